@@ -1,0 +1,2 @@
+namespace MV.Engine.Scene;
+public sealed partial class World;
