@@ -1,0 +1,7 @@
+namespace MV.Engine.Platform;
+
+public enum AnalyticsResult
+{
+    Ok,
+    TooManyParameters,
+}

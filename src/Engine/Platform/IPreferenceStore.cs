@@ -1,0 +1,17 @@
+namespace MV.Engine.Platform;
+
+/// <summary>Texts by key. Changes are kept in memory until <see cref="Save"/>.</summary>
+public interface IPreferenceStore
+{
+    bool Has(string key);
+
+    string? Get(string key);
+
+    void Set(string key, string value);
+
+    void Delete(string key);
+
+    void DeleteAll();
+
+    void Save();
+}

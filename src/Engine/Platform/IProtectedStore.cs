@@ -1,0 +1,17 @@
+namespace MV.Engine.Platform;
+
+/// <summary>
+/// Secrets by name, encrypted with a key that belongs to the phone. The store lies outside the app's data folder and is
+/// separate from the preferences, so clearing either leaves it alone. Changes are written at once.
+/// </summary>
+public interface IProtectedStore
+{
+    IEnumerable<string> Names { get; }
+
+    /// <summary>Null when there is no such secret, or when it has been tampered with.</summary>
+    string? Read(string name);
+
+    void Write(string name, string secret);
+
+    void Delete(string name);
+}

@@ -1,0 +1,13 @@
+namespace MV.Engine.Platform;
+
+/// <summary>Push messages. Both events are raised on the main thread; what arrives before a handler is added waits for it.</summary>
+public interface IPushService
+{
+    /// <summary>The token under which a back-end can reach this phone.</summary>
+    event Action<string> TokenReceived;
+
+    event Action<PushMessage> MessageReceived;
+
+    /// <summary>Checks that the push and analytics services can be used on this phone.</summary>
+    Task<ServiceAvailability> CheckDependenciesAsync();
+}

@@ -1,0 +1,10 @@
+namespace MV.Engine.Platform;
+
+public sealed record LocalNotification(string ChannelId, string Title, string Text)
+{
+    /// <summary>The count shown on the notification; zero shows none.</summary>
+    public int Number { get; init; }
+
+    /// <summary>Comes back in <see cref="ILocalNotifications.LastOpened"/>.</summary>
+    public string IntentData { get; init; } = "";
+}

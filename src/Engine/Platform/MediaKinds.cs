@@ -1,0 +1,8 @@
+namespace MV.Engine.Platform;
+
+[Flags]
+public enum MediaKinds
+{
+    Pictures = 1,
+    Videos = 2,
+}

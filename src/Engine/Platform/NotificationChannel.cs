@@ -1,0 +1,3 @@
+namespace MV.Engine.Platform;
+
+public sealed record NotificationChannel(string Id, string Name, string Description, int Importance);

@@ -1,0 +1,136 @@
+using SDL;
+using static SDL.SDL3;
+
+namespace MV.Phone.Window;
+
+/// <summary>
+/// A window with an OpenGL 3.3 core context, current on the thread that opened it. Use and dispose it on that thread.
+/// </summary>
+public sealed unsafe class GlWindow : IDisposable
+{
+    public const int DefaultWidth = 432;
+    public const int DefaultHeight = 864;
+
+    private const int SmallestHeight = 320;
+    private const float Aspect = (float)DefaultWidth / DefaultHeight;
+
+    /// <summary>Room for the title bar and borders, which the desktop adds to the size we ask for.</summary>
+    private const int DecorationHeight = 64;
+
+    private readonly SDL_GLContextState* context;
+
+    private GlWindow(string title, int width, int height, SDL_WindowFlags flags)
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 24);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 8);
+
+        Handle = SDL_CreateWindow(title, width, height, flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        context = Handle == null ? null : SDL_GL_CreateContext(Handle);
+        if (context == null)
+        {
+            var reason = SDL_GetError();
+            Dispose();
+            throw new PhoneException($"OpenGL 3.3 is not available ({reason}). Install a graphics driver such as Mesa.");
+        }
+    }
+
+    /// <summary>The size of the default framebuffer, which on a dense display exceeds the window's.</summary>
+    public (int Width, int Height) PixelSize
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSizeInPixels(Handle, &width, &height);
+            return (width, height);
+        }
+    }
+
+    /// <summary>The size in the units that the mouse position is reported in.</summary>
+    public (int Width, int Height) Size
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSize(Handle, &width, &height);
+            return (width, height);
+        }
+    }
+
+    internal SDL_Window* Handle { get; private set; }
+
+    /// <summary>Opens a portrait window on the desktop, as large as the default or what fits the display.</summary>
+    /// <exception cref="PhoneException">There is no display or no OpenGL.</exception>
+    public static GlWindow Open(string title)
+    {
+        // Left to itself, SDL would fall back to its offscreen driver, and the app would run unseen.
+        StartVideo(OperatingSystem.IsLinux() ? "x11,wayland" : null,
+            "There is no display to open the window on. Without one, use --drive --headless.");
+
+        var height = FittingHeight();
+        var window = new GlWindow(title, (int)(height * Aspect), height,
+            SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        SDL_SetWindowAspectRatio(window.Handle, Aspect, Aspect);
+        SDL_SetWindowMinimumSize(window.Handle, (int)(SmallestHeight * Aspect), SmallestHeight);
+        return window;
+    }
+
+    /// <summary>Opens a window that needs no display and that nobody sees. It gives the same pixels.</summary>
+    /// <exception cref="PhoneException">There is no OpenGL.</exception>
+    public static GlWindow Offscreen(int width = DefaultWidth, int height = DefaultHeight)
+    {
+        StartVideo("offscreen", "Drawing without a display is not available.");
+        return new GlWindow("", width, height, 0);
+    }
+
+    /// <summary>The address of an OpenGL function, or zero.</summary>
+    public nint GetProcAddress(string name)
+    {
+        // On X11 every name gets an address, and Skia would take that as leave to call EGL, and crash.
+        return name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name);
+    }
+
+    /// <summary>Shows what was drawn into the default framebuffer.</summary>
+    public void Present() => SDL_GL_SwapWindow(Handle);
+
+    public void Dispose()
+    {
+        if (context != null && Handle != null)
+        {
+            SDL_GL_DestroyContext(context);
+        }
+
+        if (Handle != null)
+        {
+            SDL_DestroyWindow(Handle);
+            Handle = null;
+        }
+
+        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+    }
+
+    private static void StartVideo(string? drivers, string failure)
+    {
+        SDL_SetHint(SDL_HINT_VIDEO_DRIVER, drivers);
+        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
+        {
+            throw new PhoneException(failure);
+        }
+    }
+
+    private static int FittingHeight()
+    {
+        // Where window sizes are in pixels (X11, Windows), the content scale says how much larger a dense display needs them.
+        var display = SDL_GetPrimaryDisplay();
+        var wanted = (int)(DefaultHeight * Math.Max(1, SDL_GetDisplayContentScale(display)));
+
+        SDL_Rect usable;
+        var room = SDL_GetDisplayUsableBounds(display, &usable) ? usable.h - DecorationHeight : wanted;
+        return Math.Max(SmallestHeight, Math.Min(wanted, room)) / 2 * 2;
+    }
+}
