@@ -1,2 +1,98 @@
 namespace MV.Engine.Scene;
-public sealed partial class World;
+
+/// <summary>Everything that exists while the app runs: its objects, its clock and its services. A process has one at a time.</summary>
+public sealed partial class World : IDisposable
+{
+    private static World? current;
+
+    private readonly MainThreadQueue mainThread = new();
+    private readonly int mainThreadId = Environment.CurrentManagedThreadId;
+
+    /// <summary>Makes a world and makes it the current one, ending the one before.</summary>
+    public World(TimeProvider? clock = null)
+    {
+        current?.Dispose();
+        Clock = clock ?? TimeProvider.System;
+        startTimestamp = lastTimestamp = Clock.GetTimestamp();
+        Root = SceneObject.CreateRoot();
+        current = this;
+    }
+
+    /// <summary>Every log line, on the thread that wrote it.</summary>
+    public event Action<LogEntry>? Logged;
+
+    /// <summary>An exception escaped from a component, a routine or posted work. The frame went on.</summary>
+    public event Action<Exception>? Faulted;
+
+    public static World Current => current ?? throw new InvalidOperationException("No world is running.");
+
+    public static World? CurrentOrNull => current;
+
+    public TimeProvider Clock { get; }
+
+    public Services Services { get; } = new();
+
+    /// <summary>The parent of all top-level objects. Only what hangs below it is alive.</summary>
+    public SceneObject Root { get; }
+
+    /// <summary>Whether the picture changed since it was last drawn.</summary>
+    public bool NeedsRedraw { get; private set; } = true;
+
+    public bool IsMainThread => Environment.CurrentManagedThreadId == mainThreadId;
+
+    internal Dictionary<object, object?> Locals { get; } = [];
+
+    public void Invalidate() => NeedsRedraw = true;
+
+    /// <summary>Brings an object into the world, at the top level.</summary>
+    public SceneObject Add(SceneObject sceneObject)
+    {
+        sceneObject.SetParent(Root);
+        return sceneObject;
+    }
+
+    /// <summary>Runs work at the start of the next frame. Any thread may call this; after the world's end nothing runs.</summary>
+    public void Post(Action work) => mainThread.Enqueue(work);
+
+    /// <summary>Runs <paramref name="work"/> on a worker and hands its result to <paramref name="then"/> on the main thread.</summary>
+    public void InBackground<T>(Func<T> work, Action<T> then) =>
+        Task.Run(work).ContinueWith(task => Post(() => then(task.GetAwaiter().GetResult())), TaskScheduler.Default);
+
+    /// <summary>Runs code from outside the frame as if inside it, so that what it awaits continues on the main thread.</summary>
+    public void Run(Action work)
+    {
+        using var scope = mainThread.Enter();
+        work();
+    }
+
+    public void SetPaused(bool paused) => Broadcast(component => component.NotifyPause(paused));
+
+    public void SetFocused(bool focused) => Broadcast(component => component.NotifyFocus(focused));
+
+    /// <summary>Tells every component that the app quits, then destroys all objects and disposes the services.</summary>
+    public void Dispose()
+    {
+        if (current != this)
+        {
+            return;
+        }
+
+        Broadcast(component => component.NotifyQuit());
+        Run(Root.DestroyNow);
+        routines.StopAll();
+        mainThread.Close();
+        Services.DisposeAll(Report);
+        current = null;
+    }
+
+    /// <summary>Logs an exception that nobody handled and lets the frame go on.</summary>
+    public void Report(Exception exception)
+    {
+        Log.Exception(exception);
+        Faulted?.Invoke(exception);
+    }
+
+    internal void Write(LogEntry entry) => Logged?.Invoke(entry);
+
+    private void Broadcast(Action<Component> notify) => Run(() => Root.GetAllInChildren<Component>().ForEach(notify));
+}
