@@ -1,0 +1,192 @@
+namespace MV.Engine.Tests.Scene;
+
+public sealed class LifeCycleTests : IDisposable
+{
+    private readonly SteppedClock clock = new();
+    private readonly World world;
+    private readonly List<string> calls = [];
+
+    public LifeCycleTests() => world = new World(clock);
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void A_component_wakes_on_entering_the_world_and_starts_before_its_first_step()
+    {
+        var probe = new SceneObject("Probe", new Probe(calls));
+        Step();
+        Assert.Empty(calls);
+
+        world.Add(probe);
+        Assert.Equal("wake enable", Drain());
+
+        Step(0.045);
+        Assert.Equal("start fixed fixed frame late", Drain());
+
+        var shelf = world.Add(new SceneObject("Shelf") { Active = false });
+        probe.SetParent(shelf);
+        Step();
+        probe.SetParent(null);
+        Step();
+        Assert.Equal("disable enable frame late", Drain());
+    }
+
+    [Fact]
+    public void Destruction_waits_for_the_end_of_the_frame_and_is_announced_under_the_parent()
+    {
+        var parent = world.Add(new SceneObject("Parent"));
+        var probe = parent.AddChild(new SceneObject("Child")).Add(new Probe(calls));
+        Step();
+        Drain();
+
+        parent.Destroy();
+        Assert.True(probe.Exists());
+        Step();
+
+        Assert.Equal("frame late disable destroy:Parent", Drain());
+        Assert.False(probe.Exists());
+        Assert.Empty(world.Root.Children);
+        Assert.False(parent.AddChild(new SceneObject("Late")).Exists());
+    }
+
+    [Fact]
+    public void A_component_that_switches_its_object_off_on_waking_is_not_enabled()
+    {
+        var probe = world.Add(new SceneObject("Shy", new Probe(calls) { Waking = self => self.Object.Active = false }));
+        Step();
+        probe.Active = true;
+
+        Assert.Equal("wake enable", Drain());
+    }
+
+    [Fact]
+    public void An_exception_is_reported_and_the_frame_goes_on()
+    {
+        var faults = new List<Exception>();
+        world.Faulted += faults.Add;
+        world.Add(new SceneObject("Broken", new Probe([]) { Waking = _ => throw new FormatException() }, new Probe(calls)));
+        world.Post(() => throw new TimeoutException());
+        Step();
+
+        Assert.Equal([typeof(FormatException), typeof(TimeoutException)], faults.Select(fault => fault.GetType()));
+        Assert.Equal("wake enable start frame late", Drain());
+    }
+
+    [Fact]
+    public void Routines_start_at_once_nest_and_wait()
+    {
+        var host = world.Add(new SceneObject("Host")).Add(new Probe([]));
+        var open = false;
+        var routine = host.StartRoutine(Outer());
+        Assert.Equal("outer inner", Drain());
+
+        Step();
+        Assert.Equal("resumed", Drain());
+        Step(0.2);
+        Assert.Empty(calls);
+        Step(0.2);
+        Assert.Equal("slept", Drain());
+
+        open = true;
+        world.Invalidate();
+        world.Step(() => calls.Add("draw"));
+        Assert.Equal("opened draw drawn", Drain());
+        Assert.False(routine.IsRunning);
+
+        IEnumerator Outer()
+        {
+            calls.Add("outer");
+            yield return Inner();
+            calls.Add("resumed");
+            yield return Wait.Seconds(0.3f);
+            calls.Add("slept");
+            yield return Wait.Until(() => open);
+            calls.Add("opened");
+            yield return Wait.EndOfFrame;
+            calls.Add("drawn");
+        }
+
+        IEnumerator Inner()
+        {
+            calls.Add("inner");
+            yield return null;
+        }
+    }
+
+    [Fact]
+    public void A_routine_ends_with_its_finally_when_stopped_or_when_its_host_goes_inactive()
+    {
+        var host = world.Add(new SceneObject("Host")).Add(new Probe([]));
+        host.StartRoutine(Forever("stopped")).Stop();
+        host.StartRoutine(Forever("hidden"));
+        host.Object.Active = false;
+
+        Assert.False(host.StartRoutine(Forever("never")).IsRunning);
+        Assert.Equal("stopped hidden", Drain());
+
+        IEnumerator Forever(string name)
+        {
+            try
+            {
+                yield return Wait.Until(() => false);
+            }
+            finally
+            {
+                calls.Add(name);
+            }
+        }
+    }
+
+    [Fact]
+    public void Only_a_change_in_the_world_is_drawn()
+    {
+        var visible = world.Add(new SceneObject("Visible"));
+        var hidden = world.Add(new SceneObject("Hidden") { Active = false });
+        Assert.True(world.Step(() => { }));
+
+        visible.Transform.Position = Vector3.Zero;
+        hidden.Transform.Position = Vector3.One;
+        Assert.False(world.Step(() => { }));
+
+        visible.Transform.Position = Vector3.One;
+        Assert.True(world.Step(() => { }));
+    }
+
+    private void Step(double seconds = 0)
+    {
+        clock.Advance(seconds);
+        world.Step();
+    }
+
+    private string Drain()
+    {
+        var all = string.Join(' ', calls);
+        calls.Clear();
+        return all;
+    }
+
+    private sealed class Probe(List<string> calls) : Component
+    {
+        public Action<Probe>? Waking { get; init; }
+
+        protected override void OnWake()
+        {
+            calls.Add("wake");
+            Waking?.Invoke(this);
+        }
+
+        protected override void OnEnable() => calls.Add("enable");
+
+        protected override void OnStart() => calls.Add("start");
+
+        protected override void OnFixedStep() => calls.Add("fixed");
+
+        protected override void OnFrame() => calls.Add("frame");
+
+        protected override void OnLateFrame() => calls.Add("late");
+
+        protected override void OnDisable() => calls.Add("disable");
+
+        protected override void OnDestroy() => calls.Add($"destroy:{Object.Parent?.Name}");
+    }
+}
