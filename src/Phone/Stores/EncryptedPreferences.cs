@@ -1,0 +1,38 @@
+using MV.Engine.Platform;
+
+namespace MV.Phone.Stores;
+
+/// <summary>The pass phrase ships with the app, so the phone's own key goes into the store's key as well.</summary>
+internal sealed class EncryptedPreferences(string path, DeviceKey deviceKey) : IPreferences
+{
+    private readonly Dictionary<(string PassPhrase, string Salt), Store> opened = [];
+
+    public IPreferenceStore Open(string passPhrase, string salt)
+    {
+        // Two copies of one store would each save over the other's changes.
+        if (!opened.TryGetValue((passPhrase, salt), out var store))
+        {
+            store = new Store(new SealedFile(path, deviceKey.Derive($"preferences/{passPhrase}", salt)));
+            opened.Add((passPhrase, salt), store);
+        }
+
+        return store;
+    }
+
+    private sealed class Store(SealedFile file) : IPreferenceStore
+    {
+        private readonly Dictionary<string, string> entries = file.Load();
+
+        public bool Has(string key) => entries.ContainsKey(key);
+
+        public string? Get(string key) => entries.GetValueOrDefault(key);
+
+        public void Set(string key, string value) => entries[key] = value;
+
+        public void Delete(string key) => entries.Remove(key);
+
+        public void DeleteAll() => entries.Clear();
+
+        public void Save() => file.Save(entries);
+    }
+}

@@ -1,0 +1,50 @@
+using System.Security.Cryptography;
+using System.Text.Json;
+using MV.Engine.Platform;
+
+namespace MV.Phone.Stores;
+
+/// <summary>What the phone remembers about itself and the app. A damaged file is like a factory reset.</summary>
+internal sealed class PhoneSettings
+{
+    private const int IdLength = 32;
+
+    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true, RespectNullableAnnotations = true };
+
+    private string path = "";
+
+    public string UniqueId { get; init; } = RandomNumberGenerator.GetHexString(IdLength, lowercase: true);
+
+    public string PushToken { get; init; } = RandomNumberGenerator.GetHexString(2 * IdLength, lowercase: true);
+
+    public HashSet<string> GrantedPermissions { get; init; } = [];
+
+    public bool HasShownCameraHint { get; set; }
+
+    public static PhoneSettings Load(string path)
+    {
+        var stored = Read(path);
+        var settings = stored ?? new PhoneSettings();
+        settings.path = path;
+        if (stored is null)
+        {
+            settings.Save();
+        }
+
+        return settings;
+    }
+
+    public void Save() => AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(this, Json), ownerOnly: true);
+
+    private static PhoneSettings? Read(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? JsonSerializer.Deserialize<PhoneSettings>(File.ReadAllBytes(path), Json) : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+}
