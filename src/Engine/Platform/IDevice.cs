@@ -14,6 +14,9 @@ public interface IDevice
     /// <summary>How the phone is held. The screen itself never turns.</summary>
     DeviceOrientation Orientation { get; }
 
+    /// <summary>The part of the screen that no notch or system bar covers, in virtual pixels.</summary>
+    Rect SafeArea { get; }
+
     /// <summary>The app's own folder. It exists, and its contents survive a restart.</summary>
     string DataFolder { get; }
 

@@ -1,0 +1,75 @@
+# Getting a machine ready. Standard input and output belong to the app (see --drive), so nothing here touches them.
+
+app_packages=(libgl1 libgl1-mesa-dri libegl1 libx11-6 libxext6 libfontconfig1 fonts-noto-color-emoji ffmpeg)
+test_packages=(xvfb xauth xdotool x11-xkb-utils)
+
+say() {
+    echo "$*" >&2
+}
+
+require_sdk() {
+    if ! command -v dotnet >/dev/null || ! dotnet --list-sdks | grep '^10\.' >/dev/null; then
+        say "Moravel needs the .NET 10 SDK: https://dotnet.microsoft.com/download"
+        exit 1
+    fi
+}
+
+is_installed() {
+    dpkg-query --show --showformat='${db:Status-Status}\n' "$1" 2>/dev/null | grep -x installed >/dev/null
+}
+
+# Without a terminal there is nobody to ask, and the answer is yes.
+user_agrees() {
+    [[ -t 0 && -t 2 ]] || return 0
+    local answer
+    read -r -p "$1 [Y/n] " answer
+    [[ $answer != [nN]* ]]
+}
+
+install_packages() {
+    if ! command -v apt-get >/dev/null; then
+        command -v ffmpeg >/dev/null || say "Please install your system's equivalents of these Debian packages: $*"
+        return 0
+    fi
+
+    local package missing=() sudo=()
+    for package in "$@"; do
+        is_installed "$package" || missing+=("$package")
+    done
+    ((${#missing[@]})) || return 0
+
+    say "These system packages are missing: ${missing[*]}"
+    ((EUID == 0)) || sudo=(sudo)
+    if user_agrees "Install them now?" &&
+        "${sudo[@]}" apt-get update -qq </dev/null >&2 &&
+        "${sudo[@]}" env DEBIAN_FRONTEND=noninteractive \
+            apt-get install -y -qq --no-install-recommends "${missing[@]}" </dev/null >&2; then
+        return 0
+    fi
+
+    say "They were not installed. To do it yourself: sudo apt-get install ${missing[*]}"
+    return 1
+}
+
+# Even a build with nothing to do takes seconds, so it is skipped while no source is newer than the last one.
+build_release() (
+    project=$1
+    stamp=$root/artifacts/built-$(basename "$project")
+    mkdir -p "$root/artifacts"
+
+    # Two phones started at once take turns.
+    exec 9>"$root/artifacts/build.lock"
+    ! command -v flock >/dev/null || flock 9
+
+    if [[ -f $stamp && -z $(find "$root"/{src,bench,tests/Support,Directory.*.props} -newer "$stamp" -print -quit) ]]; then
+        return
+    fi
+
+    say "Building..."
+    touch "$stamp.started"
+    if ! output=$(dotnet build "$root/$project" --configuration Release --verbosity quiet </dev/null 2>&1 9>&-); then
+        say "$output"
+        exit 1
+    fi
+    mv "$stamp.started" "$stamp"
+)
