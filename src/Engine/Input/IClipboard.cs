@@ -1,0 +1,6 @@
+namespace MV.Engine.Input;
+
+public interface IClipboard
+{
+    string Text { get; set; }
+}
