@@ -1,0 +1,4 @@
+namespace MV.Engine.Media;
+
+/// <summary>A value, or one line that says why there is none.</summary>
+public readonly record struct MediaResult<T>(T? Value, string? Error) where T : class;
