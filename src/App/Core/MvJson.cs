@@ -1,0 +1,117 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+
+namespace MV.Core;
+
+/// <summary>
+/// The app's two JSON forms. Both name members exactly as declared, base class first, with enumerations as numbers.
+/// A member marked <see cref="JsonIgnoreAttribute"/> is in neither.
+/// </summary>
+public static class MvJson
+{
+    /// <summary>Files and answers: public fields, then read-write properties. A missing key leaves the member's default.</summary>
+    public static JsonSerializerOptions Options { get; } = CreateOptions(KeepDefaultsOverNull);
+
+    /// <summary>Request bodies: public fields only, with absent texts, lists and records written as empty ones.</summary>
+    public static JsonSerializerOptions BodyOptions { get; } = CreateOptions(ShapeAsBody);
+
+    public static string Serialize(object? value) => JsonSerializer.Serialize(value, Options);
+
+    public static string SerializeBody(object? value) => JsonSerializer.Serialize(value, BodyOptions);
+
+    /// <exception cref="JsonException">The text is not JSON of this type.</exception>
+    public static T? Deserialize<T>(string json) => JsonSerializer.Deserialize<T>(json, Options);
+
+    private static JsonSerializerOptions CreateOptions(Action<JsonTypeInfo> shape) => new()
+    {
+        IncludeFields = true,
+        NumberHandling = JsonNumberHandling.AllowReadingFromString,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        Converters = { new CallbackAsNull() },
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { DropDerivedValues, PutInDeclarationOrder, shape } },
+    };
+
+    private static void DropDerivedValues(JsonTypeInfo type) =>
+        Remove(type, member => !IsField(member) && member.Set is null && member.AssociatedParameter is null);
+
+    private static void PutInDeclarationOrder(JsonTypeInfo type)
+    {
+        var ordered = type.Properties.OrderByDescending(IsField).ThenBy(member => Depth(member.DeclaringType)).ToList();
+        for (var i = 0; i < ordered.Count; i++)
+        {
+            ordered[i].Order = i;
+        }
+    }
+
+    // A member that is declared never to be null must stay so, whatever a peer sends.
+    private static void KeepDefaultsOverNull(JsonTypeInfo type)
+    {
+        foreach (var member in type.Properties)
+        {
+            if (member is { IsSetNullable: false, PropertyType.IsValueType: false, Set: { } set })
+            {
+                member.Set = (owner, value) =>
+                {
+                    if (value is not null)
+                    {
+                        set(owner, value);
+                    }
+                };
+            }
+        }
+    }
+
+    private static void ShapeAsBody(JsonTypeInfo type)
+    {
+        if (type.Properties.Any(IsField))
+        {
+            Remove(type, member => !IsField(member));
+        }
+
+        foreach (var member in type.Properties)
+        {
+            if (member is { PropertyType.IsValueType: false, Get: { } get })
+            {
+                member.Get = owner => get(owner) ?? EmptyValue(member.PropertyType);
+            }
+        }
+    }
+
+    private static object? EmptyValue(Type type) => type switch
+    {
+        _ when type == typeof(string) => "",
+        _ when type == typeof(object) || type.IsAbstract || type.IsSubclassOf(typeof(Delegate)) => null,
+        { IsArray: true } => Array.CreateInstanceFromArrayType(type, 0),
+        { IsGenericType: true } => Activator.CreateInstance(type),
+        _ => RuntimeHelpers.GetUninitializedObject(type),
+    };
+
+    private static void Remove(JsonTypeInfo type, Func<JsonPropertyInfo, bool> unwanted)
+    {
+        foreach (var member in type.Properties.Where(unwanted).ToList())
+        {
+            type.Properties.Remove(member);
+        }
+    }
+
+    private static bool IsField(JsonPropertyInfo member) => member.AttributeProvider is FieldInfo;
+
+    private static int Depth(Type? type) => type is null ? 0 : 1 + Depth(type.BaseType);
+
+    /// <summary>A callback keeps its key in a stored record, but never has a value there.</summary>
+    private sealed class CallbackAsNull : JsonConverter<Func<string?>>
+    {
+        public override Func<string?>? Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options)
+        {
+            reader.Skip();
+            return null;
+        }
+
+        public override void Write(Utf8JsonWriter writer, Func<string?> value, JsonSerializerOptions options) =>
+            writer.WriteNullValue();
+    }
+}

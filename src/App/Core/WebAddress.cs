@@ -1,0 +1,14 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace MV.Core;
+
+/// <summary>The rules for addresses that come from outside the app.</summary>
+public static class WebAddress
+{
+    /// <summary>Whether the text is an absolute http or https address, the only kind that may be opened or fetched.</summary>
+    public static bool IsWeb([NotNullWhen(true)] string? address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";
+
+    /// <summary>The address as it may be logged: queries and fragments can carry keys.</summary>
+    public static string WithoutQuery(string? address) => address?.Split('?', '#')[0] ?? "";
+}
