@@ -1,0 +1,24 @@
+using System.Globalization;
+
+namespace MV.Phone;
+
+public sealed record PhoneOptions
+{
+    public const string DefaultDeviceName = "default";
+
+    /// <summary>The folder that holds all phones' data, each under its <see cref="DeviceName"/>.</summary>
+    public required string DataFolder { get; init; }
+
+    public string DeviceName { get; init; } = DefaultDeviceName;
+
+    /// <summary>A lower-case two-letter ISO code.</summary>
+    public string Language { get; init; } = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>The back-end whose push channel the phone listens to. Without one, no push ever arrives.</summary>
+    public Uri? BackEnd { get; init; }
+
+    /// <summary>Answers the folder of pictures and videos that the gallery comes with. Called when the gallery first opens.</summary>
+    public Func<Task<string>>? SampleAlbum { get; init; }
+}
