@@ -1,0 +1,124 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+
+namespace MV.Phone.Driving;
+
+/// <summary>
+/// Uses a phone as a person would, and runs its frames meanwhile. Tests and the "--drive" commands both come through here.
+/// What cannot be done ends in a <see cref="DriveException"/>.
+/// </summary>
+public partial class Driver(SimulatedPhone phone, DrivenClock clock)
+{
+    private static readonly TimeSpan FrameLength = TimeSpan.FromSeconds(1 / 60.0);
+
+    /// <summary>The most that one frame of a wait may take from the clock when the machine is slow.</summary>
+    private static readonly TimeSpan LongestFrame = TimeSpan.FromSeconds(0.1);
+
+    /// <summary>Animations are over by then. A longer wait is probably for another process, which needs the core.</summary>
+    private static readonly TimeSpan SprintLength = TimeSpan.FromSeconds(3);
+
+    /// <summary>Beyond this, hurrying would only run the app into its own time limits.</summary>
+    private static readonly TimeSpan HurryLength = TimeSpan.FromSeconds(15);
+
+    private long lastFrameAt = Stopwatch.GetTimestamp();
+
+    public SimulatedPhone Phone { get; protected set; } = phone;
+
+    public DrivenClock Clock { get; } = clock;
+
+    public World World => Phone.World;
+
+    /// <summary>
+    /// Lets the phone's time run faster than real time, except while a request or a worker task is under way: those get their
+    /// real time, so the app never gives up on them sooner than it would in a window.
+    /// </summary>
+    public bool Hurries { get; set; }
+
+    /// <summary>How much real time a wait may take before it fails.</summary>
+    public TimeSpan Patience { get; set; } = TimeSpan.FromSeconds(30);
+
+    /// <summary>Runs frames of exactly a sixtieth of a second.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            if (!Hurries)
+            {
+                SleepUntilNextFrame();
+            }
+
+            RunFrame(FrameLength);
+        }
+    }
+
+    /// <summary>Lets this much of the phone's time pass.</summary>
+    public void Wait(double seconds)
+    {
+        var start = Clock.GetTimestamp();
+        while (Clock.GetElapsedTime(start).TotalSeconds < seconds)
+        {
+            Idle(waited: TimeSpan.Zero);
+        }
+    }
+
+    /// <summary>Runs frames until the condition holds; none when it already does.</summary>
+    public void WaitUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        if (!TryWaitUntil(condition, Patience))
+        {
+            throw Failure($"waited in vain for {what.Replace("() => ", "")}");
+        }
+    }
+
+    public bool TryWaitUntil(Func<bool> condition, TimeSpan patience)
+    {
+        var (realStart, start) = (Stopwatch.GetTimestamp(), Clock.GetTimestamp());
+        while (!condition())
+        {
+            if (Stopwatch.GetElapsedTime(realStart) > patience)
+            {
+                return false;
+            }
+
+            Idle(waited: Clock.GetElapsedTime(start));
+        }
+
+        return true;
+    }
+
+    protected virtual void StepWorld() => World.Step();
+
+    protected virtual DriveException Failure(string message) => new(message);
+
+    private void Idle(TimeSpan waited)
+    {
+        var hurries = Hurries && waited < HurryLength && !BackgroundWork.IsUnderWay;
+        if (!Hurries)
+        {
+            SleepUntilNextFrame();
+        }
+        else if (!hurries || waited > SprintLength)
+        {
+            Thread.Sleep(1);
+        }
+
+        var real = Stopwatch.GetElapsedTime(lastFrameAt);
+        RunFrame(hurries ? FrameLength : real < LongestFrame ? real : LongestFrame);
+    }
+
+    private void SleepUntilNextFrame()
+    {
+        var rest = FrameLength - Stopwatch.GetElapsedTime(lastFrameAt);
+        if (rest > TimeSpan.Zero)
+        {
+            Thread.Sleep(rest);
+        }
+    }
+
+    private void RunFrame(TimeSpan length)
+    {
+        lastFrameAt = Stopwatch.GetTimestamp();
+        Clock.Advance(length);
+        StepWorld();
+    }
+}

@@ -1,0 +1,61 @@
+using MV.Engine.Platform;
+
+namespace MV.Phone.Push;
+
+/// <summary>
+/// Hands pushes to the app while it is in front. Otherwise a push with a visible part becomes a notification, which the app
+/// gets only when the user taps it.
+/// </summary>
+public sealed class PushService : IPushService, IWorldSystem
+{
+    private readonly NotificationArea notifications;
+    private readonly Queue<PushMessage> undelivered = [];
+    private readonly World world = World.Current;
+    private bool tokenDelivered;
+
+    internal PushService(string token, NotificationArea notifications)
+    {
+        Token = token;
+        this.notifications = notifications;
+    }
+
+    public event Action<string>? TokenReceived;
+
+    public event Action<PushMessage>? MessageReceived;
+
+    public string Token { get; }
+
+    /// <summary>What the dependency check answers.</summary>
+    public ServiceAvailability Availability { get; set; } = ServiceAvailability.Available;
+
+    internal bool IsAppInFront { get; set; } = true;
+
+    public Task<ServiceAvailability> CheckDependenciesAsync() => Task.Run(() => Availability);
+
+    /// <summary>A push reaches the phone. Any thread may call this.</summary>
+    public void Receive(PushMessage message) => world.Post(() =>
+    {
+        if (IsAppInFront || string.IsNullOrEmpty(message.Title + message.Body))
+        {
+            undelivered.Enqueue(message);
+            return;
+        }
+
+        var opened = message with { OpenedApp = true };
+        notifications.Add(new ShownNotification(message.Title ?? "", message.Body ?? "", 0, () => undelivered.Enqueue(opened)));
+    });
+
+    void IWorldSystem.BeginFrame()
+    {
+        if (!tokenDelivered && TokenReceived is not null)
+        {
+            tokenDelivered = true;
+            TokenReceived(Token);
+        }
+
+        while (MessageReceived is not null && undelivered.TryDequeue(out var message))
+        {
+            MessageReceived(message);
+        }
+    }
+}
