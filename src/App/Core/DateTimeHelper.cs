@@ -1,0 +1,60 @@
+using System.Globalization;
+
+namespace MV.Core;
+
+/// <summary>The short time labels of lists, and times as text. A stored time is UTC.</summary>
+public static class DateTimeHelper
+{
+    const int DaysInWeek = 7;
+
+    /// <summary>An age in its largest unit: "2d", "5h" or "0m".</summary>
+    public static string GetSweetAgoString(DateTime createdOn) => (Time.UtcNow - createdOn) switch
+    {
+        // The back-end's clock may be ahead of the phone's.
+        { Ticks: < 0 } => "0m",
+        { Days: > 0 and var days } => $"{days}d",
+        { Hours: > 0 and var hours } => $"{hours}h",
+        var age => $"{age.Minutes}m",
+    };
+
+    /// <summary>A moment in local time: "Today 09:05", "Yesterday 09:05", "Monday 9:05" or "5. March".</summary>
+    public static string GetSweetString(DateTime lastUpdate)
+    {
+        var local = TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(lastUpdate, DateTimeKind.Utc), Time.Clock.LocalTimeZone);
+        return (Time.Now.Date - local.Date).Days switch
+        {
+            <= 0 => $"{GetTodayPlaceHolder()} {local.Hour:00}:{local.Minute:00}",
+            1 => $"{GetYesterdayPlaceholder()} {local.Hour:00}:{local.Minute:00}",
+            <= DaysInWeek => $"{Names.GetDayName(local.DayOfWeek)} {local.Hour}:{local.Minute:00}",
+            _ => $"{local.Day}. {Names.GetMonthName(local.Month)}",
+        };
+    }
+
+    public static string GetTodayPlaceHolder() => Singletons.LocalizationManager.GetLocalizedValue("today", "global");
+
+    public static string GetYesterdayPlaceholder() => Singletons.LocalizationManager.GetLocalizedValue("yesterday", "global");
+
+    public static string ToString(DateTime lastUpdate) => lastUpdate.ToString("o", CultureInfo.InvariantCulture);
+
+    /// <summary>The time that the text shows, to the second and without a kind; the minimum time if it shows none.</summary>
+    public static DateTime FromString(string? s) =>
+        DateTime.TryParse(s, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var time)
+            ? new DateTime(time.Year, time.Month, time.Day, time.Hour, time.Minute, time.Second)
+            : DateTime.MinValue;
+
+    /// <summary>Days and months are named in the language of the texts around them.</summary>
+    static DateTimeFormatInfo Names
+    {
+        get
+        {
+            try
+            {
+                return CultureInfo.GetCultureInfo(Singletons.LocalizationManager.CurrentTwoLetterIsoCode ?? "").DateTimeFormat;
+            }
+            catch (CultureNotFoundException)
+            {
+                return CultureInfo.CurrentCulture.DateTimeFormat;
+            }
+        }
+    }
+}

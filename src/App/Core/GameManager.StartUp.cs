@@ -1,0 +1,62 @@
+using MV.Core.Analytics;
+using MV.Core.Localization;
+using MV.Core.Login;
+using MV.Storage;
+
+namespace MV.Core;
+
+public sealed partial class GameManager
+{
+    const int FrameRate = 60;
+
+    /// <summary>The order is a contract: the login comes last, so that whoever reacts to it finds every service ready.</summary>
+    protected override void OnStart()
+    {
+        MvConstants.AppVersion = GetVersion();
+        LocalUserSettings.LoadOrCreate();
+        Singletons.RegisterGameManager(this);
+        ReadyMobileServices();
+        Device.TargetFrameRate = FrameRate;
+
+        RegisterServices();
+        InitServices();
+
+        Singletons.AuthenticationManager.UserChanged += HandleUserChanged;
+        Singletons.AuthenticationManager.SplashAutoNav();
+        MvLog.Log($"BuildNr: {GetBuildNr()}, AppVersion: {GetVersion()}");
+    }
+
+    protected override void OnQuit() => Singletons.LogManager?.CreateEndSessionEvent();
+
+    static void ReadyMobileServices()
+    {
+        try
+        {
+            MobileServicesManager.ReadyServices();
+        }
+        catch (Exception error)
+        {
+            MvLog.LogError($"GameManager - The mobile services cannot be checked: {error}");
+        }
+    }
+
+    void RegisterServices()
+    {
+        var authentication = new AuthenticationManager();
+        Singletons.RegisterAuthenticationManager(authentication);
+        Singletons.RegisterConstants(MvConstants.Instance);
+        Singletons.RegisterSettings(Settings);
+
+        var storage = new StorageManager(
+            Device.DataFolder, Settings.StreamingAssetDateTime, () => authentication.GetLoginData()?.User?.UserId);
+        Singletons.RegisterStorageManager(storage);
+        Singletons.RegisterLogManager(new LogManager(storage, authentication));
+        Singletons.RegisterLocalizationManager(new LocalizationManager());
+    }
+
+    void InitServices()
+    {
+        Singletons.LogManager.Init();
+        Singletons.LocalizationManager.Init();
+    }
+}

@@ -1,0 +1,59 @@
+using MV.Engine.Platform;
+
+namespace MV.Core;
+
+/// <summary>The root component. It lives as long as the app, starts the core services and offers what is app-wide.</summary>
+public sealed partial class GameManager : Component, IGameManager
+{
+    const int NotchHeight = 104;
+
+    public required MvSettings Settings { get; init; }
+
+    public bool IsHotSpotCreationMode { get; set; }
+
+    /// <summary>The back-end keeps the list of such models, as a text.</summary>
+    public static bool IsNotchPhone => Localized("notch_devices", "global").Contains(Device.Model);
+
+    static IDevice Device => World.Current.Services.Get<IDevice>();
+
+    public static int GetNotchSize() => IsNotchPhone ? NotchHeight : 0;
+
+    public string GetVersion() => Object.Get<RuntimePlayerSettings>()?.BundleVersion ?? "";
+
+    /// <summary>The version's third number; -1 when it has only two, and 0 when it is no version.</summary>
+    public int GetBuildNr() => Version.TryParse(GetVersion(), out var version) ? version.Build : 0;
+
+    public LoginData GetCompiledDefaultUserData() => Settings.LoginData;
+
+    /// <summary>For work that must go on when the screen or list item that began it is hidden or destroyed.</summary>
+    public Routine StartGlobalRoutine(IEnumerator routine) => StartRoutine(routine);
+
+    public void SetHotspotCreationMode(bool on) => IsHotSpotCreationMode = on;
+
+    public void ShowTermsOfUse() => OpenPage(Localized("url_termsofuse", "login_scrn"));
+
+    public void ShowDataSecurity() => OpenPage(Localized("url_dataprivacy", "login_scrn"));
+
+    /// <summary>Switches between the production and the test back-end. Local files are cleared and the app ends.</summary>
+    public void SwitchTargetPlatform()
+    {
+        var constants = MvConstants.Instance;
+        constants.TargetSystem =
+            constants.TargetSystem == TargetSystem.BACKEND_DEV ? TargetSystem.BACKEND_PROD : TargetSystem.BACKEND_DEV;
+        constants.Save();
+        ApplicationQuit();
+    }
+
+    public void ApplicationQuit() => Device.Quit();
+
+    static string Localized(string key, string grouping) => Singletons.LocalizationManager.GetLocalizedValue(key, grouping);
+
+    // The address is a text from a downloaded file.
+    static void OpenPage(string address)
+    {
+        if (WebAddress.IsWeb(address))
+            Device.OpenAddress(address);
+        else
+            MvLog.LogWarning($"GameManager - Not a web address: {WebAddress.WithoutQuery(address)}");
+    }
+}

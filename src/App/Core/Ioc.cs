@@ -1,0 +1,45 @@
+using MV.Core.Analytics;
+using MV.Core.Localization;
+using MV.Core.Login;
+using MV.Storage;
+
+namespace MV.Core;
+
+/// <summary>
+/// The app's services by interface, for code that must also run without the app around it: the request class and the
+/// content scripts. What has not been registered is null.
+/// </summary>
+public static class Ioc
+{
+    static readonly WorldLocal<Dictionary<Type, object?>> registeredInstances = new(() => []);
+
+    public static IStorageManager? StorageManager => GetInstance<IStorageManager>();
+    public static IAuthentificationManager? AuthenticationManager => GetInstance<IAuthentificationManager>();
+    public static ILogManager? LogManager => GetInstance<ILogManager>();
+    public static ILocalizationManager? LocalizationManager => GetInstance<ILocalizationManager>();
+
+    /// <param name="overrideExisting">Whether an instance that is already registered gives way.</param>
+    public static void RegisterInstance<T>(T? instance, bool overrideExisting = true)
+        where T : class
+    {
+        if (overrideExisting || !registeredInstances.Value.ContainsKey(typeof(T)))
+            registeredInstances.Value[typeof(T)] = instance;
+    }
+
+    public static T? GetInstance<T>()
+        where T : class => (T?)registeredInstances.Value.GetValueOrDefault(typeof(T));
+
+    public static IHttpClient GetHttpClient() => GetOrRegister<IHttpClient>(() => new MvHttpClient());
+
+    /// <summary>For tools that call the back-end without running the app's start-up.</summary>
+    public static IAuthentificationManager EnsureEditorAuthManagerIsRegistered() =>
+        GetOrRegister<IAuthentificationManager>(() => new AuthenticationManager());
+
+    static T GetOrRegister<T>(Func<T> create)
+        where T : class
+    {
+        if (GetInstance<T>() is null)
+            RegisterInstance(create());
+        return GetInstance<T>()!;
+    }
+}

@@ -1,0 +1,147 @@
+using System.Buffers.Text;
+using System.Net;
+using System.Text.Json;
+using MV.Core.Security;
+using static MV.Core.MvConstants;
+
+namespace MV.Core.Login;
+
+// Keeping and renewing the tokens. They are stored under the names of their headers.
+public sealed partial class AuthenticationManager
+{
+    readonly List<Action<bool>> awaitingRenewal = [];
+    LoginData? storedLogin;
+
+    /// <summary>Counts the resets, so that a late answer can tell that its session is over.</summary>
+    int session;
+
+    public string AuthToken { get; private set; } = "";
+    public string RefreshToken { get; private set; } = "";
+
+    public string GetAuthToken() => AuthToken;
+
+    /// <summary>Stores the tokens from the answer to a login or a registration. False when it has no usable ones.</summary>
+    public bool TakeTokens(IReadOnlyDictionary<string, string> headers)
+    {
+        if (Decode(headers.GetValueOrDefault(HttpHeaders.AuthToken)) is not [var scheme, var token, ..])
+            return false;
+
+        AuthToken = Authorization(scheme, token);
+        RefreshToken = headers.GetValueOrDefault(HttpHeaders.RefreshToken, RefreshToken);
+        Save();
+        return true;
+    }
+
+    public void RefreshAuthentificationAsync(Action<bool> callback)
+    {
+        awaitingRenewal.Add(callback);
+        if (awaitingRenewal.Count > 1)
+            return;
+
+        MvLog.Log("MvApiRequest - Trying to refresh token");
+        var startedIn = session;
+        var renewal = new MvApiRequest(RenewTokenUrl, requestHeaders: SessionHeaders())
+        {
+            AddDefaultMessageHandler = false,
+            AutoRefreshToken = false,
+        };
+
+        renewal.PostAsync(response =>
+        {
+            var renewed = startedIn == session && ApplyRenewal(response);
+
+            // Emptied first: a callback may ask for the next renewal.
+            var waiting = awaitingRenewal.ToArray();
+            awaitingRenewal.Clear();
+            foreach (var answer in waiting)
+                answer(renewed);
+        });
+    }
+
+    public void Save()
+    {
+        if (AuthToken.Length > 0)
+            Preferences.Set(HttpHeaders.AuthToken, AuthToken);
+        if (RefreshToken.Length > 0)
+            Preferences.Set(HttpHeaders.RefreshToken, RefreshToken);
+        Preferences.Save();
+    }
+
+    public void Load()
+    {
+        MvLog.Log("AuthenticationManager Loading Tokens");
+        LoginData = storedLogin = null;
+        AuthToken = Preferences.Get(HttpHeaders.AuthToken) ?? "";
+        RefreshToken = Preferences.Get(HttpHeaders.RefreshToken) ?? "";
+    }
+
+    public void Reset()
+    {
+        MvLog.Log("AuthentificationManager - Resetting tokens");
+        session++;
+        TokenRefreshFailureHandled = false;
+        LoginData = storedLogin = null;
+        AuthToken = RefreshToken = "";
+        Preferences.Delete(HttpHeaders.AuthToken);
+        Preferences.Delete(HttpHeaders.RefreshToken);
+        Preferences.Delete(LoginDataKey);
+        Save();
+    }
+
+    bool ApplyRenewal(MvApiResponse<string> response)
+    {
+        if (!response.IsSuccess)
+        {
+            if (response.HttpStatusCode == HttpStatusCode.Unauthorized && !TokenRefreshFailureHandled)
+                SetUser(null, LoginSource.AutoLogout);
+            return false;
+        }
+
+        if (!response.Headers.TryGetValue(HttpHeaders.AuthToken, out var header))
+            return true;
+
+        if (Decode(header) is not { } parts)
+            return false;
+
+        MvLog.Log("Refresh Token Success.");
+        if (parts is [var scheme, var token])
+        {
+            MvLog.Log("Refresh Token Success Saving new Token...");
+            AuthToken = Authorization(scheme, token);
+        }
+
+        if (response.Headers.TryGetValue(HttpHeaders.RefreshToken, out var refreshToken))
+        {
+            MvLog.Log("Refresh Token Success Saving new Refresh Token...");
+            RefreshToken = refreshToken;
+        }
+
+        Save();
+        return true;
+    }
+
+    Dictionary<string, string> SessionHeaders() => new()
+    {
+        [HttpHeaders.Authorization] = AuthToken,
+        [HttpHeaders.RefreshToken] = RefreshToken,
+        [HttpHeaders.DeviceId] = Device.UniqueId,
+    };
+
+    LoginData? ReadStoredLogin()
+    {
+        try
+        {
+            return Preferences.Get(LoginDataKey) is { } json ? MvJson.Deserialize<LoginData>(json) : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    // The back-end sends Base64 of "scheme:token", and wants "scheme " and Base64 of the token back.
+    static string[]? Decode(string? header) =>
+        header is not null && Base64.IsValid(header) ? Encryption.DecodeBase64(header).Split(':') : null;
+
+    static string Authorization(string scheme, string token) => $"{scheme} {Encryption.EncodeBase64(token)}";
+}

@@ -1,0 +1,61 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Net;
+
+namespace MV.Core.Net;
+
+/// <summary>How a call ended. A failure is an answer like any other: look at <see cref="IsSuccess"/>.</summary>
+public class MvApiResponse<T>
+{
+    public MvApiResponse()
+    {
+    }
+
+    public MvApiResponse(T result) => Result = result;
+
+    /// <summary>Zero when nothing answered. Setting it also sets <see cref="Code"/>.</summary>
+    public HttpStatusCode HttpStatusCode
+    {
+        get;
+        set
+        {
+            field = value;
+            Code = value switch
+            {
+                HttpStatusCode.OK => MvApiResponseCode.Succcess,
+                HttpStatusCode.Unauthorized => MvApiResponseCode.Unauthorized,
+                HttpStatusCode.InternalServerError => MvApiResponseCode.InternalServerError,
+                _ => MvApiResponseCode.Unknown,
+            };
+        }
+    }
+
+    /// <summary>The body, when the result type is a byte array.</summary>
+    public byte[]? ByteData { get; set; }
+    public MvApiResponseCode Code { get; set; } = MvApiResponseCode.Unknown;
+    public bool FromCache { get; set; }
+
+    /// <summary>The two token headers, when the answer carried them.</summary>
+    public Dictionary<string, string> Headers { get; set; } = [];
+
+    /// <summary>The status was 200 and the body, if there was one, parsed.</summary>
+    public bool IsSuccess { get; set; }
+    public string JsonBody { get; set; } = "";
+    public T? Result { get; set; }
+
+    /// <summary>Whether the call succeeded and brought a result; a success may also come with an empty body.</summary>
+    public bool Succeeded([NotNullWhen(true)] out T? result)
+    {
+        result = Result;
+        return IsSuccess && result is not null;
+    }
+
+    internal MvApiResponse<T> WithoutHeaders()
+    {
+        var copy = (MvApiResponse<T>)MemberwiseClone();
+        copy.Headers = [];
+        return copy;
+    }
+}
+
+/// <summary>The answer to a call whose result is a text or nothing.</summary>
+public sealed class MvApiResponse : MvApiResponse<string>;

@@ -1,0 +1,59 @@
+using MV.Core.Analytics;
+using MV.Core.Localization;
+using MV.Core.Login;
+using MV.Storage;
+
+namespace MV.Core;
+
+/// <summary>
+/// The core services, for app code. The start-up registers them all before the first screen opens, so they are declared
+/// as always there; only before that, and in a world without the app, are they null.
+/// </summary>
+public static class Singletons
+{
+    public static GameManager GameManager => Get<GameManager>();
+    public static AuthenticationManager AuthenticationManager => Get<AuthenticationManager>();
+    public static StorageManager StorageManager => Get<StorageManager>();
+    public static LocalizationManager LocalizationManager => Get<LocalizationManager>();
+    public static LogManager LogManager => Get<LogManager>();
+    public static MvSettings Settings => Get<MvSettings>();
+
+    public static GameManager GetGameManager() => GameManager;
+
+    public static AuthenticationManager GetAuthManager() => AuthenticationManager;
+
+    public static StorageManager GetStorageManager() => StorageManager;
+
+    public static LocalizationManager GetLocalizationManager() => LocalizationManager;
+
+    public static LogManager GetLogManager() => LogManager;
+
+    public static MvSettings GetSettings() => Settings;
+
+    public static void RegisterGameManager(GameManager manager) => Register<IGameManager, GameManager>(manager);
+
+    public static void RegisterAuthenticationManager(AuthenticationManager manager) =>
+        Register<IAuthentificationManager, AuthenticationManager>(manager);
+
+    public static void RegisterConstants(MvConstants constants) => Ioc.RegisterInstance<IConstants>(constants);
+
+    public static void RegisterSettings(MvSettings settings) => Ioc.RegisterInstance(settings);
+
+    public static void RegisterStorageManager(StorageManager manager) => Register<IStorageManager, StorageManager>(manager);
+
+    public static void RegisterLogManager(LogManager manager) => Register<ILogManager, LogManager>(manager);
+
+    public static void RegisterLocalizationManager(LocalizationManager manager) =>
+        Register<ILocalizationManager, LocalizationManager>(manager);
+
+    static T Get<T>()
+        where T : class => Ioc.GetInstance<T>()!;
+
+    static void Register<TInterface, TClass>(TClass instance)
+        where TInterface : class
+        where TClass : class, TInterface
+    {
+        Ioc.RegisterInstance<TInterface>(instance);
+        Ioc.RegisterInstance(instance);
+    }
+}

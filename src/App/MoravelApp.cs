@@ -1,0 +1,42 @@
+using MV.Models.Users;
+
+namespace MV;
+
+/// <summary>The app's entry point, and the one place that knows all its areas.</summary>
+public static class MoravelApp
+{
+    public const string Version = "1.0.100";
+
+    /// <summary>Starts the app in the current world, whose services must hold a phone. It comes alive with the next frame.</summary>
+    public static void Start(DeploymentSettings settings)
+    {
+        World.Current.Services.Add(settings);
+        RegisterTemplates();
+        World.Current.Run(BuildFirstScene);
+    }
+
+    static void RegisterTemplates()
+    {
+    }
+
+    static void BuildFirstScene()
+    {
+        World.Current.Add(new SceneObject("App",
+            new RuntimePlayerSettings { BundleVersion = Version },
+            new GameManager { Settings = new MvSettings { LoginData = OfflineGuest() } }));
+    }
+
+    /// <summary>It has the id of the back-end's guest, and so finds the answers that were cached for that one.</summary>
+    static LoginData OfflineGuest() => new()
+    {
+        User = new UserData
+        {
+            UserId = "guest",
+            UserName = "Guest",
+            Email = DeploymentSettings.Current.GuestEmail,
+            Userlevel = EnumUserLevel.DemoUser,
+            HasAcceptedCurrentTosVersion = true,
+            BrandId = MvConstants.Instance.BrandId,
+        },
+    };
+}
