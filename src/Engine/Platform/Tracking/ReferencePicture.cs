@@ -1,0 +1,42 @@
+using MV.Engine.Rendering;
+using SkiaSharp;
+
+namespace MV.Engine.Platform.Tracking;
+
+/// <summary>A printed picture that the tracker recognises.</summary>
+public sealed class ReferencePicture
+{
+    private readonly Action<SKCanvas> draw;
+
+    private ReferencePicture(string name, string title, float side, Action<SKCanvas> draw)
+    {
+        (Name, Title, Size) = (name, title, new Vector2(side));
+        this.draw = draw;
+    }
+
+    public static ReferencePicture Sunrise { get; } = new("6d1f0a52-3c7e-4b19-9a41-5e0c8f27b301", "Sunrise", 0.9f, Posters.Sunrise);
+
+    public static ReferencePicture Whale { get; } = new("b84e29c7-71d5-4f63-8c0a-2d9b6a14e702", "Whale", 0.9f, Posters.Whale);
+
+    public static ReferencePicture Rocket { get; } = new("2f93c6e8-a04b-47d2-b5e6-81c7d3f90a03", "Rocket", 0.9f, Posters.Rocket);
+
+    public static ReferencePicture Bloom { get; } = new("e57a8b13-9f26-4c84-a3d7-40b1e6c52d04", "Bloom", 0.4f, Posters.Bloom);
+
+    /// <summary>The reference library, which is fixed in the build.</summary>
+    public static IReadOnlyList<ReferencePicture> All { get; } = [Sunrise, Whale, Rocket, Bloom];
+
+    /// <summary>The guid that it is reported by. Back-ends and stored scenes refer to it.</summary>
+    public string Name { get; }
+
+    public string Title { get; }
+
+    /// <summary>Of the print, in metres.</summary>
+    public Vector2 Size { get; }
+
+    /// <summary>A new texture, which the caller owns.</summary>
+    public Texture Paint(int side = 512) => Texture.Paint(side, side, canvas =>
+    {
+        canvas.Scale(side / Posters.Side);
+        draw(canvas);
+    });
+}

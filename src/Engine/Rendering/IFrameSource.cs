@@ -1,0 +1,6 @@
+namespace MV.Engine.Rendering;
+
+internal interface IFrameSource
+{
+    void Render(Camera camera, RenderTexture target);
+}
