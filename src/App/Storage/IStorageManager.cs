@@ -9,5 +9,9 @@ public interface IStorageManager
 
     void StoreLastRequestResult<T>(string apiCall, string uniqueId, T response);
 
+    void GetFileAsync(MvFileInfo info, Action<MvFile?> callBack, bool tryDownload = true, bool readFile = true);
+
+    void GetFileQueuedMultiplexed(MvFileInfo info, Action<MvFile?>? callBack);
+
     FileInfo GetFileInfo(MvFileInfo info);
 }

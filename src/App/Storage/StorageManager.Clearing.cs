@@ -5,29 +5,22 @@ public sealed partial class StorageManager
     /// <summary>Without these documents, the messages that wait for this device could never be read.</summary>
     public static IReadOnlyList<string> ChatKeyDocuments { get; } = ["rsaPrivateKey", "rsaPublicKey"];
 
+    /// <summary>Empties the picture cache and unloads all content bundles.</summary>
+    public void ClearRam()
+    {
+        ForgetPictures();
+    }
+
     /// <summary>
     /// Deletes what the app has stored. A file in the data folder or one level below it stays when its name contains one of
     /// <paramref name="filesToIgnore"/>. Calls back false when something could not be deleted.
     /// </summary>
     public void ClearLocalFiles(Action<bool>? callBack, IEnumerable<string>? filesToIgnore = null, bool keepKeys = true)
     {
+        ClearRam();
         string[] kept = [.. filesToIgnore ?? [], .. keepKeys ? ChatKeyDocuments : []];
         var cleared = TryOnDisk(() => ClearDataFolder(kept), "Failed to clear the local files -");
         callBack?.Invoke(cleared);
-    }
-
-    private static bool TryOnDisk(Action work, string failure)
-    {
-        try
-        {
-            work();
-            return true;
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            MvLog.LogError($"StorageManager - {failure} {error.Message}");
-            return false;
-        }
     }
 
     private static void DeleteFilesIn(DirectoryInfo folder, string[] kept)

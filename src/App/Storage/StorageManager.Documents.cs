@@ -1,5 +1,3 @@
-using MV.Core;
-
 namespace MV.Storage;
 
 // While nobody is logged in there are no per-user documents: they load as nothing, and saving one does nothing.
@@ -33,21 +31,6 @@ public sealed partial class StorageManager
 
     public void StoreLastRequestResult<T>(string apiCall, string uniqueId, T response) =>
         SaveCurrentUserFile(uniqueId, response, apiCall);
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            if (File.Exists(path))
-            {
-                File.Delete(path);
-            }
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            MvLog.LogError($"StorageManager - Failed to delete {path} {error}");
-        }
-    }
 
     private string? CurrentUserPath(string fileName, string[] subDirs) =>
         GetCurrentUserId() is { Length: > 0 } userId ? UserPath(userId, fileName, subDirs) : null;

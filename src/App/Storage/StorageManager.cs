@@ -2,8 +2,12 @@ using MV.Models.Storage;
 
 namespace MV.Storage;
 
-/// <summary>The file store: documents, stored files with their download and upload queues, and the caches made from them.</summary>
-public sealed partial class StorageManager(string localPath, long streamingAssetDateTime, Func<string?> currentUserId) : IStorageManager
+/// <summary>
+/// The file store: documents, stored files with their download and upload queues, and the caches made from them.
+/// It is used on the main thread only. A file that cannot be had gives its caller null, never an exception.
+/// </summary>
+public sealed partial class StorageManager(string localPath, long streamingAssetDateTime, Func<string?> currentUserId)
+    : IStorageManager
 {
     /// <summary>The app's data folder.</summary>
     public string LocalPath => localPath;
@@ -14,4 +18,23 @@ public sealed partial class StorageManager(string localPath, long streamingAsset
     public string? GetCurrentUserId() => currentUserId();
 
     public FileInfo GetFileInfo(MvFileInfo info) => new(Path.Join(LocalPath, info.GetPath()));
+
+    // Transfers live on the root object, so they outlast the screen that asked for them.
+    private static Routine StartGlobal(IEnumerator routine) => Singletons.GameManager.StartGlobalRoutine(routine);
+
+    /// <summary>One waiter that fails must keep neither the others from their file nor the queue from going on.</summary>
+    private static void CallEach<T>(List<Action<T>?> callBacks, T file)
+    {
+        foreach (var callBack in callBacks)
+        {
+            try
+            {
+                callBack?.Invoke(file);
+            }
+            catch (Exception error)
+            {
+                MvLog.LogWarning($"StorageManager - Callback for {file} failed - {error}");
+            }
+        }
+    }
 }

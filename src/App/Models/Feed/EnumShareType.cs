@@ -1,0 +1,7 @@
+namespace MV.Models.Feed;
+
+public enum EnumShareType
+{
+    Screenshot = 0,
+    Screenvideo = 1,
+}

@@ -1,0 +1,36 @@
+using MV.Models.Storage;
+
+namespace MV.Models.Feed;
+
+/// <summary>A posted screenshot or screen video, as the back-end delivers it.</summary>
+public sealed class SharedFile
+{
+    /// <summary>Also the id of the share's stored files.</summary>
+    public string Id = "";
+    public string UserId = "";
+    public int UserBg;
+    public string? SceneId;
+    public long CreatedAtTicks;
+    public EnumShareType Type;
+    public EnumSharePrivacy Privacy;
+    public EnumOrientation Orientation;
+    public string? Metadata;
+    public long LikesCnt;
+    public long ViewsCnt;
+
+    /// <summary>Set on this device while a feed page shows the share.</summary>
+    public bool IsShown;
+    public string UserName = "";
+    public long UserProfilePicChangedAtTicks;
+
+    // Spelt so on the wire.
+    public int Witdh;
+    public int Height;
+
+    public bool IsPublic => Privacy is EnumSharePrivacy.Friends or EnumSharePrivacy.Public;
+
+    public string GetSortingKey() => FormattableString.Invariant($"{CreatedAtTicks}_{Id}");
+
+    /// <summary>The share's video. This record has no key, so a private one opens only if it is on the device already.</summary>
+    public MvFileInfo GetFileInfo() => ShareFiles.Video(Id, IsPublic, oneTimeKey: null);
+}

@@ -1,0 +1,7 @@
+namespace MV.Storage.Device;
+
+public enum MediaType
+{
+    Image = 0,
+    Video = 1,
+}

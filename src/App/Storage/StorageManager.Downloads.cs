@@ -1,0 +1,145 @@
+using MV.Core.Net;
+using MV.Engine.Platform;
+using MV.Models.Storage;
+
+namespace MV.Storage;
+
+public sealed partial class StorageManager
+{
+    private readonly Queue<MvFileInfo> filesToDownload = [];
+
+    /// <summary>Who waits for each file that is queued or being fetched, by its key.</summary>
+    private readonly Dictionary<string, List<Action<MvFile?>?>> CallBacks = [];
+    private IEnumerator? DequeueTaskInstance;
+
+    public bool IsDownloading => filesToDownload.Count > 0;
+
+    public static string GetDownloadUrl(MvFileInfo info, out bool isPublic)
+    {
+        isPublic = info.IsPublicPath();
+        return isPublic
+            ? $"{MvConstants.AzureStorageBaseUrl?.TrimEnd('/')}/{info.GetAzureStorageFilePath()}"
+            : info.GetDownloadUrl(MvConstants.StorageDownloadFile);
+    }
+
+    public void GetFileAsync(MvFileInfo info, Action<MvFile?> callBack, bool tryDownload = true, bool readFile = true) =>
+        StartGlobal(GetFile(info, callBack, tryDownload, readFile));
+
+    /// <summary>Fetches a file without queueing, and answers in a later frame.</summary>
+    /// <param name="info">The file's address.</param>
+    /// <param name="callBack">Gets the file, or null.</param>
+    /// <param name="tryDownload">False means the copy on the device or nothing.</param>
+    /// <param name="readFile">False spares reading the bytes, for a caller that only needs the local path.</param>
+    public IEnumerator GetFile(MvFileInfo info, Action<MvFile?> callBack, bool tryDownload = true, bool readFile = true)
+    {
+        yield return null;
+        var file = GetFile(info, readFile);
+        if (file is null && tryDownload)
+        {
+            yield return DownloadFile(info, downloaded => file = downloaded, readFile);
+        }
+
+        callBack(file);
+    }
+
+    public IEnumerator DownloadFile(MvFileInfo info, Action<MvFile?> callBack, bool readFile = true)
+    {
+        var address = GetDownloadUrl(info, out var isPublic);
+        if (!info.IsValid || !WebAddress.IsWeb(address))
+        {
+            MvLog.LogWarning($"StorageManager - No usable address for {info.GetPath()}");
+            callBack(null);
+            yield break;
+        }
+
+        MvLog.LogWarning($"Storage Manager - File {info} is not up to date locally");
+        var request = new MvApiRequest<byte[]>(address)
+        {
+            AddDefaultMessageHandler = false,
+            AddAuthorizationHeader = !isPublic,
+        };
+        yield return request.GetInternal();
+
+        MvFile? file = null;
+        if (request.Response is { IsSuccess: true, ByteData: { Length: > 0 } received })
+        {
+            yield return StoreDownload(info, received, content => file = new MvFile(info, readFile ? content : received));
+        }
+
+        callBack(file);
+    }
+
+    /// <summary>Fetches through the one queue, where all who ask for a file share the first request's transfer.</summary>
+    public void GetFileQueuedMultiplexed(MvFileInfo info, Action<MvFile?>? callBack)
+    {
+        if (!CallBacks.TryAdd(info.ToString(), [callBack]))
+        {
+            CallBacks[info.ToString()].Add(callBack);
+            return;
+        }
+
+        filesToDownload.Enqueue(info);
+        if (DequeueTaskInstance is null)
+        {
+            StartGlobal(DequeueTaskInstance = DequeueTask());
+        }
+    }
+
+    /// <summary>Null when the provider is missing or fails, which makes the packing or unpacking fail in turn.</summary>
+    private static string? ZipPasswordOf(MvFileInfo info)
+    {
+        try
+        {
+            return info.zip ? info.GetZipPw?.Invoke() : null;
+        }
+        catch (Exception error)
+        {
+            MvLog.LogException(error);
+            return null;
+        }
+    }
+
+    private IEnumerator DequeueTask()
+    {
+        while (filesToDownload.TryDequeue(out var info))
+        {
+            var key = info.ToString();
+            MvFile? file = null;
+            yield return GetFile(info, fetched => file = fetched);
+
+            MvLog.Log($"StorageManager GetFileQueuedMultiplexed {key}");
+            CallBacks.Remove(key, out var waiting);
+            CallEach(waiting!, file);
+        }
+
+        DequeueTaskInstance = null;
+    }
+
+    // Unpacking and writing a video takes many frames' worth of time, so a worker does it.
+    private IEnumerator StoreDownload(MvFileInfo info, byte[] received, Action<byte[]> stored)
+    {
+        var target = GetFileInfo(info);
+        var password = ZipPasswordOf(info);
+        if (info.zip)
+        {
+            MvLog.Log($"DeCompressing file {target.FullName}.zip");
+        }
+
+        var storing = Task.Run(() =>
+        {
+            var content = info.zip ? FileArchive.Unpack(target.Name, received, password) : received;
+            AtomicFile.Write(target.FullName, content);
+            return content;
+        });
+        yield return Wait.For(storing);
+
+        if (storing.Exception?.GetBaseException() is { } error)
+        {
+            MvLog.LogError($"StorageManager - Failed to write file - {info} {error.Message}");
+        }
+        else
+        {
+            stored(storing.Result);
+        }
+    }
+}

@@ -1,0 +1,175 @@
+using MV.Core.Net;
+using MV.Models.Storage;
+
+namespace MV.Storage;
+
+// An upload belongs to the user who queued it. After a change of user it stays in the queue until its owner is back.
+public sealed partial class StorageManager
+{
+    private readonly List<Upload> filesToUpload = [];
+    private Upload? uploadInFlight;
+    private IEnumerator? UploadDequeueTaskInstance;
+
+    /// <summary>Whether files wait for their turn. The one that is being sent does not count.</summary>
+    public bool IsUploading => filesToUpload.Exists(IsDue);
+
+    /// <summary>Queues a file and enters it in the journal, so that it is sent even if the app is closed first.</summary>
+    /// <param name="file">Without bytes, its local copy is sent.</param>
+    /// <param name="callBack">Runs when the attempt has ended, whether it succeeded or not.</param>
+    /// <param name="saveFile">Writes the local copy first.</param>
+    /// <returns>False when the file could not be written. Then nothing is queued, and there is no callback.</returns>
+    public bool UploadFileQueued(MvFile file, Action<MvFile>? callBack = null, bool saveFile = true)
+    {
+        if (saveFile && !SaveFile(file))
+        {
+            return false;
+        }
+
+        var upload = new Upload(GetCurrentUserId(), file);
+        AddInTransitFile(upload.Owner, file);
+        JoinOrEnqueue(upload).UploadCallBacks.Add(callBack);
+        ResumeUploads();
+        return true;
+    }
+
+    /// <summary>Replaces a stored file in the next frame. When it cannot be written, the routine ends without a callback.</summary>
+    public IEnumerator UpdateFile(MvFile file, Action<MvFile>? callBack = null, bool upload = true)
+    {
+        yield return null;
+        if (upload)
+        {
+            UploadFileQueued(file, callBack);
+        }
+        else if (SaveFile(file))
+        {
+            callBack?.Invoke(file);
+        }
+    }
+
+    /// <summary>Sends one file now, past the queue, and tells whether the back-end took it.</summary>
+    public IEnumerator UploadFile(MvFile file, Action<bool>? callBack = null)
+    {
+        var owner = GetCurrentUserId();
+        byte[]? body = null;
+        yield return PrepareBody(file, prepared => body = prepared);
+
+        var success = false;
+        if (body is not null && owner is not null && owner == GetCurrentUserId())
+        {
+            var request = new MvApiRequest(file.GetUploadUrl(MvConstants.StoragePostFile)) { AddDefaultMessageHandler = false };
+            yield return request.Request(body, HttpVerb.Post);
+            success = request.Response.Code == MvApiResponseCode.Succcess;
+        }
+
+        if (!success)
+        {
+            MvLog.LogError($"StorageManager - Failed to upload file! {file}");
+        }
+        else if (!filesToUpload.Exists(new Upload(owner, file).IsSameFileAs))
+        {
+            RemoveInTransitFile(owner, file);
+        }
+
+        callBack?.Invoke(success);
+    }
+
+    /// <summary>Deletes a file with its thumbnail on the device, and then asks the back-end to do the same.</summary>
+    public IEnumerator DeleteFile(MvFileInfo info)
+    {
+        if (!info.IsValid)
+        {
+            yield break;
+        }
+
+        RemoveLocally(ThumbnailOf(info));
+        RemoveDependantFilesAndCaches(info);
+        yield return new MvApiRequest(MvConstants.StorageDeleteFile, info.GetPathAsDictionary()).Delete();
+    }
+
+    private Upload JoinOrEnqueue(Upload upload)
+    {
+        if (filesToUpload.Find(upload.IsSameFileAs) is { } waiting)
+        {
+            waiting.File = HaveSameBytes(waiting.File, upload.File) ? waiting.File : upload.File;
+            return waiting;
+        }
+
+        if (uploadInFlight is { } sending && upload.IsSameFileAs(sending) && HaveSameBytes(sending.File, upload.File))
+        {
+            return sending;
+        }
+
+        filesToUpload.Add(upload);
+        return upload;
+    }
+
+    private bool HaveSameBytes(MvFile first, MvFile second) =>
+        TryLoadContent(first) && TryLoadContent(second) && first.ContentAsBytes.SequenceEqual(second.ContentAsBytes);
+
+    // Nobody will come back for an upload without an owner, so it takes its turn and fails.
+    private bool IsDue(Upload upload) => upload.Owner is null || upload.Owner == GetCurrentUserId();
+
+    private void ResumeUploads()
+    {
+        if (UploadDequeueTaskInstance is null)
+        {
+            StartGlobal(UploadDequeueTaskInstance = UploadDequeueTask());
+        }
+    }
+
+    private IEnumerator UploadDequeueTask()
+    {
+        while (filesToUpload.Find(IsDue) is { } upload)
+        {
+            filesToUpload.Remove(upload);
+            uploadInFlight = upload;
+            if (upload.Owner is not null)
+            {
+                yield return UploadFile(upload.File);
+            }
+
+            uploadInFlight = null;
+            CallEach(upload.UploadCallBacks, upload.File);
+        }
+
+        UploadDequeueTaskInstance = null;
+    }
+
+    private IEnumerator PrepareBody(MvFile file, Action<byte[]> prepared)
+    {
+        if (!file.IsValid || !TryLoadContent(file) || file.ContentAsBytes is not { } content)
+        {
+            yield break;
+        }
+
+        if (!file.zip)
+        {
+            prepared(content);
+            yield break;
+        }
+
+        var (entryName, password) = (GetFileInfo(file).Name, ZipPasswordOf(file));
+        var packing = Task.Run(() => FileArchive.Pack(entryName, content, password));
+        yield return Wait.For(packing);
+
+        if (packing.Exception?.GetBaseException() is { } error)
+        {
+            MvLog.LogError($"StorageManager - Failed to pack file - {file} {error.Message}");
+        }
+        else
+        {
+            prepared(packing.Result);
+        }
+    }
+
+    private sealed class Upload(string? owner, MvFile file)
+    {
+        public string? Owner => owner;
+
+        public MvFile File { get; set; } = file;
+
+        public List<Action<MvFile>?> UploadCallBacks { get; } = [];
+
+        public bool IsSameFileAs(Upload other) => Owner == other.Owner && File.ToString() == other.File.ToString();
+    }
+}
