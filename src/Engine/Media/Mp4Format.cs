@@ -13,9 +13,6 @@ public sealed record Mp4Format(int Width, int Height, int FrameRate)
 
     public int KeyFrameSeconds { get; init; } = 2;
 
-    /// <summary>Whether a frame's first row is its bottom one, as in a texture.</summary>
-    public bool BottomUp { get; init; }
-
     /// <summary>Gives up some compression to keep pace with a running app.</summary>
     public bool Live { get; init; }
 

@@ -4,7 +4,7 @@ using MV.Engine.Media.Codec;
 
 namespace MV.Engine.Media;
 
-/// <summary>Fills one frame with RGBA pixels.</summary>
+/// <summary>Fills one frame with RGBA pixels, top row first.</summary>
 public delegate void FramePainter(Span<byte> pixels);
 
 /// <summary>
@@ -53,7 +53,7 @@ public sealed class Mp4Writer : IDisposable
     {
         FrameCount = Math.Max(FrameCount, frameCount);
         waiting.CompleteAdding();
-        return result;
+        return MediaWork.Track(result);
     }
 
     public void Dispose() => ended.Cancel();

@@ -5,6 +5,8 @@ public sealed record VideoInfo(int Width, int Height, double FrameRate, double S
 {
     public long FrameCount => Math.Max(1, (long)Math.Round(Seconds * FrameRate));
 
+    internal int FrameBytes => Width * Height * 4;
+
     /// <summary>The same video, scaled down if need be so that neither side exceeds <paramref name="longestSide"/>.</summary>
     internal VideoInfo LimitedTo(int longestSide)
     {

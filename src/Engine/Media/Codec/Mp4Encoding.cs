@@ -6,6 +6,7 @@ internal static class Mp4Encoding
     private const int EvenQuality = 23;
     private const int EncoderThreads = 3;
     private const string SoundBitRate = "128k";
+    private const string EvenSides = "crop=trunc(iw/2)*2:trunc(ih/2)*2:0:0";
 
     // The index goes first, so that other players can start before they have the whole file.
     private static readonly object[] Container = ["-movflags", "+faststart", "-f", "mp4", "-y"];
@@ -14,12 +15,11 @@ internal static class Mp4Encoding
     public static object[] Picture(Mp4Format format, string target)
     {
         object[] rate = format.BitRate > 0 ? ["-b:v", format.BitRate] : ["-crf", EvenQuality];
-        var filters = (format.BottomUp ? "vflip," : "") + "crop=trunc(iw/2)*2:trunc(ih/2)*2:0:0,format=yuv420p";
         return
         [
             "-f", "rawvideo", "-pixel_format", "rgba", "-video_size", $"{format.Width}x{format.Height}",
             "-framerate", format.FrameRate, "-i", "pipe:0",
-            "-vf", filters, "-sws_flags", "fast_bilinear", "-colorspace", "smpte170m",
+            "-vf", EvenSides, "-pix_fmt", "yuv420p", "-sws_flags", "fast_bilinear", "-colorspace", "smpte170m",
             "-c:v", "libx264", "-preset", format.Live ? "ultrafast" : "veryfast", "-threads", EncoderThreads, .. rate,
             "-g", Math.Max(1, format.KeyFrameSeconds * format.FrameRate),
             .. Container, Ffmpeg.FileArgument(target),

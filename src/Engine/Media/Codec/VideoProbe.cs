@@ -12,6 +12,12 @@ internal static class VideoProbe
 
     public static VideoInfo Read(string path, CancellationToken cancel)
     {
+        // Pipes and devices have no length, and opening one could block for good.
+        if (!File.Exists(path) || new FileInfo(path).Length == 0)
+        {
+            throw new MediaException("The video file is missing or empty.");
+        }
+
         using var probe = Ffmpeg.StartProbe([.. Ffmpeg.Mp4Input(path), "-show_entries", Entries, "-of", "json"], cancel);
         var streams = JsonNode.Parse(probe.RunToEnd())?["streams"]?.AsArray() ?? [];
         var picture = streams.FirstOrDefault(stream => IsOfKind(stream, "video"));
