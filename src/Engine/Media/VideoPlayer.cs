@@ -18,7 +18,7 @@ public sealed partial class VideoPlayer : Component
     /// <summary>Size and length are known.</summary>
     public event Action? Prepared;
 
-    /// <summary>After each <see cref="Play"/>, once a frame is in <see cref="Texture"/>.</summary>
+    /// <summary>Playback has begun or resumed, and a frame is in <see cref="Texture"/>.</summary>
     public event Action? Started;
 
     /// <summary>The frame with this number is in <see cref="Texture"/>.</summary>

@@ -1,8 +1,9 @@
 using System.Diagnostics.Metrics;
+using MV.Engine.Media;
 
 namespace MV.Phone.Driving;
 
-/// <summary>Tells whether this process is waiting for something that takes real time: a request, or work on a pool thread.</summary>
+/// <summary>Tells whether this process is waiting for something that takes real time: a request, a video, or pool work.</summary>
 internal static class BackgroundWork
 {
     private static readonly MeterListener Requests = CountRequests();
@@ -14,7 +15,8 @@ internal static class BackgroundWork
         get
         {
             GC.KeepAlive(Requests);
-            return Volatile.Read(ref activeRequests) > 0 || ThreadPool.PendingWorkItemCount > 0 || OtherBusyWorkers() > 0;
+            return Volatile.Read(ref activeRequests) > 0 || MediaWork.IsUnderWay
+                || ThreadPool.PendingWorkItemCount > 0 || OtherBusyWorkers() > 0;
         }
     }
 
