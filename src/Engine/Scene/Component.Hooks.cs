@@ -2,6 +2,11 @@ namespace MV.Engine.Scene;
 
 public abstract partial class Component
 {
+    /// <summary>When it is put on its object, which may still be outside the world.</summary>
+    protected virtual void OnAttach()
+    {
+    }
+
     /// <summary>Once, when the object is first active in the world, even if this component is disabled.</summary>
     protected virtual void OnWake()
     {

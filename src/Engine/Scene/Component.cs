@@ -59,6 +59,7 @@ public abstract partial class Component
         }
 
         owner = sceneObject;
+        OnAttach();
         FollowActivity();
     }
 

@@ -1,4 +1,6 @@
 using System.Runtime.InteropServices;
+using MV.Engine.Ui;
+using MV.Engine.Ui.Controls;
 
 namespace MV.Engine.Input.Gestures;
 
@@ -70,5 +72,5 @@ public sealed class GestureHost : IWorldSystem
     }
 
     private bool IsCaptured(Vector2 point) =>
-        false;
+        UiQuery.HitAt(point) is { } hit && (Capture?.Invoke(hit) ?? hit.GetInParents<Control>() is not null);
 }

@@ -1,0 +1,133 @@
+using MV.Engine.Rendering;
+using SkiaSharp;
+
+namespace MV.Engine.Ui.Graphics;
+
+public sealed partial class Image
+{
+    /// <summary>A picture shown this many times smaller than it is would shimmer without mipmaps.</summary>
+    private const float MipmapReduction = 2;
+
+    private const float Hairline = 12;
+    private const float TwelveOClock = -90;
+
+    private readonly Cached<(Gradient Blend, SKSize Size), SKShader> blend = new(static key => key.Blend.ToShader(key.Size));
+    private readonly Cached<Color, SKColorFilter> tint = new(static color => SKColorFilter.CreateBlendMode(color.ToSkia(), SKBlendMode.Modulate));
+    private readonly Cached<(SKRect Box, float Share), SKPath> sector = new(static key => Sector(key.Box, key.Share));
+
+    protected internal override void Draw(Brush brush, SKRect box)
+    {
+        var picture = Texture?.Image;
+        if (picture is not null && Fit == ImageFit.Contain)
+        {
+            box = Largest(box, new SKSize(Sprite!.Rect.Width, Sprite.Rect.Height));
+        }
+
+        var saved = brush.Canvas.Save();
+        ClipToFill(brush.Canvas, box);
+        if (Shadow is { } shadow)
+        {
+            brush.Canvas.DrawRoundRect(brush.Outline(box with { Location = new(box.Left, box.Top + shadow.Drop) }, Radius), brush.Blurred(shadow));
+        }
+
+        if (picture is null)
+        {
+            DrawFace(brush, box);
+        }
+        else
+        {
+            DrawPicture(brush, box, picture, Sprite!.Rect);
+        }
+
+        DrawBorder(brush, box);
+        brush.Canvas.RestoreToCount(saved);
+    }
+
+    protected override void OnDestroy()
+    {
+        blend.Dispose();
+        tint.Dispose();
+        sector.Dispose();
+    }
+
+    /// <summary>The largest rectangle of a shape in the middle of a room.</summary>
+    private static SKRect Largest(SKRect room, SKSize shape)
+    {
+        var scale = MathF.Min(room.Width / shape.Width, room.Height / shape.Height);
+        return SKRect.Inflate(room, (shape.Width * scale - room.Width) / 2, (shape.Height * scale - room.Height) / 2);
+    }
+
+    private static SKPath Sector(SKRect box, float share)
+    {
+        using var outline = new SKPathBuilder();
+        outline.MoveTo(box.MidX, box.MidY);
+        outline.ArcTo(SKRect.Inflate(box, box.Width, box.Height), TwelveOClock, 360 * share, forceMoveTo: false);
+        outline.Close();
+        return outline.Detach();
+    }
+
+    private void ClipToFill(SKCanvas canvas, SKRect box)
+    {
+        if (FillAmount < 1 && Fill == ImageFill.Radial)
+        {
+            canvas.ClipPath(sector.For((box, FillAmount)), antialias: true);
+        }
+        else if (FillAmount < 1)
+        {
+            canvas.ClipRect(Fill == ImageFill.Horizontal
+                ? box with { Right = box.Left + box.Width * FillAmount }
+                : box with { Top = box.Bottom - box.Height * FillAmount });
+        }
+    }
+
+    private void DrawFace(Brush brush, SKRect box)
+    {
+        var color = EmptyColor is { } empty ? empty.WithAlpha(empty.A * Color.A) : Color;
+        if (color.A <= 0)
+        {
+            return;
+        }
+
+        var paint = brush.Solid(color);
+        if (Gradient is { } gradient)
+        {
+            var opaque = color.WithAlpha(1);
+            paint.Shader = blend.For((gradient with { From = gradient.From * opaque, To = gradient.To * opaque }, box.Size));
+            paint.IsDither = true;
+        }
+
+        // Square panels that abut would show a seam if both blended their edges; hairlines need the blending to stay even.
+        paint.IsAntialias = Radius != default || MathF.Min(box.Width, box.Height) < Hairline || brush.Canvas.TotalMatrix.SkewX != 0;
+        brush.Canvas.DrawRoundRect(brush.Outline(box, Radius), paint);
+    }
+
+    private void DrawPicture(Brush brush, SKRect box, SKImage picture, Rect part)
+    {
+        var source = SKRect.Create(part.X, picture.Height - part.Top, part.Width, part.Height);
+        source = Fit == ImageFit.Cover ? Largest(source, box.Size) : source;
+        var reduced = source.Width > brush.Canvas.TotalMatrix.MapRadius(box.Width) * MipmapReduction;
+        var paint = brush.Solid(Color);
+        paint.ColorFilter = Color.WithAlpha(1) == Color.White ? null : tint.For(Color.WithAlpha(1));
+
+        brush.Canvas.Save();
+        if (Radius != default)
+        {
+            brush.Clip(box, Radius);
+        }
+
+        brush.Canvas.DrawImage(picture, source, box, new(SKFilterMode.Linear, reduced ? SKMipmapMode.Linear : SKMipmapMode.None), paint);
+        brush.Canvas.Restore();
+    }
+
+    private void DrawBorder(Brush brush, SKRect box)
+    {
+        if (BorderWidth > 0)
+        {
+            var paint = brush.Solid(BorderColor);
+            (paint.IsStroke, paint.StrokeWidth) = (true, BorderWidth);
+            var outline = brush.Outline(box, Radius);
+            outline.Deflate(BorderWidth / 2, BorderWidth / 2);
+            brush.Canvas.DrawRoundRect(outline, paint);
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace MV.Engine.Ui.Typography;
+
+public enum FontWeight
+{
+    Regular,
+    Medium,
+    SemiBold,
+    Bold,
+}
