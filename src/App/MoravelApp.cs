@@ -1,3 +1,4 @@
+using MV.Core.Styles;
 using MV.Models.Users;
 
 namespace MV;
@@ -23,6 +24,7 @@ public static class MoravelApp
     {
         World.Current.Add(new SceneObject("App",
             new RuntimePlayerSettings { BundleVersion = Version },
+            new StyleManager(),
             new GameManager { Settings = new MvSettings { LoginData = OfflineGuest() } }));
     }
 

@@ -1,6 +1,7 @@
 using MV.Core.Analytics;
 using MV.Core.Localization;
 using MV.Core.Login;
+using MV.Core.Styles;
 using MV.Storage;
 
 namespace MV.Core;
@@ -52,11 +53,13 @@ public sealed partial class GameManager
         Singletons.RegisterStorageManager(storage);
         Singletons.RegisterLogManager(new LogManager(storage, authentication));
         Singletons.RegisterLocalizationManager(new LocalizationManager());
+        Singletons.RegisterStyleManager(Object.Require<StyleManager>());
     }
 
     void InitServices()
     {
         Singletons.LogManager.Init();
         Singletons.LocalizationManager.Init();
+        Singletons.StyleManager.Init();
     }
 }

@@ -41,7 +41,7 @@ public sealed partial class GameManager : Component, IGameManager
         constants.TargetSystem =
             constants.TargetSystem == TargetSystem.BACKEND_DEV ? TargetSystem.BACKEND_PROD : TargetSystem.BACKEND_DEV;
         constants.Save();
-        ApplicationQuit();
+        Singletons.StorageManager.ClearLocalFiles(_ => ApplicationQuit(), ["PersistantSettings", MvConstants.DocumentName]);
     }
 
     public void ApplicationQuit() => Device.Quit();

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using MV.Engine.Rendering;
 using MV.Storage;
 
 namespace MV.Core;
@@ -34,7 +35,7 @@ public sealed class LocalUserSettings
     /// <summary>The stored settings, or the defaults, fitted to the screen. Switches the log as they say.</summary>
     public static LocalUserSettings LoadOrCreate()
     {
-        var heightToWidthRatio = 2f;
+        var heightToWidthRatio = (float)Display.Height / Display.Width;
         var settings = StorageUtilities.LoadJson<LocalUserSettings>(DocumentName) ?? new(heightToWidthRatio);
         settings.FixValues(heightToWidthRatio);
         MvLog.DoLog = settings.LogEnabled;

@@ -1,6 +1,7 @@
 using MV.Core.Analytics;
 using MV.Core.Localization;
 using MV.Core.Login;
+using MV.Core.Styles;
 using MV.Storage;
 
 namespace MV.Core;
@@ -16,6 +17,7 @@ public static class Singletons
     public static StorageManager StorageManager => Get<StorageManager>();
     public static LocalizationManager LocalizationManager => Get<LocalizationManager>();
     public static LogManager LogManager => Get<LogManager>();
+    public static StyleManager StyleManager => Get<StyleManager>();
     public static MvSettings Settings => Get<MvSettings>();
 
     public static GameManager GetGameManager() => GameManager;
@@ -28,6 +30,8 @@ public static class Singletons
 
     public static LogManager GetLogManager() => LogManager;
 
+    public static StyleManager GetStyleManager() => StyleManager;
+
     public static MvSettings GetSettings() => Settings;
 
     public static void RegisterGameManager(GameManager manager) => Register<IGameManager, GameManager>(manager);
@@ -36,6 +40,8 @@ public static class Singletons
         Register<IAuthentificationManager, AuthenticationManager>(manager);
 
     public static void RegisterConstants(MvConstants constants) => Ioc.RegisterInstance<IConstants>(constants);
+
+    public static void RegisterStyleManager(StyleManager manager) => Ioc.RegisterInstance(manager);
 
     public static void RegisterSettings(MvSettings settings) => Ioc.RegisterInstance(settings);
 

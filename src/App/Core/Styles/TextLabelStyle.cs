@@ -1,0 +1,34 @@
+namespace MV.Core.Styles;
+
+/// <summary>A style with its face resolved, ready to be put on a label.</summary>
+public sealed class TextLabelStyle
+{
+    public FontAsset Font { get; init; }
+
+    public Color Color { get; init; } = Color.Black;
+
+    public float fontSize { get; init; } = LabelStyle.DefaultFontSize;
+
+    public FontStyles FontStyleToSet { get; init; }
+
+    /// <summary>Added between letters, in font sizes.</summary>
+    public float CharacterSpacing { get; init; }
+
+    /// <summary>The distance between baselines, in font sizes.</summary>
+    public float LineSpacing { get; init; } = LabelStyle.DefaultLineSpacing;
+
+    /// <summary>Without this, the label keeps its own alignment.</summary>
+    public bool SetTextAlignmentOptions { get; init; }
+
+    public Alignment TextAlignmentOptions { get; init; }
+
+    public void Apply(Text label)
+    {
+        label.FontSize = fontSize;
+        (label.Weight, label.Italic) = Font.With(FontStyleToSet);
+        label.LineSpacing = LineSpacing;
+        if (SetTextAlignmentOptions)
+            label.Align = TextAlignmentOptions;
+        label.Color = Color;
+    }
+}
