@@ -14,5 +14,8 @@ public sealed class AnimationClip(string name, IReadOnlyList<Track> tracks)
 
     public bool Loops { get; init; }
 
+    /// <summary>Whether its scale keys are factors of the size that a part has, so that one clip suits any object.</summary>
+    public bool ScalesRelatively { get; init; }
+
     public IReadOnlyList<ClipEvent> Events { get; init; } = [];
 }

@@ -51,6 +51,11 @@ internal sealed class Playback(SceneObject player)
         foreach (var binding in bindings)
         {
             var value = binding.Track?.ValueAt(time) ?? binding.Rest;
+            if (binding.Track is { Channel: Channel.Scale } && Clip!.ScalesRelatively)
+            {
+                value *= binding.Rest;
+            }
+
             binding.Value = Elapsed < fadeDuration ? Track.Blend(binding.Channel, binding.From, value, Elapsed / fadeDuration) : value;
         }
     }

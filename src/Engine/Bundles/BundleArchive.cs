@@ -1,0 +1,58 @@
+using System.IO.Compression;
+using MV.Engine.Audio;
+using MV.Engine.Rendering;
+
+namespace MV.Engine.Bundles;
+
+/// <summary>The files of a bundle, read into memory only and only up to a limit, whatever the archive claims about them.</summary>
+internal sealed class BundleArchive(byte[] bytes) : IDisposable
+{
+    private const int MostBytes = 64 * 1024 * 1024;
+
+    private readonly ZipArchive zip = new(new MemoryStream(bytes, writable: false));
+    private readonly Dictionary<string, AudioClip?> sounds = [];
+    private readonly Dictionary<string, Texture?> pictures = [];
+    private long budget = MostBytes;
+
+    /// <summary>Every texture decoded so far.</summary>
+    public List<Texture> Textures { get; } = [];
+
+    public byte[] Read(string path)
+    {
+        var entry = zip.GetEntry(path) ?? throw new InvalidDataException($"\"{path}\" is missing");
+        Spend(entry.Length);
+        var content = new byte[entry.Length];
+        using var stream = entry.Open();
+        stream.ReadExactly(content);
+        return content;
+    }
+
+    /// <summary>Counts memory that the bundle is about to take. Small files can describe huge meshes and pictures.</summary>
+    public void Spend(long size)
+    {
+        if (size < 0 || (budget -= size) < 0)
+        {
+            throw new InsufficientMemoryException("it unpacks to more than a bundle may hold");
+        }
+    }
+
+    public AudioClip? Sound(string name) =>
+        sounds.TryGetValue(name, out var known) ? known : sounds[name] = Wav.Read(Read(BundleFormat.SoundPath(name)));
+
+    public Texture? Picture(string name) =>
+        pictures.TryGetValue(name, out var known) ? known : pictures[name] = Decode(Read(BundleFormat.PicturePath(name)));
+
+    public Texture? Decode(ReadOnlySpan<byte> file)
+    {
+        var texture = Texture.Decode(file);
+        if (texture is not null)
+        {
+            Textures.Add(texture);
+            Spend(sizeof(int) * (long)texture.Width * texture.Height);
+        }
+
+        return texture;
+    }
+
+    public void Dispose() => zip.Dispose();
+}
