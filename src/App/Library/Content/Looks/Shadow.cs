@@ -1,0 +1,84 @@
+using MV.Engine.Bundles;
+using MV.Engine.Rendering;
+
+namespace MV.Library.Content.Looks;
+
+/// <summary>Draws a caster's silhouette, as its object sees it, onto a receiver.</summary>
+public sealed class Shadow : Component
+{
+    private const int SilhouetteLayer = 30;
+    private const int TextureSide = 512;
+
+    [Authored] public Transform? ShadowCaster;
+    [Authored] public SceneObject? ShadowReceiver;
+
+    /// <summary>Whether the silhouette is drawn anew in every frame.</summary>
+    [Authored] public bool AnimateShadow = true;
+
+    /// <summary>Metres from the middle of the silhouette's picture to its edge, at the model's own size.</summary>
+    [Authored] public float initialOrthographicSize = 1;
+
+    private readonly List<(SceneObject Object, int Layer)> formerLayers = [];
+    private Camera? camera;
+    private RenderTexture? shadowTexture;
+
+    public void UpdateShadowTexture()
+    {
+        if (camera is null || !ShadowCaster.Exists() || !ShadowReceiver.Exists())
+        {
+            return;
+        }
+
+        camera.OrthographicSize = initialOrthographicSize * Transform.WorldScale.X;
+        camera.Far = Vector3.Distance(Transform.Position, ShadowReceiver.Transform.Position);
+        MoveToLayer(ShadowCaster, SilhouetteLayer);
+        camera.Render();
+
+        // A selected model lies on the outline's layer, and must stay there.
+        formerLayers.ForEach(static former => former.Object.Layer = former.Layer);
+        formerLayers.Clear();
+    }
+
+    protected override void OnStart()
+    {
+        if (ShadowCaster is null || ShadowReceiver?.Get<Renderer>() is not { } receiver)
+        {
+            return;
+        }
+
+        // The camera is made here, since a model that could bring its own could draw over the whole screen.
+        shadowTexture = new RenderTexture(TextureSide, TextureSide);
+        camera = Object.Add(new Camera
+        {
+            Enabled = false,
+            Orthographic = true,
+            Near = 0,
+            ClearColor = Color.Clear,
+            LayerMask = Layers.MaskOf(SilhouetteLayer),
+            Target = shadowTexture,
+        });
+        receiver.Material = receiver.Material.Clone();
+        receiver.Material.Texture = shadowTexture;
+        UpdateShadowTexture();
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (AnimateShadow)
+        {
+            UpdateShadowTexture();
+        }
+    }
+
+    protected override void OnDestroy() => shadowTexture?.Dispose();
+
+    private void MoveToLayer(Transform root, int layer)
+    {
+        formerLayers.Add((root.Object, root.Object.Layer));
+        root.Object.Layer = layer;
+        for (var i = 0; i < root.Object.Children.Count; i++)
+        {
+            MoveToLayer(root.Object.Children[i].Transform, layer);
+        }
+    }
+}

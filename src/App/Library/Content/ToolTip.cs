@@ -1,0 +1,6 @@
+namespace MV.Library.Content;
+
+/// <summary>Tells the user, for the first seconds of a viewing, that a model reacts when approached.</summary>
+public sealed class ToolTip : GestureModeTracker
+{
+}

@@ -1,0 +1,12 @@
+using MV.Engine.Audio;
+
+namespace MV.Library.Content.Toys;
+
+public sealed class DrumBehaviour : Component, ITapBehaviour
+{
+    private AudioSource? _audioSource;
+
+    public void TapAction(Vector3 hitPosition, Vector3 hitDirction) => _audioSource?.Play();
+
+    protected override void OnStart() => _audioSource = Object.Get<AudioSource>();
+}
