@@ -1,0 +1,36 @@
+using MV.Engine.Ui;
+
+namespace MV.Shell.Dialogs;
+
+/// <summary>The page that confirms a step of the spot and hotspot flows for a moment.</summary>
+public sealed class GeneralConfirmationScreen : BaseScreen
+{
+    private GeneralConfirmationScreenArgs? args;
+
+    public required SceneObject ElementsToShowHotspotFilled { get; init; }
+
+    public required SceneObject ElementsToShowSpotSaved { get; init; }
+
+    public required SceneObject ElementsToShowSpotShare { get; init; }
+
+    public required Image ImageForBgColor { get; init; }
+
+    public Color HotSpotColor { get; init; }
+
+    public Color SpotColor { get; init; }
+
+    public float TransitionTime { get; init; } = 1.5f;
+
+    public override void OnOpened(object? o)
+    {
+        base.OnOpened(o);
+        args = o as GeneralConfirmationScreenArgs;
+        MvLog.Log("Wait And Hide General Confirmation Screen");
+        After(TransitionTime, () => args?.NavigationAction?.Invoke());
+
+        ElementsToShowHotspotFilled.Active = args?.Mode == GeneralConfirmationMode.HotspotFilled;
+        ElementsToShowSpotSaved.Active = args?.Mode == GeneralConfirmationMode.SpotSaved;
+        ElementsToShowSpotShare.Active = args?.Mode == GeneralConfirmationMode.SpotShare;
+        ImageForBgColor.Color = ElementsToShowHotspotFilled.Active ? HotSpotColor : SpotColor;
+    }
+}

@@ -1,0 +1,19 @@
+using MV.Engine.Ui;
+
+namespace MV.Shell.Dialogs;
+
+/// <summary>Stays, whatever the user presses, until whoever showed it pops it.</summary>
+public sealed class LoadingScreen : BaseScreen
+{
+    public Text? LoadingText { get; init; }
+
+    public void SetLoadingText(string loadingText)
+    {
+        LoadingText?.Value = loadingText;
+        LoadingText?.Object.Active = !string.IsNullOrEmpty(loadingText);
+    }
+
+    public override void HardwareBackPressed()
+    {
+    }
+}

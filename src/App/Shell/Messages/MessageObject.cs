@@ -1,0 +1,19 @@
+using MV.Engine.Rendering;
+using MV.Models.Notifications;
+
+namespace MV.Shell.Messages;
+
+/// <summary>One queued in-app message. Two are equal when they say the same; time, picture and push do not count.</summary>
+public sealed record MessageObject(string? Title, string Text, EnumNotificationTypeGroupings Grouping)
+{
+    public float TimeToSee { get; init; } = 2;
+
+    public Sprite? UserImage { get; init; }
+
+    /// <summary>The push that decides where a tap leads.</summary>
+    public Notification? Notification { get; init; }
+
+    public bool Equals(MessageObject? other) => (Title, Text, Grouping) == (other?.Title, other?.Text, other?.Grouping);
+
+    public override int GetHashCode() => HashCode.Combine(Title, Text, Grouping);
+}

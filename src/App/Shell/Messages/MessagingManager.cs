@@ -1,0 +1,112 @@
+using MV.Engine.Rendering;
+using MV.Models.Notifications;
+
+namespace MV.Shell.Messages;
+
+/// <summary>The app-wide queue of banners, shown one at a time over whatever screen is open.</summary>
+public sealed class MessagingManager : Component, IMessagingManager
+{
+    public const int DebugLevelAlwaysShow = 10;
+
+    private const float LocalizedTimeToSee = 5;
+
+    private readonly Queue<MessageObject> messageQueue = new();
+    private Routine? dequeueTask;
+    private float notchSize;
+
+    public required SceneObject TargetContainer { get; init; }
+
+    public required Template InAppMessageTemplate { get; init; }
+
+    /// <summary>For a message with a title or a picture.</summary>
+    public required Template InAppAdvancedMessageTemplate { get; init; }
+
+    /// <summary>Makes the banners leave room for a notch.</summary>
+    public void Init() => notchSize = GameManager.GetNotchSize();
+
+    public void ShowInAppMessage(
+        string? title,
+        string text,
+        float timeToSee,
+        Sprite? userImage = null,
+        EnumNotificationTypeGroupings type = EnumNotificationTypeGroupings.Info,
+        Notification? notification = null)
+    {
+        var message = new MessageObject(title, text, type) { TimeToSee = timeToSee, UserImage = userImage, Notification = notification };
+        if (messageQueue.TryPeek(out var next) && next.Equals(message))
+        {
+            return;
+        }
+
+        messageQueue.Enqueue(message);
+        if (dequeueTask is not { IsRunning: true })
+        {
+            dequeueTask = StartRoutine(ShowQueuedMessages());
+        }
+    }
+
+    public void ShowInAppMessage(string text, float timeToSee, EnumNotificationTypeGroupings type = EnumNotificationTypeGroupings.Info) =>
+        ShowInAppMessage(null, text, timeToSee, type: type);
+
+    public void ShowLocalizedInAppMessage(string key, string grouping, EnumNotificationTypeGroupings style) =>
+        ShowInAppMessage(Localized(key, grouping), LocalizedTimeToSee, style);
+
+    public void ShowLocalizedInAppMessage(
+        string titlekey, string titlegrouping, string key, string grouping, EnumNotificationTypeGroupings type) =>
+        ShowInAppMessage(Localized(titlekey, titlegrouping), Localized(key, grouping), LocalizedTimeToSee, type: type);
+
+    public void ShowDebugMessage(string text, float timeToSee, int debugLevel) =>
+        ShowDebugMessage(EnumNotificationTypeGroupings.Info, null, text, timeToSee, debugLevel);
+
+    public void ShowDebugMessage(EnumNotificationTypeGroupings type, string? title, string text, float timeToSee, int debugLevel)
+    {
+        if (debugLevel >= DebugLevelAlwaysShow)
+        {
+            ShowInAppMessage(title, text, timeToSee, type: type);
+        }
+    }
+
+    public bool ExtendAlreadyShown(string text, float timeToSee)
+    {
+        var view = Object.GetAllInChildren<MessageViewBase>().Find(each => each.GetText() == text);
+        view?.ExtendTimeToSee(timeToSee);
+        return view is not null;
+    }
+
+    private static string Localized(string key, string grouping) => Singletons.LocalizationManager.GetLocalizedValue(key, grouping);
+
+    private static void Select(InAppMessageView view, Notification? notification)
+    {
+        MvLog.Log("MessagingManager - Closing Message");
+        view.CloseMessage();
+
+        var screens = Singletons.GameManager.ScreenManager;
+        if (notification is not null && screens.GetCurrentPanel()?.Name.Contains(Screens.Tutorial) != true)
+        {
+            screens.PopToRoot();
+        }
+    }
+
+    private IEnumerator ShowQueuedMessages()
+    {
+        while (messageQueue.TryDequeue(out var message))
+        {
+            MvLog.Log("MessagingManager - Showing next message");
+            var view = CreateView(message);
+            yield return Wait.While(() => view.Show);
+            view.Object.Destroy();
+        }
+    }
+
+    private InAppMessageView CreateView(MessageObject message)
+    {
+        var isPlain = string.IsNullOrEmpty(message.Title) && message.UserImage is null;
+        var view = (isPlain ? InAppMessageTemplate : InAppAdvancedMessageTemplate).Create(TargetContainer).Require<InAppMessageView>();
+        view.RectTransform.AnchoredPosition -= new Vector2(0, notchSize);
+        view.Object.SendToBack();
+        view.SetTextAndTimer(message.Title, message.Text, message.TimeToSee, style: 0);
+        view.SetImage(message.UserImage);
+        view.Selected += () => Select(view, message.Notification);
+        return view;
+    }
+}

@@ -1,0 +1,44 @@
+using MV.Engine.Rendering;
+
+namespace MV.Shell;
+
+public sealed partial class ViewerScreen
+{
+    private SceneObject? faceTrackingInstance;
+    private Camera? arCamera;
+
+    public Template? ArTemplate { get; init; }
+
+    public Template? FaceTrackingTemplate { get; init; }
+
+    /// <summary>The AR camera's object: made at the first start-up and kept from then on.</summary>
+    public SceneObject? ArInstance { get; private set; }
+
+    public Camera? GetArCamera() => arCamera;
+
+    public void SetCamera(bool active) => Guard("ViewerScreen - SetCamera", () =>
+    {
+        if (ArInstance is null)
+        {
+            ArInstance = ArTemplate?.Create();
+            ArInstance?.SendToBack();
+        }
+
+        arCamera ??= ArInstance?.GetInChildren<Camera>();
+        arCamera?.Object.Active = active;
+    });
+
+    public void SwitchToFaceTracking()
+    {
+        ArInstance?.Active = false;
+        faceTrackingInstance ??= FaceTrackingTemplate?.Create();
+        faceTrackingInstance?.Active = true;
+    }
+
+    public void SwitchToSlam()
+    {
+        faceTrackingInstance?.Destroy();
+        faceTrackingInstance = null;
+        ArInstance?.Active = true;
+    }
+}

@@ -1,0 +1,115 @@
+using MV.Models.Login;
+using MV.Shell.Start;
+using MV.Shell.Tutorials;
+
+namespace MV.Shell;
+
+public sealed partial class ViewerScreen
+{
+    private static GenericScreenmanager ScreenManager => Singletons.GameManager.ScreenManager;
+
+    /// <summary>Runs at every login, so each manager's own start must bear being repeated.</summary>
+    public void Init(LoginData? loginData)
+    {
+        MvLog.Log("ViewerScreen - Init");
+        if (loginData is null)
+        {
+            MvLog.LogError("ViewerScreen - Init no login data!");
+            return;
+        }
+
+        Guard("ViewerScreen - Init - ", () => StartUp(loginData));
+    }
+
+    /// <summary>A missing part counts as lower than any present one: 1.5 is older than 1.5.0.</summary>
+    private static bool IsOutdated(string? required) =>
+        Version.TryParse(Singletons.GameManager.GetVersion(), out var own) && Version.TryParse(required, out var least) && own < least;
+
+    private static void Guard(string logPrefix, Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception exception)
+        {
+            MvLog.LogError(logPrefix + exception);
+            World.Current.Report(exception);
+        }
+    }
+
+    private static void ShowTutorialOrMainPage(bool isFirstLogin)
+    {
+        if (isFirstLogin)
+        {
+            ScreenManager.PushPanel(Screens.TutorialSimple, new AdvancedTutorialScreenArgs { FirstTimeUse = true });
+        }
+        else
+        {
+            ScreenManager.SetRoot(MvConstants.Instance.MainPage);
+        }
+    }
+
+    private void StartUp(LoginData loginData)
+    {
+        var isFirstLogin = Singletons.StorageManager.Init();
+        if (IsOutdated(loginData.Version))
+        {
+            ScreenManager.SetRoot(Screens.UpdateApp);
+            return;
+        }
+
+        LoadTutorialSteps();
+        AskForCamera(then: () => StartLoadNextScreen(isFirstLogin));
+        IsInitialized = true;
+    }
+
+    private static void AskForCamera(Action then)
+    {
+        MvLog.Log("ViewerScreen - RequestCameraPermission");
+        NativeManager.Instance.RequestCameraPermission(granted =>
+        {
+            MvLog.Log("ViewerScreen - RequestCameraPermission - callback");
+            if (granted)
+            {
+                then();
+            }
+            else
+            {
+                ScreenManager.PushPanel(Screens.PermissionRequired, new PermissionRequiredScreen.PermissionRequiredScreenArgs(then));
+            }
+        });
+    }
+
+    private void StartLoadNextScreen(bool isFirstLogin)
+    {
+        MvLog.Log("ViewerScreen - StartLoadNextScreen");
+        StartRoutine(LoadNextScreen(isFirstLogin));
+    }
+
+    private IEnumerator LoadNextScreen(bool isFirstLogin)
+    {
+        MvLog.Log("ViewerScreen LoadNextScreen");
+        yield return null;
+        SetCamera(true);
+        yield return null;
+        MvLog.Log("ViewerScreen - Camera set");
+
+        PushTutorialOrMainPage(isFirstLogin);
+    }
+
+    private void PushTutorialOrMainPage(bool isFirstLogin)
+    {
+        MvLog.Log("ViewerScreen PushTutorialOrMainPage");
+        Guard("ViewerScreen - PushTutorialOrMainPage - ", () =>
+        {
+            ShowTutorialOrMainPage(isFirstLogin);
+            Singletons.StorageManager.SyncFilesThatHaveNotYetBeenSyned();
+        });
+
+        if (MvConstants.Instance.RecordAudioInScreenVideos)
+        {
+            NativeManager.Instance.RequestMicrophonePermission(_ => { });
+        }
+    }
+}
