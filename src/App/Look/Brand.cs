@@ -1,0 +1,36 @@
+using SkiaSharp;
+
+namespace MV.Look;
+
+/// <summary>The Moravel mark: an M drawn in one stroke, floating over its shadow like something placed in the world.</summary>
+public static class Brand
+{
+    public const string Name = "Moravel";
+
+    /// <summary>The mark is drawn on a grid of this many units.</summary>
+    private const float Grid = 100;
+
+    /// <summary>The mark alone, in one colour.</summary>
+    public static SceneObject Mark(float size, Color color) =>
+        SceneObject.Ui("Mark", new Drawing((canvas, box) => Draw(canvas, box, color))).Sized(size, size);
+
+    /// <summary>The white mark on its tile, as on a home screen.</summary>
+    public static SceneObject AppIcon(float size) =>
+        Layout.Centered(Mark(size * 0.74f, Palette.OnDark))
+            .Carrying(new Image { Gradient = Palette.Brand, Radius = size * 0.28f })
+            .Sized(size, size);
+
+    private static void Draw(SKCanvas canvas, SKRect box, Color color)
+    {
+        canvas.Scale(box.Width / Grid);
+        using var paint = new SKPaint { IsAntialias = true, Color = color.WithAlpha(0.32f).ToSkia() };
+        canvas.DrawOval(50, 87, 30, 6, paint);
+
+        paint.Color = color.ToSkia();
+        canvas.DrawCircle(50, 15, 7.5f, paint);
+
+        using var letter = SKPath.ParseSvgPathData("M17 66 L27 26 L50 58 L73 26 L83 66");
+        (paint.IsStroke, paint.StrokeWidth, paint.StrokeCap, paint.StrokeJoin) = (true, 14, SKStrokeCap.Round, SKStrokeJoin.Round);
+        canvas.DrawPath(letter, paint);
+    }
+}

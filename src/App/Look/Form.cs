@@ -1,0 +1,84 @@
+using MV.Shell.Messages;
+
+namespace MV.Look;
+
+/// <summary>Inputs. A field's object is named after the member that holds it.</summary>
+public static class Form
+{
+    private const float Outline = 3;
+
+    public static TextField Field(string name, Words placeholder, string? icon = null) =>
+        Dress(new TextField { Padding = PaddingFor(icon) }, name, placeholder, icon).Sized(height: Sizes.Control);
+
+    public static TextField Secret(string name, Words placeholder)
+    {
+        var field = Field(name, placeholder, "lock");
+        field.IsPassword = true;
+        return field;
+    }
+
+    /// <summary>Several lines; it grows as it fills.</summary>
+    public static TextField Area(string name, Words placeholder, float minHeight = 360)
+    {
+        var field = Dress(new TextField { Padding = Space.Medium, IsMultiLine = true }, name, placeholder, null);
+        field.Placeholder.VerticalAlign = field.Label.VerticalAlign = Alignment.Start;
+        field.Object.AtLeast(height: minHeight);
+        return field;
+    }
+
+    /// <summary>Gives a field the theme's look, for those that need settings of their own.</summary>
+    public static TextField Dress(TextField field, string name, Words placeholder, string? icon = null, float radius = Rounding.Tile)
+    {
+        var frame = new Image { Color = Palette.Canvas, Radius = radius, BorderWidth = Outline, BorderColor = Palette.Canvas };
+        SceneObject.Ui(name, frame, field).With(icon is null ? null : Icons.Plain(icon, Palette.Faint, 52).Pinned(Anchors.Left, Space.Medium));
+        field.Label.FontSize = field.Placeholder.FontSize = Labels.BodySize;
+        field.Label.Color = Palette.Ink;
+        field.Placeholder.Color = Palette.Faint;
+        field.CaretColor = Palette.Accent;
+        field.FocusChanged += focused => frame.BorderColor = focused && !field.IsReadOnly ? Palette.Accent : Palette.Canvas;
+        placeholder.ShowIn(field.Placeholder);
+        return field;
+    }
+
+    /// <summary>An input under its caption.</summary>
+    public static SceneObject Captioned(Words caption, Element input) =>
+        Layout.Column(Space.Tiny, Labels.Label(caption).Colored(Palette.Muted), input);
+
+    /// <summary>A box to tick, with its text. The whole row takes the tap.</summary>
+    public static Toggle Check(string name, Words label)
+    {
+        var (box, mark) = Tick(Space.Tiny * 1.5f);
+        var row = Layout.Row(Space.Medium, box, Labels.Label(label).Weighted(FontWeight.Regular).Growing());
+        return row.Named(name).AtLeast(height: Sizes.Tappable).Add(new Toggle { Mark = mark });
+    }
+
+    /// <summary>An empty box and the mark that fills it, for rows that can be chosen.</summary>
+    public static (SceneObject Box, SceneObject Mark) Tick(float radius = Rounding.Full)
+    {
+        var mark = Layout.Centered(Icons.Plain("check", Palette.OnDark, 44)).Named("Mark").Backed(Palette.Accent, radius).Hidden();
+        var frame = new Image { Color = Color.Clear, Radius = radius, BorderWidth = 4, BorderColor = Palette.Faint };
+        return (SceneObject.Ui("Tick", frame).With(mark).Sized(66, 66), mark);
+    }
+
+    public static Toggle Switch(string name)
+    {
+        var on = Track(Palette.Accent, Anchors.Right);
+        return Layout.Centered(Track(Palette.Line, Anchors.Left), on).Named(name).AtLeast(height: Sizes.Tappable)
+            .Add(new Toggle { Mark = on });
+
+        static SceneObject Track(Color color, Vector2 knobSide) =>
+            Layout.Box(Layout.Box().Backed(Palette.Surface, Rounding.Full).Sized(66, 66).Pinned(knobSide, knobSide.X == 0 ? 8 : -8))
+                .Backed(color, Rounding.Full).Sized(138, 82);
+    }
+
+    public static ErrorPanel Errors() =>
+        Layout.Column(Space.Tiny).Named("ErrorPanel").Hidden().Add(new ErrorPanel { ErrorItem = new Template("Error", ErrorLine) });
+
+    private static Insets PaddingFor(string? icon) => new(Left: icon is null ? Space.Medium : 114, Right: Space.Medium);
+
+    private static SceneObject ErrorLine() =>
+        Layout.Row(Space.Small, Icons.Plain("circle-alert", Palette.Danger, 48), Labels.Label("").Colored(Palette.Danger).Growing().Localized)
+            .Padded(Insets.Symmetric(Space.Medium, Space.Small))
+            .Backed(Palette.DangerSoft, Rounding.Tile)
+            .AtLeast(height: 110);
+}

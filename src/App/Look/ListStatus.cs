@@ -1,0 +1,46 @@
+namespace MV.Look;
+
+/// <summary>Lies over a list and stands in for it while it loads, is empty or could not be loaded. It lets touches through.</summary>
+public sealed class ListStatus : Component
+{
+    private static readonly TextGroup Texts = new("shell");
+
+    private readonly SceneObject loading;
+    private readonly SceneObject empty;
+    private readonly SceneObject failed;
+
+    private ListStatus(SceneObject loading, SceneObject empty, SceneObject failed) =>
+        (this.loading, this.empty, this.failed) = (loading.Hidden(), empty.Hidden(), failed.Hidden());
+
+    public static ListStatus Make(string emptyIcon, Words emptyLine, bool onDark = false)
+    {
+        var status = new ListStatus(
+            Spinner.Make(onDark ? Palette.OnDark : Palette.Accent),
+            Notice(emptyIcon, emptyLine, onDark).Named("Empty"),
+            Notice("cloud-off", Texts["list_failed"], onDark).Named("Failed"));
+        return Layout.Centered(status.loading, status.empty, status.failed).Named("ListStatus").Filling(Space.Huge).Add(status);
+    }
+
+    /// <summary>An icon over one friendly line.</summary>
+    public static SceneObject Notice(string icon, Words line, bool onDark = false) =>
+        Layout.Column(
+                Space.Medium,
+                Icons.Disc(icon, color: onDark ? Palette.OnDark : Palette.Accent),
+                Labels.Explanation(line).Colored(onDark ? Palette.OnDarkMuted : Palette.Muted))
+            .Aligned(Alignment.Center)
+            .Sized(width: 780);
+
+    public void ShowLoading() => Show(loading);
+
+    /// <summary>The answer is in. While there are rows, even a failure shows nothing here.</summary>
+    public void ShowResult(int rowCount, bool succeeded = true) => Show(rowCount > 0 ? null : succeeded ? empty : failed);
+
+    public void Hide() => Show(null);
+
+    private void Show(SceneObject? state)
+    {
+        loading.Active = state == loading;
+        empty.Active = state == empty;
+        failed.Active = state == failed;
+    }
+}

@@ -1,0 +1,29 @@
+namespace MV.Shell.Start;
+
+/// <summary>The start page of someone who is not logged in. A guest meets it on reaching for something that needs an account.</summary>
+public sealed class OverviewScreen : BaseScreen
+{
+    public void LoginAuto() => Singletons.AuthenticationManager.SplashAutoNav();
+
+    public void NavigateToLogin() => Push(Screens.Login);
+
+    public void NavigateToRegister() => Push(Screens.Register);
+
+    /// <summary>Goes on as a guest: back to the running app, or into it with the guest account.</summary>
+    public void Abort()
+    {
+        var authentication = Singletons.AuthenticationManager;
+        if (authentication.GetLoginData()?.User is not null)
+        {
+            PopPanel();
+        }
+        else
+        {
+            authentication.DoLogin(MvConstants.AutoLoginUser, MvConstants.AutoLoginPassword, _ => { }, LoginSource.Manual);
+        }
+    }
+
+    public void ShowTermsOfUse() => Singletons.GameManager.ShowTermsOfUse();
+
+    public void ShowDataSecurity() => Singletons.GameManager.ShowDataSecurity();
+}
