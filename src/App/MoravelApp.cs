@@ -1,5 +1,7 @@
 using MV.Core.Styles;
 using MV.Models.Users;
+using MV.Shell.Messages;
+using MV.Shell.Navigation;
 
 namespace MV;
 
@@ -18,14 +20,27 @@ public static class MoravelApp
 
     static void RegisterTemplates()
     {
+        ShellTemplates.Register();
     }
 
     static void BuildFirstScene()
     {
+        var screens = new ScreenManagerMV { FirstPanel = Screens.Splash };
+        var canvas = new Canvas();
+        var messages = MessageTemplates.Manager(sortOrder: canvas.SortOrder + 1);
+        World.Current.Add(SceneObject.Ui("Screens", canvas, screens).With(NavigationBarTemplate.Build()));
+        World.Current.Add(messages.Object);
+        World.Current.Add(new SceneObject("Hub", new ViewerScreen()));
         World.Current.Add(new SceneObject("App",
             new RuntimePlayerSettings { BundleVersion = Version },
             new StyleManager(),
-            new GameManager { Settings = new MvSettings { LoginData = OfflineGuest() } }));
+            new GameManager
+            {
+                Settings = new MvSettings { LoginData = OfflineGuest() },
+                ScreenManager = screens,
+                MessagingManager = messages,
+                HideOnScreenshot = [canvas, messages.Object.Require<Canvas>()],
+            }));
     }
 
     /// <summary>It has the id of the back-end's guest, and so finds the answers that were cached for that one.</summary>

@@ -13,13 +13,28 @@ public sealed partial class GameManager
 
         MvLog.Log("GameManager - HandleUserChanged");
         if (loginData is not null)
+        {
             SubscribeDefaultRequestHandlerForExceptions();
+        }
+        else if (source == LoginSource.ManualLogout && MvConstants.Instance.AutoLoginCredentialsProvided)
+        {
+            ScreenManager.PopPanel();
+        }
+
+        if (loginData is not null && source != LoginSource.ManualLogout)
+        {
+            ViewerScreen.Instance.Init(loginData);
+        }
+        else if (!ScreenManager.OnStack(Screens.Login))
+        {
+            ScreenManager.SetRoot(Screens.StartupOverview);
+        }
     }
 
     static void ShowFailure(MvApiRequest<string> request)
     {
         if (FailureMessageOf(request) is { } key)
-            MvLog.Log($"GameManager - {key}");
+            Singletons.MessagingManager?.ShowLocalizedInAppMessage(key, "InAppMessages", EnumNotificationTypeGroupings.Error);
     }
 
     /// <summary>The key in the group "InAppMessages". None when the user already has a cached answer to look at.</summary>

@@ -14,13 +14,15 @@ public sealed partial class GameManager
     protected override void OnStart()
     {
         MvConstants.AppVersion = GetVersion();
-        LocalUserSettings.LoadOrCreate();
+        ViewerScreen.Instance.GetLocalSettings();
         Singletons.RegisterGameManager(this);
         ReadyMobileServices();
+        Ioc.RegisterInstance<IScreenManager>(ScreenManager);
         Device.TargetFrameRate = FrameRate;
 
         RegisterServices();
         InitServices();
+        ScreenManager.Init();
 
         Singletons.AuthenticationManager.UserChanged += HandleUserChanged;
         Singletons.AuthenticationManager.SplashAutoNav();
@@ -53,6 +55,7 @@ public sealed partial class GameManager
         Singletons.RegisterStorageManager(storage);
         Singletons.RegisterLogManager(new LogManager(storage, authentication));
         Singletons.RegisterLocalizationManager(new LocalizationManager());
+        Singletons.RegisterMessagingManager(MessagingManager);
         Singletons.RegisterStyleManager(Object.Require<StyleManager>());
     }
 

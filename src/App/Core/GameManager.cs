@@ -1,4 +1,5 @@
 using MV.Engine.Platform;
+using MV.Shell.Messages;
 
 namespace MV.Core;
 
@@ -8,6 +9,15 @@ public sealed partial class GameManager : Component, IGameManager
     const int NotchHeight = 104;
 
     public required MvSettings Settings { get; init; }
+
+    public required GenericScreenmanager ScreenManager { get; init; }
+
+    public required MessagingManager MessagingManager { get; init; }
+
+    public required IReadOnlyList<Canvas> HideOnScreenshot { get; init; }
+
+    /// <summary>For a routine that must pause until the user has closed the generic message.</summary>
+    public Wait WaitForStatusMessageClose => field ??= Wait.While(() => ScreenManager.GenericStatusMessageVisible);
 
     public bool IsHotSpotCreationMode { get; set; }
 
@@ -27,6 +37,17 @@ public sealed partial class GameManager : Component, IGameManager
 
     /// <summary>For work that must go on when the screen or list item that began it is hidden or destroyed.</summary>
     public Routine StartGlobalRoutine(IEnumerator routine) => StartRoutine(routine);
+
+    /// <summary>The canvas in its own units, which lists, pagers and transitions lay out with.</summary>
+    public Vector2 GetScreenSize() => ScreenManager.RectTransform.Size;
+
+    public void ToggleUiVisibility(bool show)
+    {
+        foreach (var canvas in HideOnScreenshot)
+        {
+            canvas.Enabled = show;
+        }
+    }
 
     public void SetHotspotCreationMode(bool on) => IsHotSpotCreationMode = on;
 
@@ -48,8 +69,8 @@ public sealed partial class GameManager : Component, IGameManager
 
     static string Localized(string key, string grouping) => Singletons.LocalizationManager.GetLocalizedValue(key, grouping);
 
-    // The address is a text from a downloaded file.
-    static void OpenPage(string address)
+    /// <summary>Opens only web addresses: they come from downloaded files.</summary>
+    public static void OpenPage(string address)
     {
         if (WebAddress.IsWeb(address))
             Device.OpenAddress(address);

@@ -2,6 +2,7 @@ using MV.Core.Analytics;
 using MV.Core.Localization;
 using MV.Core.Login;
 using MV.Core.Styles;
+using MV.Shell.Messages;
 using MV.Storage;
 
 namespace MV.Core;
@@ -17,10 +18,15 @@ public static class Singletons
     public static StorageManager StorageManager => Get<StorageManager>();
     public static LocalizationManager LocalizationManager => Get<LocalizationManager>();
     public static LogManager LogManager => Get<LogManager>();
+    public static MessagingManager MessagingManager => Get<MessagingManager>();
     public static StyleManager StyleManager => Get<StyleManager>();
     public static MvSettings Settings => Get<MvSettings>();
 
     public static GameManager GetGameManager() => GameManager;
+
+    public static GenericScreenmanager GetScreenManager() => GameManager.ScreenManager;
+
+    public static MessagingManager GetMessagingManager() => MessagingManager;
 
     public static AuthenticationManager GetAuthManager() => AuthenticationManager;
 
@@ -40,6 +46,8 @@ public static class Singletons
         Register<IAuthentificationManager, AuthenticationManager>(manager);
 
     public static void RegisterConstants(MvConstants constants) => Ioc.RegisterInstance<IConstants>(constants);
+
+    public static void RegisterMessagingManager(MessagingManager manager) => Register<IMessagingManager, MessagingManager>(manager);
 
     public static void RegisterStyleManager(StyleManager manager) => Ioc.RegisterInstance(manager);
 

@@ -64,7 +64,7 @@ public static class Page
     private static SceneObject Header(BaseScreen screen, Text title, ReadOnlySpan<Element> actions)
     {
         title.MinFontSize = 44;
-        screen.ScreenTitleResourceKey = title.Object.Get<LocalizedTextLabel>()?.Key;
+        screen.ScreenTitleResourceKey = title.Object.Get<LocalizedTextLabel>()?.key;
         var header = new ScreenHeaderBehaviour
         {
             BackButton = Buttons.Icon("arrow-left").Named("Back"),

@@ -8,7 +8,7 @@ public static class Pictures
 
     /// <summary>A picture that covers its rectangle.</summary>
     public static Image Tile(float radius = Rounding.Tile) =>
-        SceneObject.Ui("Picture").Add(new Image { Radius = radius, Fit = ImageFit.Cover });
+        SceneObject.Ui("Picture").Add(new Image { Radius = radius, EmptyColor = Palette.Line });
 
     public static SceneObject TopScrim(float height = 360) =>
         Scrim(Gradient.Vertical(Palette.Glass, Palette.Night.WithAlpha(0))).DockedTop(height);

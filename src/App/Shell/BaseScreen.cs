@@ -1,5 +1,4 @@
 using MV.Core.Analytics;
-using MV.Core.Localization;
 
 namespace MV.Shell;
 

@@ -1,4 +1,5 @@
 using MV.Engine.Platform;
+using MV.Engine.Rendering;
 
 namespace MV.Shell;
 

@@ -1,5 +1,4 @@
 using MV.Engine.Input;
-using MV.Engine.Ui;
 using MV.Shell.Dialogs;
 
 namespace MV.Shell;
@@ -43,16 +42,18 @@ public sealed partial class ScreenManagerMV : GenericScreenmanager
             return cached.Object;
         }
 
-        try
+        BaseScreen? screen = null;
+        if (Templates.Find(TemplatePath(panelName)) is { } template)
         {
-            return Create(panelName, key).Object;
+            Guard(() => screen = Create(template, key));
         }
-        catch (Exception exception)
+
+        if (screen is null)
         {
             MvLog.LogError("ScreenManager - Failed to instantiate - " + panelName);
-            World.Current.Report(exception);
-            return null;
         }
+
+        return screen?.Object;
     }
 
     public override void PushPanel(string panelName, object? o = null, string? panelAlias = null) =>
@@ -149,16 +150,14 @@ public sealed partial class ScreenManagerMV : GenericScreenmanager
         }
         catch (Exception exception)
         {
-            MvLog.LogException(exception);
-            World.Current.Report(exception);
+            MvLog.ReportBug(exception);
         }
     }
 
     private bool IsOnTop(string panelName) => Stack.Count > 0 && Stack[^1].Name == panelName;
 
-    private BaseScreen Create(string panelName, string key)
+    private BaseScreen Create(Template template, string key)
     {
-        var template = Templates.Find(TemplatePath(panelName)) ?? throw new ArgumentException($"No screen is named \"{panelName}\".");
         var screen = template.Build().Require<BaseScreen>();
         if (screen.AlwaysCreateNewInstance)
         {

@@ -1,5 +1,3 @@
-using MV.Engine.Ui;
-
 namespace MV.Shell;
 
 /// <summary>The change from one screen to another. Its animations move the two screens and nothing else.</summary>
@@ -14,7 +12,7 @@ internal sealed record ScreenTransition(BaseScreen Outgoing, BaseScreen Incoming
     /// <summary>Shows the outgoing screen again for its way out. It takes no touches, so a double tap cannot navigate twice.</summary>
     public void Begin()
     {
-        Outgoing.Object.GetOrAdd<Group>().TakesTouches = false;
+        Outgoing.Object.GetOrAdd<UiGroup>().BlocksTouches = false;
         Outgoing.Object.Active = true;
         Upper.Object.BringToFront();
     }
@@ -23,7 +21,7 @@ internal sealed record ScreenTransition(BaseScreen Outgoing, BaseScreen Incoming
     public void Settle()
     {
         Outgoing.Object.Active = false;
-        Outgoing.Object.GetOrAdd<Group>().TakesTouches = true;
+        Outgoing.Object.GetOrAdd<UiGroup>().BlocksTouches = true;
         foreach (var panel in (RectTransform[])[Outgoing.RectTransform, Incoming.RectTransform])
         {
             panel.AnchoredPosition = Vector2.Zero;

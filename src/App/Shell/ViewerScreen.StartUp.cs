@@ -1,6 +1,6 @@
-using MV.Models.Login;
 using MV.Shell.Start;
 using MV.Shell.Tutorials;
+using MV.Storage.Device;
 
 namespace MV.Shell;
 

@@ -15,8 +15,7 @@ public sealed partial class ViewerScreen : Component
     private HashSet<string> tutorialSteps = [];
     private LocalUserSettings? localSettings;
 
-    public static ViewerScreen Instance => Cached.Value ??=
-        World.Current.Root.GetInChildren<ViewerScreen>() ?? throw new InvalidOperationException("The scene has no hub.");
+    public static ViewerScreen Instance => Find() ?? throw new InvalidOperationException("The scene has no hub.");
 
     /// <summary>Set by the first login and never cleared. Pushes wait for it.</summary>
     public bool IsInitialized { get; private set; }
@@ -27,6 +26,9 @@ public sealed partial class ViewerScreen : Component
     /// <summary>Whether the library's tab strip starts in its full-screen mode.</summary>
     public bool LibraryIsShown { get; set; }
 
+    /// <summary>Null in a world without the app.</summary>
+    public static ViewerScreen? Find() => Cached.Value ??= World.Current.Root.GetInChildren<ViewerScreen>();
+
     public MessagingManager GetMessagingManager() => Singletons.MessagingManager;
 
     public LocalUserSettings GetLocalSettings() => localSettings ??= LocalUserSettings.LoadOrCreate();
@@ -36,7 +38,7 @@ public sealed partial class ViewerScreen : Component
     public void SetTutorialStepTaken(string step)
     {
         tutorialSteps.Add(step);
-        Singletons.StorageManager.Save(tutorialSteps, TutorialStepsDocument);
+        Singletons.StorageManager.SaveCurrentUserFile(TutorialStepsDocument, tutorialSteps);
     }
 
     public void SetIgnoreNextSync() => IgnoreNextSync = true;
@@ -61,5 +63,6 @@ public sealed partial class ViewerScreen : Component
 
     protected override void OnDestroy() => MvLog.Log("ViewerScreen - Destroy Viewer Scene");
 
-    private void LoadTutorialSteps() => tutorialSteps = Singletons.StorageManager.Load<HashSet<string>>(TutorialStepsDocument) ?? [];
+    private void LoadTutorialSteps() =>
+        tutorialSteps = Singletons.StorageManager.LoadCurrentUserFile<HashSet<string>>(TutorialStepsDocument) ?? [];
 }

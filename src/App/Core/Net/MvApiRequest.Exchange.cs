@@ -19,6 +19,10 @@ public partial class MvApiRequest<T>
     /// <summary>A stricter listener than the default one: any failure is shown, and a refused token ends the session.</summary>
     public void HandleMessaging(MvApiResponse<T> response)
     {
+        if (!response.IsSuccess)
+            Ioc.GetInstance<IMessagingManager>()?.ShowLocalizedInAppMessage(
+                "ErrorDefaultConfirmText", "InAppMessages", EnumNotificationTypeGroupings.Error);
+
         if (response.Code == MvApiResponseCode.Unauthorized)
             Ioc.AuthenticationManager?.Logout();
     }

@@ -1,5 +1,3 @@
-using MV.Engine.Ui;
-
 namespace MV.Shell.Dialogs;
 
 /// <summary>Shows for a moment whether an action worked, then returns to a target page or the root.</summary>

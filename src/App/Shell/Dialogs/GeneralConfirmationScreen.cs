@@ -1,5 +1,3 @@
-using MV.Engine.Ui;
-
 namespace MV.Shell.Dialogs;
 
 /// <summary>The page that confirms a step of the spot and hotspot flows for a moment.</summary>

@@ -1,5 +1,3 @@
-using MV.Engine.Ui;
-
 namespace MV.Shell.Dialogs;
 
 /// <summary>Stays, whatever the user presses, until whoever showed it pops it.</summary>

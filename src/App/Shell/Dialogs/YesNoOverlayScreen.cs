@@ -1,5 +1,3 @@
-using MV.Core.Localization;
-
 namespace MV.Shell.Dialogs;
 
 public sealed class YesNoOverlayScreen : BlurOverlayBaseScreen

@@ -1,5 +1,4 @@
-using MV.Core.Localization;
-using MV.Models.Login;
+using MV.Models.Users;
 
 namespace MV.Shell.Messages;
 

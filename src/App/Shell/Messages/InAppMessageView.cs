@@ -1,5 +1,4 @@
 using MV.Engine.Rendering;
-using MV.Engine.Ui;
 
 namespace MV.Shell.Messages;
 

@@ -1,5 +1,3 @@
-using MV.Engine.Ui;
-
 namespace MV.Shell.Messages;
 
 /// <summary>A bare line of text, for an owner that shows and closes it itself.</summary>

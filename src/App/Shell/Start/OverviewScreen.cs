@@ -19,7 +19,8 @@ public sealed class OverviewScreen : BaseScreen
         }
         else
         {
-            authentication.DoLogin(MvConstants.AutoLoginUser, MvConstants.AutoLoginPassword, _ => { }, LoginSource.Manual);
+            var constants = MvConstants.Instance;
+            authentication.DoLogin(constants.AutoLoginUser, constants.AutoLoginPassword, _ => { }, LoginSource.Manual);
         }
     }
 

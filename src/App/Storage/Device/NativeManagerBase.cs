@@ -81,5 +81,5 @@ public abstract class NativeManagerBase : Component
     }
 
     /// <summary>Tells the hub that the next return of the focus is no return to the app.</summary>
-    private static void ExpectSystemDialog() => MvLog.Log("NativeManager - A system dialog opens");
+    private static void ExpectSystemDialog() => ViewerScreen.Find()?.SetIgnoreNextSync();
 }
