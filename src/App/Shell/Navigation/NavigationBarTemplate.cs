@@ -1,3 +1,5 @@
+using MV.Engine.Rendering;
+
 namespace MV.Shell.Navigation;
 
 internal static class NavigationBarTemplate
@@ -14,7 +16,7 @@ internal static class NavigationBarTemplate
             Transition = new AnimateScreenScript { AnimationTime = 0.12f, Overhang = CreatorLift + Space.Large },
         };
         bar.TabSelector.Pivot = Anchors.Top;
-        bar.TabSelector.AnchoredPosition = new Vector2(Canvas.Width / bar.Buttons.Count / 2, -33);
+        bar.TabSelector.AnchoredPosition = new Vector2(Display.Width / bar.Buttons.Count / 2, -33);
         bar.SetSelected(0);
 
         return Layout.Row(0,
