@@ -28,7 +28,7 @@ public static class MoravelApp
         var screens = new ScreenManagerMV { FirstPanel = Screens.Splash };
         var canvas = new Canvas();
         var messages = MessageTemplates.Manager(sortOrder: canvas.SortOrder + 1);
-        World.Current.Add(SceneObject.Ui("Screens", canvas, screens).With(NavigationBarTemplate.Build()));
+        World.Current.Add(SceneObject.Ui("Screens", canvas, screens));
         World.Current.Add(messages.Object);
         World.Current.Add(new SceneObject("Hub", new ViewerScreen()));
         World.Current.Add(new SceneObject("App",
@@ -41,6 +41,9 @@ public static class MoravelApp
                 MessagingManager = messages,
                 HideOnScreenshot = [canvas, messages.Object.Require<Canvas>()],
             }));
+
+        // Components start in the order they were added, and the bar needs the services that the root component makes.
+        screens.Object.AddChild(NavigationBarTemplate.Build());
     }
 
     /// <summary>It has the id of the back-end's guest, and so finds the answers that were cached for that one.</summary>
