@@ -35,7 +35,7 @@ public sealed class LabelStyle
     public TextLabelStyle GetStyle() => resolved ??= new TextLabelStyle
     {
         Font = StyleManager.GetFont(Font),
-        Color = Engine.Maths.Color.FromBytes(Color.R, Color.G, Color.B, Color.A),
+        Color = Color.ToColor(),
         fontSize = fontSize,
         FontStyleToSet = FontStyles,
         CharacterSpacing = CharacterSpacing,

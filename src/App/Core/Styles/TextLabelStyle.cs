@@ -27,6 +27,7 @@ public sealed class TextLabelStyle
         label.FontSize = fontSize;
         (label.Weight, label.Italic) = Font.With(FontStyleToSet);
         label.LineSpacing = LineSpacing;
+        label.LetterSpacing = CharacterSpacing;
         if (SetTextAlignmentOptions)
             label.Align = TextAlignmentOptions;
         label.Color = Color;

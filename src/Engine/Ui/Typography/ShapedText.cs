@@ -8,14 +8,16 @@ internal sealed class ShapedText
     private readonly float[] starts;
     private readonly bool[] boundaries;
 
-    public ShapedText(string text, FontWeight weight)
+    public ShapedText(string text, FontWeight weight, float letterSpacing = 0)
     {
         Text = text;
         starts = new float[text.Length + 1];
         boundaries = new bool[text.Length + 1];
         ShapeRuns(FontLibrary.Face(weight));
-        foreach (var glyph in Glyphs)
+        for (var i = 0; i < Glyphs.Count; i++)
         {
+            // An accent takes no room, and gets no spacing either.
+            var glyph = Glyphs[i] = Glyphs[i] with { Advance = Glyphs[i].Advance + (Glyphs[i].Advance > 0 ? letterSpacing : 0) };
             starts[After(glyph.Index)] += glyph.Advance;
         }
 

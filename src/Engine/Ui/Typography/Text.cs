@@ -49,6 +49,13 @@ public sealed partial class Text : Graphic, IMeasurable
         set => Rebreak(ref field, value);
     } = 1.28f;
 
+    /// <summary>Added after each letter, in font sizes.</summary>
+    public float LetterSpacing
+    {
+        get;
+        set => Reshape(ref field, value);
+    }
+
     /// <summary>More lines than this end in an ellipsis; 0 sets no limit.</summary>
     public int MaxLines
     {
