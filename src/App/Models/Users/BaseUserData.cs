@@ -1,3 +1,5 @@
+using MV.Models.Storage;
+
 namespace MV.Models.Users;
 
 /// <summary>What every list knows of a user. A user has three ids, and each area of the app uses one of them.</summary>
@@ -16,4 +18,6 @@ public class BaseUserData
 
     /// <summary>The index of the colour ring around the user's picture.</summary>
     public int UserBg;
+
+    public MvFileInfo GetPictureFileInfo() => new(EnumSubFolders.UserImage, UserId, Ticks.ToDate(PictureChangedAtTicks));
 }
