@@ -2,6 +2,7 @@ using MV.Core.Styles;
 using MV.Models.Users;
 using MV.Shell.Messages;
 using MV.Shell.Navigation;
+using MV.Storage.Media;
 
 namespace MV;
 
@@ -33,6 +34,7 @@ public static class MoravelApp
         World.Current.Add(new SceneObject("Hub", new ViewerScreen()));
         World.Current.Add(new SceneObject("App",
             new RuntimePlayerSettings { BundleVersion = Version },
+            new SpriteManager(),
             new StyleManager(),
             new GameManager
             {

@@ -3,6 +3,7 @@ using MV.Core.Localization;
 using MV.Core.Login;
 using MV.Core.Styles;
 using MV.Storage;
+using MV.Storage.Media;
 
 namespace MV.Core;
 
@@ -56,6 +57,7 @@ public sealed partial class GameManager
         Singletons.RegisterLogManager(new LogManager(storage, authentication));
         Singletons.RegisterLocalizationManager(new LocalizationManager());
         Singletons.RegisterMessagingManager(MessagingManager);
+        Singletons.RegisterSpriteManager(Object.Require<SpriteManager>());
         Singletons.RegisterStyleManager(Object.Require<StyleManager>());
     }
 

@@ -4,6 +4,7 @@ using MV.Core.Login;
 using MV.Core.Styles;
 using MV.Shell.Messages;
 using MV.Storage;
+using MV.Storage.Media;
 
 namespace MV.Core;
 
@@ -19,6 +20,7 @@ public static class Singletons
     public static LocalizationManager LocalizationManager => Get<LocalizationManager>();
     public static LogManager LogManager => Get<LogManager>();
     public static MessagingManager MessagingManager => Get<MessagingManager>();
+    public static SpriteManager SpriteManager => Get<SpriteManager>();
     public static StyleManager StyleManager => Get<StyleManager>();
     public static MvSettings Settings => Get<MvSettings>();
 
@@ -36,6 +38,8 @@ public static class Singletons
 
     public static LogManager GetLogManager() => LogManager;
 
+    public static SpriteManager GetSpriteManager() => SpriteManager;
+
     public static StyleManager GetStyleManager() => StyleManager;
 
     public static MvSettings GetSettings() => Settings;
@@ -48,6 +52,8 @@ public static class Singletons
     public static void RegisterConstants(MvConstants constants) => Ioc.RegisterInstance<IConstants>(constants);
 
     public static void RegisterMessagingManager(MessagingManager manager) => Register<IMessagingManager, MessagingManager>(manager);
+
+    public static void RegisterSpriteManager(SpriteManager manager) => Ioc.RegisterInstance(manager);
 
     public static void RegisterStyleManager(StyleManager manager) => Ioc.RegisterInstance(manager);
 

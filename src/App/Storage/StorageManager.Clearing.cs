@@ -9,6 +9,7 @@ public sealed partial class StorageManager
     public void ClearRam()
     {
         ForgetPictures();
+        UnloadBundles();
     }
 
     /// <summary>

@@ -22,30 +22,30 @@ public static class ColorPictures
     public static IReadOnlyList<string> Names => Gradients.Keys;
 
     /// <summary>A square profile picture: a figure on the colour of this name.</summary>
-    public static Sprite Profile(string name, int side) => Pictures.Paint(side, (canvas, paint) =>
+    public static Sprite Profile(string name, int side) => Placeholders.Paint(side, (canvas, paint) =>
     {
         using var shader = Shader(name);
         paint.Shader = shader;
         canvas.DrawPaint(paint);
         paint.Shader = null;
         paint.Color = Color.White.WithAlpha(0.9f).ToSkia();
-        Pictures.DrawFigure(canvas, paint);
+        Placeholders.DrawFigure(canvas, paint);
     });
 
     /// <summary>One ring for each colour, in pixels.</summary>
     internal static Sprite[] Rings(int side, float stroke) => [.. Names.Select(name => Ring(name, side, stroke))];
 
-    private static Sprite Ring(string name, int side, float stroke) => Pictures.Paint(side, (canvas, paint) =>
+    private static Sprite Ring(string name, int side, float stroke) => Placeholders.Paint(side, (canvas, paint) =>
     {
-        const float Middle = Pictures.Units / 2;
+        const float Middle = Placeholders.Units / 2;
         using var shader = Shader(name);
-        (paint.Shader, paint.Style, paint.StrokeWidth) = (shader, SKPaintStyle.Stroke, stroke * Pictures.Units / side);
+        (paint.Shader, paint.Style, paint.StrokeWidth) = (shader, SKPaintStyle.Stroke, stroke * Placeholders.Units / side);
         canvas.DrawCircle(Middle, Middle, Middle - paint.StrokeWidth / 2, paint);
     });
 
     private static SKShader Shader(string name) => SKShader.CreateLinearGradient(
         SKPoint.Empty,
-        new SKPoint(Pictures.Units, Pictures.Units),
+        new SKPoint(Placeholders.Units, Placeholders.Units),
         [Color.Hex(Gradients[name].From).ToSkia(), Color.Hex(Gradients[name].To).ToSkia()],
         SKShaderTileMode.Clamp);
 }

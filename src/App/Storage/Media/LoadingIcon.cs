@@ -1,25 +1,22 @@
-using SkiaSharp;
-
 namespace MV.Storage.Media;
 
-/// <summary>The spinner over a loading picture. It fades in after a moment, so that a quick load does not flicker.</summary>
-public sealed class LoadingIcon : Graphic
+/// <summary>The spinner over a loading picture. It shows only after a moment, so that a quick load does not flicker.</summary>
+public sealed class LoadingIcon(SceneObject spinner) : Component
 {
-    private const float AppearsFrom = 0.15f;
-    private const float AppearsUntil = 0.35f;
-    private const float DegreesPerSecond = 400;
-    private const float ArcDegrees = 100;
-    private const float LargestRadius = 36;
-    private const float RadiusShare = 0.22f;
-    private const float StrokeShare = 0.22f;
-    private const float TrackOpacity = 0.2f;
+    private const float DelayInSeconds = 0.2f;
+    private const float SpinnerSize = 72;
+    private const float LargestShareOfPicture = 0.5f;
 
     private float age;
 
-    public LoadingIcon() => Color = Pictures.Accent;
-
     /// <summary>The picture whose place this spinner shares.</summary>
     public RectTransform? Covered { get; private set; }
+
+    public static SceneObject Make()
+    {
+        var spinner = Spinner.Make(size: SpinnerSize).Hidden();
+        return SceneObject.Ui(nameof(LoadingIcon), new LoadingIcon(spinner)).With(spinner);
+    }
 
     public void Cover(RectTransform picture)
     {
@@ -30,37 +27,21 @@ public sealed class LoadingIcon : Graphic
     protected override void OnFrame()
     {
         age += Time.Delta;
+        spinner.Active = age > DelayInSeconds;
         FollowPicture();
-        if (age > AppearsFrom)
-        {
-            Invalidate();
-        }
-    }
-
-    protected override void Draw(Brush brush, SKRect box)
-    {
-        var opacity = Opacity * Scalar.ShareOf(AppearsFrom, AppearsUntil, age);
-        var radius = MathF.Min(MathF.Min(box.Width, box.Height) * RadiusShare, LargestRadius);
-        var circle = new SKRect(box.MidX - radius, box.MidY - radius, box.MidX + radius, box.MidY + radius);
-        brush.Canvas.DrawOval(circle, Pen(opacity * TrackOpacity));
-        brush.Canvas.DrawArc(circle, age * DegreesPerSecond, ArcDegrees, useCenter: false, Pen(opacity));
-
-        SKPaint Pen(float alpha)
-        {
-            var pen = brush.Solid(Color.WithAlpha(alpha));
-            (pen.Style, pen.StrokeCap, pen.StrokeWidth) = (SKPaintStyle.Stroke, SKStrokeCap.Round, radius * StrokeShare);
-            return pen;
-        }
     }
 
     // A layout may place the picture only after the load has begun.
     private void FollowPicture()
     {
-        if (Covered is { } picture && picture.Parent == Transform.Parent)
+        var rect = RectTransform;
+        if (Covered is { } picture && picture.Parent == rect.Parent)
         {
-            var rect = RectTransform;
             (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (picture.AnchorMin, picture.AnchorMax, picture.Pivot);
             (rect.SizeDelta, rect.AnchoredPosition) = (picture.SizeDelta, picture.AnchoredPosition);
         }
+
+        var room = MathF.Min(rect.Width, rect.Height) * LargestShareOfPicture;
+        spinner.Transform.LocalScale = new Vector3(Scalar.Clamp01(room / SpinnerSize));
     }
 }

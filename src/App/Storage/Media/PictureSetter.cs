@@ -56,7 +56,11 @@ public sealed class PictureSetter : Component
     }
 
     // A picture from memory can arrive before the object enters the world, and then nothing would switch it on again.
-    protected override void OnWake() => Object.Active = hasLoaded && GetTargetImage().Sprite is not null;
+    protected override void OnWake()
+    {
+        GetTargetImage().EmptyColor ??= Color.Clear;
+        Object.Active = hasLoaded && GetTargetImage().Sprite is not null;
+    }
 
     protected override void OnEnable() => SetPicture();
 

@@ -9,23 +9,23 @@ namespace MV.Storage.Media;
 /// </summary>
 public sealed partial class SpriteManager : Component
 {
-    public Template LoadingIconTemplate { get; init; } = new("LoadingIcon", () => SceneObject.Ui("", new LoadingIcon()));
+    public Template LoadingIconTemplate { get; init; } = new("LoadingIcon", LoadingIcon.Make);
 
-    public Sprite LibraryItemDefaultVideoSprite => field ??= Pictures.VideoPlaceholder();
+    public Sprite LibraryItemDefaultVideoSprite => field ??= Placeholders.VideoPlaceholder();
 
-    public Sprite LibraryItemDefaultImageSprite => field ??= Pictures.ImagePlaceholder();
+    public Sprite LibraryItemDefaultImageSprite => field ??= Placeholders.ImagePlaceholder();
 
-    public Sprite LibraryItemDefaultSprite => field ??= Pictures.ModelPlaceholder();
+    public Sprite LibraryItemDefaultSprite => field ??= Placeholders.ModelPlaceholder();
 
-    public Sprite LibaryGetMoreSprite => field ??= Pictures.GetMore();
+    public Sprite LibaryGetMoreSprite => field ??= Placeholders.GetMore();
 
     public Sprite Black => field ??= new Sprite(new Texture(1, 1, [Pixel.From(Color.Black)]));
 
     /// <summary>For content that could not be loaded.</summary>
-    public Sprite ErrorMark => field ??= Pictures.ErrorMark();
+    public Sprite ErrorMark => field ??= Placeholders.ErrorMark();
 
     /// <summary>For a person without a picture.</summary>
-    public Sprite DefaultAvatar => field ??= Pictures.DefaultAvatar();
+    public Sprite DefaultAvatar => field ??= Placeholders.DefaultAvatar();
 
     public static Texture CreateThumbnailTexture(Texture originalTex)
     {
@@ -49,7 +49,7 @@ public sealed partial class SpriteManager : Component
         var spinner = LoadingIconTemplate.Build();
         spinner.GetOrAdd<LayoutItem>().Floating = true;
         spinner.SetParent(holder);
-        spinner.GetOrAdd<LoadingIcon>().Cover(picture);
+        spinner.Require<LoadingIcon>().Cover(picture);
         return spinner;
     }
 

@@ -4,24 +4,18 @@ using SkiaSharp;
 namespace MV.Storage.Media;
 
 /// <summary>The pictures that stand in for missing ones. Each is drawn on a square of 100 units, with y down.</summary>
-internal static class Pictures
+internal static class Placeholders
 {
     internal const float Units = 100;
 
     private const int Side = 256;
 
-    internal static Color Accent => Color.Hex(0x5B4BFF);
-    private static Color AccentSoft => Color.Hex(0xEEECFF);
-    private static Color Muted => Color.Hex(0x667085);
-    private static Color Canvas => Color.Hex(0xF5F6FA);
-    private static Color Danger => Color.Hex(0xD92D20);
-
     public static Sprite DefaultAvatar() => Paint(Side, (canvas, paint) =>
     {
         using var disc = new SKRoundRect(SKRect.Create(Units, Units), Units / 2);
         canvas.ClipRoundRect(disc, antialias: true);
-        canvas.DrawColor(AccentSoft.ToSkia());
-        paint.Color = Color.Mix(AccentSoft, Accent, 0.45f).ToSkia();
+        canvas.DrawColor(Palette.AccentSoft.ToSkia());
+        paint.Color = Color.Mix(Palette.AccentSoft, Palette.Accent, 0.45f).ToSkia();
         DrawFigure(canvas, paint);
     });
 
@@ -29,20 +23,20 @@ internal static class Pictures
     {
         paint.Color = SKColors.White;
         canvas.DrawCircle(50, 50, 49, paint);
-        paint.Color = Danger.ToSkia();
+        paint.Color = Palette.Danger.ToSkia();
         canvas.DrawCircle(50, 50, 44, paint);
         Stroke(canvas, "M50 28V54 M50 70v.1", Color.White, width: 10);
     });
 
-    public static Sprite ImagePlaceholder() => Tile(Canvas, Muted,
+    public static Sprite ImagePlaceholder() => Tile(Palette.Canvas, Palette.Muted,
         "M37 32H63Q68 32 68 37V63Q68 68 63 68H37Q32 68 32 63V37Q32 32 37 32Z M38 68 58 48 68 58 M40 44a4 4 0 1 0 8 0a4 4 0 1 0-8 0");
 
-    public static Sprite VideoPlaceholder() => Tile(Canvas, Muted, "M40 33 67 50 40 67Z");
+    public static Sprite VideoPlaceholder() => Tile(Palette.Canvas, Palette.Muted, "M40 33 67 50 40 67Z");
 
     public static Sprite ModelPlaceholder() =>
-        Tile(Canvas, Muted, "M50 29 68 39V61L50 71 32 61V39Z M32 39 50 50 68 39 M50 50V71");
+        Tile(Palette.Canvas, Palette.Muted, "M50 29 68 39V61L50 71 32 61V39Z M32 39 50 50 68 39 M50 50V71");
 
-    public static Sprite GetMore() => Tile(AccentSoft, Accent, "M50 33V67 M33 50H67");
+    public static Sprite GetMore() => Tile(Palette.AccentSoft, Palette.Accent, "M50 33V67 M33 50H67");
 
     internal static Sprite Paint(int side, Action<SKCanvas, SKPaint> draw) => new(Texture.Paint(side, side, canvas =>
     {

@@ -1,0 +1,40 @@
+using MV.Models.Users;
+
+namespace MV.Storage.Media;
+
+/// <summary>A user's round picture inside the colour ring. The default avatar lies behind it and shows while there is none.</summary>
+public sealed class UserPortrait : Component
+{
+    private const float RingGapShare = 0.075f;
+
+    public required Image Avatar { get; init; }
+
+    public required PictureSetter Picture { get; init; }
+
+    public required Image Ring { get; init; }
+
+    public static UserPortrait Make(float size = Sizes.Avatar)
+    {
+        var gap = size * RingGapShare;
+        var portrait = new UserPortrait
+        {
+            Avatar = Disc(nameof(Avatar)).Filling(gap),
+            Picture = Disc(nameof(Picture)).Filling(gap).Object.Add(new PictureSetter()),
+            Ring = Disc(nameof(Ring)),
+        };
+        portrait.Ring.Radius = default;
+        SceneObject.Ui("Portrait", portrait).Sized(size, size).With(portrait.Avatar, portrait.Picture, portrait.Ring);
+        return portrait;
+    }
+
+    public void Show(BaseUserData user)
+    {
+        Picture.Configure(user.GetPictureFileInfo(), useThumbnails: true, startShowingPicture: true);
+        Singletons.SpriteManager.SetUserRing(user.UserBg, Ring);
+    }
+
+    protected override void OnStart() => Avatar.Sprite = Singletons.SpriteManager.DefaultAvatar;
+
+    private static Image Disc(string name) =>
+        SceneObject.Ui(name).Add(new Image { Radius = Rounding.Full, EmptyColor = Color.Clear, BlocksTouches = false });
+}
