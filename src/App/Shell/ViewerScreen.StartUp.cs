@@ -52,6 +52,7 @@ public sealed partial class ViewerScreen
 
     private void StartUp(LoginData loginData)
     {
+        UserManager.Init(loginData.User!);
         var isFirstLogin = Singletons.StorageManager.Init();
         if (IsOutdated(loginData.Version))
         {

@@ -51,12 +51,13 @@ public sealed partial class ViewerScreen : Component
         }
 
         MvLog.Log("ViewerScreen - Syncing everything!!");
+        UserManager.EnsureFriendsAreLoaded(refresh: true);
     }
 
     /// <summary>What pull-to-refresh waits for: friends, then activities, then chat messages.</summary>
     public IEnumerator SyncAllSync()
     {
-        yield return null;
+        yield return UserManager.EnsureFriendsAreLoadedSync();
     }
 
     protected override void OnFocus(bool focused) => IgnoreNextSync &= !focused;
