@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace MV.Phone;
 
 public sealed record PhoneOptions
@@ -11,8 +9,11 @@ public sealed record PhoneOptions
 
     public string DeviceName { get; init; } = DefaultDeviceName;
 
+    /// <summary>What the phone's own sheets call the app.</summary>
+    public string AppName { get; init; } = "Moravel";
+
     /// <summary>A lower-case two-letter ISO code.</summary>
-    public string Language { get; init; } = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+    public string Language { get; init; } = "en";
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 

@@ -3,12 +3,13 @@ using MV.Engine.Platform;
 using MV.Phone.Gallery;
 using MV.Phone.Push;
 using MV.Phone.Services;
+using MV.Phone.Sheets;
 using MV.Phone.Stores;
 
 namespace MV.Phone;
 
 /// <summary>A fresh world that offers everything an app expects of a phone. It lives on the thread that made it.</summary>
-public sealed class SimulatedPhone : IDisposable
+public sealed partial class SimulatedPhone : IDisposable
 {
     /// <exception cref="PhoneException">The phone is already running, or its folder cannot be used.</exception>
     public SimulatedPhone(PhoneOptions options)
@@ -17,19 +18,26 @@ public sealed class SimulatedPhone : IDisposable
         World = new World(options.Clock);
         World.Services.Add(Folder);
         Input = UserInput.Current;
+        TwoFingers = new TwoFingers(Input);
+        AppName = options.AppName;
+        Language = new SystemLanguage(options.Language);
+        Sheets = new SheetStack(World);
 
         Settings = PhoneSettings.Load(Path.Combine(Folder.System, "settings.json"));
         Device = Offer<IDevice, SimulatedDevice>(new(Folder, Settings, options.Language));
         Permissions = Offer<IPermissions, Permissions>(new(Settings));
         CameraRoll = Offer<IAlbum, CameraRoll>(new(Folder.Albums, options.SampleAlbum));
         Notifications = Offer<ILocalNotifications, NotificationArea>(new());
-        Push = Offer<IPushService, PushService>(new(Settings.PushToken, Notifications));
+        Push = Offer<IPushService, PushService>(new(Settings.PushToken, options.BackEnd, Notifications));
         Analytics = Offer<IPlatformAnalytics, LocalAnalytics>(new());
+        Sharing = Offer<IShareSheet, Sharing>(new(this));
         World.Services.Add<IEngineAnalytics>(Analytics);
+        World.Services.Add<IMediaPicker>(new MediaPicker(this));
 
         var key = new DeviceKey(Path.Combine(Folder.System, "device.key"));
         World.Services.Add<IPreferences>(new EncryptedPreferences(Path.Combine(Folder.System, "preferences.sealed"), key));
         World.Services.Add<IProtectedStore>(new ProtectedStore(Path.Combine(Folder.System, "protected"), key));
+        ConnectSheets();
     }
 
     public World World { get; }
@@ -50,20 +58,15 @@ public sealed class SimulatedPhone : IDisposable
 
     public LocalAnalytics Analytics { get; }
 
-    /// <summary>Whether the app is in front. Otherwise it is paused, as it is while the window is minimised.</summary>
-    public bool IsAppInFront
-    {
-        get => Push.IsAppInFront;
-        set
-        {
-            if (value != IsAppInFront)
-            {
-                Push.IsAppInFront = value;
-                World.SetFocused(value);
-                World.SetPaused(!value);
-            }
-        }
-    }
+    public Sharing Sharing { get; }
+
+    internal string AppName { get; }
+
+    internal SystemLanguage Language { get; }
+
+    internal SheetStack Sheets { get; }
+
+    internal TwoFingers TwoFingers { get; }
 
     internal PhoneSettings Settings { get; }
 

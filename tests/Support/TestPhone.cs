@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Runtime.ExceptionServices;
+using MV.Launcher.Driving;
 using MV.Phone;
 using MV.Phone.Driving;
 
@@ -10,7 +11,7 @@ namespace MV.Tests.Support;
 /// A phone in this process, on a data folder of its own, with a clock that hurries. An exception that reaches the world fails
 /// the test. The world belongs to the test's thread, so a test that uses a phone is not async: see <see cref="Await{T}"/>.
 /// </summary>
-public sealed partial class TestPhone : Driver, IDisposable
+public sealed partial class TestPhone : AppDriver, IDisposable
 {
     private readonly TempFolder folder;
     private readonly PhoneOptions options;
@@ -23,7 +24,7 @@ public sealed partial class TestPhone : Driver, IDisposable
         this.folder = folder;
         this.options = options;
         Hurries = true;
-        Patience = TimeSpan.FromSeconds(60);
+        Patience = TargetPatience = TimeSpan.FromSeconds(45);
         Listen();
     }
 

@@ -88,7 +88,7 @@ public partial class Driver(SimulatedPhone phone, DrivenClock clock)
 
     protected virtual void StepWorld() => World.Step();
 
-    protected virtual DriveException Failure(string message) => new(message);
+    protected DriveException Failure(string message) => new($"{message} ({Describe()})");
 
     private void Idle(TimeSpan waited)
     {

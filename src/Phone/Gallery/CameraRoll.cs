@@ -50,13 +50,13 @@ public sealed class CameraRoll(string folder, Func<Task<string>>? sampleAlbum) :
 
     internal async Task<List<GalleryItem>> ListAsync(MediaKinds kinds)
     {
-        var samples = sampleAlbum is null ? null : await sampleAlbum().ConfigureAwait(false);
+        var samples = await FindSamplesAsync().ConfigureAwait(false);
         return
         [
             .. Files.Concat(Directory.Exists(samples) ? Directory.GetFiles(samples).Order() : Enumerable.Empty<string>())
                 .Select(GalleryItem.Of)
                 .OfType<GalleryItem>()
-                .Where(item => kinds.HasFlag(item.IsVideo ? MediaKinds.Videos : MediaKinds.Pictures)),
+                .Where(item => item.IsOneOf(kinds)),
         ];
     }
 
@@ -68,6 +68,19 @@ public sealed class CameraRoll(string folder, Func<Task<string>>? sampleAlbum) :
         File.Copy(from, draft, overwrite: true);
         File.SetLastWriteTimeUtc(draft, DateTime.UtcNow);
         File.Move(draft, to);
+    }
+
+    private async Task<string?> FindSamplesAsync()
+    {
+        try
+        {
+            return sampleAlbum is null ? null : await sampleAlbum().ConfigureAwait(false);
+        }
+        catch (IOException error)
+        {
+            Log.Warning($"CameraRoll - no sample album: {error.Message}");
+            return null;
+        }
     }
 
     private void Save(Action<bool> saved, Action write) => world.InBackground(() =>

@@ -36,9 +36,10 @@ public sealed class NotificationArea : ILocalNotifications
         Changed?.Invoke();
     }
 
-    internal void Remove(ShownNotification notification)
+    internal bool Remove(ShownNotification notification)
     {
-        shown.Remove(notification);
+        var wasShown = shown.Remove(notification);
         Changed?.Invoke();
+        return wasShown;
     }
 }

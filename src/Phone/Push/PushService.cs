@@ -6,16 +6,19 @@ namespace MV.Phone.Push;
 /// Hands pushes to the app while it is in front. Otherwise a push with a visible part becomes a notification, which the app
 /// gets only when the user taps it.
 /// </summary>
-public sealed class PushService : IPushService, IWorldSystem
+public sealed class PushService : IPushService, IWorldSystem, IDisposable
 {
     private readonly NotificationArea notifications;
     private readonly Queue<PushMessage> undelivered = [];
     private readonly World world = World.Current;
+    private readonly Uri? backEnd;
+    private PushChannel? channel;
     private bool tokenDelivered;
 
-    internal PushService(string token, NotificationArea notifications)
+    internal PushService(string token, Uri? backEnd, NotificationArea notifications)
     {
         Token = token;
+        this.backEnd = backEnd;
         this.notifications = notifications;
     }
 
@@ -27,6 +30,8 @@ public sealed class PushService : IPushService, IWorldSystem
 
     /// <summary>What the dependency check answers.</summary>
     public ServiceAvailability Availability { get; set; } = ServiceAvailability.Available;
+
+    public bool IsConnected => channel?.IsConnected == true;
 
     internal bool IsAppInFront { get; set; } = true;
 
@@ -45,8 +50,16 @@ public sealed class PushService : IPushService, IWorldSystem
         notifications.Add(new ShownNotification(message.Title ?? "", message.Body ?? "", 0, () => undelivered.Enqueue(opened)));
     });
 
+    public void Dispose() => channel?.Dispose();
+
     void IWorldSystem.BeginFrame()
     {
+        // The back-end hands each push over once, so the channel opens only when the app is there to take them.
+        if (channel is null && backEnd is not null && MessageReceived is not null)
+        {
+            channel = new PushChannel(new Uri(backEnd, $"push/{Token}"), Receive);
+        }
+
         if (!tokenDelivered && TokenReceived is not null)
         {
             tokenDelivered = true;

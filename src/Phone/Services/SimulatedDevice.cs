@@ -5,9 +5,6 @@ namespace MV.Phone.Services;
 
 public sealed class SimulatedDevice : IDevice
 {
-    public const float ScreenWidth = 1080;
-    public const float ScreenHeight = 2160;
-
     private const int DefaultFrameRate = 60;
 
     private readonly PhoneFolder folder;
@@ -35,7 +32,7 @@ public sealed class SimulatedDevice : IDevice
     public DeviceOrientation Orientation { get; set; } = DeviceOrientation.Portrait;
 
     /// <summary>The window has no notch. Set before the app starts, a smaller area shows how it copes with one.</summary>
-    public Rect SafeArea { get; set; } = new(0, 0, ScreenWidth, ScreenHeight);
+    public Rect SafeArea { get; set; } = Canvas.Screen;
 
     public string DataFolder => folder.App;
 

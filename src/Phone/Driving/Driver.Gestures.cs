@@ -1,0 +1,115 @@
+using MV.Engine.Input;
+
+namespace MV.Phone.Driving;
+
+// Points are virtual pixels, from the bottom left of the 1080 x 2160 screen.
+public partial class Driver
+{
+    private const int Finger = 0;
+    private const int GestureFrames = 18;
+    private const double DragSeconds = 0.25;
+
+    public void Tap(Vector2 point) => Hold(point, seconds: 0);
+
+    public void Hold(Vector2 point, double seconds)
+    {
+        Press(point);
+        Wait(seconds);
+        Release(point);
+    }
+
+    /// <summary>Puts a finger down and leaves it there, for looking at the app in the middle of a gesture.</summary>
+    public void Press(Vector2 point)
+    {
+        Phone.Input.Press(Finger, OnScreen(point));
+        DeliverInput();
+    }
+
+    public void Release(Vector2 point)
+    {
+        Phone.Input.Release(Finger, point);
+        DeliverInput();
+    }
+
+    /// <summary>Moves at an even speed and lifts the finger while still moving: a quick drag is a swipe or a fling.</summary>
+    public void Drag(Vector2 from, Vector2 to, double seconds = DragSeconds)
+    {
+        OnScreen(to);
+        Press(from);
+        Glide((int)Math.Ceiling(seconds / FrameLength.TotalSeconds), share => Phone.Input.Move(Finger, Vector2.Lerp(from, to, share)));
+        Release(to);
+    }
+
+    /// <summary>Two fingers about the screen centre, which end up <paramref name="factor"/> times as far apart.</summary>
+    public void Pinch(float factor)
+    {
+        if (factor <= 0)
+        {
+            throw new DriveException("a pinch factor must be above 0");
+        }
+
+        UseTwoFingers(GestureFrames, share => TwoFingers.Offset(TwoFingers.RestingReach * MathF.Pow(factor, share), 0));
+    }
+
+    /// <summary>Two fingers about the screen centre; anticlockwise is positive.</summary>
+    public void Twist(float degrees)
+    {
+        const float MostDegreesPerFrame = 10;
+        var frames = Math.Max(GestureFrames, (int)(MathF.Abs(degrees) / MostDegreesPerFrame));
+        UseTwoFingers(frames, share => TwoFingers.Offset(TwoFingers.RestingReach, degrees * share));
+    }
+
+    /// <summary>Types into the text field that has the focus.</summary>
+    public void Type(string text)
+    {
+        if (!Phone.Input.IsTyping)
+        {
+            throw Failure("no text field has the focus");
+        }
+
+        Phone.Input.Type(text);
+        DeliverInput();
+    }
+
+    public void PressKey(Key key, bool shift = false, bool control = false)
+    {
+        Phone.Input.PressKey(key, shift, control);
+        DeliverInput();
+    }
+
+    public void Back()
+    {
+        Phone.Input.PressBack();
+        DeliverInput();
+    }
+
+    private static Vector2 OnScreen(Vector2 point) =>
+        Canvas.Screen.Contains(point) ? point : throw new DriveException(FormattableString.Invariant($"{point.X} {point.Y} is off screen"));
+
+    private void UseTwoFingers(int frames, Func<float, Vector2> offsetAt)
+    {
+        Phone.TwoFingers.Press(offsetAt(0));
+        DeliverInput();
+        Glide(frames, share => Phone.TwoFingers.Move(offsetAt(share)));
+        Phone.TwoFingers.Release();
+        DeliverInput();
+    }
+
+    private void Glide(int frames, Action<float> moveTo)
+    {
+        for (var frame = 1; frame <= frames; frame++)
+        {
+            moveTo((float)frame / frames);
+            Step();
+        }
+    }
+
+    private void DeliverInput()
+    {
+        do
+        {
+            Step();
+        }
+        while (!Phone.Input.IsDrained);
+    }
+}

@@ -1,0 +1,64 @@
+using System.Net.ServerSentEvents;
+using System.Text.Json;
+using MV.Engine.Platform;
+
+namespace MV.Phone.Push;
+
+/// <summary>Listens to the back-end's stream of pushes for one token, and connects again whenever the stream ends.</summary>
+internal sealed class PushChannel : IDisposable
+{
+    private static readonly TimeSpan FirstRetry = TimeSpan.FromMilliseconds(200);
+    private static readonly TimeSpan SlowestRetry = TimeSpan.FromSeconds(4);
+
+    private readonly CancellationTokenSource stop = new();
+    private volatile bool isConnected;
+
+    /// <param name="received">Called on a worker thread.</param>
+    public PushChannel(Uri address, Action<PushMessage> received) => _ = Task.Run(() => KeepListeningAsync(address, received));
+
+    public bool IsConnected => isConnected;
+
+    public void Dispose() => stop.Cancel();
+
+    private static PushMessage? Parse(string _, ReadOnlySpan<byte> json)
+    {
+        try
+        {
+            // Only a tap on a notification opens the app, whatever the sender claims.
+            return JsonSerializer.Deserialize<PushMessage>(json) is { } message ? message with { OpenedApp = false } : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    private async Task KeepListeningAsync(Uri address, Action<PushMessage> received)
+    {
+        using var client = new HttpClient(new SocketsHttpHandler { UseProxy = !address.IsLoopback });
+        var retry = FirstRetry;
+        while (!stop.IsCancellationRequested)
+        {
+            try
+            {
+                await using var stream = await client.GetStreamAsync(address, stop.Token);
+                (isConnected, retry) = (true, FirstRetry);
+                await foreach (var item in SseParser.Create(stream, Parse).EnumerateAsync(stop.Token))
+                {
+                    if (item.Data is { } message)
+                    {
+                        received(message);
+                    }
+                }
+            }
+            catch (Exception error) when (error is HttpRequestException or IOException or OperationCanceledException)
+            {
+                // The back-end is away or restarting. It holds our pushes meanwhile.
+            }
+
+            isConnected = false;
+            await Task.Delay(retry, stop.Token).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            retry = retry * 2 < SlowestRetry ? retry * 2 : SlowestRetry;
+        }
+    }
+}

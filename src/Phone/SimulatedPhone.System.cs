@@ -1,0 +1,73 @@
+using MV.Phone.Sheets;
+using MV.Phone.Window;
+
+namespace MV.Phone;
+
+// What the phone's system does around the app: its sheets, the focus, and what comes from the desktop.
+public sealed partial class SimulatedPhone
+{
+    private bool appHasFocus = true;
+
+    /// <summary>Whether the app is in front. Otherwise it is paused, as it is while the window is minimised.</summary>
+    public bool IsAppInFront
+    {
+        get => Push.IsAppInFront;
+        set
+        {
+            if (value != IsAppInFront)
+            {
+                Push.IsAppInFront = value;
+                UpdateFocus();
+                World.SetPaused(!value);
+            }
+        }
+    }
+
+    /// <summary>Null while the phone has no window.</summary>
+    internal Desktop? Desktop { get; set; }
+
+    /// <summary>Takes a file from the desktop into the camera roll. While the gallery is open, that picks it too.</summary>
+    public void DropFile(string path) => CameraRoll.Import(path, item =>
+    {
+        if (item is null)
+        {
+            Sheets.Notify("circle-alert", Language["That is no picture or MP4 video.", "Das ist kein Bild und kein MP4-Video."]);
+        }
+        else if (Sheets.Top is not GallerySheet gallery || !gallery.TryPick(item))
+        {
+            Sheets.Notify("images", Language["Added to the gallery", "Zur Galerie hinzugefügt"]);
+        }
+    });
+
+    private void ConnectSheets()
+    {
+        Input.InterceptBack = Sheets.PressBack;
+        Sheets.Changed += UpdateFocus;
+        Permissions.Asking += (group, answer) => new PermissionSheet(this, group, answer).Open();
+        Notifications.Changed += new NotificationBanner(this).Refresh;
+        Device.AppSettingsOpened += () => new AppSettingsSheet(this).Open();
+        Device.AddressOpened += OpenOnDesktop;
+    }
+
+    private void UpdateFocus()
+    {
+        var hasFocus = IsAppInFront && Sheets.Top is not { TakesFocus: true };
+        if (hasFocus != appHasFocus)
+        {
+            appHasFocus = hasFocus;
+            World.SetFocused(hasFocus);
+        }
+    }
+
+    private void OpenOnDesktop(Uri address)
+    {
+        if (Desktop?.Open(address) == true)
+        {
+            Sheets.Notify("external-link", Language["Opened on your desktop", "Auf deinem Desktop geöffnet"]);
+            return;
+        }
+
+        Input.Clipboard.Text = address.AbsoluteUri;
+        Sheets.Notify("link", Language[$"Link copied: {address}", $"Link kopiert: {address}"]);
+    }
+}
