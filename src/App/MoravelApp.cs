@@ -1,3 +1,4 @@
+using MV.Core.Diagnostics;
 using MV.Core.Styles;
 using MV.Models.Users;
 using MV.Shell.Messages;
@@ -29,19 +30,24 @@ public static class MoravelApp
         var screens = new ScreenManagerMV { FirstPanel = Screens.Splash };
         var canvas = new Canvas();
         var messages = MessageTemplates.Manager(sortOrder: canvas.SortOrder + 1);
+        var frameCounter = new FpsBehaviour();
+        var debug = DebugTemplates.Manager(frameCounter, sortOrder: canvas.SortOrder + 2);
         World.Current.Add(SceneObject.Ui("Screens", canvas, screens));
         World.Current.Add(messages.Object);
+        World.Current.Add(debug.Object);
         World.Current.Add(new SceneObject("Hub", new ViewerScreen()));
         World.Current.Add(new SceneObject("App",
             new RuntimePlayerSettings { BundleVersion = Version },
             new SpriteManager(),
+            frameCounter,
             new StyleManager(),
             new GameManager
             {
                 Settings = new MvSettings { LoginData = OfflineGuest() },
                 ScreenManager = screens,
                 MessagingManager = messages,
-                HideOnScreenshot = [canvas, messages.Object.Require<Canvas>()],
+                DebugManager = debug,
+                HideOnScreenshot = [canvas, messages.Object.Require<Canvas>(), debug.Object.Require<Canvas>()],
             }));
 
         // Components start in the order they were added, and the bar needs the services that the root component makes.

@@ -3,6 +3,11 @@ namespace MV.Core;
 // What a login or logout means for the app as a whole.
 public sealed partial class GameManager
 {
+    private const string LoginScene = "2_Login";
+    private const string MainScene = "3_Main_Core";
+
+    private string? activeScene;
+
     /// <summary>From now on, a call with a text result tells the user by itself when it fails.</summary>
     public void SubscribeDefaultRequestHandlerForExceptions() => MvApiRequest.DefaultRequestHandler = ShowFailure;
 
@@ -21,14 +26,46 @@ public sealed partial class GameManager
             ScreenManager.PopPanel();
         }
 
-        if (loginData is not null && source != LoginSource.ManualLogout)
+        var login = source == LoginSource.ManualLogout ? null : loginData;
+        if (MvConstants.Instance.SingleSceneMode)
         {
-            ViewerScreen.Instance.Init(loginData);
+            Enter(login);
+        }
+        else
+        {
+            LoadSceneFor(login);
+        }
+    }
+
+    private void Enter(LoginData? login)
+    {
+        if (login is not null)
+        {
+            ViewerScreen.Instance.Init(login);
         }
         else if (!ScreenManager.OnStack(Screens.Login))
         {
             ScreenManager.SetRoot(Screens.StartupOverview);
         }
+    }
+
+    /// <summary>With separate scenes, the way between the login and the main part is taken a frame later, behind a cover.</summary>
+    private void LoadSceneFor(LoginData? login)
+    {
+        var wanted = login is null ? LoginScene : MainScene;
+        if (activeScene != wanted)
+        {
+            if (activeScene == MainScene)
+            {
+                ScreenManager.PushPanel(Screens.LoadingNoText);
+            }
+
+            MvLog.Log($"AuthenticationManager - Next Scene {wanted}");
+            activeScene = wanted;
+        }
+
+        // Also within the main scene: its managers must never go on serving the user before.
+        NextFrame(() => Enter(login));
     }
 
     static void ShowFailure(MvApiRequest<string> request)

@@ -66,5 +66,6 @@ public sealed partial class GameManager
         Singletons.LogManager.Init();
         Singletons.LocalizationManager.Init();
         Singletons.StyleManager.Init();
+        DebugManager.Init();
     }
 }

@@ -1,3 +1,4 @@
+using MV.Core.Diagnostics;
 using MV.Engine.Platform;
 using MV.Shell.Messages;
 
@@ -13,6 +14,8 @@ public sealed partial class GameManager : Component, IGameManager
     public required GenericScreenmanager ScreenManager { get; init; }
 
     public required MessagingManager MessagingManager { get; init; }
+
+    public required DebugManager DebugManager { get; init; }
 
     public required IReadOnlyList<Canvas> HideOnScreenshot { get; init; }
 

@@ -1,0 +1,22 @@
+using MV.Engine.Bundles;
+using MV.Models.Scenes;
+
+namespace MV.Core.Diagnostics.Bundles;
+
+/// <summary>What a bundle offers, going by its manifest.</summary>
+public sealed record BundleConfigurationObject(string BundleName, bool IsActive, ProductConfigurationObject[] ProductConfigurations)
+{
+    public static BundleConfigurationObject Of(ContentBundle bundle)
+    {
+        ProductConfigurationObject[] products =
+        [
+            .. from asset in bundle.AssetNames
+               let template = bundle.LoadTemplate(asset)
+               where template is not null
+               select new ProductConfigurationObject(asset, template.Name, ContentItemType.Model),
+        ];
+        return new(bundle.Name, IsActive: products.Length > 0, products);
+    }
+}
+
+public sealed record ProductConfigurationObject(string ProductId, string Name, ContentItemType ContentType);

@@ -1,0 +1,57 @@
+using MV.Models.Users;
+
+namespace MV.Core.Diagnostics;
+
+/// <summary>Shows the testers' controls to beta users and administrators, and to nobody else.</summary>
+public sealed class DebugManager : Component
+{
+    private readonly List<SceneObject> createdDebugObjects = [];
+    private bool init;
+
+    /// <summary>Shown while files wait to be uploaded.</summary>
+    public required SceneObject Upload { get; init; }
+
+    public required SceneObject Download { get; init; }
+
+    public List<SceneObject> DebugObjects { get; } = [];
+
+    /// <summary>Tools that are made only while the device's frame-rate display is switched on.</summary>
+    public required IReadOnlyList<Template> DebugObjectsToInstantiate { get; init; }
+
+    public void Init()
+    {
+        ChangeUi(Singletons.AuthenticationManager.LoginData);
+        Singletons.AuthenticationManager.UserChanged += HandleUserChanged;
+        init = true;
+    }
+
+    public void ChangeUi(LoginData? authData)
+    {
+        var isTester = authData?.User?.Userlevel >= EnumUserLevel.BetaUser;
+        DebugObjects.ForEach(each => each.Active = isTester);
+
+        createdDebugObjects.ForEach(tool => tool.Destroy());
+        createdDebugObjects.Clear();
+        if (isTester && ViewerScreen.Instance.GetLocalSettings().ShowFps)
+        {
+            createdDebugObjects.AddRange(DebugObjectsToInstantiate.Select(tool => tool.Create(Object)));
+        }
+    }
+
+    public void QrPage() => Singletons.GameManager.ScreenManager.PushPanel(Screens.Barcode);
+
+    public void OpenAdminSettings() => Singletons.GameManager.ScreenManager.PushPanel(Screens.AdminSettings);
+
+    protected override void OnFrame()
+    {
+        if (init)
+        {
+            Upload.Active = Singletons.StorageManager.IsUploading;
+            Download.Active = Singletons.StorageManager.IsDownloading;
+        }
+    }
+
+    protected override void OnDestroy() => Singletons.AuthenticationManager?.UserChanged -= HandleUserChanged;
+
+    private void HandleUserChanged(LoginData? data, LoginSource source) => ChangeUi(data);
+}

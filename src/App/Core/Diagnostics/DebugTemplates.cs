@@ -1,0 +1,53 @@
+using MV.Core.Diagnostics.Bundles;
+
+namespace MV.Core.Diagnostics;
+
+internal static class DebugTemplates
+{
+    private const float ToolSize = 96;
+    private const float SmallIcon = 48;
+    private const int LogLines = 12;
+
+    /// <summary>The testers' layer: a handle at the screen's left edge that unfolds the tools.</summary>
+    public static DebugManager Manager(FpsBehaviour counter, int sortOrder)
+    {
+        var manager = new DebugManager
+        {
+            Upload = Icons.Plain("cloud-upload", Palette.Accent, SmallIcon).Hidden().Object,
+            Download = Icons.Plain("cloud-download", Palette.Accent, SmallIcon).Hidden().Object,
+            DebugObjectsToInstantiate = [new Template("Readout", () => Readout(counter))],
+        };
+
+        var bundles = BundlePreviewTemplate.Build().Hidden();
+        var tools = Layout.Column(Space.Tiny,
+            Tool("sliders-horizontal", manager.OpenAdminSettings),
+            Tool("scan-qr-code", manager.QrPage),
+            Tool("package", () => bundles.Active = !bundles.Active).Named("ToggleBundlePreview")).Hidden();
+        var handle = Tool("wrench", () => tools.Active = !tools.Active).Named("ToggleDebugTools");
+
+        var controls = Layout.Box(
+            bundles,
+            Layout.Column(Space.Tiny, manager.Upload, manager.Download, handle, tools)
+                .Aligned(Alignment.Center)
+                .Pinned(Anchors.Left)).Named("DebugTools").Hidden();
+        manager.DebugObjects.Add(controls);
+        SceneObject.Ui("Debug", new Canvas { SortOrder = sortOrder }, manager).With(controls);
+        return manager;
+    }
+
+    private static Button Tool(string icon, Action action) => Buttons.Round(icon, action, size: ToolSize);
+
+    private static SceneObject Readout(FpsBehaviour counter)
+    {
+        var log = Line().Lines(LogLines);
+        log.Markup = true;
+
+        return Layout.Column(0, Line().Object.Carrying(new FpsDisplay(counter)), Line().Object.Carrying(new LiveDebug()), log)
+            .Padded(Space.Small)
+            .DockedTop()
+            .Carrying(new Image { Color = Palette.Glass, BlocksTouches = false })
+            .Carrying(new LogToTextCallback { TargetText = log, TargetContainer = log.Object });
+
+        static Text Line() => Labels.Caption("").Colored(Palette.OnDark);
+    }
+}
