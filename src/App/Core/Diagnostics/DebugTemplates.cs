@@ -18,21 +18,28 @@ internal static class DebugTemplates
             DebugObjectsToInstantiate = [new Template("Readout", () => Readout(counter))],
         };
 
-        var bundles = BundlePreviewTemplate.Build().Hidden();
+        var panels = Layout.Box();
         var tools = Layout.Column(Space.Tiny,
             Tool("sliders-horizontal", manager.OpenAdminSettings),
             Tool("scan-qr-code", manager.QrPage),
-            Tool("package", () => bundles.Active = !bundles.Active).Named("ToggleBundlePreview")).Hidden();
+            Tool("package", () => ToggleBundlePreview(panels)).Named("ToggleBundlePreview")).Hidden();
         var handle = Tool("wrench", () => tools.Active = !tools.Active).Named("ToggleDebugTools");
 
         var controls = Layout.Box(
-            bundles,
+            panels,
             Layout.Column(Space.Tiny, manager.Upload, manager.Download, handle, tools)
                 .Aligned(Alignment.Center)
                 .Pinned(Anchors.Left)).Named("DebugTools").Hidden();
         manager.DebugObjects.Add(controls);
         SceneObject.Ui("Debug", new Canvas { SortOrder = sortOrder }, manager).With(controls);
         return manager;
+    }
+
+    /// <summary>Built at first use: this layer is older than the text catalogue.</summary>
+    private static void ToggleBundlePreview(SceneObject panels)
+    {
+        var panel = panels.Children is [var built] ? built : panels.AddChild(BundlePreviewTemplate.Build().Hidden());
+        panel.Active = !panel.Active;
     }
 
     private static Button Tool(string icon, Action action) => Buttons.Round(icon, action, size: ToolSize);
