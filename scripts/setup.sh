@@ -54,14 +54,14 @@ install_packages() {
 # Even a build with nothing to do takes seconds, so it is skipped while no source is newer than the last one.
 build_release() (
     project=$1
-    stamp=$root/artifacts/built-$(basename "$project")
+    stamp=$root/artifacts/built-$(basename "$project" .csproj)
     mkdir -p "$root/artifacts"
 
     # Two phones started at once take turns.
     exec 9>"$root/artifacts/build.lock"
     ! command -v flock >/dev/null || flock 9
 
-    if [[ -f $stamp && -z $(find "$root"/{src,bench,tests/Support,Directory.*.props} -newer "$stamp" -print -quit) ]]; then
+    if [[ -f $stamp && -z $(find "$root"/{src,bench,tests,Directory.*.props} -newer "$stamp" -print -quit) ]]; then
         return
     fi
 

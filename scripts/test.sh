@@ -17,6 +17,8 @@ run_tests() {
     fi
 
     (($#)) || check_formatting &
+    dotnet artifacts/bin/Launcher/debug/Moravel.Launcher.dll samples </dev/null || true
+    (($#)) || take_gallery &
     say "Testing..."
     plan_runs "$@" | xargs -r -L 1 -P "$cores" bash -c "$(declare -f run_classes); run_classes \"\$@\"" - "$results" "$longest_run"
     wait
@@ -31,13 +33,22 @@ check_formatting() {
     echo "$failed" >"$results/Formatting.exit"
 }
 
+take_gallery() {
+    [[ -d tests/Gallery ]] || return 0
+    local status=0
+    timeout "$longest_run" dotnet artifacts/bin/Gallery/debug/Moravel.Gallery.dll artifacts/gallery \
+        </dev/null >"$results/Gallery.log" 2>&1 || status=$?
+    echo "$status" >"$results/Gallery.exit"
+    echo "  Gallery: $(tail -n 1 "$results/Gallery.log" | tr -d ,)"
+}
+
 # Prints a line for each process to start: its name, its project and its classes.
 plan_runs() {
     local file project wanted
     wanted=$(IFS='|'; echo "$*")
     for file in tests/*/*.csproj; do
         project=$(basename "$file" .csproj)
-        [[ $project != Support ]] || continue
+        [[ $project != Support && $project != Gallery ]] || continue
         dotnet "artifacts/bin/$project/debug/Moravel.$project.dll" -noLogo -noColor -list classes </dev/null |
             awk -v project="$project" -v processes="$processes_per_project" -v wanted="$wanted" '
                 /^[A-Za-z_][A-Za-z0-9_.+]*$/ && $0 ~ wanted { share = count++ % processes; classes[share] = classes[share] " -class " $0 }
@@ -62,13 +73,15 @@ summarise() {
         total=0 errors=0 failures=0 skips=0
         if [[ $(<"$log") =~ $counts ]]; then
             read -r total errors failures skips <<<"${BASH_REMATCH[*]:1}"
+        elif [[ $(tail -n 1 "$log") =~ ^([0-9]+)\ passed,\ ([0-9]+)\ failed ]]; then
+            total=$((BASH_REMATCH[1] + BASH_REMATCH[2])) failures=${BASH_REMATCH[2]}
         fi
 
         # A process that crashed or ran out of time has failed, whatever it had counted until then.
         if [[ $(<"${log%.log}.exit") != 0 ]]; then
             ((errors + failures)) || errors=1
             printf '\n== %s\n' "$(basename "$log" .log)"
-            cat "$log"
+            sed 's/^/  | /' "$log"
         fi
         passed=$((passed + total - failures - skips)) failed=$((failed + failures + errors)) skipped=$((skipped + skips))
     done

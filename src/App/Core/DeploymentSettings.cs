@@ -66,7 +66,7 @@ public sealed record DeploymentSettings
         };
     }
 
-    /// <summary>The same settings with every address on this machine moved to the port of <paramref name="backEnd"/>.</summary>
+    /// <summary>The same settings with every address on this machine moved to <paramref name="backEnd"/>.</summary>
     public DeploymentSettings WithBackEnd(Uri backEnd)
     {
         return this with
@@ -78,8 +78,10 @@ public sealed record DeploymentSettings
             BundleStoreUrl = Moved(BundleStoreUrl),
         };
 
-        string Moved(string address) =>
-            new Uri(address).IsLoopback ? new UriBuilder(address) { Port = backEnd.Port }.Uri.AbsoluteUri : address;
+        string Moved(string address) => new Uri(address) is { IsLoopback: true } local
+            ? new UriBuilder(new Uri(backEnd, local.PathAndQuery[1..])) { Host = backEnd.IsLoopback ? local.Host : backEnd.Host }
+                .Uri.AbsoluteUri
+            : address;
     }
 
     // A record would print every member, secrets included.

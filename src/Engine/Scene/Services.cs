@@ -7,6 +7,7 @@ namespace MV.Engine.Scene;
 public sealed class Services
 {
     private readonly Dictionary<Type, object> byType = [];
+    private readonly Dictionary<Type, Func<object>> makers = [];
     private readonly List<object> inOrder = [];
 
     internal List<IWorldSystem> Systems { get; } = [];
@@ -27,8 +28,13 @@ public sealed class Services
         return service;
     }
 
+    /// <summary>For a costly service: it is made and added when it is first asked for.</summary>
+    public void AddOnDemand<T>(Func<T> make)
+        where T : class => makers[typeof(T)] = make;
+
     public T? Find<T>()
-        where T : class => (T?)byType.GetValueOrDefault(typeof(T));
+        where T : class =>
+        (T?)byType.GetValueOrDefault(typeof(T)) ?? (makers.TryGetValue(typeof(T), out var make) ? Add((T)make()) : null);
 
     public T Get<T>()
         where T : class => Find<T>() ?? throw new InvalidOperationException($"This world has no {typeof(T).Name}.");

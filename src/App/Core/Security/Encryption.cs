@@ -14,11 +14,10 @@ public static class Encryption
     public static byte[] GetSalt() => [.. DeploymentSettings.Current.PasswordSalt];
 
     /// <summary>Base64 of the salt and the derived bytes: the same 48 characters on every device.</summary>
-    public static string CreatePasswordHash(string password)
-    {
-        var salt = GetSalt();
-        return Convert.ToBase64String([.. salt, .. Derive(password, salt)]);
-    }
+    public static string CreatePasswordHash(string password) => CreatePasswordHash(password, GetSalt());
+
+    public static string CreatePasswordHash(string password, byte[] salt) =>
+        Convert.ToBase64String([.. salt, .. Derive(password, salt)]);
 
     /// <summary>Checks against the salt inside the hash. A text that is no hash matches no password.</summary>
     public static bool VerifyPassword(string password, string savedPasswordHash)

@@ -1,0 +1,47 @@
+using System.Globalization;
+using MV.Bench;
+
+if (args is [AreaProcess.Switch, var name, var processStart])
+{
+    AreaProcess.MeasureHere(name, processStart);
+    return 0;
+}
+
+var areas = BenchArea.All.Where(area => args is [] || args.Contains(area.Name, StringComparer.OrdinalIgnoreCase)).ToList();
+if (areas.Count == 0 || areas.Count < args.Length)
+{
+    Console.Error.WriteLine($"The areas are: {string.Join(", ", BenchArea.All.Select(area => area.Name))}.");
+    return 2;
+}
+
+var targets = new List<Figure>();
+PrintRow("Figure", "Measured", "Target", "Verdict");
+foreach (var area in areas)
+{
+    Console.WriteLine($"\n{area.Name}");
+    foreach (var figure in AreaProcess.Run(area))
+    {
+        var verdict = !figure.HasTarget ? "" : figure.IsMet ? "met" : "MISSED";
+        PrintRow($"  {figure.Name}", Amount(figure.Value, figure.Unit), Target(figure), verdict);
+        if (figure.HasTarget)
+        {
+            targets.Add(figure);
+        }
+    }
+}
+
+Console.WriteLine($"\n{targets.Count(figure => figure.IsMet)} of {targets.Count} targets met");
+return targets.All(figure => figure.IsMet) ? 0 : 1;
+
+static void PrintRow(string figure, string measured, string target, string verdict) =>
+    Console.WriteLine($"{figure,-66} {measured,12} {target,20}  {verdict}".TrimEnd());
+
+static string Amount(double value, string unit) =>
+    $"{value.ToString(Math.Abs(value) < 100 ? "0.##" : "0", CultureInfo.InvariantCulture)} {unit}".TrimEnd();
+
+static string Target(Figure figure) => figure switch
+{
+    { AtMost: { } most } => $"at most {Amount(most, figure.Unit)}",
+    { AtLeast: { } least } => $"at least {Amount(least, figure.Unit)}",
+    _ => "",
+};
