@@ -4,7 +4,6 @@ namespace MV.Core.Diagnostics;
 
 internal static class DebugTemplates
 {
-    private const float ToolSize = 96;
     private const float SmallIcon = 48;
     private const int LogLines = 12;
 
@@ -29,7 +28,7 @@ internal static class DebugTemplates
             panels,
             Layout.Column(Space.Tiny, manager.Upload, manager.Download, handle, tools)
                 .Aligned(Alignment.Center)
-                .Pinned(Anchors.Left)).Named("DebugTools").Hidden();
+                .Pinned(Anchors.Left, x: Space.Tiny)).Named("DebugTools").Hidden();
         manager.DebugObjects.Add(controls);
         SceneObject.Ui("Debug", new Canvas { SortOrder = sortOrder }, manager).With(controls);
         return manager;
@@ -42,7 +41,7 @@ internal static class DebugTemplates
         panel.Active = !panel.Active;
     }
 
-    private static Button Tool(string icon, Action action) => Buttons.Round(icon, action, size: ToolSize);
+    private static Button Tool(string icon, Action action) => Buttons.Round(icon, action);
 
     private static SceneObject Readout(FpsBehaviour counter)
     {
