@@ -39,6 +39,7 @@ public static class MoravelApp
         World.Current.Add(new SceneObject("App",
             new RuntimePlayerSettings { BundleVersion = Version },
             new SpriteManager(),
+            new GestureManager(),
             frameCounter,
             new StyleManager(),
             new GameManager

@@ -18,18 +18,28 @@ public static class UiLayout
     /// <summary>Lays out an object, what it lies in and all it holds at once, for code that needs the sizes now.</summary>
     public static void Now(SceneObject node)
     {
-        var above = node.Parent;
-        if (above is not null)
-        {
-            ArrangeFromTop(above);
-        }
-
+        Settle(node);
         foreach (var each in node.Descendants(activeOnly: true))
         {
             if (each.Transform is RectTransform && !IsPlacedByParent(each))
             {
                 Arrange(each);
             }
+        }
+    }
+
+    /// <summary>Gives an object its size at once, without the cost of going through all it holds.</summary>
+    public static void Settle(SceneObject node)
+    {
+        var root = RootOf(node);
+        if (root.Parent is { } above)
+        {
+            Settle(above);
+        }
+
+        if (root.Transform is RectTransform && (!root.IsActiveInWorld || UiSystem.Current.Layouts.Holds(root)))
+        {
+            Arrange(root);
         }
     }
 
@@ -70,21 +80,6 @@ public static class UiLayout
         Resize(child, size);
         rect.AnchoredPosition = new Vector2(corner.X + size.X * rect.Pivot.X, -corner.Y - size.Y * (1 - rect.Pivot.Y));
         Arrange(child);
-    }
-
-    /// <summary>Only the layouts that have a say in this object's size, and of those only the ones that are out of date.</summary>
-    private static void ArrangeFromTop(SceneObject node)
-    {
-        var root = RootOf(node);
-        if (root.Parent is { } above)
-        {
-            ArrangeFromTop(above);
-        }
-
-        if (root.Transform is RectTransform && (!root.IsActiveInWorld || UiSystem.Current.Layouts.Holds(root)))
-        {
-            Arrange(root);
-        }
     }
 
     private static void Resize(SceneObject node, Vector2 size)

@@ -1,0 +1,48 @@
+namespace MV.Look;
+
+/// <summary>The inputs that have a behaviour of their own around them.</summary>
+public static class Inputs
+{
+    private const float KnobSize = 66;
+    private const float KnobMargin = 8;
+
+    /// <summary>A round search field. Its <c>Field</c> reports each keystroke, its <c>OnEditEnd</c> the finished text.</summary>
+    public static MvSearchBar Search(string name, Words placeholder)
+    {
+        var field = Form.Field(name, placeholder, "search").Sized(height: Sizes.Tappable);
+        field.Object.Require<Image>().Radius = Rounding.Full;
+        var bar = field.Object.Add(new MvSearchBar());
+        field.EditEnded += bar.InvokeOnEditEnd;
+        return bar;
+    }
+
+    /// <summary>An on/off switch whose knob slides.</summary>
+    public static ToggleButtonBehaviour SlidingSwitch(string name)
+    {
+        const float Travel = ToggleButtonBehaviour.KnobTravel;
+        const float Height = KnobSize + 2 * KnobMargin;
+        var toggle = new ToggleButtonBehaviour
+        {
+            Knob = SceneObject.Ui("Knob").Backed(Palette.Surface, Rounding.Full).Sized(KnobSize, KnobSize).Pinned(Anchors.Center, -Travel).RectTransform,
+            SelectedBackground = SceneObject.Ui("On").Backed(Palette.Accent, Rounding.Full).Hidden(),
+        };
+
+        var track = Layout.Box(toggle.SelectedBackground, toggle.Knob).Backed(Palette.Line, Rounding.Full).Sized(Height + 2 * Travel, Height);
+        return Buttons.Around(Layout.Centered(track).AtLeast(height: Sizes.Tappable), toggle.ToggleState).Named(name).Object.Add(toggle);
+    }
+
+    /// <summary>A bar with a knob, from 0 to 1 unless its ends are changed.</summary>
+    public static Slider Bar(string name, bool onDark = false)
+    {
+        var ink = onDark ? Palette.OnDark : Palette.Accent;
+        var slider = new Slider
+        {
+            Fill = SceneObject.Ui("Fill").Backed(ink, Rounding.Full).RectTransform,
+            Knob = SceneObject.Ui("Knob").Backed(ink, Rounding.Full).Sized(Space.Large, Space.Large).RectTransform,
+        };
+
+        var track = Layout.Box(slider.Fill, slider.Knob).Backed(onDark ? ink.WithAlpha(0.3f) : Palette.Line, Rounding.Full);
+        return Layout.Row(0, track.Sized(height: Space.Tiny).Growing()).Padded(Insets.Symmetric(Space.Small, 0))
+            .Named(name).Sized(height: Sizes.Tappable).Add(slider);
+    }
+}

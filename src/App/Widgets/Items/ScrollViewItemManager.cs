@@ -1,0 +1,3 @@
+namespace MV.Widgets.Items;
+
+public sealed class ScrollViewItemManager : ScrollViewItemManagerBase;

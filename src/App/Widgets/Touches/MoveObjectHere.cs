@@ -1,0 +1,4 @@
+namespace MV.Widgets.Touches;
+
+/// <summary>Tags an object in a template.</summary>
+public sealed class MoveObjectHere : Component;
