@@ -17,7 +17,7 @@ internal static class SourceStamps
     }
 
     private static string[] LinesBelow(string source) =>
-        Array.FindAll(Lines, line => line.StartsWith(source, StringComparison.Ordinal)) is [_, ..] lines
+        Array.FindAll(Lines, line => line.StartsWith($"../{source}", StringComparison.Ordinal)) is [_, ..] lines
             ? lines
             : throw new InvalidOperationException($"A sample section names the source '{source}', which does not exist.");
 
