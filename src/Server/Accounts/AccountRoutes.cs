@@ -1,0 +1,80 @@
+namespace MV.Server.Accounts;
+
+/// <summary>What users change about their own account.</summary>
+internal static class AccountRoutes
+{
+    private static readonly TimeSpan ResetLifetime = TimeSpan.FromDays(1);
+
+    public static void Map(Routes routes)
+    {
+        routes.Put("v1/password", ResetPassword).WithoutToken();
+        routes.Put("v1/userv2/change", ChangePassword);
+        routes.Put("v1/userv2/AcceptTos", AcceptTerms);
+        routes.Post("v1/userv2/update", Update);
+        routes.Post("v1/userv2/delete", Delete);
+        routes.Delete("v1/userv2/picture", call => call.Server.Files.RemoveProfilePicture(call.Db, Owner(call).UserId));
+    }
+
+    /// <summary>Also logs the user's other devices out.</summary>
+    public static void SetPassword(Db db, User user, string appHash, long? keptLoginId) => db.Run(
+        """
+        UPDATE Users SET PasswordDigest = @digest, ResetDigest = NULL WHERE UserId = @UserId;
+        DELETE FROM Logins WHERE UserId = @UserId AND Id IS NOT @keptLoginId
+        """,
+        new { digest = Passwords.Digest(appHash), user.UserId, keptLoginId });
+
+    /// <summary>Anybody can ask for this, so the old password holds until the new one is used.</summary>
+    private static void ResetPassword(Call call)
+    {
+        if (call.Db.FindUserByEmail(call.Body<EmailRequest>().Email) is not { IsGuest: false } user)
+        {
+            return;
+        }
+
+        var password = Passwords.MakeUp();
+        var digest = Passwords.Digest(Passwords.AppHash(password, call.Server.Options.Settings));
+        call.Db.Run(
+            "UPDATE Users SET ResetDigest = @digest, ResetExpiresAt = @end WHERE UserId = @UserId",
+            new { digest, end = call.Db.Now + ResetLifetime.Ticks, user.UserId });
+
+        var text = $"Hello {user.UserName},\n\nlog in within a day with this password, and it replaces your old one:\n\n{password}";
+        call.Server.Say($"A new password is in {call.Server.Outbox.Send(user, "Your new Moravel password", text, call.Db.Now)}");
+    }
+
+    private static void ChangePassword(Call call)
+    {
+        var change = call.Body<PasswordChange>();
+        Refusal.UnlessWellFormed(
+            Passwords.IsAppHash(change.NewPassword) && change.NewPassword == change.NewPasswordConfirmed, "new password");
+        Refusal.UnlessAllowed(Passwords.Matches(change.OldPassword, Owner(call).PasswordDigest));
+        SetPassword(call.Db, call.Caller, change.NewPassword, call.Login.Id);
+    }
+
+    private static void AcceptTerms(Call call) =>
+        call.Db.Run("UPDATE Users SET AcceptedTerms = @CurrentTerms WHERE UserId = @Me", new { User.CurrentTerms, call.Me });
+
+    /// <summary>The app sends the whole user record, of which only the privacy is the user's to set.</summary>
+    private static void Update(Call call)
+    {
+        var privacy = call.Body<AccountUpdate>().Privacy;
+        Refusal.UnlessWellFormed(Enum.IsDefined(privacy), "privacy");
+        call.Db.Run("UPDATE Users SET IsPublic = @privacy WHERE UserId = @UserId", new { privacy, Owner(call).UserId });
+    }
+
+    private static void Delete(Call call)
+    {
+        call.Server.Files.RemoveAllOf(call.Db, Owner(call).UserId);
+        call.Db.Run("DELETE FROM Users WHERE UserId = @Me", new { call.Me });
+    }
+
+    /// <summary>Everybody shares the guest account, so nobody may change it.</summary>
+    private static User Owner(Call call)
+    {
+        Refusal.UnlessAllowed(!call.Caller.IsGuest);
+        return call.Caller;
+    }
+
+    private sealed record PasswordChange(string OldPassword, string NewPassword, string NewPasswordConfirmed);
+
+    private sealed record AccountUpdate(Privacy Privacy);
+}

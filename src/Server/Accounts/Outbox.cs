@@ -1,0 +1,15 @@
+namespace MV.Server.Accounts;
+
+/// <summary>Stands in for e-mail: each message is a text file.</summary>
+internal sealed class Outbox(string folder)
+{
+    public string Folder => folder;
+
+    /// <returns>The file's path.</returns>
+    public string Send(User user, string subject, string text, long now)
+    {
+        var path = Path.Combine(Directory.CreateDirectory(folder).FullName, $"{new DateTime(now):yyyyMMdd-HHmmss}-{user.UserId}.txt");
+        File.WriteAllText(path, $"To: {user.Email}\nSubject: {subject}\n\n{text}\n");
+        return path;
+    }
+}

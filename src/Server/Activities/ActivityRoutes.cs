@@ -1,0 +1,45 @@
+namespace MV.Server.Activities;
+
+internal static class ActivityRoutes
+{
+    private const int MaxRows = 100;
+
+    public static void Map(Routes routes) => routes.Get("v1/userv2/latestActivites", Latest).Writing();
+
+    /// <summary>Fetching the list is what marks it read: the app has no other call for that.</summary>
+    private static object Latest(Call call)
+    {
+        call.Db.Run("UPDATE Activities SET IsRead = 1 WHERE UserId = @Me AND NOT IsRead", new { call.Me });
+        var rows = call.Db.All<Row>(
+            $"""
+            SELECT a.*, u.UserName FROM Activities a JOIN Users u ON u.UserId = a.ActorId
+            WHERE a.UserId = @Me AND {Stances.Unblocked} ORDER BY a.CreatedAt DESC, a.Id DESC LIMIT @MaxRows
+            """,
+            new { call.Me, MaxRows });
+
+        return new
+        {
+            Activities = rows.ConvertAll(row => new
+            {
+                row.Id,
+                CreatedOnTicks = row.CreatedAt,
+                row.Type,
+                Title = row.UserName,
+                Text = ActivityLog.Describe(row.Type, row.UserName, call.Caller.Language),
+                row.MetaData,
+                UserId = call.Me,
+                RelatedUserId = row.ActorId,
+            }),
+        };
+    }
+
+    private sealed record Row
+    {
+        public long Id { get; init; }
+        public required string ActorId { get; init; }
+        public required string UserName { get; init; }
+        public ActivityType Type { get; init; }
+        public string? MetaData { get; init; }
+        public long CreatedAt { get; init; }
+    }
+}

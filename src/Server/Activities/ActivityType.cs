@@ -1,0 +1,19 @@
+namespace MV.Server.Activities;
+
+/// <summary>The kinds of activities and pushes that this back-end causes, out of those the app knows.</summary>
+internal enum ActivityType
+{
+    HotSpotAssigned = 3,
+    FriendShipRequest = 4,
+    PleaseCreateAHotSpot = 5,
+    NewHotSpot = 6,
+    FriendShipAccepted = 7,
+    NewChatMessage = 15,
+    ContentPlacementLiked = 16,
+    SceneShared = 20,
+    SceneLiked = 22,
+    NewFollowerPublic = 23,
+    NewFollowerPrivate = 24,
+    FollowRequest = 26,
+    FollowRequestAccepted = 27,
+}

@@ -1,0 +1,21 @@
+namespace MV.Server;
+
+public sealed record BackEndOptions
+{
+    public const int DefaultPort = 53184;
+
+    /// <summary>On the loopback interface; 0 takes a free one.</summary>
+    public int Port { get; init; } = DefaultPort;
+
+    /// <summary>Holds the database, the stored files and the outbox.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>Without a sample pack there are only the built-in accounts.</summary>
+    public string? SamplePackFolder { get; init; }
+
+    public TextWriter Output { get; init; } = TextWriter.Null;
+
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    public SharedSettings Settings { get; init; } = SharedSettings.Load();
+}

@@ -1,0 +1,104 @@
+using System.Security.Cryptography;
+using System.Text.RegularExpressions;
+
+namespace MV.Server.Chat;
+
+internal static partial class ChatRoutes
+{
+    private const int MinKeyBits = 1024;
+
+    [GeneratedRegex(@"\A<RSAKeyValue><Modulus>[^<&]{1,1400}</Modulus><Exponent>[^<&]{1,16}</Exponent></RSAKeyValue>\z")]
+    private static partial Regex PublicKeyForm { get; }
+
+    public static void Map(Routes routes)
+    {
+        routes.Put("v1/chat/RegisterEndpoint", Register);
+        routes.Put("v1/chat/EndpointsOfSenderAndReceiver", call => new { Keys = KeysOf(call, call.Body<EndpointRequest>().UserIds) });
+        routes.Put("v1/chat/ReceiveUnreadMessages", Receive);
+        routes.Put("v1/chat/{endpointId}", Send);
+    }
+
+    /// <summary>A device that registers again keeps its endpoint.</summary>
+    private static object Register(Call call)
+    {
+        var key = call.Body<EndpointRegistration>().PublicKey;
+        Refusal.UnlessWellFormed(IsUsable(key), "public key");
+        var endpointId = call.Db.First<long>(
+            """
+            INSERT INTO Endpoints (UserId, DeviceId, PublicKey, ChangedAt) VALUES (@Me, @DeviceId, @key, @Now)
+            ON CONFLICT DO UPDATE SET PublicKey = @key, ChangedAt = @Now RETURNING Id
+            """,
+            new { call.Me, call.Login.DeviceId, key, call.Db.Now });
+        return new { Keys = KeysOf(call, [call.Me]), EndpointId = endpointId };
+    }
+
+    /// <summary>A user who has never logged in has no key. That is no error, and the app asks again with the next message.</summary>
+    private static List<PublicKey> KeysOf(Call call, List<string> userIds) => call.Db.All<PublicKey>(
+        """
+        SELECT u.MessageRecipientId AS MssageReceiverId, u.UserId, e.Id AS EndpointId, e.PublicKey AS Key, e.ChangedAt AS LastUpdateTicks
+        FROM Endpoints e JOIN Users u USING (UserId) WHERE e.UserId IN (SELECT value FROM json_each(@ids)) ORDER BY e.Id
+        """,
+        new { ids = Wire.Write(userIds) });
+
+    private static void Send(Call call)
+    {
+        var messages = call.Body<ChatMessages>().Messages;
+        var endpointId = OwnEndpoint(call, call.Number("endpointId"));
+        foreach (var message in messages)
+        {
+            Refusal.UnlessAllowed(message.Sender == call.Caller.MessageRecipientId);
+            Refusal.UnlessWellFormed(Wire.IsId(message.Guid) && Enum.IsDefined(message.Type), "message");
+            Mailboxes.Post(call, endpointId, message);
+        }
+    }
+
+    private static object Receive(Call call)
+    {
+        var request = call.Body<MessageRequest>();
+        var endpointId = OwnEndpoint(call, request.EndpointId);
+        request.ReadMessages?.ForEach(id => Mailboxes.Acknowledge(call.Db, endpointId, id));
+        return new ChatMessages(Mailboxes.Waiting(call.Db, endpointId));
+    }
+
+    private static long OwnEndpoint(Call call, long endpointId)
+    {
+        Refusal.UnlessAllowed(call.Db.OwnerOfEndpoint(endpointId) == call.Me);
+        return endpointId;
+    }
+
+    /// <summary>A key that cannot wrap a one-time key would make every message to its user fail on the sender's phone.</summary>
+    private static bool IsUsable(string key)
+    {
+        if (!PublicKeyForm.IsMatch(key))
+        {
+            return false;
+        }
+
+        try
+        {
+            using var rsa = RSA.Create();
+            rsa.FromXmlString(key);
+            return rsa.KeySize >= MinKeyBits && rsa.Encrypt([0], RSAEncryptionPadding.Pkcs1).Length > 0;
+        }
+        catch (Exception e) when (e is CryptographicException or FormatException)
+        {
+            return false;
+        }
+    }
+
+    private sealed record EndpointRegistration(string PublicKey);
+
+    private sealed record EndpointRequest(List<string> UserIds);
+
+    private sealed record MessageRequest(long EndpointId, List<long>? ReadMessages = null);
+
+    private sealed record PublicKey
+    {
+        // Spelled so on the wire.
+        public long MssageReceiverId { get; init; }
+        public required string UserId { get; init; }
+        public long EndpointId { get; init; }
+        public required string Key { get; init; }
+        public long LastUpdateTicks { get; init; }
+    }
+}

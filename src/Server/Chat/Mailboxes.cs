@@ -1,0 +1,80 @@
+using MV.Server.Accounts;
+using MV.Server.Activities;
+using MV.Server.Feed;
+using MV.Server.Push;
+
+namespace MV.Server.Chat;
+
+/// <summary>Keeps a message for each endpoint that can read it, until that endpoint acknowledges it.</summary>
+internal static class Mailboxes
+{
+    private const int BatchSize = 200;
+
+    /// <summary>
+    /// Receivers who are unknown or blocked are passed over in silence: the app sends a refused batch again and again,
+    /// and every later message would wait behind it.
+    /// </summary>
+    public static void Post(Call call, long fromEndpoint, ChatMessage message)
+    {
+        var json = Wire.Write(message with { ServerTimestampTicks = call.Db.Now, Endpoints = [] });
+        if (call.Db.First<long?>(
+            "INSERT OR IGNORE INTO Messages (SenderId, Guid, Json) VALUES (@Me, @Guid, @json) RETURNING Id",
+            new { call.Me, message.Guid, json }) is not { } id)
+        {
+            return;
+        }
+
+        var receivers = call.Reachable(message.Receivers.Distinct().Select(call.Db.FindUserByChatId));
+        foreach (var key in message.Endpoints.Where(key => key.EndpointId != fromEndpoint && message.Receivers.Count > 0))
+        {
+            var owner = call.Db.OwnerOfEndpoint(key.EndpointId);
+            if (owner == call.Me || receivers.Exists(receiver => receiver.UserId == owner))
+            {
+                call.Db.Run(
+                    "INSERT OR IGNORE INTO Deliveries (EndpointId, MessageId, SymmetricKey) VALUES (@EndpointId, @id, @SymmetricKey)",
+                    new { key.EndpointId, id, key.SymmetricKey });
+            }
+        }
+
+        if (message is { IsAboutShare: true, Metadata: { } shareId })
+        {
+            Shares.PassOn(call, shareId, receivers);
+        }
+
+        foreach (var receiver in receivers)
+        {
+            var text = ActivityLog.Describe(ActivityType.NewChatMessage, call.Caller.UserName, receiver.Language);
+            call.Db.NoteContact(call.Me, receiver.UserId);
+            call.Push(receiver, PushMessage.Of(ActivityType.NewChatMessage, call.Caller, text));
+        }
+
+        ForgetIfDelivered(call.Db, id);
+    }
+
+    public static void Acknowledge(Db db, long endpointId, long id)
+    {
+        db.Run("DELETE FROM Deliveries WHERE EndpointId = @endpointId AND MessageId = @id", new { endpointId, id });
+        ForgetIfDelivered(db, id);
+    }
+
+    /// <summary>Oldest first, each with this endpoint's key alone.</summary>
+    public static List<ChatMessage> Waiting(Db db, long endpointId) => db.All<(long Id, string Json, string Key)>(
+        """
+        SELECT m.Id, m.Json, d.SymmetricKey FROM Deliveries d JOIN Messages m ON m.Id = d.MessageId
+        WHERE d.EndpointId = @endpointId ORDER BY d.MessageId LIMIT @BatchSize
+        """,
+        new { endpointId, BatchSize })
+        .ConvertAll(row => Wire.Read<ChatMessage>(row.Json) with { Id = row.Id, Endpoints = [new(endpointId, row.Key)] });
+
+    public static int UnreadMessages(this Db db, Login login) => db.First<int>(
+        """
+        SELECT COUNT(*) FROM Endpoints e JOIN Deliveries d ON d.EndpointId = e.Id JOIN Messages m ON m.Id = d.MessageId
+        WHERE e.UserId = @UserId AND e.DeviceId = @DeviceId AND m.SenderId != @UserId
+        """,
+        new { login.UserId, login.DeviceId });
+
+    public static string? OwnerOfEndpoint(this Db db, long id) => db.First<string>("SELECT UserId FROM Endpoints WHERE Id = @id", new { id });
+
+    private static void ForgetIfDelivered(Db db, long id) => db.Run(
+        "UPDATE Messages SET Json = NULL WHERE Id = @id AND NOT EXISTS (SELECT 1 FROM Deliveries WHERE MessageId = @id)", new { id });
+}

@@ -1,0 +1,42 @@
+using System.Globalization;
+using Microsoft.AspNetCore.Http;
+using MV.Server.Accounts;
+
+namespace MV.Server.Http;
+
+/// <summary>One request, inside its transaction.</summary>
+internal sealed class Call(HttpContext http, ServerContext server, Db db, byte[] body)
+{
+    public HttpContext Http => http;
+
+    public ServerContext Server => server;
+
+    public Db Db => db;
+
+    /// <summary>Refuses the request unless it carries a valid token.</summary>
+    public Login Login => field ??= db.LoginOf(Header("Authorization")) ?? throw Refusal.Unauthorized();
+
+    public User Caller => field ??= db.User(Login.UserId);
+
+    /// <summary>The caller's id.</summary>
+    public string Me => Login.UserId;
+
+    public T Body<T>() => Wire.ReadBody<T>(body);
+
+    public string Header(string name) => http.Request.Headers[name].ToString();
+
+    public string Query(string name) => http.Request.Query[name].ToString();
+
+    public string Text(string placeholder) => http.Request.RouteValues[placeholder] as string ?? "";
+
+    public long Number(string placeholder) =>
+        long.TryParse(Text(placeholder), CultureInfo.InvariantCulture, out var number) ? number : throw Refusal.Malformed(placeholder);
+
+    public bool Flag(string placeholder) => bool.TryParse(Text(placeholder), out var flag) ? flag : throw Refusal.Malformed(placeholder);
+
+    /// <summary>The user whom the route names.</summary>
+    public User User() => db.User(Text("userId"));
+
+    /// <summary>The same, where naming oneself makes no sense.</summary>
+    public User OtherUser() => User() is var user && user.UserId != Me ? user : throw Refusal.Malformed("user id");
+}

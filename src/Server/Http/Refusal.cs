@@ -1,0 +1,33 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Net;
+
+namespace MV.Server.Http;
+
+/// <summary>Ends a request with a 4xx answer and rolls its transaction back.</summary>
+internal sealed class Refusal(HttpStatusCode status, string reason) : Exception(reason)
+{
+    public HttpStatusCode Status => status;
+
+    /// <summary>Only for a bad token or password: the app answers this status with a token renewal.</summary>
+    public static Refusal Unauthorized() => new(HttpStatusCode.Unauthorized, "Not logged in.");
+
+    public static Refusal NotFound(string what) => new(HttpStatusCode.NotFound, $"There is no such {what}.");
+
+    public static Refusal Malformed(string what) => new(HttpStatusCode.BadRequest, $"The {what} is malformed.");
+
+    public static void UnlessWellFormed([DoesNotReturnIf(false)] bool condition, string what)
+    {
+        if (!condition)
+        {
+            throw Malformed(what);
+        }
+    }
+
+    public static void UnlessAllowed([DoesNotReturnIf(false)] bool condition)
+    {
+        if (!condition)
+        {
+            throw new Refusal(HttpStatusCode.Forbidden, "That is not allowed.");
+        }
+    }
+}

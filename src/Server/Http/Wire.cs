@@ -1,0 +1,54 @@
+using System.Collections;
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+
+namespace MV.Server.Http;
+
+/// <summary>The JSON of requests and answers: exact names, enumerations as numbers, and null only where a record allows it.</summary>
+internal static class Wire
+{
+    public const int MaxBodyBytes = 4 << 20;
+
+    private const int MaxIdLength = 200;
+
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        RespectNullableAnnotations = true,
+        RespectRequiredConstructorParameters = true,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { RefuseNullEntries } },
+    };
+
+    public static string Write(object value) => JsonSerializer.Serialize(value, Options);
+
+    public static T Read<T>(string json) => JsonSerializer.Deserialize<T>(json, Options)!;
+
+    public static T ReadBody<T>(byte[] body)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(body, Options) ?? throw Refusal.Malformed("body");
+        }
+        catch (JsonException)
+        {
+            throw Refusal.Malformed("body");
+        }
+    }
+
+    /// <summary>Whether an id that a caller made up can come back in a route, where the app turns dots into "_".</summary>
+    public static bool IsId(string? text) =>
+        text is { Length: > 0 and <= MaxIdLength } && text.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_');
+
+    private static void RefuseNullEntries(JsonTypeInfo type)
+    {
+        if (type.Type.IsGenericType && type.Type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            type.OnDeserialized = list =>
+            {
+                if (((IList)list).Contains(null))
+                {
+                    throw new JsonException("A list holds null.");
+                }
+            };
+        }
+    }
+}

@@ -1,0 +1,177 @@
+using MV.Server.Activities;
+using MV.Server.Scenes;
+using MV.Server.Storage;
+
+namespace MV.Server.Markers;
+
+internal static class MarkerRoutes
+{
+    /// <summary>The picture is uploaded only after the marker is made, so there is nothing to rate yet.</summary>
+    private const int GoodRating = 5;
+
+    public static void Map(Routes routes)
+    {
+        routes.Get("v1/slam/GetMarkers", BuiltIn);
+        routes.Get("v1/markers/targets", Spots);
+        routes.Get("v1/markers/GetMarkerWithPlacements/{targetId}", WithPlacements);
+        routes.Put("v1/markers", Create);
+        routes.Delete("v1/markers/{targetId}", Delete);
+        routes.Post("v1/markers/prolong/{targetId}", call => call.Db.Touch(Own(call)));
+        routes.Get("v1/friends/whoshare/{targetId}", FriendsWhoSee);
+        routes.Put("v1/content/{targetId}", Place);
+        routes.Put("v1/content/like/{placementId}", Like);
+        routes.Post("v1/content/placecontentreq/{userId}", AskForHotspot);
+    }
+
+    private static object BuiltIn(Call call) => new
+    {
+        MarkerDefinitions = call.Server.Catalogue.Markers.Select(marker => new
+        {
+            SGuid = marker.Guid,
+            marker.Name,
+            Metadata = $"{marker.CategoryId}",
+            LifeTimeAfterDetectionInSeconds = marker.Lifetime,
+            PhysicalSize = marker.Size,
+        }),
+    };
+
+    private static object Spots(Call call)
+    {
+        var markers = call.Db.All<Marker>(
+            $"""
+            SELECT m.* FROM Markers m JOIN Users u ON u.UserId = m.OwnerId
+            WHERE (m.OwnerId = @Me OR m.OwnerId IN ({Friendships.FriendIds})) AND {Stances.Unblocked}
+                AND (NOT m.IsHotspot OR m.UpdatedAt > @oldest)
+            ORDER BY m.UpdatedAt DESC
+            """,
+            new { call.Me, oldest = call.Db.Now - MarkerStore.HotspotLifetime.Ticks });
+
+        return new
+        {
+            Spots = markers.ConvertAll(marker => new
+            {
+                SpotId = marker.Id,
+                TargetId = marker.Guid,
+                MarkerChangedAt = DateText(marker.UpdatedAt),
+                call.Db.User(marker.OwnerId).ContentViewerId,
+                IsHotSpot = marker.IsHotspot,
+                CanScan = marker.OwnerId == call.Me,
+            }),
+            HideInactiveHotspotsAfterTicks = MarkerStore.HotspotLifetime.Ticks,
+        };
+    }
+
+    private static object WithPlacements(Call call)
+    {
+        var marker = Visible(call);
+        return new
+        {
+            SGuid = marker.Guid,
+            marker.Name,
+            PhysicalSize = new Vec(marker.Width, marker.Width, marker.Width),
+            marker.Id,
+            LastUpdatedOnTicks = marker.UpdatedAt,
+            CreatedOnTicks = marker.CreatedAt,
+            MarkerType = marker.IsHotspot ? 1 : 0,
+            call.Db.User(marker.OwnerId).ContentViewerId,
+            MarkerOwnerUserId = marker.OwnerId,
+            ContentPlacements = call.Db.PlacementsOn(marker).ConvertAll(placement => Present(call, placement)),
+
+            // The real thing in the picture is where its owner is.
+            CanScan = marker.OwnerId == call.Me,
+        };
+    }
+
+    private static object Create(Call call)
+    {
+        var target = call.Body<TargetData>();
+        Refusal.UnlessWellFormed(float.IsFinite(target.width) && target.width > 0, "width");
+        var marker = call.Db.AddMarker(
+            new Marker { Guid = $"{Guid.NewGuid()}", OwnerId = call.Me, Name = target.name, Width = target.width, IsHotspot = target.IsHotSpot });
+
+        if (marker.IsHotspot)
+        {
+            call.Db.All<string>(Friendships.FriendIds, new { call.Me })
+                .ForEach(friendId => call.Notify(call.Db.User(friendId), ActivityType.NewHotSpot, $"{marker.Id}"));
+        }
+
+        return new { IsSuccess = true, result_code = "TargetCreated", TargetId = marker.Guid, MarkerId = marker.Id, Rating = GoodRating };
+    }
+
+    private static void Delete(Call call)
+    {
+        var marker = Own(call);
+        foreach (var item in call.Db.PlacementsOn(marker).SelectMany(placement => placement.Items).Where(item => item.HasStoredFile))
+        {
+            call.Server.Files.Remove(call.Db, item.Content!, FileKind.MarkerContent);
+        }
+
+        call.Server.Files.Remove(call.Db, marker.Guid, FileAddress.MarkerKinds);
+        call.Db.Run("DELETE FROM Markers WHERE Id = @Id", new { marker.Id });
+    }
+
+    private static object FriendsWhoSee(Call call)
+    {
+        var marker = Visible(call);
+        return new { Friends = call.Db.FriendList(call.Me).FindAll(friend => call.Db.MaySeeMarker(friend.UserId, marker)) };
+    }
+
+    private static object Place(Call call)
+    {
+        var items = call.Accept(call.Body<NewPlacement>().ContentItems);
+        var marker = Visible(call);
+        var placement = call.Db.AddPlacement(marker, call.Me, comment: "", items);
+        call.Notify(call.Db.User(marker.OwnerId), ActivityType.HotSpotAssigned, $"{marker.Id}");
+        return Present(call, placement);
+    }
+
+    private static void Like(Call call)
+    {
+        var placement = call.Db.FindPlacement(call.Number("placementId")) ?? throw Refusal.NotFound("placement");
+        Refusal.UnlessAllowed(call.Db.MaySeeMarker(call.Me, call.Db.MarkerOf(placement)));
+        if (call.Db.Run("INSERT OR IGNORE INTO PlacementLikes (PlacementId, UserId) VALUES (@Id, @Me)", new { placement.Id, call.Me }) > 0)
+        {
+            call.Notify(call.Db.User(placement.PlacerId), ActivityType.ContentPlacementLiked, $"{placement.MarkerId}");
+        }
+    }
+
+    private static object AskForHotspot(Call call)
+    {
+        var friend = call.OtherUser();
+        Refusal.UnlessAllowed(call.Db.AreFriends(call.Me, friend.UserId));
+        call.Notify(friend, ActivityType.PleaseCreateAHotSpot);
+        return true;
+    }
+
+    private static object Present(Call call, Placement placement) => new
+    {
+        placement.Id,
+        LastUpdatedOn = DateText(placement.CreatedAt),
+        CreatedOn = DateText(placement.CreatedAt),
+        UserId = placement.PlacerId,
+        placement.MarkerId,
+        PlacerId = call.Db.User(placement.PlacerId).ContentViewerId,
+        ContentItems = call.Present(placement.Items),
+        placement.Comment,
+    };
+
+    private static Marker Visible(Call call)
+    {
+        var marker = call.Db.FindMarker(call.Text("targetId")) ?? throw Refusal.NotFound("marker");
+        Refusal.UnlessAllowed(call.Db.MaySeeMarker(call.Me, marker));
+        return marker;
+    }
+
+    private static Marker Own(Call call)
+    {
+        var marker = Visible(call);
+        Refusal.UnlessAllowed(marker.OwnerId == call.Me);
+        return marker;
+    }
+
+    private static string DateText(long ticks) => new DateTime(ticks, DateTimeKind.Utc).ToString("O");
+
+    private sealed record TargetData(string name, float width, bool IsHotSpot = false);
+
+    private sealed record NewPlacement(List<ContentItem> ContentItems);
+}

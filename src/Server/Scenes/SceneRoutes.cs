@@ -1,0 +1,118 @@
+using MV.Server.Activities;
+using MV.Server.Storage;
+
+namespace MV.Server.Scenes;
+
+internal static class SceneRoutes
+{
+    public static void Map(Routes routes)
+    {
+        routes.Put("v1/slam/ShareScene", Share);
+        routes.Get("v1/slam/GetScene/{sceneGuid}", call => SceneStore.Load(call, Visible(call)));
+        routes.Get("v1/slam/GetNewScenes/{since}", Changed).Writing();
+        routes.Delete("v1/slam/DeleteScene/{sceneGuid}", Delete);
+        routes.Put("v1/slam/like/{sceneGuid}", call => call.Db.NoteOnScene(Visible(call), call.Me, "Liked = @Now"));
+        routes.Put("v1/slam/watch/{sceneGuid}", call => call.Db.NoteOnScene(Visible(call), call.Me, "Watched = @Now"));
+        routes.Put("v1/slam/Sync", MergeItems);
+        routes.Put("v1/slam/SaveCloudAnchorId", SaveAnchor);
+        routes.Get("v1/slam/GetCloudAnchorId", call =>
+            new Anchor(call.Db.First<string>("SELECT CloudAnchorId FROM Users WHERE UserId = @Me", new { call.Me })!));
+    }
+
+    private static object Share(Call call)
+    {
+        var (scene, receiverIds) = call.Body<ShareRequest>();
+        Refusal.UnlessWellFormed(Wire.IsId(scene.SGuid), "scene id");
+        ContentItems.RequireFinite(scene.SceneCenter, scene.CameraToSceneCenter);
+        Refusal.UnlessAllowed((call.Db.OwnerOfScene(scene.SGuid) ?? call.Me) == call.Me);
+
+        var number = call.Db.SaveScene(call.Me, scene with { ContentItems = call.Accept(scene.ContentItems) }, call.Db.Now);
+        foreach (var receiver in call.Reachable((receiverIds ?? []).Distinct().Select(call.Db.FindUserByViewerId)))
+        {
+            call.Db.AddSceneReceiver(scene.SGuid, receiver.UserId);
+            call.Db.NoteContact(call.Me, receiver.UserId);
+            call.Notify(receiver, ActivityType.SceneShared);
+        }
+
+        return new { ContentPlacementId = number };
+    }
+
+    /// <summary>The app names a time by its own clock. Ours caps it, so that a phone that runs ahead misses nothing.</summary>
+    private static object Changed(Call call)
+    {
+        var since = Math.Min(call.Number("since"), call.Login.ScenesSyncedAt);
+        call.Db.Run("UPDATE Logins SET ScenesSyncedAt = @Now WHERE Id = @Id", new { call.Db.Now, call.Login.Id });
+        return new { Scenes = SceneStore.ChangedSince(call, since) };
+    }
+
+    /// <summary>The owner deletes it for everybody; anybody else only drops it from their own inbox.</summary>
+    private static void Delete(Call call)
+    {
+        var id = call.Text("sceneGuid");
+        if (call.Db.OwnerOfScene(id) == call.Me)
+        {
+            Erase(call, id);
+        }
+        else if (!IsDeleted(call, id))
+        {
+            call.Db.NoteOnScene(Visible(call), call.Me, "IsRemoved = 1");
+        }
+    }
+
+    /// <summary>The row stays, empty, to tell the receivers' next sync.</summary>
+    private static void Erase(Call call, string id)
+    {
+        var ownFiles = call.Db.All<string>(
+            """
+            SELECT FileId FROM SceneFiles f WHERE SceneId = @id
+                AND EXISTS (SELECT 1 FROM Files WHERE Key = f.FileId AND Kind = @MarkerContent AND OwnerId = @Me)
+                AND NOT EXISTS (SELECT 1 FROM SceneFiles WHERE FileId = f.FileId AND SceneId != @id)
+            """,
+            new { id, call.Me, FileKind.MarkerContent });
+        ownFiles.ForEach(file => call.Server.Files.Remove(call.Db, file, FileKind.MarkerContent));
+
+        call.Db.SaveScene(call.Me, new SlamScene(id, []), call.Db.Now);
+        call.Db.Run("UPDATE Scenes SET IsDeleted = 1 WHERE Id = @id", new { id });
+    }
+
+    /// <summary>Keeps one arrangement in step between a user's devices: of two copies of an item, the newer wins.</summary>
+    private static object MergeItems(Call call)
+    {
+        foreach (var item in call.Accept(call.Body<Arrangement>().ContentItems))
+        {
+            Refusal.UnlessWellFormed(Wire.IsId(item.SGuid), "item id");
+            call.Db.Run(
+                """
+                INSERT INTO SyncedItems (UserId, Guid, UpdatedAt, Json) VALUES (@Me, @SGuid, @UpdatedAt, @json)
+                ON CONFLICT DO UPDATE SET UpdatedAt = @UpdatedAt, Json = @json WHERE UpdatedAt < @UpdatedAt
+                """,
+                new { call.Me, item.SGuid, item.UpdatedAt, json = Wire.Write(item) });
+        }
+
+        var items = call.Db.All<string>("SELECT Json FROM SyncedItems WHERE UserId = @Me ORDER BY rowid", new { call.Me });
+        return new Arrangement(call.Present(items.ConvertAll(Wire.Read<ContentItem>)));
+    }
+
+    private static void SaveAnchor(Call call) => call.Db.Run(
+        "UPDATE Users SET CloudAnchorId = @CloudAnchorId WHERE UserId = @Me", new { call.Body<Anchor>().CloudAnchorId, call.Me });
+
+    private static string Visible(Call call)
+    {
+        var id = call.Text("sceneGuid");
+        if (call.Db.OwnerOfScene(id) is null || IsDeleted(call, id))
+        {
+            throw Refusal.NotFound("scene");
+        }
+
+        Refusal.UnlessAllowed(call.Db.MaySeeScene(call.Caller, id));
+        return id;
+    }
+
+    private static bool IsDeleted(Call call, string id) => call.Db.Any("SELECT 1 FROM Scenes WHERE Id = @id AND IsDeleted", new { id });
+
+    private sealed record ShareRequest(SlamScene Scene, List<long>? ContentViewerReceiverIds = null);
+
+    private sealed record Arrangement(List<ContentItem> ContentItems);
+
+    private sealed record Anchor(string CloudAnchorId);
+}

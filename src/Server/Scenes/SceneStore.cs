@@ -1,0 +1,103 @@
+using MV.Server.Feed;
+
+namespace MV.Server.Scenes;
+
+internal static class SceneStore
+{
+    private const string Select = """
+        SELECT s.Json, s.OwnerId, u.ContentViewerId, s.UpdatedAt, s.IsDeleted OR IFNULL(m.IsRemoved, 0) AS IsDeleted,
+            IFNULL(m.Liked, 0) AS Liked, IFNULL(m.Watched, 0) AS Watched
+        FROM Scenes s JOIN Users u ON u.UserId = s.OwnerId LEFT JOIN SceneUsers m ON m.SceneId = s.Id AND m.UserId = @Me
+        """;
+
+    /// <summary>Of a deleted scene too, whose id stays taken.</summary>
+    public static string? OwnerOfScene(this Db db, string id) => db.First<string>("SELECT OwnerId FROM Scenes WHERE Id = @id", new { id });
+
+    /// <summary>True for its owner, its receivers, and whoever may see a share that rightly names it.</summary>
+    public static bool MaySeeScene(this Db db, User viewer, string id) =>
+        db.Any(
+            """
+            SELECT 1 FROM Scenes s LEFT JOIN SceneUsers m ON m.SceneId = s.Id AND m.UserId = @UserId
+            WHERE s.Id = @id AND NOT s.IsDeleted AND (s.OwnerId = @UserId OR s.IsForEverybody OR m.IsReceiver)
+            """,
+            new { id, viewer.UserId })
+        || db.All<string>(
+            """
+            SELECT p.Id FROM Scenes s JOIN Shares p ON p.SceneId = s.Id
+            WHERE s.Id = @id AND NOT s.IsDeleted AND (p.OwnerId = s.OwnerId OR p.SceneWasOpen)
+            """,
+            new { id }).Exists(shareId => db.MaySeeShare(viewer, shareId));
+
+    /// <returns>The scene's number, which the app knows as its placement id.</returns>
+    public static long SaveScene(this Db db, string ownerId, SlamScene scene, long at, bool isForEverybody = false)
+    {
+        var number = db.First<long>(
+            """
+            INSERT INTO Scenes (Id, OwnerId, Json, IsForEverybody, UpdatedAt) VALUES (@SGuid, @ownerId, '', @isForEverybody, @at)
+            ON CONFLICT DO UPDATE SET IsDeleted = 0, UpdatedAt = @at RETURNING Number
+            """,
+            new { scene.SGuid, ownerId, isForEverybody, at });
+
+        db.Run(
+            "UPDATE Scenes SET Json = @json WHERE Number = @number; DELETE FROM SceneFiles WHERE SceneId = @SGuid",
+            new { number, scene.SGuid, json = Wire.Write(scene with { ContentItems = ContentItems.Numbered(scene.ContentItems, number) }) });
+        foreach (var item in scene.ContentItems.Where(item => item is { HasStoredFile: true, Content: not null }))
+        {
+            db.Run("INSERT OR IGNORE INTO SceneFiles (FileId, SceneId) VALUES (@Content, @SGuid)", new { item.Content, scene.SGuid });
+        }
+
+        return number;
+    }
+
+    public static void AddSceneReceiver(this Db db, string id, string userId) => db.NoteOnScene(id, userId, "IsReceiver = 1, IsRemoved = 0");
+
+    /// <summary>Changes what one user has to do with a scene, so that their next sync brings it.</summary>
+    /// <param name="assignments">SQL of our own, never a caller's text.</param>
+    public static void NoteOnScene(this Db db, string id, string userId, string assignments) => db.Run(
+        $"""
+        INSERT OR IGNORE INTO SceneUsers (UserId, SceneId, ChangedAt) VALUES (@userId, @id, @Now);
+        UPDATE SceneUsers SET {assignments}, ChangedAt = @Now WHERE UserId = @userId AND SceneId = @id
+        """,
+        new { id, userId, db.Now });
+
+    /// <summary>Taking a scene out of one's inbox does not stop a chat message or a post from opening it.</summary>
+    public static SlamScene Load(Call call, string id) =>
+        ForCaller(call, call.Db.First<Row>($"{Select} WHERE s.Id = @id", new { id, call.Me })!) with { IsDeleted = false };
+
+    public static List<SlamScene> ChangedSince(Call call, long since) => call.Db.All<Row>(
+        $"""
+        {Select} WHERE MAX(s.UpdatedAt, IFNULL(m.ChangedAt, 0)) >= @since AND s.Id IN (
+            SELECT Id FROM Scenes WHERE OwnerId = @Me
+            UNION SELECT Id FROM Scenes WHERE IsForEverybody = 1
+            UNION SELECT SceneId FROM SceneUsers WHERE UserId = @Me AND IsReceiver)
+        ORDER BY s.UpdatedAt DESC
+        """,
+        new { since, call.Me }).ConvertAll(row => ForCaller(call, row));
+
+    private static SlamScene ForCaller(Call call, Row row)
+    {
+        var scene = Wire.Read<SlamScene>(row.Json);
+        return scene with
+        {
+            ContentItems = call.Present(scene.ContentItems),
+            OwnerId = row.ContentViewerId,
+            UpdatedAt = row.UpdatedAt,
+            IsDeleted = row.IsDeleted,
+            Liked = row.Liked,
+
+            // The app flags a sender as unread for a scene that is not watched, and one's own need no watching.
+            Watched = row.OwnerId == call.Me ? row.UpdatedAt : row.Watched,
+        };
+    }
+
+    private sealed record Row
+    {
+        public required string Json { get; init; }
+        public required string OwnerId { get; init; }
+        public long ContentViewerId { get; init; }
+        public long UpdatedAt { get; init; }
+        public bool IsDeleted { get; init; }
+        public long Liked { get; init; }
+        public long Watched { get; init; }
+    }
+}

@@ -1,0 +1,42 @@
+using MV.Server.Accounts;
+using MV.Server.Library;
+using MV.Server.Push;
+using MV.Server.Site;
+using MV.Server.Storage;
+
+namespace MV.Server;
+
+/// <summary>What the requests of one running back-end share.</summary>
+internal sealed class ServerContext(BackEndOptions options)
+{
+    private readonly TextWriter output = TextWriter.Synchronized(options.Output);
+
+    public BackEndOptions Options => options;
+
+    public Database Database { get; } = new(options.DataFolder, options.Time);
+
+    public FileStore Files { get; } = new(Path.Combine(options.DataFolder, "files"));
+
+    public Outbox Outbox { get; } = new(Path.Combine(options.DataFolder, "outbox"));
+
+    public PushChannel Pushes { get; } = new();
+
+    public Languages Languages { get; } = new();
+
+    public Catalogue Catalogue { get; } = new();
+
+    /// <summary>Ends the requests that would otherwise stay open.</summary>
+    public CancellationTokenSource Stopping { get; } = new();
+
+    public Uri Address { get; set; } = new($"http://127.0.0.1:{options.Port}/");
+
+    public Exception? Fault { get; private set; }
+
+    public void Say(string line) => output.WriteLine(line);
+
+    public void Report(string route, Exception fault)
+    {
+        Fault ??= fault;
+        Say($"{route} failed: {fault}");
+    }
+}

@@ -1,0 +1,65 @@
+using MV.Server.Feed;
+using MV.Server.Markers;
+using MV.Server.Scenes;
+using static MV.Server.Storage.FileKind;
+
+namespace MV.Server.Storage;
+
+/// <summary>A file is as open as the thing that it belongs to.</summary>
+internal static class FileRights
+{
+    /// <summary>How long after something was announced its upload may still be on the way.</summary>
+    private static readonly TimeSpan UploadWindow = TimeSpan.FromMinutes(1);
+
+    public static bool MayWrite(Call call, FileAddress address) => !address.Key.Contains('/') && address.Kind switch
+    {
+        UserImage or UserImageThumbnail => address.Subject == call.Me && !call.Caller.IsGuest,
+        BugReportScreenshot => (FileStore.Find(call.Db, address)?.OwnerId ?? call.Me) == call.Me,
+        MarkerContent when PlacementOf(call.Db, address) is { } placement => placement.PlacerId == call.Me,
+        MarkerContent => call.Caller.Coined(address.Key),
+        var kind when FileAddress.MarkerKinds.Contains(kind) => call.Db.FindMarker(address.Subject)?.OwnerId == call.Me,
+        var kind when FileAddress.ShareKinds.Contains(kind) => call.Caller.Coined(address.Key),
+        _ => false,
+    };
+
+    /// <remarks>Profile pictures and the library are for everybody who is logged in.</remarks>
+    public static bool MayRead(Call call, FileAddress address, StoredFile file) => file.OwnerId == call.Me || address.Kind switch
+    {
+        BugReportScreenshot => call.Caller.Level == UserLevel.Admin,
+        MarkerContent when PlacementOf(call.Db, address) is { } placement => call.Db.MaySeeMarker(call.Me, call.Db.MarkerOf(placement)),
+        MarkerContent => ScenesShowing(call.Db, address, file).Exists(id => call.Db.MaySeeScene(call.Caller, id)),
+        var kind when FileAddress.MarkerKinds.Contains(kind) =>
+            call.Db.FindMarker(address.Subject) is not { } marker ? file.OwnerId is null : call.Db.MaySeeMarker(call.Me, marker),
+        var kind when FileAddress.ShareKinds.Contains(kind) => call.Db.MaySeeShare(call.Caller, address.Subject),
+        _ => true,
+    };
+
+    /// <summary>The app announces a share, scene or placement without waiting for its uploads, and tries a download only once.</summary>
+    public static bool IsOnItsWay(Db db, FileAddress address)
+    {
+        var values = new { address.Key, since = db.Now - UploadWindow.Ticks };
+        return !address.IsThumbnail && address.Kind switch
+        {
+            MarkerContent => PlacementOf(db, address)?.CreatedAt > values.since || db.Any(
+                "SELECT 1 FROM SceneFiles f JOIN Scenes s ON s.Id = f.SceneId WHERE f.FileId = @Key AND s.UpdatedAt > @since", values),
+            EncryptedScreenshot or EncryptedScreenVideo or EncryptedScreenVideoPreview
+                or PublicScreenshot or PublicScreenVideo or PublicScreenVideoPreview => db.Any(
+                """
+                SELECT 1 FROM Shares WHERE Id = @Key AND CreatedAt > @since
+                UNION ALL SELECT 1 FROM ShareReceivers WHERE ShareId = @Key AND CreatedAt > @since
+                """,
+                values),
+            _ => false,
+        };
+    }
+
+    /// <summary>Only the uploader's own scenes count, or naming a file in a scene would be a way to read it.</summary>
+    private static List<string> ScenesShowing(Db db, FileAddress address, StoredFile file) => db.All<string>(
+        "SELECT s.Id FROM SceneFiles f JOIN Scenes s ON s.Id = f.SceneId WHERE f.FileId = @Subject AND s.OwnerId = @OwnerId",
+        new { address.Subject, file.OwnerId });
+
+    private static Placement? PlacementOf(Db db, FileAddress address) =>
+        address.Subject.Split('_') is [var placement, var item] && long.TryParse(placement, out var id) && int.TryParse(item, out _)
+            ? db.FindPlacement(id)
+            : null;
+}

@@ -1,0 +1,125 @@
+using System.Diagnostics;
+using Microsoft.AspNetCore.Http.Features;
+
+namespace MV.Server.Storage;
+
+internal static class StorageRoutes
+{
+    public const int MaxUploadBytes = 100 << 20;
+
+    /// <summary>Well inside the app's time-out of 20 seconds.</summary>
+    private static readonly TimeSpan LongestHold = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan HoldStep = TimeSpan.FromMilliseconds(25);
+
+    public static void Map(Routes routes)
+    {
+        routes.Stream("POST", "v1/storage/postFile/{**tail}", Upload);
+        routes.Stream("GET", "v1/storage/downloadFile/{**tail}", exchange => Download(exchange, PrivateAddress));
+        routes.Stream("GET", "/public/{kind}/{**key}", exchange => Download(exchange, PublicAddress)).WithoutToken();
+        routes.Delete("v1/storage/delete/{kind}/{id}", Delete);
+    }
+
+    private static FileAddress PrivateAddress(Call call) => FileAddress.Parse(call.Text("tail"));
+
+    private static FileAddress PublicAddress(Call call) =>
+        FileAddress.PublicKinds.Where(kind => $"{kind}".ToLowerInvariant() == call.Text("kind")).ToList() is [var kind]
+            ? new FileAddress(kind, call.Text("key"))
+            : throw Refusal.NotFound("file");
+
+    private static async Task Upload(Exchange exchange)
+    {
+        exchange.Http.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize = MaxUploadBytes;
+        if (!exchange.Read(IsKept))
+        {
+            return;
+        }
+
+        var files = exchange.Server.Files;
+        var blob = files.NewBlob();
+        var isEntered = false;
+        try
+        {
+            await using (var target = File.Create(files.PathOf(blob)))
+            {
+                await exchange.Http.Request.Body.CopyToAsync(target, exchange.Ended);
+                Refusal.UnlessWellFormed(target.Length > 0, "file");
+            }
+
+            isEntered = await exchange.Write(call => Enter(call, blob));
+        }
+        finally
+        {
+            if (!isEntered)
+            {
+                File.Delete(files.PathOf(blob));
+            }
+        }
+    }
+
+    /// <summary>The right is checked again, as it may have gone during the upload.</summary>
+    private static bool Enter(Call call, string blob)
+    {
+        var isKept = IsKept(call);
+        if (isKept)
+        {
+            call.Server.Files.Enter(call.Db, PrivateAddress(call), blob, call.Me);
+        }
+
+        return isKept;
+    }
+
+    /// <summary>An app that misses the thumbnail of somebody else's picture makes one and posts it. That is let pass, and dropped.</summary>
+    private static bool IsKept(Call call)
+    {
+        var address = PrivateAddress(call);
+        var mayWrite = FileRights.MayWrite(call, address);
+        Refusal.UnlessAllowed(mayWrite || address.IsThumbnail);
+        return mayWrite;
+    }
+
+    private static async Task Download(Exchange exchange, Func<Call, FileAddress> addressOf)
+    {
+        var held = Stopwatch.StartNew();
+        StoredFile? file;
+        while ((file = exchange.Read(call => Find(call, addressOf(call), exchange.Route.NeedsToken, held.Elapsed))) is null)
+        {
+            await Task.Delay(HoldStep, exchange.Ended);
+        }
+
+        await exchange.Send(file);
+    }
+
+    /// <returns>Null while the file is worth waiting for.</returns>
+    private static StoredFile? Find(Call call, FileAddress address, bool checksRights, TimeSpan held)
+    {
+        var file = FileStore.Find(call.Db, address);
+        if (address.Kind == FileKind.MarkerImageProcessed)
+        {
+            // Nothing here processes a marker's picture, so the raw one stands in.
+            file ??= FileStore.Find(call.Db, address with { Kind = FileKind.MarkerImage });
+        }
+
+        if (file is null)
+        {
+            return held < LongestHold && FileRights.IsOnItsWay(call.Db, address) ? null : throw Refusal.NotFound("file");
+        }
+
+        Refusal.UnlessAllowed(!checksRights || FileRights.MayRead(call, address, file));
+        return file;
+    }
+
+    /// <summary>A file that is already gone counts as deleted.</summary>
+    private static void Delete(Call call)
+    {
+        var address = FileAddress.Parse($"{call.Text("kind")}/{call.Text("id")}");
+        Refusal.UnlessAllowed(FileRights.MayWrite(call, address));
+        if (address.Kind == FileKind.UserImage)
+        {
+            call.Server.Files.RemoveProfilePicture(call.Db, call.Me);
+        }
+        else
+        {
+            call.Server.Files.Remove(call.Db, address.Key, address.Kind);
+        }
+    }
+}

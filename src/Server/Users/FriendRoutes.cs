@@ -1,0 +1,96 @@
+using MV.Server.Activities;
+
+namespace MV.Server.Users;
+
+internal static class FriendRoutes
+{
+    private const int MaxRows = 50;
+
+    /// <summary>The relation is 0 for a friend and 3 for anybody else.</summary>
+    public const string People = $"""
+        SELECT u.*,
+            EXISTS (SELECT 1 FROM Follows WHERE FollowerId = @Me AND FollowedId = u.UserId) AS AlreadyFollowing,
+            IIF(u.UserId IN ({Friendships.FriendIds}), 0, 3) AS UserRelation
+        FROM Users u
+        """;
+
+    public static void Map(Routes routes)
+    {
+        routes.Get("v1/friends", call => new { Friends = call.Db.FriendList(call.Me) });
+
+        // One route for both, because routing ignores case and "friendsuggestions" is a name to search for.
+        routes.Get("v1/friends/{name}", call => call.Text("name") == "FriendSuggestions" ? Suggestions(call) : Search(call));
+        routes.Post("v1/friends/DontSuggestAgain/{userId}", DontSuggestAgain);
+        routes.Post("v1/friends/add/{userId}", Request);
+        routes.Post("v1/friends/accept/{userId}", Accept);
+        routes.Post("v1/friends/decline/{userId}", Decline);
+        routes.Delete("v1/friends/delete/{userId}", Delete);
+    }
+
+    /// <summary>Finds users whom the caller has blocked too: their profile is where a block is lifted.</summary>
+    private static object Search(Call call) => new
+    {
+        Users = call.Db.All<SimpleUserData>(
+            $"""
+            {People} WHERE instr(u.SearchName, @term) > 0 AND u.UserId != @Me AND u.Level != @Demo
+                AND NOT EXISTS (SELECT 1 FROM Stances WHERE UserId = u.UserId AND Stance = @Blocked AND OtherId = @Me)
+            ORDER BY instr(u.SearchName, @term), u.SearchName LIMIT @MaxRows
+            """,
+            new { call.Me, term = UserQueries.SearchNameOf(call.Text("name")), UserLevel.Demo, Stance.Blocked, MaxRows }),
+    };
+
+    private static object Suggestions(Call call) => new
+    {
+        Users = call.Db.All<SimpleUserData>(
+            $"""
+            {People} WHERE u.UserId != @Me AND u.Level = @User AND {Stances.Unblocked}
+                AND u.UserId NOT IN (SELECT OtherId FROM Friendships WHERE UserId = @Me)
+                AND u.UserId NOT IN (SELECT OtherId FROM Stances WHERE UserId = @Me AND Stance = @NotSuggested)
+            ORDER BY (SELECT COUNT(*) FROM Follows WHERE FollowedId = u.UserId) DESC, u.Number LIMIT @MaxRows
+            """,
+            new { call.Me, UserLevel.User, Stance.NotSuggested, MaxRows }),
+    };
+
+    private static object DontSuggestAgain(Call call)
+    {
+        call.Db.SetStance(call.Me, Stance.NotSuggested, call.OtherUser().UserId, holds: true);
+        return Suggestions(call);
+    }
+
+    private static void Request(Call call)
+    {
+        var other = call.OtherUser();
+        switch (call.Db.StateOf(call.Me, other.UserId))
+        {
+            case FriendState.Undefined when !call.Db.EitherBlocks(call.Me, other.UserId):
+                call.Db.SetFriendship(call.Me, FriendState.Accepted, other.UserId, FriendState.Pending);
+                call.Notify(other, ActivityType.FriendShipRequest);
+                break;
+            case FriendState.Pending or FriendState.Declined:
+                Accept(call);
+                break;
+        }
+    }
+
+    private static void Accept(Call call)
+    {
+        var requester = Requester(call);
+        if (!call.Db.AreFriends(call.Me, requester.UserId))
+        {
+            call.Db.SetFriendship(call.Me, FriendState.Accepted, requester.UserId, FriendState.Accepted);
+            call.Notify(requester, ActivityType.FriendShipAccepted);
+        }
+    }
+
+    private static void Decline(Call call) =>
+        call.Db.SetFriendship(call.Me, FriendState.Declined, Requester(call).UserId, FriendState.Accepted);
+
+    private static User Requester(Call call) =>
+        call.OtherUser() is var other && call.Db.StateOf(other.UserId, call.Me) == FriendState.Accepted
+            ? other
+            : throw Refusal.NotFound("request");
+
+    private static void Delete(Call call) => call.Db.Run(
+        "DELETE FROM Friendships WHERE (UserId, OtherId) IN (VALUES (@Me, @UserId), (@UserId, @Me))",
+        new { call.Me, call.OtherUser().UserId });
+}
