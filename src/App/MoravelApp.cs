@@ -3,6 +3,7 @@ using MV.Core.Styles;
 using MV.Models.Users;
 using MV.Shell.Messages;
 using MV.Shell.Navigation;
+using MV.Shell.Start;
 using MV.Storage.Media;
 
 namespace MV;
@@ -11,6 +12,9 @@ namespace MV;
 public static class MoravelApp
 {
     public const string Version = "1.0.100";
+
+    /// <summary>What the phone shows until the app has started: the same picture as the app's first screen.</summary>
+    public static SceneObject LaunchArtwork() => StartTemplates.LaunchArtwork();
 
     /// <summary>Starts the app in the current world, whose services must hold a phone. It comes alive with the next frame.</summary>
     public static void Start(DeploymentSettings settings)

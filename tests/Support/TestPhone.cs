@@ -2,6 +2,7 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Runtime.ExceptionServices;
 using MV.Launcher.Driving;
+using MV.Launcher.Hosting;
 using MV.Phone;
 using MV.Phone.Driving;
 
@@ -83,6 +84,7 @@ public sealed partial class TestPhone : AppDriver, IDisposable
         whileOff?.Invoke();
         Phone = new SimulatedPhone(options);
         Listen();
+        StartApp();
     }
 
     public void Dispose()
@@ -90,6 +92,7 @@ public sealed partial class TestPhone : AppDriver, IDisposable
         Phone.Dispose();
         folder.Dispose();
         ThrowFault();
+        backEnd?.ThrowNewFault();
     }
 
     protected override void StepWorld()
@@ -107,6 +110,7 @@ public sealed partial class TestPhone : AppDriver, IDisposable
             Language = language,
             Clock = new DrivenClock(),
             BackEnd = backEnd,
+            SampleAlbum = backEnd is null ? null : SamplePackCache.AlbumAsync,
         });
     }
 

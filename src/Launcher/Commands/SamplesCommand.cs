@@ -1,0 +1,18 @@
+using System.CommandLine;
+using MV.Launcher.Hosting;
+using MV.Samples;
+
+namespace MV.Launcher.Commands;
+
+/// <summary>What <see cref="SamplePackCache"/> runs in a process of its own.</summary>
+internal sealed class SamplesCommand : Command
+{
+    public const string Word = "samples";
+
+    public SamplesCommand()
+        : base(Word, "Make the sample pack, unless it is up to date")
+    {
+        Hidden = true;
+        SetAction(_ => { SamplePack.Ensure(SamplePackCache.Folder, Console.WriteLine); });
+    }
+}

@@ -1,0 +1,119 @@
+using System.Net;
+using System.Net.Sockets;
+using MV.Server;
+
+namespace MV.Launcher.Hosting;
+
+/// <summary>
+/// Sees to it that a back-end answers on a port for as long as the app runs. While another process serves there, it only
+/// watches; it takes over when that one ends, so closing the first of two phones does not strand the second.
+/// </summary>
+internal sealed class LocalBackEnd : IDisposable
+{
+    private static readonly TimeSpan WatchInterval = TimeSpan.FromSeconds(2);
+
+    private readonly CancellationTokenSource stop = new();
+    private readonly TaskCompletionSource settled = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly Task serving;
+
+    public LocalBackEnd(int port, string dataFolder) => serving = Task.Run(() => ServeAsync(port, dataFolder));
+
+    /// <summary>A back-end answers, or none can be started and the app must do without.</summary>
+    public bool IsSettled => settled.Task.IsCompleted;
+
+    /// <summary>What takes the time, while something does.</summary>
+    public string Progress { get; private set; } = "";
+
+    /// <summary>Starts a back-end; without sample content when that cannot be made, for instance for lack of ffmpeg.</summary>
+    /// <exception cref="IOException">The port is taken, or the data folder cannot be used.</exception>
+    public static async Task<BackEnd> StartAsync(
+        int port, string dataFolder, TextWriter output, Action<string> progress, CancellationToken cancel)
+    {
+        string? samples = null;
+        try
+        {
+            samples = await SamplePackCache.EnsureAsync(progress, cancel);
+        }
+        catch (IOException error)
+        {
+            await output.WriteLineAsync($"{error.Message} The back-end starts without it.");
+        }
+
+        return await BackEnd.StartAsync(new BackEndOptions
+        {
+            Port = port,
+            DataFolder = Path.Combine(dataFolder, "server"),
+            SamplePackFolder = samples,
+            Output = output,
+        });
+    }
+
+    public void Dispose()
+    {
+        stop.Cancel();
+        serving.Wait();
+    }
+
+    private static async Task<bool> AnswersAsync(int port)
+    {
+        try
+        {
+            using var probe = new TcpClient(AddressFamily.InterNetwork);
+            await probe.ConnectAsync(IPAddress.Loopback, port);
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
+    }
+
+    private async Task ServeAsync(int port, string dataFolder)
+    {
+        try
+        {
+            while (await AnswersAsync(port) || !await TryServeAsync(port, dataFolder))
+            {
+                settled.TrySetResult();
+                await Task.Delay(WatchInterval, stop.Token);
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            // The app is ending.
+        }
+        catch (Exception error)
+        {
+            await Console.Error.WriteLineAsync($"The local back-end could not start: {error.Message}");
+        }
+
+        settled.TrySetResult();
+    }
+
+    /// <returns>False when another phone, started at the same moment, got the port first.</returns>
+    private async Task<bool> TryServeAsync(int port, string dataFolder)
+    {
+        try
+        {
+            await using var backEnd = await StartAsync(port, dataFolder, Console.Error, Report, stop.Token);
+            settled.TrySetResult();
+            await Task.Delay(Timeout.Infinite, stop.Token);
+            return true;
+        }
+        catch (IOException)
+        {
+            if (await AnswersAsync(port))
+            {
+                return false;
+            }
+
+            throw;
+        }
+    }
+
+    private void Report(string progress)
+    {
+        Progress = progress;
+        Console.Error.WriteLine(progress);
+    }
+}

@@ -1,0 +1,193 @@
+using MV.Engine.Input;
+using MV.Engine.Platform;
+using MV.Engine.Rendering;
+using MV.Tests.Support;
+using SkiaSharp;
+
+namespace MV.Phone.Tests;
+
+public sealed class SheetTests : IDisposable
+{
+    private readonly TestPhone phone = TestPhone.Blank();
+    private readonly TempFolder desktop = new();
+    private readonly Witness app = new();
+
+    public SheetTests() => phone.World.Add(new SceneObject("App", app));
+
+    public void Dispose()
+    {
+        phone.Dispose();
+        desktop.Dispose();
+    }
+
+    [Fact]
+    public void PermissionsAreAskedOneByOneAndOnlyGrantsAreRemembered()
+    {
+        var answers = new List<IReadOnlyDictionary<string, bool>>();
+        phone.Phone.Permissions.Request([Permission.Camera, Permission.ReadStorage, Permission.WriteStorage], answers.Add);
+        phone.Phone.Permissions.Request([Permission.Camera], answers.Add);
+
+        phone.WaitForText("take pictures");
+        phone.Tap("Allow");
+        phone.WaitForText("your photos");
+        phone.Tap("Don't allow");
+        phone.WaitUntil(() => answers.Count == 2);
+
+        Assert.Equal([true, false, false], answers[0].Values);
+        Assert.True(answers[1][Permission.Camera]);
+        Assert.True(app.HasFocus);
+        Assert.Equal(0, app.Touches);
+
+        phone.Restart();
+        Assert.True(phone.Phone.Permissions.IsGranted(Permission.Camera));
+        Assert.False(phone.Phone.Permissions.IsGranted(Permission.ReadStorage));
+
+        phone.Phone.Device.OpenAppSettings();
+        phone.Tap("Camera");
+        Assert.False(phone.Phone.Permissions.IsGranted(Permission.Camera));
+    }
+
+    [Fact]
+    public void BackClosesTheSheetWithoutReachingTheAppAndAnswersOnce()
+    {
+        var answers = Pick(MediaKinds.Pictures);
+        phone.WaitForText("Nothing here yet");
+        Assert.False(app.HasFocus);
+
+        phone.Back();
+        phone.Tap(new Vector2(540, 2100));
+        phone.Wait(1);
+
+        Assert.Equal([null], answers);
+        Assert.Equal(0, app.Backs);
+        Assert.True(app.HasFocus);
+    }
+
+    [Fact]
+    public void ASavedPictureIsOfferedAndComesBackAsACopyWithinTheLimit()
+    {
+        Assert.True(phone.Answer<bool>(saved => phone.Phone.CameraRoll.SavePicture(Png(2000, 1000), "moravel", saved)));
+        Assert.False(phone.Answer<bool>(saved => phone.Phone.CameraRoll.SavePicture([1, 2, 3], "moravel", saved)));
+        Assert.False(phone.Answer<bool>(saved => phone.Phone.CameraRoll.SavePicture(Png(8, 8), "../out", saved)));
+        var original = Assert.Single(phone.Phone.CameraRoll.Files);
+
+        var answers = Pick(MediaKinds.Pictures);
+        phone.Tap(Path.GetFileNameWithoutExtension(original));
+        phone.WaitUntil(() => answers.Count > 0);
+
+        using var picture = Texture.Decode(File.ReadAllBytes(answers[0]!.Path))!;
+        Assert.Equal((512, 256), (picture.Width, picture.Height));
+        Assert.NotEqual(original, answers[0]!.Path);
+    }
+
+    [Fact]
+    public void ADroppedVideoIsPickedWithItsPreviewOnlyWhereVideosAreAskedFor()
+    {
+        File.WriteAllBytes(desktop["clip.mp4"], TestVideo.Bytes);
+        var pictures = Pick(MediaKinds.Pictures);
+        phone.Phone.DropFile(desktop["clip.mp4"]);
+        phone.WaitForText("Added to the gallery");
+        Assert.Empty(pictures);
+        phone.Back();
+
+        var videos = Pick(MediaKinds.Pictures | MediaKinds.Videos);
+        phone.Phone.DropFile(desktop["clip.mp4"]);
+        phone.WaitUntil(() => videos.Count > 0);
+
+        Assert.Equal(TestVideo.Bytes, File.ReadAllBytes(videos[0]!.Path));
+        using var preview = Texture.Decode(File.ReadAllBytes(videos[0]!.PreviewPath));
+        Assert.NotNull(preview);
+    }
+
+    [Theory]
+    [InlineData("damaged.png")]
+    [InlineData("damaged.mp4")]
+    public void ADamagedFileIsAFailureThatTheUserIsToldOf(string name)
+    {
+        File.WriteAllBytes(desktop[name], Png(64, 64)[..40]);
+        var answers = Pick(MediaKinds.Pictures | MediaKinds.Videos);
+
+        phone.Phone.DropFile(desktop[name]);
+        phone.WaitForText("cannot be opened");
+
+        Assert.Equal([null], answers);
+    }
+
+    [Fact]
+    public void SharingCopiesTheTextOrSavesTheFileWithoutReplacingAnother()
+    {
+        File.WriteAllBytes(desktop["shot.png"], Png(40, 80));
+        var intent = new ShareIntent { Text = "Look at this", FilePath = desktop["shot.png"] };
+
+        phone.Phone.Sharing.Share(intent);
+        phone.Tap("CopyText");
+        Assert.Equal("Look at this", phone.Phone.Input.Clipboard.Text);
+
+        foreach (var name in (string[])["shot.png", "shot (2).png"])
+        {
+            phone.Phone.Sharing.Share(intent);
+            phone.Tap("SaveToFolder");
+            phone.WaitForText($"Saved as {Path.Combine(phone.Phone.Folder.Shared, name)}");
+        }
+    }
+
+    [Fact]
+    public void APushForAnAppInTheBackgroundWaitsAsANotificationUntilItIsTapped()
+    {
+        var received = new List<PushMessage>();
+        phone.Phone.Push.MessageReceived += received.Add;
+        phone.Phone.IsAppInFront = false;
+
+        phone.Phone.Push.Receive(new PushMessage(Data: null, "Mia", "sent you a scene"));
+        phone.WaitForText("sent you a scene");
+        Assert.Empty(received);
+
+        phone.Tap("Notification");
+        phone.WaitUntil(() => received.Count > 0);
+        Assert.True(received[0].OpenedApp);
+        Assert.True(app.HasFocus);
+        Assert.Empty(phone.Phone.Notifications.Shown);
+    }
+
+    [Theory]
+    [InlineData("https://example.org/terms", true)]
+    [InlineData("mailto:support@moravel.test?subject=Hi", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("/usr/bin/xterm", false)]
+    [InlineData("not an address", false)]
+    public void OnlyWebAndMailAddressesAreOpened(string address, bool opens)
+    {
+        Assert.Equal(opens, phone.Phone.Device.OpenAddress(address));
+        Assert.Equal(opens ? 1 : 0, phone.Phone.Device.OpenedAddresses.Count);
+    }
+
+    private static byte[] Png(int width, int height)
+    {
+        using var picture = Texture.Paint(width, height, canvas => canvas.Clear(SKColors.Teal));
+        return picture.EncodePng();
+    }
+
+    private List<PickedMedia?> Pick(MediaKinds kinds)
+    {
+        var answers = new List<PickedMedia?>();
+        phone.World.Services.Get<IMediaPicker>().Pick(kinds, sizeLimit: 512, answers.Add);
+        return answers;
+    }
+
+    private sealed class Witness : Component
+    {
+        public bool HasFocus { get; private set; } = true;
+
+        public int Touches { get; private set; }
+
+        public int Backs { get; private set; }
+
+        protected override void OnFocus(bool focused) => HasFocus = focused;
+
+        protected override void OnFrame()
+        {
+            Touches += UserInput.Current.Touches.Count;
+            Backs += UserInput.Current.BackPressed ? 1 : 0;
+        }
+    }
+}

@@ -1,0 +1,91 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using MV.Launcher.Hosting;
+
+namespace MV.Tests.Support;
+
+/// <summary>The launcher in a process of its own, driven by "--drive" commands: the second phone of a journey.</summary>
+public sealed class PhoneProcess : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
+
+    private readonly TempFolder folder = new();
+    private readonly Process process;
+    private readonly ConcurrentQueue<string> errorLines = [];
+
+    /// <param name="arguments">For "run", after "--drive". Without "--data", the phone gets a folder of its own.</param>
+    /// <param name="environment">Changes to the environment; null removes a variable.</param>
+    public PhoneProcess(string[] arguments, Dictionary<string, string?>? environment = null)
+    {
+        string[] data = arguments.Contains("--data") ? [] : ["--data", folder.Path];
+        var start = LauncherProcess.With(["run", "--drive", "--patience", "60", .. data, .. arguments]);
+        start.RedirectStandardError = true;
+        foreach (var (name, value) in environment ?? [])
+        {
+            start.Environment[name] = value;
+        }
+
+        process = Process.Start(start)!;
+        process.ErrorDataReceived += (_, line) => errorLines.Enqueue(line.Data ?? "");
+        process.BeginErrorReadLine();
+    }
+
+    /// <summary>What it has written to standard error so far.</summary>
+    public string Errors => string.Join('\n', errorLines).Trim();
+
+    /// <summary>A phone without a window, at the app's very first start.</summary>
+    public static PhoneProcess Headless(TestBackEnd? backEnd = null) =>
+        new(["--headless", "--language", "en", "--server", (backEnd ?? TestBackEnd.Shared).Address.AbsoluteUri]);
+
+    /// <summary>Sends a command and returns the whole answer, whether it starts with "ok" or "error".</summary>
+    public string Ask(string command)
+    {
+        process.StandardInput.WriteLine(command);
+        return process.StandardOutput.ReadLineAsync().WaitAsync(Patience).GetAwaiter().GetResult()
+            ?? throw new InvalidOperationException($"The phone ended at \"{command}\".\n{Errors}");
+    }
+
+    /// <summary>Runs commands that must succeed, and returns what the last one answered after its "ok".</summary>
+    public string Do(params string[] commands)
+    {
+        var result = "";
+        foreach (var command in commands)
+        {
+            var answer = Ask(command);
+            result = answer.StartsWith("ok", StringComparison.Ordinal)
+                ? answer["ok".Length..].Trim()
+                : throw new InvalidOperationException($"{command}: {answer}\n{Errors}");
+        }
+
+        return result;
+    }
+
+    /// <summary>Repeats a question such as "texts" until the answer is the expected one.</summary>
+    public void WaitUntil(string question, Func<string, bool> isExpected)
+    {
+        var waiting = Stopwatch.StartNew();
+        for (var answer = Do(question); !isExpected(answer); answer = Do("wait 0.1", question))
+        {
+            if (waiting.Elapsed > Patience)
+            {
+                throw new TimeoutException($"\"{question}\" still answers: {answer}\n{Errors}");
+            }
+        }
+    }
+
+    /// <summary>Closes its standard input, waits for its end, and returns its exit code.</summary>
+    public int Finish()
+    {
+        process.StandardInput.Close();
+        process.WaitForExitAsync().WaitAsync(Patience).GetAwaiter().GetResult();
+        return process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+        process.Dispose();
+        folder.Dispose();
+    }
+}

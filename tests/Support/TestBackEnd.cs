@@ -1,0 +1,100 @@
+using System.Net.Http.Json;
+using System.Security.Cryptography;
+using System.Text.Json.Nodes;
+using MV.Core;
+using MV.Core.Security;
+using MV.Launcher.Hosting;
+using MV.Server;
+
+namespace MV.Tests.Support;
+
+/// <summary>The real back-end with the sample pack, in this process, on a free port and a data folder of its own.</summary>
+public sealed class TestBackEnd : IDisposable
+{
+    private static readonly Lazy<TestBackEnd> SharedBackEnd = new(() =>
+    {
+        var backEnd = new TestBackEnd();
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => backEnd.Dispose();
+        return backEnd;
+    });
+
+    private readonly TempFolder folder = new();
+    private BackEnd? running;
+    private Exception? reportedFault;
+
+    /// <summary>A back-end for one test alone, which may stop it or rely on its contents being untouched.</summary>
+    public TestBackEnd() => Start();
+
+    /// <summary>The one that all tests of this process use unless they say otherwise.</summary>
+    public static TestBackEnd Shared => SharedBackEnd.Value;
+
+    public Uri Address { get; private set; } = new("http://127.0.0.1:0/");
+
+    public string DataFolder => folder.Path;
+
+    public BackEnd Server => running ?? throw new InvalidOperationException("The back-end is stopped.");
+
+    public DeploymentSettings Settings => DeploymentSettings.Load().WithBackEnd(Address);
+
+    /// <summary>After <see cref="Stop"/>, comes back at the same address with the same data.</summary>
+    public void Start()
+    {
+        running ??= Block(async () => await BackEnd.StartAsync(new BackEndOptions
+        {
+            Port = Address.Port,
+            DataFolder = DataFolder,
+            SamplePackFolder = await SamplePackCache.EnsureAsync(),
+        }));
+        Address = running.Address;
+    }
+
+    public void Stop()
+    {
+        if (Interlocked.Exchange(ref running, null) is { } stopping)
+        {
+            Task.Run(() => stopping.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+        }
+    }
+
+    /// <summary>Registers somebody new, without friends, through the route that the app uses.</summary>
+    public TestAccount NewAccount(string namePrefix = "tester")
+    {
+        const string Password = "Tester2Pass";
+        var name = namePrefix + RandomNumberGenerator.GetHexString(6, lowercase: true);
+        var email = $"{name}@moravel.test";
+        var registration = new JsonObject
+        {
+            ["Email"] = email,
+            ["Password"] = Encryption.CreatePasswordHash(Password, Settings.PasswordSalt),
+            ["UserName"] = name,
+            ["LanguageIsoTwoLetterCode"] = "en",
+        };
+
+        return Block(async () =>
+        {
+            using var client = new HttpClient { BaseAddress = Address, DefaultRequestHeaders = { { "DeviceId", $"{name}-first" } } };
+            using var response = await client.PutAsJsonAsync("api/v1/loginv2/register", registration);
+            var answer = await response.EnsureSuccessStatusCode().Content.ReadFromJsonAsync<JsonObject>();
+            return new TestAccount(email, Password, name, (string)answer!["User"]!["UserId"]!);
+        });
+    }
+
+    /// <summary>Fails the test during which the back-end first answered with status 500.</summary>
+    public void ThrowNewFault()
+    {
+        if (running?.Fault is { } fault && fault != reportedFault)
+        {
+            reportedFault = fault;
+            throw new InvalidOperationException("The back-end failed on a request.", fault);
+        }
+    }
+
+    public void Dispose()
+    {
+        Stop();
+        folder.Dispose();
+    }
+
+    /// <summary>On a pool thread, because a continuation that waited for the blocked main thread would never run.</summary>
+    private static T Block<T>(Func<Task<T>> work) => Task.Run(work).GetAwaiter().GetResult();
+}
