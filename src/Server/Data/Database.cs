@@ -35,7 +35,7 @@ internal sealed class Database : IDisposable
         var connection = readers.TryTake(out var idle) ? idle : Connect();
         try
         {
-            return Transact(connection, "BEGIN", work);
+            return Transact(connection, "BEGIN DEFERRED", work);
         }
         finally
         {
