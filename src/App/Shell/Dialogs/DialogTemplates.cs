@@ -49,7 +49,7 @@ internal static class DialogTemplates
         Layout.Column(Space.Medium, Spinner.Make(Palette.OnDark, size: 120), status)
             .Aligned(Alignment.Center)
             .Padded(Space.Huge)
-            .Backed(Palette.Night.WithAlpha(0.85f), Rounding.Sheet)
+            .Backed(Palette.Ink, Rounding.Sheet)
             .Carrying(new LayoutItem { MaxWidth = 840 })
             .Pinned(Anchors.Center));
 

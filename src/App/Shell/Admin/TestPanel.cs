@@ -1,0 +1,46 @@
+using System.Diagnostics;
+using MV.Engine.Media;
+
+namespace MV.Shell.Admin;
+
+/// <summary>A developer's screen: plays test addresses, one after the other, through the back-end's animated-picture route.</summary>
+public sealed class TestPanel : BaseScreen
+{
+    public const string ScreenName = "TestPanel";
+
+    private int index;
+
+    public required Text GiphyTestDesc { get; init; }
+
+    public required VideoPlayer VideoPlayer { get; init; }
+
+    public required Image RawImage { get; init; }
+
+    public IReadOnlyList<string> TestVideoUrls { get; init; } = [];
+
+    /// <summary>Whether the latest load reached the player.</summary>
+    public bool InitSuccess { get; private set; }
+
+    public void LoadGiphy()
+    {
+        InitSuccess = false;
+        VideoPlayer.Stop();
+        var timer = Stopwatch.StartNew();
+        MvLog.Log("Loading Giphy Video Assets");
+        if (TestVideoUrls.Count == 0)
+        {
+            MvLog.LogWarning("Keine Giphy Video Url zum Testen...");
+            return;
+        }
+
+        VideoPlayer.Url = MvConstants.GiphyVideoUrl + getVideoUrl();
+        MvLog.Log("GIPHY Video: Setting URl to " + WebAddress.WithoutQuery(VideoPlayer.Url));
+        VideoPlayer.Play();
+        InitSuccess = true;
+        GiphyTestDesc.Value = $"Loading Time: {timer.Elapsed.TotalSeconds}s";
+    }
+
+    protected override void OnWake() => VideoPlayer.Started += () => RawImage.Texture = VideoPlayer.Texture;
+
+    private string getVideoUrl() => TestVideoUrls[index++ % TestVideoUrls.Count];
+}

@@ -1,0 +1,89 @@
+namespace MV.Shell.Tutorials;
+
+/// <summary>A coach mark: it sits on one control until the user has used that control once.</summary>
+public sealed class TutorialOverlay : Component
+{
+    private Button? trigger;
+    private bool isInitialized;
+
+    /// <summary>The id under which the hub remembers the step.</summary>
+    public required string TutorialIdentifier { get; init; }
+
+    public RectTransform? Target { get; set; }
+
+    /// <summary>A ring round the control, and a hint under or over it. It takes no touches.</summary>
+    public static TutorialOverlay Make(string identifier, Words hint, bool hintAbove = false)
+    {
+        var ring = new Image { Color = Color.Clear, Radius = Rounding.Sheet, BorderWidth = 6, BorderColor = Palette.Accent, BlocksTouches = false };
+        var bubble = Layout.Centered(Labels.Label(hint).Colored(Palette.OnDark))
+            .Padded(Insets.Symmetric(Space.Medium, Space.Small))
+            .Carrying(new Image { Color = Palette.Accent, Radius = Rounding.Tile, BlocksTouches = false })
+            .Carrying(new LayoutItem { MaxWidth = 600 })
+            .Pinned(hintAbove ? Anchors.TopLeft : Anchors.BottomLeft, y: hintAbove ? Space.Tiny : -Space.Tiny);
+        bubble.RectTransform.Pivot = hintAbove ? Anchors.BottomLeft : Anchors.TopLeft;
+        return Layout.Box(SceneObject.Ui("Ring", ring).Hidden(), bubble.Hidden())
+            .Named("CoachMark")
+            .Filling()
+            .Add(new TutorialOverlay { TutorialIdentifier = identifier });
+    }
+
+    /// <summary>A click on <paramref name="button"/>, or on the target's own button, marks the step as taken.</summary>
+    public void AttachTo(RectTransform target, Button? button = null)
+    {
+        Target = target;
+        Object.Active = !ViewerScreen.Instance.GetTutorialTaken(TutorialIdentifier);
+        if (!Object.Active)
+        {
+            return;
+        }
+
+        trigger?.Clicked -= SetTutorialTaken;
+        trigger = button ?? target.Object.Get<Button>();
+        trigger?.Clicked += SetTutorialTaken;
+        isInitialized = true;
+        ShowChildren(true);
+    }
+
+    public void SetTutorialTaken()
+    {
+        ViewerScreen.Instance.SetTutorialStepTaken(TutorialIdentifier);
+        isInitialized = false;
+        ShowChildren(false);
+    }
+
+    protected override void OnStart()
+    {
+        ShowChildren(false);
+        if (Target is not null)
+        {
+            AttachTo(Target, trigger);
+        }
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (!isInitialized)
+        {
+            return;
+        }
+
+        // A list may drop or hide the view that the mark points at.
+        var isThere = Target.Exists() && Target.Object.IsActiveInWorld;
+        ShowChildren(isThere);
+        if (isThere)
+        {
+            RectTransform.AnchorMin = RectTransform.AnchorMax = Anchors.Center;
+            RectTransform.Pivot = Target!.Pivot;
+            RectTransform.Size = Target.Size;
+            RectTransform.Position = Target.Position with { Z = 0 };
+        }
+    }
+
+    private void ShowChildren(bool show)
+    {
+        for (var i = 0; i < Object.Children.Count; i++)
+        {
+            Object.Children[i].Active = show;
+        }
+    }
+}
