@@ -1,0 +1,19 @@
+using MV.Gallery;
+
+if (args is not ([_] or [_, _] or [_, _, _]))
+{
+    Console.Error.WriteLine("Usage: gallery DIR [FILTER [LANGUAGE]]");
+    return 2;
+}
+
+var folder = Directory.CreateDirectory(args[0]).FullName;
+var filter = args.ElementAtOrDefault(1) ?? "";
+string[] languages = args.Length > 2 ? [args[2]] : ["en", "de"];
+
+var tours = languages.Select(language => new Tour(folder, language)).ToList();
+tours.ForEach(tour => tour.Walk(filter));
+
+var failed = tours.Sum(tour => tour.Failed);
+Console.WriteLine($"The pictures are in {folder}");
+Console.WriteLine($"{tours.Sum(tour => tour.Passed)} passed, {failed} failed");
+return failed == 0 ? 0 : 1;

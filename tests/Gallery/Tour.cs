@@ -1,0 +1,85 @@
+using System.Text.RegularExpressions;
+using MV.Engine.Ui;
+using MV.Phone.Driving;
+
+namespace MV.Gallery;
+
+/// <summary>Walks through the exhibits in one language, photographing and checking each.</summary>
+internal sealed partial class Tour(string folder, string language)
+{
+    /// <summary>Long enough for a transition and for lists to fill, and shorter than the pages that close by themselves.</summary>
+    private const double SettlingSeconds = 1.2;
+
+    private static readonly TimeSpan LoadingPatience = TimeSpan.FromSeconds(5);
+
+    public int Passed { get; private set; }
+
+    public int Failed { get; private set; }
+
+    public void Walk(string filter)
+    {
+        using var phone = TestPhone.AsUser("mia", language);
+        var pictures = new List<string>();
+        foreach (var exhibit in Chapter.Collect(filter))
+        {
+            var picture = Path.Join(folder, $"{exhibit.Name.Replace('/', '-')}.{language}.png");
+            var flaws = Visit(phone, exhibit, picture);
+            flaws.ForEach(flaw => Console.WriteLine($"FAIL {exhibit.Name} ({language}): {flaw}"));
+            _ = flaws.Count == 0 ? Passed++ : Failed++;
+            pictures.Add(picture);
+        }
+
+        ContactSheets.Write([.. pictures.Where(File.Exists)], Path.Join(folder, $"sheet.{language}"));
+    }
+
+    /// <summary>A fresh start for each, so that no exhibit depends on the one before.</summary>
+    private static List<string> Visit(TestPhone phone, Exhibit exhibit, string picture)
+    {
+        try
+        {
+            phone.Restart();
+            phone.WaitForScreen(MvConstants.Instance.MainPage);
+            exhibit.Open(phone);
+            Settle(phone);
+            phone.Shot(picture);
+            return [.. FindFlaws(exhibit)];
+        }
+        catch (Exception exception)
+        {
+            return [exception.ToString()];
+        }
+    }
+
+    private static void Settle(TestPhone phone)
+    {
+        phone.Wait(SettlingSeconds);
+
+        var quietFrames = 0;
+        phone.TryWaitUntil(() => (quietFrames = BackgroundWork.IsUnderWay ? 0 : quietFrames + 1) > 10, LoadingPatience);
+    }
+
+    private static IEnumerable<string> FindFlaws(Exhibit exhibit)
+    {
+        var screen = exhibit.Name.Split('.')[0];
+        if (!Singletons.GetScreenManager().OnStack(screen))
+        {
+            yield return $"\"{screen}\" did not open";
+        }
+
+        foreach (var text in UiQuery.VisibleTexts())
+        {
+            if (KeyOrPlaceholder().IsMatch(text.PlainValue))
+            {
+                yield return $"\"{text.PlainValue}\" is a text key or holds a placeholder ({text.Object.Path})";
+            }
+            else if (text.Overflows)
+            {
+                yield return $"\"{text.PlainValue}\" runs out of its box ({text.Object.Path})";
+            }
+        }
+    }
+
+    /// <summary>A missing text reads as its group, an underscore and its key.</summary>
+    [GeneratedRegex(@"^[A-Za-z]+_\S+$|\$\w+\$")]
+    private static partial Regex KeyOrPlaceholder();
+}
