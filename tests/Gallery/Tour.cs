@@ -18,7 +18,7 @@ internal sealed partial class Tour(string folder, string language)
 
     public void Walk(string filter)
     {
-        using var phone = TestPhone.AsUser("mia", language);
+        using var phone = TestPhone.As(TestAccount.Mia, language: language);
         var pictures = new List<string>();
         foreach (var exhibit in Chapter.Collect(filter))
         {
@@ -38,7 +38,7 @@ internal sealed partial class Tour(string folder, string language)
         try
         {
             phone.Restart();
-            phone.WaitForScreen(MvConstants.Instance.MainPage);
+            phone.WaitForStartUp();
             exhibit.Open(phone);
             Settle(phone);
             phone.Shot(picture);

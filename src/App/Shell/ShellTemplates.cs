@@ -1,5 +1,7 @@
+using MV.Shell.Admin;
 using MV.Shell.Dialogs;
 using MV.Shell.Start;
+using MV.Shell.Tutorials;
 
 namespace MV.Shell;
 
@@ -9,5 +11,7 @@ internal static class ShellTemplates
     {
         StartTemplates.Register();
         DialogTemplates.Register();
+        TutorialTemplates.Register();
+        AdminTemplates.Register();
     }
 }
