@@ -4,7 +4,7 @@ using MV.Engine.Media;
 namespace MV.Phone.Driving;
 
 /// <summary>Tells whether this process is waiting for something that takes real time: a request, a video, or pool work.</summary>
-internal static class BackgroundWork
+public static class BackgroundWork
 {
     private static readonly MeterListener Requests = CountRequests();
 
