@@ -13,7 +13,7 @@ namespace MV.Core;
 /// </summary>
 public static class MvJson
 {
-    /// <summary>Files and answers: public fields, then read-write properties. A missing key leaves the member's default.</summary>
+    /// <summary>Files and answers: public fields, then read-write properties. A missing key leaves the default.</summary>
     public static JsonSerializerOptions Options { get; } = CreateOptions(KeepDefaultsOverNull);
 
     /// <summary>Request bodies: public fields only, with absent texts, lists and records written as empty ones.</summary>

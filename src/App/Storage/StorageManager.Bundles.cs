@@ -71,8 +71,8 @@ public sealed partial class StorageManager
         var asset = candidates.FindLast(name => Path.GetFileName(name.TrimEnd()) == fileName) ?? candidates.LastOrDefault();
         if (asset is null)
         {
-            MvLog.LogWarning(
-                $"Invalid configuration for package {bundle.Name} => Config: {configuration} ProductPath:  for Product ID: {productId}");
+            MvLog.LogWarning($"Invalid configuration for package {bundle.Name} "
+                + $"=> Config: {configuration} ProductPath:  for Product ID: {productId}");
         }
 
         callBack(asset is null ? null : bundle.LoadTemplate(asset));

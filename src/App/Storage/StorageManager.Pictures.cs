@@ -10,7 +10,7 @@ public sealed partial class StorageManager
     private readonly Dictionary<string, (Sprite Sprite, long AsOfTicks)> Sprites = [];
     private readonly Dictionary<string, List<Action<Sprite?>?>> spriteWaiters = [];
 
-    /// <summary>The files that workers are decoding. One that is replaced meanwhile leaves, and so stays out of the cache.</summary>
+    /// <summary>The files that workers are decoding. One replaced meanwhile leaves, and so stays out of the cache.</summary>
     private readonly HashSet<MvFile> decoding = [];
 
     /// <summary>Decodes on the calling thread. Null when the bytes are no picture.</summary>

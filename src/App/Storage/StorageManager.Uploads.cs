@@ -32,7 +32,7 @@ public sealed partial class StorageManager
         return true;
     }
 
-    /// <summary>Replaces a stored file in the next frame. When it cannot be written, the routine ends without a callback.</summary>
+    /// <summary>Replaces a stored file in the next frame. When it cannot be written, there is no callback.</summary>
     public IEnumerator UpdateFile(MvFile file, Action<MvFile>? callBack = null, bool upload = true)
     {
         yield return null;

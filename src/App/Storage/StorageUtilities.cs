@@ -3,7 +3,7 @@ using MV.Engine.Platform;
 
 namespace MV.Storage;
 
-/// <summary>Saves and loads JSON documents. It needs no file store, so it also serves the settings that are read before it.</summary>
+/// <summary>Saves and loads JSON documents. It needs no file store, so it also serves settings read before it.</summary>
 public static class StorageUtilities
 {
     public const string DocumentSuffix = ".json";

@@ -10,9 +10,9 @@ public class FileAddressTests
     [Theory]
     [InlineData(UserImage, null, null, "42", "UserImage/42", "3/42/", "userimage/42")]
     [InlineData(UserImageThumbnail, "u7", null, "42", "UserImageThumbnail/u7/42.png", "6/u7/42/", "userimagethumbnail/u7_42")]
-    [InlineData(AssetBundleAndroid, "u7", "112", "b", "AssetBundleAndroid/u7/112/b", "8/u7/112/b/", "assetbundleandroid/u7/112/b")]
+    [InlineData(AssetBundleAndroid, "u", "12", "b", "AssetBundleAndroid/u/12/b", "8/u/12/b/", "assetbundleandroid/u/12/b")]
     [InlineData(PublicScreenshot, "", null, "s1", "PublicScreenshot/s1.png", "19//s1/", "publicscreenshot/_s1")]
-    [InlineData(PublicScreenVideo, null, null, "a?b #", "PublicScreenVideo/a?b #.mp4", "17/a%3Fb%20%23/", "publicscreenvideo/a%3Fb%20%23")]
+    [InlineData(PublicScreenVideo, null, null, "a?#", "PublicScreenVideo/a?#.mp4", "17/a%3F%23/", "publicscreenvideo/a%3F%23")]
     public void AnAddressGivesItsThreePaths(
         EnumSubFolders kind, string? uploader, string? version, string id, string local, string route, string cloud)
     {

@@ -16,7 +16,8 @@ public static class ShareFiles
         Address(isPublic ? PublicScreenVideoPreview : EncryptedScreenVideoPreview, shareId, oneTimeKey);
 
     /// <summary>The file to upload to one of these addresses. Unlike the copying constructors, it keeps the password.</summary>
-    public static MvFile WithContent(this MvFileInfo address, byte[] bytes) => new(address, bytes) { GetZipPw = address.GetZipPw };
+    public static MvFile WithContent(this MvFileInfo address, byte[] bytes) =>
+        new(address, bytes) { GetZipPw = address.GetZipPw };
 
     private static MvFileInfo Address(EnumSubFolders kind, string? shareId, string? oneTimeKey) =>
         new(kind, shareId) { zip = !kind.IsPublic, GetZipPw = () => oneTimeKey };

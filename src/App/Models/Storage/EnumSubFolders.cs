@@ -1,6 +1,6 @@
 namespace MV.Models.Storage;
 
-/// <summary>The kind of a stored file. Its name is the local folder, and its number the first level of the storage routes.</summary>
+/// <summary>The kind of a stored file. Its name is the local folder, its number the first level of its route.</summary>
 public enum EnumSubFolders
 {
     MarkerImage = 0,

@@ -29,7 +29,8 @@ internal static class Placeholders
     });
 
     public static Sprite ImagePlaceholder() => Tile(Palette.Canvas, Palette.Muted,
-        "M37 32H63Q68 32 68 37V63Q68 68 63 68H37Q32 68 32 63V37Q32 32 37 32Z M38 68 58 48 68 58 M40 44a4 4 0 1 0 8 0a4 4 0 1 0-8 0");
+        "M37 32H63Q68 32 68 37V63Q68 68 63 68H37Q32 68 32 63V37Q32 32 37 32Z"
+        + "M38 68 58 48 68 58 M40 44a4 4 0 1 0 8 0a4 4 0 1 0-8 0");
 
     public static Sprite VideoPlaceholder() => Tile(Palette.Canvas, Palette.Muted, "M40 33 67 50 40 67Z");
 

@@ -1,4 +1,5 @@
 using MV.Core.Login;
+using MV.Users;
 
 namespace MV.Storage.Media;
 
@@ -6,6 +7,7 @@ namespace MV.Storage.Media;
 public sealed class SetCurrentUserPictureBehaviour : Component
 {
     private AuthenticationManager? authentication;
+    private UserManager? users;
 
     /// <summary>When not given, the image on this object.</summary>
     public Image? ImageControl { get; set; }
@@ -41,6 +43,7 @@ public sealed class SetCurrentUserPictureBehaviour : Component
     protected override void OnDestroy()
     {
         authentication?.UserChanged -= HandleUserChanged;
+        users?.CurrentUserPictureChanged -= SetCurrentUser;
     }
 
     private void SetUp()
@@ -52,6 +55,8 @@ public sealed class SetCurrentUserPictureBehaviour : Component
 
         authentication = Singletons.AuthenticationManager;
         authentication.UserChanged += HandleUserChanged;
+        users = ViewerScreen.Instance.UserManager;
+        users.CurrentUserPictureChanged += SetCurrentUser;
         if (TrySetNow)
         {
             SetCurrentUser();

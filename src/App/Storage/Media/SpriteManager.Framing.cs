@@ -64,7 +64,7 @@ public sealed partial class SpriteManager
     public void SetImage(RectTransform imageContainer, Image targetImage, Texture picture, bool cut) =>
         SetImage(imageContainer, targetImage, new Sprite(picture), cut);
 
-    /// <summary>Despite its name, <paramref name="cut"/> fits the whole picture in; without it the picture covers the frame.</summary>
+    /// <summary>Despite its name, <paramref name="cut"/> fits the whole picture in; otherwise it covers the frame.</summary>
     public void SetImage(RectTransform imageContainer, Image targetImage, Sprite picture, bool cut)
     {
         var (shape, frame) = (picture.Texture.Size, imageContainer.Size);
@@ -73,7 +73,8 @@ public sealed partial class SpriteManager
     }
 
     /// <summary>From now on the image covers its parent, whatever size that takes.</summary>
-    public void ResizeAndFitImageBySmallerSide(RectTransform? rootRect, Image targetImage, float origTexWidh, float origTexHeight) =>
+    public void ResizeAndFitImageBySmallerSide(
+        RectTransform? rootRect, Image targetImage, float origTexWidh, float origTexHeight) =>
         targetImage.Object.GetOrAdd<ParentCover>().Follow(new Vector2(origTexWidh, origTexHeight));
 
     public void ReseizeAndFitImageByLargerSide(RectTransform rootRect, Image targetImage, float origTexWidh, float origTexHeight)

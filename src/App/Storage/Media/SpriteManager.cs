@@ -71,7 +71,7 @@ public sealed partial class SpriteManager : Component
         MvFileInfo fileInfo, Image picture, Sprite? fallbackHotspotPicture = null, bool fillParent = false) =>
         Singletons.StorageManager.GetSpriteQueuedAndMultiplexed(fileInfo, BeginLoad(picture, fallbackHotspotPicture, fillParent));
 
-    /// <summary>Shows the first of the files that exists. With none, the picture stays as it is; the fallback is not used.</summary>
+    /// <summary>Shows the first of the files that exists. With none, the picture stays; the fallback is not used.</summary>
     public void SetFullSizeImage(Image picture, Sprite? fallbackHotspotPicture, bool crop, params MvFileInfo[] fileInfos)
     {
         var spinner = AddLoadingIconToParentOf(picture.RectTransform);

@@ -2,7 +2,7 @@ using MV.Models.Users;
 
 namespace MV.Storage.Media;
 
-/// <summary>A user's round picture inside the colour ring. The default avatar lies behind it and shows while there is none.</summary>
+/// <summary>A user's round picture inside the colour ring. The default avatar shows through while there is none.</summary>
 public sealed class UserPortrait : Component
 {
     private const float RingGapShare = 0.075f;

@@ -1,0 +1,71 @@
+using MV.Engine.Platform;
+using MV.Engine.Rendering;
+using MV.Storage;
+using MV.Storage.Device;
+using MV.Tests.Support;
+
+namespace MV.App.Tests.Storage;
+
+public class NativeBridgeTests : FileStoreFixture
+{
+    private static NativeManagerBase Bridge => NativeManager.Instance;
+
+    private static List<string> Remembered => StorageUtilities.LoadJson<List<string>>("GrantedPermissions")!;
+
+    [Fact]
+    public void APermissionIsAskedForOnlyWhileItIsMissingAndEveryChangeIsRemembered()
+    {
+        Phone.Phone.Permissions.Set(false, Permission.Microphone);
+        Assert.False(Bridge.CheckMicrophonePermission());
+        Assert.DoesNotContain(Permission.Microphone, Remembered);
+
+        List<bool> answers = [];
+        foreach (var button in (string[])["Deny", "Allow"])
+        {
+            var before = answers.Count;
+            Phone.Run(() => Bridge.RequestMicrophonePermission(answers.Add));
+            Phone.Tap(button);
+            Phone.WaitUntil(() => answers.Count > before);
+        }
+
+        Bridge.RequestMicrophonePermission(answers.Add);
+        Assert.Equal([false, true, true], answers);
+        Assert.Single(Remembered, Permission.Microphone);
+    }
+
+    [Fact]
+    public void APickAnswersOnceWhetherItIsRefusedCancelledOrMade()
+    {
+        Phone.Phone.Permissions.Set(false, Permission.ReadStorage, Permission.WriteStorage);
+        List<(bool, int?)> answers = [];
+        Action<bool, Texture?> record = (success, picture) => answers.Add((success, picture?.Width));
+
+        Phone.Run(() => Bridge.PickGalleryImage(record));
+        Phone.Tap("Deny");
+        Phone.WaitUntil(() => answers.Count == 1);
+
+        Phone.Run(() => Bridge.PickGalleryImage(record));
+        Phone.Tap("Allow");
+        Phone.WaitForText("Choose a photo");
+        Phone.Back();
+        Phone.WaitUntil(() => answers.Count == 2);
+
+        using var folder = new TempFolder();
+        var photo = Path.Join(folder.Path, "wide.png");
+        File.WriteAllBytes(photo, Png(1024, 200));
+        Phone.Run(() => Bridge.PickGalleryImage(record));
+        Phone.WaitForText("Choose a photo");
+        Phone.Run(() => Phone.Phone.DropFile(photo));
+        Phone.WaitUntil(() => answers.Count == 3);
+
+        Assert.Equal([(false, null), (false, null), (true, 512)], answers);
+    }
+
+    [Fact]
+    public void TheInvitationNamesTheUser()
+    {
+        Phone.Run(() => Bridge.ShareInvitation("anna"));
+
+        Assert.EndsWith(": anna", Phone.Phone.Sharing.Latest!.Text);
+    }
+}
