@@ -64,7 +64,7 @@ public sealed class Camera : Component
     public void Render()
     {
         var target = Target ?? throw new InvalidOperationException("This camera has no target.");
-        World.Current.Services.Find<IFrameSource>()?.Render(this, target);
+        World.Current.Services.Find<FrameRenderer>()?.Render(this, target);
     }
 
     internal static bool AnySees(Renderer renderer)

@@ -1,0 +1,103 @@
+using System.Buffers;
+using MV.Engine.Rendering.Gpu;
+
+namespace MV.Engine.Rendering;
+
+// A capture draws anew, at any size, so it never depends on what the window last showed.
+public sealed partial class FrameRenderer
+{
+    private const int BytesPerPixel = 4;
+
+    /// <summary>Enough for a recording, a projected shadow and a still to take turns without making framebuffers anew.</summary>
+    private const int MostSpareFilms = 3;
+
+    private readonly List<Film> spareFilms = [];
+
+    /// <summary>The screen as a new texture, which the caller owns.</summary>
+    public Texture Capture(int width, int height, ScreenParts parts = ScreenParts.App)
+    {
+        var film = SpareFilm(width, height);
+        if (CamerasShow(parts))
+        {
+            scene.PaintScreen(film);
+        }
+        else
+        {
+            film.Blank();
+        }
+
+        if (parts != ScreenParts.Cameras)
+        {
+            using var target = new SkiaTarget(skia, film.Expose(), width, height);
+            PaintUi(target, parts);
+        }
+
+        return Develop(film, new RenderTexture(width, height));
+    }
+
+    /// <summary>One camera's picture as a new texture. It keeps the camera's height of view, whatever the shape.</summary>
+    public Texture Capture(Camera camera, int width, int height) => Capture(View.Of(camera), width, height);
+
+    /// <summary>One camera's picture as a video frame: RGBA bytes, top row first.</summary>
+    public void Capture(Camera camera, int width, int height, Span<byte> frame)
+    {
+        var film = SpareFilm(width, height);
+        scene.Paint(View.Of(camera), film);
+        film.Read(frame);
+    }
+
+    /// <summary>The world from any point of view, as a new texture.</summary>
+    public Texture Capture(View view, int width, int height) => Render(view, new RenderTexture(width, height));
+
+    internal void Render(Camera camera, RenderTexture target)
+    {
+        if (!target.IsDisposed)
+        {
+            Render(View.Of(camera), target);
+        }
+    }
+
+    private static RenderTexture Develop(Film film, RenderTexture target)
+    {
+        var buffer = ArrayPool<byte>.Shared.Rent(target.Width * target.Height * BytesPerPixel);
+        film.Read(buffer);
+        target.Receive(buffer);
+        ArrayPool<byte>.Shared.Return(buffer);
+        return target;
+    }
+
+    private RenderTexture Render(View view, RenderTexture target)
+    {
+        // A target that is rewritten asks for another frame, so an unchanged picture must leave it alone.
+        var film = SpareFilm(target.Width, target.Height);
+        scene.Paint(view, film);
+        if (target.Drawn != (film.Signature, target.Version))
+        {
+            Develop(film, target);
+            target.Drawn = (film.Signature, target.Version);
+        }
+
+        return target;
+    }
+
+    private Film SpareFilm(int width, int height)
+    {
+        TakeOverState();
+        foreach (var film in spareFilms)
+        {
+            if (film.Size == (width, height))
+            {
+                return film;
+            }
+        }
+
+        if (spareFilms.Count == MostSpareFilms)
+        {
+            spareFilms[0].Dispose();
+            spareFilms.RemoveAt(0);
+        }
+
+        spareFilms.Add(new Film(gl, width, height));
+        return spareFilms[^1];
+    }
+}

@@ -1,0 +1,120 @@
+using MV.Engine.Rendering.Gpu;
+using Silk.NET.OpenGL;
+using SkiaSharp;
+
+namespace MV.Engine.Rendering;
+
+/// <summary>
+/// Draws the world with OpenGL: the cameras in the order of their depth, then the UI. It is a service of worlds that are
+/// to be seen; make, use and dispose it on the thread whose context is current.
+/// </summary>
+public sealed partial class FrameRenderer : IDisposable
+{
+    private readonly GL gl;
+    private readonly GRGlInterface skiaFunctions;
+    private readonly GRContext skia;
+    private readonly ScenePainter scene;
+    private Film? screen;
+    private SkiaTarget? window;
+
+    public FrameRenderer(Func<string, nint> getProcAddress)
+    {
+        gl = GL.GetApi(getProcAddress);
+        skiaFunctions = GRGlInterface.CreateOpenGl(name => getProcAddress(name));
+        skia = GRContext.CreateGl(skiaFunctions) ?? throw new InvalidOperationException("Skia cannot use this OpenGL context.");
+        scene = new ScenePainter(gl);
+    }
+
+    /// <summary>Draws a frame into the window's framebuffer, whose size in real pixels is given.</summary>
+    public void DrawFrame(int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            return;
+        }
+
+        if (window is null || window.Size != (width, height))
+        {
+            window?.Dispose();
+            window = new SkiaTarget(skia, 0, width, height);
+        }
+
+        RenderTargetCameras();
+        TakeOverState();
+        if (CamerasShow(ScreenParts.Window))
+        {
+            var film = Film.Fit(ref screen, gl, width, height);
+            scene.PaintScreen(film);
+            film.CopyToWindow();
+        }
+        else
+        {
+            gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+            gl.ClearTo(Color.Black);
+        }
+
+        PaintUi(window, ScreenParts.Window);
+        scene.ForgetUnused();
+    }
+
+    /// <summary>Waits until all that was asked for is drawn, which only a measurement needs.</summary>
+    public void Finish() => gl.Finish();
+
+    public void Dispose()
+    {
+        window?.Dispose();
+        screen?.Dispose();
+        spareFilms.ForEach(static film => film.Dispose());
+        scene.Dispose();
+        skia.AbandonContext(releaseResources: true);
+        skia.Dispose();
+        skiaFunctions.Dispose();
+        gl.Dispose();
+    }
+
+    private static bool CamerasShow(ScreenParts parts) => Camera.Main is not null;
+
+    private void RenderTargetCameras()
+    {
+        foreach (var camera in Camera.Running)
+        {
+            if (camera.Target is { } target)
+            {
+                Render(camera, target);
+            }
+        }
+    }
+
+    private void PaintUi(SkiaTarget target, ScreenParts parts)
+    {
+        skia.ResetContext();
+        //UI
+        skia.Flush();
+    }
+
+    /// <summary>Skia leaves the context in whatever state its last drawing needed.</summary>
+    private void TakeOverState()
+    {
+        gl.Disable(EnableCap.ScissorTest);
+        gl.Disable(EnableCap.StencilTest);
+        gl.Disable(EnableCap.Blend);
+        gl.Disable(EnableCap.Dither);
+        gl.Disable(EnableCap.FramebufferSrgb);
+        gl.Enable(EnableCap.Multisample);
+        gl.BlendEquation(BlendEquationModeEXT.FuncAdd);
+        gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+        gl.DepthFunc(DepthFunction.Lequal);
+        gl.DepthMask(true);
+        gl.StencilMask(0xFF);
+        gl.ColorMask(true, true, true, true);
+        gl.PixelStore(PixelStoreParameter.UnpackRowLength, 0);
+        gl.PixelStore(PixelStoreParameter.UnpackAlignment, 4);
+        gl.PixelStore(PixelStoreParameter.PackRowLength, 0);
+        gl.BindBuffer(BufferTargetARB.PixelUnpackBuffer, 0);
+        gl.BindBuffer(BufferTargetARB.PixelPackBuffer, 0);
+        for (var slot = TextureSlot.Picture; slot <= TextureSlot.Shadow; slot++)
+        {
+            gl.BindSampler((uint)slot, 0);
+        }
+    }
+}

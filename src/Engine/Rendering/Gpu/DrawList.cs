@@ -1,0 +1,104 @@
+namespace MV.Engine.Rendering.Gpu;
+
+/// <summary>What one view has to draw. It is filled anew for every picture and keeps its memory.</summary>
+internal sealed class DrawList
+{
+    /// <summary>Shadows of things farther from the camera would spread the one shadow map too thin.</summary>
+    private const float ShadowDistance = 20;
+
+    /// <summary>How far a shadow is taken to reach beyond its caster, to tell whether it can fall into the view.</summary>
+    private const float ShadowLength = 6;
+
+    public View View { get; private set; }
+
+    public Matrix4x4 WorldToClip { get; private set; }
+
+    public List<Surface> Backdrop { get; } = [];
+
+    public List<Surface> Content { get; } = [];
+
+    public List<Surface> Outlined { get; } = [];
+
+    public List<Surface> Casters { get; } = [];
+
+    /// <summary>A hash of all that decides the picture.</summary>
+    public int Signature { get; private set; }
+
+    /// <summary>A hash of all that decides the shadows.</summary>
+    public int CastersSignature { get; private set; }
+
+    public void Fill(in View view, float aspect)
+    {
+        (View, WorldToClip) = (view, view.Lens.WorldToClip(aspect));
+        (Signature, CastersSignature) = (view.GetHashCode(), 0);
+        Backdrop.Clear();
+        Content.Clear();
+        Outlined.Clear();
+        Casters.Clear();
+
+        var frustum = new Frustum(WorldToClip);
+        var renderers = Renderer.Running;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            Consider(renderers[i], i, frustum);
+        }
+
+        Backdrop.Sort();
+        Content.Sort();
+    }
+
+    private static bool CastsShadow(Renderer renderer) => renderer is { CastsShadow: true, Material.Additive: false };
+
+    private static Bounds WithShadow(Bounds bounds) =>
+        bounds.Including(bounds with { Center = bounds.Center - Daylight.TowardsSun * ShadowLength });
+
+    /// <summary>Also notes that the resources are in use, so that a change to one asks for a frame.</summary>
+    private static int Fingerprint(Renderer renderer, Mesh mesh)
+    {
+        var material = renderer.Material;
+        return HashCode.Combine(
+            renderer.Transform.LocalToWorld, renderer.Object.Layer, Of(mesh), Of(material), Of(material.Texture));
+
+        static int Of(Resource? resource)
+        {
+            resource?.MarkDrawn();
+            return HashCode.Combine(resource, resource?.Version);
+        }
+    }
+
+    private void Consider(Renderer renderer, int index, in Frustum frustum)
+    {
+        var layer = renderer.Object.Layer;
+        var isPlace = layer == Layers.Place;
+        if (renderer.Shape is not { } mesh || !(isPlace ? View.ShowsPlace : Layers.Includes(View.LayerMask, layer)))
+        {
+            return;
+        }
+
+        // An empty or distant mesh may grow into the view.
+        mesh.MarkDrawn();
+        if (mesh.Indices.IsEmpty || renderer.Material.Texture is { IsDisposed: true })
+        {
+            return;
+        }
+
+        var bounds = renderer.Bounds;
+        var distance = Vector3.Distance(bounds.Center, View.Lens.Pose.Position);
+        var surface = new Surface(renderer, mesh, bounds, distance, index);
+        if (!isPlace && CastsShadow(renderer) && distance < ShadowDistance && frustum.Touches(WithShadow(bounds)))
+        {
+            Casters.Add(surface);
+            CastersSignature = HashCode.Combine(CastersSignature, Fingerprint(renderer, mesh));
+        }
+
+        if (frustum.Touches(bounds))
+        {
+            (isPlace ? Backdrop : Content).Add(surface);
+            Signature = HashCode.Combine(Signature, Fingerprint(renderer, mesh));
+            if (layer == Layers.Outline)
+            {
+                Outlined.Add(surface);
+            }
+        }
+    }
+}

@@ -1,0 +1,118 @@
+using Silk.NET.OpenGL;
+
+namespace MV.Engine.Rendering.Gpu;
+
+/// <summary>What cameras draw on: a multisampled framebuffer, and a plain one that keeps the finished picture.</summary>
+internal sealed class Film : IDisposable
+{
+    private const uint Samples = 4;
+
+    private readonly GL gl;
+    private readonly List<uint> storage = [];
+    private readonly uint multisampled;
+    private readonly uint finished;
+
+    public Film(GL gl, int width, int height)
+    {
+        this.gl = gl;
+        Size = (width, height);
+        multisampled = CreateFramebuffer(Samples);
+        finished = CreateFramebuffer(0);
+    }
+
+    public (int Width, int Height) Size { get; }
+
+    public float Aspect => (float)Size.Width / Size.Height;
+
+    /// <summary>Stands for the scene that the finished picture shows, or null when it shows none.</summary>
+    public int? Signature { get; private set; }
+
+    public static Film Fit(ref Film? film, GL gl, int width, int height)
+    {
+        if (film is null || film.Size != (width, height))
+        {
+            film?.Dispose();
+            film = new Film(gl, width, height);
+        }
+
+        return film;
+    }
+
+    public void Bind()
+    {
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, multisampled);
+        gl.Viewport(0, 0, (uint)Size.Width, (uint)Size.Height);
+    }
+
+    public void Finish(int signature)
+    {
+        Copy(multisampled, finished);
+        Signature = signature;
+    }
+
+    /// <summary>Hands out the finished picture's framebuffer to be drawn over.</summary>
+    public uint Expose()
+    {
+        Signature = null;
+        return finished;
+    }
+
+    public void Blank()
+    {
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, Expose());
+        gl.ClearTo(Color.Black);
+    }
+
+    public void CopyToWindow() => Copy(finished, 0);
+
+    /// <summary>Premultiplied RGBA, top row first.</summary>
+    public void Read(Span<byte> pixels)
+    {
+        var stride = Size.Width * sizeof(uint);
+        ArgumentOutOfRangeException.ThrowIfLessThan(pixels.Length, stride * Size.Height);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, finished);
+        gl.PixelStore(PixelStoreParameter.PackAlignment, sizeof(uint));
+        gl.ReadPixels(0, 0, (uint)Size.Width, (uint)Size.Height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
+
+        Span<byte> held = stackalloc byte[stride];
+        for (var y = 0; y < Size.Height / 2; y++)
+        {
+            var upper = pixels.Slice(y * stride, stride);
+            var lower = pixels.Slice((Size.Height - 1 - y) * stride, stride);
+            upper.CopyTo(held);
+            lower.CopyTo(upper);
+            held.CopyTo(lower);
+        }
+    }
+
+    public void Dispose()
+    {
+        gl.DeleteFramebuffers([multisampled, finished]);
+        storage.ForEach(gl.DeleteRenderbuffer);
+    }
+
+    private void Copy(uint from, uint to)
+    {
+        var (width, height) = Size;
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, from);
+        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, to);
+        gl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+    }
+
+    private uint CreateFramebuffer(uint samples)
+    {
+        var framebuffer = gl.GenFramebuffer();
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
+        Attach(GLEnum.ColorAttachment0, GLEnum.Rgba8);
+        Attach(GLEnum.DepthStencilAttachment, GLEnum.Depth24Stencil8);
+        return framebuffer;
+
+        void Attach(GLEnum attachment, GLEnum format)
+        {
+            storage.Add(gl.GenRenderbuffer());
+            gl.BindRenderbuffer(GLEnum.Renderbuffer, storage[^1]);
+            gl.RenderbufferStorageMultisample(GLEnum.Renderbuffer, samples, format, (uint)Size.Width, (uint)Size.Height);
+            gl.FramebufferRenderbuffer(GLEnum.Framebuffer, attachment, GLEnum.Renderbuffer, storage[^1]);
+        }
+    }
+}

@@ -1,0 +1,49 @@
+using Silk.NET.OpenGL;
+
+namespace MV.Engine.Rendering.Gpu;
+
+internal enum TextureSlot
+{
+    Picture,
+    BakedLight,
+    Shadow,
+}
+
+internal static class GlShortcuts
+{
+    extension(GL gl)
+    {
+        public void Switch(EnableCap capability, bool on)
+        {
+            if (on)
+            {
+                gl.Enable(capability);
+            }
+            else
+            {
+                gl.Disable(capability);
+            }
+        }
+
+        public void ClearTo(Color color)
+        {
+            gl.ClearColor(color.R * color.A, color.G * color.A, color.B * color.A, color.A);
+            gl.Clear(ClearBufferMask.ColorBufferBit);
+        }
+
+        public void Bind(TextureSlot slot, uint texture)
+        {
+            gl.ActiveTexture(TextureUnit.Texture0 + (int)slot);
+            gl.BindTexture(TextureTarget.Texture2D, texture);
+        }
+
+        /// <summary>Of the texture that was bound last.</summary>
+        public void SetSampling(GLEnum shrinking, GLEnum wrap)
+        {
+            gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMinFilter, (int)shrinking);
+            gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMagFilter, (int)GLEnum.Linear);
+            gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureWrapS, (int)wrap);
+            gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureWrapT, (int)wrap);
+        }
+    }
+}

@@ -1,0 +1,34 @@
+using Silk.NET.OpenGL;
+
+namespace MV.Engine.Rendering.Gpu;
+
+/// <summary>Premultiplied, and with the top row first: the shaders turn it over.</summary>
+internal sealed unsafe class GpuTexture(GL gl) : GpuCopy
+{
+    private readonly uint handle = gl.GenTexture();
+
+    public void Bind(TextureSlot slot, Texture texture)
+    {
+        gl.Bind(slot, handle);
+        if (Version == texture.Version)
+        {
+            return;
+        }
+
+        using var pixels = texture.Image!.PeekPixels();
+        gl.TexImage2D(GLEnum.Texture2D, 0, InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0,
+            PixelFormat.Rgba, PixelType.UnsignedByte, (void*)pixels.GetPixels());
+
+        // Smaller levels are not worth making for what changes, as a video does, nor for light, which is blurred anyway.
+        var hasLevels = Version is null && slot == TextureSlot.Picture;
+        gl.SetSampling(hasLevels ? GLEnum.LinearMipmapLinear : GLEnum.Linear, texture.Repeats ? GLEnum.Repeat : GLEnum.ClampToEdge);
+        if (hasLevels)
+        {
+            gl.GenerateMipmap(TextureTarget.Texture2D);
+        }
+
+        Version = texture.Version;
+    }
+
+    public override void Dispose() => gl.DeleteTexture(handle);
+}

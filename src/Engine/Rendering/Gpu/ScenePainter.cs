@@ -1,0 +1,140 @@
+using Silk.NET.OpenGL;
+
+namespace MV.Engine.Rendering.Gpu;
+
+/// <summary>Draws views on a film, unless it already shows them: UI that moves over a still scene costs no 3D.</summary>
+internal sealed class ScenePainter : IDisposable
+{
+    /// <summary>As a share of the picture's height.</summary>
+    private const float OutlineWidth = 0.0035f;
+    private const int OutlineDirections = 8;
+
+    private readonly GL gl;
+    private readonly GpuCache cache;
+    private readonly SurfacePainter surfaces;
+    private readonly List<DrawList> lists = [];
+    private ShadowMap? shadowMap;
+
+    public ScenePainter(GL gl)
+    {
+        this.gl = gl;
+        cache = new GpuCache(gl);
+        surfaces = new SurfacePainter(gl, cache);
+    }
+
+    /// <summary>All cameras that draw to the screen.</summary>
+    public void PaintScreen(Film film)
+    {
+        var count = 0;
+        foreach (var camera in Camera.Running)
+        {
+            if (camera.Target is null)
+            {
+                ListAt(count++).Fill(View.Of(camera), film.Aspect);
+            }
+        }
+
+        PaintLists(count, film, Color.Black);
+    }
+
+    public void Paint(in View view, Film film)
+    {
+        ListAt(0).Fill(view, film.Aspect);
+        PaintLists(1, film, Color.Clear);
+    }
+
+    public void ForgetUnused() => cache.ForgetUnused();
+
+    public void Dispose()
+    {
+        shadowMap?.Dispose();
+        surfaces.Dispose();
+        cache.Dispose();
+    }
+
+    private DrawList ListAt(int index)
+    {
+        if (index == lists.Count)
+        {
+            lists.Add(new DrawList());
+        }
+
+        return lists[index];
+    }
+
+    private void PaintLists(int count, Film film, Color blank)
+    {
+        var signature = blank.GetHashCode();
+        for (var i = 0; i < count; i++)
+        {
+            signature = HashCode.Combine(signature, lists[i].Signature, lists[i].CastersSignature);
+        }
+
+        if (film.Signature == signature)
+        {
+            return;
+        }
+
+        cache.BeginPainting();
+        gl.Enable(EnableCap.DepthTest);
+        for (var i = 0; i < count; i++)
+        {
+            PaintList(lists[i], film, lists[i].View.ClearColor ?? (i == 0 ? blank : null));
+        }
+
+        gl.Disable(EnableCap.DepthTest);
+        gl.Disable(EnableCap.CullFace);
+        film.Finish(signature);
+    }
+
+    private void PaintList(DrawList list, Film film, Color? clearColor)
+    {
+        var shadows = list.Casters.Count == 0 ? null : shadowMap ??= new ShadowMap(gl);
+        shadows?.Prepare(list, surfaces);
+
+        film.Bind();
+        if (clearColor is { } color)
+        {
+            gl.ClearTo(color);
+        }
+
+        var pass = new Pass(list.WorldToClip, list.View.Lens.Pose.Position, shadows);
+        PaintOnTop(list.Backdrop, pass);
+        PaintOnTop(list.Content, pass);
+        if (list.Outlined.Count > 0)
+        {
+            PaintOutline(list, film.Aspect);
+        }
+    }
+
+    private void PaintOnTop(List<Surface> layer, in Pass pass)
+    {
+        if (layer.Count > 0)
+        {
+            gl.Clear(ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
+            surfaces.Draw(layer, pass);
+        }
+    }
+
+    /// <summary>Masks the shapes, then stamps them around themselves. That suits any mesh, and cut-out pictures too.</summary>
+    private void PaintOutline(DrawList list, float aspect)
+    {
+        gl.Disable(EnableCap.DepthTest);
+        gl.Enable(EnableCap.StencilTest);
+        gl.StencilFunc(StencilFunction.Notequal, 1, 0xFF);
+        gl.StencilOp(StencilOp.Keep, StencilOp.Keep, StencilOp.Replace);
+
+        gl.ColorMask(false, false, false, false);
+        surfaces.Draw(list.Outlined, new Pass(list.WorldToClip, Silhouette: Color.White));
+        gl.ColorMask(true, true, true, true);
+        for (var i = 0; i < OutlineDirections; i++)
+        {
+            var (y, x) = MathF.SinCos(i * MathF.Tau / OutlineDirections);
+            var shift = Matrix4x4.CreateTranslation(new Vector3(x / aspect, y, 0) * (2 * OutlineWidth));
+            surfaces.Draw(list.Outlined, new Pass(list.WorldToClip * shift, Silhouette: Color.White));
+        }
+
+        gl.Disable(EnableCap.StencilTest);
+        gl.Enable(EnableCap.DepthTest);
+    }
+}

@@ -1,6 +1,0 @@
-namespace MV.Engine.Rendering;
-
-internal interface IFrameSource
-{
-    void Render(Camera camera, RenderTexture target);
-}
