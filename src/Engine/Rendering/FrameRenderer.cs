@@ -1,4 +1,5 @@
 using MV.Engine.Rendering.Gpu;
+using MV.Engine.Ui;
 using Silk.NET.OpenGL;
 using SkiaSharp;
 
@@ -72,7 +73,8 @@ public sealed partial class FrameRenderer : IDisposable
         gl.Dispose();
     }
 
-    private static bool CamerasShow(ScreenParts parts) => Camera.Main is not null;
+    private static bool CamerasShow(ScreenParts parts) =>
+        Camera.Main is not null && (parts == ScreenParts.Cameras || !UiPainter.CoversScreen(parts == ScreenParts.Window));
 
     private void RenderTargetCameras()
     {
@@ -88,7 +90,7 @@ public sealed partial class FrameRenderer : IDisposable
     private void PaintUi(SkiaTarget target, ScreenParts parts)
     {
         skia.ResetContext();
-        //UI
+        UiPainter.Paint(target.Canvas, includeSystem: parts == ScreenParts.Window);
         skia.Flush();
     }
 

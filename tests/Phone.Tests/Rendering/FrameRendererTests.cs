@@ -1,0 +1,120 @@
+using MV.Engine.Rendering;
+using MV.Engine.Ui;
+using MV.Engine.Ui.Graphics;
+
+namespace MV.Phone.Tests.Rendering;
+
+public sealed class FrameRendererTests
+{
+    private static readonly Pixel Red = new(255, 0, 0), Green = new(0, 255, 0), Blue = new(0, 0, 255);
+    private static readonly Pixel White = new(255, 255, 255), Black = new(0, 0, 0);
+
+    [Fact]
+    public void ASpriteReadsFromItsBackSideAndFollowsItsTexture()
+    {
+        using var studio = new Studio();
+        using var texture = new Texture(2, 2, [Red, Green, Blue, White]);
+        studio.Put(new SpriteRenderer { Sprite = new Sprite(texture) }, 0, 0, 2).Transform.LocalScale = new Vector3(100);
+        Assert.Equal([Red, Green, Blue], [studio.See(-0.9f, -0.9f), studio.See(0.9f, -0.9f), studio.See(-0.9f, 0.9f)]);
+
+        Assert.True(studio.Step());
+        Assert.False(studio.Step());
+        texture.SetPixels([Blue, Blue, Blue, Blue]);
+        Assert.True(studio.Step());
+        Assert.Equal(Blue, studio.See(-0.9f, -0.9f));
+
+        texture.Dispose();
+        Assert.Equal(Black, studio.See(-0.9f, -0.9f));
+    }
+
+    [Theory]
+    [InlineData(ChromaKey.White, 0xFAFAFA, false)]
+    [InlineData(ChromaKey.White, 0x20E030, true)]
+    [InlineData(ChromaKey.Green, 0x20E030, false)]
+    [InlineData(ChromaKey.Green, 0xFAFAFA, true)]
+    public void AKeyCutsOutOnlyItsColour(ChromaKey key, uint rgb, bool stays)
+    {
+        using var studio = new Studio();
+        var pixel = Pixel.From(Color.Hex(rgb));
+        using var frame = new Texture(1, 1, [pixel]);
+        studio.Put(Mesh.Quad(), Material.Picture(frame, key), 0, 0, 2);
+        Assert.Equal(stays ? pixel : Black, studio.See(0, 0));
+    }
+
+    [Fact]
+    public void CapturesShowOnlyThePartsAskedFor()
+    {
+        using var studio = new Studio();
+        studio.Put(Mesh.Quad(), Material.Unlit(Red.ToColor()), 0, 0, 2);
+        studio.World.Add(SceneObject.Ui("App", new Canvas(), new Image { Color = Green.ToColor() }));
+        studio.World.Add(SceneObject.Ui("Sheet", new Canvas { IsSystem = true }, new Image { Color = Blue.ToColor() }));
+        studio.Step();
+
+        ScreenParts[] parts = [ScreenParts.Cameras, ScreenParts.App, ScreenParts.Window, ScreenParts.Cameras];
+        Assert.Equal([Red, Green, Blue, Red], parts.Select(each => studio.See(0, 0, each)));
+    }
+
+    [Fact]
+    public void AShadowFallsAwayFromTheSunAndMovesWithItsCaster()
+    {
+        using var studio = new Studio();
+        studio.Put(Mesh.Quad(2, 2), new Material { Gloss = 0 }, 0, 0, 3);
+        var ball = studio.Put(new MeshBuilder().Sphere(default, 0.15f).Build(), new Material(), 0, 0, 3);
+        ball.Transform.Position += Daylight.TowardsSun * 0.8f;
+        var (shaded, sunny) = (studio.See(0, 0), studio.See(0.7f, 0.7f));
+        Assert.True(shaded.R < sunny.R - 30, $"{shaded} is hardly darker than {sunny}");
+
+        ball.Transform.Position += Vector3.Down;
+        Assert.Equal(sunny, studio.See(0, 0));
+    }
+
+    [Fact]
+    public void TheOutlineLayerGetsARimAndMaskedLayersAreLeftOut()
+    {
+        using var studio = new Studio();
+        var card = studio.Put(Mesh.Quad(), Material.Unlit(Red.ToColor()), 0, 0, 2);
+        Assert.Equal(Black, studio.See(0.505f, 0));
+
+        card.Object.Layer = Layers.Outline;
+        Assert.Equal(Red, studio.See(0.48f, 0));
+        Assert.True(studio.See(0.505f, 0).G > 100);
+
+        studio.Camera.LayerMask = Layers.MaskOf(Layers.Default);
+        Assert.Equal(Black, studio.See(0, 0));
+        Assert.False(card.IsVisible);
+    }
+
+    [Fact]
+    public void ATargetKeepsTransparencyAndLetsTheScreenComeToRest()
+    {
+        using var studio = new Studio();
+        using var target = new RenderTexture(20, 20);
+        studio.World.Add(new SceneObject("Preview", new Camera { Orthographic = true, Target = target, ClearColor = Color.Clear }));
+        studio.World.Add(SceneObject.Ui("App", new Canvas(), new Image { Sprite = new Sprite(target) }));
+        studio.Put(Mesh.Quad(), Material.Unlit(Red.ToColor()), 0, 0.5f, 2);
+
+        studio.Step();
+        Assert.Equal([Red, default], [target.GetPixel(10, 15), target.GetPixel(10, 5)]);
+        studio.Step();
+        Assert.False(studio.Step());
+    }
+
+    [Fact]
+    public void AMovingSceneAllocatesNextToNothing()
+    {
+        const int Frames = 20;
+        using var studio = new Studio();
+        var mesh = new MeshBuilder().Box(default, new Vector3(0.1f)).Build();
+        var boxes = Enumerable.Range(0, 30).Select(i => studio.Put(mesh, new Material(), 0, i / 30f, 2)).ToList();
+        studio.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < Frames; frame++)
+        {
+            boxes[0].Transform.Rotate(0, 5, 0);
+            Assert.True(studio.Step());
+        }
+
+        Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - before) / Frames, 0, 1024);
+    }
+}
