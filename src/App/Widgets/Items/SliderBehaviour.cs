@@ -123,7 +123,8 @@ public sealed partial class SliderBehaviour : ItemListBase
 
     public void AddItemsOnDemand()
     {
-        if (Viewport.Height + Reserve <= ContentContainer.Height - ContentContainer.AnchoredY)
+        var lastRowHasGaps = AddedItems is [.., { Positioner: GridItemPositiongBehaviour last }] && (last.Index + 1) % last.Columns != 0;
+        if (!lastRowHasGaps && Viewport.Height + Reserve <= ContentContainer.Height - ContentContainer.AnchoredY)
         {
             return;
         }

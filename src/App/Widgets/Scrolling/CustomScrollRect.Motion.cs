@@ -107,6 +107,7 @@ public sealed partial class CustomScrollRect : IDragHandler, IWheelHandler
     /// <summary>Moves to a position as far as the ends allow, and lets an end that is passed pull back.</summary>
     private void Settle(float next, bool dragged)
     {
+        next = Math.Clamp(next, MathF.Min(-ElasticMaxOffset, CurrentYMin), Range + ElasticMaxOffset);
         var end = Math.Clamp(next, IsElastic ? CurrentYMin : 0, Range);
         var beyond = next - end;
         if (beyond != 0)
@@ -117,7 +118,7 @@ public sealed partial class CustomScrollRect : IDragHandler, IWheelHandler
         }
 
         ReportPull(beyond);
-        MoveTo(Math.Clamp(end + beyond, MathF.Min(-ElasticMaxOffset, CurrentYMin), Range + ElasticMaxOffset));
+        MoveTo(end + beyond);
     }
 
     private void ReportPull(float beyond)

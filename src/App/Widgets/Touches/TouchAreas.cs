@@ -16,7 +16,7 @@ public static class TouchAreas
             screen = parent;
         }
 
-        return UiQuery.HitAt(point) is not { } hit || hit.IsWithin(screen) || LiesBehind(hit, screen);
+        return UiQuery.HitAt(point) is not { } hit || hit.IsWithin(screen) || screen.IsWithin(hit) || LiesBehind(hit, screen);
     }
 
     private static bool LiesBehind(SceneObject hit, SceneObject screen)
