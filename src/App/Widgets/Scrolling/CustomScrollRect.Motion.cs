@@ -13,6 +13,7 @@ public sealed partial class CustomScrollRect : IDragHandler, IWheelHandler
     /// <summary>A touch on a list that is faster than this only stops it.</summary>
     private const float CatchMomentum = 12;
 
+    private bool pulledFully;
     private float? wheelGoal;
     private float wheelVelocity;
 
@@ -81,6 +82,7 @@ public sealed partial class CustomScrollRect : IDragHandler, IWheelHandler
         var next = VirtualAnchoredPosition + delta;
         (Momentum, wheelGoal) = (delta + Momentum * DragMemory, null);
         Settle(next < CurrentYMin || next > Range ? VirtualAnchoredPosition + delta / ElasticResistanceDevider : next, dragged: true);
+        pulledFully = !pullActionInprogress && VirtualAnchoredPosition <= -ElasticMaxOffset;
     }
 
     private void FollowWheel(float goal)
@@ -91,10 +93,10 @@ public sealed partial class CustomScrollRect : IDragHandler, IWheelHandler
 
     private void Coast()
     {
-        if (!pullActionInprogress && PullAction is not null && VirtualAnchoredPosition <= -ElasticMaxOffset)
+        if (pulledFully && PullAction is not null)
         {
             MvLog.Log("CustomScrollRect - Trigger custom action - top");
-            (pullActionInprogress, Momentum) = (true, 0);
+            (pullActionInprogress, pulledFully, Momentum) = (true, false, 0);
             PullAction(true);
             return;
         }

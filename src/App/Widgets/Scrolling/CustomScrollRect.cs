@@ -56,7 +56,7 @@ public sealed partial class CustomScrollRect : Component
 
     public void SetScrollPosition(float position)
     {
-        (Momentum, wheelGoal) = (0, null);
+        (Momentum, wheelGoal, pulledFully) = (0, null, false);
         MoveTo(position);
     }
 
