@@ -6,7 +6,11 @@ namespace MV.Core;
 // What the scripts of placed models ask of the app.
 public sealed partial class GameManager
 {
-    private readonly CommonContent commonContent = new() { appearClip = AppearBehaviour.CreateClip() };
+    private readonly CommonContent commonContent = new()
+    {
+        proximityToolTip = new Template("ProximityHint", ContentTemplates.ProximityHint),
+        appearClip = AppearBehaviour.CreateClip(),
+    };
 
     public CommonContent GetCommonConent() => commonContent;
 }

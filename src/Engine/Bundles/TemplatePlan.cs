@@ -2,7 +2,7 @@ using MV.Engine.Rendering;
 
 namespace MV.Engine.Bundles;
 
-/// <summary>A checked description of an object tree. Its copies share meshes, materials, clips and sounds.</summary>
+/// <summary>A checked description of an object tree. Its copies share meshes, clips and sounds.</summary>
 internal sealed class TemplatePlan(TemplatePlan.Node[] nodes, int root)
 {
     /// <summary>A field's value within one copy, whose objects are given in the order of the nodes.</summary>
@@ -42,9 +42,10 @@ internal sealed class TemplatePlan(TemplatePlan.Node[] nodes, int root)
             created.Transform.LocalPosition = node.Pose.Position;
         }
 
+        // A material of its own, since a video player or a script may put a picture on it.
         foreach (var (mesh, material) in node.Surfaces)
         {
-            created.Add(new MeshRenderer { Mesh = mesh, Material = material, CastsShadow = node.Extras.CastsShadow });
+            created.Add(new MeshRenderer { Mesh = mesh, Material = material.Clone(), CastsShadow = node.Extras.CastsShadow });
         }
 
         return created;

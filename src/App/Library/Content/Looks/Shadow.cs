@@ -57,7 +57,6 @@ public sealed class Shadow : Component
             LayerMask = Layers.MaskOf(SilhouetteLayer),
             Target = shadowTexture,
         });
-        receiver.Material = receiver.Material.Clone();
         receiver.Material.Texture = shadowTexture;
         UpdateShadowTexture();
     }

@@ -1,0 +1,65 @@
+using System.IO.Compression;
+using System.Text.Json;
+using MV.Engine.Audio;
+using MV.Engine.Bundles;
+using MV.Engine.Rendering;
+
+namespace MV.Samples.Models.Bundling;
+
+/// <summary>Writes a template, and every template, sound and picture it refers to, as a content bundle.</summary>
+internal sealed class BundleWriter
+{
+    private readonly SortedDictionary<string, byte[]> files = new(StringComparer.Ordinal);
+    private readonly List<string> templates = [];
+    private readonly Dictionary<object, string> names = [];
+
+    public static byte[] Write(string name, Template template)
+    {
+        var writer = new BundleWriter();
+        writer.Add(template);
+        var manifest = new BundleFormat.Manifest(BundleFormat.Version, name, [.. writer.templates]);
+        writer.files[BundleFormat.ManifestPath] = JsonSerializer.SerializeToUtf8Bytes(manifest, BundleFormat.Json);
+        return writer.Zip();
+    }
+
+    /// <summary>Those that it refers to are added on the way, and so come before it.</summary>
+    public string Add(Template template)
+    {
+        if (!templates.Contains(template.Name))
+        {
+            files[BundleFormat.TemplatePath(template.Name)] = new GlbWriter(this).Write(template.Build());
+            templates.Add(template.Name);
+        }
+
+        return template.Name;
+    }
+
+    public string Add(AudioClip sound) => Add(sound, BundleFormat.SoundPath, () => Wav.Write(sound));
+
+    public string Add(Texture picture) => Add(picture, BundleFormat.PicturePath, picture.EncodePng);
+
+    private string Add(object asset, Func<string, string> pathOf, Func<byte[]> encode)
+    {
+        if (names.TryAdd(asset, $"{names.Count + 1}"))
+        {
+            files[pathOf(names[asset])] = encode();
+        }
+
+        return names[asset];
+    }
+
+    private byte[] Zip()
+    {
+        var bytes = new MemoryStream();
+        using (var zip = new ZipArchive(bytes, ZipArchiveMode.Create))
+        {
+            foreach (var (path, content) in files)
+            {
+                using var entry = zip.CreateEntry(path).Open();
+                entry.Write(content);
+            }
+        }
+
+        return bytes.ToArray();
+    }
+}
