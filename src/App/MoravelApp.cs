@@ -45,7 +45,7 @@ public static class MoravelApp
             new SpriteManager(),
             new GestureManager(),
             frameCounter,
-            new StyleManager(),
+            TextStyles.Manager(),
             new GameManager
             {
                 Settings = new MvSettings { LoginData = OfflineGuest() },

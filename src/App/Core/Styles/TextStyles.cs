@@ -1,0 +1,65 @@
+using MV.Engine.Rendering;
+
+namespace MV.Core.Styles;
+
+/// <summary>The built-in styles.</summary>
+public static class TextStyles
+{
+    public const string TabSelected = "TabSelected";
+    public const string TabUnselected = "TabUnselected";
+    public const string ChipSelected = "ChipSelected";
+    public const string ChipUnselected = "ChipUnselected";
+
+    /// <summary>For a placed text whose own style is unknown.</summary>
+    public const string DefaultPlaced = "Classic";
+
+    private const float ChipSize = 36;
+    private const float PlacedSize = 96;
+    private const float PlacedLineSpacing = 1.1f;
+
+    /// <summary>The ids of the styles for placed texts, as the library offers them. Scenes carry these, so they never change.</summary>
+    public static IReadOnlyList<string> PlacedIds => [.. ForPlacedTexts().Select(style => style.StyleId)];
+
+    /// <summary>The styles' registry, filled with the built-in ones.</summary>
+    public static StyleManager Manager() => new()
+    {
+        DefaultStyles = [.. ForLabels(), .. ForPlacedTexts()],
+        CustomTextConfigurations = [.. ForPlacedTexts().Select(style => new StyleManager.CustomTextConfig(style))],
+        DefaultCustomTextConfigurationId = DefaultPlaced,
+    };
+
+    private static LabelStyle[] ForLabels() =>
+    [
+        Label(TabSelected, Fonts.Bold, Palette.Ink, Labels.BodySize),
+        Label(TabUnselected, Fonts.Medium, Palette.Muted, Labels.BodySize),
+        Label(ChipSelected, Fonts.Medium, Palette.OnDark, ChipSize),
+        Label(ChipUnselected, Fonts.Medium, Palette.Ink, ChipSize),
+    ];
+
+    private static LabelStyle[] ForPlacedTexts() =>
+    [
+        Placed(DefaultPlaced, Fonts.Bold, Color.White),
+        Placed("Violet", Fonts.Bold, Palette.Accent, spacing: -0.03f),
+        Placed("Love", Fonts.BoldItalic, Palette.Like),
+        Placed("Sunshine", Fonts.Bold, Color.Hex(0xFFC933), spacing: 0.08f),
+        Placed("Mint", Fonts.Medium, Color.Hex(0x2FE0A2), spacing: 0.03f),
+        Placed("Sky", Fonts.Regular, Color.Hex(0x4CC3FF), spacing: 0.22f),
+        Placed("Ember", Fonts.BoldItalic, Color.Hex(0xFF7A29), spacing: -0.04f),
+        Placed("Ink", Fonts.Italic, Palette.Ink),
+    ];
+
+    private static LabelStyle Label(string id, Fonts font, Color color, float size) =>
+        new() { StyleId = id, Font = font, Color = Pixel.From(color), fontSize = size };
+
+    private static LabelStyle Placed(string id, Fonts font, Color color, float spacing = 0) => new()
+    {
+        StyleId = id,
+        Font = font,
+        Color = Pixel.From(color),
+        fontSize = PlacedSize,
+        CharacterSpacing = spacing,
+        LineSpacing = PlacedLineSpacing,
+        SetTextAlignmentOptions = true,
+        TextAlignmentOptions = Alignment.Center,
+    };
+}
