@@ -19,11 +19,19 @@ public sealed class TestBackEnd : IDisposable
     });
 
     private readonly TempFolder folder = new();
+    private readonly TimeProvider clock;
+    private readonly bool withSamples;
     private BackEnd? running;
     private Exception? reportedFault;
 
     /// <summary>A back-end for one test alone, which may stop it or rely on its contents being untouched.</summary>
-    public TestBackEnd() => Start();
+    /// <param name="clock">For a test that lets tokens or hotspots expire.</param>
+    /// <param name="withSamples">Without them there are only the guest and the support account.</param>
+    public TestBackEnd(TimeProvider? clock = null, bool withSamples = true)
+    {
+        (this.clock, this.withSamples) = (clock ?? TimeProvider.System, withSamples);
+        Start();
+    }
 
     /// <summary>The one that all tests of this process use unless they say otherwise.</summary>
     public static TestBackEnd Shared => SharedBackEnd.Value;
@@ -43,7 +51,8 @@ public sealed class TestBackEnd : IDisposable
         {
             Port = Address.Port,
             DataFolder = DataFolder,
-            SamplePackFolder = await SamplePackCache.EnsureAsync(),
+            SamplePackFolder = withSamples ? await SamplePackCache.EnsureAsync() : null,
+            Time = clock,
         }));
         Address = running.Address;
     }
@@ -72,7 +81,7 @@ public sealed class TestBackEnd : IDisposable
 
         return Block(async () =>
         {
-            using var client = new HttpClient { BaseAddress = Address, DefaultRequestHeaders = { { "DeviceId", $"{name}-first" } } };
+            using var client = new HttpClient { BaseAddress = Address, DefaultRequestHeaders = { { "DeviceId", $"{Guid.NewGuid()}" } } };
             using var response = await client.PutAsJsonAsync("api/v1/loginv2/register", registration);
             var answer = await response.EnsureSuccessStatusCode().Content.ReadFromJsonAsync<JsonObject>();
             return new TestAccount(email, Password, name, (string)answer!["User"]!["UserId"]!);

@@ -1,5 +1,6 @@
 using MV.Core.Diagnostics;
 using MV.Engine.Platform;
+using MV.Models.Markers;
 using MV.Shell.Messages;
 
 namespace MV.Core;
@@ -21,6 +22,9 @@ public sealed partial class GameManager : Component, IGameManager
 
     /// <summary>For a routine that must pause until the user has closed the generic message.</summary>
     public Wait WaitForStatusMessageClose => field ??= Wait.While(() => ScreenManager.GenericStatusMessageVisible);
+
+    /// <summary>The marker that the marker screens are creating or editing.</summary>
+    public MarkerData? CurrentEditableMarker { get; set; }
 
     public bool IsHotSpotCreationMode { get; set; }
 

@@ -28,6 +28,7 @@ internal static class FriendRoutes
     }
 
     /// <summary>Finds users whom the caller has blocked too: their profile is where a block is lifted.</summary>
+    // Routing decodes everything in the term but a slash.
     private static object Search(Call call) => new
     {
         Users = call.Db.All<SimpleUserData>(
@@ -36,7 +37,7 @@ internal static class FriendRoutes
                 AND NOT EXISTS (SELECT 1 FROM Stances WHERE UserId = u.UserId AND Stance = @Blocked AND OtherId = @Me)
             ORDER BY instr(u.SearchName, @term), u.SearchName LIMIT @MaxRows
             """,
-            new { call.Me, term = UserQueries.SearchNameOf(call.Text("name")), UserLevel.Demo, Stance.Blocked, MaxRows }),
+            new { call.Me, term = UserQueries.SearchNameOf(call.Text("name").Replace("%2F", "/")), UserLevel.Demo, Stance.Blocked, MaxRows }),
     };
 
     private static object Suggestions(Call call) => new

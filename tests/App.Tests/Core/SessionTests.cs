@@ -7,12 +7,13 @@ using MV.Models.Login;
 using MV.Models.Users;
 using MV.Server;
 using MV.Shell;
+using MV.Tests.Support;
 
 namespace MV.App.Tests.Core;
 
 public sealed class SessionTests : OwnBackEnd
 {
-    public SessionTests() => Register("ann");
+    private TestAccount Ann => field ??= Remote.NewAccount();
 
     private int Renewals => Phone.Log.Count(line => line.Message == $"MvApiRequest - Post {MvConstants.RenewTokenUrl}");
 
@@ -32,15 +33,15 @@ public sealed class SessionTests : OwnBackEnd
     [Fact]
     public void AStoredTokenLogsInAgainEvenWhenItHasExpired()
     {
-        var userId = LogIn("ann")!.User!.UserId;
+        Phone.LogIn(Ann);
         Restart();
-        Assert.Equal([(userId, LoginSource.Token)], Changes);
+        Assert.Equal([(Ann.UserId, LoginSource.Token)], Changes);
 
         ServerClock.Advance(BackEnd.AccessTokenLifetime * 2);
         Restart();
-        Assert.Equal([(userId, LoginSource.Token)], Changes);
+        Assert.Equal([(Ann.UserId, LoginSource.Token)], Changes);
 
-        Server.RevokeTokens();
+        Remote.Server.RevokeTokens();
         Restart();
         Assert.Equal([("guest", LoginSource.Public)], Changes);
     }
@@ -48,12 +49,12 @@ public sealed class SessionTests : OwnBackEnd
     [Fact]
     public void ParallelRequestsShareOneRenewalAndARevokedTokenLogsOut()
     {
-        LogIn("ann");
+        Phone.LogIn(Ann);
         ServerClock.Advance(BackEnd.AccessTokenLifetime * 2);
         Assert.All(AskInParallel(), answer => Assert.True(answer.IsSuccess));
         Assert.Equal(1, Renewals);
 
-        Server.RevokeTokens();
+        Remote.Server.RevokeTokens();
         Changes.Clear();
         Assert.Equal(MvApiResponseCode.Unauthorized, Phone.Answer<MvApiResponse<UserData>>(done => OwnRecord().Get(done)).Code);
         Assert.Equal((null, LoginSource.AutoLogout), Changes[0]);
@@ -62,10 +63,10 @@ public sealed class SessionTests : OwnBackEnd
     [Fact]
     public void AWrongPasswordLogsNobodyInAndALogoutKillsTheToken()
     {
-        Assert.Null(LogIn("ann", "wrong password"));
+        Assert.Null(Phone.Answer<LoginData?>(done => Session.DoLogin(Ann.Email, "wrong", done, LoginSource.Manual)));
         Assert.Empty(Session.AuthToken);
 
-        LogIn("ann");
+        Phone.LogIn(Ann);
         var oldToken = new Dictionary<string, string> { ["Authorization"] = Session.AuthToken };
         Phone.Run(() => Session.Logout(sendLogoutToServer: true));
         Assert.Equal((null, LoginSource.ManualLogout), Changes[^1]);
@@ -81,7 +82,7 @@ public sealed class SessionTests : OwnBackEnd
     public void WithTheBackEndDownTheGuestStartsOnCachedAnswersAndEventsWait()
     {
         Phone.Run(OwnRecord().GetSync(null, cache: true));
-        StopBackEnd();
+        Remote.Stop();
         Restart();
 
         Assert.Equal([("guest", LoginSource.Public)], Changes);
@@ -97,8 +98,8 @@ public sealed class SessionTests : OwnBackEnd
     [Fact]
     public void NoSecretReachesAFileOrTheLog()
     {
-        LogIn("ann");
-        List<string> secrets = [Password, "Guest2Look", Encryption.CreatePasswordHash(Password), .. Tokens()];
+        Phone.LogIn(Ann);
+        List<string> secrets = [Ann.Password, "Guest2Look", Encryption.CreatePasswordHash(Ann.Password), .. Tokens()];
         ServerClock.Advance(BackEnd.AccessTokenLifetime * 2);
         Phone.Run(OwnRecord().GetSync(null, cache: true));
         secrets.AddRange(Tokens());
@@ -137,6 +138,19 @@ public sealed class SessionTests : OwnBackEnd
         Restart();
         Assert.Equal(TargetSystem.BACKEND_DEV, MvConstants.Instance.TargetSystem);
         Assert.NotEmpty(Session.AuthToken);
+    }
+
+    [Fact]
+    public void TheStoredConfigurationCanAskForSeparateScenesButNotForAnotherEditionOrAddress()
+    {
+        File.WriteAllText(Path.Join(Phone.DataFolder, "MvConstants.json"),
+            """{ "BaseUrl": "https://example.org/api/", "IsViewer": true, "SingleSceneMode": false }""");
+        Restart();
+        Assert.Equal((TargetSystem.BACKEND_PROD, false), (MvConstants.Instance.TargetSystem, MvConstants.Instance.IsViewer));
+
+        Phone.Run(Session.Logout);
+        Assert.Equal(Screens.LoadingNoText, Phone.Screen);
+        Phone.WaitUntil(() => Phone.Screen == Screens.StartupOverview);
     }
 
     private static MvApiRequest<UserData> OwnRecord() => new(MvConstants.GetCurrentUserDataUrl);

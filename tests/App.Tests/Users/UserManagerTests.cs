@@ -3,31 +3,36 @@ using MV.Core;
 using MV.Core.Net;
 using MV.Engine.Rendering;
 using MV.Models.Storage;
+using MV.Models.Users;
 using MV.Shell;
+using MV.Tests.Support;
 using MV.Users;
 
 namespace MV.App.Tests.Users;
 
 public sealed class UserManagerTests : OwnBackEnd
 {
+    private readonly Dictionary<string, TestAccount> accounts = [];
+
     private static UserManager People => ViewerScreen.Instance.UserManager;
 
     [Fact]
     public void ARequestThatIsAcceptedMakesFriendsWhomEveryLookupFinds()
     {
-        var (ann, bob) = (Register("ann"), Register("bob"));
-        Become("ann");
-        Assert.True(Phone.Answer<bool>(done => People.AddFriend(bob.UserId, done)));
+        Register("ann");
+        var bobsId = Register("bob").UserId;
+        var ann = Become("ann");
+        Assert.True(Phone.Answer<bool>(done => People.AddFriend(bobsId, done)));
         Phone.WaitForText("Friend request sent.");
 
-        Become("bob");
+        var bob = Become("bob");
         Assert.True(Outcome(done => People.AcceptFriendShipRequest(ann.UserId, done)));
         Phone.Run(People.EnsureFriendsAreLoadedSync());
 
-        Assert.Equal("ann", People.GetUserName(ann.UserId));
-        Assert.Equal("ann", People.GetUserByMessageReceiverId(ann.MessageRecipientId)?.UserName);
+        Assert.Equal(ann.UserName, People.GetUserName(ann.UserId));
+        Assert.Equal(ann.UserName, People.GetUserByMessageReceiverId(ann.MessageRecipientId)?.UserName);
         Assert.Equal(ann.UserId, People.ContentViewerIdToUserId(ann.ContentViewerId));
-        Assert.Equal("bob", People.GetUsernameOfMarkerOwner(bob.ContentViewerId));
+        Assert.Equal(bob.UserName, People.GetUsernameOfMarkerOwner(bob.ContentViewerId));
 
         Assert.True(Outcome(done => People.DeleteFriend(ann.UserId, done)));
         Phone.Run(People.EnsureFriendsAreLoadedSync());
@@ -45,7 +50,7 @@ public sealed class UserManagerTests : OwnBackEnd
         var order = People.Friends!.ConvertAll(friend => friend.UserId);
 
         Become("ann");
-        StopBackEnd();
+        Remote.Stop();
         var heard = new List<(int? Count, bool Live)>();
         People.Init(Session.GetCurrentUser()!);
         People.FriendsAreLoaded += (_, args) => heard.Add((args.Data?.Count, args.Live));
@@ -61,13 +66,14 @@ public sealed class UserManagerTests : OwnBackEnd
     [Fact]
     public void TermsTypedDuringASearchCollapseIntoTheLast()
     {
-        Array.ForEach(["jörg/1", "annika", "ann"], name => Register(name));
-        Become("ann");
+        string[] wanted = [Register("annika").UserId, Register("jörg/").UserId];
+        Register("bob");
+        Become("bob");
 
         Array.ForEach(["An", "ANNI ", "annik", "Jörg/"], People.SearchForFriendsWitchCheck);
         Phone.WaitUntil(() => !People.OpenSearchRequest);
 
-        Assert.Equal(["annika", "jörg/1"], People.FriendSearchResult.Values.Select(user => user.UserName));
+        Assert.Equal(wanted, People.FriendSearchResult.Keys);
         Assert.Equal(2, Phone.Log.Count(line => line.Message == "MvApiRequest - v1_friends_{userName} started!"));
     }
 
@@ -117,7 +123,13 @@ public sealed class UserManagerTests : OwnBackEnd
         Assert.Equal(172, thumbnail?.Width);
     }
 
-    private void Become(string name) => Assert.NotNull(LogIn(name));
+    private TestAccount Register(string name) => accounts[name] = Remote.NewAccount(name);
+
+    private UserData Become(string name)
+    {
+        Phone.LogIn(accounts[name]);
+        return People.CurrentUser;
+    }
 
     private bool Outcome(Func<Action<bool>, IEnumerator> operation) =>
         Phone.Answer<bool>(done => Singletons.GameManager.StartGlobalRoutine(operation(done)));

@@ -1,3 +1,5 @@
+using MV.Engine.Rendering;
+
 namespace MV.Core.Net;
 
 // The verbs for routines: yield one, then read Response. Nothing is sent until the routine runs, and nothing is
@@ -41,6 +43,23 @@ public partial class MvApiRequest<T>
         }
 
         Deliver(call);
+    }
+
+    /// <summary>Downloads a picture, without any header. When there is none, the callback is not called.</summary>
+    public IEnumerator GetTexture(Action<Texture> responseCallback)
+    {
+        var download = new MvApiResponse<byte[]>();
+        yield return Await(done => Ioc.GetHttpClient().RawRequest(GetUrl(), null, null, done, download, HttpVerb.Get));
+
+        if (download.ByteData is { } bytes && Texture.Decode(bytes) is { } texture)
+        {
+            TotalContentLengthDownloaded += bytes.Length;
+            responseCallback(texture);
+        }
+        else
+        {
+            MvLog.Log($"MvApiRequest - No picture at {WebAddress.WithoutQuery(url)}");
+        }
     }
 
     static IEnumerator Await(Action<Action> start)

@@ -1,0 +1,34 @@
+using MV.Core;
+using MV.Core.Diagnostics.Bundles;
+using MV.Models.Login;
+using MV.Models.Users;
+using MV.Tests.Support;
+
+namespace MV.App.Tests.Core;
+
+public sealed class BundlePreviewTests
+{
+    [Fact]
+    public void ATesterLoadsListsPlacesAndRemovesABundle()
+    {
+        using var phone = TestPhone.AsGuest();
+        var tester = new LoginData { User = new UserData { Userlevel = EnumUserLevel.BetaUser } };
+        phone.Run(() => Singletons.GameManager.DebugManager.ChangeUi(tester));
+        phone.Tap("ToggleDebugTools");
+        phone.Tap("ToggleBundlePreview");
+        var tool = AssetManager.Instance;
+
+        phone.Run(tool.LoadBundleFromWebStoreage("no such bundle"));
+        phone.Tap("LibraryPreview");
+        Assert.True(phone.Shows(AssetManager.NoPreview));
+
+        phone.Run(tool.LoadBundleFromWebStoreage("robot"));
+        phone.Tap("LibraryPreview");
+        phone.WaitForText("Bundle: robot (aktiviert)");
+
+        phone.Tap("InstantiateContentFromPackage");
+        Assert.Contains(tool.ContainerTransform.Children, model => model.Name == "Robot");
+        phone.Tap("RemoveContent");
+        phone.WaitUntil(() => tool.ContainerTransform.Children.Count == 0);
+    }
+}
