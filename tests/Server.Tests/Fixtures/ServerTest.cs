@@ -1,0 +1,68 @@
+using MV.Tests.Support;
+
+namespace MV.Server.Tests.Fixtures;
+
+/// <summary>Gives each test a back-end of its own, and fails it if that ever answers 500.</summary>
+public abstract class ServerTest : IAsyncLifetime
+{
+    private readonly TempFolder folder = new();
+    private readonly MovableClock clock = new();
+    private BackEnd? backEnd;
+
+    internal BackEnd BackEnd => backEnd!;
+
+    protected HttpClient Http { get; } = new();
+
+    protected string DataFolder => folder["data"];
+
+    protected string PackFolder => Directory.CreateDirectory(folder["pack"]).FullName;
+
+    public async ValueTask InitializeAsync() => await Start(port: 0);
+
+    public async ValueTask DisposeAsync()
+    {
+        Http.Dispose();
+        await Stop();
+        folder.Dispose();
+    }
+
+    internal Client NewDevice() => new(BackEnd.Address, Http);
+
+    internal async Task<Client> NewUser(string name, string language = "en")
+    {
+        var device = NewDevice();
+        Assert.Equal(OK, await device.Register(name, language: language));
+        return await device.Connect(language);
+    }
+
+    internal async Task<Client> LogIn(string email, string password = Client.Password)
+    {
+        var device = NewDevice();
+        Assert.Equal(OK, await device.LogIn(email, password));
+        return await device.Connect();
+    }
+
+    protected void Pass(TimeSpan time) => clock.Lead += time;
+
+    protected async Task Restart()
+    {
+        await Stop();
+        await Start(BackEnd.Address.Port);
+    }
+
+    private async Task Start(int port) => backEnd = await BackEnd.StartAsync(
+        new BackEndOptions { Port = port, DataFolder = DataFolder, SamplePackFolder = PackFolder, Time = clock });
+
+    private async Task Stop()
+    {
+        await BackEnd.DisposeAsync();
+        Assert.True(BackEnd.Fault is null, $"{BackEnd.Fault}");
+    }
+
+    private sealed class MovableClock : TimeProvider
+    {
+        public TimeSpan Lead { get; set; }
+
+        public override DateTimeOffset GetUtcNow() => base.GetUtcNow() + Lead;
+    }
+}

@@ -1,0 +1,73 @@
+using System.Net.Sockets;
+using System.Text;
+using MV.Server.Storage;
+
+namespace MV.Server.Tests;
+
+public sealed class StorageTests : ServerTest
+{
+    [Fact]
+    public async Task AProfilePictureIsReplacedAndRemovedByItsOwnerAlone()
+    {
+        var (anna, ben) = (await NewUser("anna"), await NewUser("ben"));
+        await anna.Do($"POST v1/storage/postFile/6/{anna.Id}/", new byte[] { 1 });
+        await anna.Do($"POST v1/storage/postFile/6/{anna.Id}/", new byte[] { 2 });
+        await ben.Do($"POST v1/storage/postFile/6/{anna.Id}/", new byte[] { 3 });
+
+        Assert.Equal([2], (await ben.Do($"GET v1/storage/downloadFile/6/{anna.Id}/")).Bytes);
+        Assert.NotEqual(0, (long)(await ben.Get($"v1/userv2/{anna.Id}"))["PictureChangedAtTicks"]!);
+
+        await anna.Do("DELETE v1/userv2/picture");
+        await anna.Do($"DELETE v1/storage/delete/3/{anna.Id}/");
+        Assert.Equal(NotFound, await ben.Status($"GET v1/storage/downloadFile/6/{anna.Id}/"));
+        Assert.Empty(Directory.GetFiles(Path.Combine(DataFolder, "files")));
+    }
+
+    [Fact]
+    public async Task ADownloadWaitsForTheUploadOfAShareThatWasJustAnnounced()
+    {
+        var anna = await NewUser("anna");
+        var share = await anna.Post();
+        var download = NewDevice().Do($"GET /public/publicscreenshot/{share}");
+        Assert.Equal(NotFound, await anna.Status($"GET v1/storage/downloadFile/25/{share}/"));
+
+        await anna.Do($"POST v1/storage/postFile/19/{share}/", new byte[] { 1, 2, 3 });
+        Assert.Equal([1, 2, 3], (await download).Bytes);
+
+        Http.DefaultRequestHeaders.Range = new(1, null);
+        var rest = await anna.Try($"GET /public/publicscreenshot/{share}");
+        Assert.Equal(PartialContent, rest.Status);
+        Assert.Equal([2, 3], rest.Bytes);
+    }
+
+    [Theory]
+    [InlineData("8/moravel/100/robot", 403)]
+    [InlineData("4/moravel/Robot", 403)]
+    [InlineData("11/..%2F..%2Fmoravel.db", 400)]
+    [InlineData("11/a%5Cb", 400)]
+    [InlineData("100/cat.gif", 400)]
+    public async Task TheLibraryAndOtherPathsCannotBeWritten(string tail, int status) =>
+        Assert.Equal(status, (int)await (await NewUser("anna")).Status($"POST v1/storage/postFile/{tail}/", new byte[] { 1 }));
+
+    [Theory]
+    [InlineData(1000)]
+    [InlineData(StorageRoutes.MaxUploadBytes + 1)]
+    public async Task AnUploadThatBreaksOffOrIsTooLargeKeepsTheOldFile(int announcedLength)
+    {
+        var anna = await NewUser("anna");
+        await anna.Do($"POST v1/storage/postFile/3/{anna.Id}/", new byte[] { 1 });
+
+        using var connection = new TcpClient(BackEnd.Address.Host, BackEnd.Address.Port);
+        var stream = connection.GetStream();
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(
+            $"POST /api/v1/storage/postFile/3/{anna.Id}/ HTTP/1.1\r\nHost: localhost\r\nAuthorization: {anna.Authorization}\r\n"
+            + $"Content-Length: {announcedLength}\r\nExpect: 100-continue\r\n\r\n"));
+        var answer = await new StreamReader(stream).ReadLineAsync();
+        Assert.StartsWith(announcedLength > StorageRoutes.MaxUploadBytes ? "HTTP/1.1 413" : "HTTP/1.1 100", answer);
+        connection.Close();
+        await Restart();
+
+        Assert.Equal([1], (await anna.Do($"GET v1/storage/downloadFile/3/{anna.Id}/")).Bytes);
+        Assert.Single(Directory.GetFiles(Path.Combine(DataFolder, "files")));
+    }
+}
