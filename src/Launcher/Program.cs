@@ -3,7 +3,7 @@ using MV.Core;
 using MV.Launcher.Commands;
 using MV.Phone;
 
-var commands = new RootCommand("Moravel") { new ServerCommand(), new SamplesCommand() };
+var commands = new RootCommand("Moravel") { new RunCommand(), new ServerCommand(), new SamplesCommand() };
 try
 {
     return commands.Parse(args).Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });

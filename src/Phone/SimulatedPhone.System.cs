@@ -1,3 +1,4 @@
+using MV.Engine.Platform;
 using MV.Phone.Sheets;
 using MV.Phone.Window;
 
@@ -23,6 +24,16 @@ public sealed partial class SimulatedPhone
         }
     }
 
+    /// <summary>Whether the phone is held a quarter turn anticlockwise. Its screen, and so the window, does not turn.</summary>
+    public bool IsLandscape
+    {
+        get => Device.Orientation == DeviceOrientation.LandscapeLeft;
+        set
+        {
+            Device.Orientation = value ? DeviceOrientation.LandscapeLeft : DeviceOrientation.Portrait;
+        }
+    }
+
     /// <summary>Null while the phone has no window.</summary>
     internal Desktop? Desktop { get; set; }
 
@@ -38,6 +49,19 @@ public sealed partial class SimulatedPhone
             Sheets.Notify("images", Language["Added to the gallery", "Zur Galerie hinzugefügt"]);
         }
     });
+
+    /// <summary>What F1 does.</summary>
+    public void ToggleControls()
+    {
+        if (Sheets.Top is ControlsSheet open)
+        {
+            open.Dismiss();
+        }
+        else
+        {
+            new ControlsSheet(this).Open();
+        }
+    }
 
     private void ConnectSheets()
     {

@@ -17,6 +17,7 @@ public sealed partial class SimulatedPhone : IDisposable
         Folder = new PhoneFolder(options.DataFolder, options.DeviceName);
         World = new World(options.Clock);
         World.Services.Add(Folder);
+        Screen = World.Services.Add(new PhoneScreen(World));
         Input = UserInput.Current;
         TwoFingers = new TwoFingers(Input);
         AppName = options.AppName;
@@ -43,6 +44,8 @@ public sealed partial class SimulatedPhone : IDisposable
     public World World { get; }
 
     public PhoneFolder Folder { get; }
+
+    public PhoneScreen Screen { get; }
 
     public UserInput Input { get; }
 

@@ -5,14 +5,13 @@ namespace MV.Phone.Driving;
 
 public partial class Driver
 {
-    private const int ShotWidth = 540;
-    private const int ShotHeight = 1080;
+    public (int Width, int Height) ShotSize { get; set; } = (540, 1080);
 
     /// <summary>What the window shows, the phone's own sheets included. The caller owns the texture.</summary>
     public Texture Shot()
     {
         Step();
-        return Texture.Paint(ShotWidth, ShotHeight, canvas => UiPainter.Paint(canvas));
+        return Phone.Screen.Renderer.Capture(ShotSize.Width, ShotSize.Height, ScreenParts.Window);
     }
 
     /// <summary>Saves what the window shows as a PNG file.</summary>

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
+using MV.Phone.Window;
 
 namespace MV.Phone.Driving;
 
@@ -25,6 +26,9 @@ public partial class Driver(SimulatedPhone phone, DrivenClock clock)
     public SimulatedPhone Phone { get; protected set; } = phone;
 
     public DrivenClock Clock { get; } = clock;
+
+    /// <summary>With a window, one can watch the driver, and use the mouse and keyboard beside it.</summary>
+    public PhoneWindow? Window { get; init; }
 
     public World World => Phone.World;
 
@@ -75,7 +79,7 @@ public partial class Driver(SimulatedPhone phone, DrivenClock clock)
         var (realStart, start) = (Stopwatch.GetTimestamp(), Clock.GetTimestamp());
         while (!condition())
         {
-            if (Stopwatch.GetElapsedTime(realStart) > patience)
+            if (Phone.Device.HasQuit || Stopwatch.GetElapsedTime(realStart) > patience)
             {
                 return false;
             }
@@ -86,7 +90,17 @@ public partial class Driver(SimulatedPhone phone, DrivenClock clock)
         return true;
     }
 
-    protected virtual void StepWorld() => World.Step();
+    protected virtual void StepWorld()
+    {
+        if (Window is null)
+        {
+            World.Step();
+        }
+        else
+        {
+            Window.Step();
+        }
+    }
 
     protected DriveException Failure(string message) => new($"{message} ({Describe()})");
 

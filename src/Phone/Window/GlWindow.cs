@@ -66,7 +66,8 @@ public sealed unsafe class GlWindow : IDisposable
     public static GlWindow Open(string title)
     {
         // Left to itself, SDL would fall back to its offscreen driver, and the app would run unseen.
-        StartVideo(OperatingSystem.IsLinux() ? "x11,wayland" : null,
+        var linuxDrivers = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null ? "x11" : "x11,wayland";
+        StartVideo(OperatingSystem.IsLinux() ? linuxDrivers : null,
             "There is no display to open the window on. Without one, use --drive --headless.");
 
         var height = FittingHeight();

@@ -1,0 +1,45 @@
+using System.Collections.Concurrent;
+
+namespace MV.Launcher.Driving;
+
+/// <summary>Answers the commands on standard input. Between two commands the app keeps running.</summary>
+internal static class DriveSession
+{
+    /// <returns>Whether every command succeeded.</returns>
+    public static bool Run(AppDriver driver, TextReader input, TextWriter output)
+    {
+        var lines = ReadInBackground(input);
+        var commands = new DriveCommands(driver);
+        while (!driver.Phone.Device.HasQuit && !lines.IsCompleted)
+        {
+            if (!lines.TryTake(out var line))
+            {
+                driver.TryWaitUntil(() => lines.Count > 0 || lines.IsCompleted || driver.Phone.Device.HasQuit, TimeSpan.MaxValue);
+            }
+            else if (!string.IsNullOrWhiteSpace(line))
+            {
+                output.WriteLine(commands.Answer(line));
+                output.Flush();
+            }
+        }
+
+        return !commands.AnyFailed;
+    }
+
+    private static BlockingCollection<string> ReadInBackground(TextReader input)
+    {
+        var lines = new BlockingCollection<string>();
+        new Thread(Read) { IsBackground = true, Name = "Drive commands" }.Start();
+        return lines;
+
+        void Read()
+        {
+            while (input.ReadLine() is { } line)
+            {
+                lines.Add(line);
+            }
+
+            lines.CompleteAdding();
+        }
+    }
+}

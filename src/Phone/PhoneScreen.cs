@@ -1,0 +1,41 @@
+using MV.Engine.Rendering;
+using MV.Phone.Window;
+
+namespace MV.Phone;
+
+/// <summary>
+/// What the phone draws with. With a window, every changed frame is drawn into it. Without one, nothing is drawn, and there is
+/// not even a GL context, until somebody asks the world for its <see cref="FrameRenderer"/>.
+/// </summary>
+public sealed class PhoneScreen : IDisposable
+{
+    private readonly Engine.Scene.Services services;
+    private GlWindow? window;
+
+    internal PhoneScreen(World world)
+    {
+        services = world.Services;
+        services.AddOnDemand(() => new FrameRenderer((window ??= GlWindow.Offscreen()).GetProcAddress));
+    }
+
+    /// <exception cref="PhoneException">There is no OpenGL.</exception>
+    public FrameRenderer Renderer => services.Get<FrameRenderer>();
+
+    /// <summary>Draws a frame into the window; null without one.</summary>
+    internal Action? Draw { get; private set; }
+
+    /// <summary>Takes over the window, and closes it with the world.</summary>
+    public void ShowIn(GlWindow shown)
+    {
+        window = window is null ? shown : throw new InvalidOperationException("The phone already draws elsewhere.");
+        Draw = () =>
+        {
+            var (width, height) = shown.PixelSize;
+            Renderer.DrawFrame(width, height);
+            shown.Present();
+        };
+    }
+
+    /// <summary>The renderer became a service after this did, and so has already gone.</summary>
+    public void Dispose() => window?.Dispose();
+}

@@ -1,0 +1,51 @@
+using MV.Engine.Platform;
+using MV.Engine.Platform.Tracking;
+using static MV.Phone.Sheets.SystemLook;
+
+namespace MV.Phone.Sheets;
+
+/// <summary>F1: how the desktop stands in for hands, and the switches for what no key does.</summary>
+internal sealed class ControlsSheet(SimulatedPhone phone) : Sheet(phone)
+{
+    private const float KeyWidth = 380;
+
+    /// <summary>The app goes on, so that the effect of a switch can be watched.</summary>
+    public override bool TakesFocus => false;
+
+    private (string Keys, string Effect)[] Controls =>
+    [
+        (Say["Left button", "Linke Taste"], Say["One finger", "Ein Finger"]),
+        (Say["Wheel", "Mausrad"], Say["Scroll; in the camera, pinch", "Scrollen; in der Kamera zoomen"]),
+        (Say["Shift + wheel", "Umschalt + Rad"], Say["Twist with two fingers", "Mit zwei Fingern drehen"]),
+        (Say["Ctrl + drag", "Strg + Ziehen"], Say["Two fingers, mirrored", "Zwei Finger, gespiegelt"]),
+        (Say["Right drag, arrows", "Rechte Taste, Pfeile"], Say["Turn the phone", "Das Handy schwenken"]),
+        ("W A S D", Say["Walk", "Gehen"]),
+        ("Q E", Say["Lower and raise", "Senken und heben"]),
+        ("Esc", Say["Back", "Zurück"]),
+        ("F1", Say["This list", "Diese Liste"]),
+    ];
+
+    public static SceneObject KeyLine(string keys, string effect, float keyWidth = KeyWidth)
+    {
+        var cap = SceneObject.Ui("Keys", new Image { Color = Raised, Radius = 16, BlocksTouches = false }).Sized(keyWidth, 64);
+        var label = Caption(keys, Alignment.Center, maxLines: 1);
+        (label.Require<Text>().Color, label.Require<Text>().VerticalAlign) = (Ink, Alignment.Center);
+        return Row(cap.Holding(label), Caption(effect, maxLines: 1).Growing());
+    }
+
+    protected override void Build(SceneObject page) => AsBottomSheet(page, height: null,
+        Header(Say["Phone controls", "Steuerung"], Dismiss),
+        Column(10, [.. Controls.Select(control => KeyLine(control.Keys, control.Effect))]),
+        Column(12,
+            SwitchTile("Landscape", "rectangle-horizontal", Say["Landscape", "Querformat"], Phone.IsLandscape, on => Phone.IsLandscape = on),
+            ActionTile("AppPermissions", "shield-check", Say["App permissions", "App-Berechtigungen"], () => Close(Phone.Device.OpenAppSettings))),
+        Caption(Say["Go to a marker picture", "Zu einem Markerbild gehen"]),
+        SceneObject.Ui("Markers", new GridLayout { Columns = ReferencePicture.All.Count, CellAspectRatio = 1, Spacing = Gap })
+            .Holding([.. ReferencePicture.All.Select(MarkerButton)]));
+
+    protected override void OnDestroy() => Object.GetAllInChildren<Image>().ForEach(image => image.Texture?.Dispose());
+
+    private SceneObject MarkerButton(ReferencePicture marker) => SceneObject.Ui(marker.Title,
+        new Image { Texture = marker.Paint(), Radius = 20 },
+        new Button(Dismiss));
+}

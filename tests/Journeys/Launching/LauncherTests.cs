@@ -1,0 +1,99 @@
+using System.Net;
+using System.Net.Sockets;
+using MV.Engine.Rendering;
+using MV.Tests.Support;
+
+namespace MV.Journeys.Launching;
+
+public sealed class LauncherTests
+{
+    /// <summary>Nothing listens there, so the app starts as the offline guest.</summary>
+    private static readonly string[] Offline = ["--language", "en", "--server", "http://127.0.0.1:9"];
+
+    [Fact]
+    public void EveryCommandGetsOneAnswerAndAFailureShowsInTheExitCode()
+    {
+        using var folder = new TempFolder();
+        using var phone = new PhoneProcess(["--headless", .. Offline]);
+
+        phone.Do("wait text Allow Moravel", "wait 0.5");
+        Assert.Equal("Allow | Deny", phone.Do("buttons"));
+        Assert.Equal("Splash", phone.Do("screen"));
+        phone.Do("pinch 2", "twist -30", "drag 100 100 300 400", "hold 20 20 0.1", $"shot {folder["a b.png"]}");
+        using var shot = Texture.Decode(File.ReadAllBytes(folder["a b.png"]));
+        Assert.Equal(2 * shot!.Width, shot.Height);
+
+        string[] wrong =
+        [
+            "fly", "tap", "tap 2000 10", "hold Allow", "drag 1 2 3", "pinch 0", "twist NaN", "type hello", "wait -1",
+            "wait screen", "walk 1e30 0", "shot /proc/none/x.png", "back twice",
+        ];
+        Assert.All(wrong, command => Assert.StartsWith("error ", phone.Ask(command)));
+
+        phone.Do("tap Don't allow", "wait screen PermissionRequiredScreen", "quit");
+        Assert.Equal(1, phone.Finish());
+    }
+
+    [Fact]
+    public void TheFirstPhoneStartsTheBackEndAndTheSecondTakesItOver()
+    {
+        using var data = new TempFolder();
+        var port = FreePort();
+        using var first = Start("first");
+        first.Do("tap Allow");
+        Assert.True(Answers(port));
+
+        using var twin = Start("first");
+        Assert.Equal(1, twin.Finish());
+        Assert.Equal("The phone \"first\" is already running. Start a second one with --device NAME.", twin.Errors);
+
+        using var second = Start("second");
+        second.Do("tap Allow");
+        Assert.Equal(0, first.Finish());
+        second.WaitUntil("screen", _ => Answers(port));
+        Assert.Equal(0, second.Finish());
+
+        PhoneProcess Start(string device) => new(
+            ["--headless", "--language", "en", "--data", data.Path, "--device", device],
+            new() { ["MORAVEL_PRODUCTION_URL"] = $"http://127.0.0.1:{port}/api/" });
+    }
+
+    [Fact]
+    public void WithoutADisplayItSaysSoInOneLine()
+    {
+        using var phone = new PhoneProcess(Offline, new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(1, phone.Finish());
+        Assert.StartsWith("There is no display", Assert.Single(phone.Errors.Split('\n')));
+    }
+
+    [Fact]
+    public void WithoutOpenGlOnlyAShotFails()
+    {
+        using var folder = new TempFolder();
+        using var phone = new PhoneProcess(["--headless", .. Offline], new() { ["SDL_EGL_LIBRARY"] = "none", ["SDL_OPENGL_LIBRARY"] = "none" });
+
+        Assert.StartsWith("error OpenGL 3.3 is not available", phone.Ask($"shot {folder["shot.png"]}"));
+        phone.Do("wait text Allow");
+    }
+
+    private static int FreePort()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return ((IPEndPoint)listener.LocalEndpoint).Port;
+    }
+
+    private static bool Answers(int port)
+    {
+        try
+        {
+            using var client = new TcpClient("127.0.0.1", port);
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
+    }
+}
