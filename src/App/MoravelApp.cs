@@ -16,7 +16,9 @@ public static class MoravelApp
     /// <summary>What the phone shows until the app has started: the same picture as the app's first screen.</summary>
     public static SceneObject LaunchArtwork() => StartTemplates.LaunchArtwork();
 
-    /// <summary>Starts the app in the current world, whose services must hold a phone. It comes alive with the next frame.</summary>
+    /// <summary>
+    /// Starts the app in the current world, whose services must hold a phone. It comes alive with the next frame.
+    /// </summary>
     public static void Start(DeploymentSettings settings)
     {
         World.Current.Services.Add(settings);
@@ -24,12 +26,12 @@ public static class MoravelApp
         World.Current.Run(BuildFirstScene);
     }
 
-    static void RegisterTemplates()
+    private static void RegisterTemplates()
     {
         ShellTemplates.Register();
     }
 
-    static void BuildFirstScene()
+    private static void BuildFirstScene()
     {
         var screens = new ScreenManagerMV { FirstPanel = Screens.Splash };
         var canvas = new Canvas();
@@ -60,7 +62,7 @@ public static class MoravelApp
     }
 
     /// <summary>It has the id of the back-end's guest, and so finds the answers that were cached for that one.</summary>
-    static LoginData OfflineGuest() => new()
+    private static LoginData OfflineGuest() => new()
     {
         User = new UserData
         {

@@ -5,7 +5,7 @@ namespace MV.Core;
 /// <summary>The short time labels of lists, and times as text. A stored time is UTC.</summary>
 public static class DateTimeHelper
 {
-    const int DaysInWeek = 7;
+    private const int DaysInWeek = 7;
 
     /// <summary>An age in its largest unit: "2d", "5h" or "0m".</summary>
     public static string GetSweetAgoString(DateTime createdOn) => (Time.UtcNow - createdOn) switch
@@ -20,7 +20,8 @@ public static class DateTimeHelper
     /// <summary>A moment in local time: "Today 09:05", "Yesterday 09:05", "Monday 9:05" or "5. March".</summary>
     public static string GetSweetString(DateTime lastUpdate)
     {
-        var local = TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(lastUpdate, DateTimeKind.Utc), Time.Clock.LocalTimeZone);
+        var utc = DateTime.SpecifyKind(lastUpdate, DateTimeKind.Utc);
+        var local = TimeZoneInfo.ConvertTimeFromUtc(utc, Time.Clock.LocalTimeZone);
         return (Time.Now.Date - local.Date).Days switch
         {
             <= 0 => $"{GetTodayPlaceHolder()} {local.Hour:00}:{local.Minute:00}",
@@ -43,7 +44,7 @@ public static class DateTimeHelper
             : DateTime.MinValue;
 
     /// <summary>Days and months are named in the language of the texts around them.</summary>
-    static DateTimeFormatInfo Names
+    private static DateTimeFormatInfo Names
     {
         get
         {

@@ -6,8 +6,8 @@ namespace MV.Core;
 /// </summary>
 public sealed record DeploymentSettings
 {
-    const int PasswordSaltLength = 16;
-    const int ChatSaltLength = 8;
+    private const int PasswordSaltLength = 16;
+    private const int ChatSaltLength = 8;
 
     public static DeploymentSettings Current => World.Current.Services.Get<DeploymentSettings>();
 

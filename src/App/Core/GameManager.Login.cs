@@ -11,10 +11,12 @@ public sealed partial class GameManager
     /// <summary>From now on, a call with a text result tells the user by itself when it fails.</summary>
     public void SubscribeDefaultRequestHandlerForExceptions() => MvApiRequest.DefaultRequestHandler = ShowFailure;
 
-    void HandleUserChanged(LoginData? loginData, LoginSource source)
+    private void HandleUserChanged(LoginData? loginData, LoginSource source)
     {
         if (!IsRunning)
+        {
             return;
+        }
 
         MvLog.Log("GameManager - HandleUserChanged");
         if (loginData is not null)
@@ -49,7 +51,9 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>With separate scenes, the way between the login and the main part is taken a frame later, behind a cover.</summary>
+    /// <summary>
+    /// With separate scenes, the way between the login and the main part is taken a frame later, behind a cover.
+    /// </summary>
     private void LoadSceneFor(LoginData? login)
     {
         var wanted = login is null ? LoginScene : MainScene;
@@ -68,14 +72,16 @@ public sealed partial class GameManager
         NextFrame(() => Enter(login));
     }
 
-    static void ShowFailure(MvApiRequest<string> request)
+    private static void ShowFailure(MvApiRequest<string> request)
     {
         if (FailureMessageOf(request) is { } key)
+        {
             Singletons.MessagingManager?.ShowLocalizedInAppMessage(key, "InAppMessages", EnumNotificationTypeGroupings.Error);
+        }
     }
 
     /// <summary>The key in the group "InAppMessages". None when the user already has a cached answer to look at.</summary>
-    static string? FailureMessageOf(MvApiRequest<string> request) => request switch
+    private static string? FailureMessageOf(MvApiRequest<string> request) => request switch
     {
         { Response.IsSuccess: true } => null,
         { Response.Code: MvApiResponseCode.NoInternetConnection } => "NoInternetConnection",

@@ -9,7 +9,7 @@ namespace MV.Core;
 
 public sealed partial class GameManager
 {
-    const int FrameRate = 60;
+    private const int FrameRate = 60;
 
     /// <summary>The order is a contract: the login comes last, so that whoever reacts to it finds every service ready.</summary>
     protected override void OnStart()
@@ -32,7 +32,7 @@ public sealed partial class GameManager
 
     protected override void OnQuit() => Singletons.LogManager?.CreateEndSessionEvent();
 
-    static void ReadyMobileServices()
+    private static void ReadyMobileServices()
     {
         try
         {
@@ -44,7 +44,7 @@ public sealed partial class GameManager
         }
     }
 
-    void RegisterServices()
+    private void RegisterServices()
     {
         var authentication = new AuthenticationManager();
         Singletons.RegisterAuthenticationManager(authentication);
@@ -61,7 +61,7 @@ public sealed partial class GameManager
         Singletons.RegisterStyleManager(Object.Require<StyleManager>());
     }
 
-    void InitServices()
+    private void InitServices()
     {
         Singletons.LogManager.Init();
         Singletons.LocalizationManager.Init();

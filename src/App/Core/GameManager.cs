@@ -8,7 +8,7 @@ namespace MV.Core;
 /// <summary>The root component. It lives as long as the app, starts the core services and offers what is app-wide.</summary>
 public sealed partial class GameManager : Component, IGameManager
 {
-    const int NotchHeight = 104;
+    private const int NotchHeight = 104;
 
     public required MvSettings Settings { get; init; }
 
@@ -31,7 +31,7 @@ public sealed partial class GameManager : Component, IGameManager
     /// <summary>The back-end keeps the list of such models, as a text.</summary>
     public static bool IsNotchPhone => Localized("notch_devices", "global").Contains(Device.Model);
 
-    static IDevice Device => World.Current.Services.Get<IDevice>();
+    private static IDevice Device => World.Current.Services.Get<IDevice>();
 
     public static int GetNotchSize() => IsNotchPhone ? NotchHeight : 0;
 
@@ -74,14 +74,19 @@ public sealed partial class GameManager : Component, IGameManager
 
     public void ApplicationQuit() => Device.Quit();
 
-    static string Localized(string key, string grouping) => Singletons.LocalizationManager.GetLocalizedValue(key, grouping);
+    private static string Localized(string key, string grouping) =>
+        Singletons.LocalizationManager.GetLocalizedValue(key, grouping);
 
     /// <summary>Opens only web addresses: they come from downloaded files.</summary>
     public static void OpenPage(string address)
     {
         if (WebAddress.IsWeb(address))
+        {
             Device.OpenAddress(address);
+        }
         else
+        {
             MvLog.LogWarning($"GameManager - Not a web address: {WebAddress.WithoutQuery(address)}");
+        }
     }
 }

@@ -11,7 +11,7 @@ namespace MV.Core;
 /// </summary>
 public static class Ioc
 {
-    static readonly WorldLocal<Dictionary<Type, object?>> registeredInstances = new(() => []);
+    private static readonly WorldLocal<Dictionary<Type, object?>> RegisteredInstances = new(() => []);
 
     public static IStorageManager? StorageManager => GetInstance<IStorageManager>();
     public static IAuthentificationManager? AuthenticationManager => GetInstance<IAuthentificationManager>();
@@ -22,12 +22,14 @@ public static class Ioc
     public static void RegisterInstance<T>(T? instance, bool overrideExisting = true)
         where T : class
     {
-        if (overrideExisting || !registeredInstances.Value.ContainsKey(typeof(T)))
-            registeredInstances.Value[typeof(T)] = instance;
+        if (overrideExisting || !RegisteredInstances.Value.ContainsKey(typeof(T)))
+        {
+            RegisteredInstances.Value[typeof(T)] = instance;
+        }
     }
 
     public static T? GetInstance<T>()
-        where T : class => (T?)registeredInstances.Value.GetValueOrDefault(typeof(T));
+        where T : class => (T?)RegisteredInstances.Value.GetValueOrDefault(typeof(T));
 
     public static IHttpClient GetHttpClient() => GetOrRegister<IHttpClient>(() => new MvHttpClient());
 
@@ -35,11 +37,14 @@ public static class Ioc
     public static IAuthentificationManager EnsureEditorAuthManagerIsRegistered() =>
         GetOrRegister<IAuthentificationManager>(() => new AuthenticationManager());
 
-    static T GetOrRegister<T>(Func<T> create)
+    private static T GetOrRegister<T>(Func<T> create)
         where T : class
     {
         if (GetInstance<T>() is null)
+        {
             RegisterInstance(create());
+        }
+
         return GetInstance<T>()!;
     }
 }

@@ -30,7 +30,7 @@ public sealed class LocalUserSettings
     public bool LogEnabled { get; set; }
     public bool ShowFps { get; set; }
 
-    static bool IsViewer => MvConstants.Instance.IsViewer;
+    private static bool IsViewer => MvConstants.Instance.IsViewer;
 
     /// <summary>The stored settings, or the defaults, fitted to the screen. Switches the log as they say.</summary>
     public static LocalUserSettings LoadOrCreate()

@@ -126,5 +126,5 @@ public sealed partial class MvConstants
     public static string SetMarkers => Route("v1/slam/SetMarkers/");
     public static string SharesOfViaPost => Route("v1/feed/sharesOf");
 
-    static string Route(string path) => Instance.BaseUrl + path;
+    private static string Route(string path) => Instance.BaseUrl + path;
 }

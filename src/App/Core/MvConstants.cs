@@ -21,29 +21,29 @@ public sealed partial class MvConstants : IConstants
     public const float DoubleTapTimeInBetweenTapsMax = 0.25f;
     public const float TabSmoothTime = 0.15f;
 
-    static readonly WorldLocal<MvConstants> instance = new(Load);
-    static readonly WorldLocal<string> appVersion = new(() => "");
-    static readonly WorldLocal<string> storageBaseUrl = new(() => "");
+    private static readonly WorldLocal<MvConstants> Cached = new(Load);
+    private static readonly WorldLocal<string> AppVersionOfRun = new(() => "");
+    private static readonly WorldLocal<string> StorageBaseUrl = new(() => "");
 
-    public static MvConstants Instance => instance.Value;
+    public static MvConstants Instance => Cached.Value;
 
     public static string AppVersion
     {
-        get => appVersion.Value;
-        set => appVersion.Value = value;
+        get => AppVersionOfRun.Value;
+        set => AppVersionOfRun.Value = value;
     }
 
     /// <summary>Where public files are. It arrives with each login and is empty before the first.</summary>
     public static string AzureStorageBaseUrl
     {
-        get => storageBaseUrl.Value;
-        set => storageBaseUrl.Value = value;
+        get => StorageBaseUrl.Value;
+        set => StorageBaseUrl.Value = value;
     }
 
     /// <summary>The support account.</summary>
     public static string MoravelUserEmail => Deployment.SupportEmail;
 
-    static DeploymentSettings Deployment => DeploymentSettings.Current;
+    private static DeploymentSettings Deployment => DeploymentSettings.Current;
 
     public string BaseUrl { get; set; } = "";
     public string ScreenResourceFolder { get; set; } = "Screens";
@@ -97,11 +97,14 @@ public sealed partial class MvConstants : IConstants
 
     public void Save() => StorageUtilities.SaveJson(DocumentName, this);
 
-    static MvConstants Load()
+    private static MvConstants Load()
     {
         var constants = StorageUtilities.LoadJson<MvConstants>(DocumentName) ?? new MvConstants();
         if (constants.TargetSystem == TargetSystem.BACKEND_UNDEFINED)
+        {
             constants.TargetSystem = TargetSystem.BACKEND_PROD;
+        }
+
         return constants;
     }
 

@@ -6,40 +6,46 @@ namespace MV.Core;
 /// </summary>
 public static class MvLog
 {
-    static readonly WorldLocal<State> state = new(() => new State());
+    private static readonly WorldLocal<State> Shared = new(() => new State());
 
     public static event Action<string, EnumMvLogType>? NewLogEntry
     {
-        add => state.Value.Listeners += value;
-        remove => state.Value.Listeners -= value;
+        add => Shared.Value.Listeners += value;
+        remove => Shared.Value.Listeners -= value;
     }
 
     public static bool DoLog
     {
-        get => state.Value.DoLog;
-        set => state.Value.DoLog = value;
+        get => Shared.Value.DoLog;
+        set => Shared.Value.DoLog = value;
     }
 
     public static Predicate<string> Filter
     {
-        get => state.Value.Filter;
-        set => state.Value.Filter = value;
+        get => Shared.Value.Filter;
+        set => Shared.Value.Filter = value;
     }
 
     public static void Log(string message)
     {
         if (!DoLog)
+        {
             return;
+        }
 
         Engine.Scene.Log.Info(message);
         if (Filter(message))
+        {
             Raise(message, EnumMvLogType.Normal);
+        }
     }
 
     public static void LogWarning(string message)
     {
         if (!DoLog || !Filter(message))
+        {
             return;
+        }
 
         Engine.Scene.Log.Warning(message);
         Raise(message, EnumMvLogType.Warning);
@@ -48,7 +54,9 @@ public static class MvLog
     public static void LogError(string message)
     {
         if (!DoLog || !Filter(message))
+        {
             return;
+        }
 
         Engine.Scene.Log.Error(message);
         Raise(message, EnumMvLogType.Error);
@@ -58,7 +66,9 @@ public static class MvLog
     public static void LogException(Exception exception)
     {
         if (!DoLog)
+        {
             return;
+        }
 
         Engine.Scene.Log.Exception(exception);
         Raise(exception.ToString(), EnumMvLogType.Exception);
@@ -72,12 +82,14 @@ public static class MvLog
     {
         World.CurrentOrNull?.Report(exception);
         if (DoLog)
+        {
             Raise(exception.ToString(), EnumMvLogType.Exception);
+        }
     }
 
-    static void Raise(string message, EnumMvLogType type) => state.Value.Listeners?.Invoke(message, type);
+    private static void Raise(string message, EnumMvLogType type) => Shared.Value.Listeners?.Invoke(message, type);
 
-    sealed class State
+    private sealed class State
     {
         public bool DoLog { get; set; }
         public Predicate<string> Filter { get; set; } = _ => true;

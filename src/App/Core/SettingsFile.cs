@@ -3,17 +3,21 @@ using System.Text.Json;
 namespace MV.Core;
 
 /// <summary>Hands out checked settings. A complaint names the setting but never its value, which may be a secret.</summary>
-sealed class SettingsFile(string path, Func<string, string?> environment)
+internal sealed class SettingsFile(string path, Func<string, string?> environment)
 {
-    readonly Dictionary<string, JsonElement> values = Read(path);
+    private readonly Dictionary<string, JsonElement> values = Read(path);
 
     public string Text(string name)
     {
         if (environment(VariableOf(name)) is { } overridden)
+        {
             return overridden;
+        }
 
         if (!values.TryGetValue(name, out var value))
+        {
             throw Complaint(name, "is missing");
+        }
 
         return value.ValueKind == JsonValueKind.String ? value.GetString()! : throw Complaint(name, "must be a text");
     }
@@ -24,7 +28,9 @@ sealed class SettingsFile(string path, Func<string, string?> environment)
     {
         var text = FilledText(name);
         if (!Uri.TryCreate(text, UriKind.Absolute, out var address) || !IsPrivateLine(address))
+        {
             throw Complaint(name, "must be an https address, or an http address on this machine");
+        }
 
         return text.EndsWith(ending, StringComparison.Ordinal) ? text : throw Complaint(name, $"must end in \"{ending}\"");
     }
@@ -37,15 +43,15 @@ sealed class SettingsFile(string path, Func<string, string?> environment)
             : throw Complaint(name, $"must be {length} bytes in Base64");
     }
 
-    static bool IsPrivateLine(Uri address) =>
+    private static bool IsPrivateLine(Uri address) =>
         address.Scheme == Uri.UriSchemeHttps || (address.Scheme == Uri.UriSchemeHttp && address.IsLoopback);
 
-    static string VariableOf(string name) => "MORAVEL_" + JsonNamingPolicy.SnakeCaseUpper.ConvertName(name);
+    private static string VariableOf(string name) => "MORAVEL_" + JsonNamingPolicy.SnakeCaseUpper.ConvertName(name);
 
-    SettingsException Complaint(string name, string problem) =>
+    private SettingsException Complaint(string name, string problem) =>
         new($"The setting {name} {problem} (set it in {path} or as {VariableOf(name)}).");
 
-    static Dictionary<string, JsonElement> Read(string path)
+    private static Dictionary<string, JsonElement> Read(string path)
     {
         try
         {

@@ -4,11 +4,11 @@ namespace MV.Core;
 public abstract class Singleton<T> : Component
     where T : Component, new()
 {
-    static readonly WorldLocal<T?> instance = new();
+    private static readonly WorldLocal<T?> Cached = new();
 
-    public static T Instance => instance.Value.Exists() ? instance.Value : instance.Value = FindOrCreate();
+    public static T Instance => Cached.Value.Exists() ? Cached.Value : Cached.Value = FindOrCreate();
 
-    static T FindOrCreate()
+    private static T FindOrCreate()
     {
         var found = World.Current.Root.GetAllInChildren<T>(activeOnly: true);
         if (found.Count == 0)
@@ -20,10 +20,15 @@ public abstract class Singleton<T> : Component
         }
 
         if (found.Count == 1)
+        {
             MvLog.Log($"[Singleton] Using instance already created: {found[0].Object.Name}");
+        }
         else
+        {
             MvLog.LogError("[Singleton] Something went really wrong  - there should never be more than 1 singleton! "
                 + "Reopening the scene might fix it.");
+        }
+
         return found[0];
     }
 }

@@ -51,7 +51,8 @@ public static class Singletons
 
     public static void RegisterConstants(MvConstants constants) => Ioc.RegisterInstance<IConstants>(constants);
 
-    public static void RegisterMessagingManager(MessagingManager manager) => Register<IMessagingManager, MessagingManager>(manager);
+    public static void RegisterMessagingManager(MessagingManager manager) =>
+        Register<IMessagingManager, MessagingManager>(manager);
 
     public static void RegisterSpriteManager(SpriteManager manager) => Ioc.RegisterInstance(manager);
 
@@ -66,10 +67,10 @@ public static class Singletons
     public static void RegisterLocalizationManager(LocalizationManager manager) =>
         Register<ILocalizationManager, LocalizationManager>(manager);
 
-    static T Get<T>()
+    private static T Get<T>()
         where T : class => Ioc.GetInstance<T>()!;
 
-    static void Register<TInterface, TClass>(TClass instance)
+    private static void Register<TInterface, TClass>(TClass instance)
         where TInterface : class
         where TClass : class, TInterface
     {

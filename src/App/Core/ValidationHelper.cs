@@ -7,7 +7,7 @@ public static class ValidationHelper
     public const int MinimumUsernameLength = 3;
 
     // The screens only ask whether there is a complaint, and show a localized text of their own.
-    const string Invalid = "Fehler";
+    private const string Invalid = "Fehler";
 
     public static string? ValidateEmail(string? mail) =>
         mail?.Split('@') is [_, var domain] && domain.Split('.') is [_, .., not ""] ? null : Invalid;

@@ -17,7 +17,10 @@ internal sealed class UserIdList(string document, string queryRoute, string chan
     public void Contains(string userId, Action<bool> callback)
     {
         if (ids is null)
+        {
             Refresh(() => callback(Ids.Contains(userId)));
+        }
+
         callback(Ids.Contains(userId));
     }
 
@@ -25,7 +28,10 @@ internal sealed class UserIdList(string document, string queryRoute, string chan
         new MvApiRequest(changeRoute).With("{userId}", userId).With("{ignore}", listed).PutAsync(response =>
         {
             if (response.IsSuccess && OwnerIsLoggedIn)
+            {
                 Keep(listed ? Ids.Append(userId) : Ids.Except([userId]));
+            }
+
             callback?.Invoke(response.IsSuccess);
         });
 

@@ -16,11 +16,15 @@ public sealed partial class UserManager
 
     private bool MayLoadFriends => MvConstants.Instance.FriendsEnabled || CurrentUser.Userlevel >= EnumUserLevel.Admin;
 
-    /// <summary>Announces the held list. Without one, or to refresh it, announces the cached list first and then the live one.</summary>
+    /// <summary>
+    /// Announces the held list. Without one, or to refresh it, announces the cached list first and then the live one.
+    /// </summary>
     public void EnsureFriendsAreLoaded(bool refresh = false)
     {
         if (!MayLoadFriends)
+        {
             return;
+        }
 
         MvLog.Log($"UserManager -EnsureFriendsAreLoaded - refresh:{refresh}");
         if (!refresh && Friends is not null)
@@ -32,7 +36,9 @@ public sealed partial class UserManager
         var request = new MvApiRequest<FriendsContainer>(MvConstants.GetFriendsUrl);
         request.GetAsync(ForThisLogin<MvApiResponse<FriendsContainer>>(TakeFriends), cacheResult: true);
         if (Friends is null)
+        {
             request.TryGetFromCache();
+        }
     }
 
     /// <summary>Refreshes the list, and ends when the back-end has answered or failed to.</summary>
@@ -97,7 +103,10 @@ public sealed partial class UserManager
         var sending = Post(FriendRequest(MvConstants.DeclineFriendUrl, friendId), declined =>
         {
             if (!declined)
+            {
                 putBack();
+            }
+
             callback?.Invoke(declined);
         });
 
@@ -109,9 +118,13 @@ public sealed partial class UserManager
     public IEnumerator DeleteFriend(string id, Action<bool>? callback)
     {
         if (GetFriend(id) is { } friend)
+        {
             yield return DeleteFriend(friend, callback);
+        }
         else
+        {
             callback?.Invoke(false);
+        }
     }
 
     /// <summary>The entry leaves the list at once and unannounced, and comes back if the back-end does not agree.</summary>
@@ -122,7 +135,10 @@ public sealed partial class UserManager
         yield return Send(request, request.Delete(), deleted =>
         {
             if (!deleted)
+            {
                 putBack();
+            }
+
             callback?.Invoke(deleted);
         });
     }
@@ -158,14 +174,19 @@ public sealed partial class UserManager
     private void TakeFriends(MvApiResponse<FriendsContainer> response)
     {
         if (response.Succeeded(out var answer))
+        {
             Friends = answer.Friends ?? [];
+        }
+
         AnnounceFriends(live: !response.FromCache);
     }
 
     private void TakeSuggestions(MvApiResponse<UserContainer> response)
     {
         if (!response.Succeeded(out var suggestions))
+        {
             return;
+        }
 
         FriendSuggestions = suggestions;
         FriendSuggestionsChanged?.Invoke(new(suggestions, live: true));
@@ -179,11 +200,15 @@ public sealed partial class UserManager
 
     private void DropSuggestion(string userId) => FriendSuggestions?.Users?.RemoveAll(user => user.UserId == userId);
 
-    /// <returns>What puts the entry back in its place. A list that has been loaded since then knows better, and is left alone.</returns>
+    /// <returns>
+    /// What puts the entry back in its place. A list that has been loaded since then knows better, and is left alone.
+    /// </returns>
     private Action TakeOut(string userId)
     {
         if (Friends is not { } list || GetFriend(userId) is not { } friend)
+        {
             return () => { };
+        }
 
         var place = list.IndexOf(friend);
         list.RemoveAt(place);

@@ -45,7 +45,9 @@ public sealed partial class UserManager
         void UploadEnded()
         {
             if (--uploading > 0)
+            {
                 return;
+            }
 
             MvLog.Log("UserManager - Uploading Profile Pictures");
             InvokeCurrentUserPictureChanged();

@@ -21,16 +21,22 @@ public sealed partial class UserManager
     {
         MvLog.Log($"HandleSearchForFriends: {text}");
         if (text is { Length: >= ShortestSearch })
+        {
             SearchForFriends(text.ToLowerInvariant().Trim('\n', ' ', '\u200B'));
+        }
         else
+        {
             LastValidSearchTerm = null;
+        }
     }
 
     public void SearchForFriends(string? searchTerm)
     {
         LastValidSearchTerm = searchTerm;
         if (string.IsNullOrEmpty(searchTerm) || OpenSearchRequest)
+        {
             return;
+        }
 
         OpenSearchRequest = true;
         new MvApiRequest<UserContainer>(MvConstants.FindFriendUrl)
@@ -39,20 +45,27 @@ public sealed partial class UserManager
     }
 
     public void GetUserByEmail(string userEmail, Action<MvApiResponse<UserContainer>> callback) =>
-        new MvApiRequest<UserContainer>(MvConstants.SearchForUserUrl).PutAsync(new UserSearchRequest { Email = userEmail }, callback);
+        new MvApiRequest<UserContainer>(MvConstants.SearchForUserUrl)
+            .PutAsync(new UserSearchRequest { Email = userEmail }, callback);
 
     private void TakeSearchResult(MvApiResponse<UserContainer> response, string searchTerm)
     {
         OpenSearchRequest = false;
         if (!response.IsSuccess)
+        {
             return;
+        }
 
         foreach (var user in response.Result?.Users ?? [])
+        {
             FriendSearchResult.TryAdd(user.UserId, user);
+        }
 
         FriendSearchResultChanged?.Invoke();
         if (LastValidSearchTerm != searchTerm)
+        {
             SearchForFriends(LastValidSearchTerm);
+        }
     }
 
     private void ResetSearch()

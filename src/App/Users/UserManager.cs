@@ -41,7 +41,9 @@ public sealed partial class UserManager : Component
         texts.SetReplacement("$myphone$", user.MobileNumber);
     }
 
-    /// <summary>Fetches the own record anew, for its unread counters. <see cref="CurrentUser"/> stays the object it is.</summary>
+    /// <summary>
+    /// Fetches the own record anew, for its unread counters. <see cref="CurrentUser"/> stays the object it is.
+    /// </summary>
     public void UpdateCurrentUserDataFromServer(Action<UserData?> callback) =>
         Fetch(new MvApiRequest<UserData>(MvConstants.GetCurrentUserDataUrl), callback);
 
@@ -54,14 +56,19 @@ public sealed partial class UserManager : Component
             callback?.Invoke(response.IsSuccess);
             ScreenManager.PopPanel();
             if (response.IsSuccess)
+            {
                 ScreenManager.PopPanel();
+            }
         });
     }
 
     public void DeleteCurrentUser(Action<bool>? callback) => Post(new MvApiRequest(MvConstants.DeleteUser), deleted =>
     {
         if (deleted)
+        {
             ShowMessage(Texts["DeleteUser"]);
+        }
+
         callback?.Invoke(deleted);
     });
 
@@ -69,13 +76,18 @@ public sealed partial class UserManager : Component
     public void GetUser(string userId, Action<BaseUserData?> callback)
     {
         if (((BaseUserData?)_userData.GetValueOrDefault(userId) ?? GetFriend(userId)) is { } known)
+        {
             callback(known);
+        }
         else
+        {
             Fetch(new MvApiRequest<UserData>(MvConstants.GetUserDataUrl).With("{userId}", userId), callback);
+        }
     }
 
     /// <summary>The own or a friend's name; empty for anybody else.</summary>
-    public string GetUserName(string? userId) => userId == CurrentUserId ? CurrentUser.UserName : GetFriend(userId)?.UserName ?? "";
+    public string GetUserName(string? userId) =>
+        userId == CurrentUserId ? CurrentUser.UserName : GetFriend(userId)?.UserName ?? "";
 
     public BaseUserData? GetUserByMessageReceiverId(long messageRecipientId) =>
         (BaseUserData?)Friends?.Find(friend => friend.MessageRecipientId == messageRecipientId)
@@ -92,7 +104,10 @@ public sealed partial class UserManager : Component
     {
         var friend = GetFriendByContentViewerId(contentViewerId);
         if (friend is null)
+        {
             MvLog.LogWarning($"UserManager - No friend found with ContentViewerId {contentViewerId}!");
+        }
+
         return friend;
     }
 
@@ -123,7 +138,10 @@ public sealed partial class UserManager : Component
     private void Fetch(MvApiRequest<UserData> request, Action<UserData?> callback) => request.Get(response =>
     {
         if (response.Succeeded(out var user))
+        {
             _userData[user.UserId] = user;
+        }
+
         callback(user);
     });
 
@@ -134,7 +152,9 @@ public sealed partial class UserManager : Component
         return answer =>
         {
             if (CurrentUser == asker)
+            {
                 handle(answer);
+            }
         };
     }
 

@@ -39,7 +39,8 @@ public sealed class AnalyticsTests : ScriptedSession
     {
         Server.Script = _ => new Reply(503);
         StartHub();
-        Hub.CreateEvent(LogEvents.Screen).AddParameter("a", 2.0).AddParameter("b", 2).AddParameter("c", "2").AddParameter("d", null).Send();
+        Hub.CreateEvent(LogEvents.Screen)
+            .AddParameter("a", 2.0).AddParameter("b", 2).AddParameter("c", "2").AddParameter("d", null).Send();
 
         Restart();
         StartHub();

@@ -69,7 +69,7 @@ public sealed class LocalizationTests : ScriptedSession
         ? """{ "Versions": [{ "TwoLetterIsoCode": "en", "Version": 7 }] }"""
         : $$"""
             { "Version": 7, "TwoLetterIsoCode": "{{codeInFile}}", "groups": [
-              { "key": "global", "items": [{ "key": "hello", "value": "Hi $name$" }, { "key": "hello", "value": "second text" }] },
+              { "key": "global", "items": [{ "key": "hello", "value": "Hi $name$" }, { "key": "hello", "value": "again" }] },
               { "key": "global", "items": [{ "key": "today", "value": "second group" }] }] }
             """);
 }

@@ -2,6 +2,7 @@ using System.Net;
 using MV.Core;
 using MV.Core.Net;
 using MV.Core.Security;
+using MV.Models.Login;
 using MV.Models.Users;
 using static MV.App.Tests.Core.ScriptedServer;
 
@@ -54,7 +55,13 @@ public sealed class RequestTests : ScriptedSession
         Phone.Run(Request().Delete());
 
         Assert.Equal(
-            [("PUT", json, """{"Email":"a@b.c"}"""), ("POST", null, "raw"), ("POST", null, ""), ("POST", json, ""), ("DELETE", null, "")],
+            [
+                ("PUT", json, """{"Email":"a@b.c"}"""),
+                ("POST", null, "raw"),
+                ("POST", null, ""),
+                ("POST", json, ""),
+                ("DELETE", null, ""),
+            ],
             Server.Requests.Select(heard => (heard.Method, heard.ContentType, heard.Body)));
 
         static MvApiRequest Request() => new(Route("v1/x"));
@@ -131,6 +138,19 @@ public sealed class RequestTests : ScriptedSession
         });
 
         Assert.Equal((false, "Bearer bGVv"), (renewed, Session.AuthToken));
+    }
+
+    [Fact]
+    public void ASlowGuestLoginDoesNotReplaceALoginByHand()
+    {
+        Session.Reset();
+        Phone.Answer<LoginData?>(done =>
+        {
+            Session.CheckAutoLogin(done);
+            LogIn("leo");
+        });
+
+        Assert.Equal("leo", Session.GetCurrentUser()?.UserId);
     }
 
     [Fact]

@@ -25,7 +25,8 @@ public sealed class SessionTests : OwnBackEnd
         Assert.StartsWith("http", MvConstants.AzureStorageBaseUrl);
 
         Phone.WaitUntil(() => Singletons.LocalizationManager.CurrentLangaugeVersion > 0);
-        Phone.WaitUntil(() => Singletons.LogManager.UnsentAnalyticsEvents.TrueForAll(each => each.Type != LogEvents.FirstAppStart));
+        var unsent = Singletons.LogManager.UnsentAnalyticsEvents;
+        Phone.WaitUntil(() => unsent.TrueForAll(each => each.Type != LogEvents.FirstAppStart));
         Assert.Equal("Today", DateTimeHelper.GetTodayPlaceHolder());
         Assert.Contains(Phone.Phone.Analytics.PlatformEvents, each => each.Name == "EventLogin");
     }

@@ -16,14 +16,16 @@ public sealed class StyleTests : ScriptedSession
     {
         File.WriteAllText(Path.Join(Phone.DataFolder, "Styles.json"), """
             { "TabSelected": { "StyleId": "TabSelected", "fontSize": 7 },
-              "Wide": { "StyleId": "Wide", "Font": 3, "CharacterSpacing": 0.5, "Color": { "R": 255, "G": 0, "B": 0, "A": 255 } } }
+              "Wide": { "StyleId": "Wide", "Font": 3, "CharacterSpacing": 0.5,
+                "Color": { "R": 255, "G": 0, "B": 0, "A": 255 } } }
             """);
         StartStyles();
         Restart();
         StartStyles();
         Assert.Equal(Labels.BodySize, Styles.GetStyle(TextStyles.TabSelected)!.fontSize);
 
-        var text = Phone.World.Add(SceneObject.Ui("Text")).Add(new Text { Value = "abcd", FontSize = 24, Align = Alignment.End });
+        var text = Phone.World.Add(SceneObject.Ui("Text"))
+            .Add(new Text { Value = "abcd", FontSize = 24, Align = Alignment.End });
         var narrow = text.PreferredWidth;
         Styles.GetStyle("Wide")!.Apply(text);
         Assert.Equal((true, new Color(1, 0, 0), Alignment.End), (text.Italic, text.Color, text.Align));
@@ -47,7 +49,8 @@ public sealed class StyleTests : ScriptedSession
     public void EveryPlacedStyleHasATileOfItsOwn()
     {
         StartStyles();
-        var tiles = TextStyles.PlacedIds.Select(id => Convert.ToBase64String(Styles.GetCustomTextConfig(id)!.Preview.Texture.EncodePng()));
+        var tiles = TextStyles.PlacedIds
+            .Select(id => Convert.ToBase64String(Styles.GetCustomTextConfig(id)!.Preview.Texture.EncodePng()));
         Assert.Distinct(tiles);
         Assert.Equal(TextStyles.DefaultPlaced, Styles.GetCustomTextConfig("from a newer app")!.Id);
     }

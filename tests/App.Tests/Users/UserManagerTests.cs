@@ -116,7 +116,8 @@ public sealed class UserManagerTests : OwnBackEnd
         Assert.InRange(People.CurrentUser.PictureChangedAtTicks, before, Time.UtcNow.Ticks);
 
         Become("bob");
-        var address = new MvFileInfo(EnumSubFolders.UserImageThumbnail, ann.UserId).GetDownloadUrl(MvConstants.StorageDownloadFile);
+        var address = new MvFileInfo(EnumSubFolders.UserImageThumbnail, ann.UserId)
+            .GetDownloadUrl(MvConstants.StorageDownloadFile);
         var download = new MvApiRequest<byte[]>(address);
         Phone.Run(download.GetInternal());
         using var thumbnail = Texture.Decode(download.Response.ByteData);

@@ -3,12 +3,14 @@ using MV.Models.Analytics;
 
 namespace MV.Core.Analytics;
 
-/// <summary>An event with its parameters. Sending it adds what was measured while it was open, as far as there is room.</summary>
+/// <summary>
+/// An event with its parameters. Sending it adds what was measured while it was open, as far as there is room.
+/// </summary>
 public sealed class AnalyticsEvent(string id, LogEvents type) : IAnalyticsEvent
 {
-    readonly long startTimestamp = Time.Clock.GetTimestamp();
-    readonly long heapSizeOnStart = CurrentHeapSize;
-    readonly long downloadedBytesOnStart = DownloadedBytes;
+    private readonly long startTimestamp = Time.Clock.GetTimestamp();
+    private readonly long heapSizeOnStart = CurrentHeapSize;
+    private readonly long downloadedBytesOnStart = DownloadedBytes;
 
     public string Id => id;
     public string Name { get; init; } = type.ToString();
@@ -20,9 +22,9 @@ public sealed class AnalyticsEvent(string id, LogEvents type) : IAnalyticsEvent
     [JsonIgnore]
     public double Frames { get; private set; }
 
-    static long CurrentHeapSize => GC.GetTotalMemory(forceFullCollection: false);
+    private static long CurrentHeapSize => GC.GetTotalMemory(forceFullCollection: false);
 
-    static long DownloadedBytes => MvApiRequest.TotalContentLengthDownloaded;
+    private static long DownloadedBytes => MvApiRequest.TotalContentLengthDownloaded;
 
     public AnalyticsEvent AddParameter(string parameter, long value) => Add(new(parameter, Integer: value));
 
@@ -52,20 +54,27 @@ public sealed class AnalyticsEvent(string id, LogEvents type) : IAnalyticsEvent
         AddParameter("TotalDownloadedBytes", DownloadedBytes);
     }
 
-    AnalyticsEvent Add(AnalyticsEventParameters parameter)
+    private AnalyticsEvent Add(AnalyticsEventParameters parameter)
     {
         if (Parameters.Count >= LogManager.MaxEngineAnalyticsParameterCount)
+        {
             return this;
+        }
 
         var place = Parameters.FindIndex(each => each.Name == parameter.Name);
         if (place < 0)
+        {
             Parameters.Add(parameter);
+        }
         else
+        {
             Parameters[place] = parameter;
+        }
+
         return this;
     }
 
     // A link, or the content of a placed video, is an address.
-    static object? ForLog(AnalyticsEventParameters parameter) =>
+    private static object? ForLog(AnalyticsEventParameters parameter) =>
         parameter.Text is var text && WebAddress.IsWeb(text) ? WebAddress.WithoutQuery(text) : parameter.Value;
 }

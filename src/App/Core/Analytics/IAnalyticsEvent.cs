@@ -12,6 +12,8 @@ public static class ListOfAnalyticsEventExtensions
     public static void Send(this IEnumerable<IAnalyticsEvent> events)
     {
         foreach (var each in events)
+        {
             each.Send();
+        }
     }
 }

@@ -7,7 +7,7 @@ namespace MV.Core.Analytics;
 // One factory for each kind of event. The order of the parameters matters: the back-end keeps the first of each kind.
 public sealed partial class LogManager
 {
-    double MillisecondsSinceStart => (Time.UtcNow - sessionStartTimestamp).TotalMilliseconds;
+    private double MillisecondsSinceStart => (Time.UtcNow - sessionStartTimestamp).TotalMilliseconds;
 
     public AnalyticsEvent CreateEvent(LogEvents eventType, string? eventId = null)
     {
@@ -19,10 +19,15 @@ public sealed partial class LogManager
     public void CreateStartSessionEvent()
     {
         if (!MvConstants.LogOptions.LogSessionEvents)
+        {
             return;
+        }
 
         if (sessionEvent is not null)
+        {
             ActiveAnalyticsEvents.Remove(sessionEvent.Id);
+        }
+
         sessionEvent = CreateEvent(LogEvents.Session);
     }
 
@@ -66,14 +71,16 @@ public sealed partial class LogManager
     {
         var ev = CreateEvent(LogEvents.Screenvideo_sent);
         if (ellapsedMilliseconds is { } length)
+        {
             ev.AddParameter("RecordLength", length);
+        }
 
         return friends is { Count: > 0 }
             ? ev.AddParameter("Type", feedPost ? "FeedAndChat" : "Chat").AddParameter("ReceiverCnt", friends.Count)
             : ev.AddParameter("Type", feedPost ? "Feed" : "SozialMedia");
     }
 
-    IAnalyticsEvent CreateLoginEvent(LoginSource source)
+    private IAnalyticsEvent CreateLoginEvent(LoginSource source)
     {
         var now = Time.UtcNow;
         var logins = Count(data => CountLogin(data, now));
@@ -86,22 +93,31 @@ public sealed partial class LogManager
             .AddParameter("Recurring", (long)sinceFirstLogin.TotalMilliseconds);
     }
 
-    static long CountLogin(LogManagerUserData data, DateTime now)
+    private static long CountLogin(LogManagerUserData data, DateTime now)
     {
         if (data.RegistrationDate is null)
+        {
             data.RegistrationDate = now;
+        }
         else if (data.FirstLoginAfterRegistration is null)
+        {
             data.FirstLoginAfterRegistration = now;
+        }
         else
+        {
             data.SecondLoginAfterRegistration ??= now;
+        }
+
         return ++data.Logins;
     }
 
     /// <summary>Raises one of the installation's counters, saves it, and gives its new value.</summary>
-    long Count(Func<LogManagerUserData, long> raise)
+    private long Count(Func<LogManagerUserData, long> raise)
     {
         if (LogManagerUserData is null)
+        {
             return 0;
+        }
 
         var count = raise(LogManagerUserData);
         WriteMetaData();

@@ -18,7 +18,9 @@ public sealed partial class LogManager
         void AddIfSet(string name, string? value)
         {
             if (!string.IsNullOrEmpty(value))
+            {
                 ev.AddParameter(name, value);
+            }
         }
     }
 

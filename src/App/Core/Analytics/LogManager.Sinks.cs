@@ -7,12 +7,12 @@ namespace MV.Core.Analytics;
 public sealed partial class LogManager
 {
     /// <summary>The back-end hears of events once more than this many are waiting.</summary>
-    const int BatchThreshold = 20;
+    private const int BatchThreshold = 20;
 
     /// <summary>A batch is on its way to the back-end.</summary>
     public bool SendingEvents { get; private set; }
 
-    string? ClientId => LogManagerUserData?.LogClientId;
+    private string? ClientId => LogManagerUserData?.LogClientId;
 
     /// <summary>Queues an event for the back-end, and posts the queue when it is long enough or the post is forced.</summary>
     public void SendEventsMoravel(AnalyticsEvent? newEvnt, bool forceSend)
@@ -25,12 +25,14 @@ public sealed partial class LogManager
         }
 
         if (!SendingEvents && (forceSend || UnsentAnalyticsEvents.Count > BatchThreshold))
+        {
             PostQueue();
+        }
     }
 
-    void SendEventPlatform(AnalyticsEvent ev) => MobileServicesManager.OnReady(() => ReallySendEventPlatform(ev));
+    private void SendEventPlatform(AnalyticsEvent ev) => MobileServicesManager.OnReady(() => ReallySendEventPlatform(ev));
 
-    void ReallySendEventPlatform(AnalyticsEvent ev)
+    private void ReallySendEventPlatform(AnalyticsEvent ev)
     {
         var service = world.Services.Get<IPlatformAnalytics>();
         var filled = ev.Parameters.Where(each => each.Value is not null);
@@ -38,16 +40,18 @@ public sealed partial class LogManager
         service.LogEvent(ev.Name, [.. filled.Select(each => KeyValuePair.Create(each.Name, each.Value!))]);
     }
 
-    void SendEventEngine(AnalyticsEvent ev)
+    private void SendEventEngine(AnalyticsEvent ev)
     {
         var service = world.Services.Get<IEngineAnalytics>();
         service.SetUserId(ClientId);
         var result = service.SendCustomEvent(ev.Name, ev.Parameters.ToDictionary(each => each.Name, each => each.Value));
         if (result != AnalyticsResult.Ok)
+        {
             MvLog.LogWarning($"{result} {ev.Parameters.Count}");
+        }
     }
 
-    void PostQueue()
+    private void PostQueue()
     {
         MvLog.Log("LogManager - SendEventsMoravel");
         SendingEvents = true;
@@ -68,9 +72,9 @@ public sealed partial class LogManager
         });
     }
 
-    void SaveQueue() => storageManager.SaveForAllUsers(QueueDocument, UnsentAnalyticsEvents);
+    private void SaveQueue() => storageManager.SaveForAllUsers(QueueDocument, UnsentAnalyticsEvents);
 
-    static LogEntry ToEntry(AnalyticsEvent ev) => new(
+    private static LogEntry ToEntry(AnalyticsEvent ev) => new(
         ev.StartTime.Ticks,
         ev.Type,
         ev.Parameters.Find(each => each.Integer is not null)?.Integer ?? 0,

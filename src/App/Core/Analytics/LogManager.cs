@@ -8,14 +8,14 @@ namespace MV.Core.Analytics;
 public sealed partial class LogManager : ILogManager
 {
     public const int MaxEngineAnalyticsParameterCount = 10;
-    const string UserDataDocument = "LogManagerUserData";
-    const string QueueDocument = "UnsentAnalyticsEvents";
+    private const string UserDataDocument = "LogManagerUserData";
+    private const string QueueDocument = "UnsentAnalyticsEvents";
 
-    readonly World world = World.Current;
-    readonly StorageManager storageManager;
-    readonly DateTime sessionStartTimestamp = Time.UtcNow;
-    AnalyticsEvent? sessionEvent;
-    bool sendingError;
+    private readonly World world = World.Current;
+    private readonly StorageManager storageManager;
+    private readonly DateTime sessionStartTimestamp = Time.UtcNow;
+    private AnalyticsEvent? sessionEvent;
+    private bool sendingError;
 
     public LogManager(StorageManager storageManager, IAuthentificationManager authManager)
     {
@@ -50,24 +50,35 @@ public sealed partial class LogManager : ILogManager
     public void Send(AnalyticsEvent? ev)
     {
         if (ev is null || ev.Finished || LogManagerUserData is null)
+        {
             return;
+        }
 
         ev.Finished = true;
         ev.Finish();
         MvLog.Log($"LogManager_{ev.Name}_{ev.DicToString()}");
 
         if (MvConstants.LogOptions.UsePlatformAnalytics)
+        {
             SendEventPlatform(ev);
+        }
+
         if (MvConstants.LogOptions.UseEngineAnalytics)
+        {
             SendEventEngine(ev);
+        }
+
         if (MvConstants.LogOptions.UseMoravelAnalytics)
+        {
             SendEventsMoravel(ev, forceSend: false);
+        }
+
         ActiveAnalyticsEvents.Remove(ev.Id);
     }
 
-    void WriteMetaData() => storageManager.SaveForAllUsers(UserDataDocument, LogManagerUserData);
+    private void WriteMetaData() => storageManager.SaveForAllUsers(UserDataDocument, LogManagerUserData);
 
-    void HandleUserChanged(LoginData? data, LoginSource source)
+    private void HandleUserChanged(LoginData? data, LoginSource source)
     {
         if (data is null)
         {
@@ -79,22 +90,30 @@ public sealed partial class LogManager : ILogManager
         CreateStartSessionEvent();
     }
 
-    void HandleLogEntry(string message, EnumMvLogType type)
+    private void HandleLogEntry(string message, EnumMvLogType type)
     {
         if (type is not (EnumMvLogType.Error or EnumMvLogType.Exception))
+        {
             return;
+        }
 
         if (world.IsMainThread)
+        {
             SendError(message);
+        }
         else
+        {
             world.Post(() => SendError(message));
+        }
     }
 
-    void SendError(string message)
+    private void SendError(string message)
     {
         // Sending saves the queue, and a save that fails logs the next error.
         if (sendingError)
+        {
             return;
+        }
 
         sendingError = true;
         try

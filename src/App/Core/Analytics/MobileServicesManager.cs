@@ -2,13 +2,15 @@ using MV.Engine.Platform;
 
 namespace MV.Core.Analytics;
 
-/// <summary>The gate to the phone's push and analytics services, which may be used only once they have checked themselves.</summary>
+/// <summary>
+/// The gate to the phone's push and analytics services, which may be used only once they have checked themselves.
+/// </summary>
 public static class MobileServicesManager
 {
-    static readonly WorldLocal<bool> isReady = new();
-    static readonly WorldLocal<Queue<Action>> callBacks = new(() => []);
+    private static readonly WorldLocal<bool> Ready = new();
+    private static readonly WorldLocal<Queue<Action>> CallBacks = new(() => []);
 
-    public static bool IsReady => isReady.Value;
+    public static bool IsReady => Ready.Value;
 
     public static void ReadyServices()
     {
@@ -22,12 +24,16 @@ public static class MobileServicesManager
     public static void OnReady(Action callback)
     {
         if (IsReady)
+        {
             callback();
+        }
         else
-            callBacks.Value.Enqueue(callback);
+        {
+            CallBacks.Value.Enqueue(callback);
+        }
     }
 
-    static void Open(ServiceAvailability status)
+    private static void Open(ServiceAvailability status)
     {
         if (status != ServiceAvailability.Available)
         {
@@ -36,8 +42,8 @@ public static class MobileServicesManager
         }
 
         MvLog.Log("MobileServicesManager - The platform services are available");
-        isReady.Value = true;
-        while (callBacks.Value.TryDequeue(out var callback))
+        Ready.Value = true;
+        while (CallBacks.Value.TryDequeue(out var callback))
         {
             MvLog.Log($"MobileServicesManager - Running {callback.Method.Name}");
             callback();

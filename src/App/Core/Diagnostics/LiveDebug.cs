@@ -1,6 +1,8 @@
 namespace MV.Core.Diagnostics;
 
-/// <summary>Shows the last log message that began with "LiveDebug" in its object's text: a value to watch on the device.</summary>
+/// <summary>
+/// Shows the last log message that began with "LiveDebug" in its object's text: a value to watch on the device.
+/// </summary>
 public sealed class LiveDebug : Component
 {
     private const string OutputFilter = "LiveDebug";

@@ -10,26 +10,36 @@ public sealed partial class LocalizationManager
     public static string GetLanguageSpecificFileName(string code) =>
         MvConstants.DefaultLocalizedTextFileName.Insert(MvConstants.DefaultLocalizedTextFileName.LastIndexOf('.'), "_" + code);
 
-    void LoadLocalizedText()
+    private void LoadLocalizedText()
     {
         if ((ReadStreamingAsset(PreferredTwoLetterIsoCode) ?? ReadStreamingAsset(DefaultTwoLetterIsoCode)) is { } data)
+        {
             SetLocalizationData(data);
+        }
         else
+        {
             MvLog.LogError("LocalizationManager - Cannot find file!");
+        }
+
         isReady = true;
     }
 
-    static LocalizationData? ReadStreamingAsset(string code)
+    private static LocalizationData? ReadStreamingAsset(string code)
     {
         if (!LanguageCodes.IsPlain(code))
+        {
             return null;
+        }
 
         var path = PathOf(code);
         if (File.Exists(path))
         {
             MvLog.Log($"LocalizationManager - reading - {path}");
             if (StorageUtilities.Load<LocalizationData>(path) is { } stored)
+            {
                 return stored;
+            }
+
             MvLog.LogError("LocalizationManager - Failed to deserialize file!");
         }
         else
@@ -39,46 +49,58 @@ public sealed partial class LocalizationManager
 
         var packaged = PackagedLanguages.Compose(code);
         if (packaged is null)
+        {
             MvLog.LogError($"BuildStorageManager - Can't read:{GetLanguageSpecificFileName(code)}");
+        }
         else
+        {
             WriteStreamingAsset(packaged);
+        }
+
         return packaged;
     }
 
-    static void WriteStreamingAsset(LocalizationData data)
+    private static void WriteStreamingAsset(LocalizationData data)
     {
         var path = PathOf(data.TwoLetterIsoCode!);
         MvLog.Log($"LocalizationManager - Writing Langauge file {path}");
         StorageUtilities.Save(path, data);
     }
 
-    static string PathOf(string code) =>
+    private static string PathOf(string code) =>
         Path.Combine(World.Current.Services.Get<IDevice>().DataFolder, GetLanguageSpecificFileName(code));
 
-    void UpdateLocalLangaugeFiles(Action<bool> callBack)
+    private void UpdateLocalLangaugeFiles(Action<bool> callBack)
     {
         new MvApiRequest<LanguageVersions>(MvConstants.GetLanguageFileVersions)
             .With("{brandId}", MvConstants.Instance.BrandId)
             .Get(response =>
             {
                 if (response.Succeeded(out var offer) && IsNews(Pick(offer)))
+                {
                     Download(PreferredTwoLetterIsoCode, callBack);
+                }
                 else
+                {
                     callBack(false);
+                }
             });
     }
 
     /// <summary>Falls back to the default language for this run only: the preferred one may be offered some day.</summary>
-    LanguageVersion? Pick(LanguageVersions offer)
+    private LanguageVersion? Pick(LanguageVersions offer)
     {
         if (Find(PreferredTwoLetterIsoCode) is null)
+        {
             PreferredTwoLetterIsoCode = DefaultTwoLetterIsoCode;
+        }
+
         return Find(PreferredTwoLetterIsoCode);
 
         LanguageVersion? Find(string code) => offer.Versions?.Find(each => each?.TwoLetterIsoCode == code);
     }
 
-    bool IsNews(LanguageVersion? offered)
+    private bool IsNews(LanguageVersion? offered)
     {
         var isNews = offered is not null
             && (offered.Version > CurrentLangaugeVersion || offered.TwoLetterIsoCode != CurrentTwoLetterIsoCode);
@@ -89,7 +111,7 @@ public sealed partial class LocalizationManager
         return isNews;
     }
 
-    void Download(string code, Action<bool> callBack)
+    private void Download(string code, Action<bool> callBack)
     {
         new MvApiRequest<LocalizationData>(MvConstants.GetLanguageFile)
             .With("{brandId}", MvConstants.Instance.BrandId)

@@ -8,11 +8,11 @@ namespace MV.Core.Localization;
 public sealed partial class LocalizationManager : ILocalizationManager
 {
     public const string DefaultTwoLetterIsoCode = LanguageCodes.Default;
-    const string PreferenceDocument = "PreferredTwoLetterIsoCode";
+    private const string PreferenceDocument = "PreferredTwoLetterIsoCode";
 
-    readonly OrderedDictionary<string, string?> replacements = [];
-    Dictionary<string, Dictionary<string, string>> localizedText = [];
-    bool isReady;
+    private readonly OrderedDictionary<string, string?> replacements = [];
+    private Dictionary<string, Dictionary<string, string>> localizedText = [];
+    private bool isReady;
 
     /// <summary>The language of the loaded texts, which is not the preferred one where that has no file.</summary>
     public string? CurrentTwoLetterIsoCode { get; private set; }
@@ -41,7 +41,9 @@ public sealed partial class LocalizationManager : ILocalizationManager
 
     /// <summary>Fills in every registered placeholder. The list only switches this on, by not being empty.</summary>
     public string ReplaceValues(string rawTx, IReadOnlyCollection<string?>? placeholders) =>
-        placeholders is { Count: > 0 } ? replacements.Aggregate(rawTx, (text, each) => Replace(text, each.Key, each.Value)) : rawTx;
+        placeholders is { Count: > 0 }
+            ? replacements.Aggregate(rawTx, (text, each) => Replace(text, each.Key, each.Value))
+            : rawTx;
 
     public static string Replace(string rawTx, string placeholder, string? key) => rawTx.Replace(placeholder, key);
 
@@ -56,9 +58,15 @@ public sealed partial class LocalizationManager : ILocalizationManager
     public string Get2LetterISOCodeFromSystemLanguage()
     {
         if (PreferredTwoLetterIsoCode.Length == 0)
+        {
             PreferredTwoLetterIsoCode = StorageUtilities.LoadJson<string>(PreferenceDocument) ?? "";
+        }
+
         if (PreferredTwoLetterIsoCode.Length == 0)
+        {
             SetTwoLetterIsoCode(LanguageCodes.FromSystem(World.Current.Services.Get<IDevice>().Language));
+        }
+
         return PreferredTwoLetterIsoCode;
     }
 
@@ -71,20 +79,24 @@ public sealed partial class LocalizationManager : ILocalizationManager
         foreach (var group in data.groups ?? [])
         {
             if (group?.key is { } key)
+            {
                 localizedText.TryAdd(key, TextsOf(group));
+            }
         }
 
         MvLog.Log($"LocalizationManager - Data loaded {data.TwoLetterIsoCode}({data.Version}), "
             + $"dictionary contains: {localizedText.Count} entries");
     }
 
-    static Dictionary<string, string> TextsOf(LcalizationItemGrouping group)
+    private static Dictionary<string, string> TextsOf(LcalizationItemGrouping group)
     {
         var texts = new Dictionary<string, string>();
         foreach (var item in group.items ?? [])
         {
             if (item is { key: { } key, value: { } value })
+            {
                 texts.TryAdd(key, value);
+            }
         }
 
         return texts;

@@ -48,17 +48,22 @@ public sealed class LocalizedTextLabel : Component
     {
         var label = Text;
         if (string.IsNullOrEmpty(key) || string.IsNullOrEmpty(grouping))
+        {
             return;
+        }
 
         var catalogue = Singletons.LocalizationManager;
         var text = catalogue.ReplaceValues(catalogue.GetLocalizedValue(key, grouping), placeholders);
-        label.Value = string.IsNullOrEmpty(placeholder) || value is null ? text : LocalizationManager.Replace(text, placeholder, value);
+        label.Value = string.IsNullOrEmpty(placeholder) || value is null ? text : text.Replace(placeholder, value);
     }
 
     public void SetStyle()
     {
         if (LabelStyleKey is not null)
+        {
             LabelStyleAsset = Singletons.StyleManager.GetStyle(LabelStyleKey)?.GetStyle();
+        }
+
         LabelStyleAsset?.Apply(Text);
     }
 

@@ -9,7 +9,7 @@ namespace MV.Core.Localization;
 /// </summary>
 public static class PackagedLanguages
 {
-    const string ResourcePrefix = "Languages/";
+    private const string ResourcePrefix = "Languages/";
 
     /// <summary>Every text of every file, the files in the order of their names.</summary>
     public static IReadOnlyList<Entry> Entries => field ??= [.. FileNames().SelectMany(Read)];
@@ -25,11 +25,11 @@ public static class PackagedLanguages
         return groups.Length == 0 ? null : new LocalizationData { groups = groups, TwoLetterIsoCode = code };
     }
 
-    static IEnumerable<string> FileNames() => typeof(PackagedLanguages).Assembly.GetManifestResourceNames()
+    private static IEnumerable<string> FileNames() => typeof(PackagedLanguages).Assembly.GetManifestResourceNames()
         .Where(name => name.StartsWith(ResourcePrefix, StringComparison.Ordinal))
         .Order(StringComparer.Ordinal);
 
-    static IEnumerable<Entry> Read(string fileName)
+    private static IEnumerable<Entry> Read(string fileName)
     {
         using var stream = typeof(PackagedLanguages).Assembly.GetManifestResourceStream(fileName)!;
         var groups = JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, Dictionary<string, string>>>>(stream)!;

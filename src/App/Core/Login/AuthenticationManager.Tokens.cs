@@ -9,11 +9,11 @@ namespace MV.Core.Login;
 // Keeping and renewing the tokens. They are stored under the names of their headers.
 public sealed partial class AuthenticationManager
 {
-    readonly List<Action<bool>> awaitingRenewal = [];
-    LoginData? storedLogin;
+    private readonly List<Action<bool>> awaitingRenewal = [];
+    private LoginData? storedLogin;
 
     /// <summary>Counts the resets, so that a late answer can tell that its session is over.</summary>
-    int session;
+    private int session;
 
     public string AuthToken { get; private set; } = "";
     public string RefreshToken { get; private set; } = "";
@@ -24,7 +24,9 @@ public sealed partial class AuthenticationManager
     public bool TakeTokens(IReadOnlyDictionary<string, string> headers)
     {
         if (Decode(headers.GetValueOrDefault(HttpHeaders.AuthToken)) is not [var scheme, var token, ..])
+        {
             return false;
+        }
 
         AuthToken = Authorization(scheme, token);
         RefreshToken = headers.GetValueOrDefault(HttpHeaders.RefreshToken, RefreshToken);
@@ -36,7 +38,9 @@ public sealed partial class AuthenticationManager
     {
         awaitingRenewal.Add(callback);
         if (awaitingRenewal.Count > 1)
+        {
             return;
+        }
 
         MvLog.Log("MvApiRequest - Trying to refresh token");
         var startedIn = session;
@@ -54,16 +58,24 @@ public sealed partial class AuthenticationManager
             var waiting = awaitingRenewal.ToArray();
             awaitingRenewal.Clear();
             foreach (var answer in waiting)
+            {
                 answer(renewed);
+            }
         });
     }
 
     public void Save()
     {
         if (AuthToken.Length > 0)
+        {
             Preferences.Set(HttpHeaders.AuthToken, AuthToken);
+        }
+
         if (RefreshToken.Length > 0)
+        {
             Preferences.Set(HttpHeaders.RefreshToken, RefreshToken);
+        }
+
         Preferences.Save();
     }
 
@@ -88,20 +100,27 @@ public sealed partial class AuthenticationManager
         Save();
     }
 
-    bool ApplyRenewal(MvApiResponse<string> response)
+    private bool ApplyRenewal(MvApiResponse<string> response)
     {
         if (!response.IsSuccess)
         {
             if (response.HttpStatusCode == HttpStatusCode.Unauthorized && !TokenRefreshFailureHandled)
+            {
                 SetUser(null, LoginSource.AutoLogout);
+            }
+
             return false;
         }
 
         if (!response.Headers.TryGetValue(HttpHeaders.AuthToken, out var header))
+        {
             return true;
+        }
 
         if (Decode(header) is not { } parts)
+        {
             return false;
+        }
 
         MvLog.Log("Refresh Token Success.");
         if (parts is [var scheme, var token])
@@ -120,14 +139,14 @@ public sealed partial class AuthenticationManager
         return true;
     }
 
-    Dictionary<string, string> SessionHeaders() => new()
+    private Dictionary<string, string> SessionHeaders() => new()
     {
         [HttpHeaders.Authorization] = AuthToken,
         [HttpHeaders.RefreshToken] = RefreshToken,
         [HttpHeaders.DeviceId] = Device.UniqueId,
     };
 
-    LoginData? ReadStoredLogin()
+    private LoginData? ReadStoredLogin()
     {
         try
         {
@@ -140,8 +159,8 @@ public sealed partial class AuthenticationManager
     }
 
     // The back-end sends Base64 of "scheme:token", and wants "scheme " and Base64 of the token back.
-    static string[]? Decode(string? header) =>
+    private static string[]? Decode(string? header) =>
         header is not null && Base64.IsValid(header) ? Encryption.DecodeBase64(header).Split(':') : null;
 
-    static string Authorization(string scheme, string token) => $"{scheme} {Encryption.EncodeBase64(token)}";
+    private static string Authorization(string scheme, string token) => $"{scheme} {Encryption.EncodeBase64(token)}";
 }

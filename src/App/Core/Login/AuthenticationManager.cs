@@ -8,7 +8,7 @@ namespace MV.Core.Login;
 /// <summary>Owns the session with the back-end: logs in and out, and announces every change.</summary>
 public sealed partial class AuthenticationManager : IAuthentificationManager
 {
-    const string LoginDataKey = "LoginData";
+    private const string LoginDataKey = "LoginData";
 
     public AuthenticationManager()
     {
@@ -27,9 +27,9 @@ public sealed partial class AuthenticationManager : IAuthentificationManager
     public LoginSource LoginMethod { get; private set; }
 
     /// <summary>A login awaits its answer. It decides how things end, so a refused renewal logs nobody out.</summary>
-    bool TokenRefreshFailureHandled { get; set; }
+    private bool TokenRefreshFailureHandled { get; set; }
 
-    static IDevice Device => World.Current.Services.Get<IDevice>();
+    private static IDevice Device => World.Current.Services.Get<IDevice>();
 
     public UserData? GetCurrentUser() => LoginData?.User;
 
@@ -45,11 +45,17 @@ public sealed partial class AuthenticationManager : IAuthentificationManager
     public void CheckAutoLogin(Action<LoginData?>? callback)
     {
         if (LoginData is not null)
+        {
             callback?.Invoke(LoginData);
+        }
         else if (AuthToken.Length > 0)
+        {
             LoginWithToken(callback);
+        }
         else
+        {
             LoginAsGuest(callback);
+        }
     }
 
     public void DoLogin(string? email, string? password, Action<LoginData?>? callback, LoginSource loginSource)
@@ -60,16 +66,25 @@ public sealed partial class AuthenticationManager : IAuthentificationManager
             return;
         }
 
+        var credentials = $"{email}:{Encryption.CreatePasswordHash(password)}";
         var headers = new Dictionary<string, string>
         {
-            [HttpHeaders.Authorization] = "Basic " + Encryption.EncodeBase64($"{email}:{Encryption.CreatePasswordHash(password)}"),
+            [HttpHeaders.Authorization] = "Basic " + Encryption.EncodeBase64(credentials),
             [HttpHeaders.DeviceId] = Device.UniqueId,
         };
 
         Reset();
+        var startedIn = session;
         TokenRefreshFailureHandled = true;
         new MvApiRequest<LoginData>(LoginUrl, requestHeaders: headers) { AutoRefreshToken = false }.PostAsync(response =>
         {
+            // A slow guest login must not replace what the user has done by hand meanwhile.
+            if (loginSource == LoginSource.Public && startedIn != session)
+            {
+                callback?.Invoke(LoginData);
+                return;
+            }
+
             TokenRefreshFailureHandled = false;
             var accepted = response.Succeeded(out var login) && TakeTokens(response.Headers);
             Conclude(accepted ? login : OfflineLogin(loginSource), loginSource, callback);
@@ -90,7 +105,9 @@ public sealed partial class AuthenticationManager : IAuthentificationManager
         SetUser(null, sendLogoutToServer ? LoginSource.ManualLogout : LoginSource.AutoLogout);
     }
 
-    /// <summary>Makes <paramref name="data"/> the current login and announces it. An account of another brand ends the app.</summary>
+    /// <summary>
+    /// Makes <paramref name="data"/> the current login and announces it. An account of another brand ends the app.
+    /// </summary>
     public void SetUser(LoginData? data, LoginSource source)
     {
         MvLog.Log("AuthenticationManager - Setting User");
@@ -115,10 +132,12 @@ public sealed partial class AuthenticationManager : IAuthentificationManager
 
         // Last, so that the listeners still had the tokens.
         if (data is null)
+        {
             Reset();
+        }
     }
 
-    void LoginWithToken(Action<LoginData?>? callback)
+    private void LoginWithToken(Action<LoginData?>? callback)
     {
         var startedIn = session;
         TokenRefreshFailureHandled = true;
@@ -133,32 +152,40 @@ public sealed partial class AuthenticationManager : IAuthentificationManager
 
             TokenRefreshFailureHandled = false;
             if (response.Succeeded(out var login))
+            {
                 Conclude(login, LoginSource.Token, callback);
+            }
             else
+            {
                 LoginAsGuest(callback);
+            }
         });
     }
 
-    void LoginAsGuest(Action<LoginData?>? callback)
+    private void LoginAsGuest(Action<LoginData?>? callback)
     {
         if (Instance.AutoLoginCredentialsProvided)
+        {
             DoLogin(Instance.AutoLoginUser, Instance.AutoLoginPassword, callback, LoginSource.Public);
+        }
         else
+        {
             Conclude(null, LoginSource.Token, callback);
+        }
     }
 
-    static LoginData? OfflineLogin(LoginSource source) =>
+    private static LoginData? OfflineLogin(LoginSource source) =>
         source == LoginSource.Public && Instance.OfflineModeActivated && Instance.AutoLoginCredentialsProvided
             ? Ioc.GetInstance<IGameManager>()?.GetCompiledDefaultUserData()
             : null;
 
-    void Conclude(LoginData? data, LoginSource source, Action<LoginData?>? callback)
+    private void Conclude(LoginData? data, LoginSource source, Action<LoginData?>? callback)
     {
         SetUser(data, source);
         callback?.Invoke(data);
     }
 
-    void Announce(LoginData? data, LoginSource source)
+    private void Announce(LoginData? data, LoginSource source)
     {
         try
         {

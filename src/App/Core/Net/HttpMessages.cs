@@ -4,9 +4,9 @@ using System.Text;
 namespace MV.Core.Net;
 
 /// <summary>What the transports have in common: one client, and the way from a call to a message and back.</summary>
-static class HttpMessages
+internal static class HttpMessages
 {
-    static readonly string[] tokenHeaders = [MvConstants.HttpHeaders.AuthToken, MvConstants.HttpHeaders.RefreshToken];
+    private static readonly string[] TokenHeaders = [MvConstants.HttpHeaders.AuthToken, MvConstants.HttpHeaders.RefreshToken];
 
     /// <summary>Shared by the whole process, so that connections are reused.</summary>
     public static HttpClient Client { get; } = new() { Timeout = TimeSpan.FromSeconds(20) };
@@ -19,7 +19,9 @@ static class HttpMessages
         {
             // A renewal without a session still goes out, and is refused by the back-end rather than here.
             if (value.Length > 0)
+            {
                 message.Headers.Add(name, value);
+            }
         }
 
         return message;
@@ -28,10 +30,12 @@ static class HttpMessages
     public static void ParseHeaders<T>(HttpResponseMessage answer, MvApiResponse<T> response)
     {
         response.Headers = [];
-        foreach (var name in tokenHeaders)
+        foreach (var name in TokenHeaders)
         {
             if (answer.Headers.TryGetValues(name, out var values))
+            {
                 response.Headers[name] = values.First();
+            }
         }
     }
 
@@ -41,9 +45,13 @@ static class HttpMessages
         using var body = new MemoryStream();
         answer.Content.CopyTo(body, context: null, CancellationToken.None);
         if (asBytes)
+        {
             response.ByteData = body.ToArray();
+        }
         else
+        {
             response.JsonBody = Encoding.UTF8.GetString(body.GetBuffer(), 0, (int)body.Length).TrimStart('\uFEFF');
+        }
     }
 
     /// <summary>A time-out cancels the task instead of failing it.</summary>
@@ -53,14 +61,14 @@ static class HttpMessages
         MvLog.LogError($"{transport} - {verb} {WebAddress.WithoutQuery(url)} failed: {KindOf(error)}");
 
     // Never the message: it quotes the header or the address that was refused.
-    static string KindOf(Exception error) => error switch
+    private static string KindOf(Exception error) => error switch
     {
         HttpRequestException failure => $"{failure.HttpRequestError} {failure.StatusCode}".TrimEnd(),
         OperationCanceledException => "Timeout",
         _ => error.GetType().Name,
     };
 
-    static HttpContent? ContentOf(object? body, string? bytesType) => body switch
+    private static HttpContent? ContentOf(object? body, string? bytesType) => body switch
     {
         string text => new StringContent(text, Encoding.UTF8, "application/json"),
         byte[] bytes => new ByteArrayContent(bytes)

@@ -26,14 +26,20 @@ public sealed class MvAltHttpClient : IHttpClient
         {
             MvLog.Log($"MvAltHttpClient - {exchange.Status}");
             if (exchange.IsFaulted)
+            {
                 response.HttpStatusCode = HttpStatusCode.NotFound;
+            }
+
             if (!exchange.IsCanceled)
+            {
                 MvApiRequest.TotalContentLengthDownloaded += LengthOf(sent);
+            }
+
             finished?.Invoke();
         }
     }
 
-    static int LengthOf(object? body) => body switch
+    private static int LengthOf(object? body) => body switch
     {
         byte[] bytes => bytes.Length,
         string text => Encoding.UTF8.GetByteCount(text),

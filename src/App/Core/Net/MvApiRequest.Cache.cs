@@ -3,7 +3,7 @@ namespace MV.Core.Net;
 // The last successful answer is kept per user, route and placeholder values, and never expires.
 public partial class MvApiRequest<T>
 {
-    string LogName => WebAddress.WithoutQuery(GetCacheFolderName());
+    private string LogName => WebAddress.WithoutQuery(GetCacheFolderName());
 
     public string GetCacheFolderName() => url.Replace(MvConstants.Instance.BaseUrl, "").Replace('/', '_').TrimStart('_');
 
@@ -23,7 +23,9 @@ public partial class MvApiRequest<T>
     public bool TryGetFromCache()
     {
         if (GetFromCache() is not { } cached)
+        {
             return false;
+        }
 
         MvLog.Log($"MvApiRequest - {LogName} invoking cached Result!");
         RequestFinished?.Invoke(cached);

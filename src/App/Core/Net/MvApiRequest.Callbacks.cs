@@ -25,18 +25,20 @@ public partial class MvApiRequest<T>
 
     public void DeleteAsync(Action<MvApiResponse<T>>? callBack = null) => Send(HttpVerb.Delete, null, callBack);
 
-    void Send(HttpVerb verb, object? body, Action<MvApiResponse<T>>? callBack, bool cacheResult = false)
+    private void Send(HttpVerb verb, object? body, Action<MvApiResponse<T>>? callBack, bool cacheResult = false)
     {
         RequestFinished += callBack;
         RequestAsync(body, verb, cacheResult);
     }
 
-    void GetTask(Action<MvApiResponse<T>>? callBack, bool cache, bool abortIfCacheAvailable)
+    private void GetTask(Action<MvApiResponse<T>>? callBack, bool cache, bool abortIfCacheAvailable)
     {
         RequestFinished += callBack;
         MvLog.Log($"MvApiRequest - {LogName} started!");
         if (cache && TryGetFromCache() && abortIfCacheAvailable)
+        {
             return;
+        }
 
         IsLoading = true;
         var analytics = Ioc.LogManager?.CreateRequestEvent(LogName);
@@ -49,23 +51,31 @@ public partial class MvApiRequest<T>
         });
     }
 
-    void RequestAsync(object? content, HttpVerb verb, bool cacheResult, Action? delivered = null)
+    private void RequestAsync(object? content, HttpVerb verb, bool cacheResult, Action? delivered = null)
     {
         var call = Begin(content, verb, cacheResult);
         Transmit(call, () =>
         {
             if (NeedsRenewal(call))
+            {
                 Renew(call, Resend);
+            }
             else
+            {
                 Finish();
+            }
         });
 
         void Resend(bool renewed)
         {
             if (renewed)
+            {
                 Transmit(call, Finish);
+            }
             else
+            {
                 Finish();
+            }
         }
 
         void Finish()

@@ -10,24 +10,32 @@ public partial class MvApiRequest<T>
     {
         response.IsSuccess = response.Code == MvApiResponseCode.Succcess;
         if (response.JsonBody.Length > 0 && !TryParse(response))
+        {
             response.IsSuccess = false;
+        }
 
         if (!response.IsSuccess)
+        {
             MvLog.LogError($"MvApiRequest - Anfrage nicht erfolgreich - {WebAddress.WithoutQuery(url)} !");
+        }
     }
 
     /// <summary>A stricter listener than the default one: any failure is shown, and a refused token ends the session.</summary>
     public void HandleMessaging(MvApiResponse<T> response)
     {
         if (!response.IsSuccess)
+        {
             Ioc.GetInstance<IMessagingManager>()?.ShowLocalizedInAppMessage(
                 "ErrorDefaultConfirmText", "InAppMessages", EnumNotificationTypeGroupings.Error);
+        }
 
         if (response.Code == MvApiResponseCode.Unauthorized)
+        {
             Ioc.AuthenticationManager?.Logout();
+        }
     }
 
-    Call Begin(object? content, HttpVerb verb, bool cacheResult)
+    private Call Begin(object? content, HttpVerb verb, bool cacheResult)
     {
         HttpVerb = verb;
         Response = new MvApiResponse<T>();
@@ -35,31 +43,35 @@ public partial class MvApiRequest<T>
         return new Call(verb, GetUrl(), body, cacheResult, Response, CurrentToken, CurrentUserId);
     }
 
-    void Transmit(Call call, Action answered)
+    private void Transmit(Call call, Action answered)
     {
         MvLog.Log($"MvApiRequest - {call}");
         Ioc.GetHttpClient().RawRequest(call.Address, call.Body, GetRequestHeaders(), answered, call.Response, call.Verb);
     }
 
     // What one user asked for is never sent again in the name of the next.
-    bool NeedsRenewal(Call call) =>
+    private bool NeedsRenewal(Call call) =>
         call.Response.Code == MvApiResponseCode.Unauthorized
         && AutoRefreshToken
         && Ioc.AuthenticationManager is not null
         && (call.UserId is null || call.UserId == CurrentUserId);
 
-    static void Renew(Call call, Action<bool> done)
+    private static void Renew(Call call, Action<bool> done)
     {
         MvLog.Log($"MvApiRequest - {call} Received Code: {call.Response.Code} Trying to refresh token");
 
         // A slow refusal can arrive when the renewal that it would have joined is already over.
         if (CurrentToken is { Length: > 0 } token && token != call.Token)
+        {
             done(true);
+        }
         else
+        {
             Ioc.AuthenticationManager!.RefreshAuthentificationAsync(done);
+        }
     }
 
-    void Deliver(Call call)
+    private void Deliver(Call call)
     {
         MvLog.Log($"MvApiRequest - {call} Received Code:{call.Response.Code}");
         DeserializeAndCheckResponse(call.Response);
@@ -67,10 +79,12 @@ public partial class MvApiRequest<T>
 
         // The cache belongs to whoever is logged in now, who may not be the one who asked.
         if (call.CacheResult && call.Response.IsSuccess && call.UserId == CurrentUserId)
+        {
             StoreToCache(call.Response);
+        }
     }
 
-    bool TryParse(MvApiResponse<T> response)
+    private bool TryParse(MvApiResponse<T> response)
     {
         try
         {
@@ -80,14 +94,14 @@ public partial class MvApiRequest<T>
         catch (Exception error)
         {
             // Only the place: the parser's own message quotes the body.
-            var place = (error as JsonException)?.Path;
-            MvLog.LogError($"MvApiReqeust - Deserialization failed ( {WebAddress.WithoutQuery(url)} )- {error.GetType().Name} {place}");
+            var fault = $"{error.GetType().Name} {(error as JsonException)?.Path}";
+            MvLog.LogError($"MvApiReqeust - Deserialization failed ( {WebAddress.WithoutQuery(url)} )- {fault}");
             return false;
         }
     }
 
     /// <summary>One send, with the token and the user that were current when it began.</summary>
-    sealed record Call(
+    private sealed record Call(
         HttpVerb Verb, string Address, object? Body, bool CacheResult, MvApiResponse<T> Response, string? Token, string? UserId)
     {
         public override string ToString() => $"{Verb} {WebAddress.WithoutQuery(Address)}";

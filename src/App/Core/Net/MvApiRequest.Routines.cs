@@ -24,10 +24,14 @@ public partial class MvApiRequest<T>
     public IEnumerator GetSync(Action<MvApiResponse<T>>? callBack, bool force = false, bool cache = false)
     {
         if (force || !IsLoading)
+        {
             Get(callBack, cache);
+        }
 
         while (IsLoading)
+        {
             yield return null;
+        }
     }
 
     /// <summary>Unlike the callback verbs, this tries once more even when the renewal has failed.</summary>
@@ -62,11 +66,13 @@ public partial class MvApiRequest<T>
         }
     }
 
-    static IEnumerator Await(Action<Action> start)
+    private static IEnumerator Await(Action<Action> start)
     {
         var done = false;
         start(() => done = true);
         while (!done)
+        {
             yield return null;
+        }
     }
 }

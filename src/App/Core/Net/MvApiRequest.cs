@@ -15,12 +15,12 @@ namespace MV.Core.Net;
 /// </code></example>
 public partial class MvApiRequest<T>
 {
-    static readonly WorldLocal<long> downloaded = new(() => 0);
-    static readonly WorldLocal<Action<MvApiRequest<T>>?> defaultHandler = new(() => null);
+    private static readonly WorldLocal<long> Downloaded = new(() => 0);
+    private static readonly WorldLocal<Action<MvApiRequest<T>>?> DefaultHandler = new(() => null);
 
-    readonly string url;
-    readonly OrderedDictionary<string, string?> httpParameters;
-    readonly IReadOnlyDictionary<string, string>? requestHeaders;
+    private readonly string url;
+    private readonly OrderedDictionary<string, string?> httpParameters;
+    private readonly IReadOnlyDictionary<string, string>? requestHeaders;
 
     /// <param name="url">A route of <see cref="MvConstants"/>, or any other address.</param>
     /// <param name="parameters">The value of each placeholder, by its name with the braces.</param>
@@ -32,7 +32,9 @@ public partial class MvApiRequest<T>
         this.requestHeaders = requestHeaders;
         httpParameters = new(parameters ?? []);
         if (DefaultRequestHandler is not null)
+        {
             RequestFinished += ShowDefaultMessage;
+        }
     }
 
     public MvApiRequest(string url, string parameter, string? value, IReadOnlyDictionary<string, string>? requestHeaders = null)
@@ -46,15 +48,15 @@ public partial class MvApiRequest<T>
     /// <summary>Bytes downloaded so far. Each result type counts for itself; analytics reads the text type's.</summary>
     public static long TotalContentLengthDownloaded
     {
-        get => downloaded.Value;
-        set => downloaded.Value = value;
+        get => Downloaded.Value;
+        set => Downloaded.Value = value;
     }
 
     /// <summary>Tells the user about failed calls of this result type. Only requests made after it was set use it.</summary>
     public static Action<MvApiRequest<T>>? DefaultRequestHandler
     {
-        get => defaultHandler.Value;
-        set => defaultHandler.Value = value;
+        get => DefaultHandler.Value;
+        set => DefaultHandler.Value = value;
     }
 
     public bool AddDefaultMessageHandler { get; set; } = true;
@@ -85,26 +87,33 @@ public partial class MvApiRequest<T>
 
         // The back-end's routes take no dots.
         foreach (var (placeholder, value) in httpParameters)
+        {
             address = address.Replace(placeholder, Uri.EscapeDataString((value ?? "").Replace('.', '_')));
+        }
+
         return address;
     }
 
     public IReadOnlyDictionary<string, string>? GetRequestHeaders()
     {
         if (!AddAuthorizationHeader || requestHeaders is not null || CurrentToken is not { Length: > 0 } token)
+        {
             return requestHeaders;
+        }
 
         return new Dictionary<string, string> { [MvConstants.HttpHeaders.Authorization] = token };
     }
 
-    static string? CurrentToken => Ioc.AuthenticationManager?.GetAuthToken();
+    private static string? CurrentToken => Ioc.AuthenticationManager?.GetAuthToken();
 
-    static string? CurrentUserId => Ioc.AuthenticationManager?.GetLoginData()?.User?.UserId;
+    private static string? CurrentUserId => Ioc.AuthenticationManager?.GetLoginData()?.User?.UserId;
 
-    void ShowDefaultMessage(MvApiResponse<T> response)
+    private void ShowDefaultMessage(MvApiResponse<T> response)
     {
         if (AddDefaultMessageHandler && !response.FromCache)
+        {
             DefaultRequestHandler?.Invoke(this);
+        }
     }
 }
 

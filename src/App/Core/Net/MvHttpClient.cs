@@ -15,7 +15,9 @@ public sealed class MvHttpClient : IHttpClient
             using var answer = await HttpMessages.Client.SendAsync(message);
             response.HttpStatusCode = answer.StatusCode;
             if (!answer.IsSuccessStatusCode)
+            {
                 return;
+            }
 
             HttpMessages.ParseHeaders(answer, response);
             HttpMessages.ReadBody(answer, response, asBytes: typeof(T) == typeof(byte[]));
@@ -24,7 +26,10 @@ public sealed class MvHttpClient : IHttpClient
         void Finish(Task exchange)
         {
             if (!exchange.IsCompletedSuccessfully)
+            {
                 HttpMessages.LogFailure(nameof(MvHttpClient), verb, url, HttpMessages.FailureOf(exchange));
+            }
+
             finished?.Invoke();
         }
     }

@@ -10,7 +10,7 @@ namespace MV.Core.Security;
 /// </summary>
 public sealed class AsymmetricCipher
 {
-    const int KeyBits = 1024;
+    private const int KeyBits = 1024;
 
     public PrivatePublicKeyPair GetCipher()
     {
@@ -32,7 +32,7 @@ public sealed class AsymmetricCipher
         return Encoding.Unicode.GetString(rsa.Decrypt(bytes, RSAEncryptionPadding.Pkcs1));
     }
 
-    static RSA Load(string xmlKey)
+    private static RSA Load(string xmlKey)
     {
         var rsa = RSA.Create();
         rsa.FromXmlString(xmlKey);

@@ -7,9 +7,9 @@ namespace MV.Core.Security;
 public static class Encryption
 {
     // The back-end compares the resulting text, so none of these can change while accounts exist.
-    const int Iterations = 5000;
-    const int SaltLength = 16;
-    const int DerivedLength = 20;
+    private const int Iterations = 5000;
+    private const int SaltLength = 16;
+    private const int DerivedLength = 20;
 
     public static byte[] GetSalt() => [.. DeploymentSettings.Current.PasswordSalt];
 
@@ -38,6 +38,6 @@ public static class Encryption
     public static string CreateHmacSha1Base64Encoded(string key, string text) =>
         Convert.ToBase64String(HMACSHA1.HashData(Encoding.UTF8.GetBytes(key), Encoding.UTF8.GetBytes(text)));
 
-    static byte[] Derive(string password, byte[] salt) =>
+    private static byte[] Derive(string password, byte[] salt) =>
         Rfc2898DeriveBytes.Pbkdf2(password, salt, Iterations, HashAlgorithmName.SHA1, DerivedLength);
 }

@@ -9,11 +9,11 @@ namespace MV.Core.Security;
 /// </summary>
 public sealed class SymmetricCipher(string password)
 {
-    const int Iterations = 1042;
-    const int KeyLength = 32;
-    const int BlockLength = 16;
+    private const int Iterations = 1042;
+    private const int KeyLength = 32;
+    private const int BlockLength = 16;
 
-    readonly byte[] salt = DeploymentSettings.Current.ChatSalt;
+    private readonly byte[] salt = DeploymentSettings.Current.ChatSalt;
 
     public byte[] Encrypt(string plainText)
     {
@@ -36,7 +36,7 @@ public sealed class SymmetricCipher(string password)
         }
     }
 
-    Aes CreateAes()
+    private Aes CreateAes()
     {
         var derived = Rfc2898DeriveBytes.Pbkdf2(password, salt, Iterations, HashAlgorithmName.SHA1, KeyLength + BlockLength);
         var aes = Aes.Create();

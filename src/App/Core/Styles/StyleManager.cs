@@ -23,7 +23,10 @@ public sealed partial class StyleManager : Component
     {
         styles = Singletons.StorageManager.LoadForAllUsers<Dictionary<string, LabelStyle>>(Document) ?? [];
         foreach (var style in DefaultStyles)
+        {
             styles[style.StyleId] = style;
+        }
+
         Singletons.StorageManager.SaveForAllUsers(Document, styles);
     }
 
@@ -31,7 +34,10 @@ public sealed partial class StyleManager : Component
     {
         var style = styles.GetValueOrDefault(styleId ?? "");
         if (style is null)
+        {
             MvLog.LogWarning($"StyleManager Style {styleId} not found!");
+        }
+
         return style;
     }
 }

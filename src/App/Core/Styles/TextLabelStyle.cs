@@ -29,7 +29,10 @@ public sealed class TextLabelStyle
         label.LineSpacing = LineSpacing;
         label.LetterSpacing = CharacterSpacing;
         if (SetTextAlignmentOptions)
+        {
             label.Align = TextAlignmentOptions;
+        }
+
         label.Color = Color;
     }
 }

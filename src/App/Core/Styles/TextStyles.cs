@@ -13,11 +13,14 @@ public static class TextStyles
     /// <summary>For a placed text whose own style is unknown.</summary>
     public const string DefaultPlaced = "Classic";
 
+    private const float TitleSize = 56;
     private const float ChipSize = 36;
     private const float PlacedSize = 96;
     private const float PlacedLineSpacing = 1.1f;
 
-    /// <summary>The ids of the styles for placed texts, as the library offers them. Scenes carry these, so they never change.</summary>
+    /// <summary>
+    /// The ids of the styles for placed texts, as the library offers them. Scenes carry these, so they never change.
+    /// </summary>
     public static IReadOnlyList<string> PlacedIds => [.. ForPlacedTexts().Select(style => style.StyleId)];
 
     /// <summary>The styles' registry, filled with the built-in ones.</summary>
@@ -34,6 +37,11 @@ public static class TextStyles
         Label(TabUnselected, Fonts.Medium, Palette.Muted, Labels.BodySize),
         Label(ChipSelected, Fonts.Medium, Palette.OnDark, ChipSize),
         Label(ChipUnselected, Fonts.Medium, Palette.Ink, ChipSize),
+
+        // The pages that creators design for their categories name these.
+        Label("PageTitle", Fonts.Bold, Palette.Ink, TitleSize),
+        Label("PageBody", Fonts.Regular, Palette.Muted, Labels.BodySize),
+        Label("PageLink", Fonts.Medium, Palette.Accent, Labels.BodySize, centered: true),
     ];
 
     private static LabelStyle[] ForPlacedTexts() =>
@@ -48,8 +56,15 @@ public static class TextStyles
         Placed("Ink", Fonts.Italic, Palette.Ink),
     ];
 
-    private static LabelStyle Label(string id, Fonts font, Color color, float size) =>
-        new() { StyleId = id, Font = font, Color = Pixel.From(color), fontSize = size };
+    private static LabelStyle Label(string id, Fonts font, Color color, float size, bool centered = false) => new()
+    {
+        StyleId = id,
+        Font = font,
+        Color = Pixel.From(color),
+        fontSize = size,
+        SetTextAlignmentOptions = centered,
+        TextAlignmentOptions = Alignment.Center,
+    };
 
     private static LabelStyle Placed(string id, Fonts font, Color color, float spacing = 0) => new()
     {

@@ -10,7 +10,8 @@ public sealed partial class AssetManager : Singleton<AssetManager>
     private ContentBundle? myLoadedAssetBundle;
 
     /// <summary>The parent of what is made from the bundle.</summary>
-    public SceneObject ContainerTransform => field.Exists() ? field : field = World.Current.Add(new SceneObject("BundleContent"));
+    public SceneObject ContainerTransform =>
+        field.Exists() ? field : field = World.Current.Add(new SceneObject("BundleContent"));
 
     public TextField? CurrentPackageName { get; init; }
 

@@ -4,7 +4,8 @@ using MV.Models.Scenes;
 namespace MV.Core.Diagnostics.Bundles;
 
 /// <summary>What a bundle offers, going by its manifest.</summary>
-public sealed record BundleConfigurationObject(string BundleName, bool IsActive, ProductConfigurationObject[] ProductConfigurations)
+public sealed record BundleConfigurationObject(
+    string BundleName, bool IsActive, ProductConfigurationObject[] ProductConfigurations)
 {
     public static BundleConfigurationObject Of(ContentBundle bundle)
     {
