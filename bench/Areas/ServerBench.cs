@@ -33,7 +33,8 @@ internal sealed class ServerBench : BenchArea
             figures.Add(new Figure($"The same with {ManyShares:N0} shares", after / before, "times", AtMost: 2));
         }
 
-        figures.Add(new Figure($"Chat message to push, {Devices} devices, p95", await PushMilliseconds(large, http), "ms", AtMost: 20));
+        figures.Add(
+            new Figure($"Chat message to push, {Devices} devices, p95", await PushMilliseconds(large, http), "ms", AtMost: 20));
         return figures;
     }
 
@@ -44,7 +45,8 @@ internal sealed class ServerBench : BenchArea
         backEnd.Context.Database.Write(db => db.Run(
             """
             WITH RECURSIVE n(i) AS (VALUES (0) UNION ALL SELECT i + 1 FROM n LIMIT @Users)
-            INSERT INTO Users (UserId, UserName, SearchName, Name, Email, PasswordDigest, Language, Level, IsPublic, UserBg, AcceptedTerms)
+            INSERT INTO Users
+                (UserId, UserName, SearchName, Name, Email, PasswordDigest, Language, Level, IsPublic, UserBg, AcceptedTerms)
             SELECT 'u' || i, 'u' || i, 'u' || i, '', i || '@example.test', '', 'en', 0, 1, 0, 1 FROM n;
 
             WITH RECURSIVE n(i) AS (VALUES (0) UNION ALL SELECT i + 1 FROM n LIMIT @shares)
@@ -77,7 +79,9 @@ internal sealed class ServerBench : BenchArea
         }
 
         var warm = samples[Runs..];
-        return (Meter.Percentile(warm.ConvertAll(pair => pair.Few), 50), Meter.Percentile(warm.ConvertAll(pair => pair.Many), 50));
+        return (Median(pair => pair.Few), Median(pair => pair.Many));
+
+        double Median(Converter<(double Few, double Many), double> side) => Meter.Percentile(warm.ConvertAll(side), 50);
     }
 
     private static async Task<double> PushMilliseconds(BackEnd backEnd, HttpClient http)
@@ -94,7 +98,8 @@ internal sealed class ServerBench : BenchArea
         for (var i = 0; i < 2 * Runs; i++)
         {
             var (sender, receiver) = (devices[i % Devices], devices[(i + 1) % Devices]);
-            samples.Add(await Milliseconds(() => Task.WhenAll(sender.Client.Say("Hello", receiver.Client), receiver.Pushes.Next())));
+            samples.Add(
+                await Milliseconds(() => Task.WhenAll(sender.Client.Say("Hello", receiver.Client), receiver.Pushes.Next())));
         }
 
         devices.ForEach(device => device.Pushes.Dispose());

@@ -64,7 +64,8 @@ public static class SamplePack
                 left.Remove(finished ?? "");
                 if (left.Count > 0)
                 {
-                    progress?.Invoke($"Making the samples, {stale.Count - left.Count} of {stale.Count} done: {string.Join(", ", left)}");
+                    progress?.Invoke(
+                        $"Making the samples, {stale.Count - left.Count} of {stale.Count} done: {string.Join(", ", left)}");
                 }
             }
         }

@@ -49,7 +49,8 @@ public sealed class AccountTests : ServerTest
         var stored = string.Concat(Directory.GetFiles(DataFolder).Select(file => File.ReadAllText(file, Encoding.Latin1)));
         var accessToken = Encoding.UTF8.GetString(Convert.FromBase64String(anna.Authorization!.Split(' ')[1]));
         Assert.Contains(anna.Email, stored);
-        Assert.All([Client.Hash(Client.Password), accessToken, anna.RefreshToken!, anna.PushToken], secret => Assert.DoesNotContain(secret, stored));
+        string[] secrets = [Client.Hash(Client.Password), accessToken, anna.RefreshToken!, anna.PushToken];
+        Assert.All(secrets, secret => Assert.DoesNotContain(secret, stored));
     }
 
     [Fact]

@@ -28,7 +28,8 @@ public sealed class ChatTests : ServerTest
     public async Task AUserWhoNeverLoggedInCanBeWrittenTo()
     {
         var anna = await NewUser("anna");
-        var support = (await anna.Do("PUT v1/userv2/search", new { Email = SharedSettings.Load().SupportEmail })).Json["Users"]![0]!;
+        var support = (await anna.Do("PUT v1/userv2/search", new { Email = SharedSettings.Load().SupportEmail }))
+            .Json["Users"]![0]!;
         var keys = await anna.Do("PUT v1/chat/EndpointsOfSenderAndReceiver", new { UserIds = new[] { "moravel", anna.Id } });
         Assert.Equal(anna.Id, (string?)Assert.Single(keys.Json["Keys"]!.AsArray())!["UserId"]);
 
@@ -49,7 +50,8 @@ public sealed class ChatTests : ServerTest
     [Fact]
     public async Task MutingHoldsBackThePushAndBlockingTheMessageToo()
     {
-        var (ben, muted, blocked, anna) = (await NewUser("ben"), await NewUser("muted"), await NewUser("blocked"), await NewUser("anna"));
+        var (ben, muted, blocked, anna) =
+            (await NewUser("ben"), await NewUser("muted"), await NewUser("blocked"), await NewUser("anna"));
         await ben.Do($"PUT v1/userv2/IgnoreNotificationsFrom/{muted.Id}/True");
         await ben.Do($"PUT v1/userv2/block/{blocked.Id}/True");
         using var pushes = await ben.Listen();

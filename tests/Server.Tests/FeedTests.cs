@@ -84,5 +84,6 @@ public sealed class FeedTests : ServerTest
         Assert.Equal(NotFound, await cleo.Status($"GET v1/storage/downloadFile/15/{share}/"));
     }
 
-    private static Task<string[]> Feed(Client reader, string feed) => reader.Column($"v1/feed/{feed}/{long.MaxValue}", "Files", "Id");
+    private static Task<string[]> Feed(Client reader, string feed) =>
+        reader.Column($"v1/feed/{feed}/{long.MaxValue}", "Files", "Id");
 }

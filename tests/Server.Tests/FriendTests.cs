@@ -11,7 +11,8 @@ public sealed class FriendTests : ServerTest
         await anna.Do($"POST v1/friends/add/{ben.Id}");
         Assert.Equal("0 1", await States(ben));
         Assert.Equal(1, (int)(await ben.Get("v1/userv2"))["UnreadActivities"]!);
-        Assert.Equal(["Anna möchte mit dir befreundet sein."], await ben.Column("v1/userv2/latestActivites", "Activities", "Text"));
+        Assert.Equal(
+            ["Anna möchte mit dir befreundet sein."], await ben.Column("v1/userv2/latestActivites", "Activities", "Text"));
         Assert.Equal(0, (int)(await ben.Get("v1/userv2"))["UnreadActivities"]!);
 
         await ben.Do($"POST v1/friends/accept/{anna.Id}");
@@ -35,18 +36,17 @@ public sealed class FriendTests : ServerTest
         var (writer, sharer) = (await NewUser("writer"), await NewUser("sharer"));
         foreach (var sender in new[] { writer, sharer })
         {
-            string[] steps = between switch
-            {
-                "declined request" => [$"POST v1/friends/decline/{sender.Id}"],
-                "block" => [$"PUT v1/userv2/block/{sender.Id}/True"],
-                _ => [],
-            };
             if (between.EndsWith("request"))
             {
                 await sender.Do($"POST v1/friends/add/{ben.Id}");
             }
 
-            await Task.WhenAll(steps.Select(step => ben.Do(step)));
+            await (between switch
+            {
+                "declined request" => ben.Do($"POST v1/friends/decline/{sender.Id}"),
+                "block" => ben.Do($"PUT v1/userv2/block/{sender.Id}/True"),
+                _ => Task.CompletedTask,
+            });
         }
 
         await writer.Say("Hi", ben);
@@ -74,6 +74,7 @@ public sealed class FriendTests : ServerTest
     }
 
     /// <summary>The user's own state and the other's, for each entry of the friend list.</summary>
-    private static async Task<string> States(Client user) => string.Join(", ", (await user.Get("v1/friends"))["Friends"]!.AsArray()
+    private static async Task<string> States(Client user) =>
+        string.Join(", ", (await user.Get("v1/friends"))["Friends"]!.AsArray()
         .Select(friend => $"{friend!["MySetState"]} {friend["TheirSetState"]}"));
 }

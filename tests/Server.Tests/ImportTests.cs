@@ -11,7 +11,8 @@ public sealed class ImportTests : ServerTest
 
     private static readonly Manifest People = new()
     {
-        Accounts = [new("mia", "Mia", "", "mia@example.test", Client.Password, 0), new("leo", "Leo", "", "leo@example.test", "x", 1)],
+        Accounts =
+            [new("mia", "Mia", "", "mia@example.test", Client.Password, 0), new("leo", "Leo", "", "leo@example.test", "x", 1)],
         Friendships = [new("mia", "leo")],
         Follows = [new("mia", "leo")],
     };
@@ -20,11 +21,16 @@ public sealed class ImportTests : ServerTest
     {
         Categories = [new(1, "Toys"), new(2, "Studio") { Uploader = "mia" }],
         Models = [new("Robot", "robot", [1])],
-        Animations = [new("cat", false, ["happy", "cat"], 8, 8), new("dog", false, ["happy", "dog"], 8, 8), new("sun", true, [], 8, 8)],
+        Animations =
+            [new("cat", false, ["happy", "cat"], 8, 8), new("dog", false, ["happy", "dog"], 8, 8), new("sun", true, [], 8, 8)],
         Posts = [new("post", "mia", IsVideo: false, 540, 1080, TimeSpan.FromHours(2)) { SceneId = "scene", LikedBy = ["leo"] }],
         Scenes =
         [
-            new("scene", "mia", [new() { Content = "photo.png" }, new() { Type = ContentType.Giphy, Content = "{server}/gifs/media/cat.png" }]),
+            new("scene", "mia",
+            [
+                new() { Content = "photo.png" },
+                new() { Type = ContentType.Giphy, Content = "{server}/gifs/media/cat.png" },
+            ]),
             new("welcome", Manifest.Maker, []) { IsForEverybody = true, Triggers = ["whale"] },
         ],
         Markers = [new("whale", "Whale", 1, new Vec(1, 1, 1))],
@@ -48,14 +54,16 @@ public sealed class ImportTests : ServerTest
         var item = (await anna.Get("v1/library/-1"))["LibraryItems"]![0]!;
         Assert.Equal(["0", "1"], await anna.Column("v1/library/100", "LibraryCategories", "Type"));
         await anna.Do($"GET v1/storage/downloadFile/8/{item["UploaderId"]}/{item["AppBuild"]}/{item["BundleName"]}/");
-        await NewDevice().Do($"GET {(await anna.Get("v1/loginv2/autologin"))["StorageBaseUrl"]}libraryitempreview/moravel_Robot");
+        await NewDevice().Do(
+            $"GET {(await anna.Get("v1/loginv2/autologin"))["StorageBaseUrl"]}libraryitempreview/moravel_Robot");
         await NewDevice().Do("GET /bundles/Android/robot");
 
         const string Search = "/gifs/v1/gifs/search?api_key=development";
         Assert.Equal(["dog"], await anna.Column($"{Search}&limit=1&q=HAP&offset=1", "data", "id"));
         Assert.Empty(await anna.Column($"{Search}&limit=1&q=happy&offset=2", "data", "id"));
         var cat = Assert.Single((await anna.Get($"{Search}&q=happy+cat"))["data"]!.AsArray())!;
-        await NewDevice().Do($"GET v1/giphy/preview?giphyUrl={Uri.EscapeDataString($"{cat["images"]!["preview_png"]!["url"]}")}");
+        await NewDevice().Do(
+            $"GET v1/giphy/preview?giphyUrl={Uri.EscapeDataString($"{cat["images"]!["preview_png"]!["url"]}")}");
     }
 
     [Fact]

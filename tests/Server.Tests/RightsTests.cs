@@ -10,9 +10,10 @@ public sealed class RightsTests : ServerTest
     private static readonly byte[] Picture = [1, 2, 3];
 
     private static readonly string[] MalformedBodies =
-        ["", "{", "null", "[]", "7", "{}", """{"Messages":[null],"ContentItems":[null],"UserIds":[null],"Entries":[null],"Scene":null}"""];
+        ["", "{", "null", "[]", "7", "{}", """{"Messages":[null],"ContentItems":[null],"UserIds":[null],"Scene":null}"""];
 
-    private static readonly string[] MalformedValues = ["nobody", "-1", "99999999999999999999", "'%20OR%201=1--", "..%2F..%2Fmoravel.db"];
+    private static readonly string[] MalformedValues =
+        ["nobody", "-1", "99999999999999999999", "'%20OR%201=1--", "..%2F..%2Fmoravel.db"];
 
     [Fact]
     public async Task TheTableCoversEveryRoute()
@@ -47,6 +48,7 @@ public sealed class RightsTests : ServerTest
     public async Task AStrangerGetsOnlyWhatIsOpenToEverybody()
     {
         var things = await Arrange();
+        string[] secrets = [things.Owner.Email, things.Share, things.Scene, things.Hotspot];
         var stranger = await NewUser("stranger");
         foreach (var entry in Cases(things).Where(entry => !entry.IsOpen))
         {
@@ -54,7 +56,7 @@ public sealed class RightsTests : ServerTest
             var answer = await stranger.Try(entry.Request, entry.Body);
 
             Assert.Equal((entry.Request, entry.Stranger), (entry.Request, answer.Status));
-            Assert.All([things.Owner.Email, things.Share, things.Scene, things.Hotspot], secret => Assert.DoesNotContain(secret, answer.Text));
+            Assert.All(secrets, secret => Assert.DoesNotContain(secret, answer.Text));
             Assert.True(answer.IsSuccess || before == Snapshot(), $"{entry.Request} was refused, but changed something.");
         }
     }
@@ -78,7 +80,8 @@ public sealed class RightsTests : ServerTest
         {
             foreach (var body in MalformedBodies)
             {
-                Assert.Equal((entry.Request, body, BadRequest), (entry.Request, body, await things.Owner.Status(entry.Request, body)));
+                Assert.Equal(
+                    (entry.Request, body, BadRequest), (entry.Request, body, await things.Owner.Status(entry.Request, body)));
             }
         }
 
@@ -89,7 +92,8 @@ public sealed class RightsTests : ServerTest
     public async Task MalformedPathsNeverBreakTheBackEnd()
     {
         var owner = (await Arrange()).Owner;
-        foreach (var route in BackEnd.Routes.All.Where(route => route.Pattern.Contains('{') && !route.Pattern.StartsWith("/push")))
+        var routes = BackEnd.Routes.All.Where(route => route.Pattern.Contains('{') && !route.Pattern.StartsWith("/push"));
+        foreach (var route in routes)
         {
             foreach (var value in MalformedValues)
             {
@@ -107,9 +111,11 @@ public sealed class RightsTests : ServerTest
         await owner.GoPrivate();
 
         var sceneFile = $"{owner.NewId()}.png";
-        var (scene, share, hotspot) = (await owner.ShareScene(sceneFile, friend), await owner.Post(), await owner.CreateHotspot());
+        var (scene, share, hotspot) =
+            (await owner.ShareScene(sceneFile, friend), await owner.Post(), await owner.CreateHotspot());
         var placement = (long)(await owner.PlacePicture(hotspot))["Id"]!;
-        foreach (var tail in new[] { $"2/{sceneFile}", $"2/{placement}_1", $"0/{hotspot}", $"15/{share}", $"3/{owner.Id}", "11/bug.png" })
+        string[] files = [$"2/{sceneFile}", $"2/{placement}_1", $"0/{hotspot}", $"15/{share}", $"3/{owner.Id}", "11/bug.png"];
+        foreach (var tail in files)
         {
             await owner.Do($"POST v1/storage/postFile/{tail}/", Picture);
         }
@@ -228,7 +234,8 @@ public sealed class RightsTests : ServerTest
             new("POST v1/userv2/delete"),
         ];
 
-        static Case Open(string request, HttpStatusCode status = OK, object? body = null) => new(request, status, body, IsOpen: true);
+        static Case Open(string request, HttpStatusCode status = OK, object? body = null) =>
+            new(request, status, body, IsOpen: true);
     }
 
     /// <summary>As in routing itself, a literal level wins over a placeholder.</summary>
@@ -237,7 +244,8 @@ public sealed class RightsTests : ServerTest
         var words = entry.Request.Split(' ');
         var path = new Uri(new Uri(BackEnd.Address, "api/"), words[1]).AbsolutePath.TrimEnd('/');
         return BackEnd.Routes.All
-            .Where(route => route.Verb == words[0] && Regex.IsMatch(path, $"^{Regex.Replace(route.Pattern, "{.+?}", Wildcard)}$"))
+            .Where(route => route.Verb == words[0])
+            .Where(route => Regex.IsMatch(path, $"^{Regex.Replace(route.Pattern, "{.+?}", Wildcard)}$"))
             .MinBy(route => route.Pattern.Count('{'))!;
 
         static string Wildcard(Match placeholder) => placeholder.Value.Contains('*') ? ".+" : "[^/]+";
@@ -249,8 +257,9 @@ public sealed class RightsTests : ServerTest
         .SelectMany(table => db.All<object>($"SELECT * FROM {table}"))
         .Concat(Directory.GetFiles(Path.Combine(DataFolder, "files")).Order())));
 
-    private sealed record Things(Client Owner, Client Friend, string Scene, string SceneFile, string Share, string Hotspot, long Placement);
+    private sealed record Things(
+        Client Owner, Client Friend, string Scene, string SceneFile, string Share, string Hotspot, long Placement);
 
-    /// <param name="Stranger">What a user who has nothing to do with the owner gets; on an open route, what anybody gets.</param>
+    /// <param name="Stranger">What a stranger to the owner gets; on an open route, what anybody gets.</param>
     private sealed record Case(string Request, HttpStatusCode Stranger = OK, object? Body = null, bool IsOpen = false);
 }

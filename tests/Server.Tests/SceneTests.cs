@@ -74,7 +74,8 @@ public sealed class SceneTests : ServerTest
 
         Assert.Equal($"{placement["Id"]}_{placement["ContentItems"]![0]!["Id"]}", file);
         Assert.NotEqual(created, await ChangeTimes());
-        Assert.Equal([$"{ben.ViewerId}"], await anna.Column($"v1/markers/GetMarkerWithPlacements/{hotspot}", "ContentPlacements", "PlacerId"));
+        var placers = await anna.Column($"v1/markers/GetMarkerWithPlacements/{hotspot}", "ContentPlacements", "PlacerId");
+        Assert.Equal([$"{ben.ViewerId}"], placers);
         Assert.Equal([7], (await anna.Do($"GET v1/storage/downloadFile/2/{file}/")).Bytes);
         Assert.Equal([$"{placement["MarkerId"]}"], await anna.Column("v1/userv2/latestActivites", "Activities", "MetaData"));
         Assert.Equal(Forbidden, await ben.Status($"DELETE v1/markers/{hotspot}"));

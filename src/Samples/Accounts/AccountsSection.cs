@@ -7,14 +7,15 @@ internal sealed class AccountsSection : SampleSection
     private const int PictureSide = 512;
     private const int ThumbnailSide = 192;
 
+    // The colours are those of the hair, the skin, the shirt and the ground.
     private static readonly (string Name, Portrait Portrait, bool IsPrivate)[] People =
     [
-        ("Mia Berger", new(Hair.Long, 0xFF7A3B22, Skin: 0xFFF6C9A8, Shirt: 0xFF5B4BFF, Ground: 0xFFFFC2CF), false),
-        ("Leo Okafor", new(Hair.Short, 0xFF201A1E, Skin: 0xFF9A6240, Shirt: 0xFFFF8A3D, Ground: 0xFF9FE3D4) { HasBeard = true }, false),
-        ("Ada Tanaka", new(Hair.Bob, 0xFF232639, Skin: 0xFFF3D0AE, Shirt: 0xFFE8456B, Ground: 0xFFFFDE8A) { HasGlasses = true }, false),
-        ("Noah Lind", new(Hair.Quiff, 0xFFE0A44A, Skin: 0xFFFAD4BC, Shirt: 0xFF1F7A63, Ground: 0xFFA9D2FF), false),
-        ("Zoe Martin", new(Hair.Curls, 0xFF33201C, Skin: 0xFFB97A52, Shirt: 0xFFFFC53D, Ground: 0xFFCDBDFF), true),
-        ("Finn Walsh", new(Hair.Beanie, 0xFFC9592B, Skin: 0xFFF9D0B6, Shirt: 0xFF2B4A8B, Ground: 0xFFC6E9A0) { HasBeard = true }, false),
+        ("Mia Berger", new(Hair.Long, 0xFF7A3B22, 0xFFF6C9A8, 0xFF5B4BFF, 0xFFFFC2CF), false),
+        ("Leo Okafor", new(Hair.Short, 0xFF201A1E, 0xFF9A6240, 0xFFFF8A3D, 0xFF9FE3D4) { HasBeard = true }, false),
+        ("Ada Tanaka", new(Hair.Bob, 0xFF232639, 0xFFF3D0AE, 0xFFE8456B, 0xFFFFDE8A) { HasGlasses = true }, false),
+        ("Noah Lind", new(Hair.Quiff, 0xFFE0A44A, 0xFFFAD4BC, 0xFF1F7A63, 0xFFA9D2FF), false),
+        ("Zoe Martin", new(Hair.Curls, 0xFF33201C, 0xFFB97A52, 0xFFFFC53D, 0xFFCDBDFF), true),
+        ("Finn Walsh", new(Hair.Beanie, 0xFFC9592B, 0xFFF9D0B6, 0xFF2B4A8B, 0xFFC6E9A0) { HasBeard = true }, false),
     ];
 
     private static readonly SampleTie[] Friendships =

@@ -55,7 +55,8 @@ internal sealed record Portrait(Hair Hair, SKColor HairColor, SKColor Skin, SKCo
 
         if (HasBeard)
         {
-            easel.Fill(HairColor, "M31 49 C33 57 37 60 42 57.5 Q50 55 58 57.5 C63 60 67 57 69 49 C71 68 60 76 50 76 C40 76 29 68 31 49 Z");
+            easel.Fill(
+                HairColor, "M31 49 C33 57 37 60 42 57.5 Q50 55 58 57.5 C63 60 67 57 69 49 C71 68 60 76 50 76 C40 76 29 68 31 49 Z");
         }
 
         easel.Line(Easel.Shade(Skin, 0.88f), 1.3f, "M48 54.2 Q50 56 52 54.2");
@@ -64,7 +65,8 @@ internal sealed record Portrait(Hair Hair, SKColor HairColor, SKColor Skin, SKCo
 
         if (HasGlasses)
         {
-            easel.Mirrored(() => easel.Line(Ink, 1.2f, "M47.5 49 A6 6 0 0 1 35.5 49 A6 6 0 0 1 47.5 49 Q48.5 47.6 50 47.6 M35.5 48 L31 47"));
+            easel.Mirrored(() =>
+                easel.Line(Ink, 1.2f, "M47.5 49 A6 6 0 0 1 35.5 49 A6 6 0 0 1 47.5 49 Q48.5 47.6 50 47.6 M35.5 48 L31 47"));
         }
     }
 
@@ -97,7 +99,8 @@ internal sealed record Portrait(Hair Hair, SKColor HairColor, SKColor Skin, SKCo
             Hair.Long => "M28 54 C22 12 78 12 72 54 C69 42 61 38 56 30 C50 38 34 38 28 54 Z",
             Hair.Short => "M31 49 C22 10 78 10 69 49 L66 38 Q65 33 60 33 H40 Q35 33 34 38 Z",
             Hair.Bob => "M27 58 C20 10 80 10 73 58 L68 56 L66 39 Q50 36.5 34 39 L32 56 Z",
-            Hair.Quiff => "M31 49 C26 38 28 27 35 24 C40 14 58 19 68 14 Q71 20 67 25 C74 30 72 40 69 49 L65 34 C56 38 44 36 37 33 Z",
+            Hair.Quiff =>
+                "M31 49 C26 38 28 27 35 24 C40 14 58 19 68 14 Q71 20 67 25 C74 30 72 40 69 49 L65 34 C56 38 44 36 37 33 Z",
             Hair.Curls => "M29 47 C24 14 76 14 71 47 Q64 44 64 36 Q57 39 53 33 Q46 39 41 34 Q37 38 35 38 Q35 44 29 47 Z",
             _ => "M30 50 L29 34 H71 L70 50 L66 39 H34 Z",
         });

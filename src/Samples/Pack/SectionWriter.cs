@@ -71,7 +71,8 @@ internal sealed class SectionWriter(string folder, string packFolder, string sta
     public void AddPost(SamplePost post, byte[] picture, byte[]? video = null)
     {
         Add(Manifest.Posts, post);
-        AddFile(post.IsVideo ? FileKind.PublicScreenVideoPreview : FileKind.PublicScreenshot, post.Id, picture, owner: post.Owner);
+        AddFile(
+            post.IsVideo ? FileKind.PublicScreenVideoPreview : FileKind.PublicScreenshot, post.Id, picture, owner: post.Owner);
         if (video is not null)
         {
             AddFile(FileKind.PublicScreenVideo, post.Id, video, owner: post.Owner);

@@ -37,7 +37,8 @@ internal static class AccountRoutes
             "UPDATE Users SET ResetDigest = @digest, ResetExpiresAt = @end WHERE UserId = @UserId",
             new { digest, end = call.Db.Now + ResetLifetime.Ticks, user.UserId });
 
-        var text = $"Hello {user.UserName},\n\nlog in within a day with this password, and it replaces your old one:\n\n{password}";
+        var text =
+            $"Hello {user.UserName},\n\nlog in within a day with this password, and it replaces your old one:\n\n{password}";
         call.Server.Say($"A new password is in {call.Server.Outbox.Send(user, "Your new Moravel password", text, call.Db.Now)}");
     }
 

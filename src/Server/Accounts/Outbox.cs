@@ -8,7 +8,8 @@ internal sealed class Outbox(string folder)
     /// <returns>The file's path.</returns>
     public string Send(User user, string subject, string text, long now)
     {
-        var path = Path.Combine(Directory.CreateDirectory(folder).FullName, $"{new DateTime(now):yyyyMMdd-HHmmss}-{user.UserId}.txt");
+        var path = Path.Combine(
+            Directory.CreateDirectory(folder).FullName, $"{new DateTime(now):yyyyMMdd-HHmmss}-{user.UserId}.txt");
         File.WriteAllText(path, $"To: {user.Email}\nSubject: {subject}\n\n{text}\n");
         return path;
     }

@@ -33,9 +33,11 @@ internal static class Tokens
             ? Encoding.UTF8.GetString(Convert.FromBase64String(encoded))
             : null;
 
-    public static Login? LoginOf(this Db db, string authorization) => Decode(authorization, Scheme) is not { } token ? null : db.First<Login>(
-        "SELECT l.* FROM AccessTokens t JOIN Logins l ON l.Id = t.LoginId WHERE t.Hash = @hash AND t.ExpiresAt > @Now",
-        new { hash = Hash(token), db.Now });
+    public static Login? LoginOf(this Db db, string authorization) => Decode(authorization, Scheme) is not { } token
+        ? null
+        : db.First<Login>(
+            "SELECT l.* FROM AccessTokens t JOIN Logins l ON l.Id = t.LoginId WHERE t.Hash = @hash AND t.ExpiresAt > @Now",
+            new { hash = Hash(token), db.Now });
 
     /// <summary>The login that the request's refresh token and device belong to.</summary>
     public static Login? RenewableLogin(Call call) => call.Db.First<Login>(
@@ -67,13 +69,14 @@ internal static class Tokens
     {
         var token = Random();
         var now = call.Db.Now;
+        var (accessEnd, refreshEnd) = (now + AccessLifetime.Ticks, now + RefreshLifetime.Ticks);
         call.Db.Run(
             """
             DELETE FROM AccessTokens WHERE LoginId = @Id AND ExpiresAt <= @now;
             INSERT INTO AccessTokens (Hash, LoginId, ExpiresAt) VALUES (@hash, @Id, @accessEnd);
             UPDATE Logins SET ExpiresAt = @refreshEnd WHERE Id = @Id
             """,
-            new { login.Id, now, hash = Hash(token), accessEnd = now + AccessLifetime.Ticks, refreshEnd = now + RefreshLifetime.Ticks });
+            new { login.Id, now, hash = Hash(token), accessEnd, refreshEnd });
 
         call.Http.Response.Headers["AuthToken"] = Convert.ToBase64String(Encoding.UTF8.GetBytes($"{Scheme}:{token}"));
     }

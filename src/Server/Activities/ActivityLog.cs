@@ -36,12 +36,13 @@ internal static class ActivityLog
     }
 
     public static long AddActivity(
-        this Db db, string userId, string actorId, ActivityType type, string? metaData, long at, bool isRead = false) => db.First<long>(
-        """
-        INSERT INTO Activities (UserId, ActorId, Type, MetaData, CreatedAt, IsRead)
-        VALUES (@userId, @actorId, @type, @metaData, @at, @isRead) RETURNING Id
-        """,
-        new { userId, actorId, type, metaData, at, isRead });
+        this Db db, string userId, string actorId, ActivityType type, string? metaData, long at, bool isRead = false) =>
+        db.First<long>(
+            """
+            INSERT INTO Activities (UserId, ActorId, Type, MetaData, CreatedAt, IsRead)
+            VALUES (@userId, @actorId, @type, @metaData, @at, @isRead) RETURNING Id
+            """,
+            new { userId, actorId, type, metaData, at, isRead });
 
     public static int UnreadActivities(this Db db, string userId) =>
         db.First<int>("SELECT COUNT(*) FROM Activities WHERE UserId = @userId AND NOT IsRead", new { userId });

@@ -13,7 +13,8 @@ internal static partial class ChatRoutes
     public static void Map(Routes routes)
     {
         routes.Put("v1/chat/RegisterEndpoint", Register);
-        routes.Put("v1/chat/EndpointsOfSenderAndReceiver", call => new { Keys = KeysOf(call, call.Body<EndpointRequest>().UserIds) });
+        routes.Put("v1/chat/EndpointsOfSenderAndReceiver", call =>
+            new { Keys = KeysOf(call, call.Body<EndpointRequest>().UserIds) });
         routes.Put("v1/chat/ReceiveUnreadMessages", Receive);
         routes.Put("v1/chat/{endpointId}", Send);
     }
@@ -32,10 +33,13 @@ internal static partial class ChatRoutes
         return new { Keys = KeysOf(call, [call.Me]), EndpointId = endpointId };
     }
 
-    /// <summary>A user who has never logged in has no key. That is no error, and the app asks again with the next message.</summary>
+    /// <summary>
+    /// A user who has never logged in has no key. That is no error, and the app asks again with the next message.
+    /// </summary>
     private static List<PublicKey> KeysOf(Call call, List<string> userIds) => call.Db.All<PublicKey>(
         """
-        SELECT u.MessageRecipientId AS MssageReceiverId, u.UserId, e.Id AS EndpointId, e.PublicKey AS Key, e.ChangedAt AS LastUpdateTicks
+        SELECT u.MessageRecipientId AS MssageReceiverId, u.UserId, e.Id AS EndpointId,
+            e.PublicKey AS Key, e.ChangedAt AS LastUpdateTicks
         FROM Endpoints e JOIN Users u USING (UserId) WHERE e.UserId IN (SELECT value FROM json_each(@ids)) ORDER BY e.Id
         """,
         new { ids = Wire.Write(userIds) });

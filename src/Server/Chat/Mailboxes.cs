@@ -31,7 +31,7 @@ internal static class Mailboxes
             if (owner == call.Me || receivers.Exists(receiver => receiver.UserId == owner))
             {
                 call.Db.Run(
-                    "INSERT OR IGNORE INTO Deliveries (EndpointId, MessageId, SymmetricKey) VALUES (@EndpointId, @id, @SymmetricKey)",
+                    "INSERT OR IGNORE INTO Deliveries VALUES (@EndpointId, @id, @SymmetricKey)",
                     new { key.EndpointId, id, key.SymmetricKey });
             }
         }
@@ -73,8 +73,10 @@ internal static class Mailboxes
         """,
         new { login.UserId, login.DeviceId });
 
-    public static string? OwnerOfEndpoint(this Db db, long id) => db.First<string>("SELECT UserId FROM Endpoints WHERE Id = @id", new { id });
+    public static string? OwnerOfEndpoint(this Db db, long id) =>
+        db.First<string>("SELECT UserId FROM Endpoints WHERE Id = @id", new { id });
 
     private static void ForgetIfDelivered(Db db, long id) => db.Run(
-        "UPDATE Messages SET Json = NULL WHERE Id = @id AND NOT EXISTS (SELECT 1 FROM Deliveries WHERE MessageId = @id)", new { id });
+        "UPDATE Messages SET Json = NULL WHERE Id = @id AND NOT EXISTS (SELECT 1 FROM Deliveries WHERE MessageId = @id)",
+        new { id });
 }

@@ -43,17 +43,17 @@ internal static class ShareRoutes
         routes.Post("v1/feed/delike/{shareId}", Unlike);
         routes.Get("v1/feed/public/{until}", call => Page(call, PublicPage, PageSize));
         routes.Get("v1/feed/subscribed/{until}", call => Page(call, SubscribedPage, PageSize));
-        routes.Get("v1/feed/getsharesof/{userId}/{until}", call =>
-            call.Db.MayLookAt(call.Me, call.User()) ? Page(call, ProfilePage, ProfilePageSize) : new SharedFiles([], NoAccess: true));
+        routes.Get("v1/feed/getsharesof/{userId}/{until}", call => call.Db.MayLookAt(call.Me, call.User())
+            ? Page(call, ProfilePage, ProfilePageSize)
+            : new SharedFiles([], NoAccess: true));
     }
 
     /// <summary>The media and the scene are sent separately, and may arrive later.</summary>
     private static void Post(Call call)
     {
         var post = call.Body<PostShareRequest>();
-        Refusal.UnlessWellFormed(
-            Wire.IsId(post.ShareId) && Enum.IsDefined(post.ShareType) && Enum.IsDefined(post.Orientation) && post is { Width: >= 0, Height: >= 0 },
-            "share");
+        Refusal.UnlessWellFormed(Wire.IsId(post.ShareId) && Enum.IsDefined(post.ShareType), "share");
+        Refusal.UnlessWellFormed(Enum.IsDefined(post.Orientation) && post is { Width: >= 0, Height: >= 0 }, "format");
         Refusal.UnlessAllowed(call.Caller.Coined(post.ShareId));
 
         var sceneWasOpen = post.SceneId is not null && call.Db.MaySeeScene(call.Caller, post.SceneId);

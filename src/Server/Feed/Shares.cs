@@ -14,13 +14,15 @@ internal static class Shares
 
     public const string SelectWithOwners = $"{Select} FROM Shares s CROSS JOIN Users u ON u.UserId = s.OwnerId";
 
-    public static SharedFile? FindShare(this Db db, string id) => db.First<SharedFile>($"{SelectWithOwners} WHERE s.Id = @id", new { id });
+    public static SharedFile? FindShare(this Db db, string id) =>
+        db.First<SharedFile>($"{SelectWithOwners} WHERE s.Id = @id", new { id });
 
     /// <summary>Also answers for a share that a chat message has announced, but which has not arrived itself.</summary>
     public static bool MaySeeShare(this Db db, User viewer, string id) =>
         viewer.Coined(id)
         || db.Any("SELECT 1 FROM ShareReceivers WHERE ShareId = @id AND UserId = @UserId", new { id, viewer.UserId })
-        || (db.FindShare(id) is { Privacy: not SharePrivacy.Private } share && db.MayLookAt(viewer.UserId, db.User(share.UserId)));
+        || (db.FindShare(id) is { Privacy: not SharePrivacy.Private } share
+            && db.MayLookAt(viewer.UserId, db.User(share.UserId)));
 
     /// <summary>Opens a share to its receivers, provided that the caller may see it.</summary>
     public static void PassOn(Call call, string id, List<User> receivers)
@@ -43,10 +45,23 @@ internal static class Shares
 
         db.Run(
             """
-            INSERT OR IGNORE INTO Shares (Id, OwnerId, Type, InFeeds, Orientation, Width, Height, SceneId, SceneWasOpen, CreatedAt)
+            INSERT OR IGNORE INTO Shares
+                (Id, OwnerId, Type, InFeeds, Orientation, Width, Height, SceneId, SceneWasOpen, CreatedAt)
             VALUES (@ShareId, @ownerId, @ShareType, @IsPublic, @Orientation, @Width, @Height, @SceneId, @sceneWasOpen, @at)
             """,
-            new { post.ShareId, ownerId, post.ShareType, post.IsPublic, post.Orientation, post.Width, post.Height, post.SceneId, sceneWasOpen, at });
+            new
+            {
+                post.ShareId,
+                ownerId,
+                post.ShareType,
+                post.IsPublic,
+                post.Orientation,
+                post.Width,
+                post.Height,
+                post.SceneId,
+                sceneWasOpen,
+                at,
+            });
     }
 
     public static bool AddLike(this Db db, string shareId, string userId) =>

@@ -30,9 +30,12 @@ internal sealed class Call(HttpContext http, ServerContext server, Db db, byte[]
     public string Text(string placeholder) => http.Request.RouteValues[placeholder] as string ?? "";
 
     public long Number(string placeholder) =>
-        long.TryParse(Text(placeholder), CultureInfo.InvariantCulture, out var number) ? number : throw Refusal.Malformed(placeholder);
+        long.TryParse(Text(placeholder), CultureInfo.InvariantCulture, out var number)
+            ? number
+            : throw Refusal.Malformed(placeholder);
 
-    public bool Flag(string placeholder) => bool.TryParse(Text(placeholder), out var flag) ? flag : throw Refusal.Malformed(placeholder);
+    public bool Flag(string placeholder) =>
+        bool.TryParse(Text(placeholder), out var flag) ? flag : throw Refusal.Malformed(placeholder);
 
     /// <summary>The user whom the route names.</summary>
     public User User() => db.User(Text("userId"));

@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
 
@@ -63,7 +64,7 @@ internal sealed class Routes(IEndpointRouteBuilder endpoints, ServerContext serv
         {
             await exchange.Fail(bad.StatusCode, bad.Message);
         }
-        catch (Exception e) when (exchange.Ended.IsCancellationRequested || e is Microsoft.AspNetCore.Connections.ConnectionResetException)
+        catch (Exception e) when (exchange.Ended.IsCancellationRequested || e is ConnectionResetException)
         {
             http.Abort();
         }

@@ -4,7 +4,9 @@ using System.Text.Json.Serialization.Metadata;
 
 namespace MV.Server.Http;
 
-/// <summary>The JSON of requests and answers: exact names, enumerations as numbers, and null only where a record allows it.</summary>
+/// <summary>
+/// The JSON of requests and answers: exact names, enumerations as numbers, and null only where a record allows it.
+/// </summary>
 internal static class Wire
 {
     public const int MaxBodyBytes = 4 << 20;

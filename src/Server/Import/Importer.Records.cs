@@ -85,7 +85,8 @@ internal sealed partial class Importer
             return;
         }
 
-        var marker = db.AddMarker(new Marker { Guid = hotspot.Guid, OwnerId = hotspot.Owner, Name = hotspot.Name, IsHotspot = true });
+        var marker = db.AddMarker(
+            new Marker { Guid = hotspot.Guid, OwnerId = hotspot.Owner, Name = hotspot.Name, IsHotspot = true });
         foreach (var sample in hotspot.Placements.Where(sample => Exist(sample.Placer)))
         {
             var placement = db.AddPlacement(marker, sample.Placer, sample.Comment, sample.Items);

@@ -28,9 +28,11 @@ internal sealed partial class Importer(Db db, ServerContext server)
     [
         .. Directory.GetDirectories(pack)
             .Order(StringComparer.Ordinal)
-            .Where(folder => File.Exists(Path.Combine(folder, Manifest.FileName)))
-            .Select(folder => new Section(folder, Wire.Read<Manifest>(File.ReadAllText(Path.Combine(folder, Manifest.FileName))))),
+            .Where(folder => File.Exists(ManifestIn(folder)))
+            .Select(folder => new Section(folder, Wire.Read<Manifest>(File.ReadAllText(ManifestIn(folder))))),
     ];
+
+    private static string ManifestIn(string folder) => Path.Combine(folder, Manifest.FileName);
 
     private void Import(Section section)
     {

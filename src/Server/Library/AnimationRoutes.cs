@@ -26,7 +26,8 @@ internal static class AnimationRoutes
     {
         Refusal.UnlessAllowed(call.Query("api_key") == call.Server.Options.Settings.GifSearchKey);
         var terms = call.Query("q").Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        var found = call.Server.Catalogue.Animations.FindAll(entry => entry.IsSticker == stickers && terms.All(term => Fits(entry, term)));
+        var found = call.Server.Catalogue.Animations.FindAll(
+            entry => entry.IsSticker == stickers && terms.All(term => Fits(entry, term)));
 
         var offset = Count(call, "offset", fallback: 0);
         var page = found.Skip(offset).Take(Count(call, "limit", DefaultLimit)).Select(entry => Present(call, entry)).ToList();
@@ -72,6 +73,8 @@ internal static class AnimationRoutes
     private static int Count(Call call, string name, int fallback) => call.Query(name) switch
     {
         "" => fallback,
-        var text => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var count) ? count : throw Refusal.Malformed(name),
+        var text => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var count)
+            ? count
+            : throw Refusal.Malformed(name),
     };
 }

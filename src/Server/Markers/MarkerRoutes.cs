@@ -86,8 +86,14 @@ internal static class MarkerRoutes
     {
         var target = call.Body<TargetData>();
         Refusal.UnlessWellFormed(float.IsFinite(target.width) && target.width > 0, "width");
-        var marker = call.Db.AddMarker(
-            new Marker { Guid = $"{Guid.NewGuid()}", OwnerId = call.Me, Name = target.name, Width = target.width, IsHotspot = target.IsHotSpot });
+        var marker = call.Db.AddMarker(new Marker
+        {
+            Guid = $"{Guid.NewGuid()}",
+            OwnerId = call.Me,
+            Name = target.name,
+            Width = target.width,
+            IsHotspot = target.IsHotSpot,
+        });
 
         if (marker.IsHotspot)
         {
@@ -95,13 +101,14 @@ internal static class MarkerRoutes
                 .ForEach(friendId => call.Notify(call.Db.User(friendId), ActivityType.NewHotSpot, $"{marker.Id}"));
         }
 
-        return new { IsSuccess = true, result_code = "TargetCreated", TargetId = marker.Guid, MarkerId = marker.Id, Rating = GoodRating };
+        return new { IsSuccess = true, TargetId = marker.Guid, MarkerId = marker.Id, Rating = GoodRating };
     }
 
     private static void Delete(Call call)
     {
         var marker = Own(call);
-        foreach (var item in call.Db.PlacementsOn(marker).SelectMany(placement => placement.Items).Where(item => item.HasStoredFile))
+        var items = call.Db.PlacementsOn(marker).SelectMany(placement => placement.Items);
+        foreach (var item in items.Where(item => item.HasStoredFile))
         {
             call.Server.Files.Remove(call.Db, item.Content!, FileKind.MarkerContent);
         }
@@ -129,7 +136,7 @@ internal static class MarkerRoutes
     {
         var placement = call.Db.FindPlacement(call.Number("placementId")) ?? throw Refusal.NotFound("placement");
         Refusal.UnlessAllowed(call.Db.MaySeeMarker(call.Me, call.Db.MarkerOf(placement)));
-        if (call.Db.Run("INSERT OR IGNORE INTO PlacementLikes (PlacementId, UserId) VALUES (@Id, @Me)", new { placement.Id, call.Me }) > 0)
+        if (call.Db.Run("INSERT OR IGNORE INTO PlacementLikes VALUES (@Id, @Me)", new { placement.Id, call.Me }) > 0)
         {
             call.Notify(call.Db.User(placement.PlacerId), ActivityType.ContentPlacementLiked, $"{placement.MarkerId}");
         }

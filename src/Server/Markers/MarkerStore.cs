@@ -32,9 +32,11 @@ internal static class MarkerStore
     /// <summary>How long after its last change a hotspot is listed.</summary>
     public static readonly TimeSpan HotspotLifetime = TimeSpan.FromDays(3);
 
-    public static Marker? FindMarker(this Db db, string guid) => db.First<Marker>("SELECT * FROM Markers WHERE Guid = @guid", new { guid });
+    public static Marker? FindMarker(this Db db, string guid) =>
+        db.First<Marker>("SELECT * FROM Markers WHERE Guid = @guid", new { guid });
 
-    public static Placement? FindPlacement(this Db db, long id) => db.First<Placement>("SELECT * FROM Placements WHERE Id = @id", new { id });
+    public static Placement? FindPlacement(this Db db, long id) =>
+        db.First<Placement>("SELECT * FROM Placements WHERE Id = @id", new { id });
 
     public static Marker MarkerOf(this Db db, Placement placement) =>
         db.First<Marker>("SELECT * FROM Markers WHERE Id = @MarkerId", new { placement.MarkerId })!;
@@ -67,8 +69,10 @@ internal static class MarkerStore
             """,
             new { marker.Id, placerId, comment, db.Now });
 
-        var stored = ContentItems.Numbered(items, id).ConvertAll(item => item.HasStoredFile ? item with { Content = $"{id}_{item.Id}" } : item);
+        var stored = ContentItems.Numbered(items, id)
+            .ConvertAll(item => item.HasStoredFile ? item with { Content = $"{id}_{item.Id}" } : item);
         db.Touch(marker);
-        return db.First<Placement>("UPDATE Placements SET ItemsJson = @json WHERE Id = @id RETURNING *", new { id, json = Wire.Write(stored) })!;
+        return db.First<Placement>(
+            "UPDATE Placements SET ItemsJson = @json WHERE Id = @id RETURNING *", new { id, json = Wire.Write(stored) })!;
     }
 }

@@ -3,7 +3,9 @@ using System.Threading.Channels;
 
 namespace MV.Server.Push;
 
-/// <summary>Wakes the listener of a device. The pushes themselves wait in the database, whether or not anybody listens.</summary>
+/// <summary>
+/// Wakes the listener of a device. The pushes themselves wait in the database, whether or not anybody listens.
+/// </summary>
 internal sealed class PushChannel
 {
     private readonly ConcurrentDictionary<string, Channel<bool>> bells = new();

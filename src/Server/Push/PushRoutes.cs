@@ -32,7 +32,8 @@ internal static class PushRoutes
         var tokenHashes = call.Db.All<string>(
             """
             INSERT INTO HeldPushes (LoginId, TokenHash, Json)
-            SELECT l.Id, r.TokenHash, @json FROM PushRegistrations r JOIN Logins l USING (UserId, DeviceId) WHERE r.UserId = @UserId
+            SELECT l.Id, r.TokenHash, @json
+            FROM PushRegistrations r JOIN Logins l USING (UserId, DeviceId) WHERE r.UserId = @UserId
             RETURNING TokenHash
             """,
             new { receiver.UserId, json = Wire.Write(push) });
@@ -91,15 +92,18 @@ internal static class PushRoutes
     private static async Task SendHeld(Exchange exchange, string hash)
     {
         var held = exchange.Read(call =>
-            call.Db.All<(long Id, string Json)>("SELECT Id, Json FROM HeldPushes WHERE TokenHash = @hash ORDER BY Id", new { hash }));
+            call.Db.All<(long Id, string Json)>(
+                "SELECT Id, Json FROM HeldPushes WHERE TokenHash = @hash ORDER BY Id", new { hash }));
         if (held is not [.., var (last, _)])
         {
             return;
         }
 
-        await exchange.Http.Response.WriteAsync(string.Concat(held.Select(push => $"id: {push.Id}\ndata: {push.Json}\n\n")), exchange.Ended);
+        var events = string.Concat(held.Select(push => $"id: {push.Id}\ndata: {push.Json}\n\n"));
+        await exchange.Http.Response.WriteAsync(events, exchange.Ended);
         exchange.Http.RequestAborted.ThrowIfCancellationRequested();
-        await exchange.Write(call => call.Db.Run("DELETE FROM HeldPushes WHERE TokenHash = @hash AND Id <= @last", new { hash, last }));
+        await exchange.Write(
+            call => call.Db.Run("DELETE FROM HeldPushes WHERE TokenHash = @hash AND Id <= @last", new { hash, last }));
     }
 
     /// <returns>False when a newer connection of the device has taken over.</returns>

@@ -94,7 +94,8 @@ internal static class SceneRoutes
     }
 
     private static void SaveAnchor(Call call) => call.Db.Run(
-        "UPDATE Users SET CloudAnchorId = @CloudAnchorId WHERE UserId = @Me", new { call.Body<Anchor>().CloudAnchorId, call.Me });
+        "UPDATE Users SET CloudAnchorId = @CloudAnchorId WHERE UserId = @Me",
+        new { call.Body<Anchor>().CloudAnchorId, call.Me });
 
     private static string Visible(Call call)
     {
@@ -108,7 +109,8 @@ internal static class SceneRoutes
         return id;
     }
 
-    private static bool IsDeleted(Call call, string id) => call.Db.Any("SELECT 1 FROM Scenes WHERE Id = @id AND IsDeleted", new { id });
+    private static bool IsDeleted(Call call, string id) =>
+        call.Db.Any("SELECT 1 FROM Scenes WHERE Id = @id AND IsDeleted", new { id });
 
     private sealed record ShareRequest(SlamScene Scene, List<long>? ContentViewerReceiverIds = null);
 

@@ -11,7 +11,8 @@ internal static class SceneStore
         """;
 
     /// <summary>Of a deleted scene too, whose id stays taken.</summary>
-    public static string? OwnerOfScene(this Db db, string id) => db.First<string>("SELECT OwnerId FROM Scenes WHERE Id = @id", new { id });
+    public static string? OwnerOfScene(this Db db, string id) =>
+        db.First<string>("SELECT OwnerId FROM Scenes WHERE Id = @id", new { id });
 
     /// <summary>True for its owner, its receivers, and whoever may see a share that rightly names it.</summary>
     public static bool MaySeeScene(this Db db, User viewer, string id) =>
@@ -38,18 +39,20 @@ internal static class SceneStore
             """,
             new { scene.SGuid, ownerId, isForEverybody, at });
 
+        var json = Wire.Write(scene with { ContentItems = ContentItems.Numbered(scene.ContentItems, number) });
         db.Run(
             "UPDATE Scenes SET Json = @json WHERE Number = @number; DELETE FROM SceneFiles WHERE SceneId = @SGuid",
-            new { number, scene.SGuid, json = Wire.Write(scene with { ContentItems = ContentItems.Numbered(scene.ContentItems, number) }) });
+            new { number, scene.SGuid, json });
         foreach (var item in scene.ContentItems.Where(item => item is { HasStoredFile: true, Content: not null }))
         {
-            db.Run("INSERT OR IGNORE INTO SceneFiles (FileId, SceneId) VALUES (@Content, @SGuid)", new { item.Content, scene.SGuid });
+            db.Run("INSERT OR IGNORE INTO SceneFiles VALUES (@Content, @SGuid)", new { item.Content, scene.SGuid });
         }
 
         return number;
     }
 
-    public static void AddSceneReceiver(this Db db, string id, string userId) => db.NoteOnScene(id, userId, "IsReceiver = 1, IsRemoved = 0");
+    public static void AddSceneReceiver(this Db db, string id, string userId) =>
+        db.NoteOnScene(id, userId, "IsReceiver = 1, IsRemoved = 0");
 
     /// <summary>Changes what one user has to do with a scene, so that their next sync brings it.</summary>
     /// <param name="assignments">SQL of our own, never a caller's text.</param>

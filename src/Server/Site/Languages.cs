@@ -13,7 +13,11 @@ internal sealed class Languages
 
     public long Version { get; private set; }
 
-    /// <summary>The app takes a file only when its version is greater than its own, so any change of the texts raises it.</summary>
+    private IEnumerable<KeyValuePair<string, TextGroup>> Groups => files.SelectMany(Wire.Read<Dictionary<string, TextGroup>>);
+
+    /// <summary>
+    /// The app takes a file only when its version is greater than its own, so any change of the texts raises it.
+    /// </summary>
     public void SettleVersion(Db db)
     {
         var hash = Tokens.Hash(string.Concat(files));
@@ -25,7 +29,7 @@ internal sealed class Languages
     /// <summary>The whole catalogue, since it replaces the app's. A group may be spread over several source files.</summary>
     public object File(string code) => new
     {
-        groups = files.SelectMany(Wire.Read<Dictionary<string, TextGroup>>).GroupBy(group => group.Key, group => group.Value).Select(parts => new
+        groups = Groups.GroupBy(group => group.Key, group => group.Value).Select(parts => new
         {
             key = parts.Key,
             items = parts.SelectMany(texts => texts).Select(text => new

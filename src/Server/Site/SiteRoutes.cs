@@ -44,5 +44,9 @@ internal static class SiteRoutes
     private sealed record LogBatch(List<LogEntry> Entries, string? BrandId = null, string? UserId = null);
 
     private sealed record LogEntry(
-        long TimestampTicks, int LogType, long? ParameterLong = null, decimal? ParameterDouble = null, string? ParameterString = null);
+        long TimestampTicks,
+        int LogType,
+        long? ParameterLong = null,
+        decimal? ParameterDouble = null,
+        string? ParameterString = null);
 }

@@ -26,7 +26,8 @@ internal static class FileRights
     public static bool MayRead(Call call, FileAddress address, StoredFile file) => file.OwnerId == call.Me || address.Kind switch
     {
         BugReportScreenshot => call.Caller.Level == UserLevel.Admin,
-        MarkerContent when PlacementOf(call.Db, address) is { } placement => call.Db.MaySeeMarker(call.Me, call.Db.MarkerOf(placement)),
+        MarkerContent when PlacementOf(call.Db, address) is { } placement =>
+            call.Db.MaySeeMarker(call.Me, call.Db.MarkerOf(placement)),
         MarkerContent => ScenesShowing(call.Db, address, file).Exists(id => call.Db.MaySeeScene(call.Caller, id)),
         var kind when FileAddress.MarkerKinds.Contains(kind) =>
             call.Db.FindMarker(address.Subject) is not { } marker ? file.OwnerId is null : call.Db.MaySeeMarker(call.Me, marker),
@@ -34,14 +35,17 @@ internal static class FileRights
         _ => true,
     };
 
-    /// <summary>The app announces a share, scene or placement without waiting for its uploads, and tries a download only once.</summary>
+    /// <summary>
+    /// The app announces a share, scene or placement without waiting for its uploads, and tries a download only once.
+    /// </summary>
     public static bool IsOnItsWay(Db db, FileAddress address)
     {
         var values = new { address.Key, since = db.Now - UploadWindow.Ticks };
         return !address.IsThumbnail && address.Kind switch
         {
             MarkerContent => PlacementOf(db, address)?.CreatedAt > values.since || db.Any(
-                "SELECT 1 FROM SceneFiles f JOIN Scenes s ON s.Id = f.SceneId WHERE f.FileId = @Key AND s.UpdatedAt > @since", values),
+                "SELECT 1 FROM SceneFiles f JOIN Scenes s ON s.Id = f.SceneId WHERE f.FileId = @Key AND s.UpdatedAt > @since",
+                values),
             EncryptedScreenshot or EncryptedScreenVideo or EncryptedScreenVideoPreview
                 or PublicScreenshot or PublicScreenVideo or PublicScreenVideoPreview => db.Any(
                 """
@@ -59,7 +63,9 @@ internal static class FileRights
         new { address.Subject, file.OwnerId });
 
     private static Placement? PlacementOf(Db db, FileAddress address) =>
-        address.Subject.Split('_') is [var placement, var item] && long.TryParse(placement, out var id) && int.TryParse(item, out _)
+        address.Subject.Split('_') is [var placement, var item]
+        && long.TryParse(placement, out var id)
+        && int.TryParse(item, out _)
             ? db.FindPlacement(id)
             : null;
 }

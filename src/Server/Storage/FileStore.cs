@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Extensions;
 using Microsoft.Net.Http.Headers;
 
 namespace MV.Server.Storage;
@@ -71,7 +72,7 @@ internal sealed class FileStore(string folder)
         http.Response.Headers.AcceptRanges = "bytes";
         http.Response.ContentLength = end - start + 1;
         content.Position = start;
-        await Microsoft.AspNetCore.Http.Extensions.StreamCopyOperation.CopyToAsync(content, http.Response.Body, end - start + 1, ended);
+        await StreamCopyOperation.CopyToAsync(content, http.Response.Body, end - start + 1, ended);
     }
 
     private static void NotePictureChange(Db db, string userId) =>
@@ -89,5 +90,6 @@ internal sealed class FileStore(string folder)
         }
     }
 
-    private void DeleteAfterCommit(Db db, List<string> blobs) => db.AfterCommit.Add(() => blobs.ForEach(blob => File.Delete(PathOf(blob))));
+    private void DeleteAfterCommit(Db db, List<string> blobs) =>
+        db.AfterCommit.Add(() => blobs.ForEach(blob => File.Delete(PathOf(blob))));
 }

@@ -68,7 +68,9 @@ internal static class StorageRoutes
         return isKept;
     }
 
-    /// <summary>An app that misses the thumbnail of somebody else's picture makes one and posts it. That is let pass, and dropped.</summary>
+    /// <summary>
+    /// An app that misses the thumbnail of somebody else's picture makes one and posts it. That is let pass, and dropped.
+    /// </summary>
     private static bool IsKept(Call call)
     {
         var address = PrivateAddress(call);

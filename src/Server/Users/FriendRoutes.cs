@@ -37,8 +37,11 @@ internal static class FriendRoutes
                 AND NOT EXISTS (SELECT 1 FROM Stances WHERE UserId = u.UserId AND Stance = @Blocked AND OtherId = @Me)
             ORDER BY instr(u.SearchName, @term), u.SearchName LIMIT @MaxRows
             """,
-            new { call.Me, term = UserQueries.SearchNameOf(call.Text("name").Replace("%2F", "/")), UserLevel.Demo, Stance.Blocked, MaxRows }),
+            new { call.Me, term = SearchTerm(call), UserLevel.Demo, Stance.Blocked, MaxRows }),
     };
+
+    /// <summary>Routing decodes everything in a level but a slash.</summary>
+    private static string SearchTerm(Call call) => UserQueries.SearchNameOf(call.Text("name").Replace("%2F", "/"));
 
     private static object Suggestions(Call call) => new
     {

@@ -19,17 +19,19 @@ internal static class Friendships
 
     /// <summary>The state that the first user has set.</summary>
     public static FriendState StateOf(this Db db, string userId, string otherId) => db.First<FriendState?>(
-        "SELECT State FROM Friendships WHERE UserId = @userId AND OtherId = @otherId", new { userId, otherId }) ?? FriendState.Undefined;
+        "SELECT State FROM Friendships WHERE UserId = @userId AND OtherId = @otherId",
+        new { userId, otherId }) ?? FriendState.Undefined;
 
     public static bool AreFriends(this Db db, string one, string other) =>
         db.StateOf(one, other) == FriendState.Accepted && db.StateOf(other, one) == FriendState.Accepted;
 
-    public static void SetFriendship(this Db db, string userId, FriendState state, string otherId, FriendState otherState) => db.Run(
-        """
-        INSERT OR REPLACE INTO Friendships (UserId, OtherId, State, LastActionAt)
-        VALUES (@userId, @otherId, @state, @Now), (@otherId, @userId, @otherState, @Now)
-        """,
-        new { userId, state, otherId, otherState, db.Now });
+    public static void SetFriendship(this Db db, string userId, FriendState state, string otherId, FriendState otherState) =>
+        db.Run(
+            """
+            INSERT OR REPLACE INTO Friendships (UserId, OtherId, State, LastActionAt)
+            VALUES (@userId, @otherId, @state, @Now), (@otherId, @userId, @otherState, @Now)
+            """,
+            new { userId, state, otherId, otherState, db.Now });
 
     /// <summary>
     /// The inbox and the receiver picker list only friends, so a first message or scene makes two users friends.

@@ -2,7 +2,8 @@ namespace MV.Server.Users;
 
 internal static class UserQueries
 {
-    public static User? FindUser(this Db db, string userId) => db.First<User>("SELECT * FROM Users WHERE UserId = @userId", new { userId });
+    public static User? FindUser(this Db db, string userId) =>
+        db.First<User>("SELECT * FROM Users WHERE UserId = @userId", new { userId });
 
     public static User User(this Db db, string userId) => db.FindUser(userId) ?? throw Refusal.NotFound("user");
 
@@ -23,7 +24,8 @@ internal static class UserQueries
         """
         INSERT OR IGNORE INTO Users
             (UserId, UserName, SearchName, Name, Email, PasswordDigest, Language, Level, IsPublic, UserBg, AcceptedTerms)
-        VALUES (@UserId, @UserName, @searchName, @Name, @Email, @PasswordDigest, @Language, @Level, @IsPublic, @UserBg, @AcceptedTerms)
+        VALUES (@UserId, @UserName, @searchName, @Name, @Email, @PasswordDigest, @Language,
+            @Level, @IsPublic, @UserBg, @AcceptedTerms)
         """,
         new
         {

@@ -15,7 +15,8 @@ internal static class UserRoutes
     public static void Map(Routes routes)
     {
         routes.Get("v1/userv2", OwnData);
-        routes.Get("v1/userv2/{userId}", call => call.Text("userId") == call.Me ? OwnData(call) : UserData.ForOthers(call.User()));
+        routes.Get("v1/userv2/{userId}", call =>
+            call.Text("userId") == call.Me ? OwnData(call) : UserData.ForOthers(call.User()));
         routes.Put("v1/userv2/search", FindByEmail);
         routes.Get("v1/userv2/stats/{userId}", Statistics);
         routes.Post("v1/userv2/stats/increment/{counter}", Increment);

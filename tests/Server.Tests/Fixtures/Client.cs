@@ -52,9 +52,10 @@ internal sealed class Client(Uri backEnd, HttpClient http)
     public async Task<HttpStatusCode> Status(string request, object? body = null) => (await Try(request, body)).Status;
 
     /// <summary>Throws unless the status is 200.</summary>
-    public async Task<Answer> Do(string request, object? body = null) => await Try(request, body) is var answer && answer.IsSuccess
-        ? answer
-        : throw new HttpRequestException($"{request}: {answer.Status}, {answer.Text}");
+    public async Task<Answer> Do(string request, object? body = null) =>
+        await Try(request, body) is var answer && answer.IsSuccess
+            ? answer
+            : throw new HttpRequestException($"{request}: {answer.Status}, {answer.Text}");
 
     public async Task<JsonNode> Get(string path) => (await Do($"GET {path}")).Json;
 
@@ -64,7 +65,13 @@ internal sealed class Client(Uri backEnd, HttpClient http)
 
     public async Task<HttpStatusCode> Register(string name, string? email = null, string language = "en") => Enter(await Try(
         "PUT v1/loginv2/register",
-        new { Email = email ?? $"{name}@example.test", Password = Hash(Password), UserName = name, LanguageIsoTwoLetterCode = language }));
+        new
+        {
+            Email = email ?? $"{name}@example.test",
+            Password = Hash(Password),
+            UserName = name,
+            LanguageIsoTwoLetterCode = language,
+        }));
 
     public async Task<HttpStatusCode> LogIn(string email, string password = Password)
     {
@@ -95,7 +102,8 @@ internal sealed class Client(Uri backEnd, HttpClient http)
                 Type = type,
                 Metadata = metadata,
                 Receivers = to.Select(device => device.ChatId).Except([ChatId]),
-                Endpoints = to.Prepend(this).Select(device => new { device.EndpointId, SymmetricKey = $"key {device.EndpointId}" }),
+                Endpoints = to.Prepend(this).Select(
+                    device => new { device.EndpointId, SymmetricKey = $"key {device.EndpointId}" }),
             },
         },
     };
@@ -103,7 +111,8 @@ internal sealed class Client(Uri backEnd, HttpClient http)
     public Task Say(string text, params Client[] to) => Do($"PUT v1/chat/{EndpointId}", Message(text, to));
 
     public async Task<JsonArray> Receive(params long[] acknowledged) =>
-        (await Do("PUT v1/chat/ReceiveUnreadMessages", new { EndpointId, ReadMessages = acknowledged })).Json["Messages"]!.AsArray();
+        (await Do("PUT v1/chat/ReceiveUnreadMessages", new { EndpointId, ReadMessages = acknowledged }))
+            .Json["Messages"]!.AsArray();
 
     public string NewId() => $"{ViewerId}_{Guid.NewGuid()}";
 
