@@ -5,6 +5,8 @@ using MV.Shell.Messages;
 using MV.Shell.Navigation;
 using MV.Shell.Start;
 using MV.Storage.Media;
+using MV.Storage.Media.Screenshot;
+using MV.Storage.Media.Video;
 
 namespace MV;
 
@@ -29,6 +31,8 @@ public static class MoravelApp
     private static void RegisterTemplates()
     {
         ShellTemplates.Register();
+        VideoTemplates.Register();
+        ScreenshotTemplate.Register();
     }
 
     private static void BuildFirstScene()

@@ -7,4 +7,10 @@ public interface IGameManager
 
     /// <summary>The login that the app goes on with when the guest cannot reach the back-end.</summary>
     LoginData GetCompiledDefaultUserData();
+
+    /// <summary>Plays a local video on a screen of its own.</summary>
+    void PlayVideoInNewScreen(string path, bool landscape);
+
+    /// <summary>Plays a video in the scene, on a new surface under <paramref name="parent"/>.</summary>
+    void PlayVideo(Transform parent, string location);
 }

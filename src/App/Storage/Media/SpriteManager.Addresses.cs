@@ -53,7 +53,7 @@ public sealed partial class SpriteManager
         url.Contains(new Uri(DeploymentSettings.Current.GifSearchUrl).Host) && Path.GetExtension(url) is not (".jpg" or ".png");
 
     // The address may come from a peer's scene, so it gets neither the token nor a say in renewing it.
-    private static IEnumerator Download(string url, Func<byte[], IEnumerator> use)
+    internal static IEnumerator Download(string url, Func<byte[], IEnumerator> use)
     {
         var request = new MvApiRequest<byte[]>(url) { AddAuthorizationHeader = false, AutoRefreshToken = false };
         if (WebAddress.IsWeb(url))

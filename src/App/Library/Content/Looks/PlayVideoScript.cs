@@ -23,7 +23,7 @@ public sealed class PlayVideoScript : Component
         var location = WebAddress.IsWeb(VideoUrl) ? VideoUrl : SafePath.Inside(PackagedFiles.Folder, VideoUrl);
         if (WebAddress.IsWeb(location) || File.Exists(location))
         {
-            MvLog.Log($"PlayVideoScript - {location}");
+            Ioc.GetInstance<IGameManager>()?.PlayVideo(Transform, location);
         }
     }
 }

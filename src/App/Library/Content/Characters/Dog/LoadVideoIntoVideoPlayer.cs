@@ -34,7 +34,7 @@ public sealed class LoadVideoIntoVideoPlayer : Component, ITapBehaviour
     {
         if (filePath is not null && Object.Parent?.GetInParents<ITapBehaviour>() is null)
         {
-            MvLog.Log($"LoadVideoIntoVideoPlayer - {filePath}");
+            Ioc.GetInstance<IGameManager>()?.PlayVideoInNewScreen(filePath, ShowAsLandscapeInFullScreen);
         }
     }
 
