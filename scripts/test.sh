@@ -39,7 +39,7 @@ take_gallery() {
     timeout "$longest_run" dotnet artifacts/bin/Gallery/debug/Moravel.Gallery.dll artifacts/gallery \
         </dev/null >"$results/Gallery.log" 2>&1 || status=$?
     echo "$status" >"$results/Gallery.exit"
-    echo "  Gallery: $(tail -n 1 "$results/Gallery.log" | tr -d ,)"
+    echo "  Gallery: ended with status $status; the pictures are in artifacts/gallery"
 }
 
 # Prints a line for each process to start: its name, its project and its classes.

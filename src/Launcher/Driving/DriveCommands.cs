@@ -1,10 +1,11 @@
 using System.Globalization;
+using MV.Phone;
 using MV.Phone.Driving;
 
 namespace MV.Launcher.Driving;
 
 /// <summary>The line language of "--drive".</summary>
-public sealed class DriveCommands(AppDriver driver)
+internal sealed class DriveCommands
 {
     public const string Help = """
         Each line is answered by one line that starts with "ok" or "error". A TARGET is a visible
@@ -18,16 +19,28 @@ public sealed class DriveCommands(AppDriver driver)
 
     private const float LongestWait = 3600;
 
+    private readonly AppDriver driver;
+    private Exception? fault;
+
+    public DriveCommands(AppDriver driver)
+    {
+        this.driver = driver;
+        driver.World.Faulted += exception => fault ??= exception;
+    }
+
     public bool AnyFailed { get; private set; }
 
-    /// <summary>Carries out one command and returns its answer.</summary>
+    /// <summary>Carries out one command and returns its answer. An exception in the app since the last one fails it.</summary>
     public string Answer(string line)
     {
         try
         {
-            return OneLine($"ok {Run(line.Trim())}");
+            var result = Run(line.Trim());
+            return Interlocked.Exchange(ref fault, null) is { } thrown
+                ? throw new DriveException($"the app threw {thrown.GetType().Name}: {thrown.Message}")
+                : OneLine($"ok {result}");
         }
-        catch (Exception error) when (error is DriveException or Phone.PhoneException)
+        catch (Exception error) when (error is DriveException or PhoneException)
         {
             AnyFailed = true;
             return OneLine($"error {error.Message}");

@@ -24,26 +24,25 @@ internal sealed class LocalBackEnd : IDisposable
     /// <summary>What takes the time, while something does.</summary>
     public string Progress { get; private set; } = "";
 
-    /// <summary>Starts a back-end; without sample content when that cannot be made, for instance for lack of ffmpeg.</summary>
+    /// <summary>Starts a back-end; also when some of the samples cannot be made, for instance for lack of ffmpeg.</summary>
     /// <exception cref="IOException">The port is taken, or the data folder cannot be used.</exception>
     public static async Task<BackEnd> StartAsync(
         int port, string dataFolder, TextWriter output, Action<string> progress, CancellationToken cancel)
     {
-        string? samples = null;
         try
         {
-            samples = await SamplePackCache.EnsureAsync(progress, cancel);
+            await SamplePackCache.EnsureAsync(progress, cancel);
         }
         catch (IOException error)
         {
-            await output.WriteLineAsync($"{error.Message} The back-end starts without it.");
+            await output.WriteLineAsync($"{error.Message} The back-end starts with what there is.");
         }
 
         return await BackEnd.StartAsync(new BackEndOptions
         {
             Port = port,
             DataFolder = Path.Combine(dataFolder, "server"),
-            SamplePackFolder = samples,
+            SamplePackFolder = SamplePackCache.Folder,
             Output = output,
         });
     }

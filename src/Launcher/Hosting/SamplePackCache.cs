@@ -28,7 +28,7 @@ public static class SamplePackCache
         }
 
         await maker.WaitForExitAsync(cancel).ConfigureAwait(false);
-        return maker.ExitCode == 0 ? Folder : throw new IOException("The sample content could not be made.");
+        return maker.ExitCode == 0 ? Folder : throw new IOException("Some of the samples could not be made.");
     }
 
     public static async Task<string> AlbumAsync() => Path.Combine(await EnsureAsync().ConfigureAwait(false), "album");

@@ -21,8 +21,6 @@ public sealed class SimulatedDevice : IDevice
 
     internal event Action? AppSettingsOpened;
 
-    internal event Action? Vibrated;
-
     public string Model => "Simulated Phone";
 
     public string UniqueId { get; }
@@ -61,11 +59,7 @@ public sealed class SimulatedDevice : IDevice
 
     public void OpenAppSettings() => AppSettingsOpened?.Invoke();
 
-    public void Vibrate()
-    {
-        Vibrations++;
-        Vibrated?.Invoke();
-    }
+    public void Vibrate() => Vibrations++;
 
     public void Quit() => HasQuit = true;
 }

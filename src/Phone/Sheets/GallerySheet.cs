@@ -43,8 +43,10 @@ internal sealed class GallerySheet(SimulatedPhone phone, MediaKinds kinds, Actio
     private IEnumerator ShowItems()
     {
         var listing = Task.Run(() => Phone.CameraRoll.ListAsync(kinds));
+        var note = grid.Parent!.AddChild(Caption(Say["Loading…", "Wird geladen…"]).Pinned(Anchors.Center));
         yield return Wait.For(listing);
 
+        note.Destroy();
         foreach (var item in listing.Result)
         {
             grid.AddChild(Thumbnail.Of(item)).Add(new Button(() => TryPick(item)));

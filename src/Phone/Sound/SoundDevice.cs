@@ -18,6 +18,7 @@ internal sealed unsafe class SoundDevice : IDisposable
     /// <returns>Null when the desktop has no such device.</returns>
     public static SoundDevice? Open(SDL_AudioDeviceID device)
     {
+        AlsaMessages.Silence();
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
         {
             return null;
