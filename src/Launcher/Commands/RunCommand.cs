@@ -13,7 +13,7 @@ internal sealed class RunCommand : Command
     private readonly Option<bool> drive = new("--drive") { Description = "Read commands from standard input" };
     private readonly Option<bool> headless = new("--headless") { Description = "With --drive: need no display" };
 
-    private readonly Option<ushort?> patience = new("--patience")
+    private readonly Option<uint> patience = new("--patience")
     {
         HelpName = "SECONDS",
         Description = "With --drive: how long a command waits before it fails [default: 5 for a target, 30 for \"wait\"]",
@@ -72,7 +72,7 @@ internal sealed class RunCommand : Command
             BackEnd = given.GetValue(server) is { } address ? new Uri($"{address.TrimEnd('/')}/") : null,
         };
 
-        var waiting = given.GetValue(patience) is { } seconds ? TimeSpan.FromSeconds(seconds) : (TimeSpan?)null;
+        var waiting = given.GetValue(patience) is > 0 and var seconds ? TimeSpan.FromSeconds(seconds) : (TimeSpan?)null;
         return given.GetValue(drive) ? AppRun.Driven(options, given.GetValue(headless), waiting) : AppRun.InWindow(options);
     }
 }

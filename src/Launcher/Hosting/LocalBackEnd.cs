@@ -29,6 +29,7 @@ internal sealed class LocalBackEnd : IDisposable
     public static async Task<BackEnd> StartAsync(
         int port, string dataFolder, TextWriter output, Action<string> progress, CancellationToken cancel)
     {
+        var folder = CreateFolder(Path.Combine(dataFolder, "server"));
         try
         {
             await SamplePackCache.EnsureAsync(progress, cancel);
@@ -41,7 +42,7 @@ internal sealed class LocalBackEnd : IDisposable
         return await BackEnd.StartAsync(new BackEndOptions
         {
             Port = port,
-            DataFolder = Path.Combine(dataFolder, "server"),
+            DataFolder = folder,
             SamplePackFolder = SamplePackCache.Folder,
             Output = output,
         });
@@ -51,6 +52,18 @@ internal sealed class LocalBackEnd : IDisposable
     {
         stop.Cancel();
         serving.Wait();
+    }
+
+    private static string CreateFolder(string path)
+    {
+        try
+        {
+            return Directory.CreateDirectory(path).FullName;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"The data folder {path} cannot be used: {error.Message}");
+        }
     }
 
     private static async Task<bool> AnswersAsync(int port)
