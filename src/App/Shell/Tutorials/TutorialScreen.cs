@@ -1,4 +1,6 @@
 using MV.Engine.Media;
+using MV.Models.Storage;
+using MV.Storage;
 
 namespace MV.Shell.Tutorials;
 
@@ -6,8 +8,10 @@ namespace MV.Shell.Tutorials;
 public sealed class TutorialScreen : SlideTutorialScreen
 {
     public const int CaptionCount = 14;
+    public const int SlideMilliseconds = 5000;
+    public const string VideoId = "tutorial";
 
-    private const int SlideMilliseconds = 5000;
+    private const string VideoUploader = "moravel";
     private const int CaptionMilliseconds = 1000;
     private const float SecondsUntilAutoUpdate = 3;
 
@@ -49,6 +53,7 @@ public sealed class TutorialScreen : SlideTutorialScreen
     public void Init()
     {
         userSwitch?.Stop();
+        Player.Url = StorageManager.GetDownloadUrl(new MvFileInfo(EnumSubFolders.LibraryItemVideo, VideoUploader, VideoId), out _);
         Player.Play();
     }
 

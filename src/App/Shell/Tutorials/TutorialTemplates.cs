@@ -76,13 +76,24 @@ internal static class TutorialTemplates
         {
             MovieContainer = movie,
             Player = movie.Object.Add(new VideoPlayer { Loop = true }),
+            ProgressComponents = [.. Enumerable.Range(1, TutorialScreen.CaptionCount).Select(Progress)],
             Gestures = new GestureHandler(),
             SlideComponents = [.. slides.Zip(marks, (slide, mark) => new[] { slide, mark })],
         };
 
         return Page.Light(screen, Texts["title"], Layout.Body(Space.Large,
-                movie, Layout.Layers([.. slides]).Sized(height: 320), Dots(marks), Buttons.Primary(Texts["done"], screen.QuitTutorial)))
-            .Carrying(screen.Gestures);
+            movie,
+            Layout.Box([.. screen.ProgressComponents]).Backed(Palette.Line, Rounding.Full).Sized(height: Space.Tiny),
+            Layout.Layers([.. slides]).Sized(height: 320),
+            Dots(marks),
+            Buttons.Primary(Texts["done"], screen.QuitTutorial))).Carrying(screen.Gestures);
+
+        static SceneObject Progress(int step)
+        {
+            var bar = Layout.Box().Backed(Palette.Accent, Rounding.Full);
+            bar.RectTransform.AnchorMax = new Vector2((float)step / TutorialScreen.CaptionCount, 1);
+            return bar;
+        }
     }
 
     private static SimpleSwipeContainer Pager()
