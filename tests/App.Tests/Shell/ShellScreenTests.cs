@@ -1,0 +1,74 @@
+using MV.Core;
+using MV.Look;
+using MV.Shell;
+using MV.Shell.Tutorials;
+using MV.Tests.Support;
+
+namespace MV.App.Tests.Shell;
+
+public sealed class ShellScreenTests : IDisposable
+{
+    private readonly TestPhone phone = TestPhone.AsGuest();
+
+    private static GenericScreenmanager Stack => Singletons.GetScreenManager();
+
+    public void Dispose() => phone.Dispose();
+
+    [Fact]
+    public void The_testers_settings_keep_what_is_valid_even_when_the_screen_closes_at_once()
+    {
+        phone.Open(Screens.StartupOverview);
+        phone.Open(Screens.AdminSettings);
+        phone.Fill("MarkerLoss", "2,5");
+        phone.Fill("Width", "0");
+        phone.Fill("Framerate", "fast");
+        phone.Fill("VideoLength", "9");
+        phone.Back();
+        phone.Wait(2);
+        phone.Restart();
+        phone.WaitForStartUp();
+
+        var saved = ViewerScreen.Instance.GetLocalSettings();
+        Assert.Equal(
+            (2.5f, 720, 30, 9),
+            (saved.MarkerLossInSeconds, saved.ScreenRecordingWidth, saved.ScreenRecordingFramerate, saved.ScreenVideoLengthInSeconds));
+    }
+
+    [Fact]
+    public void The_video_tutorial_follows_its_film_and_a_swipe_back_from_the_first_slide_comes_round()
+    {
+        phone.Open(Screens.Tutorial);
+        var screen = (TutorialScreen)Stack.Top!;
+        phone.WaitUntil(() => screen.Player.IsPlaying || screen.Player.Error is not null);
+        Assert.Null(screen.Player.Error);
+
+        phone.Drag(new Vector2(200, 1200), new Vector2(900, 1200), seconds: 0.15);
+        Assert.Equal(3, screen.CurrentSlide);
+        Assert.InRange(screen.Player.Seconds, 15, 16);
+
+        phone.WaitUntil(() => screen.CurrentSlide == 0);
+    }
+
+    [Fact]
+    public void A_coach_mark_stays_until_its_control_is_used_and_never_returns()
+    {
+        ShowButtonWithMark();
+        phone.WaitForText("Try this");
+        phone.Tap("Go");
+        Assert.False(phone.Shows("Try this"));
+
+        phone.Restart();
+        phone.WaitForStartUp();
+        ShowButtonWithMark();
+        phone.Step(3);
+        Assert.False(phone.Shows("Try this"));
+
+        static void ShowButtonWithMark()
+        {
+            var button = Buttons.Primary("Go").Pinned(Anchors.Center);
+            var mark = TutorialOverlay.Make("go", "Try this");
+            mark.Target = button.RectTransform;
+            Stack.Object.With(button, mark);
+        }
+    }
+}
