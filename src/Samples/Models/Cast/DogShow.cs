@@ -26,7 +26,7 @@ internal static class DogShow
 
         var dog = Puppy.Build().Placed(lap[0], -15, 1.3).With(
             Quadruped.Hitbox(),
-            Reach(0.8),
+            Reach(1),
             new AudioSource { Clip = Puppy.Speech(), Spatial = true },
             new DogCharacter { screens = screens, pathCreator = pathCreator, movementSpeed = 0.45f, distanceTrigger = true });
         return Spot("DogShow").Carrying(Ring(), path, dog, screens);

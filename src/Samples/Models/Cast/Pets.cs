@@ -14,7 +14,7 @@ internal static class Pets
     private const double Lawn = 0.012;
 
     public static SceneObject Build() => Spot("Pets").Carrying(
-        Meadow(), Piglet().Placed(V(0.3, Lawn, 0.1), -25), Cat().Placed(V(-0.33, Lawn, -0.02), 20), Chick().Placed(V(0, Lawn, 0.42)));
+        Meadow(), Piglet().Placed(V(0.18, Lawn, -0.2), -25), Cat().Placed(V(-0.38, Lawn, 0.15), 15), Chick().Placed(V(0.3, Lawn, 0.48)));
 
     private static SceneObject Meadow() => Part("Meadow", new Clay()
         .Cylinder(Hue.Lime, default, 0.7, Lawn)
@@ -24,8 +24,8 @@ internal static class Pets
         .Around(9, (meadow, i) => meadow.At(V(0.1, 0.02, 0.5 + 0.04 * (i % 3)), daisy => daisy
             .Star(i % 3 == 0 ? Hue.Pink : Hue.White, default, 0.034, V(90, 0, 0))
             .Ball(Hue.Yellow, V(0, 0.006, 0), 0.012)))
-        .Lathe(Hue.Red, V(0.02, Lawn, -0.36), [0.1, 0, 0.08, 0.06, 0.065, 0.06, 0.06, 0.04])
-        .Cylinder(Hue.Ice, V(0.02, Lawn, -0.36), 0.066, 0.048), Finish.Matte);
+        .Lathe(Hue.Red, V(-0.36, Lawn, -0.34), [0.1, 0, 0.08, 0.06, 0.065, 0.06, 0.06, 0.04])
+        .Cylinder(Hue.Ice, V(-0.36, Lawn, -0.34), 0.066, 0.048), Finish.Matte);
 
     private static SceneObject Piglet()
     {
@@ -44,16 +44,16 @@ internal static class Pets
 
         return Spot("Piglet").Carrying(pig.Trunk).With(
             Quadruped.Hitbox(),
-            Reach(0.8),
+            Reach(1.4),
             Controller(pig),
             new WanderBehaviour
             {
                 hasWalkAnimation = true,
                 minIdleDuration = 1,
                 maxIdleDuration = 3,
-                minWanderDistance = 0.15f,
-                maxWanderDistance = 0.3f,
-                movementSpeed = 0.25f,
+                minWanderDistance = 0.1f,
+                maxWanderDistance = 0.2f,
+                movementSpeed = 0.2f,
                 rotationSpeed = 6,
             },
             new ProximityAnimationTrigger(),

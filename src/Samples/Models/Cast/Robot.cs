@@ -11,6 +11,8 @@ namespace MV.Samples.Models.Cast;
 /// <summary>A knee-high robot that strolls about, walks up to the user and waves.</summary>
 internal sealed class Robot
 {
+    private const float DockRadius = 0.33f;
+
     public static readonly Color[] Skins = [Hue.Coral, Hue.Yellow, Hue.Violet, Hue.Teal, Hue.Pink];
 
     private readonly Material[] paints = Array.ConvertAll(Skins, color => Finish.Paint(color));
@@ -33,7 +35,7 @@ internal sealed class Robot
         walker.With(Solid(V(0, 0.44, 0), V(0.44, 0.88, 0.32)), Reach(1), Controller(), Mind());
 
         var shadow = ShadowPlane();
-        var lamp = Spot("ShadowCamera", V(0, 2, 0), new Shadow { ShadowCaster = walker.Transform, ShadowReceiver = shadow, AnimateShadow = false });
+        var lamp = Spot("ShadowCamera", V(0, 2, 0), new Shadow { ShadowCaster = walker.Transform, ShadowReceiver = shadow, initialOrthographicSize = DockRadius });
         return Spot("Robot", default, new SelectionBehaviour()).Carrying(walker, Dock().Carrying(shadow, lamp.Turned(V(90, 0, 0))));
     }
 
@@ -88,14 +90,14 @@ internal sealed class Robot
     /// <summary>The charging pad stays on the ground, and shows where the robot belongs.</summary>
     private static SceneObject Dock()
     {
-        var dock = Part("Dock", new Clay().Cylinder(Hue.Silver, default, 0.33, 0.016).Ring(Hue.Ice, V(0, 0.012, 0), 0.295, 0.009));
+        var dock = Part("Dock", new Clay().Cylinder(Hue.Silver, default, DockRadius, 0.016).Ring(Hue.Ice, V(0, 0.012, 0), 0.295, 0.009));
         dock.Tag = SelectionBehaviour.ExcludeFromOutlineTag;
         return dock.With(new StickyToGroundPlane());
     }
 
     private static SceneObject ShadowPlane() => Spot("ShadowPlane", V(0, 0.018, 0), new MeshRenderer
     {
-        Mesh = new MeshBuilder().Quad(default, V(2, 0, 0), V(0, 0, 2)).Build(),
+        Mesh = new MeshBuilder().Quad(default, V(2 * DockRadius, 0, 0), V(0, 0, 2 * DockRadius)).Build(),
         Material = new Material { Color = Color.Black.WithAlpha(0.2f), Lit = false, Transparent = true },
         CastsShadow = false,
     });
@@ -131,7 +133,7 @@ internal sealed class Robot
     private Motion Greet() => Loop("Greet", 1.2)
         .Shift(hips, t => V(0, 0.035 * Hop(t, 2), 0))
         .Turn(head, t => V(-20, 0, 8 * Wave(t)))
-        .Turn(rightArm, t => V(-35, 0, 100 + 22 * Wave(t, 3)))
+        .Turn(rightArm, t => V(-25, 0, 115 + 20 * Wave(t, 3)))
         .Turn(leftArm, _ => V(0, 0, -20))
         .Scale(eyes, _ => V(1.1, 1.1, 1));
 

@@ -66,8 +66,8 @@ internal static class Prizes
     {
         var ring = new Template("Ring", () => Hurting(Part("Ring", new Clay().Ring(Hue.Orange, default, 0.07, 0.014), Finish.Lacquer)).With(
             new BoxCollider { Size = V(0.15, 0.03, 0.15) }, new RigidBody { Mass = 0.2f, IsSwept = true, Bounce = 0.4f }, new LifetimeTimeout()));
-        return Part("HeldLauncher", new Clay().At(V(0.07, -0.17, 0.5), V(-14, -12, 0), Launcher), Finish.Lacquer)
-            .Carrying(Spot("Muzzle", V(0.03, -0.05, 0.68), new RingFirstPersonBehaviour { _ring = ring, _force = 70 }))
+        return Part("HeldLauncher", new Clay().At(V(0.08, -0.23, 0.62), V(-20, -14, 0), Launcher), Finish.Lacquer)
+            .Carrying(Spot("Muzzle", V(0.03, -0.08, 0.75), new RingFirstPersonBehaviour { _ring = ring, _force = 60 }).Turned(V(-50, 0, 0)))
             .With(new FirstPersonItemAnchoring());
     }
 
@@ -87,7 +87,7 @@ internal static class Prizes
             StartColor = Hue.Green,
             EndColor = Hue.Mint,
         };
-        var hand = V(0.05, -0.17, 0.5);
+        var hand = V(0.06, -0.24, 0.62);
         return Part("HeldBanknotes", new Clay().At(hand, V(-50, 0, 0), Banknotes))
             .Carrying(Spot("Notes", hand + V(0, 0.04, 0.08), notes).Turned(V(55, 0, 0)))
             .With(new MoneyClipFirstPersonBehaviour { _particleSystem = notes });

@@ -23,7 +23,7 @@ internal static class Ghost
 
         return Spot("Ghost").Carrying(apparition).With(
             Solid(V(0, 0.34, 0), V(0.28, 0.36, 0.26)),
-            Reach(1.4),
+            Reach(1.6),
             new DunmarleCharacter { distanceTrigger = true },
             new DunmarleReappear(),
             new ClipPlayer { Clips = [new Motion("Reappear", 0.9).Scale(apparition, t => V(Keys(t, 0.01, 0.01, 0.7, 1.15, 1)))] },

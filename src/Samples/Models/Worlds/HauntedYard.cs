@@ -21,8 +21,8 @@ internal static class HauntedYard
             storm,
             Door().Placed(V(0.25, Ground, -0.295)),
             Eyes().Placed(V(0.58, Ground, 0.18)),
-            Mariachi.Build(storm.Require<Lightning>()).Placed(V(0.05, Ground, 0.25)),
-            Ghost.Build().Placed(V(-0.48, Ground, 0.05), 15));
+            Mariachi.Build(storm.Require<Lightning>()).Placed(V(-0.08, Ground, 0.25)),
+            Ghost.Build().Placed(V(-0.53, Ground, 0), 15));
     }
 
     private static SceneObject Yard() => Part("Yard", new Clay()

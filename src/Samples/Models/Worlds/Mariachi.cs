@@ -17,7 +17,7 @@ internal static class Mariachi
             .Ball(Hue.White, V(0.06, 0.3, 0.138), 0.025));
         var head = Part("Skull", V(0, 0.46, 0), Skull());
         var figure = Part("Figure", Body()).Carrying(head, hand);
-        var (shadow, fogShadow) = (Patch("Shade", Hue.Plum.Darker(), 0.15), Patch("Glow", Hue.Mint, 0.2).Hidden());
+        var (shadow, fogShadow) = (Patch("Shade", Hue.Plum.Darker(), 0.15), Patch("Glow", Hue.Teal, 0.17).Hidden());
         var fog = new ParticleEmitter
         {
             Rate = 14,
