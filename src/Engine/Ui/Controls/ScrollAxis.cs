@@ -27,9 +27,9 @@ internal struct ScrollAxis
 
     public bool TryGlide(float offset, float distance, float range)
     {
-        var from = Goal ?? offset;
-        var goal = Math.Clamp(from + distance, 0, range);
-        if (MathF.Abs(goal - offset) < Arrived)
+        // The goal may lie beyond the end, for a list that grows as it is scrolled.
+        var goal = Math.Clamp(Goal ?? offset, 0, range) + distance;
+        if (MathF.Abs(Math.Clamp(goal, 0, range) - offset) < Arrived)
         {
             return false;
         }
