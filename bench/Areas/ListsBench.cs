@@ -35,7 +35,7 @@ internal sealed class ListsBench : BenchArea
         var lazy = Lists.Vertical(() => Row(glidesIn: false));
         page.AddChild(lazy.Object);
         lazy.UpdateItems(Entries(null));
-        yield return new Figure("Scrolling 1,000 rows that are made on the way (p95)", Scroll(lazy, draw), "ms", AtMost: FrameBudget);
+        yield return new Figure("Scrolling 1,000 rows made on the way (p95)", Scroll(lazy, draw), "ms", AtMost: FrameBudget);
         lazy.Object.Destroy();
 
         var whole = Lists.Managed();
@@ -47,7 +47,7 @@ internal sealed class ListsBench : BenchArea
         }
 
         yield return new Figure("Scrolling 1,000 rows that all exist (p95)", Scroll(whole, draw), "ms", AtMost: FrameBudget);
-        yield return new Figure("Allocated by a frame of that list, drawn anew", Meter.AllocatedBytes(100, Redraw), "B", AtMost: 1024);
+        yield return new Figure("Allocated to draw that list anew", Meter.AllocatedBytes(100, Redraw), "B", AtMost: 1024);
 
         void Redraw()
         {
@@ -57,12 +57,13 @@ internal sealed class ListsBench : BenchArea
     }
 
     private static List<ScrollViewItem> Entries(Template? template) =>
-        [.. Enumerable.Range(1, RowCount).Select(number => new ScrollViewItem { Id = $"{number}", TemplateToInstantiate = template })];
+        [.. Enumerable.Range(1, RowCount).Select(i => new ScrollViewItem { Id = $"{i}", TemplateToInstantiate = template })];
 
     private static SceneObject Row(bool glidesIn)
     {
         var view = new PersonRow();
-        var content = Rows.Person(Icons.Disc("user", Sizes.Avatar), view.Name, Labels.Caption("liked your scene 😍"), Buttons.Small("Follow"));
+        var face = Icons.Disc("user", Sizes.Avatar);
+        var content = Rows.Person(face, view.Name, Labels.Caption("liked your scene 😍"), Buttons.Small("Follow"));
         return ListItems.Row(view, Buttons.Around(content, view.InvokeTouched), glidesIn: glidesIn);
     }
 

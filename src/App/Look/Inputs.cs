@@ -23,12 +23,15 @@ public static class Inputs
         const float Height = KnobSize + 2 * KnobMargin;
         var toggle = new ToggleButtonBehaviour
         {
-            Knob = SceneObject.Ui("Knob").Backed(Palette.Surface, Rounding.Full).Sized(KnobSize, KnobSize).Pinned(Anchors.Center, -Travel).RectTransform,
+            Knob = SceneObject.Ui("Knob").Backed(Palette.Surface, Rounding.Full).Sized(KnobSize, KnobSize)
+                .Pinned(Anchors.Center, -Travel).RectTransform,
             SelectedBackground = SceneObject.Ui("On").Backed(Palette.Accent, Rounding.Full).Hidden(),
         };
 
-        var track = Layout.Box(toggle.SelectedBackground, toggle.Knob).Backed(Palette.Line, Rounding.Full).Sized(Height + 2 * Travel, Height);
-        return Buttons.Around(Layout.Centered(track).AtLeast(height: Sizes.Tappable), toggle.ToggleState).Named(name).Object.Add(toggle);
+        var track = Layout.Box(toggle.SelectedBackground, toggle.Knob).Backed(Palette.Line, Rounding.Full)
+            .Sized(Height + 2 * Travel, Height);
+        return Buttons.Around(Layout.Centered(track).AtLeast(height: Sizes.Tappable), toggle.ToggleState)
+            .Named(name).Object.Add(toggle);
     }
 
     /// <summary>A bar with a knob, from 0 to 1 unless its ends are changed.</summary>

@@ -9,7 +9,7 @@ namespace MV.Look;
 /// </summary>
 public static class ListItems
 {
-    private const float HighlightWidth = 8;
+    private const float RingWidth = 8;
 
     /// <summary>A row as wide as its list. All rows of one list are equally high.</summary>
     /// <param name="view">The component that the list talks to.</param>
@@ -18,20 +18,28 @@ public static class ListItems
     /// <param name="glidesIn">False for a list that makes its rows as the user scrolls.</param>
     public static SceneObject Row(Component view, Element content, float height = Sizes.Row, bool glidesIn = true)
     {
-        var row = Item(view, content, new ItemPositioningBehaviour { Vertical = true, StartsOnSlot = !glidesIn }).DockedTop(height);
+        var row = Item(view, content, new ItemPositioningBehaviour { Vertical = true, StartsOnSlot = !glidesIn })
+            .DockedTop(height);
         row.RectTransform.Pivot = Anchors.TopLeft;
         return row;
     }
 
     /// <summary>A tile of a horizontal list.</summary>
-    public static SceneObject Tile(Component view, Element content, float width, float height, float gap = Space.Small, float margin = Space.Margin) =>
+    public static SceneObject Tile(
+        Component view, Element content, float width, float height, float gap = Space.Small, float margin = Space.Margin) =>
         Item(view, content, new ItemPositioningBehaviour { Direction = 1, InnerPadding = gap, HorizontalPadding = margin })
             .Sized(width, height)
             .Pinned(Anchors.TopLeft);
 
     /// <summary>A cell of a grid across the screen; <paramref name="aspect"/> is its width over its height.</summary>
     public static SceneObject Cell(
-        Component view, Element content, int columns = 3, float aspect = 1, float gap = Space.Small, float margin = Space.Margin, float top = 0)
+        Component view,
+        Element content,
+        int columns = 3,
+        float aspect = 1,
+        float gap = Space.Small,
+        float margin = Space.Margin,
+        float top = 0)
     {
         var positioner = new GridItemPositiongBehaviour
         {
@@ -51,11 +59,14 @@ public static class ListItems
     public static PictureSetter Loader(Image target) =>
         target.Object.AddChild(SceneObject.Ui(nameof(PictureSetter))).Add(new PictureSetter { TargetImage = target });
 
-    /// <summary>The content of a plain picture item: it takes the tap, shows the entry's picture and is ringed while selected.</summary>
+    /// <summary>
+    /// The content of a plain picture item: it takes the tap, shows the entry's picture and is ringed while selected.
+    /// </summary>
     public static SceneObject Picture(SliderItemBehaviour view, float radius = Rounding.Tile, ImageFit fit = ImageFit.Cover)
     {
         var picture = new Image { Radius = radius, Fit = fit, EmptyColor = Color.Clear };
-        var ring = SceneObject.Ui("Highlight", new Image { Color = Color.Clear, Radius = radius, BorderWidth = HighlightWidth, BorderColor = Palette.Accent });
+        var outline = new Image { Color = Color.Clear, Radius = radius, BorderWidth = RingWidth, BorderColor = Palette.Accent };
+        var ring = SceneObject.Ui("Highlight", outline);
         var content = Layout.Box(SceneObject.Ui("Picture", picture), ring.Hidden()).Backed(Palette.Canvas, radius);
         view.PictureSetter = Loader(picture);
         view.SelectionChanged += selected => ring.Active = selected;

@@ -2,7 +2,9 @@ using MV.Engine.Rendering;
 
 namespace MV.Look;
 
-/// <summary>Scrolling lists. Those that run downwards take the room they are given. Their items come from <see cref="ListItems"/>.</summary>
+/// <summary>
+/// Scrolling lists. Those that run downwards take the room they are given. Their items come from <see cref="ListItems"/>.
+/// </summary>
 public static class Lists
 {
     private const float BarWidth = 8;
@@ -40,14 +42,16 @@ public static class Lists
     public static CustomScrollRect Elastic(bool pullToRefresh = false)
     {
         var content = TopContent();
-        return Frame(content).With(pullToRefresh ? RefreshMark() : null).Growing().Add(new CustomScrollRect { Content = content });
+        return Frame(content).With(pullToRefresh ? RefreshMark() : null).Growing()
+            .Add(new CustomScrollRect { Content = content });
     }
 
     /// <summary>For a screen that places its own tiles in the content and sets the content's width.</summary>
     public static ScrollView Strip(float height)
     {
         var content = SceneObject.Ui("Content").Sized(0, height).Pinned(Anchors.TopLeft).RectTransform;
-        return Frame(content).Sized(height: height).Add(new ScrollView { Content = content, Horizontal = true, Vertical = false });
+        return Frame(content).Sized(height: height).Add(
+            new ScrollView { Content = content, Horizontal = true, Vertical = false });
     }
 
     private static RectTransform TopContent() => SceneObject.Ui("Content").DockedTop(0).RectTransform;
@@ -55,7 +59,8 @@ public static class Lists
     private static SceneObject Frame(RectTransform content) =>
         SceneObject.Ui("List", new Mask()).With(SceneObject.Ui("Viewport").With(content));
 
-    private static SliderBehaviour Slider(SceneObject frame, RectTransform content, Func<SceneObject>? item, SliderBehaviourStartingPosition start) =>
+    private static SliderBehaviour Slider(
+        SceneObject frame, RectTransform content, Func<SceneObject>? item, SliderBehaviourStartingPosition start) =>
         frame.Add(new SliderBehaviour
         {
             ContentContainer = content,

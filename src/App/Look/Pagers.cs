@@ -23,7 +23,9 @@ public static class Pagers
     /// <summary>An arrow that steps, and is off at the pager's end.</summary>
     public static Button Arrow<T>(SwipeContainer<T> pager, bool next, Color? color = null)
     {
-        var arrow = next ? Buttons.Icon("chevron-right", pager.SelectNext, color) : Buttons.Icon("chevron-left", pager.SelectPrevious, color);
+        var arrow = next
+            ? Buttons.Icon("chevron-right", pager.SelectNext, color)
+            : Buttons.Icon("chevron-left", pager.SelectPrevious, color);
         if (next)
         {
             pager.CanSwipeNext += () => arrow.Interactable = true;

@@ -1,6 +1,8 @@
 namespace MV.Look;
 
-/// <summary>One tab: its label, and what is shown only while it is selected. The screen puts that content in its page itself.</summary>
+/// <summary>
+/// One tab: its label, and what is shown only while it is selected. The screen puts that content in its page itself.
+/// </summary>
 public readonly record struct Tab(Words Label, Element Content = default);
 
 /// <summary>Rows of tabs. Their buttons are named "Tab0", "Tab1" and so on.</summary>
@@ -34,7 +36,9 @@ public static class TabStrips
     /// <summary>Tabs that slide under a mark in the middle, as the modes of a camera do.</summary>
     public static CarouselBehaviour Carousel(float tabWidth, bool onDark, params Tab[] tabs)
     {
-        List<Button> buttons = [.. tabs.Select((tab, index) => TabButton(tab, index).Sized(tabWidth, Sizes.Tappable).Pinned(Anchors.Center, index * tabWidth))];
+        var buttons = tabs
+            .Select((tab, i) => TabButton(tab, i).Sized(tabWidth, Sizes.Tappable).Pinned(Anchors.Center, i * tabWidth))
+            .ToList();
         var carousel = new CarouselBehaviour
         {
             Tabs = buttons.ConvertAll(button => button.RectTransform),
@@ -47,9 +51,11 @@ public static class TabStrips
     }
 
     private static SceneObject Strip(TabsBase tabs) =>
-        SceneObject.Ui("Tabs", tabs, new WheelPaging(step => tabs.ChangeTab(tabs.CurrentTab + step))).Sized(height: Sizes.Tappable);
+        SceneObject.Ui("Tabs", tabs, new WheelPaging(step => tabs.ChangeTab(tabs.CurrentTab + step)))
+            .Sized(height: Sizes.Tappable);
 
-    private static SceneObject Mark(bool onDark) => SceneObject.Ui("Mark").Backed(onDark ? Palette.OnDark : Palette.Accent, Rounding.Full);
+    private static SceneObject Mark(bool onDark) =>
+        SceneObject.Ui("Mark").Backed(onDark ? Palette.OnDark : Palette.Accent, Rounding.Full);
 
     private static Button TabButton(Tab tab, int index)
     {
@@ -59,7 +65,9 @@ public static class TabStrips
     }
 
     private static List<SceneObject> ContentsOf(Tab[] tabs) =>
-        tabs.Any(tab => tab.Content.Object is not null) ? [.. tabs.Select(tab => tab.Content.Object ?? SceneObject.Ui("Nothing"))] : [];
+        tabs.Any(tab => tab.Content.Object is not null)
+            ? [.. tabs.Select(tab => tab.Content.Object ?? SceneObject.Ui("Nothing"))]
+            : [];
 
     private static RectTransform Share(SceneObject node, int index, int count)
     {

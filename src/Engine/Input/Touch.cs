@@ -9,7 +9,9 @@ public enum TouchPhase
     Cancelled,
 }
 
-/// <summary>One finger in one frame, in virtual pixels from the bottom left. <c>Delta</c> is its way since the last frame.</summary>
+/// <summary>
+/// One finger in one frame, in virtual pixels from the bottom left. <c>Delta</c> is its way since the last frame.
+/// </summary>
 public readonly record struct Touch(int Id, TouchPhase Phase, Vector2 Position, Vector2 Delta = default)
 {
     public bool IsOver => Phase is TouchPhase.Ended or TouchPhase.Cancelled;

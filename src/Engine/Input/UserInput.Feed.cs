@@ -26,7 +26,8 @@ public sealed partial class UserInput
 
     public void PressBack() => pending.Enqueue(new Pending());
 
-    private void Feed(int finger, TouchPhase phase, Vector2 position) => pending.Enqueue(new Pending(new(finger, phase, position)));
+    private void Feed(int finger, TouchPhase phase, Vector2 position) =>
+        pending.Enqueue(new Pending(new(finger, phase, position)));
 
     private bool TryApply(Pending next)
     {

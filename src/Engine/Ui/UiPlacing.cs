@@ -39,7 +39,9 @@ public static class UiPlacing
             return node;
         }
 
-        /// <summary>Covers the parent, less a margin. Like all that is placed by anchors, it floats above the parent's layout.</summary>
+        /// <summary>
+        /// Covers the parent, less a margin. Like all that is placed by anchors, it floats above the parent's layout.
+        /// </summary>
         public SceneObject Filling(Insets margin = default)
         {
             var rect = node.Anchor(Vector2.Zero, Vector2.One, Anchors.Center);
@@ -47,7 +49,9 @@ public static class UiPlacing
             return node;
         }
 
-        /// <summary>Ties one of its points to the same point of the parent; y is up. Without a size it takes its content's.</summary>
+        /// <summary>
+        /// Ties one of its points to the same point of the parent; y is up. Without a size it takes its content's.
+        /// </summary>
         public SceneObject Pinned(Vector2 anchor, float x = 0, float y = 0)
         {
             var rect = node.Anchor(anchor, anchor, anchor);
@@ -57,7 +61,8 @@ public static class UiPlacing
         }
 
         /// <summary>Runs along the parent's top edge. Without a height it takes its content's.</summary>
-        public SceneObject DockedTop(float? height = null, Insets margin = default) => node.Docked(1, height, margin, -margin.Top);
+        public SceneObject DockedTop(float? height = null, Insets margin = default) =>
+            node.Docked(1, height, margin, -margin.Top);
 
         public SceneObject DockedBottom(float? height = null, Insets margin = default) =>
             node.Docked(0, height, margin, margin.Bottom);

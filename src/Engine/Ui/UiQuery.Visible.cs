@@ -26,7 +26,8 @@ public static partial class UiQuery
     public static List<Text> VisibleTexts() => [.. Visible<Text>().Where(text => text.Value.Length > 0 && text.Color.A > 0)];
 
     /// <summary>The buttons, toggles, sliders and fields that a tap can reach, also those that are off.</summary>
-    public static List<Control> VisibleControls() => [.. Visible<Control>().Where(control => TapPoint(control.Object) is not null)];
+    public static List<Control> VisibleControls() =>
+        [.. Visible<Control>().Where(control => TapPoint(control.Object) is not null)];
 
     public static List<Button> VisibleButtons() => [.. VisibleControls().OfType<Button>()];
 
@@ -52,7 +53,8 @@ public static partial class UiQuery
     /// <summary>A point where a finger meets the object; null when it is hidden, covered or off the screen.</summary>
     public static Vector2? TapPoint(SceneObject node)
     {
-        if (node.IsActiveInWorld && node.GetInParents<Canvas>() is { IsRunning: true } && ScreenRect(node) is { IsEmpty: false } shown)
+        if (node.IsActiveInWorld && node.GetInParents<Canvas>() is { IsRunning: true }
+            && ScreenRect(node) is { IsEmpty: false } shown)
         {
             foreach (var point in TapSpots.Select(spot => shown.Min + shown.Size * spot))
             {

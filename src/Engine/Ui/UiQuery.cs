@@ -6,7 +6,9 @@ namespace MV.Engine.Ui;
 /// <summary>What a touch at a point of the screen would meet.</summary>
 public static partial class UiQuery
 {
-    /// <summary>The topmost object there that stops touches: by a graphic that blocks them, or by handling pointer events.</summary>
+    /// <summary>
+    /// The topmost object there that stops touches: by a graphic that blocks them, or by handling pointer events.
+    /// </summary>
     public static SceneObject? HitAt(Vector2 point)
     {
         var canvases = UiSystem.Current.Canvases;

@@ -23,8 +23,8 @@ public class ListTests : WidgetStage
 
         Assert.InRange(list.AddedItems.Count, 20, 40);
         Assert.DoesNotContain(list.AddedItems[0].Object.Children, child => child.Active);
-        Phone.Tap("Entry 20");
-        Assert.Equal(["20"], tapped);
+        Phone.Tap("Entry 25");
+        Assert.Equal(["25"], tapped);
     }
 
     [Fact]
@@ -43,7 +43,8 @@ public class ListTests : WidgetStage
     [Fact]
     public void AGridFillsTheScreensWidth()
     {
-        var grid = Show(Lists.Vertical(() => ListItems.Cell(new NumberView(), Layout.Box(), columns: 3, aspect: 0.5f, gap: 30, margin: 60)));
+        var grid = Show(Lists.Vertical(() =>
+            ListItems.Cell(new NumberView(), Layout.Box(), columns: 3, aspect: 0.5f, gap: 30, margin: 60)));
         grid.UpdateItems(Entries(7));
         Phone.Wait(3);
 

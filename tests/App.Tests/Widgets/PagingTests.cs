@@ -11,7 +11,8 @@ public class PagingTests : WidgetStage
     public void APagerStepsBySwipeAndWheelButNotPastItsEndOrUnderADialog()
     {
         StartApp();
-        var pager = Show(Pagers.Cards(new WordPager { SwipeItemTemplate = new("Card", () => Pagers.Card(new SwipeItem<string>(), default, 400, 400)) }));
+        var card = new Template("Card", () => Pagers.Card(new SwipeItem<string>(), default, 400, 400));
+        var pager = Show(Pagers.Cards(new WordPager { SwipeItemTemplate = card }));
         var events = new List<string>();
         pager.Initalize(["a", "b", "c"], "b");
         Phone.Wait(3);

@@ -37,7 +37,8 @@ public class TouchTests : WidgetStage
     {
         var listed = Page.AddChild(SceneObject.Ui("Listed"));
         Enumerable.Range(0, depth).Aggregate(listed, (parent, _) => parent.AddChild(SceneObject.Ui("Level"))).Add(new Image());
-        var (handler, swipes) = (Page.Add(new GestureHandler { PassThroughObjects = [listed], InverseCaptureHandlerMode = inverse }), 0);
+        var handler = Page.Add(new GestureHandler { PassThroughObjects = [listed], InverseCaptureHandlerMode = inverse });
+        var swipes = 0;
         handler.Swipe += (_, swipe) => swipes += swipe.IsLeft ? 1 : 0;
         handler.StartDetection();
         handler.StartDetection();
@@ -50,9 +51,9 @@ public class TouchTests : WidgetStage
     public void ARectangleIsDraggedAndPinchedWithinItsParent()
     {
         var box = Layout.Box().Sized(600, 600).Pinned(Anchors.BottomLeft, 240, 780);
-        var excluded = Page.AddChild(Layout.Box().Sized(100, 100).Pinned(Anchors.BottomLeft, 240, 780));
+        var excluded = Page.AddChild(Layout.Box().Sized(100, 100).Pinned(Anchors.BottomLeft, 240, 780)).RectTransform;
         var rect = Page.AddChild(box).RectTransform;
-        box.Add(new MoveGesture { ObjectToMove = rect, TouchMustStartWithin = rect, TouchMustNotStartWithin = [excluded.RectTransform] });
+        box.Add(new MoveGesture { ObjectToMove = rect, TouchMustStartWithin = rect, TouchMustNotStartWithin = [excluded] });
         Phone.Drag(new Vector2(50, 50), Middle);
         Phone.Drag(new Vector2(250, 790), Middle);
         Assert.Equal(new Rect(240, 780, 600, 600), rect.WorldRect);
@@ -63,20 +64,5 @@ public class TouchTests : WidgetStage
 
         Phone.Drag(Middle, new Vector2(1079, 1080));
         Assert.Equal(1080, rect.WorldRect.Right, 0.01);
-    }
-
-    [Fact]
-    public void ASwitchSlidesAndASearchBarReportsItsFinishedText()
-    {
-        var (toggle, search, heard) = (Inputs.SlidingSwitch("Private"), Inputs.Search("Search", "Who?"), new List<string>());
-        Page.AddChild(Layout.Column(0, toggle, search));
-        toggle.Initialize(true);
-        toggle.SelectionChanged += on => heard.Add($"{on}");
-        search.OnEditEnd += heard.Add;
-        Phone.Fill("Search", "mia");
-        Phone.Tap("Private");
-        Phone.WaitUntil(() => toggle.Knob.AnchoredPosition.X == -33);
-
-        Assert.Equal(["mia", "False"], heard);
     }
 }

@@ -25,7 +25,7 @@ public abstract class WidgetStage : IDisposable
     }
 
     protected static List<ScrollViewItem> Entries(int count, Template? template = null) =>
-        [.. Enumerable.Range(0, count).Select(number => new ScrollViewItem { Id = $"{number}", TemplateToInstantiate = template })];
+        [.. Enumerable.Range(0, count).Select(i => new ScrollViewItem { Id = $"{i}", TemplateToInstantiate = template })];
 
     protected static SceneObject Row()
     {
@@ -47,7 +47,7 @@ public abstract class WidgetStage : IDisposable
         return widget;
     }
 
-    /// <summary>The app runs under the page, without a back-end, for the widgets that need its root component or its hub.</summary>
+    /// <summary>The app runs offline under the page, for the widgets that need its root component or its hub.</summary>
     protected void StartApp()
     {
         Phone.Phone.Permissions.Set(granted: true, Permission.Camera, Permission.Microphone);

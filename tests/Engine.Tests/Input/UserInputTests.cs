@@ -67,7 +67,8 @@ public class UserInputTests : UiStage
     [InlineData(80, 0, 2, false, SwipeDirection.Any)]
     [InlineData(200, 0, 100, false, SwipeDirection.Any)]
     [InlineData(400, 0, 10, true, SwipeDirection.Any)]
-    public void OnlyQuickStraightStrokesBesideControlsAreSwipes(float x, float y, int frames, bool onButton, SwipeDirection expected)
+    public void OnlyQuickStraightStrokesBesideControlsAreSwipes(
+        float x, float y, int frames, bool onButton, SwipeDirection expected)
     {
         var (swipe, seen) = (new SwipeRecognizer(), SwipeDirection.Any);
         swipe.StateUpdated += _ => seen = swipe.State == GestureState.Ended ? swipe.EndDirection : seen;

@@ -23,7 +23,8 @@ public class LayoutTests : UiStage
     public void InACrowdedRowTheWidestGivesWay()
     {
         var (name, time) = (new Text { Value = Long, MaxLines = 1 }, new Text { Value = "12:30" });
-        Show(Box("Row", new RowLayout { Spacing = 20 }).Holding(Box("Face").Sized(120, 120), Box("Name", name), Box("Time", time)));
+        Show(Box("Row", new RowLayout { Spacing = 20 }).Holding(
+            Box("Face").Sized(120, 120), Box("Name", name), Box("Time", time)));
 
         Assert.True(name.IsCut);
         Assert.Equal(time.PreferredWidth, time.RectTransform.Width);

@@ -51,7 +51,8 @@ public class PaintingTests : UiStage
     [Fact]
     public void AnyTextFitsTheSizeItAsksFor()
     {
-        string[] pieces = ["Wort", " ", "\n", "\r\n", "-", "ü", "👩‍👩‍👧", "שלום", "你", "\u0301", "\t", "\ud83d", "Donaudampfschifffahrt"];
+        string[] pieces =
+            ["Wort", " ", "\n", "\r\n", "-", "ü", "👩‍👩‍👧", "שלום", "你", "\u0301", "\t", "\ud83d", "Donaudampfschifffahrt"];
         var random = new Random(1);
         var text = new Text();
         var box = Show(Box("Text", text, new FitContent()).Sized(width: 300));

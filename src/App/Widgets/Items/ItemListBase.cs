@@ -86,7 +86,8 @@ public abstract partial class ItemListBase : Component
     /// <summary>Makes and enters a view; the caller places it and calls its <c>Init</c>.</summary>
     protected ScrollViewItemBehaviour CreateView(ScrollViewItem item)
     {
-        var template = item.TemplateToInstantiate ?? throw new InvalidOperationException($"The entry \"{item.Id}\" has no template.");
+        var template = item.TemplateToInstantiate
+            ?? throw new InvalidOperationException($"The entry \"{item.Id}\" has no template.");
         var view = Views[item.Id] = template.Create(ContentContainer.Object).Require<ScrollViewItemBehaviour>();
         view.Touched += (sender, args) => OnClicked?.Invoke(new(true, sender, sender.Data, args));
         return view;

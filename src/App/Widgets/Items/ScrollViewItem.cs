@@ -25,7 +25,9 @@ public sealed class ScrollViewItem
     /// <summary>Builds an object with a <see cref="ScrollViewItemBehaviour"/> and a positioner.</summary>
     public Template? TemplateToInstantiate { get; set; }
 
-    /// <summary>Shows the first there is of sprite, stored file and address. An address waits until the view is in sight.</summary>
+    /// <summary>
+    /// Shows the first there is of sprite, stored file and address. An address waits until the view is in sight.
+    /// </summary>
     public void ShowPictureIn(PictureSetter? setter)
     {
         if (Sprite is not null)

@@ -2,7 +2,9 @@ using MV.Engine.Rendering;
 
 namespace MV.Widgets.Items;
 
-/// <summary>The older list: a column that makes the views of all its entries, three a frame. Every entry names its template.</summary>
+/// <summary>
+/// The older list: a column that makes the views of all its entries, three a frame. Every entry names its template.
+/// </summary>
 public class ScrollViewItemManagerBase : ItemListBase
 {
     private const int ViewsPerFrame = 3;
@@ -32,7 +34,9 @@ public class ScrollViewItemManagerBase : ItemListBase
         return real.Position.X >= margin && real.Position.X <= Display.Width - margin;
     }
 
-    /// <summary>Shows exactly these entries. A view whose id is still there is only moved. A hidden list fills when it is shown.</summary>
+    /// <summary>
+    /// Shows exactly these entries. A view whose id is still there is only moved. A hidden list fills when it is shown.
+    /// </summary>
     public void UpdateItems(List<ScrollViewItem> data)
     {
         UpdateItemsRoutineInstance?.Stop();
@@ -69,7 +73,8 @@ public class ScrollViewItemManagerBase : ItemListBase
         }
     }
 
-    protected override void Track(ScrollViewSelectionArgs selection) => SelectedSliderItemRect = ((Component)selection.Sender).RectTransform;
+    protected override void Track(ScrollViewSelectionArgs selection) =>
+        SelectedSliderItemRect = ((Component)selection.Sender).RectTransform;
 
     protected override void CheckTrackedView()
     {

@@ -21,7 +21,9 @@ public sealed partial class SliderBehaviour
     /// <summary>Kept only for the out-of-view notice.</summary>
     public ScrollViewItemBehaviour? SelectedItem { get; private set; }
 
-    /// <summary>The views slide to the first slot and vanish, and then the slider does. It goes on when the screen is hidden.</summary>
+    /// <summary>
+    /// The views slide to the first slot and vanish, and then the slider does. It goes on when the screen is hidden.
+    /// </summary>
     public void SlowDestruction() => ViewerScreen.Instance.StartRoutine(SlideAway());
 
     protected override void BringIntoView(ScrollViewItemBehaviour view)
@@ -63,7 +65,8 @@ public sealed partial class SliderBehaviour
     {
         if (CenterContent)
         {
-            Viewport.Width = Glide.Towards(Viewport.Width, ViewPortTargetSize.X, ref centerContentVelocity, CenterContentSmoothTime);
+            Viewport.Width = Glide.Towards(
+                Viewport.Width, ViewPortTargetSize.X, ref centerContentVelocity, CenterContentSmoothTime);
         }
     }
 

@@ -2,7 +2,9 @@ using MV.Engine.Rendering;
 
 namespace MV.Widgets.Items;
 
-/// <summary>The list of most screens: a row, column or grid in a scroll view, whose views are made a few at a time as needed.</summary>
+/// <summary>
+/// The list of most screens: a row, column or grid in a scroll view, whose views are made a few at a time as needed.
+/// </summary>
 public sealed partial class SliderBehaviour : ItemListBase
 {
     private const int ViewsPerRound = 3;
@@ -97,7 +99,8 @@ public sealed partial class SliderBehaviour : ItemListBase
         return removed;
     }
 
-    public override bool RemoveItem(string id) => Views.TryGetValue(id, out var view) && base.RemoveItem(id) && AddedItems.Remove(view);
+    public override bool RemoveItem(string id) =>
+        Views.TryGetValue(id, out var view) && base.RemoveItem(id) && AddedItems.Remove(view);
 
     /// <summary>Sends every view to its slot and ends the content with the last one.</summary>
     public void UpdateUi()
@@ -115,7 +118,8 @@ public sealed partial class SliderBehaviour : ItemListBase
 
         var size = last?.GetContentSize(slot + (InsertTemplateSizeOnRightSide ? 1 : 0)) ?? Vector2.Zero;
         var span = ContentContainer.AnchorMax - ContentContainer.AnchorMin;
-        ContentContainer.Size = new Vector2(Stretches(span.X) ? ContentContainer.Width : size.X, Stretches(span.Y) ? ContentContainer.Height : size.Y);
+        ContentContainer.Size = new Vector2(
+            Stretches(span.X) ? ContentContainer.Width : size.X, Stretches(span.Y) ? ContentContainer.Height : size.Y);
         CenterOn(size.X);
 
         static bool Stretches(float span) => MathF.Abs(span - 1) < 0.01f;
@@ -123,7 +127,8 @@ public sealed partial class SliderBehaviour : ItemListBase
 
     public void AddItemsOnDemand()
     {
-        var lastRowHasGaps = AddedItems is [.., { Positioner: GridItemPositiongBehaviour last }] && (last.Index + 1) % last.Columns != 0;
+        var lastRowHasGaps = AddedItems is [.., { Positioner: GridItemPositiongBehaviour last }]
+            && (last.Index + 1) % last.Columns != 0;
         if (!lastRowHasGaps && Viewport.Height + Reserve <= ContentContainer.Height - ContentContainer.AnchoredY)
         {
             return;

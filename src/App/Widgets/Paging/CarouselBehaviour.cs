@@ -1,6 +1,8 @@
 namespace MV.Widgets.Paging;
 
-/// <summary>A row of tabs that itself slides, until the selected one is at anchored x 0. The selector stays where it is.</summary>
+/// <summary>
+/// A row of tabs that itself slides, until the selected one is at anchored x 0. The selector stays where it is.
+/// </summary>
 public sealed class CarouselBehaviour : TabsBase
 {
     private const float SmoothTime = 0.3f;

@@ -11,7 +11,9 @@ public abstract class SwipeContainer<T, SwipeItemType> : SwipeContainer<T>
     /// <summary>Unique within one list.</summary>
     public abstract string GetId(T data);
 
-    /// <summary>Replaces all views, one a frame, also while the screen is hidden. Without a selected entity it stays empty.</summary>
+    /// <summary>
+    /// Replaces all views, one a frame, also while the screen is hidden. Without a selected entity it stays empty.
+    /// </summary>
     public void Initalize(List<T> entities, T? selectedEntity)
     {
         InitializeTaskInstance?.Stop();

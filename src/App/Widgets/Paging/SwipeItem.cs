@@ -43,10 +43,12 @@ public class SwipeItem<T> : Component
         if (pager.AdaptScaleForSelectedItem)
         {
             var scale = MyIndex == pager.SelectedIndex ? pager.SelectedItemScale : 1;
-            Transform.LocalScale = new(Glide.Towards(Transform.LocalScale.X, scale, ref scaleVelocity, pager.AnimationTime, ScaleTolerance));
+            Transform.LocalScale = new(
+                Glide.Towards(Transform.LocalScale.X, scale, ref scaleVelocity, pager.AnimationTime, ScaleTolerance));
         }
 
-        RectTransform.AnchoredPosition = new(Glide.Towards(RectTransform.AnchoredX, TargetX(pager), ref xVelocity, pager.AnimationTime), 0);
+        RectTransform.AnchoredPosition = new(
+            Glide.Towards(RectTransform.AnchoredX, TargetX(pager), ref xVelocity, pager.AnimationTime), 0);
     }
 
     private float TargetX(SwipeContainer<T> pager)

@@ -85,7 +85,8 @@ public abstract class TabsBase : Component, ITabs
         }
 
         var way = point.StartPosition - point.Position;
-        if (point.State == TouchState.end && !point.InvalidatedBy.Contains(MyId) && MathF.Abs(way.X) > MathF.Max(SwipeThreshhold, MathF.Abs(way.Y)))
+        if (point.State == TouchState.end && !point.InvalidatedBy.Contains(MyId)
+            && MathF.Abs(way.X) > MathF.Max(SwipeThreshhold, MathF.Abs(way.Y)))
         {
             ChangeTab(CurrentTab + MathF.Sign(way.X));
         }

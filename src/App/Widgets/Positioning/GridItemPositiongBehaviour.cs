@@ -23,7 +23,9 @@ public sealed class GridItemPositiongBehaviour : ItemPositioningBehaviour
         get
         {
             var width = (Display.Width - ColumnPadding * (Columns - 1) - 2 * HorizontalPadding) / Columns;
-            return RectTransform.Width == width ? RectTransform.Size : new Vector2(width, width * RectTransform.Height / RectTransform.Width);
+            return RectTransform.Width == width
+                ? RectTransform.Size
+                : new Vector2(width, width * RectTransform.Height / RectTransform.Width);
         }
     }
 
@@ -39,7 +41,8 @@ public sealed class GridItemPositiongBehaviour : ItemPositioningBehaviour
     public override Vector2 GetTargetPosition()
     {
         var (row, column) = Math.DivRem(Index, Columns);
-        return new Vector2(HorizontalPadding + (Cell.X + ColumnPadding) * column, -Verticalpadding - TopPadding - (Cell.Y + RowPadding) * row);
+        return new Vector2(
+            HorizontalPadding + (Cell.X + ColumnPadding) * column, -Verticalpadding - TopPadding - (Cell.Y + RowPadding) * row);
     }
 
     public override void Init()

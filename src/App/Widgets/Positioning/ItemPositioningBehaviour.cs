@@ -2,7 +2,9 @@ using MV.Engine.Rendering;
 
 namespace MV.Widgets.Positioning;
 
-/// <summary>An item of a row or column. It switches its direct children on while its slot is in view, and off otherwise.</summary>
+/// <summary>
+/// An item of a row or column. It switches its direct children on while its slot is in view, and off otherwise.
+/// </summary>
 public class ItemPositioningBehaviour : ItemPositioningBehaviourBase
 {
     private float velocityX;
@@ -41,7 +43,11 @@ public class ItemPositioningBehaviour : ItemPositioningBehaviourBase
     }
 
     public override void SetPosition(
-        int i, float? padding = null, bool? vertical = null, int? direction = null, Action<ItemPositioningBehaviourBase>? onPositionReached = null)
+        int i,
+        float? padding = null,
+        bool? vertical = null,
+        int? direction = null,
+        Action<ItemPositioningBehaviourBase>? onPositionReached = null)
     {
         Verticalpadding = Vertical ? padding ?? Verticalpadding : Verticalpadding;
         HorizontalPadding = Vertical ? HorizontalPadding : padding ?? HorizontalPadding;

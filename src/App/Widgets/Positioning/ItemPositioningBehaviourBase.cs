@@ -41,7 +41,11 @@ public abstract class ItemPositioningBehaviourBase : Component
 
     /// <summary>Sends it to a slot. What is left out stays as it is; the padding goes to the orientation it had so far.</summary>
     public abstract void SetPosition(
-        int i, float? padding = null, bool? vertical = null, int? direction = null, Action<ItemPositioningBehaviourBase>? onPositionReached = null);
+        int i,
+        float? padding = null,
+        bool? vertical = null,
+        int? direction = null,
+        Action<ItemPositioningBehaviourBase>? onPositionReached = null);
 
     protected override void OnStart() => Init();
 }

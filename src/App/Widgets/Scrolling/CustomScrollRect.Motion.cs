@@ -81,7 +81,8 @@ public sealed partial class CustomScrollRect : IDragHandler, IWheelHandler
     {
         var next = VirtualAnchoredPosition + delta;
         (Momentum, wheelGoal) = (delta + Momentum * DragMemory, null);
-        Settle(next < CurrentYMin || next > Range ? VirtualAnchoredPosition + delta / ElasticResistanceDevider : next, dragged: true);
+        var passesAnEnd = next < CurrentYMin || next > Range;
+        Settle(passesAnEnd ? VirtualAnchoredPosition + delta / ElasticResistanceDevider : next, dragged: true);
         pulledFully = !pullActionInprogress && VirtualAnchoredPosition <= -ElasticMaxOffset;
     }
 

@@ -9,7 +9,9 @@ public sealed partial class CustomScrollRect : Component
     private bool docksAtBottom;
     private bool pullActionInprogress;
 
-    /// <summary>The top was pulled all the way and let go. The listener ends it with <see cref="SetPullActionInProgress"/>.</summary>
+    /// <summary>
+    /// The top was pulled all the way and let go. The listener ends it with <see cref="SetPullActionInProgress"/>.
+    /// </summary>
     public event Action<bool>? PullAction;
 
     /// <summary>How far an end is pulled, from 0 to 1, and whether it is the top; neither end when it is back.</summary>
@@ -60,7 +62,9 @@ public sealed partial class CustomScrollRect : Component
         MoveTo(position);
     }
 
-    /// <summary>With <paramref name="dockBottom"/>, a list that is shorter than the view sits at its bottom, as a chat does.</summary>
+    /// <summary>
+    /// With <paramref name="dockBottom"/>, a list that is shorter than the view sits at its bottom, as a chat does.
+    /// </summary>
     public void SetContentHeight(float height, bool dockBottom = false)
     {
         Init();

@@ -1,6 +1,8 @@
 namespace MV.Widgets.Scrolling;
 
-/// <summary>The pull-to-refresh mark inside a <see cref="CustomScrollRect"/>: it fades in with the pull and spins while the app syncs.</summary>
+/// <summary>
+/// The pull-to-refresh mark inside a <see cref="CustomScrollRect"/>: it fades in with the pull and spins while the app syncs.
+/// </summary>
 public sealed class PullDownBehaviour : Component
 {
     private const float FadeSeconds = 1;

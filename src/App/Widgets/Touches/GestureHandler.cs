@@ -2,7 +2,9 @@ using MV.Engine.Input.Gestures;
 
 namespace MV.Widgets.Touches;
 
-/// <summary>Reports swipes anywhere on the screen, between its owner's <see cref="StartDetection"/> and <see cref="StopDetection"/>.</summary>
+/// <summary>
+/// Reports swipes anywhere on the screen, between its owner's <see cref="StartDetection"/> and <see cref="StopDetection"/>.
+/// </summary>
 public sealed class GestureHandler : GestureHandlerBase
 {
     private SwipeRecognizer? recognizer;

@@ -2,7 +2,9 @@ using MV.Engine.Input.Gestures;
 
 namespace MV.Widgets.Touches;
 
-/// <summary>Decides which UI objects keep their touches from the gestures. Of all that detect, the most permissive wins.</summary>
+/// <summary>
+/// Decides which UI objects keep their touches from the gestures. Of all that detect, the most permissive wins.
+/// </summary>
 public class GestureHandlerBase : Component
 {
     /// <summary>The touched object and its nearest ancestors.</summary>
@@ -20,7 +22,8 @@ public class GestureHandlerBase : Component
 
     public bool DidDetect { get; set; }
 
-    public static bool? CaptureGestureHandler(SceneObject touched) => Detecting.Value.TrueForAll(handler => handler.Captures(touched));
+    public static bool? CaptureGestureHandler(SceneObject touched) =>
+        Detecting.Value.TrueForAll(handler => handler.Captures(touched));
 
     public virtual void StartDetection()
     {

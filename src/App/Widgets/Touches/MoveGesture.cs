@@ -64,7 +64,9 @@ public sealed class MoveGesture : Component
         _ = valid ? validFingers.Add(touch.Id) : validFingers.Remove(touch.Id);
     }
 
-    /// <summary>The height grows by the change, the width in proportion, about the centre. An axis that gets too small stays.</summary>
+    /// <summary>
+    /// The height grows by the change, the width in proportion, about the centre. An axis that gets too small stays.
+    /// </summary>
     private void Resize(float change)
     {
         if (MathF.Abs(change) < SmallestPinch)

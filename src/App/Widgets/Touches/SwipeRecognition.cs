@@ -35,7 +35,8 @@ public sealed class SwipeRecognition(SwipeRecognizer swipe)
             if (recognizer.State == GestureState.Ended)
             {
                 ended(new SwipeRecognition(recognizer));
-                MvLog.Log($"Swipe state: {GestureState.Ended} dirStart: {recognizer.Direction} dirEnd: {recognizer.EndDirection}");
+                MvLog.Log(
+                    $"Swipe state: {GestureState.Ended} dirStart: {recognizer.Direction} dirEnd: {recognizer.EndDirection}");
             }
         };
 

@@ -61,7 +61,9 @@ public sealed class TouchPoint
         {
             Delta = Position - before;
             EndTime = State == TouchState.end ? Time.UtcNow : EndTime;
-            MaxDelta = (StartPosition - Position).LengthSquared() > MaxDelta.LengthSquared() ? StartPosition - Position : MaxDelta;
+            MaxDelta = (StartPosition - Position).LengthSquared() > MaxDelta.LengthSquared()
+                ? StartPosition - Position
+                : MaxDelta;
         }
     }
 

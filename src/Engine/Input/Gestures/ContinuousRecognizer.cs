@@ -12,7 +12,9 @@ public abstract class ContinuousRecognizer(float threshold) : GestureRecognizer
 
     protected abstract Vector2 Measure(ReadOnlySpan<Touch> touches);
 
-    /// <summary>The line between the first two fingers in the last frame and in this one; false when it is too short to read.</summary>
+    /// <summary>
+    /// The line between the first two fingers in the last frame and in this one; false when it is too short to read.
+    /// </summary>
     protected static bool TryGetSpans(ReadOnlySpan<Touch> touches, out Vector2 before, out Vector2 now)
     {
         now = touches.Length < 2 ? default : touches[1].Position - touches[0].Position;

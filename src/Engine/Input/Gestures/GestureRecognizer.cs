@@ -1,6 +1,8 @@
 namespace MV.Engine.Input.Gestures;
 
-/// <summary>Reads a gesture from the touches, once added to the <see cref="GestureHost"/>. All recognizers run side by side.</summary>
+/// <summary>
+/// Reads a gesture from the touches, once added to the <see cref="GestureHost"/>. All recognizers run side by side.
+/// </summary>
 public abstract class GestureRecognizer
 {
     /// <summary>Thresholds are given in inches of a phone's screen.</summary>

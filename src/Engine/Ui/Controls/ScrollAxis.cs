@@ -1,6 +1,8 @@
 namespace MV.Engine.Ui.Controls;
 
-/// <summary>The motion of a scroll view along one axis. Offsets run from 0 at the content's start to the range at its end.</summary>
+/// <summary>
+/// The motion of a scroll view along one axis. Offsets run from 0 at the content's start to the range at its end.
+/// </summary>
 internal struct ScrollAxis
 {
     /// <summary>A fling loses speed by this factor of e every second.</summary>
@@ -43,7 +45,9 @@ internal struct ScrollAxis
         Velocity = Scalar.Mix(Velocity, distance / MathF.Max(Time.Delta, 1e-3f), Tracking * Time.Delta);
         var inside = Math.Clamp(offset + distance, 0, range);
         var edge = Math.Clamp(offset, 0, range);
-        return inside == offset + distance || !elastic ? inside : offset + inside - edge + (distance - (inside - edge)) * Resistance;
+        return inside == offset + distance || !elastic
+            ? inside
+            : offset + inside - edge + (distance - (inside - edge)) * Resistance;
     }
 
     public float Coast(float offset, float range, bool elastic)

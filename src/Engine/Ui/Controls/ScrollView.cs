@@ -118,7 +118,9 @@ public class ScrollView : Component, IDragHandler, IWheelHandler
 
     bool IWheelHandler.OnWheel(WheelTurn turn)
     {
-        var moves = Vertical ? down.TryGlide(Offset.Y, turn.Distance, Range.Y) : Horizontal && across.TryGlide(Offset.X, turn.Distance, Range.X);
+        var moves = Vertical
+            ? down.TryGlide(Offset.Y, turn.Distance, Range.Y)
+            : Horizontal && across.TryGlide(Offset.X, turn.Distance, Range.X);
         if (moves)
         {
             DragBegan?.Invoke();

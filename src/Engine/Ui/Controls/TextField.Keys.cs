@@ -129,7 +129,9 @@ public sealed partial class TextField
         if (!byWord)
         {
             var boundaries = StringInfo.ParseCombiningCharacters(text);
-            return forwards ? boundaries.FirstOrDefault(each => each > index, text.Length) : boundaries.LastOrDefault(each => each < index);
+            return forwards
+                ? boundaries.FirstOrDefault(each => each > index, text.Length)
+                : boundaries.LastOrDefault(each => each < index);
         }
 
         var shown = Label.Value.AsSpan();

@@ -60,7 +60,9 @@ public sealed partial class TextField : Control, IMeasurable
         }
     }
 
-    /// <summary>Wraps, and asks its layout for more height as it fills. Enter starts a new line, see <see cref="EnterSubmits"/>.</summary>
+    /// <summary>
+    /// Wraps, and asks its layout for more height as it fills. Enter starts a new line, see <see cref="EnterSubmits"/>.
+    /// </summary>
     public bool IsMultiLine
     {
         get => Label.Wrap;
@@ -113,7 +115,8 @@ public sealed partial class TextField : Control, IMeasurable
 
     protected override void OnAttach()
     {
-        Object.AddChild(SceneObject.Ui("TextArea", new Mask()).Filling(Padding with { Right = Padding.Right - CaretWidth }).Holding(
+        var area = SceneObject.Ui("TextArea", new Mask()).Filling(Padding with { Right = Padding.Right - CaretWidth });
+        Object.AddChild(area.Holding(
             SceneObject.Ui(nameof(Placeholder), Placeholder).Filling(new Insets(Right: CaretWidth)),
             SceneObject.Ui(nameof(Label), new Caret(this), Label).Filling(new Insets(Right: CaretWidth))));
         ShowText();
@@ -137,8 +140,10 @@ public sealed partial class TextField : Control, IMeasurable
         FocusChanged?.Invoke(focused);
     }
 
-    private string Clean(string value) =>
-        string.Concat(value.ReplaceLineEndings(IsMultiLine ? "\n" : " ").Replace('\t', ' ').Where(each => each == '\n' || !char.IsControl(each)));
+    private string Clean(string value) => string.Concat(value
+        .ReplaceLineEndings(IsMultiLine ? "\n" : " ")
+        .Replace('\t', ' ')
+        .Where(each => each == '\n' || !char.IsControl(each)));
 
     private bool Store(string value, int caretAt)
     {

@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace MV.Engine.Ui.Graphics;
 
-/// <summary>A graphic drawn by a function, for logos and illustrations. It gets its box with the origin top left and y down.</summary>
+/// <summary>
+/// A graphic drawn by a function, for logos and illustrations. It gets its box with the origin top left and y down.
+/// </summary>
 public sealed class Drawing(Action<SKCanvas, SKRect> draw) : Graphic
 {
     /// <summary>Call when the function would now draw something else.</summary>

@@ -9,7 +9,8 @@ public readonly record struct Gradient(Color From, Color To, Vector2 Start, Vect
 
     public static Gradient Horizontal(Color left, Color right) => new(left, right, Anchors.Left, Anchors.Right);
 
-    public static Gradient Diagonal(Color topLeft, Color bottomRight) => new(topLeft, bottomRight, Anchors.TopLeft, Anchors.BottomRight);
+    public static Gradient Diagonal(Color topLeft, Color bottomRight) =>
+        new(topLeft, bottomRight, Anchors.TopLeft, Anchors.BottomRight);
 
     internal SKShader ToShader(SKSize size) => SKShader.CreateLinearGradient(
         new SKPoint(Start.X * size.Width, (1 - Start.Y) * size.Height),

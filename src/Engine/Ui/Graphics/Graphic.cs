@@ -3,7 +3,9 @@ using SkiaSharp;
 
 namespace MV.Engine.Ui.Graphics;
 
-/// <summary>Something drawn in its object's rectangle. An object's graphics are drawn in their order, then its children.</summary>
+/// <summary>
+/// Something drawn in its object's rectangle. An object's graphics are drawn in their order, then its children.
+/// </summary>
 public abstract class Graphic : LayoutPart
 {
     public Color Color
@@ -19,7 +21,9 @@ public abstract class Graphic : LayoutPart
         set => Color = Color.WithAlpha(value);
     }
 
-    /// <summary>Whether touches stop here instead of reaching what lies behind. Images do at first; texts and icons do not.</summary>
+    /// <summary>
+    /// Whether touches stop here instead of reaching what lies behind. Images do at first; texts and icons do not.
+    /// </summary>
     public bool BlocksTouches { get; set; }
 
     /// <summary>Draws into <paramref name="box"/>, whose origin is the top left corner, with y down.</summary>

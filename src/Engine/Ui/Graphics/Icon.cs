@@ -11,13 +11,22 @@ public sealed class Icon : Graphic, IMeasurable
     private static readonly Lazy<Dictionary<string, int>> CodePoints =
         new(() => JsonSerializer.Deserialize<Dictionary<string, int>>(FontLibrary.Open("lucide.json"))!);
 
-    private readonly Cached<(string Name, float Size, bool Filled), SKPath> shape = new(static key => Trace(key.Name, key.Size, key.Filled));
+    private readonly Cached<(string Name, float Size, bool Filled), SKPath> shape =
+        new(static key => Trace(key.Name, key.Size, key.Filled));
 
     /// <summary>Empty draws nothing.</summary>
     public string Name
     {
         get;
-        set => Change(ref field, value is "" || Exists(value) ? value : throw new ArgumentException($"There is no icon \"{value}\"."));
+        set
+        {
+            if (value is not "" && !Exists(value))
+            {
+                throw new ArgumentException($"There is no icon \"{value}\".");
+            }
+
+            Change(ref field, value);
+        }
     } = "";
 
     public float Size

@@ -12,7 +12,8 @@ public sealed partial class Image
     private const float TwelveOClock = -90;
 
     private readonly Cached<(Gradient Blend, SKSize Size), SKShader> blend = new(static key => key.Blend.ToShader(key.Size));
-    private readonly Cached<Color, SKColorFilter> tint = new(static color => SKColorFilter.CreateBlendMode(color.ToSkia(), SKBlendMode.Modulate));
+    private readonly Cached<Color, SKColorFilter> tint =
+        new(static color => SKColorFilter.CreateBlendMode(color.ToSkia(), SKBlendMode.Modulate));
     private readonly Cached<(SKRect Box, float Share), SKPath> sector = new(static key => Sector(key.Box, key.Share));
 
     protected internal override void Draw(Brush brush, SKRect box)
@@ -27,7 +28,8 @@ public sealed partial class Image
         ClipToFill(brush.Canvas, box);
         if (Shadow is { } shadow)
         {
-            brush.Canvas.DrawRoundRect(brush.Outline(box with { Location = new(box.Left, box.Top + shadow.Drop) }, Radius), brush.Blurred(shadow));
+            brush.Canvas.DrawRoundRect(
+                brush.Outline(box with { Location = new(box.Left, box.Top + shadow.Drop) }, Radius), brush.Blurred(shadow));
         }
 
         if (picture is null)
@@ -97,7 +99,8 @@ public sealed partial class Image
         }
 
         // Square panels that abut would show a seam if both blended their edges; hairlines need the blending to stay even.
-        paint.IsAntialias = Radius != default || MathF.Min(box.Width, box.Height) < Hairline || brush.Canvas.TotalMatrix.SkewX != 0;
+        paint.IsAntialias = Radius != default || MathF.Min(box.Width, box.Height) < Hairline
+            || brush.Canvas.TotalMatrix.SkewX != 0;
         brush.Canvas.DrawRoundRect(brush.Outline(box, Radius), paint);
     }
 
@@ -115,7 +118,8 @@ public sealed partial class Image
             brush.Clip(box, Radius);
         }
 
-        brush.Canvas.DrawImage(picture, source, box, new(SKFilterMode.Linear, reduced ? SKMipmapMode.Linear : SKMipmapMode.None), paint);
+        brush.Canvas.DrawImage(
+            picture, source, box, new(SKFilterMode.Linear, reduced ? SKMipmapMode.Linear : SKMipmapMode.None), paint);
         brush.Canvas.Restore();
     }
 

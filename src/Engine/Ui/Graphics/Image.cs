@@ -77,6 +77,7 @@ public sealed partial class Image : Graphic
         set => Change(ref field, Scalar.Clamp01(value));
     } = 1;
 
-    internal bool IsOpaque => Sprite is null && Color.A >= 1 && EmptyColor is null or { A: >= 1 } && FillAmount >= 1 && Radius == default
+    internal bool IsOpaque =>
+        Sprite is null && Color.A >= 1 && EmptyColor is null or { A: >= 1 } && FillAmount >= 1 && Radius == default
         && Gradient is null or { From.A: >= 1, To.A: >= 1 };
 }

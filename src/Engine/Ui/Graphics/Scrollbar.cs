@@ -3,7 +3,9 @@ using SkiaSharp;
 
 namespace MV.Engine.Ui.Graphics;
 
-/// <summary>Shows which part of a <see cref="ScrollView"/>'s content is in view. It runs along its rectangle's longer side.</summary>
+/// <summary>
+/// Shows which part of a <see cref="ScrollView"/>'s content is in view. It runs along its rectangle's longer side.
+/// </summary>
 public sealed class Scrollbar : Graphic
 {
     /// <summary>The visible share of the content.</summary>
@@ -25,7 +27,9 @@ public sealed class Scrollbar : Graphic
         var (track, thickness) = (MathF.Max(box.Width, box.Height), MathF.Min(box.Width, box.Height));
         var length = MathF.Max(track * Size, thickness);
         var start = (track - length) * Progress;
-        var thumb = box.Height > box.Width ? SKRect.Create(0, start, thickness, length) : SKRect.Create(start, 0, length, thickness);
+        var thumb = box.Height > box.Width
+            ? SKRect.Create(0, start, thickness, length)
+            : SKRect.Create(start, 0, length, thickness);
         brush.Canvas.DrawRoundRect(brush.Outline(thumb, Corners.Full), brush.Solid(Color));
     }
 }

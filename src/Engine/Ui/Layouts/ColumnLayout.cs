@@ -1,6 +1,8 @@
 namespace MV.Engine.Ui.Layouts;
 
-/// <summary>Children from top to bottom, at first as wide as the column. Those that grow share what is left over or lacking.</summary>
+/// <summary>
+/// Children from top to bottom, at first as wide as the column. Those that grow share what is left over or lacking.
+/// </summary>
 public sealed class ColumnLayout() : LinearLayout(Alignment.Stretch)
 {
     private protected override float ContentWidth(Span<Slot> children) => Slot.Widest(children);

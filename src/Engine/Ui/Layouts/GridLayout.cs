@@ -1,6 +1,8 @@
 namespace MV.Engine.Ui.Layouts;
 
-/// <summary>Children in columns of equal width. Each row is as high as its tallest child, unless the cells have a shape.</summary>
+/// <summary>
+/// Children in columns of equal width. Each row is as high as its tallest child, unless the cells have a shape.
+/// </summary>
 public sealed class GridLayout : LayoutGroup
 {
     public int Columns

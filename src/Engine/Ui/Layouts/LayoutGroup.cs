@@ -21,7 +21,8 @@ public abstract class LayoutGroup : LayoutPart, IMeasurable
 
     public float PreferredWidth => MathF.Max(ContentWidth(Gather()), 0) + Padding.Horizontal;
 
-    public float PreferredHeight(float width) => MathF.Max(Solve(Gather(), width - Padding.Horizontal, null), 0) + Padding.Vertical;
+    public float PreferredHeight(float width) =>
+        MathF.Max(Solve(Gather(), width - Padding.Horizontal, null), 0) + Padding.Vertical;
 
     internal void Arrange()
     {
@@ -29,7 +30,8 @@ public abstract class LayoutGroup : LayoutPart, IMeasurable
         Solve(children, RectTransform.Width - Padding.Horizontal, RectTransform.Height - Padding.Vertical);
         foreach (ref var slot in children)
         {
-            UiLayout.Place(slot.Child, new Vector2(Padding.Left + slot.X, Padding.Top + slot.Y), new Vector2(slot.Width, slot.Height));
+            UiLayout.Place(
+                slot.Child, new Vector2(Padding.Left + slot.X, Padding.Top + slot.Y), new Vector2(slot.Width, slot.Height));
         }
     }
 

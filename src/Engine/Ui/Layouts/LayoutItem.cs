@@ -1,6 +1,8 @@
 namespace MV.Engine.Ui.Layouts;
 
-/// <summary>An object's wishes to the layout it is in. Without them it gets the size of its content, and nothing without content.</summary>
+/// <summary>
+/// An object's wishes to the layout it is in. Without them it gets the size of its content, and nothing without content.
+/// </summary>
 public sealed class LayoutItem : LayoutPart
 {
     public float? Width
@@ -46,7 +48,9 @@ public sealed class LayoutItem : LayoutPart
         set => Relay(ref field, value);
     }
 
-    /// <summary>Its share of the room left in a row or column. In a row, equal shares give equal widths whatever the content.</summary>
+    /// <summary>
+    /// Its share of the room left in a row or column. In a row, equal shares give equal widths whatever the content.
+    /// </summary>
     public float Grow
     {
         get;

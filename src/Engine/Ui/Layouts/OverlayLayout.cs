@@ -1,6 +1,8 @@
 namespace MV.Engine.Ui.Layouts;
 
-/// <summary>Children on top of each other, and as large as the largest: for padding, centring, or states that take turns.</summary>
+/// <summary>
+/// Children on top of each other, and as large as the largest: for padding, centring, or states that take turns.
+/// </summary>
 public sealed class OverlayLayout : LayoutGroup
 {
     public Alignment Horizontal

@@ -1,6 +1,8 @@
 namespace MV.Engine.Ui.Layouts;
 
-/// <summary>Measures and arranges UI objects. That happens by itself before a frame is drawn, wherever something changed.</summary>
+/// <summary>
+/// Measures and arranges UI objects. That happens by itself before a frame is drawn, wherever something changed.
+/// </summary>
 public static class UiLayout
 {
     public static float PreferredWidth(SceneObject node)
@@ -46,7 +48,8 @@ public static class UiLayout
     /// <summary>The highest object whose layout depends on this one.</summary>
     internal static SceneObject RootOf(SceneObject node) => IsPlacedByParent(node) ? RootOf(node.Parent!) : node;
 
-    internal static bool TakesPart(SceneObject child) => child is { Active: true, Transform: RectTransform } && !LayoutItem.Of(child).Floating;
+    internal static bool TakesPart(SceneObject child) =>
+        child is { Active: true, Transform: RectTransform } && !LayoutItem.Of(child).Floating;
 
     internal static void Resized(SceneObject node)
     {
@@ -94,5 +97,7 @@ public static class UiLayout
         node.Parent?.Get<LayoutGroup>() is { Enabled: true } && !LayoutItem.Of(node).Floating;
 
     private static IMeasurable? ContentOf(SceneObject node) =>
-        (node.Get<LayoutGroup>() ?? node.Get<IMeasurable>()) is Component { Enabled: true } and IMeasurable content ? content : null;
+        (node.Get<LayoutGroup>() ?? node.Get<IMeasurable>()) is Component { Enabled: true } and IMeasurable content
+            ? content
+            : null;
 }

@@ -67,7 +67,8 @@ internal sealed class PointerRouter
     {
         pointer.HasMoved = true;
         pointer.CancelClick();
-        pointer.Dragged = Nearest<IDragHandler, Pointer>(pointer.Target, pointer, static (handler, each) => handler.TakesDrag(each));
+        pointer.Dragged = Nearest<IDragHandler, Pointer>(
+            pointer.Target, pointer, static (handler, each) => handler.TakesDrag(each));
         Send<IDragHandler>(pointer.Dragged, pointer, static (handler, each) => handler.OnDragBegin(each));
     }
 
@@ -128,7 +129,8 @@ internal sealed class PointerRouter
         var hit = UiQuery.HitAt(turn.Position);
         var continues = Time.Elapsed - lastWheel.Time < WheelRunSeconds && lastWheel.Position == turn.Position
             && lastWheel.Target is { } last && hit?.IsWithin(last) == true;
-        var taker = Nearest<IWheelHandler, WheelTurn>(continues ? lastWheel.Target : hit, turn, static (handler, each) => handler.OnWheel(each));
+        var taker = Nearest<IWheelHandler, WheelTurn>(
+            continues ? lastWheel.Target : hit, turn, static (handler, each) => handler.OnWheel(each));
         lastWheel = (taker, turn.Position, Time.Elapsed);
     }
 }

@@ -3,7 +3,9 @@ using System.Text.RegularExpressions;
 
 namespace MV.Engine.Ui.Typography;
 
-/// <summary>Reads <c>&lt;color=#RRGGBB&gt;…&lt;/color&gt;</c>, also with an alpha. Any other tag stays as it is written.</summary>
+/// <summary>
+/// Reads <c>&lt;color=#RRGGBB&gt;…&lt;/color&gt;</c>, also with an alpha. Any other tag stays as it is written.
+/// </summary>
 internal static partial class ColorMarkup
 {
     /// <summary>The text without its tags, and for each of its characters the colour that a tag gave it.</summary>

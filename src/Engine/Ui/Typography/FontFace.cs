@@ -44,7 +44,8 @@ internal sealed class FontFace
         for (var i = 0; i < infos.Length; i++)
         {
             var offset = new Vector2(places[i].XOffset, -places[i].YOffset) / unitsPerEm;
-            glyphs.Add(new Glyph(this, (ushort)infos[i].Codepoint, (int)infos[i].Cluster, places[i].XAdvance / unitsPerEm, offset, rightToLeft));
+            var advance = places[i].XAdvance / unitsPerEm;
+            glyphs.Add(new Glyph(this, (ushort)infos[i].Codepoint, (int)infos[i].Cluster, advance, offset, rightToLeft));
         }
     }
 }

@@ -28,7 +28,8 @@ public static class FontLibrary
     internal static FontFace FaceFor(ReadOnlySpan<char> grapheme, FontFace preferred)
     {
         Rune.DecodeFromUtf16(grapheme, out var first, out _);
-        var emoji = first.Value >= FirstPictograph || grapheme.Contains((char)EmojiPresentation) || AlwaysEmoji.Contains(grapheme[0]);
+        var emoji = first.Value >= FirstPictograph || grapheme.Contains((char)EmojiPresentation)
+            || AlwaysEmoji.Contains(grapheme[0]);
         return !emoji && (first.IsAscii || preferred.Has(first.Value))
             ? preferred
             : Fallbacks.GetOrAdd((first.Value, emoji), FindInSystem) ?? preferred;

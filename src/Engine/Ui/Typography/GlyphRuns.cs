@@ -40,7 +40,8 @@ internal sealed class GlyphRuns : IDisposable
             using var font = new SKFont(run.Key.Face.Typeface, block.FontSize, skewX: italic ? ItalicSkew : 0);
             (font.Subpixel, font.Hinting, font.BaselineSnap) = (true, SKFontHinting.None, true);
             using var builder = new SKTextBlobBuilder();
-            builder.AddPositionedRun([.. run.Select(each => each.Glyph.Id)], font, [.. run.Select(each => new SKPoint(each.At.X, each.At.Y))]);
+            builder.AddPositionedRun(
+                [.. run.Select(each => each.Glyph.Id)], font, [.. run.Select(each => new SKPoint(each.At.X, each.At.Y))]);
             runs.Add((builder.Build()!, run.Key.Color));
         }
     }
@@ -51,7 +52,8 @@ internal sealed class GlyphRuns : IDisposable
         {
             if (shadow is { } cast)
             {
-                brush.Canvas.DrawText(blob, 0, cast.Drop, brush.Blurred(cast with { Color = cast.Color.WithAlpha(cast.Color.A * color.A) }));
+                brush.Canvas.DrawText(
+                    blob, 0, cast.Drop, brush.Blurred(cast with { Color = cast.Color.WithAlpha(cast.Color.A * color.A) }));
             }
 
             brush.Canvas.DrawText(blob, 0, 0, brush.Solid(own?.WithAlpha(own.Value.A * color.A) ?? color));

@@ -37,7 +37,9 @@ public sealed partial class Text
         {
             if (shaped is null)
             {
-                (var plain, colors) = Markup ? ColorMarkup.Parse(Value.ReplaceLineEndings("\n")) : (Value.ReplaceLineEndings("\n"), null);
+                (var plain, colors) = Markup
+                    ? ColorMarkup.Parse(Value.ReplaceLineEndings("\n"))
+                    : (Value.ReplaceLineEndings("\n"), null);
                 shaped = new ShapedText(plain, Weight, LetterSpacing);
             }
 

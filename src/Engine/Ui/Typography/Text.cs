@@ -104,7 +104,8 @@ public sealed partial class Text : Graphic, IMeasurable
 
     /// <summary>Whether letters lie outside its rectangle.</summary>
     public bool Overflows => Value.Length > 0 && !Scrolls
-        && (Block.Width > RectTransform.Width + 1 || HeightOf(Block) - (LineSpacing - 1) * Block.FontSize > RectTransform.Height + 1);
+        && (Block.Width > RectTransform.Width + 1
+            || HeightOf(Block) - (LineSpacing - 1) * Block.FontSize > RectTransform.Height + 1);
 
     /// <summary>The width at which nothing wraps.</summary>
     public float PreferredWidth => MathF.Ceiling((unbroken ??= Break(float.MaxValue)).Width);

@@ -1,6 +1,8 @@
 namespace MV.Engine.Ui.Typography;
 
-/// <summary>A stretch of the text. <c>Width</c> leaves out blanks at a wrap and includes the ellipsis of a line that was cut.</summary>
+/// <summary>
+/// A stretch of the text. <c>Width</c> leaves out blanks at a wrap and includes the ellipsis of a line that was cut.
+/// </summary>
 internal readonly record struct TextLine(int Start, int End, float Width, bool IsCut = false);
 
 /// <summary>A shaped text broken into lines for one size and width.</summary>
@@ -13,7 +15,8 @@ internal sealed class TextBlock
     private const char FirstIdeograph = '\u2E80';
     private const char LastIdeograph = '\uD7A3';
 
-    private static readonly ShapedText[] Ellipses = [.. Enum.GetValues<FontWeight>().Select(weight => new ShapedText("…", weight))];
+    private static readonly ShapedText[] Ellipses =
+        [.. Enum.GetValues<FontWeight>().Select(weight => new ShapedText("…", weight))];
 
     private readonly float room;
 
