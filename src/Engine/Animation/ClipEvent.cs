@@ -6,7 +6,8 @@ namespace MV.Engine.Animation;
 public sealed record ClipEvent(float Time, string Name)
 {
     public static IEnumerable<MethodInfo> OperationsOf(Type component) =>
-        component.GetMethods(BindingFlags.Instance | BindingFlags.Public).Where(method => method.IsDefined(typeof(ClipEventAttribute)));
+        component.GetMethods(BindingFlags.Instance | BindingFlags.Public)
+            .Where(method => method.IsDefined(typeof(ClipEventAttribute)));
 
     internal void Raise(SceneObject player)
     {

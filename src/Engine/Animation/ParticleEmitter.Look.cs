@@ -64,7 +64,8 @@ public sealed partial class ParticleEmitter
         var color = Color.Mix(StartColor, EndColor, progress);
         var radius = Scalar.Mix(StartSize, EndSize, progress) * particle.Scale / 2;
         var turn = facing * Quaternion.CreateFromAxisAngle(Vector3.Forward, particle.Phase + Spin * particle.Age * MathF.Tau);
-        var (core, rim) = IsSoft ? (color.WithAlpha(color.A * Scalar.Clamp01(progress / FadeIn)), color.WithAlpha(0)) : (color, color);
+        var (core, rim) =
+            IsSoft ? (color.WithAlpha(color.A * Scalar.Clamp01(progress / FadeIn)), color.WithAlpha(0)) : (color, color);
 
         var sides = Math.Clamp(Sides, 3, MostSides);
         var middle = vertices.Count;

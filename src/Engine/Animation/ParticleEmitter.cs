@@ -113,7 +113,8 @@ public sealed partial class ParticleEmitter : MeshRenderer
             var tilt = Quaternion.Euler(Spread * MathF.Sqrt(Random.Shared.NextSingle()), 0, 0);
             particles.Add(new Particle
             {
-                Position = Transform.PointToWorld(AnyHeading() * Vector3.Forward * Radius * MathF.Sqrt(Random.Shared.NextSingle())),
+                Position = Transform.PointToWorld(
+                    AnyHeading() * Vector3.Forward * Radius * MathF.Sqrt(Random.Shared.NextSingle())),
                 Velocity = Transform.DirectionToWorld(AnyHeading() * tilt * Vector3.Up) * Varied(Speed) * scale,
                 Life = Varied(Lifetime),
                 Scale = Varied(scale),

@@ -56,7 +56,8 @@ internal sealed class Playback(SceneObject player)
                 value *= binding.Rest;
             }
 
-            binding.Value = Elapsed < fadeDuration ? Track.Blend(binding.Channel, binding.From, value, Elapsed / fadeDuration) : value;
+            binding.Value =
+                Elapsed < fadeDuration ? Track.Blend(binding.Channel, binding.From, value, Elapsed / fadeDuration) : value;
         }
     }
 

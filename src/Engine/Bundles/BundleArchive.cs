@@ -4,7 +4,9 @@ using MV.Engine.Rendering;
 
 namespace MV.Engine.Bundles;
 
-/// <summary>The files of a bundle, read into memory only and only up to a limit, whatever the archive claims about them.</summary>
+/// <summary>
+/// The files of a bundle, read into memory only and only up to a limit, whatever the archive claims about them.
+/// </summary>
 internal sealed class BundleArchive(byte[] bytes) : IDisposable
 {
     private const int MostBytes = 64 * 1024 * 1024;

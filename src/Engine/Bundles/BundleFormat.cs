@@ -31,7 +31,9 @@ public static class BundleFormat
 
     public static string PicturePath(string name) => $"pictures/{name}.png";
 
-    /// <summary>Between glTF's right-handed space and ours, either way. Triangles must then be wound the other way round.</summary>
+    /// <summary>
+    /// Between glTF's right-handed space and ours, either way. Triangles must then be wound the other way round.
+    /// </summary>
     public static Vector3 Mirror(Vector3 vector) => vector with { Z = -vector.Z };
 
     public static Quaternion Mirror(Quaternion rotation) => rotation with { X = -rotation.X, Y = -rotation.Y };
@@ -62,7 +64,8 @@ public static class BundleFormat
         public ComponentEntry[] Components { get; init; } = [];
     }
 
-    public sealed record RectExtras(Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 AnchoredPosition, Vector2 SizeDelta);
+    public sealed record RectExtras(
+        Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 AnchoredPosition, Vector2 SizeDelta);
 
     /// <summary>
     /// A field holds plain data, a list, or a reference: to a node (or the component on it), a material or an animation by its

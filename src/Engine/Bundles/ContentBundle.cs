@@ -32,7 +32,8 @@ public sealed class ContentBundle
         try
         {
             using var archive = new BundleArchive(bytes);
-            var manifest = JsonSerializer.Deserialize<BundleFormat.Manifest>(archive.Read(BundleFormat.ManifestPath), BundleFormat.Json);
+            var manifest =
+                JsonSerializer.Deserialize<BundleFormat.Manifest>(archive.Read(BundleFormat.ManifestPath), BundleFormat.Json);
             if (manifest?.Version != BundleFormat.Version)
             {
                 throw new InvalidDataException("its format is unknown");

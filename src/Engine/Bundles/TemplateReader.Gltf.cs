@@ -50,7 +50,8 @@ internal sealed partial class TemplateReader
                 colors is null ? Color.White : FromLinear(colors[i]));
         }
 
-        return new Mesh(vertices, [.. primitive.GetTriangleIndices().SelectMany(corners => new[] { corners.A, corners.C, corners.B })]);
+        return new Mesh(
+            vertices, [.. primitive.GetTriangleIndices().SelectMany(corners => new[] { corners.A, corners.C, corners.B })]);
     }
 
     private AnimationClip ReadClip(Gltf.Animation animation)
@@ -71,13 +72,16 @@ internal sealed partial class TemplateReader
 
     private Track? ReadTrack(Gltf.AnimationChannel channel) => channel.TargetNodePath switch
     {
-        Gltf.PropertyPath.translation => ReadKeys(channel, Channel.Position, channel.GetTranslationSampler(), key => Mirror(key).AsVector4()),
-        Gltf.PropertyPath.rotation => ReadKeys(channel, Channel.Rotation, channel.GetRotationSampler(), key => Mirror(key).AsVector4()),
+        Gltf.PropertyPath.translation => ReadKeys(
+            channel, Channel.Position, channel.GetTranslationSampler(), key => Mirror(key).AsVector4()),
+        Gltf.PropertyPath.rotation => ReadKeys(
+            channel, Channel.Rotation, channel.GetRotationSampler(), key => Mirror(key).AsVector4()),
         Gltf.PropertyPath.scale => ReadKeys(channel, Channel.Scale, channel.GetScaleSampler(), key => key.AsVector4()),
         _ => null,
     };
 
-    private Track? ReadKeys<T>(Gltf.AnimationChannel source, Channel channel, Gltf.IAnimationSampler<T> sampler, Func<T, Vector4> convert)
+    private Track? ReadKeys<T>(
+        Gltf.AnimationChannel source, Channel channel, Gltf.IAnimationSampler<T> sampler, Func<T, Vector4> convert)
     {
         var (times, values) = (new List<float>(), new List<Vector4>());
         foreach (var (time, value) in sampler.GetLinearKeys())

@@ -15,7 +15,8 @@ internal sealed partial class TemplateReader
         {
             return ReadValue(type, json);
         }
-        catch (Exception exception) when (exception is JsonException or InvalidDataException or InvalidOperationException or FormatException)
+        catch (Exception exception) when (
+            exception is JsonException or InvalidDataException or InvalidOperationException or FormatException)
         {
             return null;
         }
@@ -46,7 +47,9 @@ internal sealed partial class TemplateReader
         nameof(Sprite) => archive.Picture(json.GetString() ?? "") is { } picture ? new Sprite(picture) : null,
         nameof(Material) => Pick(materials, json),
         nameof(AnimationClip) => Pick(clips, json),
-        _ => json.Deserialize(type, BundleFormat.Json) is var plain && plain is float number && !float.IsFinite(number) ? null : plain,
+        _ => json.Deserialize(type, BundleFormat.Json) is var plain && plain is float number && !float.IsFinite(number)
+            ? null
+            : plain,
     };
 
     /// <summary>An entry whose node lacks the wanted component is left out, so that no list holds a null.</summary>

@@ -31,7 +31,8 @@ internal sealed partial class TemplateReader(string name, BundleArchive archive,
         return new Template(name, plan.Build);
     }
 
-    private static T? ExtrasOf<T>(Gltf.ExtraProperties owner) => owner.Extras is { } extras ? extras.Deserialize<T>(Json) : default;
+    private static T? ExtrasOf<T>(Gltf.ExtraProperties owner) =>
+        owner.Extras is { } extras ? extras.Deserialize<T>(Json) : default;
 
     private TemplatePlan.Node ReadNode(Gltf.Node node, TemplatePlan.Surface[] surfaces)
     {

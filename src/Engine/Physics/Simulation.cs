@@ -7,7 +7,9 @@ namespace MV.Engine.Physics;
 /// <summary>Mirrors the solid colliders into the solver, steps it, and brings poses and contacts back.</summary>
 internal sealed class Simulation : IBroadPhaseFilter, IDisposable
 {
-    /// <summary>Solver units to the metre. Its tolerances suit crates; at their real size, toys would topple by themselves.</summary>
+    /// <summary>
+    /// Solver units to the metre. Its tolerances suit crates; at their real size, toys would topple by themselves.
+    /// </summary>
     public const float Scale = 10;
 
     private const float Gravity = 9.81f;
@@ -64,7 +66,8 @@ internal sealed class Simulation : IBroadPhaseFilter, IDisposable
 
     public void Dispose() => solver.Dispose();
 
-    private static SceneObject? ObjectOf(IDynamicTreeProxy proxy) => ((proxy as RigidBodyShape)?.RigidBody?.Tag as Collider)?.Object;
+    private static SceneObject? ObjectOf(IDynamicTreeProxy proxy) =>
+        ((proxy as RigidBodyShape)?.RigidBody?.Tag as Collider)?.Object;
 
     private SimulatedBody Add(Collider collider)
     {

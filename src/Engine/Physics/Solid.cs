@@ -1,6 +1,8 @@
 namespace MV.Engine.Physics;
 
-/// <summary>A collider's shape in the world: all points within <paramref name="Radius"/> of a turned box. Either is zero.</summary>
+/// <summary>
+/// A collider's shape in the world: all points within <paramref name="Radius"/> of a turned box. Either is zero.
+/// </summary>
 internal readonly record struct Solid(Vector3 Center, Quaternion Rotation, Vector3 Extents, float Radius)
 {
     private const float Touching = 1e-4f;

@@ -19,7 +19,13 @@ internal sealed record LibraryEntry(string Name, Func<SceneObject> Build, Sample
     public string BundleName => Name.ToLowerInvariant();
 
     public SampleModel ToRecord(int priority) =>
-        new(Name, BundleName, [Category.Id]) { Uploader = Category.Uploader, Priority = priority, Skins = Skins, Actions = Actions };
+        new(Name, BundleName, [Category.Id])
+        {
+            Uploader = Category.Uploader,
+            Priority = priority,
+            Skins = Skins,
+            Actions = Actions,
+        };
 
     public byte[] WriteBundle() => BundleWriter.Write(BundleName, new Template(Name, Build));
 }

@@ -22,11 +22,13 @@ internal sealed class LibrarySection : SampleSection
     {
         var bundles = SampleLibrary.Entries.AsParallel().ToDictionary(entry => entry, entry => entry.WriteBundle());
         using var studio = new PhotoStudio();
-        var previews = SampleLibrary.Entries.ToDictionary(entry => entry, entry => studio.Show(entry, bundles[entry]).Photograph(PreviewSide));
+        var previews = SampleLibrary.Entries.ToDictionary(
+            entry => entry, entry => studio.Show(entry, bundles[entry]).Photograph(PreviewSide));
 
         foreach (var category in SampleLibrary.Categories)
         {
-            var shown = SampleLibrary.Entries.Where(entry => entry.Category == category).Select(entry => previews[entry]).ToList();
+            var shown =
+                SampleLibrary.Entries.Where(entry => entry.Category == category).Select(entry => previews[entry]).ToList();
             if (category.Uploader == Manifest.Maker)
             {
                 pack.AddCategory(category, tile: shown[0]);
@@ -57,7 +59,8 @@ internal sealed class LibrarySection : SampleSection
     {
         const double Frames = FilmSeconds * FilmFrameRate;
         var path = pack.PathOf("take.mp4");
-        using var writer = new Mp4Writer(path, new Mp4Format(Film.Width, Film.Height, FilmFrameRate) { SampleRate = Synth.SampleRate, Channels = 1 });
+        using var writer = new Mp4Writer(
+            path, new Mp4Format(Film.Width, Film.Height, FilmFrameRate) { SampleRate = Synth.SampleRate, Channels = 1 });
         for (var frame = 0; frame < Frames; frame++)
         {
             writer.AddFrame(pixels => studio.Film(frame / Frames, 1.0 / FilmFrameRate, Film.Width, Film.Height, pixels));

@@ -38,7 +38,8 @@ internal sealed class PhotoStudio : IDisposable
     /// <summary>Puts a model on the stage in place of the last one, and lets its scripts set it up.</summary>
     public PhotoStudio Show(LibraryEntry entry, byte[] bundle)
     {
-        var template = ContentBundle.Load(bundle, ContentScripts.Catalog)?.LoadTemplate(BundleFormat.TemplatePath(entry.BundleName));
+        var template =
+            ContentBundle.Load(bundle, ContentScripts.Catalog)?.LoadTemplate(BundleFormat.TemplatePath(entry.BundleName));
         model?.DestroyNow();
         model = template?.Create() ?? throw new InvalidDataException($"The bundle of {entry.Name} does not load.");
         model.Transform.EulerAngles = V(0, ModelYaw, 0);
@@ -82,11 +83,14 @@ internal sealed class PhotoStudio : IDisposable
     {
         var points = subject.GetAllInChildren<MeshRenderer>(activeOnly: true)
             .Where(part => !part.Material.Transparent)
-            .SelectMany(part => part.Mesh!.Vertices.ToArray(), (part, vertex) => Gaze.Inverted * part.Transform.PointToWorld(vertex.Position))
+            .SelectMany(
+                part => part.Mesh!.Vertices.ToArray(),
+                (part, vertex) => Gaze.Inverted * part.Transform.PointToWorld(vertex.Position))
             .ToList();
         var middle = (points.Aggregate(Vector3.Min) + points.Aggregate(Vector3.Max)) / 2;
         var slope = MathF.Tan(FieldOfView / 2 * Scalar.DegreesToRadians) / Margin;
-        var distance = points.Select(point => point - middle).Max(point => MathF.Max(MathF.Abs(point.X), MathF.Abs(point.Y)) / slope - point.Z);
+        var distance = points.Select(point => point - middle)
+            .Max(point => MathF.Max(MathF.Abs(point.X), MathF.Abs(point.Y)) / slope - point.Z);
         camera.Transform.Pose = new Pose(Gaze * (middle + Vector3.Back * distance), Gaze);
     }
 }

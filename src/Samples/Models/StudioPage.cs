@@ -16,7 +16,12 @@ internal static class StudioPage
     public static SceneObject Build(IReadOnlyList<byte[]> previews)
     {
         var pictures = previews.Select((preview, index) => Picture(preview, index, previews.Count));
-        var link = Band("Link", 860, 132, new Image { Color = Hue.Lilac.Lighter(0.7f), Radius = Corners.Full }, new OpenUriBehaviour { FixedUri = SampleLibrary.Website })
+        var link = Band(
+            "Link",
+            860,
+            132,
+            new Image { Color = Hue.Lilac.Lighter(0.7f), Radius = Corners.Full },
+            new OpenUriBehaviour { FixedUri = SampleLibrary.Website })
             .Holding(Words("PageLink", "Visit the studio"));
 
         return Band("Page", 0, 1040).Holding(
@@ -24,8 +29,8 @@ internal static class StudioPage
             Band("Pictures", 150, 312).Holding([.. pictures]),
             Band("Story", 500, 330).Holding(Words(
                 "PageBody",
-                "Hi, I'm Mia! I model the things I wish I had room for. Each one is true to size, so try the armchair by your window, "
-                + "or send somebody a cake that never goes stale.")),
+                "Hi, I'm Mia! I model the things I wish I had room for. Each one is true to size, so try the armchair "
+                + "by your window, or send somebody a cake that never goes stale.")),
             link);
     }
 
@@ -37,7 +42,8 @@ internal static class StudioPage
         return band;
     }
 
-    private static SceneObject Words(string style, string text) => SceneObject.Ui("Text", new CustomerPageText { styleKey = style, text = text });
+    private static SceneObject Words(string style, string text) =>
+        SceneObject.Ui("Text", new CustomerPageText { styleKey = style, text = text });
 
     private static SceneObject Picture(byte[] png, int index, int count)
     {

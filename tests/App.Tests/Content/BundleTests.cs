@@ -22,7 +22,8 @@ public sealed class BundleTests : IDisposable
 
     private readonly ContentPlayground playground = new();
 
-    private IEnumerable<string> Warnings => playground.Log.Where(entry => entry.Level != LogLevel.Info).Select(entry => entry.Message);
+    private IEnumerable<string> Warnings =>
+        playground.Log.Where(entry => entry.Level != LogLevel.Info).Select(entry => entry.Message);
 
     public void Dispose() => playground.Dispose();
 
@@ -50,7 +51,8 @@ public sealed class BundleTests : IDisposable
         var copy = template.Build();
 
         Assert.Equal(authored.Descendants().Select(Describe), copy.Descendants().Select(Describe));
-        var (before, after) = (authored.Find("Skull")!.Require<MeshRenderer>().Mesh!, copy.Find("Skull")!.Require<MeshRenderer>().Mesh!);
+        var (before, after) =
+            (authored.Find("Skull")!.Require<MeshRenderer>().Mesh!, copy.Find("Skull")!.Require<MeshRenderer>().Mesh!);
         Assert.Equal(before.Vertices[7].Position, after.Vertices[7].Position);
         Assert.Equal(before.Indices[..3].ToArray().Sum(), after.Indices[..3].ToArray().Sum());
         Assert.Same(copy.Find("Fog")!.Get<ParticleEmitter>(), copy.GetInChildren<MariachiCharacter>()!.fog);
@@ -69,7 +71,8 @@ public sealed class BundleTests : IDisposable
 
         Assert.Equal(1040, page.RectTransform.Height);
         Assert.Equal(4, page.Find("Picture0")!.Require<Image>().Sprite!.Texture.Width);
-        Assert.Contains(page.GetAllInChildren<CustomerPageText>(), words => words is { styleKey: "PageLink", text: "Visit the studio" });
+        Assert.Contains(
+            page.GetAllInChildren<CustomerPageText>(), words => words is { styleKey: "PageLink", text: "Visit the studio" });
     }
 
     [Theory]
@@ -88,7 +91,7 @@ public sealed class BundleTests : IDisposable
     {
         var extras = $$"""{ "components": [{{component}}, { "type": "LifetimeTimeout", "fields": { "_lifeTime": 7 } }] }""";
 
-        var thing = Load(Zip((BundleFormat.ManifestPath, Manifest), (Thing, Glb(extras))))!.LoadTemplate(Thing.ToLowerInvariant())!.Create();
+        var thing = LoadThing(Glb(extras))!.Create();
         playground.Pass(0.1);
 
         Assert.Equal(7, thing.Require<LifetimeTimeout>()._lifeTime);
@@ -101,7 +104,8 @@ public sealed class BundleTests : IDisposable
     {
         var slide = new Track("Thing", Channel.Position, [0, 1], [default, Vector4.One]);
         var clip = new AnimationClip("Clip", [slide]) { Events = [new(0, "Destroy"), new(1, "ThrowRocks")] };
-        var bytes = BundleWriter.Write("things", new Template("Thing", () => new SceneObject("Thing", new Animator { Clips = [clip] })));
+        var bytes =
+            BundleWriter.Write("things", new Template("Thing", () => new SceneObject("Thing", new Animator { Clips = [clip] })));
 
         var loaded = Load(bytes)!.LoadTemplate(Thing.ToLowerInvariant())!.Build().Require<Animator>().Clips.Single();
 
@@ -140,15 +144,22 @@ public sealed class BundleTests : IDisposable
     public void ADamagedModelIsRefusedOrBuildsButNeverThrows()
     {
         var glb = new MemoryStream();
-        new ZipArchive(new MemoryStream(ContentPlayground.BundleOf("LaunchPad"))).GetEntry("templates/LaunchPad.glb")!.Open().CopyTo(glb);
-        var digits = glb.ToArray().Take(BitConverter.ToInt32(glb.ToArray(), 12)).Index().Skip(20).Where(each => char.IsAsciiDigit((char)each.Item)).ToList();
+        new ZipArchive(new MemoryStream(ContentPlayground.BundleOf("LaunchPad")))
+            .GetEntry("templates/LaunchPad.glb")!.Open()
+            .CopyTo(glb);
+        var digits = glb.ToArray()
+            .Take(BitConverter.ToInt32(glb.ToArray(), 12))
+            .Index()
+            .Skip(20)
+            .Where(each => char.IsAsciiDigit((char)each.Item))
+            .ToList();
 
         Gen.Select(Gen.Int[0, digits.Count - 1], Gen.Char['0', '9']).Array[1, 3].Sample(
             changes =>
             {
                 var damaged = glb.ToArray();
                 Array.ForEach(changes, change => damaged[digits[change.Item1].Index] = (byte)change.Item2);
-                var thing = Load(Zip((BundleFormat.ManifestPath, Manifest), (Thing, damaged)))?.LoadTemplate(Thing.ToLowerInvariant())!.Create();
+                var thing = LoadThing(damaged)?.Create();
                 playground.Pass(0.05);
                 thing?.DestroyNow();
             },
@@ -157,6 +168,9 @@ public sealed class BundleTests : IDisposable
     }
 
     private static ContentBundle? Load(byte[] bytes) => ContentBundle.Load(bytes, ContentScripts.Catalog);
+
+    private static Template? LoadThing(byte[] glb) =>
+        Load(Zip((BundleFormat.ManifestPath, Manifest), (Thing, glb)))?.LoadTemplate(Thing.ToLowerInvariant());
 
     private static byte[] Glb(string extras)
     {
@@ -169,7 +183,15 @@ public sealed class BundleTests : IDisposable
     private static byte[] RawGlb(string members)
     {
         var json = Encoding.UTF8.GetBytes($$"""{ "asset": { "version": "2.0" }, {{members}} }""".PadRight(256));
-        return [.. "glTF"u8, .. BitConverter.GetBytes(2), .. BitConverter.GetBytes(276), .. BitConverter.GetBytes(256), .. "JSON"u8, .. json];
+        return
+        [
+            .. "glTF"u8,
+            .. BitConverter.GetBytes(2),
+            .. BitConverter.GetBytes(276),
+            .. BitConverter.GetBytes(256),
+            .. "JSON"u8,
+            .. json,
+        ];
     }
 
     private static byte[] Zip(params (string Path, object Content)[] files)

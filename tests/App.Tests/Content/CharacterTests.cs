@@ -115,7 +115,8 @@ public sealed class CharacterTests : IDisposable
         playground.StandAt(new Vector3(0, 0, 1.2f), default);
         playground.PassUntil(() => bolt.Active, within: 0.2);
         playground.Pass(1);
-        Assert.True(!bolt.Active && musician.fog!.IsEmitting && musician.audio!.IsPlaying && ghost.CurrentState is DunmarleTriggerState);
+        Assert.True(
+            !bolt.Active && musician.fog!.IsEmitting && musician.audio!.IsPlaying && ghost.CurrentState is DunmarleTriggerState);
         Assert.True(eye.Forward.AngleTo(playground.Camera.Transform.Position - eye.Position) < 1);
         playground.PassUntil(() => ghost.Object.Require<ClipPlayer>().IsPlaying, within: 3.2);
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 using MV.Engine.Bundles;
 using MV.Engine.Physics;
 using MV.Engine.Rendering;
@@ -9,7 +10,9 @@ using MV.Samples.Models;
 
 namespace MV.App.Tests.Content;
 
-/// <summary>The authoring playground with a floor and a user, for running content without the app. It starts in creator mode.</summary>
+/// <summary>
+/// The authoring playground with a floor and a user, for running content without the app. It starts in creator mode.
+/// </summary>
 internal sealed class ContentPlayground : IDisposable
 {
     private const double FrameSeconds = 1 / 60.0;
@@ -30,7 +33,8 @@ internal sealed class ContentPlayground : IDisposable
 
         var rig = new SceneObject("Camera", Camera) { Tag = ContentTags.MainCamera };
         rig.AddChild(new SceneObject(ContentTags.FirstPersonItemAnchor));
-        rig.AddChild(new SceneObject("Player", Hand, new SphereCollider { Radius = 0.25f, IsTrigger = true }) { Tag = ContentTags.Player });
+        var body = new SphereCollider { Radius = 0.25f, IsTrigger = true };
+        rig.AddChild(new SceneObject("Player", Hand, body) { Tag = ContentTags.Player });
         World.Add(rig);
         StandAt(new Vector3(0, 0, 3), lookingAt: default);
         Modes.ToggleMode();
@@ -52,7 +56,9 @@ internal sealed class ContentPlayground : IDisposable
     public static byte[] BundleOf(string model) =>
         Bundles.GetOrAdd(model, name => SampleLibrary.Entries.Single(entry => entry.Name == name).WriteBundle());
 
-    /// <summary>Loads a sample model and puts it in place as the app does: started at the origin, then off, moved, and on again.</summary>
+    /// <summary>
+    /// Loads a sample model and puts it in place as the app does: started at the origin, then off, moved, and on again.
+    /// </summary>
     public SceneObject Place(string name, Vector3 position = default, float scale = 1)
     {
         var bundle = ContentBundle.Load(BundleOf(name), ContentScripts.Catalog)!;
@@ -93,7 +99,7 @@ internal sealed class ContentPlayground : IDisposable
     }
 
     /// <summary>Fails when the condition has not come true within that much of the world's time.</summary>
-    public void PassUntil(Func<bool> condition, double within, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = "")
+    public void PassUntil(Func<bool> condition, double within, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         for (var waited = 0.0; !condition(); waited += FrameSeconds)
         {

@@ -58,7 +58,8 @@ public sealed class HeldItemTests : IDisposable
         var pickup = Visit(prize);
         playground.Hand.TriggerFirstPersonItem();
         playground.Pass(0.4);
-        Assert.Contains(Root.Descendants().Except(before), each => each.Get<RigidBody>() is not null || each.Get<ParticleEmitter>()?.ParticleCount > 0);
+        var spawned = Root.Descendants().Except(before);
+        Assert.Contains(spawned, each => each.Get<RigidBody>() is not null || each.Get<ParticleEmitter>()?.ParticleCount > 0);
 
         playground.Edit();
         playground.Pass(prize == "RingLauncher" ? 2.7 : 0.05);
@@ -104,7 +105,11 @@ public sealed class HeldItemTests : IDisposable
     public void ATapReachesEverySolidThingOnItsRayButNeitherTriggersNorParents()
     {
         playground.StandAt(Aside, Aside + new Vector3(0, 1.5f, 1));
-        var (near, trigger, parent, far) = (Target(1, new BoxCollider()), Target(3, new BoxCollider { IsTrigger = true }), Target(5), Target(7, new BoxCollider()));
+        var (near, trigger, parent, far) = (
+            Target(1, new BoxCollider()),
+            Target(3, new BoxCollider { IsTrigger = true }),
+            Target(5),
+            Target(7, new BoxCollider()));
         parent.Object.AddChild(new SceneObject("Child", new BoxCollider()));
 
         playground.Tap(far.Transform.Position);

@@ -5,6 +5,8 @@ namespace MV.Engine.Tests.Animation;
 
 public sealed class AnimationTests : IDisposable
 {
+    private static readonly Track SlideTrack = new("Arm", Channel.Position, [0, 1], [default, new Vector4(2, 0, 0, 0)]);
+
     private readonly SteppedClock clock = new();
     private readonly World world;
     private readonly SceneObject figure = new("Figure");
@@ -63,7 +65,11 @@ public sealed class AnimationTests : IDisposable
     public void AnEventComesOnceInEachPassAndOnlyToMarkedOperations(bool loops, float time, int expected)
     {
         var listener = figure.Add(new Listener());
-        figure.Add(new Animator { Clips = [Slide("Clip", loops, new(time, nameof(Listener.Count)), new(time, nameof(Component.Destroy)))] });
+        figure.Add(
+            new Animator
+            {
+                Clips = [Slide("Clip", loops, new(time, nameof(Listener.Count)), new(time, nameof(Component.Destroy)))],
+            });
         world.Add(figure);
 
         Pass(3.5);
@@ -77,7 +83,9 @@ public sealed class AnimationTests : IDisposable
     {
         figure.Transform.LocalScale = new Vector3(3);
         var player = world.Add(figure).Add(new ClipPlayer());
-        player.AddClip("Grow", new AnimationClip("", [new Track("", Channel.Scale, [0, 1], [default, Vector4.One])]) { ScalesRelatively = true });
+        player.AddClip(
+            "Grow",
+            new AnimationClip("", [new Track("", Channel.Scale, [0, 1], [default, Vector4.One])]) { ScalesRelatively = true });
 
         Assert.False(player.Play("Shrink"));
         player.Play("Grow");
@@ -109,7 +117,7 @@ public sealed class AnimationTests : IDisposable
     }
 
     private static AnimationClip Slide(string name, bool loops = false, params ClipEvent[] events) =>
-        new(name, [new Track("Arm", Channel.Position, [0, 1], [default, new Vector4(2, 0, 0, 0)])]) { Loops = loops, Events = events };
+        new(name, [SlideTrack]) { Loops = loops, Events = events };
 
     private void Pass(double seconds)
     {

@@ -45,7 +45,9 @@ public sealed class PhysicsTests : IDisposable
             (place, turn) =>
             {
                 box.Transform.Pose = new Pose(place + new Vector3(0, 0, 3), Quaternion.Euler(turn * 60));
-                var hit = Casts.Sphere(new Ray(default, Vector3.Forward), 0.7f, length: 5).Select(each => (float?)each.Distance).SingleOrDefault();
+                var hit = Casts.Sphere(new Ray(default, Vector3.Forward), 0.7f, length: 5)
+                    .Select(each => (float?)each.Distance)
+                    .SingleOrDefault();
                 for (var along = 0f; along < (hit ?? 5) - 0.01f; along += 0.05f)
                 {
                     Assert.False(Touches(along, 0.69f));

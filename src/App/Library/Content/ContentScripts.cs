@@ -14,7 +14,9 @@ using MV.Library.Content.Toys;
 
 namespace MV.Library.Content;
 
-/// <summary>All that a downloaded bundle may put on its objects. Whatever is listed here runs with values from a stranger.</summary>
+/// <summary>
+/// All that a downloaded bundle may put on its objects. Whatever is listed here runs with values from a stranger.
+/// </summary>
 public static class ContentScripts
 {
     public static ComponentCatalog Catalog { get; } = new ComponentCatalog()
@@ -37,7 +39,10 @@ public static class ContentScripts
             .With<ParticleEmitter>(nameof(ParticleEmitter.Material))
             .With<VideoPlayer>(nameof(VideoPlayer.Loop))
             .With<AudioSource>(
-                nameof(AudioSource.Clip), nameof(AudioSource.Loop), nameof(AudioSource.Spatial), nameof(AudioSource.PlayOnEnable));
+                nameof(AudioSource.Clip),
+                nameof(AudioSource.Loop),
+                nameof(AudioSource.Spatial),
+                nameof(AudioSource.PlayOnEnable));
 
         private ComponentCatalog WithCharacters() => catalog
             .With<Character>()

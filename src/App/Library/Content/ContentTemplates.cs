@@ -8,7 +8,8 @@ public static class ContentTemplates
     /// <summary>Its pivot lies left of its middle, as <see cref="ToolTip"/> moves it to the left.</summary>
     public static SceneObject ProximityHint()
     {
-        var hint = Layout.Row(Space.Tiny, Icons.Plain("footprints", Palette.OnDark, 40), Labels.Caption(Texts["come_closer"]).Colored(Palette.OnDark))
+        var label = Labels.Caption(Texts["come_closer"]).Colored(Palette.OnDark);
+        var hint = Layout.Row(Space.Tiny, Icons.Plain("footprints", Palette.OnDark, 40), label)
             .Padded(new Insets(Space.Small, Space.Tiny, Space.Small, Space.Tiny))
             .Backed(Palette.Accent, Rounding.Full)
             .Pinned(Anchors.BottomLeft);

@@ -47,7 +47,8 @@ public sealed class ToolTip : GestureModeTracker
     protected override void ChangeToViewer()
     {
         DestroyToolTip();
-        if (Ioc.GetInstance<IScreenManager>()?.GetCurrentPanel() is not { } screen || Ioc.GetInstance<IGameManager>() is not { } game)
+        var (screen, game) = (Ioc.GetInstance<IScreenManager>()?.GetCurrentPanel(), Ioc.GetInstance<IGameManager>());
+        if (screen is null || game is null)
         {
             MvLog.Log("You must be at the playground. Otherwise something broke the tooltip.");
         }

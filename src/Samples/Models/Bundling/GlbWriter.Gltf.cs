@@ -18,9 +18,11 @@ internal sealed partial class GlbWriter
         var primitive = written.CreatePrimitive();
         var vertices = mesh.Vertices.ToArray();
         primitive.Material = AddMaterial(material);
-        primitive.SetVertexAccessor("POSITION", AddVertexData(vertices, vertex => Mirror(vertex.Position), Gltf.DimensionType.VEC3));
+        primitive.SetVertexAccessor(
+            "POSITION", AddVertexData(vertices, vertex => Mirror(vertex.Position), Gltf.DimensionType.VEC3));
         primitive.SetVertexAccessor("NORMAL", AddVertexData(vertices, vertex => Mirror(vertex.Normal), Gltf.DimensionType.VEC3));
-        primitive.SetVertexAccessor("COLOR_0", AddVertexData(vertices, vertex => ToLinear(vertex.Color), Gltf.DimensionType.VEC4));
+        primitive.SetVertexAccessor(
+            "COLOR_0", AddVertexData(vertices, vertex => ToLinear(vertex.Color), Gltf.DimensionType.VEC4));
         if (vertices.Any(vertex => vertex.Uv != default))
         {
             var uvs = AddVertexData(vertices, vertex => new Vector2(vertex.Uv.X, 1 - vertex.Uv.Y), Gltf.DimensionType.VEC2);
@@ -86,7 +88,8 @@ internal sealed partial class GlbWriter
         animation.Extras = JsonSerializer.SerializeToNode(new ClipExtras(clip.Loops, [.. clip.Events]), Json);
         foreach (var track in clip.Tracks)
         {
-            var node = nodes[player.Find(track.Part) ?? throw new InvalidOperationException($"{player} has no part \"{track.Part}\".")];
+            var node =
+                nodes[player.Find(track.Part) ?? throw new InvalidOperationException($"{player} has no part \"{track.Part}\".")];
             switch (track.Channel)
             {
                 case Channel.Position:

@@ -32,7 +32,8 @@ internal sealed partial class GlbWriter(BundleWriter bundle)
     {
         nodes[part] = node;
         var local = part.Transform;
-        node.LocalTransform = new SharpGLTF.Transforms.AffineTransform(local.LocalScale, Mirror(local.LocalRotation), Mirror(local.LocalPosition));
+        node.LocalTransform =
+            new SharpGLTF.Transforms.AffineTransform(local.LocalScale, Mirror(local.LocalRotation), Mirror(local.LocalPosition));
         if (part.Components.FirstOrDefault(IsPlainMesh) is MeshRenderer { Mesh: { } mesh } renderer)
         {
             node.Mesh = AddMesh(mesh, renderer.Material);

@@ -40,12 +40,21 @@ internal static class DogShow
             .Cylinder(Hue.Blue, V(0.78, 0, Backstage), 0.07, 0.05)
             .Cylinder(Hue.White, V(0.78, 0, Backstage), 0.02, 1.3)
             .Ball(Hue.Yellow, V(0.78, 1.32, Backstage), 0.045))
-        .Tube(Hue.Cream, [V(-0.78, 1.27, Backstage), V(-0.39, 1.21, Backstage), V(0, 1.19, Backstage), V(0.39, 1.21, Backstage), V(0.78, 1.27, Backstage)], 0.005)
-        .Times(11, (bunting, i) => bunting.Slab(
-            Hue.Rainbow[i % 6], V(0.13 * (i - 5), 1.19 + 0.0022 * (i - 5) * (i - 5), Backstage), [-0.05, 0, 0.05, 0, 0, -0.1], 0.004))
-        .At(V(-0.48, 0.13, 0.2), V(30, 0, 25), ball => ball
-            .Lathe((_, side) => side / 3 % 2 == 0 ? Hue.White : Hue.Blue, default, [0, -0.1, 0.05, -0.087, 0.087, -0.05, 0.1, 0, 0.087, 0.05, 0.05, 0.087, 0, 0.1], 18)),
-        Finish.Matte);
+        .At(V(0, 1.19, Backstage), Bunting)
+        .At(V(-0.48, 0.13, 0.2), V(30, 0, 25), Ball), Finish.Matte);
+
+    private static void Bunting(Clay clay)
+    {
+        static Vector3 Sag(double x) => V(x, 0.13 * x * x, 0);
+        clay.Tube(Hue.Cream, [Sag(-0.78), Sag(-0.39), Sag(0), Sag(0.39), Sag(0.78)], 0.005)
+            .Times(11, (flag, i) => flag.Slab(Hue.Rainbow[i % 6], Sag(0.13 * (i - 5)), [-0.05, 0, 0.05, 0, 0, -0.1], 0.004));
+    }
+
+    private static void Ball(Clay clay) => clay.Lathe(
+        (_, side) => side / 3 % 2 == 0 ? Hue.White : Hue.Blue,
+        default,
+        [0, -0.1, 0.05, -0.087, 0.087, -0.05, 0.1, 0, 0.087, 0.05, 0.05, 0.087, 0, 0.1],
+        sides: 18);
 
     /// <summary>From the viewer's left, which is +x.</summary>
     private static SceneObject VideoScreen(Film film, int index)
@@ -56,6 +65,10 @@ internal static class DogShow
         return screen.With(
             new VideoPlayer(),
             new LoadVideoIntoVideoPlayer { fileId = film.Id },
-            new ClipPlayer { PlayOnEnable = true, Clips = [new Motion("PopUp", 0.4).Scale(screen, t => V(Keys(t, 0.05, 0.9, 1.1, 1)))] });
+            new ClipPlayer
+            {
+                PlayOnEnable = true,
+                Clips = [new Motion("PopUp", 0.4).Scale(screen, t => V(Keys(t, 0.05, 0.9, 1.1, 1)))],
+            });
     }
 }

@@ -14,7 +14,10 @@ internal static class Pets
     private const double Lawn = 0.012;
 
     public static SceneObject Build() => Spot("Pets").Carrying(
-        Meadow(), Piglet().Placed(V(0.18, Lawn, -0.2), -25), Cat().Placed(V(-0.38, Lawn, 0.15), 15), Chick().Placed(V(0.3, Lawn, 0.48)));
+        Meadow(),
+        Piglet().Placed(V(0.18, Lawn, -0.2), -25),
+        Cat().Placed(V(-0.38, Lawn, 0.15), 15),
+        Chick().Placed(V(0.3, Lawn, 0.48)));
 
     private static SceneObject Meadow() => Part("Meadow", new Clay()
         .Cylinder(Hue.Lime, default, 0.7, Lawn)
@@ -38,7 +41,11 @@ internal static class Pets
                 .BothSides(side => side
                     .Egg(Hue.Plum, V(0.016, 0.3, 0.31), V(0.008, 0.013, 0.004))
                     .Egg(snout, V(0.085, 0.42, 0.18), V(0.036, 0.052, 0.014), V(28, 0, -32))),
-            new Clay().Tube(snout, [V(0, 0.23, -0.18), V(0.02, 0.26, -0.22), V(0, 0.29, -0.21), V(-0.02, 0.26, -0.22), V(0, 0.27, -0.26)], 0.008),
+            new Clay()
+                .Tube(
+                    snout,
+                    [V(0, 0.23, -0.18), V(0.02, 0.26, -0.22), V(0, 0.29, -0.21), V(-0.02, 0.26, -0.22), V(0, 0.27, -0.26)],
+                    0.008),
             Hue.Pink,
             snout);
 
@@ -75,7 +82,8 @@ internal static class Pets
                     .Egg(Hue.White, V(0.021, 0.296, 0.27), V(0.029, 0.022, 0.022))
                     .Cone(Hue.Slate, V(0.065, 0.38, 0.165), V(0.105, 0.49, 0.165), 0.048)
                     .Cone(Hue.Pink, V(0.067, 0.385, 0.187), V(0.1, 0.472, 0.174), 0.03)
-                    .Times(2, (whiskers, i) => whiskers.Tube(Hue.White, [V(0.04, 0.297, 0.28), V(0.15, 0.285 + 0.03 * i, 0.27)], 0.002))),
+                    .Times(2, (whiskers, i) => whiskers
+                        .Tube(Hue.White, [V(0.04, 0.297, 0.28), V(0.15, 0.285 + 0.03 * i, 0.27)], 0.002))),
             new Clay()
                 .Tube(Hue.Slate, [V(0, 0.22, -0.15), V(0, 0.27, -0.24), V(0, 0.38, -0.24), V(0, 0.45, -0.28)], 0.022)
                 .Ball(Hue.White, V(0, 0.45, -0.28), 0.026),
@@ -86,7 +94,14 @@ internal static class Pets
         return Spot("Cat").Carrying(cat.Trunk).With(
             Quadruped.Hitbox(),
             animator,
-            new FollowBehaviour { Animator = animator, _followDistance = 2.7f, _keepRangeDistance = 1.7f, _movementSpeed = 0.6f, _rotationSpeed = 240 },
+            new FollowBehaviour
+            {
+                Animator = animator,
+                _followDistance = 2.7f,
+                _keepRangeDistance = 1.7f,
+                _movementSpeed = 0.6f,
+                _rotationSpeed = 240,
+            },
             new HitAnimationTrigger());
     }
 
@@ -103,7 +118,11 @@ internal static class Pets
                 .Eye(V(0.037, 0.172, 0.076), 0.013, V(-20, 25, 0))
                 .Egg(Hue.Orange, V(0.036, 0.012, 0.03), V(0.024, 0.012, 0.04)))).Carrying(left, right);
 
-        var peeps = new Synth(0.9).Tone(0, 0.1, 2200, 3000).Tone(0.2, 0.1, 2300, 3200).Tone(0.4, 0.07, 2600, 3300).Tone(0.5, 0.15, 3200, 2400);
+        var peeps = new Synth(0.9)
+            .Tone(0, 0.1, 2200, 3000)
+            .Tone(0.2, 0.1, 2300, 3200)
+            .Tone(0.4, 0.07, 2600, 3300)
+            .Tone(0.5, 0.15, 3200, 2400);
         return Spot("Chick").Carrying(body).With(
             new SphereCollider { Center = V(0, 0.12, 0), Radius = 0.11f },
             Reach(1.1),

@@ -9,11 +9,13 @@ namespace MV.Samples.Models.Cast;
 internal sealed class Quadruped
 {
     /// <summary>Front left, front right, hind left, hind right.</summary>
-    private static readonly Vector3[] Hips = [V(-0.065, 0.15, 0.1), V(0.065, 0.15, 0.1), V(-0.065, 0.15, -0.1), V(0.065, 0.15, -0.1)];
+    private static readonly Vector3[] Hips =
+        [V(-0.065, 0.15, 0.1), V(0.065, 0.15, 0.1), V(-0.065, 0.15, -0.1), V(0.065, 0.15, -0.1)];
 
     public Quadruped(Clay trunk, Clay head, Clay tail, Color legs, Color paws)
     {
-        Eyes = Part("Eyes", V(0, 0.345, 0.26), new Clay().BothSides(side => side.Eye(V(0.05, 0.345, 0.267), 0.019, V(-8, 24, 0))));
+        Eyes =
+            Part("Eyes", V(0, 0.345, 0.26), new Clay().BothSides(side => side.Eye(V(0.05, 0.345, 0.267), 0.019, V(-8, 24, 0))));
         Head = Part("Head", V(0, 0.27, 0.13), head).Carrying(Eyes);
         Tail = Part("Tail", V(0, 0.23, -0.16), tail);
         Legs = [.. Hips.Select((hip, index) => Part($"Leg{index}", hip, new Clay()

@@ -29,14 +29,20 @@ internal sealed class Robot
     private SceneObject Assemble()
     {
         // The skin selector starts on the middle skin.
-        var shell = Part("Shell", new Clay().Box(Color.White, V(0, 0.39, 0), V(0.34, 0.31, 0.26), 0.085), paints[paints.Length / 2])
+        var torso = new Clay().Box(Color.White, V(0, 0.39, 0), V(0.34, 0.31, 0.26), 0.085);
+        var shell = Part("Shell", torso, paints[paints.Length / 2])
             .With(new SkinMaterial { materialSelection = paints });
-        var walker = Spot("Walker").Carrying(hips.Carrying(shell, Trim(), head.Carrying(eyes), leftArm, rightArm, leftLeg, rightLeg));
+        var walker =
+            Spot("Walker").Carrying(hips.Carrying(shell, Trim(), head.Carrying(eyes), leftArm, rightArm, leftLeg, rightLeg));
         walker.With(Solid(V(0, 0.44, 0), V(0.44, 0.88, 0.32)), Reach(1), Controller(), Mind());
 
         var shadow = ShadowPlane();
-        var lamp = Spot("ShadowCamera", V(0, 2, 0), new Shadow { ShadowCaster = walker.Transform, ShadowReceiver = shadow, initialOrthographicSize = DockRadius });
-        return Spot("Robot", default, new SelectionBehaviour()).Carrying(walker, Dock().Carrying(shadow, lamp.Turned(V(90, 0, 0))));
+        var lamp = Spot(
+            "ShadowCamera",
+            V(0, 2, 0),
+            new Shadow { ShadowCaster = walker.Transform, ShadowReceiver = shadow, initialOrthographicSize = DockRadius });
+        return Spot("Robot", default, new SelectionBehaviour())
+            .Carrying(walker, Dock().Carrying(shadow, lamp.Turned(V(90, 0, 0))));
     }
 
     /// <summary>Its distances are to the phone, which is held about 1.5 m above the floor.</summary>
@@ -90,7 +96,8 @@ internal sealed class Robot
     /// <summary>The charging pad stays on the ground, and shows where the robot belongs.</summary>
     private static SceneObject Dock()
     {
-        var dock = Part("Dock", new Clay().Cylinder(Hue.Silver, default, DockRadius, 0.016).Ring(Hue.Ice, V(0, 0.012, 0), 0.295, 0.009));
+        var dock =
+            Part("Dock", new Clay().Cylinder(Hue.Silver, default, DockRadius, 0.016).Ring(Hue.Ice, V(0, 0.012, 0), 0.295, 0.009));
         dock.Tag = SelectionBehaviour.ExcludeFromOutlineTag;
         return dock.With(new StickyToGroundPlane());
     }

@@ -14,7 +14,10 @@ internal static class BirthdayCake
     public static SceneObject Build()
     {
         var cake = new Clay()
-            .Lathe(Hue.Mint, default, [0, 0, 0.13, 0, 0.12, 0.015, 0.04, 0.04, 0.035, 0.08, 0.08, 0.1, 0.26, 0.11, 0.27, 0.13, 0, 0.125])
+            .Lathe(
+                Hue.Mint,
+                default,
+                [0, 0, 0.13, 0, 0.12, 0.015, 0.04, 0.04, 0.035, 0.08, 0.08, 0.1, 0.26, 0.11, 0.27, 0.13, 0, 0.125])
             .At(V(0, 0.125, 0), tier => Tier(tier, Hue.Pink, 0.21, 0.15))
             .At(V(0, 0.275, 0), tier => Tier(tier, Hue.Brown, 0.135, 0.13))
             .Around(9, (clay, _) => clay
@@ -40,6 +43,7 @@ internal static class BirthdayCake
         .Cylinder(sponge, default, radius, height)
         .Cylinder(Hue.Cream, V(0, height - 0.025, 0), radius + 0.005, 0.032)
         .Around((int)(radius * 95), (rim, i) => rim
-            .Capsule(Hue.Cream, V(0, height - 0.02, radius - 0.006), V(0, height - 0.035 - 0.016 * (i * 7 % 3), radius - 0.006), 0.015)
+            .Capsule(
+                Hue.Cream, V(0, height - 0.02, radius - 0.006), V(0, height - 0.035 - 0.016 * (i * 7 % 3), radius - 0.006), 0.015)
             .Ball(Hue.White, V(0, 0.012, radius), 0.015));
 }

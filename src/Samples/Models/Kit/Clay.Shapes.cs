@@ -12,7 +12,9 @@ internal sealed partial class Clay
     {
         var points = outline.Chunk(2).ToList();
         sides = sides > 0 ? sides : SidesFor(points.Max(point => point[0]));
-        return Skin(points.Select(point => Circle(sides).Select(outward => foot + outward * (float)point[0] + V(0, point[1], 0))), colorAt);
+        return Skin(
+            points.Select(point => Circle(sides).Select(outward => foot + outward * (float)point[0] + V(0, point[1], 0))),
+            colorAt);
     }
 
     public Clay Ball(Color color, Vector3 center, double radius) => Egg(color, center, V(radius));
@@ -27,7 +29,11 @@ internal sealed partial class Clay
     public Clay Cylinder(Color color, Vector3 foot, double radius, double height, int sides = 0)
     {
         var rim = Math.Min(radius, height) * 0.15;
-        return Lathe(color, foot, [0, 0, radius, 0, radius, height - rim, radius - rim * 0.3, height - rim * 0.3, radius - rim, height, 0, height], sides);
+        return Lathe(
+            color,
+            foot,
+            [0, 0, radius, 0, radius, height - rim, radius - rim * 0.3, height - rim * 0.3, radius - rim, height, 0, height],
+            sides);
     }
 
     public Clay Cone(Color color, Vector3 foot, Vector3 tip, double radius, int sides = 0) =>
@@ -54,7 +60,8 @@ internal sealed partial class Clay
         var core = size / 2 - V(round);
         var steps = round == 0 ? 0 : round < 0.02 ? 2 : round < 0.06 ? 3 : 5;
         var (below, above) = (Arc(round, -core.Y, -90, 0, steps), Arc(round, core.Y, 0, 90, steps));
-        var rings = below.Concat(above).Chunk(2).Select(point => RoundedRectangle(core, point[0], point[1], steps).ToArray()).ToList();
+        var rings =
+            below.Concat(above).Chunk(2).Select(point => RoundedRectangle(core, point[0], point[1], steps).ToArray()).ToList();
         return At(center, turn, clay => clay.Skin([Hub(rings[0]), .. rings, Hub(rings[^1])], (_, _) => color));
     }
 
@@ -94,8 +101,13 @@ internal sealed partial class Clay
     public Clay Rock(Color color, Vector3 center, Vector3 radii, int seed)
     {
         var random = new Random(seed);
-        Vector3 Rough(Vector3 outward, double[] point) =>
-            center + (outward * (float)point[0] + V(0, point[1], 0)) * radii * (point[0] < 0.01 ? 0.9f : 0.85f + 0.3f * random.NextSingle());
+        Vector3 Rough(Vector3 outward, double[] point)
+        {
+            var isPole = point[0] < 0.01;
+            var bulge = isPole ? 0.9f : 0.85f + 0.3f * random.NextSingle();
+            return center + (outward * (float)point[0] + V(0, point[1], 0)) * radii * bulge;
+        }
+
         var rings = Arc(1, 0, -90, 90, 4).Chunk(2).Select(point => Circle(7).Select(outward => Rough(outward, point)));
         return Faceted(clay => clay.Skin(rings, (_, _) => color));
     }
@@ -133,7 +145,8 @@ internal sealed partial class Clay
         select corner + Quaternion.Euler(0, 90f * quarter + 90f * step / Math.Max(steps, 1), 0) * Vector3.Forward * (float)radius;
 
     /// <summary>A ring drawn together in its middle, which closes the end of a skin.</summary>
-    private static Vector3[] Hub(Vector3[] ring) => [.. Enumerable.Repeat(ring.Aggregate(Vector3.Add) / ring.Length, ring.Length)];
+    private static Vector3[] Hub(Vector3[] ring) =>
+        [.. Enumerable.Repeat(ring.Aggregate(Vector3.Add) / ring.Length, ring.Length)];
 
     private Clay Along(Vector3 from, Vector3 to, Action<double> addUpright) =>
         At(from, Quaternion.Between(Vector3.Up, to - from).EulerAngles, _ => addUpright(Vector3.Distance(from, to)));

@@ -61,12 +61,15 @@ internal sealed partial class Clay
 
     /// <summary>The mesh, with <paramref name="pivot"/> as its origin.</summary>
     public Mesh Bake(Vector3 pivot = default) =>
-        new([.. vertices.Select(vertex => vertex with { Position = vertex.Position - pivot })], CollectionsMarshal.AsSpan(indices));
+        new(
+            [.. vertices.Select(vertex => vertex with { Position = vertex.Position - pivot })],
+            CollectionsMarshal.AsSpan(indices));
 
     /// <summary>Stretches a skin over rings of equally many points. It turns itself right side out.</summary>
     private Clay Skin(IEnumerable<IEnumerable<Vector3>> localRings, Func<int, int, Color> colorAt)
     {
-        var rings = localRings.Select(ring => ring.Select(point => Weld(Vector3.Transform(point, placement))).ToArray()).ToArray();
+        var rings =
+            localRings.Select(ring => ring.Select(point => Weld(Vector3.Transform(point, placement))).ToArray()).ToArray();
         var faces = new List<Face>();
         for (var row = 0; row + 1 < rings.Length; row++)
         {
@@ -88,7 +91,8 @@ internal sealed partial class Clay
 
     private void Shade(List<Face> faces)
     {
-        var meeting = faces.SelectMany(face => face.Corners, (face, corner) => (corner, face.Area)).ToLookup(at => at.corner, at => at.Area);
+        var meeting = faces.SelectMany(face => face.Corners, (face, corner) => (corner, face.Area))
+            .ToLookup(at => at.corner, at => at.Area);
         foreach (var face in faces)
         {
             foreach (var corner in face.Corners)
@@ -114,7 +118,7 @@ internal sealed partial class Clay
     private readonly record struct Face(Vector3 A, Vector3 B, Vector3 C, Color Color)
     {
         /// <summary>Points outwards, and is the longer the larger the face is.</summary>
-        public Vector3 Area { get => Vector3.Cross(B - A, C - A); }
+        public Vector3 Area => Vector3.Cross(B - A, C - A);
 
         public Vector3[] Corners => [A, B, C];
     }

@@ -23,7 +23,10 @@ internal static class Parts
 
     /// <summary>A shape that turns and grows about <paramref name="pivot"/>.</summary>
     public static SceneObject Part(string name, Vector3 pivot, Clay clay, Material? finish = null) =>
-        Spot(name, pivot, new MeshRenderer { Mesh = clay.Bake(pivot), Material = finish ?? Finish.Satin, CastsShadow = finish != Finish.Glow });
+        Spot(
+            name,
+            pivot,
+            new MeshRenderer { Mesh = clay.Bake(pivot), Material = finish ?? Finish.Satin, CastsShadow = finish != Finish.Glow });
 
     public static SceneObject Part(string name, Clay clay, Material? finish = null) => Part(name, default, clay, finish);
 
@@ -37,7 +40,8 @@ internal static class Parts
     public static BoxCollider Solid(Vector3 center, Vector3 size) => new() { Center = center, Size = size };
 
     /// <summary>The volume that the phone, held at any height, enters when the user comes this close.</summary>
-    public static BoxCollider Reach(double distance) => new() { Center = V(0, 1.2, 0), Size = V(2 * distance, 2.4, 2 * distance), IsTrigger = true };
+    public static BoxCollider Reach(double distance) =>
+        new() { Center = V(0, 1.2, 0), Size = V(2 * distance, 2.4, 2 * distance), IsTrigger = true };
 
     extension(SceneObject part)
     {

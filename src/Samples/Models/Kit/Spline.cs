@@ -2,7 +2,9 @@ namespace MV.Samples.Models.Kit;
 
 internal static class Spline
 {
-    /// <summary>A smooth curve that passes evenly spaced points at shares 0 to 1. It halts at any point that is given twice.</summary>
+    /// <summary>
+    /// A smooth curve that passes evenly spaced points at shares 0 to 1. It halts at any point that is given twice.
+    /// </summary>
     public static Vector3 Through(IReadOnlyList<Vector3> points, float share)
     {
         var along = Scalar.Clamp01(share) * (points.Count - 1);

@@ -20,7 +20,9 @@ internal sealed class Synth(double seconds)
     /// <summary>The pitch so many semitones above middle C.</summary>
     public static double Note(int semitones) => 261.63 * Math.Pow(2, semitones / 12.0);
 
-    /// <summary>A tone that glides between two pitches as it dies away. Brightness runs from 0, a flute, to 1, a trumpet.</summary>
+    /// <summary>
+    /// A tone that glides between two pitches as it dies away. Brightness runs from 0, a flute, to 1, a trumpet.
+    /// </summary>
     public Synth Tone(double start, double length, double from, double to, double brightness = 0.2, double loudness = 0.5)
     {
         var phase = 0.0;
@@ -35,7 +37,8 @@ internal sealed class Synth(double seconds)
     public Synth Noise(double start, double length, double brightness, double loudness = 0.5)
     {
         var level = 0.0;
-        return Mix(start, length, loudness / Math.Sqrt(brightness), _ => level += brightness * (2 * noise.NextDouble() - 1 - level));
+        return Mix(
+            start, length, loudness / Math.Sqrt(brightness), _ => level += brightness * (2 * noise.NextDouble() - 1 - level));
     }
 
     public Synth Melody(double start, double beat, double brightness, params int[] notes)

@@ -30,11 +30,22 @@ internal static class MusicCorner
             Part("Trumpet", new Clay().At(place, clay => Instruments.Trumpet(clay, Skins[2])), Finish.Lacquer).Hidden(),
         ];
         return Spot("MusicCorner", default, new SkinObject { _objects = instruments })
-            .Carrying([Furniture(), .. instruments, Drum().Placed(V(0, Rug, 0.35)), Headphones().Placed(V(0.48, 0.43, 0), -20), Television(), Projection()]);
+            .Carrying(
+                [
+                    Furniture(),
+                    .. instruments,
+                    Drum().Placed(V(0, Rug, 0.35)),
+                    Headphones().Placed(V(0.48, 0.43, 0), -20),
+                    Television(),
+                    Projection(),
+                ]);
     }
 
     private static SceneObject Furniture() => Part("Furniture", new Clay()
-        .Lathe((row, _) => row % 2 == 0 ? Hue.Violet : Hue.Lilac, default, [0.78, 0, 0.78, Rug, 0.7, Rug, 0.66, Rug, 0.6, Rug, 0, Rug])
+        .Lathe(
+            (row, _) => row % 2 == 0 ? Hue.Violet : Hue.Lilac,
+            default,
+            [0.78, 0, 0.78, Rug, 0.7, Rug, 0.66, Rug, 0.6, Rug, 0, Rug])
         .At(V(0.48, Rug, 0), V(0, -20, 0), speaker => speaker
             .Box(Hue.Slate, V(0, 0.21, 0), V(0.28, 0.42, 0.24), 0.03)
             .Ring(Hue.Yellow, V(0, 0.15, 0.12), 0.085, 0.012, V(90, 0, 0))
@@ -55,7 +66,8 @@ internal static class MusicCorner
         .Cylinder(Hue.Cream, V(0, 0.2, 0), 0.185, 0.05)
         .Times(2, (rim, i) => rim.Ring(Hue.Yellow, V(0, 0.018 + 0.222 * i, 0), 0.19, 0.017))
         .Around(8, (cord, _) => cord.BothSides(side => side.Tube(Hue.White, [V(0, 0.03, 0.196), V(0.075, 0.23, 0.182)], 0.005)))
-        .BothSides(stick => stick.Capsule(Hue.Wood, V(0.2, 0.275, 0.12), V(-0.05, 0.262, -0.06), 0.008).Ball(Hue.White, V(-0.05, 0.268, -0.06), 0.02)))
+        .BothSides(stick => stick
+            .Capsule(Hue.Wood, V(0.2, 0.275, 0.12), V(-0.05, 0.262, -0.06), 0.008).Ball(Hue.White, V(-0.05, 0.268, -0.06), 0.02)))
         .With(
             Solid(V(0, 0.14, 0), V(0.38, 0.28, 0.38)),
             new DrumBehaviour(),
@@ -69,7 +81,10 @@ internal static class MusicCorner
             .Ring(Hue.White, V(side * 0.07, 0.075, 0), 0.038, 0.017, V(0, 0, 90)), Finish.Lacquer);
         var (left, right) = (Cup("LeftCup", -1), Cup("RightCup", 1));
         var band = Part("Band", new Clay()
-            .Tube(Hue.Pink, [V(-0.095, 0.15, 0), V(-0.07, 0.215, 0), V(0, 0.245, 0), V(0.07, 0.215, 0), V(0.095, 0.15, 0)], 0.013), Finish.Lacquer)
+            .Tube(
+                Hue.Pink,
+                [V(-0.095, 0.15, 0), V(-0.07, 0.215, 0), V(0, 0.245, 0), V(0.07, 0.215, 0), V(0.095, 0.15, 0)],
+                0.013), Finish.Lacquer)
             .Carrying(left, right);
 
         return Spot("Headphones").Carrying(band).With(new HeadphonesBehaviour(), new Animator
@@ -81,8 +96,12 @@ internal static class MusicCorner
                     .Turn(band, t => V(0, 0, 6 * Wave(t)))
                     .Scale(left, t => V(1.15 - 0.15 * Hop(t, 2)))
                     .Scale(right, t => V(1.15 - 0.15 * Hop(t, 2))),
-                new Motion("Close", 0.5).Turn(left, t => V(0, 0, Keys(t, 0, 35, 35))).Turn(right, t => V(0, 0, Keys(t, 0, -35, -35))),
-                new Motion("Open", 0.5).Turn(left, t => V(0, 0, Keys(t, 35, -10, 0))).Turn(right, t => V(0, 0, Keys(t, -35, 10, 0))),
+                new Motion("Close", 0.5)
+                    .Turn(left, t => V(0, 0, Keys(t, 0, 35, 35)))
+                    .Turn(right, t => V(0, 0, Keys(t, 0, -35, -35))),
+                new Motion("Open", 0.5)
+                    .Turn(left, t => V(0, 0, Keys(t, 35, -10, 0)))
+                    .Turn(right, t => V(0, 0, Keys(t, -35, 10, 0))),
             ],
             Transitions =
             [
@@ -94,10 +113,12 @@ internal static class MusicCorner
     }
 
     /// <summary>A tap shows its film full screen.</summary>
-    private static SceneObject Television() => Screen("Television", V(0.09, 0.48 + Rug, -0.293), 0.36, 0.27, Film.All[2].PaintPoster())
-        .With(Solid(default, V(0.4, 0.3, 0.04)), new VideoPlayer(), new LoadVideoIntoVideoPlayer { fileId = Film.All[2].Id });
+    private static SceneObject Television() =>
+        Screen("Television", V(0.09, 0.48 + Rug, -0.293), 0.36, 0.27, Film.All[2].PaintPoster())
+            .With(Solid(default, V(0.4, 0.3, 0.04)), new VideoPlayer(), new LoadVideoIntoVideoPlayer { fileId = Film.All[2].Id });
 
     /// <summary>A film that plays in the air above the set, straight from the back-end.</summary>
     private static SceneObject Projection() =>
-        Spot("Projection", V(0.05, 1.02, -0.42), new PlayVideoScript { VideoUrl = SampleLibrary.AddressOf(Film.All[0]) }).Placed(default, 180, 0.3);
+        Spot("Projection", V(0.05, 1.02, -0.42), new PlayVideoScript { VideoUrl = SampleLibrary.AddressOf(Film.All[0]) })
+            .Placed(default, 180, 0.3);
 }

@@ -14,7 +14,18 @@ namespace MV.Samples.Models.Playthings;
 internal static class Prizes
 {
     public static void Bow(Clay clay) => clay
-        .Tube(Hue.Wood, [V(0, -0.24, -0.07), V(0, -0.19, -0.055), V(0, -0.1, 0), V(0, 0, 0.015), V(0, 0.1, 0), V(0, 0.19, -0.055), V(0, 0.24, -0.07)], 0.01)
+        .Tube(
+            Hue.Wood,
+            [
+                V(0, -0.24, -0.07),
+                V(0, -0.19, -0.055),
+                V(0, -0.1, 0),
+                V(0, 0, 0.015),
+                V(0, 0.1, 0),
+                V(0, 0.19, -0.055),
+                V(0, 0.24, -0.07),
+            ],
+            0.01)
         .Capsule(Hue.Red, V(0, -0.035, 0.014), V(0, 0.035, 0.014), 0.015)
         .Tube(Hue.White, [V(0, -0.24, -0.07), V(0, 0.24, -0.07)], 0.002)
         .Times(2, (tip, i) => tip.Ball(Hue.Yellow, V(0, 0.48 * i - 0.24, -0.07), 0.014));
@@ -45,7 +56,13 @@ internal static class Prizes
         // The arrow leaves from the middle of the view, so that it goes where the camera looks.
         var muzzle = Spot("Muzzle", V(0, -0.02, 0.6));
         var bow = Spot("Bow").Carrying(limbs, nocked, muzzle).With(
-            new BowFirstPersonBehaviour { _arrow = new Template("Arrow", FlyingArrow), _arrowSpawnTransform = muzzle.Transform, _arrowForwardForce = 700, _arrowUpForce = 45 },
+            new BowFirstPersonBehaviour
+            {
+                _arrow = new Template("Arrow", FlyingArrow),
+                _arrowSpawnTransform = muzzle.Transform,
+                _arrowForwardForce = 700,
+                _arrowUpForce = 45,
+            },
             new Animator
             {
                 Clips =
@@ -64,10 +81,11 @@ internal static class Prizes
 
     public static SceneObject HeldLauncher()
     {
-        var ring = new Template("Ring", () => Hurting(Part("Ring", new Clay().Ring(Hue.Orange, default, 0.07, 0.014), Finish.Lacquer)).With(
-            new BoxCollider { Size = V(0.15, 0.03, 0.15) }, new RigidBody { Mass = 0.2f, IsSwept = true, Bounce = 0.4f }, new LifetimeTimeout()));
+        var ring = new Template("Ring", FlyingRing);
         return Part("HeldLauncher", new Clay().At(V(0.08, -0.23, 0.62), V(-20, -14, 0), Launcher), Finish.Lacquer)
-            .Carrying(Spot("Muzzle", V(0.03, -0.08, 0.75), new RingFirstPersonBehaviour { _ring = ring, _force = 60 }).Turned(V(-50, 0, 0)))
+            .Carrying(
+                Spot("Muzzle", V(0.03, -0.08, 0.75), new RingFirstPersonBehaviour { _ring = ring, _force = 60 })
+                    .Turned(V(-50, 0, 0)))
             .With(new FirstPersonItemAnchoring());
     }
 
@@ -97,16 +115,23 @@ internal static class Prizes
     public static SceneObject HeldSculptures()
     {
         var trophy = Sculpture("Trophy", Trophy);
-        var star = Sculpture("Star", clay => clay.Box(Hue.Plum, V(0, -0.065, 0), V(0.09, 0.03, 0.09), 0.008).Star(Hue.Coral, V(0, 0.005, 0), 0.075));
-        var gem = Sculpture("Gem", clay => clay.Faceted(cut => cut.Lathe(Hue.Ice, default, [0, -0.08, 0.02, -0.08, 0.07, 0.03, 0.045, 0.07, 0, 0.07], 7)));
-        return Spot("HeldSculptures", V(0, -0.12, 0.9), new FirstPersonItemFreezeRotation(), new SculptureFirstPersonBehaviour { _sculptures = [trophy, star, gem, gem] });
+        var star = Sculpture("Star", clay => clay
+            .Box(Hue.Plum, V(0, -0.065, 0), V(0.09, 0.03, 0.09), 0.008).Star(Hue.Coral, V(0, 0.005, 0), 0.075));
+        var gem = Sculpture("Gem", clay => clay
+            .Faceted(cut => cut.Lathe(Hue.Ice, default, [0, -0.08, 0.02, -0.08, 0.07, 0.03, 0.045, 0.07, 0, 0.07], 7)));
+        return Spot(
+            "HeldSculptures",
+            V(0, -0.12, 0.9),
+            new FirstPersonItemFreezeRotation(),
+            new SculptureFirstPersonBehaviour { _sculptures = [trophy, star, gem, gem] });
     }
 
     /// <summary>Its suction cup is at the origin.</summary>
     private static void Arrow(Clay clay) => clay
         .Capsule(Hue.Cream, V(0, 0, -0.45), V(0, 0, -0.02), 0.007)
         .Cone(Hue.Red, default, V(0, 0, -0.05), 0.028)
-        .At(V(0, 0, -0.45), V(90, 0, 0), tail => tail.Around(3, (feather, _) => feather.Slab(Hue.Blue, default, [0, 0.02, 0.035, 0, 0.035, 0.06, 0, 0.1], 0.003)));
+        .At(V(0, 0, -0.45), V(90, 0, 0), tail => tail
+            .Around(3, (feather, _) => feather.Slab(Hue.Blue, default, [0, 0.02, 0.035, 0, 0.035, 0.06, 0, 0.1], 0.003)));
 
     private static SceneObject FlyingArrow() => Hurting(Part("Arrow", new Clay().At(default, Arrow))).With(
         new SphereCollider { Radius = 0.03f },
@@ -114,8 +139,15 @@ internal static class Prizes
         new AudioSource { Clip = new Synth(0.3).Tone(0, 0.25, 220, 180, 0.7).Noise(0, 0.2, 0.5, 0.2), PlayOnEnable = true },
         new ArrowBehaviour { _penetration = 0.2f });
 
+    private static SceneObject FlyingRing() => Hurting(Part("Ring", new Clay().Ring(Hue.Orange, default, 0.07, 0.014))).With(
+        new BoxCollider { Size = V(0.15, 0.03, 0.15) },
+        new RigidBody { Mass = 0.2f, IsSwept = true, Bounce = 0.4f },
+        new LifetimeTimeout());
+
     private static Template Sculpture(string name, Action<Clay> shape) =>
-        new(name, () => Part(name, new Clay().At(default, shape), Finish.Lacquer).With(new BoxCollider { Size = V(0.1, 0.16, 0.1) }));
+        new(
+            name,
+            () => Part(name, new Clay().At(default, shape), Finish.Lacquer).With(new BoxCollider { Size = V(0.1, 0.16, 0.1) }));
 
     private static SceneObject Hurting(SceneObject projectile)
     {

@@ -29,14 +29,23 @@ internal static class Ghost
             new ClipPlayer { Clips = [new Motion("Reappear", 0.9).Scale(apparition, t => V(Keys(t, 0.01, 0.01, 0.7, 1.15, 1)))] },
             new Animator
             {
-                Clips = [Loop("Hover", 3).Shift(sheet, t => V(0, 0.03 * Wave(t), 0)).Turn(sheet, t => V(0, 0, 5 * Wave(t, 1, 0.25))), Flee(sheet)],
+                Clips =
+                [
+                    Loop("Hover", 3).Shift(sheet, t => V(0, 0.03 * Wave(t), 0)).Turn(sheet, t => V(0, 0, 5 * Wave(t, 1, 0.25))),
+                    Flee(sheet),
+                ],
                 Transitions = [new("Flee") { Trigger = "RunTrigger" }, new("Hover") { Trigger = "IdleTrigger" }],
             });
     }
 
     /// <summary>A moment of not having noticed, a start, and then away behind the tree.</summary>
     private static Motion Flee(SceneObject sheet) => new Motion("Flee", 4)
-        .Shift(sheet, t => V(Keys(t, 0, 0, 0, 0, -0.2, 0.1, 0.3, 0.3), Keys(t, 0, 0, 0.2, 0.05, 0.1, 0.3, 0.6, 0.6), Keys(t, 0, 0, 0, 0, -0.4, -0.9, -1.3, -1.3)))
+        .Shift(
+            sheet,
+            t => V(
+                Keys(t, 0, 0, 0, 0, -0.2, 0.1, 0.3, 0.3),
+                Keys(t, 0, 0, 0.2, 0.05, 0.1, 0.3, 0.6, 0.6),
+                Keys(t, 0, 0, 0, 0, -0.4, -0.9, -1.3, -1.3)))
         .Turn(sheet, t => V(Keys(t, 0, 0, -15, 10, 25, 25, 25, 25), Keys(t, 0, 0, 0, 170, 180, 150, 150, 150), 0))
         .Scale(sheet, t => Stretch(Keys(t, 0, 0, 0.45, 0, 0, 0, 0, 0)) * (float)Keys(t, 1, 1, 1, 1, 1, 0.7, 0.01, 0.01))
         .Calls(nameof(DunmarleCharacter.RunningFinished));

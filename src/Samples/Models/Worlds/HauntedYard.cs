@@ -55,7 +55,11 @@ internal static class HauntedYard
         .Tube(Hue.Brown, [V(-0.03, 0.6, 0), V(0.12, 0.68, 0.05), V(0.25, 0.7, 0.06), V(0.28, 0.8, 0.06)], 0.022, 0.006);
 
     private static void Tombstone(Clay clay) => clay
-        .Slab(Hue.Silver, default, [-0.08, 0, 0.08, 0, 0.08, 0.18, 0.06, 0.23, 0.025, 0.255, -0.025, 0.255, -0.06, 0.23, -0.08, 0.18], 0.045)
+        .Slab(
+            Hue.Silver,
+            default,
+            [-0.08, 0, 0.08, 0, 0.08, 0.18, 0.06, 0.23, 0.025, 0.255, -0.025, 0.255, -0.06, 0.23, -0.08, 0.18],
+            0.045)
         .Star(Hue.Stone, V(0, 0.16, 0.02), 0.042);
 
     private static void Pumpkin(Clay clay) => clay
@@ -70,7 +74,10 @@ internal static class HauntedYard
             .Slab(Hue.Yellow.Lighter(), V(0.25, 1.02, -0.45), [-0.02, 0.22, 0.08, 0.22, 0, 0, -0.09, 0], 0.02)
             .Slab(Hue.Yellow.Lighter(), V(0.25, 1.02, -0.45), [-0.03, 0.05, 0.09, 0.05, -0.03, -0.24], 0.02), Finish.Glow);
         return Part("Cloud", new Clay().Times(5, (puff, i) =>
-                puff.Ball(Hue.Slate.Lighter(0.2f), V(0.27 + 0.11 * (i - 2), 1.3 + 0.03 * (i % 2), -0.45), 0.135 - 0.028 * Math.Abs(i - 2))), Finish.Matte)
+                puff.Ball(
+                    Hue.Slate.Lighter(0.2f),
+                    V(0.27 + 0.11 * (i - 2), 1.3 + 0.03 * (i % 2), -0.45),
+                    0.135 - 0.028 * Math.Abs(i - 2))), Finish.Matte)
             .Carrying(bolt)
             .With(new Lightning { light = bolt, delay = [0, 0.25f, 2.5f, 5, 5.3f], duration = [0.12f, 0.4f, 0.2f, 0.12f, 0.5f] });
     }
@@ -83,7 +90,11 @@ internal static class HauntedYard
             .Ring(Hue.Yellow, V(-0.07, 0.22, 0.016), 0.02, 0.005, V(90, 0, 0)));
         var animator = new Animator
         {
-            Clips = [Loop("Shut", 1).Turn(leaf, _ => default), new Motion("Swing", 3.5).Turn(leaf, t => V(0, Keys(t, 0, 30, 110, 105, 105, 105, 0, 0), 0))],
+            Clips =
+            [
+                Loop("Shut", 1).Turn(leaf, _ => default),
+                new Motion("Swing", 3.5).Turn(leaf, t => V(0, Keys(t, 0, 30, 110, 105, 105, 105, 0, 0), 0)),
+            ],
             Transitions = [new("Swing") { Trigger = "Action" }],
         };
         leaf.With(Solid(V(-0.12, 0.22, 0), V(0.24, 0.44, 0.04)), new DoorBehaviour { _animator = animator }, new DoorTapRelay());

@@ -26,20 +26,48 @@ internal static class Island
             new VolcanoBehaviour { gravel = new Template("Gravel", Gravel), poolSize = 3 },
             new Animator
             {
-                Clips = [Loop("Rumble", 3.5).Scale(lava, t => V(1, Keys(t, 1, 1.2, 1, 1.6, 2.8, 1), 1)).Calls(nameof(VolcanoBehaviour.ThrowRocks), 0.8)],
+                Clips =
+                [
+                    Loop("Rumble", 3.5)
+                        .Scale(lava, t => V(1, Keys(t, 1, 1.2, 1, 1.6, 2.8, 1), 1))
+                        .Calls(nameof(VolcanoBehaviour.ThrowRocks), 0.8),
+                ],
             });
 
         return Spot("Island", default, new Animator()).Carrying(
-            Terrain(), volcano, Boulder(0, V(0.25, 0.57, -0.17)), Boulder(1, V(0, 0.55, -0.14)), Grove(), Monorail(), Ark.Build().Placed(V(-0.32, Sea, 0.63), -20));
+            Terrain(),
+            volcano,
+            Boulder(0, V(0.25, 0.57, -0.17)),
+            Boulder(1, V(0, 0.55, -0.14)),
+            Grove(),
+            Monorail(),
+            Ark.Build().Placed(V(-0.32, Sea, 0.63), -20));
     }
 
     private static SceneObject Terrain() => Part("Terrain", new Clay()
         .Cylinder(Hue.Blue, default, 0.88, Sea)
         .Cylinder(Hue.Ice, V(0, 0, -0.1), 0.7, Sea + 0.002, sides: 11)
         .Faceted(land => land
-            .Lathe((row, _) => row < 2 ? Hue.Sand : Hue.Lime, V(0, 0, -0.1), [0.66, Sea, 0.6, 0.07, 0.55, 0.075, 0.52, Land, 0, Land], 11)
-            .Lathe(Slope, Crater with { Y = 0 }, [0.36, Land, 0.27, 0.22, 0.19, 0.4, 0.145, 0.54, 0.12, 0.68, 0.085, 0.68, 0.06, 0.62, 0, 0.62], 9))
-        .Tube(Hue.Orange, [Crater + V(0, 0.02, 0.1), Crater + V(0.01, -0.12, 0.145), Crater + V(-0.02, -0.26, 0.185), Crater + V(0.02, -0.42, 0.255)], 0.024, 0.012)
+            .Lathe(
+                (row, _) => row < 2 ? Hue.Sand : Hue.Lime,
+                V(0, 0, -0.1),
+                [0.66, Sea, 0.6, 0.07, 0.55, 0.075, 0.52, Land, 0, Land],
+                11)
+            .Lathe(
+                Slope,
+                Crater with { Y = 0 },
+                [0.36, Land, 0.27, 0.22, 0.19, 0.4, 0.145, 0.54, 0.12, 0.68, 0.085, 0.68, 0.06, 0.62, 0, 0.62],
+                9))
+        .Tube(
+            Hue.Orange,
+            [
+                Crater + V(0, 0.02, 0.1),
+                Crater + V(0.01, -0.12, 0.145),
+                Crater + V(-0.02, -0.26, 0.185),
+                Crater + V(0.02, -0.42, 0.255),
+            ],
+            0.024,
+            0.012)
         .Rock(Hue.Stone, V(0.55, 0.05, 0.52), V(0.07, 0.06, 0.06), 3)
         .Rock(Hue.Stone, V(0.45, 0.04, 0.6), V(0.04), 4)
         .Box(Hue.White, V(0, Rail - 0.01, RailDepth), V(1.3, 0.02, 0.03), 0.006)
@@ -89,7 +117,8 @@ internal static class Island
     });
 
     /// <summary>So heavy that the script's random twist only makes it tumble.</summary>
-    private static SceneObject Boulder(int index, Vector3 center) => Part($"Boulder{index}", center, new Clay().Rock(Hue.Stone, center, V(0.055), index), Finish.Matte)
+    private static SceneObject Boulder(int index, Vector3 center) => Part(
+        $"Boulder{index}", center, new Clay().Rock(Hue.Stone, center, V(0.055), index), Finish.Matte)
         .With(
             new BoxCollider { Size = V(0.08) },
             new RigidBody { Mass = 900, IsKinematic = true, Bounce = 0.3f },
@@ -101,11 +130,17 @@ internal static class Island
             .Tube(Hue.Wood, [default, V(0.012, 0.12, 0), V(0.045, 0.25, 0)], 0.016, 0.01)
             .At(V(0.045, 0.25, 0), crown => crown
                 .Ball(Hue.Brown, V(0, -0.015, 0.012), 0.016)
-                .Around(6, (frond, _) => frond.Egg(Hue.Green, V(0, -0.008, 0.055), V(0.026, 0.007, 0.065), V(22, 0, 0)))), Finish.Matte));
+                .Around(6, (frond, _) => frond
+                    .Egg(Hue.Green, V(0, -0.008, 0.055), V(0.026, 0.007, 0.065), V(22, 0, 0)))), Finish.Matte));
         var fir = new Template("Fir", () => Part("Fir", new Clay()
             .Cylinder(Hue.Brown, default, 0.012, 0.05)
-            .Faceted(tree => tree.Times(3, (tier, i) => tier.Cone(Hue.Pine, V(0, 0.04 + 0.045 * i, 0), V(0, 0.13 + 0.04 * i, 0), 0.06 - 0.013 * i, 7))), Finish.Matte));
-        return Spot("Grove", V(-0.29, Land, -0.05), new TreeBehaviour { _trees = [palm, fir, palm, fir], _treeCount = 6, _spawnRadius = 0.17f, _spawnDensity = 0.15f });
+            .Faceted(tree => tree
+                .Times(3, (tier, i) => tier
+                    .Cone(Hue.Pine, V(0, 0.04 + 0.045 * i, 0), V(0, 0.13 + 0.04 * i, 0), 0.06 - 0.013 * i, 7))), Finish.Matte));
+        return Spot(
+            "Grove",
+            V(-0.29, Land, -0.05),
+            new TreeBehaviour { _trees = [palm, fir, palm, fir], _treeCount = 6, _spawnRadius = 0.17f, _spawnDensity = 0.15f });
     }
 
     private static SceneObject Monorail()
@@ -114,8 +149,16 @@ internal static class Island
         var origin = start.Transform.Position;
         var car = Part("Car", origin, new Clay().At(origin, clay => clay
                 .Capsule(Hue.Red, V(-0.1, 0.034, 0), V(0.1, 0.034, 0), 0.036)
-                .Times(4, (window, i) => window.Box(Hue.Ice, V(0.055 * (i - 1.5), 0.046, 0), V(0.04, 0.022, 0.072), 0.008))), Finish.Lacquer)
-            .With(new MonorailBehaviour { _startTransform = start.Transform, _stopTransform = stop.Transform, _speed = 0.3f, _respawnDelay = 1.5f });
+                .Times(4, (window, i) => window
+                    .Box(Hue.Ice, V(0.055 * (i - 1.5), 0.046, 0), V(0.04, 0.022, 0.072), 0.008))), Finish.Lacquer)
+            .With(
+                new MonorailBehaviour
+                {
+                    _startTransform = start.Transform,
+                    _stopTransform = stop.Transform,
+                    _speed = 0.3f,
+                    _respawnDelay = 1.5f,
+                });
         return Spot("Monorail").Carrying(start, stop, car);
     }
 }

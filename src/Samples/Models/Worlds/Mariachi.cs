@@ -10,6 +10,9 @@ namespace MV.Samples.Models.Worlds;
 /// <summary>A skeleton under a sombrero who rises into the air to play.</summary>
 internal static class Mariachi
 {
+    private static readonly int[] Waltz =
+        [7, 12, 15, 19, 19, 17, 15, 14, 12, 14, 14, 14, 7, 11, 14, 17, 17, 15, 14, 15, 11, 12, 12, 12, 19, 15, 11, 12];
+
     public static SceneObject Build(Lightning lightning)
     {
         var hand = Part("Hand", V(0.11, 0.42, 0.01), new Clay()
@@ -36,7 +39,15 @@ internal static class Mariachi
             Solid(V(0, 0.38, 0), V(0.3, 0.76, 0.26)),
             Reach(1.6),
             audio,
-            new MariachiCharacter { distanceTrigger = true, lightning = lightning, audio = audio, fog = fog, shadow = shadow, fogShadow = fogShadow },
+            new MariachiCharacter
+            {
+                distanceTrigger = true,
+                lightning = lightning,
+                audio = audio,
+                fog = fog,
+                shadow = shadow,
+                fogShadow = fogShadow,
+            },
             new Animator
             {
                 Clips =
@@ -74,7 +85,10 @@ internal static class Mariachi
             .Eye(V(0.04, 0.562, 0.08), 0.022, V(0, 24, 0))
             .Tube(Hue.Ink, [V(0, 0.51, 0.082), V(0.04, 0.502, 0.084), V(0.07, 0.52, 0.078)], 0.009, 0.003))
         .At(V(0, 0.62, -0.025), V(-24, 0, 0), hat => hat
-            .Lathe((row, _) => row is 2 or 4 ? Hue.Red : Hue.Yellow, default, [0, 0, 0.17, 0, 0.23, 0.035, 0.18, 0.02, 0.08, 0.02, 0.07, 0.05, 0.05, 0.13, 0.025, 0.15, 0, 0.155])
+            .Lathe(
+                (row, _) => row is 2 or 4 ? Hue.Red : Hue.Yellow,
+                default,
+                [0, 0, 0.17, 0, 0.23, 0.035, 0.18, 0.02, 0.08, 0.02, 0.07, 0.05, 0.05, 0.13, 0.025, 0.15, 0, 0.155])
             .Around(12, (bobble, i) => bobble.Ball(Hue.Rainbow[i % 6], V(0, 0.012, 0.225), 0.013)));
 
     private static SceneObject Patch(string name, Color color, double radius) =>
@@ -85,7 +99,7 @@ internal static class Mariachi
     {
         const double Beat = 0.25;
         var song = new Synth(9).Noise(0, 2, 0.04, 0.8).Noise(5, 2, 0.03, 0.6);
-        song.Melody(0.8, Beat, 0.8, 7, 12, 15, 19, 19, 17, 15, 14, 12, 14, 14, 14, 7, 11, 14, 17, 17, 15, 14, 15, 11, 12, 12, 12, 19, 15, 11, 12);
+        song.Melody(0.8, Beat, 0.8, Waltz);
         for (var beat = 0; beat < 27; beat++)
         {
             var note = Synth.Note((beat is >= 9 and < 21 ? -17 : -12) + (beat % 3 == 0 ? 0 : 7));

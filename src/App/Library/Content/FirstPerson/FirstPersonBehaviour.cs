@@ -3,7 +3,9 @@ using MV.Engine.Rendering;
 
 namespace MV.Library.Content.FirstPerson;
 
-/// <summary>The user's hand: it holds at most one item in front of the camera and passes taps to it, or else to the scene.</summary>
+/// <summary>
+/// The user's hand: it holds at most one item in front of the camera and passes taps to it, or else to the scene.
+/// </summary>
 public class FirstPersonBehaviour : Component
 {
     private SceneObject? held;

@@ -52,7 +52,9 @@ public class FirstPersonItemBehaviour : Component, IFirstPersonItemBehaviour
 
     protected override void OnDestroy() => _placementManager?.GestureModeChanged -= GestureModeChanged;
 
-    /// <summary>Destroys the whole held object, however deep in it this script sits. The camera is shared by all scenes.</summary>
+    /// <summary>
+    /// Destroys the whole held object, however deep in it this script sits. The camera is shared by all scenes.
+    /// </summary>
     protected void LeaveHand()
     {
         var held = Object;

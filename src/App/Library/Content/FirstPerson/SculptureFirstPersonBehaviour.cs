@@ -30,7 +30,8 @@ public sealed class SculptureFirstPersonBehaviour : FirstPersonItemBehaviour
             return;
         }
 
-        var copy = template.Spawn(Pose.Identity with { Position = Transform.Position + Vector3.Down * DropGap }, _arAnchor?.Object);
+        var copy =
+            template.Spawn(Pose.Identity with { Position = Transform.Position + Vector3.Down * DropGap }, _arAnchor?.Object);
         copy.Add(new RigidBody { IsSwept = true });
         copy.Add(new DestroyWhenLeavingViewer()).SetSlamContantItemBehaviour(_slamContentItemBehaviour);
         dropped.Add(copy);

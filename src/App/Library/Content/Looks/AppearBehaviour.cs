@@ -11,7 +11,8 @@ public sealed class AppearBehaviour : Component
     public static AnimationClip CreateClip()
     {
         float[] sizes = [0.05f, 0.75f, 1.08f, 0.98f, 1];
-        var grow = new Track("", Channel.Scale, [0, 0.12f, 0.22f, 0.32f, 0.4f], Array.ConvertAll(sizes, size => new Vector4(size)));
+        var grow =
+            new Track("", Channel.Scale, [0, 0.12f, 0.22f, 0.32f, 0.4f], Array.ConvertAll(sizes, size => new Vector4(size)));
         return new AnimationClip(ClipName, [grow]) { ScalesRelatively = true };
     }
 

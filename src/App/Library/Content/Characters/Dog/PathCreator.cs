@@ -9,7 +9,8 @@ public sealed class PathCreator : Component
 
     public bool IsComplete => points.Count >= 4;
 
-    public Vector3 GetPosition(float t) => CubicCurve(points[0].Position, points[1].Position, points[2].Position, points[3].Position, t);
+    public Vector3 GetPosition(float t) =>
+        CubicCurve(points[0].Position, points[1].Position, points[2].Position, points[3].Position, t);
 
     public void FreezeY() => points.ForEach(point => point.Position = point.Position with { Y = 0 });
 

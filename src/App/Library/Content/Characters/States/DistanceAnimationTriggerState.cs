@@ -3,7 +3,8 @@ using MV.Engine.Physics;
 namespace MV.Library.Content.Characters.States;
 
 /// <summary>Greets the user for as long as they are close.</summary>
-public sealed class DistanceAnimationTriggerState(Character owner) : State(owner, "DistanceAnimationTrigger"), IDistanceTriggerState
+public sealed class DistanceAnimationTriggerState(Character owner)
+    : State(owner, "DistanceAnimationTrigger"), IDistanceTriggerState
 {
     private const string Trigger = "ProximityTrigger";
 
