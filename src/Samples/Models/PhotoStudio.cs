@@ -12,6 +12,7 @@ internal sealed class PhotoStudio : IDisposable
 {
     private const float FieldOfView = 22;
     private const float Margin = 1.1f;
+    private const float CloseUpMargin = 1.4f;
 
     /// <summary>The sun stands behind the camera's left shoulder; the model looks a little past its right.</summary>
     private const float ModelYaw = 160;
@@ -45,7 +46,7 @@ internal sealed class PhotoStudio : IDisposable
         model.Transform.EulerAngles = V(0, ModelYaw, 0);
         ground.Color = entry.Backdrop.Lighter(0.4f);
         Pass(0.25);
-        Frame(model.Find(entry.CloseUp ?? entry.Name)!);
+        Frame(model.Find(entry.CloseUp ?? entry.Name)!, entry.CloseUp is null ? Margin : CloseUpMargin);
         return this;
     }
 
@@ -79,7 +80,7 @@ internal sealed class PhotoStudio : IDisposable
     }
 
     /// <summary>Stands just far enough away to see every point of the model.</summary>
-    private void Frame(SceneObject subject)
+    private void Frame(SceneObject subject, float margin)
     {
         var points = subject.GetAllInChildren<MeshRenderer>(activeOnly: true)
             .Where(part => !part.Material.Transparent)
@@ -88,7 +89,7 @@ internal sealed class PhotoStudio : IDisposable
                 (part, vertex) => Gaze.Inverted * part.Transform.PointToWorld(vertex.Position))
             .ToList();
         var middle = (points.Aggregate(Vector3.Min) + points.Aggregate(Vector3.Max)) / 2;
-        var slope = MathF.Tan(FieldOfView / 2 * Scalar.DegreesToRadians) / Margin;
+        var slope = MathF.Tan(FieldOfView / 2 * Scalar.DegreesToRadians) / margin;
         var distance = points.Select(point => point - middle)
             .Max(point => MathF.Max(MathF.Abs(point.X), MathF.Abs(point.Y)) / slope - point.Z);
         camera.Transform.Pose = new Pose(Gaze * (middle + Vector3.Back * distance), Gaze);

@@ -120,7 +120,7 @@ internal sealed partial class Clay
     private int SidesFor(double radius) => (radius * Math.Cbrt(Math.Abs(placement.GetDeterminant()))) switch
     {
         < 0.011 => 6,
-        < 0.025 => 8,
+        < 0.018 => 8,
         < 0.07 => 12,
         < 0.16 => 16,
         < 0.4 => 22,

@@ -10,7 +10,7 @@ namespace MV.Samples.Models.Kit;
 /// </summary>
 internal sealed partial class Clay
 {
-    private const float CreaseAngle = 50;
+    private const float CreaseAngle = 62;
 
     private readonly List<Vertex> vertices = [];
     private readonly List<int> indices = [];
