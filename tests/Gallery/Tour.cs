@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using MV.Engine.Media;
 using MV.Engine.Ui;
 using MV.Phone.Driving;
 
@@ -55,8 +56,11 @@ internal sealed partial class Tour(string folder, string language)
         phone.Wait(SettlingSeconds);
 
         var quietFrames = 0;
-        phone.TryWaitUntil(() => (quietFrames = BackgroundWork.IsUnderWay ? 0 : quietFrames + 1) > 10, LoadingPatience);
+        phone.TryWaitUntil(() => (quietFrames = IsLoading(phone) ? 0 : quietFrames + 1) > 10, LoadingPatience);
     }
+
+    private static bool IsLoading(TestPhone phone) => BackgroundWork.IsUnderWay
+        || phone.World.Root.GetAllInChildren<VideoPlayer>().Exists(player => player is { IsRunning: true, Info: not null, Texture: null });
 
     private static IEnumerable<string> FindFlaws(Exhibit exhibit)
     {
