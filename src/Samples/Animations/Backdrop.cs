@@ -1,0 +1,12 @@
+namespace MV.Samples.Animations;
+
+internal enum Backdrop
+{
+    Rays,
+    Rings,
+    Dots,
+    Stripes,
+    Stars,
+    Waves,
+    Confetti,
+}
