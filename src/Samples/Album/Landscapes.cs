@@ -64,8 +64,8 @@ internal static class Landscapes
         view.Sun(0xFFFFFAE0, 0.68f, 34, 6);
         for (var row = 0; row < 5; row++)
         {
-            var crest = Palette.Mix(0xFFF9C784, 0xFFD9602F, row / 4f);
-            view.Land(new(row * 3 + 1, 54 + row * 9, 3 + row, 0.15f), crest, Palette.Mix(crest, 0xFF7A2A3A, 0.5f));
+            var crest = Palette.Mix(0xFFFBD29A, 0xFFFFA94D, row / 4f);
+            view.Land(new(row * 3 + 1, 54 + row * 9, 3 + row, 0.15f), crest, Palette.Mix(crest, 0xFF8A2430, 0.85f - row * 0.1f));
         }
 
         using var cactus = view.Pen.At(view.Width * 0.2f, 101);

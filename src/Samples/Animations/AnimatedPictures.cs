@@ -9,7 +9,7 @@ namespace MV.Samples.Animations;
 /// <summary>Makes the stock of the local search service: every motif as an animated picture and as a sticker.</summary>
 internal sealed class AnimatedPictures : SampleSection
 {
-    private const int Side = 360;
+    private const int Side = 320;
     private const int Frames = 40;
     private const int FrameRate = 20;
     private const int GifSide = 120;

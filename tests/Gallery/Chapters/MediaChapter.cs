@@ -22,7 +22,7 @@ internal sealed class MediaChapter : Chapter
 
     private static PlayVideoScreen Screen => (PlayVideoScreen)Singletons.GetScreenManager().Top!;
 
-    private static string InAlbum(string name) => Path.Combine(TestBackEnd.SamplePackFolder, "album", name);
+    private static string InAlbum(string name) => Path.Combine(Launcher.Hosting.SamplePackCache.Folder, "album", name);
 
     private static void Play(TestPhone phone, string clip, DeviceOrientation orientation)
     {
