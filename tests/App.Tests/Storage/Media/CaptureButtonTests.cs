@@ -1,3 +1,4 @@
+using MV.Core;
 using MV.Engine.Audio;
 using MV.Engine.Media;
 using MV.Engine.Media.Codec;
@@ -95,6 +96,7 @@ public sealed class CaptureButtonTests : IDisposable
             phone.World.Add(new SceneObject("Camera", camera));
             ScreenManagerMV.Register("Shutter", () => Look.Page.Camera(new BaseScreen(), button));
         });
+        phone.Run(() => Singletons.GetScreenManager().SetRoot(Screens.StartupOverview));
         phone.Open("Shutter");
         return button;
     }

@@ -57,6 +57,7 @@ public sealed class VideoTests : IDisposable
     public void TheVideoScreenPausesSeeksAndFollowsThePhone()
     {
         var path = TestVideo.SaveAs(Path.Combine(phone.DataFolder, "clip.mp4"));
+        phone.Run(() => Singletons.GetScreenManager().SetRoot(Screens.StartupOverview));
         phone.Open(Screens.PlayVideo, path);
         var screen = (PlayVideoScreen)Singletons.GetScreenManager().Top!;
         var video = screen.MvVidPlayer.VideoManager;

@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using MV.Core;
+using MV.Engine.Media;
+using MV.Engine.Rendering;
+using MV.Look;
+using MV.Phone.Window;
+using MV.Shell;
+using MV.Storage.Media.Recording;
+using MV.Storage.Media.Video;
+using MV.Tests.Support;
+
+namespace MV.Bench.Areas;
+
+/// <summary>Records the camera view with the default settings, in real time, and then plays that video full screen.</summary>
+internal sealed class MediaBench : BenchArea
+{
+    private const string ShutterScreen = "BenchShutter";
+    private const double MeasuredSeconds = 6;
+    private const double LongestHitchMilliseconds = 100;
+    private static readonly TimeSpan FrameLength = TimeSpan.FromSeconds(1 / 60.0);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    public override IEnumerable<Figure> Measure()
+    {
+        using var phone = TestPhone.AsGuest();
+        var shutter = OpenCameraView(phone);
+        string? video = null;
+        shutter.CaptureFinished += result => video = result.Path ?? throw new InvalidOperationException("Nothing was recorded.");
+        RunFor(phone, seconds: 2);
+
+        var starting = RunFor(phone, seconds: 0.5, first: shutter.ToggleCapture);
+        var recording = RunFor(phone, MeasuredSeconds);
+        var stopping = RunUntil(phone, _ => video is not null, first: shutter.Stop);
+        var input = ((Mp4ScreenRecorder)shutter.ScreenRecorder!).Input!;
+        var info = phone.Await(VideoFile.ProbeAsync(video!)).Value!;
+        var format = $"{info.Width} x {info.Height} at {info.FrameRate:0}";
+        yield return new Figure($"Recording {format}: frames kept", 100.0 * input.FramesTaken / input.FramesDue, "%", AtLeast: 95);
+        yield return new Figure("Recording: a frame (p95)", Meter.Percentile(recording, 95), "ms", AtMost: 33);
+        yield return new Figure("Recording: longest frame at the start", starting.Max(), "ms", LongestHitchMilliseconds);
+        yield return new Figure("Recording: longest frame at the stop", stopping.Max(), "ms", LongestHitchMilliseconds);
+
+        var screens = Singletons.GetScreenManager();
+        VideoPlayer Player() => ((PlayVideoScreen)screens.Top!).MvVidPlayer.VideoManager;
+        starting = RunUntil(phone, _ => Player().Seconds > 0.5, first: () => screens.PushPanel(Screens.PlayVideo, video));
+        var playing = RunUntil(phone, _ => Player().Seconds > MeasuredSeconds);
+        stopping = RunFor(phone, seconds: 0.5, first: screens.PopPanel);
+        yield return new Figure("Playing it: a frame (p95)", Meter.Percentile(playing, 95), "ms", AtMost: 16.7);
+        yield return new Figure("Playing it: longest frame at the start", starting.Max(), "ms", LongestHitchMilliseconds);
+        yield return new Figure("Playing it: longest frame at the stop", stopping.Max(), "ms", LongestHitchMilliseconds);
+    }
+
+    private static RecordingBehaviour OpenCameraView(TestPhone phone)
+    {
+        var shutter = CaptureButton.Make();
+        ScreenManagerMV.Register(ShutterScreen, () => Page.Camera(new BaseScreen(), shutter));
+        phone.Open(ShutterScreen);
+        phone.Run(() => ViewerScreen.Instance.SetCamera(true));
+        if (Camera.Main is null)
+        {
+            phone.World.Add(new SceneObject("Camera", new Camera { ShowsPlace = true })).Transform.Position = Vector3.Up * 1.5f;
+        }
+
+        return shutter;
+    }
+
+    private static List<double> RunFor(TestPhone phone, double seconds, Action? first = null) =>
+        RunUntil(phone, passed => passed.TotalSeconds >= seconds, first);
+
+    /// <summary>Steps and draws as the window does. Every frame is drawn, as when the phone is moving.</summary>
+    /// <returns>The cost of each frame in milliseconds.</returns>
+    private static List<double> RunUntil(TestPhone phone, Func<TimeSpan, bool> done, Action? first = null)
+    {
+        var renderer = phone.World.Services.Get<FrameRenderer>();
+        var costs = new List<double>();
+        var watch = Stopwatch.StartNew();
+        phone.World.Post(first ?? phone.World.Invalidate);
+        do
+        {
+            var frameStart = watch.Elapsed;
+            phone.World.Invalidate();
+            phone.World.Step(() => renderer.DrawFrame(GlWindow.DefaultWidth, GlWindow.DefaultHeight));
+            renderer.Finish();
+            var cost = watch.Elapsed - frameStart;
+            costs.Add(cost.TotalMilliseconds);
+            Thread.Sleep(cost < FrameLength ? FrameLength - cost : TimeSpan.Zero);
+            phone.Clock.Advance(watch.Elapsed - frameStart);
+        }
+        while (!done(watch.Elapsed) && watch.Elapsed < Patience);
+
+        return costs;
+    }
+}
