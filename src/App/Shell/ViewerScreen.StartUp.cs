@@ -60,6 +60,7 @@ public sealed partial class ViewerScreen
             return;
         }
 
+        RefreshLibrary();
         LoadTutorialSteps();
         AskForCamera(then: () => StartLoadNextScreen(isFirstLogin));
         IsInitialized = true;

@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using MV.Engine.Rendering;
+using MV.Models.Library;
 
 namespace MV.Models.Scenes;
 
@@ -8,6 +9,7 @@ public sealed class SlamContentItem
 {
     private const int IdOfCopy = -1;
     private const float TextScale = 0.1f;
+    private const string StartingText = "text";
 
     public int ContentPlacementId;
     public int Id;
@@ -60,6 +62,32 @@ public sealed class SlamContentItem
         if (type == ContentItemType.Text)
         {
             Scale = new MvVector3(new Vector3(TextScale));
+        }
+    }
+
+    /// <summary>A fresh pick from the library.</summary>
+    public SlamContentItem(LibItem pick)
+        : this(pick.ContentType)
+    {
+        AddedFromLibrary = true;
+        CategoryName = pick.CategoryName;
+        switch (Type)
+        {
+            case ContentItemType.Image:
+                ImageContent = pick.ImageContent;
+                break;
+            case ContentItemType.Video:
+                LocalVideoFileUrl = pick.FileUrl;
+                break;
+            case ContentItemType.Giphy:
+                (GifUrl, Mp4Url) = (pick.GifUrl, pick.Mp4Url);
+                break;
+            case ContentItemType.Model:
+                (PrefabName, BundleName, ContentUploaderId) = (pick.PrefabName, pick.BundleName, pick.ContentUploaderId);
+                break;
+            case ContentItemType.Text:
+                (Text, MoreContent) = (StartingText, pick.Id);
+                break;
         }
     }
 
