@@ -1,0 +1,61 @@
+using MV.Engine.Platform.Tracking;
+using MV.Engine.Rendering;
+using MV.Phone.Place.Scenery;
+using MV.Phone.Place.Tracking;
+
+namespace MV.Phone.Place;
+
+/// <summary>Where the phone is and what its camera films. The scenery is built when it is first looked at.</summary>
+public sealed class SimulatedPlace
+{
+    /// <summary>Degrees along the long side of the picture.</summary>
+    public const float FieldOfView = 72;
+
+    private static readonly Color Night = Color.Hex(0x181C30);
+
+    private readonly World world;
+    private SceneObject? scenery;
+
+    private SimulatedPlace(World world) => this.world = world;
+
+    public PhonePose Pose { get; } = new();
+
+    public bool LightsOn
+    {
+        get;
+        set
+        {
+            field = value;
+            ApplyLight();
+        }
+    } = true;
+
+    /// <summary>Gives a world its tracking.</summary>
+    public static SimulatedPlace Install(World world)
+    {
+        var place = new SimulatedPlace(world);
+        world.Services.Add<ITracking>(new SimulatedTracking(place));
+        world.Services.Add<IFaceTracking>(new StandInFace());
+        return place;
+    }
+
+    /// <summary>What the camera films now, as a new texture. The world must have a <see cref="FrameRenderer"/>.</summary>
+    public Texture TakePhoto(int width, int height)
+    {
+        BuildScenery();
+        var view = new View(new Lens(Pose.Current, FieldOfView), LayerMask: 0, Color.Black, ShowsPlace: true);
+        return world.Services.Get<FrameRenderer>().Capture(view, width, height);
+    }
+
+    internal void BuildScenery()
+    {
+        if (scenery is null)
+        {
+            scenery = world.Add(Courtyard.Build());
+            ApplyLight();
+        }
+    }
+
+    private void ApplyLight() =>
+        scenery?.GetAllInChildren<Renderer>().ForEach(renderer => renderer.Material.Color = LightsOn ? Color.White : Night);
+}
