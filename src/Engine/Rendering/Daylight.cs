@@ -11,5 +11,5 @@ public static class Daylight
     internal static Vector3 Sky => new(0.37f, 0.44f, 0.59f);
 
     /// <summary>What the ground throws back up.</summary>
-    internal static Vector3 Bounce => new(0.46f, 0.39f, 0.31f);
+    internal static Vector3 Bounce => new(0.74f, 0.63f, 0.48f);
 }

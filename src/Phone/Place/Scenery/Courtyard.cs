@@ -69,15 +69,15 @@ public static class Courtyard
     private static IEnumerable<Mesh> Greenery() =>
     [
         Plants.LemonTree(-2.85f, 6.9f),
-        Plants.LemonTree(-3.7f, 1.7f, 1.15f),
+        Plants.LemonTree(-4.1f, 2.1f, 1.15f),
         Plants.LemonTree(5.2f, 6.2f, 1.1f),
         Plants.LemonTree(8.4f, -5.5f, 1.2f),
         Plants.LemonTree(-6.5f, -9.5f, 1.2f),
         Plants.FlowerPot(-0.98f, 7.55f, 0xFF4F6D),
         Plants.FlowerPot(1.75f, 5.2f, 0xFFFFFF, 1.15f, glaze: 0x3A6FB8),
         Plants.FlowerPot(1.5f, 4.7f, 0xB58CFF, 0.7f),
-        Plants.FlowerPot(9.4f, 3.4f, 0xFFB547, 1.3f),
-        Plants.FlowerPot(9.4f, 0.6f, 0xFF4F6D, 1.3f),
+        Plants.FlowerPot(9.4f, 4.1f, 0xFFB547, 1.3f),
+        Plants.FlowerPot(9.4f, 1.8f, 0xFF4F6D, 1.3f),
         Plants.FlowerPot(-9.4f, -0.7f, 0xFFFFFF, 1.3f),
         Plants.FlowerPot(1.2f, -11.4f, 0xB58CFF, 1.3f),
         Plants.Climber(2.1f),

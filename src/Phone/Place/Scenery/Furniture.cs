@@ -82,6 +82,8 @@ internal static class Furniture
             masonry.Box(new(x, Top / 2, -0.05f), new(0.4f, Top, 0.1f));
         }
 
+        masonry.In(Color.Mix(Tile, Color.Black, 0.35f))
+            .Quad(new(0, Top + 0.11f, 0.04f), Vector3.Right * wall.Size.X, new Vector3(0, 0.16f, 0.24f));
         for (var i = 0; i < wall.Size.X / TileWidth; i++)
         {
             var x = (i + 0.5f) * TileWidth - wall.Size.X / 2;

@@ -35,7 +35,7 @@ internal static class Site
     public static Pose PoseOf(ReferencePicture picture) =>
         picture == ReferencePicture.Sunrise ? On(North, new(-1.55f, 0.35f), FrameDepth)
         : picture == ReferencePicture.Whale ? On(North, new(1.55f, 0.35f), FrameDepth)
-        : picture == ReferencePicture.Rocket ? On(East, new(-4, 0.35f), FrameDepth)
+        : picture == ReferencePicture.Rocket ? On(East, new(-4.95f, 0.35f), FrameDepth)
         : On(TableTop, new(0.15f, -0.08f), 0.006f);
 
     private static Pose On(Face face, Vector2 point, float height) => face.Pose with { Position = face.ToWorld(point, height) };
