@@ -10,7 +10,8 @@ internal static class AreaProcess
 {
     public const string Switch = "--measure";
 
-    private static readonly JsonSerializerOptions Json = new() { NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals };
+    private static readonly JsonSerializerOptions Json =
+        new() { NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals };
 
     /// <summary>An area that breaks off ends with a missed target, so that it cannot pass by saying nothing.</summary>
     public static IEnumerable<Figure> Run(BenchArea area)

@@ -5,5 +5,6 @@ internal sealed record Figure(string Name, double Value, string Unit, double? At
 {
     public bool HasTarget => AtMost is not null || AtLeast is not null;
 
-    public bool IsMet => HasTarget && Value <= (AtMost ?? double.PositiveInfinity) && Value >= (AtLeast ?? double.NegativeInfinity);
+    public bool IsMet =>
+        HasTarget && Value <= (AtMost ?? double.PositiveInfinity) && Value >= (AtLeast ?? double.NegativeInfinity);
 }

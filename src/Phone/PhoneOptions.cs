@@ -20,6 +20,8 @@ public sealed record PhoneOptions
     /// <summary>The back-end whose push channel the phone listens to. Without one, no push ever arrives.</summary>
     public Uri? BackEnd { get; init; }
 
-    /// <summary>Answers the folder of pictures and videos that the gallery comes with. Called when the gallery first opens.</summary>
+    /// <summary>
+    /// Answers the folder of pictures and videos that the gallery comes with. Called when the gallery first opens.
+    /// </summary>
     public Func<Task<string>>? SampleAlbum { get; init; }
 }

@@ -31,6 +31,7 @@ public sealed partial class SimulatedPhone
         set
         {
             Device.Orientation = value ? DeviceOrientation.LandscapeLeft : DeviceOrientation.Portrait;
+            Place.Pose.IsLandscape = value;
         }
     }
 

@@ -1,6 +1,7 @@
 using MV.Engine.Input;
 using MV.Engine.Platform;
 using MV.Phone.Gallery;
+using MV.Phone.Place;
 using MV.Phone.Push;
 using MV.Phone.Services;
 using MV.Phone.Sheets;
@@ -19,6 +20,7 @@ public sealed partial class SimulatedPhone : IDisposable
         World.Services.Add(Folder);
         Screen = World.Services.Add(new PhoneScreen(World));
         Input = UserInput.Current;
+        Place = SimulatedPlace.Install(World);
         TwoFingers = new TwoFingers(Input);
         AppName = options.AppName;
         Language = new SystemLanguage(options.Language);
@@ -46,6 +48,8 @@ public sealed partial class SimulatedPhone : IDisposable
     public PhoneFolder Folder { get; }
 
     public PhoneScreen Screen { get; }
+
+    public SimulatedPlace Place { get; }
 
     public UserInput Input { get; }
 

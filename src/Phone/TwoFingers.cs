@@ -2,7 +2,9 @@ using MV.Engine.Input;
 
 namespace MV.Phone;
 
-/// <summary>Two fingers that mirror each other about the screen centre. An offset is the first one's, from that centre.</summary>
+/// <summary>
+/// Two fingers that mirror each other about the screen centre. An offset is the first one's, from that centre.
+/// </summary>
 internal sealed class TwoFingers(UserInput input)
 {
     /// <summary>How far from the centre the fingers of a pinch or twist go down.</summary>

@@ -1,4 +1,5 @@
 using MV.Engine.Input;
+using MV.Engine.Media;
 using MV.Engine.Platform;
 using MV.Engine.Rendering;
 using MV.Tests.Support;
@@ -111,6 +112,29 @@ public sealed class SheetTests : IDisposable
         phone.WaitForText("cannot be opened");
 
         Assert.Equal([null], answers);
+    }
+
+    [Fact]
+    public void TheCameraPhotographsAndFilmsThePlace()
+    {
+        var answers = new List<PickedMedia?>();
+        var camera = phone.World.Services.Get<IMediaPicker>();
+
+        camera.TakePicture(sizeLimit: 400, answers.Add);
+        phone.Tap("Shutter");
+        phone.WaitUntil(() => answers.Count == 1);
+        using var photo = Texture.Decode(File.ReadAllBytes(answers[0]!.Path))!;
+        Assert.Equal((300, 400), (photo.Width, photo.Height));
+        Assert.True(photo.GetPixels().Distinct().Count() > 100, "The photo shows nothing.");
+
+        camera.TakeVideo(sizeLimit: 400, answers.Add);
+        phone.Tap("Shutter");
+        phone.Wait(1);
+        phone.Tap("Shutter");
+        phone.WaitUntil(() => answers.Count == 2);
+        Assert.InRange(phone.Await(VideoFile.ProbeAsync(answers[1]!.Path)).Value!.Seconds, 0.9, 1.5);
+        using var firstFrame = Texture.Decode(File.ReadAllBytes(answers[1]!.PreviewPath))!;
+        Assert.InRange(firstFrame.GetPixel(150, 395).B - photo.GetPixel(150, 395).B, -25, 25);
     }
 
     [Fact]

@@ -29,7 +29,8 @@ public sealed class StoreTests
         Assert.All(SystemFiles(phone).Where(path => !path.EndsWith(".lock")), path =>
         {
             Assert.DoesNotContain("secret", Encoding.Latin1.GetString(File.ReadAllBytes(path)));
-            Assert.True(OperatingSystem.IsWindows() || File.GetUnixFileMode(path) == (UnixFileMode.UserRead | UnixFileMode.UserWrite));
+            Assert.True(OperatingSystem.IsWindows()
+                || File.GetUnixFileMode(path) == (UnixFileMode.UserRead | UnixFileMode.UserWrite));
         });
     }
 
@@ -64,7 +65,8 @@ public sealed class StoreTests
         phone.Restart(whileOff: () => files.ForEach(path =>
         {
             var bytes = File.ReadAllBytes(path);
-            File.WriteAllBytes(path, damage switch { "flipped" => [.. bytes[..^1], (byte)~bytes[^1]], "cut" => bytes[..9], _ => [1, 2] });
+            File.WriteAllBytes(path,
+                damage switch { "flipped" => [.. bytes[..^1], (byte)~bytes[^1]], "cut" => bytes[..9], _ => [1, 2] });
         }));
 
         Assert.Null(Preferences().Get("Token"));
@@ -82,7 +84,8 @@ public sealed class StoreTests
         using var folder = new TempFolder();
         using var first = new SimulatedPhone(new PhoneOptions { DataFolder = folder.Path });
 
-        var refusal = Assert.Throws<PhoneException>(() => new SimulatedPhone(new PhoneOptions { DataFolder = folder.Path, DeviceName = name }));
+        var refusal = Assert.Throws<PhoneException>(
+            () => new SimulatedPhone(new PhoneOptions { DataFolder = folder.Path, DeviceName = name }));
 
         Assert.Contains(reason, refusal.Message);
         Assert.Same(first.World, World.Current);
@@ -91,7 +94,8 @@ public sealed class StoreTests
     private static IPreferenceStore Preferences(string passPhrase = "phrase", string salt = "salt") =>
         World.Current.Services.Get<IPreferences>().Open(passPhrase, salt);
 
-    private static string[] SystemFiles(TestPhone phone) => Directory.GetFiles(phone.Phone.Folder.System, "*", SearchOption.AllDirectories);
+    private static string[] SystemFiles(TestPhone phone) =>
+        Directory.GetFiles(phone.Phone.Folder.System, "*", SearchOption.AllDirectories);
 
     private static void SaveToken()
     {

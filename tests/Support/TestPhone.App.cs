@@ -20,7 +20,9 @@ public sealed partial class TestPhone
         private set;
     }
 
-    /// <summary>The app's very first start, before its first frame: nothing is granted, and the tutorial is still to come.</summary>
+    /// <summary>
+    /// The app's very first start, before its first frame: nothing is granted, and the tutorial is still to come.
+    /// </summary>
     /// <param name="backEnd">By default, the shared one.</param>
     /// <param name="language">The phone's.</param>
     public static TestPhone FirstStart(TestBackEnd? backEnd = null, string language = "en")
@@ -47,7 +49,8 @@ public sealed partial class TestPhone
     /// <summary>Logs in without the login screen, and goes to the main page.</summary>
     public void LogIn(TestAccount account)
     {
-        _ = Answer<LoginData?>(done => Singletons.AuthenticationManager.DoLogin(account.Email, account.Password, done, LoginSource.Manual))
+        _ = Answer<LoginData?>(done =>
+            Singletons.AuthenticationManager.DoLogin(account.Email, account.Password, done, LoginSource.Manual))
             ?? throw Failure($"{account.Email} could not log in");
         Account = account;
         GoToMainPage();

@@ -53,7 +53,9 @@ public sealed partial class TestPhone : AppDriver, IDisposable
         WaitUntil(() => !running!.IsRunning, "the end of the routine");
     }
 
-    /// <summary>Starts an operation and runs frames until it calls back: <c>Answer&lt;bool&gt;(done => Save(done))</c>.</summary>
+    /// <summary>
+    /// Starts an operation and runs frames until it calls back: <c>Answer&lt;bool&gt;(done => Save(done))</c>.
+    /// </summary>
     public T Answer<T>(Action<Action<T>> start)
     {
         var answer = new TaskCompletionSource<T>();

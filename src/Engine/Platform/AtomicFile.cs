@@ -2,7 +2,9 @@ using System.Text;
 
 namespace MV.Engine.Platform;
 
-/// <summary>Writes a file so that a reader, or the next start after a crash, finds the old contents or the new, never half.</summary>
+/// <summary>
+/// Writes a file so that a reader, or the next start after a crash, finds the old contents or the new, never half.
+/// </summary>
 public static class AtomicFile
 {
     public static void Write(string path, string text) => Write(path, Encoding.UTF8.GetBytes(text));

@@ -1,6 +1,8 @@
 namespace MV.Engine.Platform;
 
-/// <summary>The analytics half of the mobile services; usable once <see cref="IPushService.CheckDependenciesAsync"/> agrees.</summary>
+/// <summary>
+/// The analytics half of the mobile services; usable once <see cref="IPushService.CheckDependenciesAsync"/> agrees.
+/// </summary>
 public interface IPlatformAnalytics
 {
     void SetUserId(string? userId);

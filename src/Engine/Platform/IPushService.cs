@@ -1,6 +1,8 @@
 namespace MV.Engine.Platform;
 
-/// <summary>Push messages. Both events are raised on the main thread; what arrives before a handler is added waits for it.</summary>
+/// <summary>
+/// Push messages. Both events are raised on the main thread; what arrives before a handler is added waits for it.
+/// </summary>
 public interface IPushService
 {
     /// <summary>The token under which a back-end can reach this phone.</summary>

@@ -10,7 +10,8 @@ internal sealed class DataOption : Option<string>
         HelpName = "DIR";
         Description = "Where the phones and the local back-end keep their data";
         DefaultValueFactory = _ => Path.Combine(
-            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+            Environment.GetFolderPath(
+                Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
             "moravel");
     }
 }

@@ -35,7 +35,8 @@ internal sealed class ServerCommand : Command
         using var stop = new StopSignal();
         try
         {
-            await using var backEnd = await LocalBackEnd.StartAsync(port, dataFolder, Console.Out, Console.WriteLine, stop.Token);
+            await using var backEnd =
+                await LocalBackEnd.StartAsync(port, dataFolder, Console.Out, Console.WriteLine, stop.Token);
             await Task.Delay(Timeout.Infinite, stop.Token);
         }
         catch (OperationCanceledException)

@@ -58,10 +58,13 @@ internal sealed class DriveCommands
         float[] numbers =
         [
             .. text.Split(' ', StringSplitOptions.RemoveEmptyEntries)
-                .Select(word => float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var n) ? n : float.NaN),
+                .Select(NumberOrNaN),
         ];
         return numbers.Length == count && numbers.All(float.IsFinite) ? numbers : null;
     }
+
+    private static float NumberOrNaN(string word) =>
+        float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) ? number : float.NaN;
 
     private static float[] Numbers(string text, string names) =>
         AsNumbers(text, names.Split(' ').Length) ?? throw new DriveException($"expected {names}, not \"{text}\"");
@@ -70,7 +73,8 @@ internal sealed class DriveCommands
         ? seconds
         : throw new DriveException($"SECONDS must be from 0 to {LongestWait}");
 
-    private static string Given(string text, string name) => text.Length > 0 ? text : throw new DriveException($"expected {name}");
+    private static string Given(string text, string name) =>
+        text.Length > 0 ? text : throw new DriveException($"expected {name}");
 
     private string Run(string line)
     {
@@ -115,6 +119,14 @@ internal sealed class DriveCommands
                 break;
             case "back" when arguments is "":
                 driver.Back();
+                break;
+            case "walk":
+                var metres = Numbers(arguments, "FORWARD RIGHT");
+                driver.Walk(metres[0], metres[1]);
+                break;
+            case "turn":
+                var degrees = Numbers(arguments, "YAW PITCH");
+                driver.Turn(degrees[0], degrees[1]);
                 break;
             case "wait":
                 Wait(arguments);

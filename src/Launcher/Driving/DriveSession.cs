@@ -14,7 +14,7 @@ internal static class DriveSession
         {
             if (!lines.TryTake(out var line))
             {
-                driver.TryWaitUntil(() => lines.Count > 0 || lines.IsCompleted || driver.Phone.Device.HasQuit, TimeSpan.MaxValue);
+                driver.TryWaitUntil(() => lines.Count > 0 || lines.IsCompleted, TimeSpan.MaxValue);
             }
             else if (!string.IsNullOrWhiteSpace(line))
             {

@@ -21,7 +21,9 @@ internal sealed class AppRun : IDisposable
         settings = DeploymentSettings.Load();
         var backEnd = options.BackEnd ?? new Uri(new Uri(settings.ProductionUrl), "..");
         settings = settings.WithBackEnd(backEnd);
-        title = options.DeviceName == PhoneOptions.DefaultDeviceName ? options.AppName : $"{options.AppName} ({options.DeviceName})";
+        title = options.DeviceName == PhoneOptions.DefaultDeviceName
+            ? options.AppName
+            : $"{options.AppName} ({options.DeviceName})";
 
         phone = new SimulatedPhone(options with { BackEnd = backEnd, SampleAlbum = SamplePackCache.AlbumAsync });
         phone.World.Logged += entry => Console.Error.WriteLine(entry.Exception?.ToString() ?? entry.Message);

@@ -5,7 +5,9 @@ using MV.Samples;
 
 namespace MV.Launcher.Hosting;
 
-/// <summary>The sample pack follows from the code alone, so it is kept with the build's output and serves every data folder.</summary>
+/// <summary>
+/// The sample pack follows from the code alone, so it is kept with the build's output and serves every data folder.
+/// </summary>
 public static class SamplePackCache
 {
     public static string Folder { get; } = typeof(SamplePackCache).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()

@@ -3,7 +3,9 @@ using MV.Engine.Media;
 
 namespace MV.Phone.Driving;
 
-/// <summary>Tells whether this process is waiting for something that takes real time: a request, a video, or pool work.</summary>
+/// <summary>
+/// Tells whether this process is waiting for something that takes real time: a request, a video, or pool work.
+/// </summary>
 public static class BackgroundWork
 {
     private static readonly MeterListener Requests = CountRequests();

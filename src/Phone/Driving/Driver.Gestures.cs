@@ -36,7 +36,8 @@ public partial class Driver
     {
         OnScreen(to);
         Press(from);
-        Glide((int)Math.Ceiling(seconds / FrameLength.TotalSeconds), share => Phone.Input.Move(Finger, Vector2.Lerp(from, to, share)));
+        var frames = (int)Math.Ceiling(seconds / FrameLength.TotalSeconds);
+        Glide(frames, share => Phone.Input.Move(Finger, Vector2.Lerp(from, to, share)));
         Release(to);
     }
 
@@ -83,8 +84,9 @@ public partial class Driver
         DeliverInput();
     }
 
-    private static Vector2 OnScreen(Vector2 point) =>
-        Canvas.Screen.Contains(point) ? point : throw new DriveException(FormattableString.Invariant($"{point.X} {point.Y} is off screen"));
+    private static Vector2 OnScreen(Vector2 point) => Canvas.Screen.Contains(point)
+        ? point
+        : throw new DriveException(FormattableString.Invariant($"{point.X} {point.Y} is off screen"));
 
     private void UseTwoFingers(int frames, Func<float, Vector2> offsetAt)
     {

@@ -60,7 +60,9 @@ public partial class Driver
     private Vector2 PointOf(Func<SceneObject?> find, string target)
     {
         Vector2 point = default;
-        return TryWaitUntil(IsAtRest, TargetPatience) ? point : throw Failure(Obstacle(find(), target) ?? $"\"{target}\" keeps moving");
+        return TryWaitUntil(IsAtRest, TargetPatience)
+            ? point
+            : throw Failure(Obstacle(find(), target) ?? $"\"{target}\" keeps moving");
 
         bool IsAtRest()
         {

@@ -37,7 +37,9 @@ public sealed class CameraRoll(string folder, Func<Task<string>>? sampleAlbum) :
         Save(saved, () => Copy(path, FreePath(album, name + ".mp4")));
     }
 
-    /// <summary>Copies a file from the desktop, and answers the copy; null when it is no picture or video or cannot be read.</summary>
+    /// <summary>
+    /// Copies a file from the desktop, and answers the copy; null when it is no picture or video or cannot be read.
+    /// </summary>
     internal void Import(string path, Action<GalleryItem?> imported)
     {
         var copy = "";
@@ -60,7 +62,8 @@ public sealed class CameraRoll(string folder, Func<Task<string>>? sampleAlbum) :
         ];
     }
 
-    private static string NewName(string prefix) => $"{prefix}_{Time.Now.ToString("yyyyMMdd_HHmmss", CultureInfo.InvariantCulture)}";
+    private static string NewName(string prefix) =>
+        $"{prefix}_{Time.Now.ToString("yyyyMMdd_HHmmss", CultureInfo.InvariantCulture)}";
 
     private static void Copy(string from, string to)
     {

@@ -2,7 +2,9 @@ namespace MV.Phone.Gallery;
 
 internal static class FreeName
 {
-    /// <summary>A path in the folder, which is created, that no file has yet: "name.png", then "name (2).png" and so on.</summary>
+    /// <summary>
+    /// A path in the folder, which is created, that no file has yet: "name.png", then "name (2).png" and so on.
+    /// </summary>
     public static string In(string folder, string name)
     {
         Directory.CreateDirectory(folder);

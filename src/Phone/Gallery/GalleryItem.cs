@@ -40,7 +40,8 @@ internal sealed record GalleryItem(string Path, bool IsVideo)
         {
             var size = Vector2.Max(Vector2.Round(whole.Size * scale), Vector2.One);
             var smooth = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
-            return Texture.Paint((int)size.X, (int)size.Y, canvas => canvas.DrawImage(whole.Image, SKRect.Create(size.X, size.Y), smooth));
+            return Texture.Paint((int)size.X, (int)size.Y,
+                canvas => canvas.DrawImage(whole.Image, SKRect.Create(size.X, size.Y), smooth));
         }
     }
 

@@ -4,7 +4,9 @@ using MV.Phone.Sheets;
 
 namespace MV.Phone.Gallery;
 
-/// <summary>The app gets copies in its temporary folder, so that it may move or delete them without touching the camera roll.</summary>
+/// <summary>
+/// The app gets copies in its temporary folder, so that it may move or delete them without touching the camera roll.
+/// </summary>
 internal sealed class MediaPicker(SimulatedPhone phone) : IMediaPicker
 {
     private const int JpegQuality = 92;
@@ -13,10 +15,10 @@ internal sealed class MediaPicker(SimulatedPhone phone) : IMediaPicker
         new GallerySheet(phone, kinds, item => Deliver(item, sizeLimit, answer)).Open();
 
     public void TakePicture(int sizeLimit, Action<PickedMedia?> answer) =>
-        new GallerySheet(phone, MediaKinds.Pictures, item => Deliver(item, sizeLimit, answer)).Open();
+        new CameraSheet(phone, films: false, sizeLimit, item => Deliver(item, sizeLimit, answer)).Open();
 
     public void TakeVideo(int sizeLimit, Action<PickedMedia?> answer) =>
-        new GallerySheet(phone, MediaKinds.Videos, item => Deliver(item, sizeLimit, answer)).Open();
+        new CameraSheet(phone, films: true, sizeLimit, item => Deliver(item, sizeLimit, answer)).Open();
 
     private static string Save(Texture picture, string pathWithoutExtension, bool mayBeTransparent)
     {
@@ -38,7 +40,8 @@ internal sealed class MediaPicker(SimulatedPhone phone) : IMediaPicker
             var picked = copying.IsCompletedSuccessfully ? copying.Result : null;
             if (picked is null)
             {
-                phone.Sheets.Notify("circle-alert", phone.Language["This file cannot be opened.", "Diese Datei lässt sich nicht öffnen."]);
+                phone.Sheets.Notify("circle-alert",
+                    phone.Language["This file cannot be opened.", "Diese Datei lässt sich nicht öffnen."]);
             }
 
             answer(picked);

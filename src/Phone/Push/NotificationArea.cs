@@ -20,7 +20,8 @@ public sealed class NotificationArea : ILocalNotifications
     {
         if (channels.Contains(notification.ChannelId))
         {
-            Add(new ShownNotification(notification.Title, notification.Text, notification.Number, () => LastOpened = notification));
+            Add(new ShownNotification(
+                notification.Title, notification.Text, notification.Number, () => LastOpened = notification));
         }
     }
 

@@ -27,7 +27,8 @@ public sealed class LocalAnalytics : IPlatformAnalytics, IEngineAnalytics
     public void SetCurrentScreen(string screenName, string screenClass) => CurrentScreen = screenName;
 
     public void LogEvent(string name, IReadOnlyList<KeyValuePair<string, object>> parameters) =>
-        Keep(platformEvents, new Event(name, [.. parameters.Select(pair => KeyValuePair.Create(pair.Key, (object?)pair.Value))]));
+        Keep(platformEvents,
+            new Event(name, [.. parameters.Select(pair => KeyValuePair.Create(pair.Key, (object?)pair.Value))]));
 
     public AnalyticsResult SendCustomEvent(string name, IReadOnlyDictionary<string, object?> parameters)
     {

@@ -8,7 +8,8 @@ internal sealed record PermissionGroup(
 {
     public static IReadOnlyList<PermissionGroup> All { get; } =
     [
-        new([Permission.Camera], "camera", ("Camera", "Kamera"), ("take pictures and record video", "Bilder und Videos aufnehmen")),
+        new([Permission.Camera], "camera", ("Camera", "Kamera"),
+            ("take pictures and record video", "Bilder und Videos aufnehmen")),
         new([Permission.Microphone], "mic", ("Microphone", "Mikrofon"), ("record audio", "Audio aufnehmen")),
         new([Permission.ReadStorage, Permission.WriteStorage], "images", ("Photos", "Fotos"),
             ("access your photos and videos", "auf deine Fotos und Videos zugreifen")),

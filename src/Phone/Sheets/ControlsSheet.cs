@@ -37,8 +37,14 @@ internal sealed class ControlsSheet(SimulatedPhone phone) : Sheet(phone)
         Header(Say["Phone controls", "Steuerung"], Dismiss),
         Column(10, [.. Controls.Select(control => KeyLine(control.Keys, control.Effect))]),
         Column(12,
-            SwitchTile("Landscape", "rectangle-horizontal", Say["Landscape", "Querformat"], Phone.IsLandscape, on => Phone.IsLandscape = on),
-            ActionTile("AppPermissions", "shield-check", Say["App permissions", "App-Berechtigungen"], () => Close(Phone.Device.OpenAppSettings))),
+            SwitchTile("Landscape", "rectangle-horizontal", Say["Landscape", "Querformat"],
+                Phone.IsLandscape, on => Phone.IsLandscape = on),
+            SwitchTile("LightsOff", "moon", Say["Lights off", "Licht aus"],
+                !Phone.Place.LightsOn, off => Phone.Place.LightsOn = !off),
+            ActionTile("ResetPose", "locate-fixed", Say["Reset the pose", "Zurück zum Start"],
+                () => Close(Phone.Place.Pose.Reset)),
+            ActionTile("AppPermissions", "shield-check", Say["App permissions", "App-Berechtigungen"],
+                () => Close(Phone.Device.OpenAppSettings))),
         Caption(Say["Go to a marker picture", "Zu einem Markerbild gehen"]),
         SceneObject.Ui("Markers", new GridLayout { Columns = ReferencePicture.All.Count, CellAspectRatio = 1, Spacing = Gap })
             .Holding([.. ReferencePicture.All.Select(MarkerButton)]));
@@ -47,5 +53,5 @@ internal sealed class ControlsSheet(SimulatedPhone phone) : Sheet(phone)
 
     private SceneObject MarkerButton(ReferencePicture marker) => SceneObject.Ui(marker.Title,
         new Image { Texture = marker.Paint(), Radius = 20 },
-        new Button(Dismiss));
+        new Button(() => Close(() => Phone.Place.Pose.GoTo(marker))));
 }

@@ -4,12 +4,15 @@ using static MV.Phone.Sheets.SystemLook;
 
 namespace MV.Phone.Sheets;
 
-/// <summary>Picks one picture or video: from the camera roll, by dropping a file on the window, or in the desktop's dialog.</summary>
+/// <summary>
+/// Picks one picture or video: from the camera roll, by dropping a file on the window, or in the desktop's dialog.
+/// </summary>
 internal sealed class GallerySheet(SimulatedPhone phone, MediaKinds kinds, Action<GalleryItem?> answer) : Sheet(phone)
 {
     private const float Height = 1800;
 
-    private readonly SceneObject grid = SceneObject.Ui("Items", new GridLayout { Columns = 3, CellAspectRatio = 1, Spacing = 12 });
+    private readonly SceneObject grid =
+        SceneObject.Ui("Items", new GridLayout { Columns = 3, CellAspectRatio = 1, Spacing = 12 });
 
     private string Title => kinds switch
     {
@@ -54,7 +57,8 @@ internal sealed class GallerySheet(SimulatedPhone phone, MediaKinds kinds, Actio
 
         if (listing.Result.Count == 0)
         {
-            grid.Parent!.Holding(Column(Gap, Symbol("images", Muted, TouchSize), Caption(Say["Nothing here yet", "Noch nichts da"]))
+            grid.Parent!.Holding(
+                Column(Gap, Symbol("images", Muted, TouchSize), Caption(Say["Nothing here yet", "Noch nichts da"]))
                 .Pinned(Anchors.Center));
         }
     }

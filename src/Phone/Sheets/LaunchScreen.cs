@@ -7,7 +7,8 @@ public sealed class LaunchScreen
 {
     private const float ProgressLift = 240;
 
-    private readonly Text progress = new() { FontSize = CaptionSize, Color = Color.White, Align = Alignment.Center, MaxLines = 3 };
+    private readonly Text progress =
+        new() { FontSize = CaptionSize, Color = Color.White, Align = Alignment.Center, MaxLines = 3 };
     private readonly Appearance appearance;
 
     /// <param name="artwork">The app's, covering the screen.</param>

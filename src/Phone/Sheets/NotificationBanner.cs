@@ -36,7 +36,8 @@ internal sealed class NotificationBanner(SimulatedPhone phone)
                 new Button(() => Open(notification)))
             .Holding(
                 Badge("bell", 104),
-                Column(2, Caption(source), Body(notification.Title, maxLines: 1), Caption(notification.Text, maxLines: 2)).Growing(),
+                Column(2, Caption(source),
+                    Body(notification.Title, maxLines: 1), Caption(notification.Text, maxLines: 2)).Growing(),
                 IconButton("CloseNotification", "x", () => phone.Notifications.Remove(notification)))
             .DockedTop(margin: Gap);
     }

@@ -14,5 +14,6 @@ internal sealed class PermissionSheet(SimulatedPhone phone, PermissionGroup grou
 
     protected override void OnDismissed() => answer(false);
 
-    private string Question(string app) => Say[$"Allow {app} to {group.Purpose.English}?", $"Darf {app} {group.Purpose.German}?"];
+    private string Question(string app) =>
+        Say[$"Allow {app} to {group.Purpose.English}?", $"Darf {app} {group.Purpose.German}?"];
 }

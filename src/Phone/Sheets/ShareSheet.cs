@@ -14,7 +14,9 @@ internal sealed class ShareSheet(SimulatedPhone phone, ShareIntent intent) : She
     protected override void Build(SceneObject page) => AsBottomSheet(page, height: null,
         Header(string.IsNullOrEmpty(intent.Title) ? Say["Share", "Teilen"] : intent.Title, Dismiss),
         Preview(),
-        intent.FilePath is null ? null : ActionTile("SaveToFolder", "folder-down", Say["Save to a folder", "In Ordner speichern"], Save),
+        intent.FilePath is null
+            ? null
+            : ActionTile("SaveToFolder", "folder-down", Say["Save to a folder", "In Ordner speichern"], Save),
         HasText ? ActionTile("CopyText", "copy", Say["Copy text", "Text kopieren"], Copy) : null);
 
     private SceneObject Preview()
@@ -23,7 +25,8 @@ internal sealed class ShareSheet(SimulatedPhone phone, ShareIntent intent) : She
             ? Thumbnail.Of(GalleryItem.Of(path) ?? new GalleryItem(path, IsVideo: false)).Sized(PreviewSize, PreviewSize)
             : Badge("link");
         var title = intent.Subject ?? Path.GetFileName(intent.FilePath);
-        var words = Column(8, title is null ? null : Body(title, maxLines: 2), HasText ? Caption(intent.Text!, maxLines: 5) : null);
+        var words = Column(8,
+            title is null ? null : Body(title, maxLines: 2), HasText ? Caption(intent.Text!, maxLines: 5) : null);
         return SceneObject.Ui("Preview", new RowLayout { Spacing = 36, Padding = new Insets(Bottom: Gap) })
             .Holding(picture, words.Growing());
     }
@@ -53,7 +56,9 @@ internal sealed class ShareSheet(SimulatedPhone phone, ShareIntent intent) : She
 
     private void SaveTo(string folder) => World.Current.InBackground(() => TryCopyTo(folder), saved =>
     {
-        var text = saved is null ? Say["Could not be saved", "Nicht gespeichert"] : Say[$"Saved as {saved}", $"Gespeichert als {saved}"];
+        var text = saved is null
+            ? Say["Could not be saved", "Nicht gespeichert"]
+            : Say[$"Saved as {saved}", $"Gespeichert als {saved}"];
         Phone.Sheets.Notify(saved is null ? "circle-alert" : "check", text);
     });
 

@@ -13,7 +13,8 @@ internal sealed class SheetStack
     private readonly SceneObject overlays = SceneObject.Ui("Overlays");
     private Appearance? notice;
 
-    public SheetStack(World world) => world.Add(SceneObject.Ui("Phone", new Canvas { IsSystem = true }).Holding(sheets, overlays));
+    public SheetStack(World world) =>
+        world.Add(SceneObject.Ui("Phone", new Canvas { IsSystem = true }).Holding(sheets, overlays));
 
     public event Action? Changed;
 

@@ -27,7 +27,8 @@ internal static class SystemLook
     public static SceneObject Body(string text, int maxLines = 0) =>
         SceneObject.Ui("Text", new Text { Value = text, FontSize = BodySize, Color = Ink, MaxLines = maxLines });
 
-    public static SceneObject Caption(string text, Alignment align = Alignment.Start, int maxLines = 0) => SceneObject.Ui("Caption",
+    public static SceneObject Caption(string text, Alignment align = Alignment.Start, int maxLines = 0) =>
+        SceneObject.Ui("Caption",
         new Text { Value = text, FontSize = CaptionSize, Color = Muted, Align = align, MaxLines = maxLines });
 
     public static SceneObject Symbol(string icon, Color color, float size = 56) =>
@@ -56,7 +57,8 @@ internal static class SystemLook
         .Holding(children);
 
     /// <summary>A heading with a button that closes the sheet.</summary>
-    public static SceneObject Header(string title, Action close) => Row(Heading(title).Growing(), IconButton("Close", "x", close));
+    public static SceneObject Header(string title, Action close) =>
+        Row(Heading(title).Growing(), IconButton("Close", "x", close));
 
     public static SceneObject IconButton(string name, string icon, Action tapped) =>
         SceneObject.Ui(name, new Button(tapped)).Sized(TouchSize, TouchSize).Holding(

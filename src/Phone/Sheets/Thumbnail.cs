@@ -11,8 +11,10 @@ internal sealed class Thumbnail(GalleryItem item, Image image) : Component
     public static SceneObject Of(GalleryItem item)
     {
         var image = new Image { EmptyColor = Raised, Radius = 20 };
-        var play = new Icon { Name = "play", Filled = true, Size = 64, Color = Color.White, Shadow = Lift with { Blur = 12, Drop = 0 } };
-        return SceneObject.Ui(item.Name, image, new Thumbnail(item, image)).Holding(item.IsVideo ? SceneObject.Ui("Play", play) : null);
+        var glow = Lift with { Blur = 12, Drop = 0 };
+        var play = new Icon { Name = "play", Filled = true, Size = 64, Color = Color.White, Shadow = glow };
+        return SceneObject.Ui(item.Name, image, new Thumbnail(item, image))
+            .Holding(item.IsVideo ? SceneObject.Ui("Play", play) : null);
     }
 
     protected override void OnStart() => StartRoutine(Load());

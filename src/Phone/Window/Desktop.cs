@@ -5,7 +5,9 @@ using static SDL.SDL3;
 
 namespace MV.Phone.Window;
 
-/// <summary>The desktop's browser and file dialogs. On Linux the dialogs need a portal or zenity, and do not show without.</summary>
+/// <summary>
+/// The desktop's browser and file dialogs. On Linux the dialogs need a portal or zenity, and do not show without.
+/// </summary>
 internal sealed unsafe class Desktop(GlWindow window)
 {
     public bool Open(Uri address) => SDL_OpenURL(address.AbsoluteUri);

@@ -66,6 +66,8 @@ internal sealed unsafe class KeyboardControls(SimulatedPhone phone)
         var yaw = Axis(SDL_Scancode.SDL_SCANCODE_LEFT, SDL_Scancode.SDL_SCANCODE_RIGHT);
         var pitch = Axis(SDL_Scancode.SDL_SCANCODE_DOWN, SDL_Scancode.SDL_SCANCODE_UP);
 
+        phone.Place.Pose.Walk(forward * MetresPerSecond, right * MetresPerSecond, up * RaiseMetresPerSecond);
+        phone.Place.Pose.Turn(yaw * DegreesPerSecond, pitch * DegreesPerSecond);
     }
 
     /// <summary>This frame's length, signed by which of the two keys is held.</summary>

@@ -49,6 +49,7 @@ internal sealed class MouseControls(SimulatedPhone phone, GlWindow window)
         if (isTurning)
         {
             var turn = (pointer - before) * DegreesPerPixel;
+            phone.Place.Pose.Turn(turn.X, turn.Y);
         }
 
         if (drag == Drag.OneFinger)

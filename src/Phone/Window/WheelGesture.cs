@@ -1,6 +1,8 @@
 namespace MV.Phone.Window;
 
-/// <summary>Turns the wheel into two fingers that go down, glide to where the notches ask, and lift when the wheel rests.</summary>
+/// <summary>
+/// Turns the wheel into two fingers that go down, glide to where the notches ask, and lift when the wheel rests.
+/// </summary>
 internal sealed class WheelGesture(TwoFingers fingers)
 {
     private const float SpreadPerNotch = 1.12f;

@@ -19,7 +19,8 @@ public sealed class LauncherTests
         phone.Do("wait text Allow Moravel", "wait 0.5");
         Assert.Equal("Allow | Deny", phone.Do("buttons"));
         Assert.Equal("Splash", phone.Do("screen"));
-        phone.Do("pinch 2", "twist -30", "drag 100 100 300 400", "hold 20 20 0.1", $"shot {folder["a b.png"]}");
+        phone.Do("pinch 2", "twist -30", "drag 100 100 300 400", "hold 20 20 0.1");
+        phone.Do("walk 0.2 0", "turn 10 -5", $"shot {folder["a b.png"]}");
         using var shot = Texture.Decode(File.ReadAllBytes(folder["a b.png"]));
         Assert.Equal(2 * shot!.Width, shot.Height);
 
@@ -71,7 +72,8 @@ public sealed class LauncherTests
     public void WithoutOpenGlOnlyAShotFails()
     {
         using var folder = new TempFolder();
-        using var phone = new PhoneProcess(["--headless", .. Offline], new() { ["SDL_EGL_LIBRARY"] = "none", ["SDL_OPENGL_LIBRARY"] = "none" });
+        using var phone = new PhoneProcess(
+            ["--headless", .. Offline], new() { ["SDL_EGL_LIBRARY"] = "none", ["SDL_OPENGL_LIBRARY"] = "none" });
 
         Assert.StartsWith("error OpenGL 3.3 is not available", phone.Ask($"shot {folder["shot.png"]}"));
         phone.Do("wait text Allow");

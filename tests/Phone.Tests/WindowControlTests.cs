@@ -1,0 +1,143 @@
+using MV.Engine.Input.Gestures;
+using MV.Engine.Ui;
+using MV.Engine.Ui.Controls;
+using MV.Phone.Driving;
+using MV.Phone.Window;
+using MV.Tests.Support;
+using SDL;
+using static SDL.SDL3;
+
+namespace MV.Phone.Tests;
+
+/// <summary>The events go through SDL's own queue, into a window that nobody sees.</summary>
+public sealed unsafe class WindowControlTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly SimulatedPhone phone;
+    private readonly PhoneWindow window;
+    private readonly Driver driver;
+    private float scale = 1;
+    private float degrees;
+
+    public WindowControlTests()
+    {
+        var clock = new DrivenClock();
+        phone = new SimulatedPhone(new PhoneOptions { DataFolder = folder.Path, Clock = clock });
+        window = new PhoneWindow(phone, GlWindow.Offscreen());
+        driver = new Driver(phone, clock) { Window = window, Hurries = true };
+
+        var (pinch, twist) = (new PinchRecognizer(), new TwistRecognizer());
+        pinch.StateUpdated += _ => scale *= pinch.ScaleMultiplier;
+        twist.StateUpdated += _ => degrees += twist.DeltaDegrees;
+        GestureHost.Current.Add(pinch);
+        GestureHost.Current.Add(twist);
+    }
+
+    public void Dispose()
+    {
+        SDL_SetModState(SDL_Keymod.SDL_KMOD_NONE);
+        phone.Dispose();
+        folder.Dispose();
+    }
+
+    [Fact]
+    public void TheWheelPinchesAndWithShiftTwistsAndThenTheScreenIsStill()
+    {
+        Wheel(3);
+        Assert.InRange(scale, 1.3f, 1.45f);
+
+        SDL_SetModState(SDL_Keymod.SDL_KMOD_LSHIFT);
+        Wheel(-3);
+        Assert.InRange(degrees, -37, -30);
+        Assert.Empty(phone.Input.Touches);
+
+        var drawn = window.DrawnFrames;
+        driver.Wait(1);
+        Assert.Equal(drawn, window.DrawnFrames);
+    }
+
+    [Fact]
+    public void TheWheelNeverPressesAButtonButAClickDoes()
+    {
+        var clicks = 0;
+        phone.World.Add(SceneObject.Ui("Page", new Canvas()))
+            .Holding(SceneObject.Ui("Button", new Button(() => clicks++)).Filling(new Insets(Top: 900)));
+
+        Wheel(1);
+        Assert.Equal(0, clicks);
+
+        Drag(SDLButton.SDL_BUTTON_LEFT, new Vector2(200, 100), new Vector2(200, 100));
+        Drag(SDLButton.SDL_BUTTON_LEFT, new Vector2(200, 800), new Vector2(200, 800));
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void ControlDragIsTwoFingersAndRightDragTurnsThePhone()
+    {
+        var pose = phone.Place.Pose.Current;
+        SDL_SetModState(SDL_Keymod.SDL_KMOD_LCTRL);
+        Drag(SDLButton.SDL_BUTTON_LEFT, new Vector2(266, 432), new Vector2(316, 432));
+        Assert.InRange(scale, 1.8f, 2.05f);
+        Assert.Equal(pose, phone.Place.Pose.Current);
+
+        Drag(SDLButton.SDL_BUTTON_RIGHT, new Vector2(200, 400), new Vector2(300, 400));
+        Assert.True((phone.Place.Pose.Current.Rotation * Vector3.Forward).X > (pose.Rotation * Vector3.Forward).X + 0.1f);
+    }
+
+    [Fact]
+    public void KeysEditTheFocusedFieldAndEscapeClosesTheControls()
+    {
+        var field = new TextField();
+        phone.World.Add(SceneObject.Ui("Page", new Canvas())).Holding(SceneObject.Ui("Name", field).Sized(800, 140));
+        driver.Tap("Name");
+
+        fixed (byte* typed = "Grüße 🎉!"u8)
+        {
+            Send(new() { text = new() { type = SDL_EventType.SDL_EVENT_TEXT_INPUT, text = typed } });
+            PressKey(SDL_Keycode.SDLK_BACKSPACE);
+        }
+
+        Assert.Equal("Grüße 🎉", field.Value);
+
+        PressKey(SDL_Keycode.SDLK_F1);
+        driver.Tap("LightsOff");
+        Assert.False(phone.Place.LightsOn);
+        PressKey(SDL_Keycode.SDLK_ESCAPE);
+        driver.WaitUntil(() => !driver.Shows("Phone controls"));
+    }
+
+    private static void Send(SDL_Event happened) => SDL_PushEvent(&happened);
+
+    private void PressKey(SDL_Keycode key)
+    {
+        Send(new() { key = new() { type = SDL_EventType.SDL_EVENT_KEY_DOWN, key = key, down = true } });
+        driver.Step(2);
+    }
+
+    private void Wheel(float notches)
+    {
+        Send(new() { wheel = new() { type = SDL_EventType.SDL_EVENT_MOUSE_WHEEL, y = notches, mouse_x = 100, mouse_y = 100 } });
+        driver.Step(40);
+    }
+
+    private void Drag(SDLButton button, Vector2 from, Vector2 to)
+    {
+        const int Moves = 10;
+        Switch(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, from);
+        for (var move = 1f; move <= Moves; move++)
+        {
+            var point = Vector2.Lerp(from, to, move / Moves);
+            Send(new() { motion = new() { type = SDL_EventType.SDL_EVENT_MOUSE_MOTION, x = point.X, y = point.Y } });
+            driver.Step();
+        }
+
+        Switch(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP, to);
+
+        void Switch(SDL_EventType type, Vector2 at)
+        {
+            var down = type == SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN;
+            Send(new() { button = new() { type = type, button = (byte)button, down = down, x = at.X, y = at.Y } });
+            driver.Step(2);
+        }
+    }
+}
