@@ -85,6 +85,35 @@ public sealed class FrameRendererTests
     }
 
     [Fact]
+    public void LettersAreSolidWithOpenHolesAndMeasuredAtOnce()
+    {
+        using var studio = new Studio();
+        var text = studio.Put(new TextRenderer { Text = "O", Size = 2, Material = new Material { Lit = false } }, 0, 0, 2);
+        Assert.Equal([White, Black, White], [studio.See(-0.53f, 0), studio.See(0, 0), studio.See(0, 0.62f)]);
+
+        text.Text = "OOO";
+        Assert.InRange(text.Bounds.Size.X, 4, 5);
+        text.Text = "";
+        Assert.Equal(Vector3.Zero, text.Bounds.Size);
+        Assert.Equal(Black, studio.See(-0.53f, 0));
+    }
+
+    [Fact]
+    public void AThingIsDrawnWhereTheCameraSaysItIs()
+    {
+        using var studio = new Studio();
+        var camera = studio.Camera;
+        camera.Orthographic = false;
+        camera.Transform.Pose = new Pose(new Vector3(1, 2, 3), Quaternion.Euler(20, 130, 10));
+        var point = camera.ScreenPointToRay(new Vector2(200, 1800)).PointAt(4);
+        studio.Put(new MeshBuilder().Sphere(default, 0.05f).Build(), Material.Unlit(Red.ToColor()), point.X, point.Y, point.Z);
+
+        using var picture = studio.Renderer.Capture(camera, Display.Width / 4, Display.Height / 4);
+        Assert.Equal(Red, picture.GetPixel(200 / 4, 1800 / 4));
+        Assert.Equal(0, Vector2.Distance(new Vector2(200, 1800), camera.WorldToScreen(point).XY), 0.1f);
+    }
+
+    [Fact]
     public void ATargetKeepsTransparencyAndLetsTheScreenComeToRest()
     {
         using var studio = new Studio();

@@ -63,7 +63,7 @@ internal sealed class GlyphRuns : IDisposable
     public void Dispose() => runs.ForEach(static run => run.Blob.Dispose());
 
     /// <summary>Words of a right-to-left script are turned round together with the blanks between them.</summary>
-    private static void TurnRightToLeft(List<Glyph> line, string text)
+    internal static void TurnRightToLeft(List<Glyph> line, string text)
     {
         for (var start = 0; (start = line.FindIndex(start, static glyph => glyph.RightToLeft)) >= 0;)
         {
