@@ -8,7 +8,7 @@ internal sealed class Extrusion
     private const int StepsPerCurve = 5;
 
     /// <summary>Darker sides set the letters off from any background.</summary>
-    private static readonly Color SideTint = new(0.72f, 0.72f, 0.76f);
+    private static readonly Color SideTint = new(0.56f, 0.55f, 0.6f);
 
     private readonly List<(Vector2 From, Vector2 To)> edges = [];
     private readonly float half;
@@ -30,7 +30,7 @@ internal sealed class Extrusion
         mesh.In(SideTint);
         foreach (var (from, to) in edges)
         {
-            mesh.Quad(((from + to) / 2).WithZ(), (from - to).WithZ(), Vector3.Forward * (2 * half));
+            mesh.Quad(((from + to) / 2).WithZ(), (to - from).WithZ(), Vector3.Forward * (2 * half));
         }
 
         mesh.In(Color.White);

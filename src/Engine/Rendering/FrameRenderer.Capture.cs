@@ -83,6 +83,7 @@ public sealed partial class FrameRenderer
     private Film SpareFilm(int width, int height)
     {
         TakeOverState();
+        scene.ForgetUnused();
         foreach (var film in spareFilms)
         {
             if (film.Size == (width, height))

@@ -32,6 +32,8 @@ public sealed class LabelStyle
 
     public void Apply(Text text) => GetStyle().Apply(text);
 
+    public void Apply(TextRenderer text) => GetStyle().Apply(text);
+
     public TextLabelStyle GetStyle() => resolved ??= new TextLabelStyle
     {
         Font = StyleManager.GetFont(Font),

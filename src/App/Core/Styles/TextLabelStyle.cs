@@ -1,8 +1,13 @@
+using MV.Engine.Rendering;
+
 namespace MV.Core.Styles;
 
 /// <summary>A style with its face resolved, ready to be put on a label.</summary>
 public sealed class TextLabelStyle
 {
+    /// <summary>A placed text of size 96 is a quarter of a metre to the em.</summary>
+    private const float FontSizePerMetre = 384;
+
     public FontAsset Font { get; init; }
 
     public Color Color { get; init; } = Color.Black;
@@ -34,5 +39,16 @@ public sealed class TextLabelStyle
         }
 
         label.Color = Color;
+    }
+
+    public void Apply(TextRenderer letters)
+    {
+        letters.Size = fontSize / FontSizePerMetre;
+        (letters.Weight, letters.Italic) = Font.With(FontStyleToSet);
+        (letters.LineSpacing, letters.LetterSpacing, letters.Color) = (LineSpacing, CharacterSpacing, Color);
+        if (SetTextAlignmentOptions)
+        {
+            letters.Alignment = TextAlignmentOptions;
+        }
     }
 }

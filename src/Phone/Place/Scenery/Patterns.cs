@@ -22,7 +22,7 @@ internal static class Patterns
                 float stones = 7.0 * ring + 4.0;
                 cell = vec2(atan(fromInlay.y, fromInlay.x) / 6.283185 * stones, radius / 0.24);
                 size = vec2(6.283185 * radius / stones, 0.24);
-                cell.x = ring == 0.0 ? 0.5 : cell.x;
+                cell = ring == 0.0 ? vec2(0.5, max(cell.y, 0.5)) : cell;
                 size.x = ring == 0.0 ? 1.0 : size.x;
                 stone = ring == 4.0 ? vec3(0.80, 0.56, 0.44) : vec3(0.88, 0.83, 0.75);
                 blur = vec2(length(blur) * 0.7);
@@ -47,7 +47,7 @@ internal static class Patterns
         {
             vec2 wall = vec2(point.x + point.z, point.y);
             float base = clamp((0.42 - point.y) / fwidth(point.y) + 0.5, 0.0, 1.0);
-            vec3 paint = mix(vec3(1.0, 0.95, 0.87), vec3(0.89, 0.62, 0.48), base);
+            vec3 paint = mix(vec3(0.94, 0.89, 0.83), vec3(0.89, 0.62, 0.48), base);
             return paint * (0.975 + 0.035 * noise(wall * 1.7) + 0.02 * noise(wall * 23.0));
         }
         """;
