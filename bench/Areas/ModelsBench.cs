@@ -5,7 +5,9 @@ using MV.Phone.Window;
 
 namespace MV.Bench.Areas;
 
-/// <summary>Two hundred small models in the courtyard, all in view and all moving, so that their shadows are redrawn too.</summary>
+/// <summary>
+/// Two hundred small models in the courtyard, all in view and all moving, so that their shadows are redrawn too.
+/// </summary>
 internal sealed class ModelsBench : BenchArea
 {
     private const int Columns = 10;
@@ -42,7 +44,8 @@ internal sealed class ModelsBench : BenchArea
     private static SceneObject Model(int index)
     {
         var model = new SceneObject("Model", new MeshRenderer { Mesh = new MeshBuilder().Sphere(default, 0.06f).Build() });
-        model.Transform.Position = new Vector3((index % Columns - Columns / 2) * Spacing, 0.06f, 2.5f + index / Columns * Spacing);
+        model.Transform.Position =
+            new Vector3((index % Columns - Columns / 2) * Spacing, 0.06f, 2.5f + index / Columns * Spacing);
         return model;
     }
 }

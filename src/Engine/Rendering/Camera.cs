@@ -1,6 +1,8 @@
 namespace MV.Engine.Rendering;
 
-/// <summary>Draws the world from its object's pose, under the UI. Screen points are virtual pixels from the bottom left.</summary>
+/// <summary>
+/// Draws the world from its object's pose, under the UI. Screen points are virtual pixels from the bottom left.
+/// </summary>
 public sealed class Camera : Component
 {
     private static readonly WorldLocal<List<Camera>> running = new(() => []);
@@ -28,10 +30,14 @@ public sealed class Camera : Component
     /// <summary>What the picture starts as; null keeps what the cameras before drew.</summary>
     public Color? ClearColor { get; set => Change(ref field, value); } = Color.Black;
 
-    /// <summary>Whether <see cref="Layers.Place"/> is drawn first. Like a filmed picture, it never hides what is drawn on it.</summary>
+    /// <summary>
+    /// Whether <see cref="Layers.Place"/> is drawn first. Like a filmed picture, it never hides what is drawn on it.
+    /// </summary>
     public bool ShowsPlace { get; set => Change(ref field, value); }
 
-    /// <summary>Drawn into instead of the screen: with every drawn frame while the camera runs, and by <see cref="Render"/>.</summary>
+    /// <summary>
+    /// Drawn into instead of the screen: with every drawn frame while the camera runs, and by <see cref="Render"/>.
+    /// </summary>
     public RenderTexture? Target { get; set => Change(ref field, value); }
 
     public Vector2 ScreenSize => Target?.Size ?? Display.Size;
@@ -60,7 +66,9 @@ public sealed class Camera : Component
 
     public bool Sees(Bounds box) => new Frustum(Lens.WorldToClip(Aspect)).Touches(box);
 
-    /// <summary>Draws into <see cref="Target"/> now, even when disabled. In a world that draws nothing, nothing happens.</summary>
+    /// <summary>
+    /// Draws into <see cref="Target"/> now, even when disabled. In a world that draws nothing, nothing happens.
+    /// </summary>
     public void Render()
     {
         var target = Target ?? throw new InvalidOperationException("This camera has no target.");
@@ -71,7 +79,8 @@ public sealed class Camera : Component
     {
         foreach (var camera in Running)
         {
-            if (camera.Target is null && Layers.Includes(camera.LayerMask, renderer.Object.Layer) && camera.Sees(renderer.Bounds))
+            if (camera.Target is null && Layers.Includes(camera.LayerMask, renderer.Object.Layer)
+                && camera.Sees(renderer.Bounds))
             {
                 return true;
             }

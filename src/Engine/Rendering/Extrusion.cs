@@ -82,7 +82,8 @@ internal sealed class Extrusion
         var points = new SKPoint[4];
         for (SKPathVerb verb; (verb = segments.Next(points)) != SKPathVerb.Done;)
         {
-            var degree = verb switch { SKPathVerb.Line => 1, SKPathVerb.Quad or SKPathVerb.Conic => 2, SKPathVerb.Cubic => 3, _ => 0 };
+            var degree =
+                verb switch { SKPathVerb.Line => 1, SKPathVerb.Quad or SKPathVerb.Conic => 2, SKPathVerb.Cubic => 3, _ => 0 };
             var controls = Array.ConvertAll(points[..(degree + 1)], point => new Vector2(point.X, -point.Y));
             var steps = degree > 1 ? StepsPerCurve : degree;
             for (var step = 0; step < steps; step++)

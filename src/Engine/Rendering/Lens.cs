@@ -6,7 +6,8 @@ namespace MV.Engine.Rendering;
 /// <param name="HalfHeight">Metres from the centre to the top edge; with it, the projection is orthographic.</param>
 /// <param name="Near">Nothing nearer is seen.</param>
 /// <param name="Far">Nothing farther is seen.</param>
-public readonly record struct Lens(Pose Pose, float FieldOfView = 60, float? HalfHeight = null, float Near = 0.05f, float Far = 200)
+public readonly record struct Lens(
+    Pose Pose, float FieldOfView = 60, float? HalfHeight = null, float Near = 0.05f, float Far = 200)
 {
     /// <summary>Into OpenGL's clip space, where depth runs from -1 to 1.</summary>
     public Matrix4x4 WorldToClip(float aspect)
@@ -15,7 +16,8 @@ public readonly record struct Lens(Pose Pose, float FieldOfView = 60, float? Hal
         var depth = Far - Near;
         var zoom = 1 / HalfHeightAt(1);
         return view * (HalfHeight is null
-            ? new Matrix4x4(zoom / aspect, 0, 0, 0, 0, zoom, 0, 0, 0, 0, (Far + Near) / depth, 1, 0, 0, -2 * Far * Near / depth, 0)
+            ? new Matrix4x4(zoom / aspect, 0, 0, 0, 0, zoom, 0, 0,
+                0, 0, (Far + Near) / depth, 1, 0, 0, -2 * Far * Near / depth, 0)
             : new Matrix4x4(zoom / aspect, 0, 0, 0, 0, zoom, 0, 0, 0, 0, 2 / depth, 0, 0, 0, -(Far + Near) / depth, 1));
     }
 

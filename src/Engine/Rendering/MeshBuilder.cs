@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace MV.Engine.Rendering;
 
-/// <summary>Puts simple shapes together into one mesh, each in the current <see cref="Color"/> and <see cref="Placement"/>.</summary>
+/// <summary>
+/// Puts simple shapes together into one mesh, each in the current <see cref="Color"/> and <see cref="Placement"/>.
+/// </summary>
 public sealed class MeshBuilder
 {
     private readonly List<Vertex> vertices = [];
@@ -53,7 +55,8 @@ public sealed class MeshBuilder
             .Quad(center + y / 2, x, z).Quad(center - y / 2, x, -z);
     }
 
-    public MeshBuilder Sphere(Vector3 center, float radius, int segments = 16) => Ellipsoid(center, new Vector3(radius), segments);
+    public MeshBuilder Sphere(Vector3 center, float radius, int segments = 16) =>
+        Ellipsoid(center, new Vector3(radius), segments);
 
     public MeshBuilder Ellipsoid(Vector3 center, Vector3 radii, int segments = 16) => Grid(segments, (segments + 1) / 2, uv =>
     {
@@ -62,7 +65,9 @@ public sealed class MeshBuilder
         return (center + direction * radii, (direction / radii).Normalized);
     });
 
-    /// <summary>Spins an outline of (radius, height) points, bottom first, round the upright axis. Its corners stay sharp.</summary>
+    /// <summary>
+    /// Spins an outline of (radius, height) points, bottom first, round the upright axis. Its corners stay sharp.
+    /// </summary>
     public MeshBuilder Lathe(Vector3 foot, ReadOnlySpan<Vector2> outline, int segments = 16)
     {
         for (var i = 1; i < outline.Length; i++)

@@ -74,7 +74,8 @@ public partial class Texture
     private byte[] Encode(SKEncodedImageFormat format, int quality)
     {
         using var pixels = new SKPixmap(Info, Address);
-        using var encoded = pixels.Encode(format, quality) ?? throw new InvalidOperationException($"Skia cannot write {format}.");
+        using var encoded = pixels.Encode(format, quality)
+            ?? throw new InvalidOperationException($"Skia cannot write {format}.");
         GC.KeepAlive(this);
         return encoded.ToArray();
     }

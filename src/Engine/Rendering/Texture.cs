@@ -58,7 +58,9 @@ public partial class Texture : Resource, IDisposable
     /// <summary>Whether the picture tiles beyond its edges.</summary>
     public bool Repeats { get; init; }
 
-    /// <summary>The upright, premultiplied picture to draw; null once disposed. A change replaces it, so ask for it each time.</summary>
+    /// <summary>
+    /// The upright, premultiplied picture to draw; null once disposed. A change replaces it, so ask for it each time.
+    /// </summary>
     public SKImage? Image
     {
         get

@@ -3,7 +3,9 @@ using MV.Engine.Rendering;
 
 namespace MV.Phone.Place;
 
-/// <summary>There is no front camera, so a drawn head looks about, wearing the glasses that a face tracker would put on it.</summary>
+/// <summary>
+/// There is no front camera, so a drawn head looks about, wearing the glasses that a face tracker would put on it.
+/// </summary>
 internal sealed class StandInFace : IFaceTracking
 {
     private const int OwnLayer = 29;

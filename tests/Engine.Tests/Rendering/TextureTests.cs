@@ -33,7 +33,8 @@ public sealed class TextureTests
     [Fact]
     public void APhotoTakenSidewaysIsTurnedUpright()
     {
-        using var stored = new Texture(32, 16, [.. Enumerable.Range(0, 32 * 16).Select(i => i % 32 < 16 ? Red : new Pixel(0, 0, 0))]);
+        using var stored =
+            new Texture(32, 16, [.. Enumerable.Range(0, 32 * 16).Select(i => i % 32 < 16 ? Red : new Pixel(0, 0, 0))]);
         var jpeg = stored.EncodeJpeg();
         byte[] turnClockwise =
             [0xFF, 0xE1, 0, 34, .. "Exif\0\0MM"u8, 0, 42, 0, 0, 0, 8, 0, 1, 1, 0x12, 0, 3, 0, 0, 0, 1, 0, 6, 0, 0, 0, 0, 0, 0];

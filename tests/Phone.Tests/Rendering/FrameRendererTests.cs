@@ -118,7 +118,8 @@ public sealed class FrameRendererTests
     {
         using var studio = new Studio();
         using var target = new RenderTexture(20, 20);
-        studio.World.Add(new SceneObject("Preview", new Camera { Orthographic = true, Target = target, ClearColor = Color.Clear }));
+        studio.World.Add(new SceneObject("Preview",
+            new Camera { Orthographic = true, Target = target, ClearColor = Color.Clear }));
         studio.World.Add(SceneObject.Ui("App", new Canvas(), new Image { Sprite = new Sprite(target) }));
         studio.Put(Mesh.Quad(), Material.Unlit(Red.ToColor()), 0, 0.5f, 2);
 

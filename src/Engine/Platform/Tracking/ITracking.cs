@@ -2,7 +2,9 @@ using MV.Engine.Rendering;
 
 namespace MV.Engine.Platform.Tracking;
 
-/// <summary>The phone's sense of its surroundings. It works while a <see cref="TrackedCamera"/> runs; notices come on the main thread.</summary>
+/// <summary>
+/// The phone's sense of its surroundings. It works while a <see cref="TrackedCamera"/> runs; notices come on the main thread.
+/// </summary>
 public interface ITracking
 {
     event Action? StateChanged;
@@ -43,6 +45,8 @@ public interface ITracking
     /// <summary>Destroys the anchor's object with everything that hangs on it.</summary>
     void RemoveAnchor(TrackedAnchor anchor);
 
-    /// <summary>What the phone films now, without anything placed in it; the caller owns it. Null when there is no picture.</summary>
+    /// <summary>
+    /// What the phone films now, without anything placed in it; the caller owns it. Null when there is no picture.
+    /// </summary>
     Texture? TakeCameraImage();
 }

@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace MV.Engine.Platform.Tracking;
 
-/// <summary>The drawings of the reference pictures, on a square of <see cref="Side"/> units. Outlines are SVG path data.</summary>
+/// <summary>
+/// The drawings of the reference pictures, on a square of <see cref="Side"/> units. Outlines are SVG path data.
+/// </summary>
 internal static class Posters
 {
     public const float Side = 100;
@@ -61,7 +63,8 @@ internal static class Posters
     public static void Bloom(SKCanvas canvas)
     {
         canvas.Wash(0x0F6B5C, 0x0B4A4A);
-        canvas.Shape(0x3FB984, "M50 50 Q20 56 5 95 Q44 88 50 50Z M50 50 Q88 50 96 86 Q60 86 50 50Z M50 50 Q46 14 8 7 Q12 42 50 50Z");
+        canvas.Shape(0x3FB984,
+            "M50 50 Q20 56 5 95 Q44 88 50 50Z M50 50 Q88 50 96 86 Q60 86 50 50Z M50 50 Q46 14 8 7 Q12 42 50 50Z");
         canvas.Petals(0xFF3B6B, 9, "M54 44 C40 30 46 14 54 8 C62 14 68 30 54 44Z");
         canvas.Petals(0xFF9DB0, 7, "M54 44 C44 34 48 24 54 19 C60 24 64 34 54 44Z");
         canvas.Dot(0xFFD08A, 54, 44, 9);
@@ -74,7 +77,8 @@ internal static class Posters
     private static void Wash(this SKCanvas canvas, params uint[] topToBottom)
     {
         using var gradient = SKShader.CreateLinearGradient(
-            default, new SKPoint(0, Side), Array.ConvertAll(topToBottom, rgb => Color.Hex(rgb).ToSkia()), SKShaderTileMode.Clamp);
+            default, new SKPoint(0, Side), Array.ConvertAll(topToBottom, rgb => Color.Hex(rgb).ToSkia()),
+            SKShaderTileMode.Clamp);
         using var paint = new SKPaint { Shader = gradient };
         canvas.DrawPaint(paint);
     }

@@ -14,7 +14,8 @@ public sealed class ReferencePicture
         this.draw = draw;
     }
 
-    public static ReferencePicture Sunrise { get; } = new("6d1f0a52-3c7e-4b19-9a41-5e0c8f27b301", "Sunrise", 0.9f, Posters.Sunrise);
+    public static ReferencePicture Sunrise { get; } =
+        new("6d1f0a52-3c7e-4b19-9a41-5e0c8f27b301", "Sunrise", 0.9f, Posters.Sunrise);
 
     public static ReferencePicture Whale { get; } = new("b84e29c7-71d5-4f63-8c0a-2d9b6a14e702", "Whale", 0.9f, Posters.Whale);
 

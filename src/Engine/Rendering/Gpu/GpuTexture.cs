@@ -21,7 +21,8 @@ internal sealed unsafe class GpuTexture(GL gl) : GpuCopy
 
         // Smaller levels are not worth making for what changes, as a video does, nor for light, which is blurred anyway.
         var hasLevels = Version is null && slot == TextureSlot.Picture;
-        gl.SetSampling(hasLevels ? GLEnum.LinearMipmapLinear : GLEnum.Linear, texture.Repeats ? GLEnum.Repeat : GLEnum.ClampToEdge);
+        gl.SetSampling(
+            hasLevels ? GLEnum.LinearMipmapLinear : GLEnum.Linear, texture.Repeats ? GLEnum.Repeat : GLEnum.ClampToEdge);
         if (hasLevels)
         {
             gl.GenerateMipmap(TextureTarget.Texture2D);

@@ -2,7 +2,9 @@ using Silk.NET.OpenGL;
 
 namespace MV.Engine.Rendering.Gpu;
 
-/// <summary>The depth of the shadow casters as the sun sees them, fitted around them and redrawn only when they change.</summary>
+/// <summary>
+/// The depth of the shadow casters as the sun sees them, fitted around them and redrawn only when they change.
+/// </summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
     public const int Side = 768;
@@ -26,7 +28,8 @@ internal sealed unsafe class ShadowMap : IDisposable
         this.gl = gl;
         (depth, framebuffer) = (gl.GenTexture(), gl.GenFramebuffer());
         gl.Bind(TextureSlot.Shadow, depth);
-        gl.TexImage2D(GLEnum.Texture2D, 0, InternalFormat.DepthComponent32f, Side, Side, 0, GLEnum.DepthComponent, GLEnum.Float, null);
+        gl.TexImage2D(
+            GLEnum.Texture2D, 0, InternalFormat.DepthComponent32f, Side, Side, 0, GLEnum.DepthComponent, GLEnum.Float, null);
         gl.SetSampling(GLEnum.Linear, GLEnum.ClampToEdge);
         gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureCompareMode, (int)GLEnum.CompareRefToTexture);
         gl.BindFramebuffer(GLEnum.Framebuffer, framebuffer);
@@ -65,7 +68,9 @@ internal sealed unsafe class ShadowMap : IDisposable
         gl.DeleteTexture(depth);
     }
 
-    /// <summary>The size goes in steps and the centre in whole texels, or still shadows would shimmer when another moves.</summary>
+    /// <summary>
+    /// The size goes in steps and the centre in whole texels, or still shadows would shimmer when another moves.
+    /// </summary>
     private void FitAround(List<Surface> casters)
     {
         var box = casters[0].Bounds.Transformed(WorldToSun);

@@ -3,7 +3,9 @@ namespace MV.Engine.Rendering.Gpu;
 /// <summary>A renderer as one view sees it. Surfaces sort into the order they are drawn in.</summary>
 internal readonly struct Surface(Renderer renderer, Mesh mesh, Bounds bounds, float distance, int index) : IComparable<Surface>
 {
-    /// <summary>Solid surfaces come first and from near to far, so that hidden ones are cheap; blended ones from far to near.</summary>
+    /// <summary>
+    /// Solid surfaces come first and from near to far, so that hidden ones are cheap; blended ones from far to near.
+    /// </summary>
     private readonly (bool Blends, int Order, float Depth, int Index) rank =
         (renderer.Material.Blends, renderer.Material.Order, renderer.Material.Blends ? -distance : distance, index);
 

@@ -39,7 +39,8 @@ internal sealed class SurfacePainter(GL gl, GpuCache cache) : IDisposable
     private SurfaceShader Apply(Material material, in Pass pass, SurfaceShader? current)
     {
         var isSilhouette = pass.Silhouette is not null;
-        var variant = isSilhouette ? ShaderVariant.Silhouette(material) : ShaderVariant.Shaded(material, pass.Shadows is not null);
+        var variant =
+            isSilhouette ? ShaderVariant.Silhouette(material) : ShaderVariant.Shaded(material, pass.Shadows is not null);
         if (!shaders.TryGetValue(variant, out var shader))
         {
             shaders[variant] = shader = new SurfaceShader(gl, variant);

@@ -68,12 +68,14 @@ internal sealed unsafe class SurfaceShader : IDisposable
         return header.ToString();
 
         void Constant(string name, Vector3 value) =>
-            header.AppendLine(CultureInfo.InvariantCulture, $"const vec3 {name} = vec3({value.X:F4}, {value.Y:F4}, {value.Z:F4});");
+            header.AppendLine(CultureInfo.InvariantCulture,
+                $"const vec3 {name} = vec3({value.X:F4}, {value.Y:F4}, {value.Z:F4});");
     }
 
     private static string Source(string file)
     {
-        using var reader = new StreamReader(typeof(SurfaceShader).Assembly.GetManifestResourceStream(typeof(SurfaceShader), file)!);
+        using var reader =
+            new StreamReader(typeof(SurfaceShader).Assembly.GetManifestResourceStream(typeof(SurfaceShader), file)!);
         return reader.ReadToEnd();
     }
 

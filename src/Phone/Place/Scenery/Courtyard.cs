@@ -28,7 +28,8 @@ public static class Courtyard
         {
             var depth = face == Site.TableTop ? 0.05f : SolidDepth;
             var solid = new Bounds(Vector3.Down * depth / 2, new Vector3(face.Size.X, depth, face.Size.Y));
-            Add(face == Site.Floor ? "Floor" : face.IsLevel ? "Table" : "Wall", BoxCollider.Around(solid)).Transform.Pose = face.Pose;
+            Add(face == Site.Floor ? "Floor" : face.IsLevel ? "Table" : "Wall", BoxCollider.Around(solid))
+                .Transform.Pose = face.Pose;
         }
 
         Add("Bench", BoxCollider.Around(new Bounds(BenchPosition + Vector3.Up * 0.225f, new Vector3(1.5f, 0.45f, 0.45f))));

@@ -1,6 +1,8 @@
 namespace MV.Phone.Place.Scenery;
 
-/// <summary>A flat rectangle of the courtyard, posed like a tracked plane: y is its normal, x runs right and z to its top.</summary>
+/// <summary>
+/// A flat rectangle of the courtyard, posed like a tracked plane: y is its normal, x runs right and z to its top.
+/// </summary>
 internal sealed class Face(Vector3 centre, Vector3 normal, Vector2 size)
 {
     public bool IsLevel => normal == Vector3.Up;

@@ -32,7 +32,8 @@ internal static class Furniture
     {
         var bench = new MeshBuilder().At(position, Quaternion.Euler(0, yaw, 0));
         Legs(bench, new Vector2(0.62f, 0.16f), 0.41f);
-        bench.Rod(new(-0.62f, 0.4f, 0.2f), new(-0.62f, 0.82f, 0.28f), 0.018f).Rod(new(0.62f, 0.4f, 0.2f), new(0.62f, 0.82f, 0.28f), 0.018f);
+        bench.Rod(new(-0.62f, 0.4f, 0.2f), new(-0.62f, 0.82f, 0.28f), 0.018f)
+            .Rod(new(0.62f, 0.4f, 0.2f), new(0.62f, 0.82f, 0.28f), 0.018f);
         for (var slat = 0; slat < 3; slat++)
         {
             bench.In(Wood).Box(new(0, 0.43f, (slat - 1) * 0.15f), new(1.5f, 0.04f, 0.135f));
@@ -53,12 +54,14 @@ internal static class Furniture
         {
             var x = (i + 0.5f) / Planks * 2 * HalfWidth - HalfWidth;
             var height = Spring + MathF.Sqrt(MathF.Pow(HalfWidth + 0.08f, 2) - x * x);
-            door.In(Color.Mix(Teal, Color.Black, i % 2 * 0.09f)).Box(new(x, height / 2, -0.01f), new(2 * HalfWidth / Planks, height, 0.02f));
+            door.In(Color.Mix(Teal, Color.Black, i % 2 * 0.09f))
+                .Box(new(x, height / 2, -0.01f), new(2 * HalfWidth / Planks, height, 0.02f));
         }
 
         door.In(Brass).Sphere(new(0.36f, 0.95f, -0.05f), 0.035f, 10);
         door.In(Stone).Box(new(0, 0.04f, -0.2f), new(1.5f, 0.08f, 0.4f));
-        door.Box(new(-0.58f, Spring / 2, -0.04f), new(0.17f, Spring, 0.08f)).Box(new(0.58f, Spring / 2, -0.04f), new(0.17f, Spring, 0.08f));
+        door.Box(new(-0.58f, Spring / 2, -0.04f), new(0.17f, Spring, 0.08f))
+            .Box(new(0.58f, Spring / 2, -0.04f), new(0.17f, Spring, 0.08f));
         for (var i = 0; i < ArchStones; i++)
         {
             door.At(foot + Vector3.Up * Spring, facing * Quaternion.Euler(0, 0, (i + 0.5f) * 180 / ArchStones));
@@ -90,7 +93,8 @@ internal static class Furniture
             masonry.In(Color.Mix(Tile, Brass, i * 7 % 5 * 0.06f)).Grid(4, 1, uv =>
             {
                 var (rise, across) = MathF.SinCos(uv.X * MathF.PI);
-                var point = new Vector3(x - across * TileWidth / 2, Top + 0.02f + rise * 0.05f + uv.Y * 0.17f, uv.Y * 0.3f - 0.13f);
+                var point =
+                    new Vector3(x - across * TileWidth / 2, Top + 0.02f + rise * 0.05f + uv.Y * 0.17f, uv.Y * 0.3f - 0.13f);
                 return (point, new Vector3(-across * 0.7f, 0.5f + rise * 0.4f, -0.5f));
             });
         }

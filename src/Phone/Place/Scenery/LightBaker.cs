@@ -3,7 +3,9 @@ using SkiaSharp;
 
 namespace MV.Phone.Place.Scenery;
 
-/// <summary>Paints the light that reaches a face, by flattening the scenery onto it: along the sun's rays, and straight down.</summary>
+/// <summary>
+/// Paints the light that reaches a face, by flattening the scenery onto it: along the sun's rays, and straight down.
+/// </summary>
 internal sealed class LightBaker(Face face, IReadOnlyList<Mesh> scenery)
 {
     private const int LongestSide = 1024;

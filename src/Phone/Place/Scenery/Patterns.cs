@@ -88,7 +88,8 @@ internal static class Patterns
             vec2 cell = floor(point);
             vec2 share = smoothstep(0.0, 1.0, point - cell);
             vec2 next = vec2(1.0, 0.0);
-            return mix(mix(hash(cell), hash(cell + next), share.x), mix(hash(cell + next.yx), hash(cell + 1.0), share.x), share.y);
+            return mix(mix(hash(cell), hash(cell + next), share.x),
+                mix(hash(cell + next.yx), hash(cell + 1.0), share.x), share.y);
         }
 
         """;

@@ -25,7 +25,8 @@ internal sealed class Plants
         plant.shape.In(Bark).Rod(new(0, 0.4f, 0), fork, 0.06f, 0.04f);
         for (var i = 0; i < 6; i++)
         {
-            var bough = i == 0 ? new Vector3(0, 2.5f, 0) : Quaternion.Euler(0, i * 72, 0) * new Vector3(0.5f, 1.9f + i % 2 * 0.2f, 0);
+            var bough =
+                i == 0 ? new Vector3(0, 2.5f, 0) : Quaternion.Euler(0, i * 72, 0) * new Vector3(0.5f, 1.9f + i % 2 * 0.2f, 0);
             plant.shape.In(Bark).Rod(fork, bough, 0.03f, 0.012f, segments: 5);
             plant.Foliage(bough, new Vector3(0.43f, 0.36f, 0.43f), leaves: 130, leafLength: 0.17f);
             plant.Dots(bough, new Vector3(0.43f, 0.36f, 0.43f), 5, 0.04f, Color.Hex(0xFFD23F));
@@ -50,7 +51,8 @@ internal sealed class Plants
         var plant = new Plants(x, Site.NorthWall - 0.08f);
         for (var i = -2; i <= 2; i++)
         {
-            var (centre, radii) = (new Vector3(i * 0.36f, 2.26f - (i + 2) * (i + 2) * 0.022f, 0), new Vector3(0.3f, 0.24f, 0.2f));
+            var (centre, radii) =
+                (new Vector3(i * 0.36f, 2.26f - (i + 2) * (i + 2) * 0.022f, 0), new Vector3(0.3f, 0.24f, 0.2f));
             plant.Foliage(centre, radii, leaves: 40, leafLength: 0.12f);
             plant.Leaves(centre, radii * 1.1f, 110, 0.09f, Color.Hex(0xD6267A), Color.Hex(0xFF8AC0));
         }
@@ -69,7 +71,8 @@ internal sealed class Plants
     {
         var (rim, lip) = (height * 0.84f, radius * 1.07f);
         shape.In(color).Lathe(default,
-            [new(radius * 0.68f, 0), new(radius, rim), new(lip, rim), new(lip, height), new(radius * 0.9f, height)], segments: 20);
+            [new(radius * 0.68f, 0), new(radius, rim), new(lip, rim), new(lip, height), new(radius * 0.9f, height)],
+            segments: 20);
         shape.In(Soil).Lathe(default, [new(radius * 0.92f, height - 0.002f), new(0, height - 0.002f)], segments: 20);
     }
 

@@ -2,7 +2,9 @@ using MV.Engine.Platform.Tracking;
 
 namespace MV.Phone.Place.Scenery;
 
-/// <summary>The plan that scenery and tracking share. The floor is at height 0; the phone starts over the origin, facing north.</summary>
+/// <summary>
+/// The plan that scenery and tracking share. The floor is at height 0; the phone starts over the origin, facing north.
+/// </summary>
 internal static class Site
 {
     public const float HalfWidth = 10;

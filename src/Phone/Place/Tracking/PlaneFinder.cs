@@ -76,7 +76,8 @@ internal sealed class PlaneFinder
         foreach (var seen in faces)
         {
             var face = seen.Face;
-            if (face.Meets(ray, out var distance) && distance < nearest && face.Area.Contains(face.ToLocal(ray.PointAt(distance))))
+            if (face.Meets(ray, out var distance) && distance < nearest
+                && face.Area.Contains(face.ToLocal(ray.PointAt(distance))))
             {
                 (first, nearest) = (seen, distance);
             }

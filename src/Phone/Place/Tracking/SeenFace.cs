@@ -3,7 +3,9 @@ using MV.Phone.Place.Scenery;
 
 namespace MV.Phone.Place.Tracking;
 
-/// <summary>How much of a face the tracker has seen, and the plane that grows to cover it: a rectangle with cut corners.</summary>
+/// <summary>
+/// How much of a face the tracker has seen, and the plane that grows to cover it: a rectangle with cut corners.
+/// </summary>
 internal sealed class SeenFace(int id, Face face)
 {
     private const float SecondsToFind = 0.2f;

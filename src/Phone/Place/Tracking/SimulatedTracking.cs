@@ -3,7 +3,9 @@ using MV.Engine.Rendering;
 
 namespace MV.Phone.Place.Tracking;
 
-/// <summary>Tracking as a phone would do it in the courtyard. It knows the truth and reveals only what has come into view.</summary>
+/// <summary>
+/// Tracking as a phone would do it in the courtyard. It knows the truth and reveals only what has come into view.
+/// </summary>
 internal sealed class SimulatedTracking(SimulatedPlace place) : ITracking, IWorldSystem
 {
     private const int ImageWidth = 720;
