@@ -48,6 +48,7 @@ internal sealed class MouseControls(SimulatedPhone phone, GlWindow window)
         pointer = ToScreen(motion.x, motion.y);
         if (isTurning)
         {
+            phone.Input.LookDrag += pointer - before;
             var turn = (pointer - before) * DegreesPerPixel;
             phone.Place.Pose.Turn(turn.X, turn.Y);
         }

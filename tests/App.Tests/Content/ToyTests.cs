@@ -67,6 +67,16 @@ public sealed class ToyTests : IDisposable
     }
 
     [Fact]
+    public void DominoesThatArriveDuringAViewingAreLive()
+    {
+        playground.View();
+
+        var dominoes = playground.Place("Fairground").GetAllInChildren<RigidBody>();
+
+        Assert.DoesNotContain(dominoes, domino => domino.IsKinematic);
+    }
+
+    [Fact]
     public void ABoulderLeftWithinItsDelayNeverFalls()
     {
         var boulder = playground.Place("Island").Find("Boulder0")!;

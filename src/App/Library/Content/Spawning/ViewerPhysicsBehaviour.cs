@@ -15,6 +15,16 @@ public class ViewerPhysicsBehaviour : GestureModeTracker
 
     protected override void OnWake() => RecordRestPose();
 
+    /// <summary>A scene that takes another's place in the viewer hears of no change of mode, and would stay frozen.</summary>
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (IsInViewerMode())
+        {
+            ChangeToViewer();
+        }
+    }
+
     protected override void OnStart()
     {
         if (!lockValues)
