@@ -13,6 +13,19 @@ internal sealed class SamplesCommand : Command
         : base(Word, "Make the sample pack, unless it is up to date")
     {
         Hidden = true;
-        SetAction(_ => { SamplePack.Ensure(SamplePackCache.Folder, Console.WriteLine); });
+        SetAction(_ => Make());
+    }
+
+    private static void Make()
+    {
+        try
+        {
+            SamplePack.Ensure(SamplePackCache.Folder, Console.WriteLine);
+        }
+        catch (AggregateException failures) when (failures.Flatten().InnerException is IOException cause)
+        {
+            // Work that runs side by side fails side by side, for one and the same reason.
+            throw new IOException(cause.Message, failures);
+        }
     }
 }
