@@ -14,7 +14,9 @@ namespace MV.Bench.Areas;
 /// <summary>Records the camera view with the default settings, in real time, and then plays that video full screen.</summary>
 internal sealed class MediaBench : BenchArea
 {
-    private const string ShutterScreen = "BenchShutter";
+    // Only under the name of a camera screen does the stack leave the camera view uncovered.
+    private const string ShutterScreen = Screens.Creator + "Bench";
+
     private const double MeasuredSeconds = 6;
     private const double LongestHitchMilliseconds = 100;
     private static readonly TimeSpan FrameLength = TimeSpan.FromSeconds(1 / 60.0);
