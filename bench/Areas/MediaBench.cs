@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using MV.Core;
 using MV.Engine.Media;
+using MV.Engine.Platform.Tracking;
 using MV.Engine.Rendering;
 using MV.Look;
 using MV.Phone.Window;
@@ -59,7 +60,7 @@ internal sealed class MediaBench : BenchArea
         phone.Run(() => ViewerScreen.Instance.SetCamera(true));
         if (Camera.Main is null)
         {
-            phone.World.Add(new SceneObject("Camera", new Camera { ShowsPlace = true })).Transform.Position = Vector3.Up * 1.5f;
+            phone.World.Add(new SceneObject("Camera", new Camera(), new TrackedCamera()));
         }
 
         return shutter;
