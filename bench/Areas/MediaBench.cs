@@ -20,6 +20,7 @@ internal sealed class MediaBench : BenchArea
 
     private const double MeasuredSeconds = 6;
     private const double LongestHitchMilliseconds = 100;
+    private const float DegreesPerFrame = 0.2f;
     private static readonly TimeSpan FrameLength = TimeSpan.FromSeconds(1 / 60.0);
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
@@ -69,7 +70,7 @@ internal sealed class MediaBench : BenchArea
     private static List<double> RunFor(TestPhone phone, double seconds, Action? first = null) =>
         RunUntil(phone, passed => passed.TotalSeconds >= seconds, first);
 
-    /// <summary>Steps and draws as the window does. Every frame is drawn, as when the phone is moving.</summary>
+    /// <summary>Steps and draws as the window does. The phone keeps turning, so that no picture can be reused.</summary>
     /// <returns>The cost of each frame in milliseconds.</returns>
     private static List<double> RunUntil(TestPhone phone, Func<TimeSpan, bool> done, Action? first = null)
     {
@@ -80,7 +81,7 @@ internal sealed class MediaBench : BenchArea
         do
         {
             var frameStart = watch.Elapsed;
-            phone.World.Invalidate();
+            phone.Phone.Place.Pose.Turn(DegreesPerFrame, 0);
             phone.World.Step(() => renderer.DrawFrame(GlWindow.DefaultWidth, GlWindow.DefaultHeight));
             renderer.Finish();
             var cost = watch.Elapsed - frameStart;

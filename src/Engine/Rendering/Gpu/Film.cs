@@ -7,6 +7,9 @@ internal sealed class Film : IDisposable
 {
     private const uint Samples = 4;
 
+    /// <summary>A larger picture is drawn plainly: its edges are fine enough, and smoothing them would stall a recording.</summary>
+    private const int MostSmoothedPixels = 1_000_000;
+
     private readonly GL gl;
     private readonly List<uint> storage = [];
     private readonly uint multisampled;
@@ -16,8 +19,8 @@ internal sealed class Film : IDisposable
     {
         this.gl = gl;
         Size = (width, height);
-        multisampled = CreateFramebuffer(Samples);
         finished = CreateFramebuffer(0);
+        multisampled = width * height <= MostSmoothedPixels ? CreateFramebuffer(Samples) : finished;
     }
 
     public (int Width, int Height) Size { get; }
@@ -46,7 +49,11 @@ internal sealed class Film : IDisposable
 
     public void Finish(int signature)
     {
-        Copy(multisampled, finished);
+        if (multisampled != finished)
+        {
+            Copy(multisampled, finished);
+        }
+
         Signature = signature;
     }
 
