@@ -1,4 +1,3 @@
-using System.Buffers;
 using MV.Engine.Rendering.Gpu;
 
 namespace MV.Engine.Rendering;
@@ -6,8 +5,6 @@ namespace MV.Engine.Rendering;
 // A capture draws anew, at any size, so it never depends on what the window last showed.
 public sealed partial class FrameRenderer
 {
-    private const int BytesPerPixel = 4;
-
     /// <summary>Enough for a recording, a projected shadow and a still to take turns without making framebuffers anew.</summary>
     private const int MostSpareFilms = 3;
 
@@ -59,10 +56,7 @@ public sealed partial class FrameRenderer
 
     private static RenderTexture Develop(Film film, RenderTexture target)
     {
-        var buffer = ArrayPool<byte>.Shared.Rent(target.Width * target.Height * BytesPerPixel);
-        film.Read(buffer);
-        target.Receive(buffer);
-        ArrayPool<byte>.Shared.Return(buffer);
+        target.Receive(film);
         return target;
     }
 

@@ -1,3 +1,4 @@
+using MV.Engine.Rendering.Gpu;
 using SkiaSharp;
 
 namespace MV.Engine.Rendering;
@@ -8,15 +9,12 @@ public sealed class RenderTexture(int width, int height) : Texture(width, height
     /// <summary>Which picture was last drawn into it, and which version of the pixels that made.</summary>
     internal (int? Signature, int Version)? Drawn { get; set; }
 
-    /// <summary>Takes what the graphics card drew: premultiplied RGBA, top row first.</summary>
-    internal unsafe void Receive(ReadOnlySpan<byte> drawn)
+    /// <summary>Takes what the graphics card drew, in place: a second buffer of this size would cost a visible pause.</summary>
+    internal unsafe void Receive(Film film)
     {
-        fixed (byte* address = drawn)
-        {
-            using var pixels = new SKPixmap(Info.WithAlphaType(SKAlphaType.Premul), (nint)address);
-            pixels.ReadPixels(Info, Address, Info.RowBytes);
-        }
-
+        film.Read(new Span<byte>((void*)Address, Info.BytesSize));
+        using var premultiplied = new SKPixmap(Info.WithAlphaType(SKAlphaType.Premul), Address);
+        premultiplied.ReadPixels(Info, Address, Info.RowBytes);
         PixelsChanged();
     }
 }
