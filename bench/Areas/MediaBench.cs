@@ -38,7 +38,8 @@ internal sealed class MediaBench : BenchArea
         var input = ((Mp4ScreenRecorder)shutter.ScreenRecorder!).Input!;
         var info = phone.Await(VideoFile.ProbeAsync(video!)).Value!;
         var format = $"{info.Width} x {info.Height} at {info.FrameRate:0}";
-        yield return new Figure($"Recording {format}: frames kept", 100.0 * input.FramesTaken / input.FramesDue, "%", AtLeast: 95);
+        var kept = 100.0 * input.FramesTaken / input.FramesDue;
+        yield return new Figure($"Recording {format}: frames kept", kept, "%", AtLeast: 95);
         yield return new Figure("Recording: a frame (p95)", Meter.Percentile(recording, 95), "ms", AtMost: 33);
         yield return new Figure("Recording: longest frame at the start", starting.Max(), "ms", LongestHitchMilliseconds);
         yield return new Figure("Recording: longest frame at the stop", stopping.Max(), "ms", LongestHitchMilliseconds);

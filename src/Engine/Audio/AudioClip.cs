@@ -1,6 +1,6 @@
 namespace MV.Engine.Audio;
 
-/// <summary>A sound held in memory as interleaved 16-bit samples, mono or stereo. A frame is one sample of each channel.</summary>
+/// <summary>A sound as interleaved 16-bit samples, mono or stereo. A frame is one sample of each channel.</summary>
 public sealed class AudioClip(short[] samples, int sampleRate, int channels = 1)
 {
     public ReadOnlySpan<short> Samples => samples;

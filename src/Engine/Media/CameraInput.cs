@@ -2,7 +2,7 @@ using MV.Engine.Rendering;
 
 namespace MV.Engine.Media;
 
-/// <summary>Films one camera into a writer for as long as it is enabled, by the world's clock. The UI is never in the film.</summary>
+/// <summary>Films one camera into a writer while it is enabled, by the world's clock. The UI is never in the film.</summary>
 public sealed class CameraInput : Component
 {
     private readonly Mp4Writer writer;

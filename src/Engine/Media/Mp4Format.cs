@@ -1,6 +1,6 @@
 namespace MV.Engine.Media;
 
-/// <summary>How an <see cref="Mp4Writer"/> encodes. Frames come at this size; an odd side is cut by one pixel in the file.</summary>
+/// <summary>How an <see cref="Mp4Writer"/> encodes. Frames come at this size; an odd side loses a pixel.</summary>
 public sealed record Mp4Format(int Width, int Height, int FrameRate)
 {
     /// <summary>Samples a second of the sound; 0 writes a silent film.</summary>

@@ -30,7 +30,7 @@ public sealed partial class VideoPlayer : Component
     /// <summary>The video cannot be had or read. The player has stopped.</summary>
     public event Action<string>? Failed;
 
-    /// <summary>A full path, with or without "file://", or a web address. Another one replaces the video that is playing.</summary>
+    /// <summary>A full path, with or without "file://", or a web address. Another one replaces the running video.</summary>
     public string? Url
     {
         get;

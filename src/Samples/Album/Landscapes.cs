@@ -90,7 +90,8 @@ internal static class Landscapes
             for (var x = 0f; x < view.Width; x += 0.2f)
             {
                 var (hem, length) = (curtain.At(x * 1.4f), 26 + 3 * MathF.Sin(x * 0.9f) + 2 * MathF.Sin(x * 2.3f));
-                view.Pen.Blend(new(x, hem - length, x + 0.2f, hem + 5), 0x009B5CFF, 0x229B5CFF, 0x4435E0C0, 0x9950FFB0, 0x0050FFB0);
+                var ray = new SKRect(x, hem - length, x + 0.2f, hem + 5);
+                view.Pen.Blend(ray, 0x009B5CFF, 0x229B5CFF, 0x4435E0C0, 0x9950FFB0, 0x0050FFB0);
             }
         }
 

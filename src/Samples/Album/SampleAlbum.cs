@@ -42,7 +42,8 @@ internal sealed class SampleAlbum : SampleSection
     private static async Task Clip(string path, int width, int height, Action<Scenery, float> draw, Tune tune)
     {
         using var easel = new Easel(width, height, Scenery.Height);
-        using var writer = new Mp4Writer(path, new Mp4Format(width, height, FrameRate) { SampleRate = Tune.SampleRate, Channels = 1 });
+        var format = new Mp4Format(width, height, FrameRate) { SampleRate = Tune.SampleRate, Channels = 1 };
+        using var writer = new Mp4Writer(path, format);
         for (var frame = 0f; frame < ClipSeconds * FrameRate; frame++)
         {
             easel.Draw(SKColors.Black, pen => draw(View(pen, width, height), frame / FrameRate));

@@ -37,7 +37,8 @@ internal sealed class Easel : IDisposable
     public void Save(string path)
     {
         using var file = File.Create(path);
-        bitmap.Encode(file, Path.GetExtension(path) == ".jpg" ? SKEncodedImageFormat.Jpeg : SKEncodedImageFormat.Png, JpegQuality);
+        var format = Path.GetExtension(path) == ".jpg" ? SKEncodedImageFormat.Jpeg : SKEncodedImageFormat.Png;
+        bitmap.Encode(file, format, JpegQuality);
     }
 
     public void Dispose()

@@ -38,7 +38,8 @@ public sealed partial class RecordingBehaviour
         }
 
         (IsRecording, Done, _passedTime, LastScreenVideoLocation) = (true, false, 0, null);
-        recorder.RecordAudio = MvConstants.Instance.RecordAudioInScreenVideos && NativeManager.Instance.CheckMicrophonePermission();
+        recorder.RecordAudio =
+            MvConstants.Instance.RecordAudioInScreenVideos && NativeManager.Instance.CheckMicrophonePermission();
         StartAction?.Invoke();
         Hub.StartRoutine(TakeStill());
         RecordingTask = Hub.StartRoutine(Record(recorder));

@@ -40,7 +40,8 @@ public sealed class TakeScreenShot : Component
         }
     }
 
-    private static string NewPath() => $"{Folder}Capture_{Time.Now.ToString("yyyy_MM_dd_HH_mm_ss", CultureInfo.InvariantCulture)}.png";
+    private static string NewPath() =>
+        $"{Folder}Capture_{Time.Now.ToString("yyyy_MM_dd_HH_mm_ss", CultureInfo.InvariantCulture)}.png";
 
     private IEnumerator Capture(Action<Texture> callBack, bool hideUi)
     {

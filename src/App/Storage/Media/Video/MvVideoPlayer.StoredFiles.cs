@@ -30,7 +30,7 @@ public sealed partial class MvVideoPlayer
         var path = fileInfo.GetPath();
         MvLog.Log($"MvVideoPlayer PlayRoutine - {path}");
         var fetch = new TaskCompletionSource<MvFile?>();
-        Singletons.StorageManager.GetFileAsync(fileInfo, fetched => fetch.TrySetResult(fetched), tryDownload: true, readFile: false);
+        Singletons.StorageManager.GetFileAsync(fileInfo, fetched => fetch.TrySetResult(fetched), readFile: false);
         yield return Wait.Seconds(delay);
 
         if (!fetch.Task.IsCompleted)

@@ -19,7 +19,7 @@ public sealed partial class MvVideoPlayer : Component
 
     public required VideoPlayer VideoManager { get; init; }
 
-    /// <summary>Leaves the image's fit as it is. Otherwise an upright video covers the container and a turned one is seen whole.</summary>
+    /// <summary>Keeps the image's fit. Otherwise an upright video covers the container and a turned one is whole.</summary>
     public bool KeepVideoAspectRatio { get; init; }
 
     public RectTransform? VideoContainer { get; private set; }

@@ -3,7 +3,7 @@ using MV.Engine.Rendering;
 
 namespace MV.Storage.Media.Video;
 
-/// <summary>Shows decoded frames one after another on a sprite renderer. A late frame delays the next, but none is skipped.</summary>
+/// <summary>Shows decoded frames in turn on a sprite renderer. A late frame delays the next, but none is skipped.</summary>
 public abstract class SpriteFramePlayer : Component
 {
     private IReadOnlyList<GifFrame> m_gifTextureList = [];

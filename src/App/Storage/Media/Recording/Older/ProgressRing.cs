@@ -54,6 +54,6 @@ public sealed class LoadingAnimationScript : ProgressRing
 /// <summary>A ring that ends by starting a routine.</summary>
 public sealed class LoadingProgress : ProgressRing
 {
-    public void StartLoadingProgress(float secondsForAnimation, bool autoreset, float autoresetSeconds, IEnumerator? callbackRoutine) =>
-        Fill(secondsForAnimation, autoreset, autoresetSeconds, callbackRoutine is null ? null : () => StartRoutine(callbackRoutine));
+    public void StartLoadingProgress(float seconds, bool autoreset, float autoresetSeconds, IEnumerator? callbackRoutine) =>
+        Fill(seconds, autoreset, autoresetSeconds, callbackRoutine is null ? null : () => StartRoutine(callbackRoutine));
 }
