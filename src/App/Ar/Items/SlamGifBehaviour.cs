@@ -1,0 +1,22 @@
+namespace MV.Ar.Items;
+
+/// <summary>An animated picture or sticker, played from its MP4 version.</summary>
+public sealed partial class SlamGifBehaviour : SlamContentItemBehaviour
+{
+    private const string StickerCategory = "Sticker";
+
+    protected override bool FacesBackwards => true;
+
+    protected override IEnumerator LoadContent()
+    {
+        if (ContentItem.Mp4Url is not { } address || !WebAddress.IsWeb(address))
+        {
+            Fail("ContentItemScript - Wrong URL!");
+            yield break;
+        }
+
+        yield return ContentItem.CategoryName == StickerCategory ? PlayVideoWhiteScreen(address) : PlayVideo(address);
+    }
+
+    protected override float FirstScale(Vector2 view) => ScaleToFit(view * SlamImageBehaviour.FirstShareOfView);
+}

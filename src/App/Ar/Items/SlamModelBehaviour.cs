@@ -1,0 +1,74 @@
+using MV.Library;
+using MV.Library.Content;
+
+namespace MV.Ar.Items;
+
+/// <summary>A model from the library, with its scripts.</summary>
+public sealed class SlamModelBehaviour : SlamContentItemBehaviour
+{
+    private const int NoSkinChosen = -1;
+
+    /// <summary>It is not part of the record, so a saved scene does not keep it.</summary>
+    public int SelectedSkin { get; private set; } = NoSkinChosen;
+
+    private ISkin? Skins => Object.GetInChildren<ISkin>(activeOnly: true);
+
+    public void SetSkin(int skinNr)
+    {
+        MvLog.Log($"SlamModelBehaviour - SetSkin - {skinNr}");
+        SelectedSkin = skinNr;
+        Skins?.SetSkin(skinNr);
+    }
+
+    public int GetSkinCount() => Skins?.GetSkinCount() ?? 0;
+
+    protected override IEnumerator LoadContent()
+    {
+        ShowLoadingIcon();
+        var (name, bundle, uploader) = (ContentItem.PrefabName, ContentItem.BundleName, ContentItem.ContentUploaderId);
+        LibraryItem? entry = null;
+        yield return LookUp(name, bundle, found => entry = found);
+        if (entry is null || name is null || bundle is null || !(string.IsNullOrEmpty(uploader) || SafePath.IsSegment(uploader)))
+        {
+            Fail($"SlamContentItemBehaviour - Item not found in Metadata {name} {bundle}!");
+            yield break;
+        }
+
+        IsScaleable = entry.IsScaleable;
+        Template? template = null;
+
+        // The root component fetches the bundle, so that the download is not wasted when this item is deleted meanwhile.
+        yield return Singletons.GameManager.StartGlobalRoutine(Singletons.StorageManager.LoadTemplateFromContentBundle(
+            uploader, name, entry.AppBuild, bundle, entry.ChangedAtTicks, loaded => template = loaded));
+        if (template is null)
+        {
+            Fail("Gameobjekt konnte nicht instanziert werden!");
+        }
+        else if (TryBuild(template) is { } model)
+        {
+            yield return FinishUpItemRoutine(model);
+        }
+    }
+
+    private static IEnumerator LookUp(string? name, string? bundle, Action<LibraryItem?> found)
+    {
+        LibraryInfo? library = null;
+        var answered = false;
+        ViewerScreen.Instance.GetLibraryManager().GetLibrary(answer => (library, answered) = (answer ?? library, true), false, false);
+        yield return Wait.Until(() => answered);
+        found(library?.LibraryItems?.Find(item => item.Name == name && item.BundleName == bundle));
+    }
+
+    private SceneObject? TryBuild(Template template)
+    {
+        try
+        {
+            return template.Build();
+        }
+        catch (Exception exception)
+        {
+            Fail($"Model Preview not possible.. {exception.Message}");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,58 @@
+using MV.Core.Styles;
+using MV.Engine.Rendering;
+using MV.Library.Content;
+
+namespace MV.Ar.Items;
+
+/// <summary>A line of styled text. A tap lets the user type it anew.</summary>
+public sealed class SlamTextBehaviour : SlamContentItemBehaviour
+{
+    private const float FirstShareOfViewHeight = 0.075f;
+    private const float WidestShareOfView = 0.8f;
+
+    private readonly TextRenderer label = new();
+
+    protected override bool FacesBackwards => true;
+
+    public override void Tap()
+    {
+        base.Tap();
+        if (GetContent() is not null && !IsLoading)
+        {
+            TextKeyboard.Open(this, replaceText: false);
+        }
+    }
+
+    /// <summary>A line that was in view as a whole stays so while it grows.</summary>
+    public void SetText(string text)
+    {
+        var fitted = ShareOfViewWidth() <= 1;
+        ContentItem.Text = label.Value = text;
+        ContentChanged();
+        if (fitted && ShareOfViewWidth() is var share and > WidestShareOfView)
+        {
+            ContentContainer.LocalScale *= WidestShareOfView / share;
+        }
+    }
+
+    protected override IEnumerator LoadContent()
+    {
+        ShowLoadingIcon();
+        var text = ContentItem.Text ?? "";
+        label.Value = text[..Math.Min(text.Length, TextKeyboard.LongestText)];
+        var styles = Singletons.StyleManager;
+        (styles.GetStyle(ContentItem.MoreContent) ?? styles.GetStyle(TextStyles.DefaultPlaced))?.Apply(label);
+        yield return FinishUpItemRoutine(new SceneObject("Text", label));
+        GestureModeChanged += (_, _) => TextKeyboard.CloseFor(this);
+        if (ContentItem.AddedFromLibrary && GetPlacementManager().GetCurrentGestureMode() == GestureModes.Creator)
+        {
+            TextKeyboard.Open(this, replaceText: true);
+        }
+    }
+
+    protected override float FirstScale(Vector2 view) => ScaleToFit(view with { Y = view.Y * FirstShareOfViewHeight });
+
+    protected override void OnDisable() => TextKeyboard.CloseFor(this);
+
+    private float ShareOfViewWidth() => label.LocalBounds.Size.X * ContentContainer.WorldScale.X / MeasureView().X;
+}

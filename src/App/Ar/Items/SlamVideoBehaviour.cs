@@ -1,0 +1,37 @@
+using MV.Models.Storage;
+
+namespace MV.Ar.Items;
+
+/// <summary>A video from this device, from the web or from the file store.</summary>
+public sealed class SlamVideoBehaviour : SlamContentItemBehaviour
+{
+    protected override bool FacesBackwards => true;
+
+    protected override IEnumerator LoadContent()
+    {
+        ShowLoadingIcon();
+        if (!string.IsNullOrEmpty(ContentItem.LocalVideoFileUrl))
+        {
+            return PlayVideo($"file://{ContentItem.LocalVideoFileUrl}");
+        }
+
+        // Any other address, such as a path that a sender made up, is no valid file id either and so finds nothing.
+        return WebAddress.IsWeb(ContentItem.Content) ? PlayVideo(ContentItem.Content) : PlayStoredFile();
+    }
+
+    protected override float FirstScale(Vector2 view) => ScaleToFit(view * SlamImageBehaviour.FirstShareOfView);
+
+    private IEnumerator PlayStoredFile()
+    {
+        MvFile? file = null;
+        var address = new MvFileInfo(EnumSubFolders.MarkerContent, ContentItem.Content);
+        yield return Singletons.StorageManager.GetFile(address, fetched => file = fetched, readFile: false);
+        if (file is null)
+        {
+            Fail($"ContentItemScript - Could not retrieve Content for {WebAddress.WithoutQuery(ContentItem.Content)}");
+            yield break;
+        }
+
+        yield return PlayVideo($"file://{Singletons.StorageManager.GetFileInfo(address).FullName}");
+    }
+}

@@ -1,0 +1,63 @@
+namespace MV.Ar.Items;
+
+/// <summary>The bar in which a placed text is typed. It lies over the camera screen for as long as it has the focus.</summary>
+internal sealed class TextKeyboard : Component
+{
+    public const int LongestText = 200;
+
+    private static readonly TextGroup Texts = new("placed_text");
+    private static readonly WorldLocal<TextKeyboard?> keyboard = new();
+
+    private readonly TextField input = new() { MaxLength = LongestText, Padding = Insets.Symmetric(Space.Large, 0) };
+    private SlamTextBehaviour? edited;
+
+    /// <summary>What is typed reaches the item letter by letter, and stays however the bar is closed.</summary>
+    public static void Open(SlamTextBehaviour item, bool replaceText) => (keyboard.Value ??= Build()).Edit(item, replaceText);
+
+    public static void CloseFor(SlamTextBehaviour item)
+    {
+        if (keyboard.Value is { } open && open.edited == item)
+        {
+            open.Close();
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        if (!input.IsFocused)
+        {
+            Close();
+        }
+    }
+
+    private static TextKeyboard Build()
+    {
+        var bar = new TextKeyboard();
+        bar.input.Changed += text => bar.edited?.SetText(text);
+        var row = Layout.Row(Space.Small,
+                Form.Dress(bar.input, "PlacedText", Texts["placeholder"], radius: Rounding.Full).Sized(height: Sizes.Control).Growing(),
+                Buttons.Round("check", bar.Close, Palette.Accent, Sizes.Control).Named("FinishText"))
+            .Padded(new Insets(Space.Margin, Space.Medium, Space.Margin, Space.Huge))
+            .Backed(Palette.Surface);
+        World.Current.Add(SceneObject.Ui("TextKeyboard", new Canvas { SortOrder = 1 }, bar).Holding(row.DockedBottom()));
+        return bar;
+    }
+
+    private void Edit(SlamTextBehaviour item, bool replaceText)
+    {
+        edited = item;
+        Object.Active = true;
+        input.SetSilently(item.ContentItem.Text);
+        input.Focus();
+        if (replaceText)
+        {
+            input.SelectAll();
+        }
+    }
+
+    private void Close()
+    {
+        edited = null;
+        Object.Active = false;
+    }
+}

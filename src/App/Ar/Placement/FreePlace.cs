@@ -1,0 +1,52 @@
+namespace MV.Ar.Placement;
+
+/// <summary>Searches for the offset that takes a box to where nothing else stands.</summary>
+internal sealed class FreePlace(Bounds box, Func<Bounds, bool> isTaken, Func<Vector3, bool> isInView)
+{
+    private const int LongestSide = 19_999;
+    private const int NearbyDirections = 12;
+
+    /// <summary>In multiples of the box's longest edge.</summary>
+    private static readonly float[] NearbyDistances = [0.6f, 0.85f, 1.15f, 1.6f, 2.2f];
+
+    /// <summary>
+    /// The first free place on a spiral. Its steps are so wide that a large item would land out of sight, as if nothing had
+    /// happened; then a nearer place in view is preferred. Zero when there is no place at all.
+    /// </summary>
+    public Vector3 Find()
+    {
+        var onSpiral = FirstOf(Spiral().Where(IsFree));
+        return (onSpiral is { } offset && isInView(box.Center + offset) ? offset : Nearby(Quaternion.Identity) ?? onSpiral) ?? default;
+    }
+
+    /// <summary>A free place in view, on the surface whose normal is the up axis of <paramref name="surface"/>.</summary>
+    public Vector3? Nearby(Quaternion surface)
+    {
+        var size = MathF.Max(box.Size.X, MathF.Max(box.Size.Y, box.Size.Z));
+        return FirstOf(
+            from distance in NearbyDistances
+            from step in Enumerable.Range(0, NearbyDirections)
+            let offset = surface * Quaternion.Euler(0, step * 360f / NearbyDirections, 0) * (Vector3.Left * distance * size)
+            where IsFree(offset) && isInView(box.Center + offset)
+            select offset);
+    }
+
+    private static Vector3? FirstOf(IEnumerable<Vector3> offsets) => offsets.Select(offset => (Vector3?)offset).FirstOrDefault();
+
+    private bool IsFree(Vector3 offset) => !isTaken(box with { Center = box.Center + offset });
+
+    private IEnumerable<Vector3> Spiral()
+    {
+        var (right, ahead) = (Vector3.Right * 2 * box.Size.X, Vector3.Forward * 2 * box.Size.Z);
+        Vector3[] sides = [right, -ahead, -right, ahead];
+        var offset = Vector3.Zero;
+        for (var steps = 1; steps <= LongestSide && right + ahead != Vector3.Zero; steps += 2)
+        {
+            yield return offset += ahead - right;
+            foreach (var step in sides.SelectMany(side => Enumerable.Repeat(side, steps)))
+            {
+                yield return offset += step;
+            }
+        }
+    }
+}

@@ -1,0 +1,199 @@
+using MV.Ar.Items;
+using MV.Ar.Session;
+using MV.Engine.Physics;
+
+namespace MV.Ar.Placement;
+
+// One finger in the creator mode: selecting, dragging and tapping.
+public sealed partial class PlacementManager
+{
+    private const float DegreesPerPixel = 0.5f;
+    private const float PixelsToDoubleTheSize = 150;
+
+    private SlamContentItemBehaviour? ItemToMove;
+    private bool StartedWithColliderHit;
+    private bool OnlyOneFingerTouch = true;
+    private Vector3 anchorToTouchPositionInScreenSpace;
+    private Vector3 anchorToTouchPositionInWorldSpace;
+    private Tap? LastTap;
+
+    /// <summary>How many pixels a finger beside the selected item goes sideways before it turns that item.</summary>
+    public float ScaleRotateGestureThreshHold { get; init; } = 20;
+
+    // The tolerances are squared pixels.
+    private static bool HasMoved(TouchPoint touch) => touch.MaxDelta.LengthSquared() > MvConstants.TapMaxPosDelta;
+
+    private static bool IsLongPress(TouchPoint touch) =>
+        touch.MaxDelta.LengthSquared() <= MvConstants.LongMaxPosDelta
+        && (Time.UtcNow - touch.StartTime).TotalSeconds > MvConstants.LongPressDuration;
+
+    private void CreatorTouchHandling()
+    {
+        var touches = TouchPoint.GetTouchPoints();
+        var (ended, isForTheUi) = (0, false);
+        for (var i = 0; i < touches.Count; i++)
+        {
+            isForTheUi |= IsForTheUi(touches[i]);
+            ended += touches[i].State == TouchState.end ? 1 : 0;
+        }
+
+        if (touches.Count == 0 || isForTheUi)
+        {
+            return;
+        }
+
+        AutoDeselect(startNew: false);
+        OnlyOneFingerTouch &= touches.Count == 1;
+        if (touches is [{ State: TouchState.begin } first])
+        {
+            BeginTouch(first);
+        }
+        else if (touches is [{ State: TouchState.drag } only] && OnlyOneFingerTouch && CurrentContentItemBehaviour is { IsLocked: false })
+        {
+            FollowTouch(only);
+        }
+
+        if (ended == touches.Count)
+        {
+            EndTouch(touches[0]);
+        }
+    }
+
+    private void BeginTouch(TouchPoint touch)
+    {
+        (OnlyOneFingerTouch, StartedWithColliderHit, ItemToMove) = (true, false, null);
+        foreach (var hit in Casts.Ray(camera.ScreenPointToRay(touch.Position.XY)))
+        {
+            if (ItemOf(hit) is { } item && item.GetPlacementManager() == this)
+            {
+                Grab(item, hit.Point, touch);
+                return;
+            }
+        }
+    }
+
+    private void Grab(SlamContentItemBehaviour item, Vector3 point, TouchPoint touch)
+    {
+        StartedWithColliderHit = true;
+        SelectContent(item);
+        ItemToMove = item;
+        item.ShowVisualization(SlamContentItemBehaviour.MoveVisualizerName);
+        anchorToTouchPositionInWorldSpace = item.ContentContainer.Position - point;
+        anchorToTouchPositionInScreenSpace = touch.Position - camera.WorldToScreen(item.ContentContainer.Position);
+    }
+
+    private void FollowTouch(TouchPoint touch)
+    {
+        if (ItemToMove is not { } item)
+        {
+            AdjustFromBeside(CurrentContentItemBehaviour!, touch);
+            return;
+        }
+
+        // A mere tap must not drop a floating item onto the surface behind it.
+        if (HasMoved(touch))
+        {
+            Drag(item, touch.Position);
+        }
+
+        if (IsLongPress(touch))
+        {
+            item.LongPress();
+            item.ShowVisualization(null);
+            touch.InvalidatedBy.Add(MyId);
+        }
+    }
+
+    private void Drag(SlamContentItemBehaviour item, Vector3 finger)
+    {
+        if (arManager.HitTest(finger - anchorToTouchPositionInScreenSpace, item.ArAnchor) is { } hit)
+        {
+            PutOnSurface(item, hit);
+            return;
+        }
+
+        // At the depth of the point that was grabbed, so that this point stays under the finger.
+        var depth = camera.WorldToScreen(item.ContentContainer.Position - anchorToTouchPositionInWorldSpace).Z;
+        item.MoveWithinAnchor(camera.ScreenToWorld(finger.XY, depth) + anchorToTouchPositionInWorldSpace);
+    }
+
+    /// <summary>The item keeps the way it faces, unless it goes onto a wall or comes off one.</summary>
+    private void PutOnSurface(SlamContentItemBehaviour item, PlaneHit hit)
+    {
+        if (item.ArAnchor?.Transform.Position == hit.Hit.Position || arManager.TryCreateAnchor(hit) is not { } anchor)
+        {
+            return;
+        }
+
+        var (facing, formerUp) = (item.GetRotateTarget().Rotation, item.ArAnchor?.Transform.Up ?? Vector3.Up);
+        lastAnchor = anchor;
+        SwitchAnchor(item, anchor);
+        item.SetIsOnPlane(true);
+        item.MoveWithinAnchor(hit.Hit.Position);
+        if (item is SlamContainerBehaviour || formerUp.AngleTo(anchor.Transform.Up) < 1)
+        {
+            item.GetRotateTarget().Rotation = facing;
+        }
+        else
+        {
+            FaceUser(item);
+        }
+
+        item.UpdateDistanceToPlaneVisualization(IsDistanceToPlaneModeOn);
+    }
+
+    private void AdjustFromBeside(SlamContentItemBehaviour item, TouchPoint touch)
+    {
+        if (!ScaleGestureActive && !RotateGestureActive && MvConstants.Instance.SingleTouchGesturesActive
+            && MathF.Abs(touch.Position.X - touch.StartPosition.X) >= ScaleRotateGestureThreshHold)
+        {
+            RotateGestureActive = true;
+            item.ShowVisualization(SlamContentItemBehaviour.RotationVisualizerName);
+        }
+
+        var delta = touch.Delta.GetValueOrDefault();
+        if (RotateGestureActive)
+        {
+            item.RotateFromGesture(delta.X * DegreesPerPixel, RotateVector);
+        }
+        else if (ScaleGestureActive)
+        {
+            item.ScaleFromGesture(1 + delta.Y / PixelsToDoubleTheSize);
+        }
+    }
+
+    private void EndTouch(TouchPoint touch)
+    {
+        if (ItemToMove is { } item && OnlyOneFingerTouch && !HasMoved(touch) && touch.GetDuration().TotalSeconds < MvConstants.TapMaxDuration)
+        {
+            TapItem(item, touch);
+        }
+
+        if (!StartedWithColliderHit && !RotateGestureActive && !ScaleGestureActive)
+        {
+            SelectContent(null);
+        }
+        else if (CurrentContentItemBehaviour is { } selected)
+        {
+            selected.ShowVisualization(null);
+            AutoDeselect(startNew: true);
+        }
+
+        (ItemToMove, RotateGestureActive, ScaleGestureActive) = (null, false, false);
+    }
+
+    private void TapItem(SlamContentItemBehaviour item, TouchPoint touch)
+    {
+        item.Tap();
+
+        // Between two taps the same tolerance counts as plain pixels.
+        if (LastTap is { ReleaseTouchPoint: var before } && LastTap.HitObject == item
+            && (Time.UtcNow - before.EndTime).TotalSeconds < MvConstants.DoubleTapTimeInBetweenTapsMax
+            && Vector3.Distance(before.Position, touch.Position) < MvConstants.TapMaxPosDelta)
+        {
+            item.DoubleTap();
+        }
+
+        LastTap = new Tap(touch, item);
+    }
+}

@@ -1,0 +1,162 @@
+using MV.Ar.Items;
+using MV.Models.Scenes;
+
+namespace MV.Ar.Placement;
+
+public sealed partial class PlacementManager
+{
+    private const float AutoDeselectSeconds = 3;
+    private const int CallsPerVisibilityCheck = 10;
+
+    private Routine? AutoDeselectTaskInstance;
+    private int checkVisiblityFrameCnt;
+
+    /// <summary>Null when nothing is selected any more.</summary>
+    public event Action<SlamContentItemBehaviour?>? ItemSelected;
+
+    public SlamContentItemBehaviour? CurrentContentItemBehaviour { get; private set; }
+
+    /// <summary>A pinch lifts and lowers the item instead of scaling it.</summary>
+    public bool IsDistanceToPlaneModeOn { get; private set; }
+
+    /// <summary>The axis that gestures turn an item about.</summary>
+    public Vector3 RotateVector { get; private set; } = Vector3.Down;
+
+    public void SelectContent(SlamContentItemBehaviour? item)
+    {
+        if (item == CurrentContentItemBehaviour)
+        {
+            return;
+        }
+
+        CurrentContentItemBehaviour?.UpdateDistanceToPlaneVisualization(false);
+        CurrentContentItemBehaviour?.SetSelected(false);
+        CurrentContentItemBehaviour = item;
+        item?.UpdateDistanceToPlaneVisualization(IsDistanceToPlaneModeOn);
+        item?.SetSelected(true);
+        AdaptUi?.Invoke();
+        AutoDeselect(startNew: false);
+        MvLog.Log($"PlacementManager - Selected {item?.ContentItem.SGuid}");
+        ItemSelected?.Invoke(item);
+    }
+
+    public void SelectContentById(string? guid)
+    {
+        if (guid is not null && items.TryGetValue(guid, out var item))
+        {
+            SelectContent(item);
+        }
+    }
+
+    public void Deselect() => SelectContent(null);
+
+    /// <summary>Stops the countdown after which the selection is dropped, and may start it anew.</summary>
+    public void AutoDeselect(bool startNew)
+    {
+        AutoDeselectTaskInstance?.Stop();
+        AutoDeselectTaskInstance = startNew ? After(AutoDeselectSeconds, Deselect) : null;
+    }
+
+    /// <summary>Puts a copy of the selected item on a free place near it.</summary>
+    public void Duplicate()
+    {
+        if (CurrentContentItemBehaviour is not { IsLoading: false } original)
+        {
+            return;
+        }
+
+        if (original is SlamContainerBehaviour scene)
+        {
+            StartRoutine(DuplicateScene(scene));
+        }
+        else
+        {
+            original.SavePositionAndRotation();
+            var record = new SlamContentItem(original.ContentItem);
+            StartRoutine(AddContentItem(record, false, false, original.ArAnchor, original.IsOnPlane, copy => SetBeside(copy, original)));
+        }
+
+        AutoDeselect(startNew: true);
+    }
+
+    public void LookIntoCamera()
+    {
+        if (CurrentContentItemBehaviour is { } item)
+        {
+            FaceUser(item);
+        }
+    }
+
+    public void MoveCurrentContentItemInFrontOfCamera()
+    {
+        if (CurrentContentItemBehaviour is { } item)
+        {
+            var anchor = CreateAnchor(new Pose(floatingObjectContainer.Position, Quaternion.Identity));
+            SwitchAnchor(item, anchor);
+            item.MoveWithinAnchor(anchor.Transform.Position);
+            item.LookAt(camera.Transform);
+        }
+    }
+
+    public void ToggleWallGroundMode() => CurrentContentItemBehaviour?.ToggleWallGroundMode();
+
+    public void ToggleRotationAxis() => RotateVector = RotateVector == Vector3.Down ? Vector3.Left : Vector3.Down;
+
+    public void ToggleDistanceToPlaneMode()
+    {
+        IsDistanceToPlaneModeOn = !IsDistanceToPlaneModeOn;
+        CurrentContentItemBehaviour?.UpdateDistanceToPlaneVisualization(IsDistanceToPlaneModeOn);
+    }
+
+    public void ShowAllContentItems() => ShowPlacedContentItems(true);
+
+    public void HideAllContentItems() => ShowPlacedContentItems(false);
+
+    public void ShowPlacedContentItems(bool enable)
+    {
+        foreach (var item in items.Values)
+        {
+            item.Object.Active = enable;
+        }
+    }
+
+    /// <summary>Meant to be called every frame; only now and then does it look.</summary>
+    public void UpdateContentItemVisiblity()
+    {
+        if (checkVisiblityFrameCnt++ % CallsPerVisibilityCheck != 0)
+        {
+            return;
+        }
+
+        foreach (var item in items.Values)
+        {
+            item.CheckVisibility();
+        }
+    }
+
+    private IEnumerator DuplicateScene(SlamContainerBehaviour original)
+    {
+        var records = original.Children.Select(child => child.ContentItem);
+        var copy = CreateContainer(records, original.ArAnchor, isLocked: false, original.IsOnPlane);
+        copy.Transform.Pose = original.Transform.Pose;
+        copy.ContentContainer.LocalRotation = original.ContentContainer.LocalRotation;
+        yield return Load(copy);
+        if (!IsGone(copy))
+        {
+            copy.ContentContainer.LocalScale = original.ContentContainer.LocalScale;
+            SetBeside(copy, original);
+            ItemsAdded?.Invoke([copy.ContentItem]);
+        }
+    }
+
+    private void SetBeside(SlamContentItemBehaviour copy, SlamContentItemBehaviour original)
+    {
+        copy.TakeShrinkAndLiftOf(original);
+        var search = new FreePlace(copy.GetBoundsCached(), AnyContentItemBehaviourIntersectsWith, IsInView);
+        copy.Translate(copy.ArAnchor?.IsVerticalPlane() == true ? search.Nearby(copy.Transform.Rotation) ?? default : search.Find());
+    }
+
+    private bool AnyContentItemBehaviourIntersectsWith(Bounds box) => items.Values.Any(item => item.GetBoundsCached().Intersects(box));
+
+    private bool IsInView(Vector3 point) => camera.WorldToViewport(point) is { X: > 0.1f and < 0.9f, Y: > 0.2f and < 0.9f, Z: > 0 };
+}

@@ -1,0 +1,32 @@
+namespace MV.Ar.Session;
+
+/// <summary>The anchor of a recognised marker picture.</summary>
+public abstract class ImageAnchor(Transform transform) : Anchor(transform)
+{
+    private TimeSpan? TimeLeftAfterDetection;
+
+    public DateTime LastTracked { get; private set; } = Time.UtcNow;
+
+    /// <summary>Whether it was last reported as found.</summary>
+    public bool IsActive { get; set; }
+
+    public bool HasBeenRemoved { get; private set; }
+
+    public void SetRemoved() => HasBeenRemoved = true;
+
+    public virtual void SetLastTracked() => LastTracked = Time.UtcNow;
+
+    public abstract bool GetIsTracked();
+
+    /// <summary>The guid of the built-in marker.</summary>
+    public abstract string GetTrackedImageId();
+
+    /// <summary>How long the picture counts as present after it was last seen.</summary>
+    public TimeSpan GetTimeLeftAfterDection() => TimeLeftAfterDetection ??= LifetimeOfMarker();
+
+    private TimeSpan LifetimeOfMarker()
+    {
+        var seconds = ViewerScreen.Instance.GetMarkerManager().GetMarker(GetTrackedImageId())?.LifeTimeAfterDetectionInSeconds;
+        return seconds is > 0 and < int.MaxValue ? TimeSpan.FromSeconds(seconds.Value) : TimeSpan.MaxValue;
+    }
+}
