@@ -1,3 +1,5 @@
+using MV.Ar.Items;
+using MV.Ar.Session;
 using MV.Core.Diagnostics;
 using MV.Core.Styles;
 using MV.Models.Users;
@@ -31,6 +33,7 @@ public static class MoravelApp
     private static void RegisterTemplates()
     {
         ShellTemplates.Register();
+        ItemTemplates.Register();
         VideoTemplates.Register();
         ScreenshotTemplate.Register();
     }
@@ -45,7 +48,7 @@ public static class MoravelApp
         World.Current.Add(SceneObject.Ui("Screens", canvas, screens));
         World.Current.Add(messages.Object);
         World.Current.Add(debug.Object);
-        World.Current.Add(new SceneObject("Hub", new ViewerScreen()));
+        World.Current.Add(new SceneObject("Hub", new ViewerScreen { ArTemplate = ArCameraTemplate.Template }));
         World.Current.Add(new SceneObject("App",
             new RuntimePlayerSettings { BundleVersion = Version },
             new SpriteManager(),

@@ -1,3 +1,4 @@
+using MV.Ar.Session;
 using MV.Core.Analytics;
 using MV.Core.Localization;
 using MV.Core.Login;
@@ -30,6 +31,8 @@ public static class Ioc
 
     public static T? GetInstance<T>()
         where T : class => (T?)RegisteredInstances.Value.GetValueOrDefault(typeof(T));
+
+    public static IArManager? GetArManager() => GetInstance<IArManager>();
 
     public static IHttpClient GetHttpClient() => GetOrRegister<IHttpClient>(() => new MvHttpClient());
 

@@ -1,3 +1,4 @@
+using MV.Ar.Session;
 using MV.Core.Analytics;
 using MV.Core.Localization;
 using MV.Core.Login;
@@ -43,6 +44,11 @@ public static class Singletons
     public static StyleManager GetStyleManager() => StyleManager;
 
     public static MvSettings GetSettings() => Settings;
+
+    /// <summary>Null until the camera may be used.</summary>
+    public static ArManager? GetArManager() => Ioc.GetInstance<ArManager>();
+
+    public static void RegisterArManager(ArManager manager) => Register<IArManager, ArManager>(manager);
 
     public static void RegisterGameManager(GameManager manager) => Register<IGameManager, GameManager>(manager);
 

@@ -22,6 +22,7 @@ public sealed partial class ViewerScreen
         {
             ArInstance = ArTemplate?.Create();
             ArInstance?.SendToBack();
+            RegisterArManager();
         }
 
         arCamera ??= ArInstance?.GetInChildren<Camera>();

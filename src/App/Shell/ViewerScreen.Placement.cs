@@ -16,7 +16,10 @@ public sealed partial class ViewerScreen
 
     private void RegisterArManager()
     {
-        arManager ??= ArInstance?.GetInChildren<ArManager>();
-        Singletons.RegisterArManager(arManager);
+        arManager = ArInstance?.GetInChildren<ArManager>();
+        if (arManager is not null)
+        {
+            Singletons.RegisterArManager(arManager);
+        }
     }
 }

@@ -1,18 +1,14 @@
-using MV.Engine.Media;
 using MV.Engine.Physics;
 using MV.Engine.Rendering;
 
 namespace MV.Ar.Items;
 
-/// <summary>What placed items wear: state icons, rings, the dashed line and the video surfaces.</summary>
+/// <summary>What placed items wear: state icons, rings and the dashed line.</summary>
 public static class ItemTemplates
 {
     internal const string LoadingIcon = "LoadingIcon";
     internal const string ErrorIcon = "ErrorIcon";
     internal const string DistanceToPlaneLine = "DistanceToPlaneLine";
-    internal const string VideoContent = "VideoContent";
-    internal const string VideoContentWhiteScreen = "VideoContentWhiteScreen";
-    internal const string VideoContentGreenScreen = "VideoContentGreenScreen";
     internal const float DashHeight = 1.6f;
 
     private const float SpinnerDegreesPerSecond = 360;
@@ -30,9 +26,6 @@ public static class ItemTemplates
         Templates.Register(ContentPath(SlamContentItemBehaviour.RotationVisualizerName), () => Ring(Signs.Turn));
         Templates.Register(ContentPath(SlamContentItemBehaviour.ScaleVisualizerName), () => Ring(Signs.Scale));
         Templates.Register(ContentPath(DistanceToPlaneLine), () => Overlay(Dash.Value, Material.Unlit(Color.White)));
-        Templates.Register(ContentPath(VideoContent), () => VideoSurface(ChromaKey.None));
-        Templates.Register(ContentPath(VideoContentWhiteScreen), () => VideoSurface(ChromaKey.White));
-        Templates.Register(ContentPath(VideoContentGreenScreen), () => VideoSurface(ChromaKey.Green));
     }
 
     internal static SceneObject Icon(string name) => Templates.Find(IconPath(name))!.Build();
@@ -68,10 +61,6 @@ public static class ItemTemplates
         holder.Transform.LocalPosition = center;
         return new SceneObject("Icon", new BoxCollider { Center = center, Size = new Vector3(side) }).Holding(holder);
     }
-
-    private static SceneObject VideoSurface(ChromaKey key) => new("Video",
-        new MeshRenderer { Mesh = Mesh.Quad(), Material = Material.Picture(null, key) },
-        new VideoPlayer { Loop = true, SpatialSound = true });
 
     private sealed class Spin : Component
     {

@@ -127,7 +127,7 @@ public abstract partial class SlamContentItemBehaviour
     {
         if (IsFlat && _content?.Transform is { } content)
         {
-            var rise = Vector3.Up * (restingBox.Extents.Y - content.LocalPosition.Y);
+            var rise = Vector3.Down * restingBox.Min.Y;
             content.LocalPosition += rise;
             restingBox = restingBox with { Center = restingBox.Center + rise };
         }

@@ -1,22 +1,23 @@
 using MV.Engine.Media;
 using MV.Engine.Rendering;
+using MV.Storage.Media.Video;
 
 namespace MV.Ar.Items;
 
 // Videos and animated pictures both play on a surface one metre wide.
 public abstract partial class SlamContentItemBehaviour
 {
-    public IEnumerator PlayVideo(string url) => PlayVideo(url, ItemTemplates.VideoContent);
+    public IEnumerator PlayVideo(string url) => PlayVideo(url, VideoTemplates.VideoContent);
 
     /// <summary>Cuts out a white backdrop, which is how stickers come.</summary>
-    public IEnumerator PlayVideoWhiteScreen(string url) => PlayVideo(url, ItemTemplates.VideoContentWhiteScreen);
+    public IEnumerator PlayVideoWhiteScreen(string url) => PlayVideo(url, VideoTemplates.VideoContentWhiteScreen);
 
-    public IEnumerator PlayVideoGreenScreen(string url) => PlayVideo(url, ItemTemplates.VideoContentGreenScreen);
+    public IEnumerator PlayVideoGreenScreen(string url) => PlayVideo(url, VideoTemplates.VideoContentGreenScreen);
 
     private IEnumerator PlayVideo(string url, string template)
     {
         // A player works only inside the world, so the surface waits there, unseen, for its first frame.
-        var surface = Object.AddChild(ItemTemplates.Content(template));
+        var surface = Templates.Find(template)!.Create(Object);
         var (player, picture) = (surface.Require<VideoPlayer>(), surface.Require<Renderer>());
         picture.Enabled = false;
         player.Url = url;

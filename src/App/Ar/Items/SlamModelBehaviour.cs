@@ -1,5 +1,5 @@
-using MV.Library;
 using MV.Library.Content;
+using MV.Models.Library;
 
 namespace MV.Ar.Items;
 
@@ -54,9 +54,9 @@ public sealed class SlamModelBehaviour : SlamContentItemBehaviour
     {
         LibraryInfo? library = null;
         var answered = false;
-        ViewerScreen.Instance.GetLibraryManager().GetLibrary(answer => (library, answered) = (answer ?? library, true), false, false);
+        ViewerScreen.Instance.GetLibraryManager().GetLibrary(answer => (library, answered) = (answer ?? library, true));
         yield return Wait.Until(() => answered);
-        found(library?.LibraryItems?.Find(item => item.Name == name && item.BundleName == bundle));
+        found(library?.FindItem(name, bundle));
     }
 
     private SceneObject? TryBuild(Template template)

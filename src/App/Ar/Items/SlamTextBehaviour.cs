@@ -7,7 +7,7 @@ namespace MV.Ar.Items;
 /// <summary>A line of styled text. A tap lets the user type it anew.</summary>
 public sealed class SlamTextBehaviour : SlamContentItemBehaviour
 {
-    private const float FirstShareOfViewHeight = 0.075f;
+    private const float FirstShareOfViewHeight = 0.045f;
     private const float WidestShareOfView = 0.8f;
 
     private readonly TextRenderer label = new();
@@ -27,7 +27,7 @@ public sealed class SlamTextBehaviour : SlamContentItemBehaviour
     public void SetText(string text)
     {
         var fitted = ShareOfViewWidth() <= 1;
-        ContentItem.Text = label.Value = text;
+        ContentItem.Text = label.Text = text;
         ContentChanged();
         if (fitted && ShareOfViewWidth() is var share and > WidestShareOfView)
         {
@@ -39,7 +39,7 @@ public sealed class SlamTextBehaviour : SlamContentItemBehaviour
     {
         ShowLoadingIcon();
         var text = ContentItem.Text ?? "";
-        label.Value = text[..Math.Min(text.Length, TextKeyboard.LongestText)];
+        label.Text = text[..Math.Min(text.Length, TextKeyboard.LongestText)];
         var styles = Singletons.StyleManager;
         (styles.GetStyle(ContentItem.MoreContent) ?? styles.GetStyle(TextStyles.DefaultPlaced))?.Apply(label);
         yield return FinishUpItemRoutine(new SceneObject("Text", label));

@@ -1,7 +1,7 @@
 using MV.Ar.Items;
 using MV.Ar.Session;
-using MV.Library;
 using MV.Library.Content;
+using MV.Models.Library;
 using MV.Models.Scenes;
 
 namespace MV.Ar.Placement;
@@ -21,7 +21,7 @@ public sealed partial class PlacementManager
     /// <summary>By their records' guids: an item from when its content shows, a scene from when it begins to open.</summary>
     public IReadOnlyDictionary<string, SlamContentItemBehaviour> ContentItemBehaviours => items;
 
-    public static void UpdateLibraryItems() => Hub.GetLibraryManager().GetLibrary(_ => { }, true, true);
+    public static void UpdateLibraryItems() => Hub.GetLibraryManager().GetLibrary(_ => { }, onlyLiveResult: true, forceRefresh: true);
 
     public void LibraryContentSelected(LibItem? li)
     {
@@ -104,7 +104,7 @@ public sealed partial class PlacementManager
         if (item.Type == ContentItemType.Model && MvConstants.Instance.LoadLibraryForEachContentPlacement)
         {
             var answered = false;
-            Hub.GetLibraryManager().GetLibrary(_ => answered = true, true, true);
+            Hub.GetLibraryManager().GetLibrary(_ => answered = true, onlyLiveResult: true, forceRefresh: true);
             yield return Wait.Until(() => answered);
         }
 
