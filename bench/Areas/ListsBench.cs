@@ -15,7 +15,10 @@ internal sealed class ListsBench : BenchArea
 {
     private const int RowCount = 1000;
     private const double FrameBudget = 16.7;
-    private const float NotchesPerFrame = -0.5f;
+
+    /// <summary>Not a whole number of pixels, which would flatter the caches.</summary>
+    private const float NotchesPerFrame = -0.937f;
+
     private const int MostFrames = 5000;
 
     private readonly SteppedClock clock = new();
