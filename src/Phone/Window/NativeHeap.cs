@@ -1,0 +1,26 @@
+using System.Runtime.InteropServices;
+
+namespace MV.Phone.Window;
+
+/// <summary>
+/// A software renderer takes and frees megabytes in every frame. Left to itself, glibc hands them back to the system each time,
+/// and fetching the pages again makes a frame three times as slow.
+/// </summary>
+internal static unsafe class NativeHeap
+{
+    private const int TrimThresholdOption = -1;
+    private const int MapThresholdOption = -3;
+    private const int Megabyte = 1024 * 1024;
+
+    public static void KeepFreedMemory()
+    {
+        if (OperatingSystem.IsLinux()
+            && NativeLibrary.TryLoad("libc.so.6", out var libc)
+            && NativeLibrary.TryGetExport(libc, "mallopt", out var address))
+        {
+            var setOption = (delegate* unmanaged<int, int, int>)address;
+            setOption(MapThresholdOption, 16 * Megabyte);
+            setOption(TrimThresholdOption, 32 * Megabyte);
+        }
+    }
+}
