@@ -39,7 +39,7 @@ public partial class MvApiRequest<T>
     {
         HttpVerb = verb;
         Response = new MvApiResponse<T>();
-        var body = content is null or string or byte[] ? content : MvJson.SerializeBody(content);
+        var body = content is null or string or byte[]? content : MvJson.SerializeBody(content);
         return new Call(verb, GetUrl(), body, cacheResult, Response, CurrentToken, CurrentUserId);
     }
 
