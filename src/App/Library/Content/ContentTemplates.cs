@@ -1,9 +1,25 @@
+using MV.Library.Content.FirstPerson;
+
 namespace MV.Library.Content;
 
 /// <summary>The app's own views that go with scripted content.</summary>
 public static class ContentTemplates
 {
+    private const float DropPictureSize = 96;
+
     private static readonly TextGroup Texts = new("content");
+
+    /// <summary>A pill as large as its content. A screen pins it, and lists it among the controls that stop touches.</summary>
+    public static Button DropButton()
+    {
+        var drop = new DropFirstPersonItemBehaviour { ContentItemPicture = Pictures.Avatar(DropPictureSize) };
+        var label = Labels.Label(Texts["drop"]).Colored(Palette.OnDark);
+        var pill = Layout.Row(Space.Small, Layout.Centered(drop.ContentItemPicture), label)
+            .Padded(new Insets(Space.Tiny, Space.Tiny, Space.Medium, Space.Tiny))
+            .Backed(Palette.Glass, Rounding.Full);
+        pill.Add(drop);
+        return Buttons.Around(pill, drop.DropFirstPersonItem);
+    }
 
     /// <summary>Its pivot lies left of its middle, as <see cref="ToolTip"/> moves it to the left.</summary>
     public static SceneObject ProximityHint()
