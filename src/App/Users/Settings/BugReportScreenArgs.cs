@@ -1,0 +1,8 @@
+using MV.Engine.Rendering;
+
+namespace MV.Users.Settings;
+
+public sealed class BugReportScreenArgs
+{
+    public required Texture ScreenShot { get; init; }
+}
