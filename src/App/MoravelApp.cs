@@ -2,6 +2,7 @@ using MV.Ar.Items;
 using MV.Ar.Session;
 using MV.Core.Diagnostics;
 using MV.Core.Styles;
+using MV.Library;
 using MV.Models.Users;
 using MV.Shell.Messages;
 using MV.Shell.Navigation;
@@ -36,6 +37,7 @@ public static class MoravelApp
         ItemTemplates.Register();
         VideoTemplates.Register();
         ScreenshotTemplate.Register();
+        LibraryTemplates.Register();
     }
 
     private static void BuildFirstScene()

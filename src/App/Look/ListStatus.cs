@@ -21,6 +21,20 @@ public sealed class ListStatus : Component
         return Layout.Centered(status.loading, status.empty, status.failed).Named("ListStatus").Filling(Space.Huge).Add(status);
     }
 
+    /// <summary>For a row of tiles, which has room for one line only.</summary>
+    public static ListStatus MakeLow(string emptyIcon, Words emptyLine)
+    {
+        var status = new ListStatus(
+            Spinner.Make(size: Sizes.Icon),
+            Line(emptyIcon, emptyLine).Named("Empty"),
+            Line("cloud-off", Texts["list_failed"]).Named("Failed"));
+        return Layout.Centered(status.loading, status.empty, status.failed).Named("ListStatus").Filling().Add(status);
+
+        static SceneObject Line(string icon, Words line) =>
+            Layout.Row(Space.Medium, Icons.Disc(icon, Sizes.Avatar), Labels.Label(line).Colored(Palette.Muted).Growing())
+                .Sized(width: 840);
+    }
+
     /// <summary>An icon over one friendly line.</summary>
     public static SceneObject Notice(string icon, Words line, bool onDark = false) =>
         Layout.Column(

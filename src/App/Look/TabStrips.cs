@@ -50,6 +50,14 @@ public static class TabStrips
         return Tinted(carousel, buttons, onDark);
     }
 
+    /// <summary>Gives a node one of several equal shares of its parent's width.</summary>
+    public static RectTransform Share(SceneObject node, int index, int count)
+    {
+        node.RectTransform.AnchorMin = new Vector2((float)index / count, 0);
+        node.RectTransform.AnchorMax = new Vector2((float)(index + 1) / count, 1);
+        return node.RectTransform;
+    }
+
     private static SceneObject Strip(TabsBase tabs) =>
         SceneObject.Ui("Tabs", tabs, new WheelPaging(step => tabs.ChangeTab(tabs.CurrentTab + step)))
             .Sized(height: Sizes.Tappable);
@@ -68,13 +76,6 @@ public static class TabStrips
         tabs.Any(tab => tab.Content.Object is not null)
             ? [.. tabs.Select(tab => tab.Content.Object ?? SceneObject.Ui("Nothing"))]
             : [];
-
-    private static RectTransform Share(SceneObject node, int index, int count)
-    {
-        node.RectTransform.AnchorMin = new Vector2((float)index / count, 0);
-        node.RectTransform.AnchorMax = new Vector2((float)(index + 1) / count, 1);
-        return node.RectTransform;
-    }
 
     private static T Tinted<T>(T tabs, List<Button> buttons, bool onDark)
         where T : TabsBase

@@ -12,6 +12,9 @@ public sealed partial class SliderBehaviour : ItemListBase
     /// <summary>More views are made when less content than this is left below the viewport.</summary>
     private const float Reserve = 100;
 
+    /// <summary>A view was made and has its entry. That may be long after the entries were handed in.</summary>
+    public event Action<ScrollViewItemBehaviour>? ViewCreated;
+
     /// <summary>For entries that have no template of their own.</summary>
     public Template? SliderItemTemplate { get; set; }
 
@@ -84,6 +87,7 @@ public sealed partial class SliderBehaviour : ItemListBase
 
         view.Init(item);
         AddedItems.Insert(addAtBeginning ? 0 : AddedItems.Count, view);
+        ViewCreated?.Invoke(view);
         return true;
     }
 

@@ -1,0 +1,178 @@
+using MV.Engine.Rendering;
+using MV.Library.Scenes;
+using MV.Models.Library;
+using MV.Models.Scenes;
+
+namespace MV.Library.Drawer;
+
+/// <summary>Fills lists with the tiles of the current tab, and turns a tap on a tile into a pick.</summary>
+public sealed partial class LibraryFillerBehaviour : Component
+{
+    /// <summary>The pick of the "more" tile, which asks for the full-screen library.</summary>
+    public const string LibToFs = "LibraryToFullscreen";
+
+    private const string MoreAnimationsId = "asdf";
+
+    private List<LibItem> GifItems = [];
+    private Routine? stickerLoad;
+    private Action? unsubscribe;
+
+    public required IReadOnlyList<SliderBehaviour> Sliders { get; init; }
+
+    /// <summary>Without a tab bar, the filler stays with its <see cref="CurrentLibraryTab"/>.</summary>
+    public LibraryTabScript? TabScript { get; init; }
+
+    public StoreMode CurrentLibraryTab { get; set; }
+
+    public ListStatus? Status { get; init; }
+
+    public int MinimumGiphyItems { get; init; } = 15;
+
+    public Template? GiphyTileTemplate { get; init; }
+
+    public IReadOnlyList<string> TextItemIdentifiers { get; init; } = [];
+
+    /// <summary>Follows the scene store.</summary>
+    public bool HasScenes { get; init; }
+
+    private LibraryManager LibraryManager => field ??= ViewerScreen.Instance.GetLibraryManager();
+
+    private static Sprite MoreSprite => Singletons.SpriteManager.LibaryGetMoreSprite;
+
+    public void UpdateLibraryItem()
+    {
+        switch (CurrentLibraryTab)
+        {
+            case StoreMode.Moravel:
+                UpdateModelTab();
+                break;
+            case StoreMode.Giphy:
+                UpdateGifTab();
+                break;
+            case StoreMode.Gallery:
+                Object.GetInParents<BaseScreen>()?.ShowBlurOverlay();
+                break;
+            case StoreMode.Text:
+                Show(StoreMode.Text, TextItemIdentifiers.Select(TextTile).OfType<ScrollViewItem>());
+                break;
+            case StoreMode.Scenes:
+                UpdateScenesTab();
+                break;
+            case StoreMode.Marker:
+                Show(StoreMode.Marker, ViewerScreen.Instance.GetMarkerManager().GetAllMarkers().Select(marker => new ScrollViewItem { Id = marker.SGuid ?? "", Data = marker, Sprite = marker.SpriteImg })); //MARKER
+                break;
+        }
+    }
+
+    public void UpdateScenesTab() => Show(StoreMode.Scenes, SceneEntries.Placeable().Select(SceneEntries.For)); //SCENE
+
+    protected override void OnStart()
+    {
+        LoadLastUsed();
+        foreach (var slider in Sliders)
+        {
+            slider.OnClicked += Pick;
+        }
+
+        LibraryManager.ItemPicked += RecordLastUsed;
+        unsubscribe = HasScenes ? SceneEntries.Follow(UpdateScenesTab) : null; //SCENE
+        if (TabScript is null)
+        {
+            UpdateLibraryItem();
+        }
+        else
+        {
+            TabScript.LibraryTabSelected += TabSelected;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        unsubscribe?.Invoke();
+        LibraryManager.ItemPicked -= RecordLastUsed;
+        TabScript?.LibraryTabSelected -= TabSelected;
+    }
+
+    private static ScrollViewItem? TextTile(string styleId)
+    {
+        if (Singletons.StyleManager.GetCustomTextConfig(styleId) is not { } config)
+        {
+            MvLog.LogError($"TextItem {styleId} not found!");
+            return null;
+        }
+
+        return new ScrollViewItem { Id = styleId, Sprite = config.Preview };
+    }
+
+    private void TabSelected(StoreMode tab)
+    {
+        CurrentLibraryTab = tab;
+        UpdateLibraryItem();
+        ScrollToStart();
+    }
+
+    private void UpdateGifTab()
+    {
+        if (GifItems.Count > 0)
+        {
+            ShowGifItems(GifItems);
+            return;
+        }
+
+        ShowLoading();
+        if (stickerLoad is not { IsRunning: true })
+        {
+            // On the hub, so that a screen that is covered meanwhile still gets its answer.
+            stickerLoad = ViewerScreen.Instance.StartRoutine(LibraryManager.LoadGiphyAssets(
+                null, MinimumGiphyItems, [LibraryManager.GetGiphyCategory(GiphyRoute.Sticker)], ShowGifItems));
+        }
+    }
+
+    private void ShowGifItems(List<LibItem> stickers)
+    {
+        GifItems = stickers;
+        MvLog.Log($"LibrayTabScript - ShowGifItems {stickers.Count}");
+        var tiles = stickers.ConvertAll(LibraryTiles.EntryForAnimation);
+        tiles.ForEach(tile => tile.TemplateToInstantiate = GiphyTileTemplate);
+        Show(StoreMode.Giphy, [.. tiles, new() { Id = MoreAnimationsId, Data = LibToFs, Sprite = MoreSprite }]);
+    }
+
+    /// <summary>An answer that comes after its tab was left is not shown.</summary>
+    private void Show(StoreMode tab, IEnumerable<ScrollViewItem> tiles)
+    {
+        if (tab != CurrentLibraryTab || !this.Exists())
+        {
+            return;
+        }
+
+        List<ScrollViewItem> entries = [.. tiles];
+        Status?.ShowResult(entries.Count);
+        foreach (var slider in Sliders)
+        {
+            slider.UpdateItems(entries);
+        }
+    }
+
+    private void ShowLoading()
+    {
+        Show(CurrentLibraryTab, []);
+        Status?.ShowLoading();
+    }
+
+    private void ScrollToStart()
+    {
+        foreach (var slider in Sliders)
+        {
+            slider.ScrollToStart();
+        }
+    }
+
+    private void Pick(ScrollViewSelectionArgs tap)
+    {
+        if (tap.Data is { } tile && CurrentLibraryTab != StoreMode.Gallery)
+        {
+            // Only the tiles of text styles carry no data.
+            LibraryManager.NotifyItemPicked(tile.Data ?? new LibItem { ContentType = ContentItemType.Text, Id = tile.Id });
+        }
+    }
+}

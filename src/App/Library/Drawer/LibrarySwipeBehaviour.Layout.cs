@@ -1,0 +1,83 @@
+namespace MV.Library.Drawer;
+
+// Everything in and behind the drawer follows from its height alone.
+public sealed partial class LibrarySwipeBehaviour
+{
+    /// <summary>What stays free above the drawer at full screen.</summary>
+    private const float TopGap = 84;
+    private const float HeaderScale = 1.5f;
+    private const float ArrowRise = 48;
+    private const float ViewerArrowRise = 64;
+
+    /// <summary>The pages have arrived when the drawer has gone two thirds of the way.</summary>
+    private const float PageLead = 1.5f;
+    private const float PagesAppearAt = 0.01f;
+    private const float Unchanged = 0.0001f;
+
+    private float BottomSafeArea;
+    private float InitialAnimationAnchorPosition;
+    private float ProgressSmall;
+
+    /// <summary>From 0 when closed to 1 when open or higher.</summary>
+    public event Action<float>? LibrarySmallProgressChanged;
+
+    /// <summary>How far the body sits below the drawer's top edge; the arrow has that room.</summary>
+    public float LibraryBodyDefaultPosition { get; init; } = 100;
+
+    public required RectTransform LibraryBody { get; init; }
+
+    /// <summary>The tile bar, which fades as the pages come.</summary>
+    public required UiGroup LibrarySmall { get; init; }
+
+    public required RectTransform LibraryFullScreen { get; init; }
+
+    public required RectTransform LibraryFSHeader { get; init; }
+
+    public required Image LibraryBg { get; init; }
+
+    public required DrawerArrow DrowDownAnimator { get; init; }
+
+    public void UpdateAnimationIconPosition(float progress) => DrowDownAnimator.RectTransform.AnchoredY =
+        InitialAnimationAnchorPosition + (MvConstants.Instance.IsViewer ? ViewerArrowRise : ArrowRise) * progress;
+
+    private void FitToScreen()
+    {
+        var screens = Singletons.GameManager.ScreenManager;
+        var upperInset = screens.GetUpperSafeAreaScaled();
+        BottomSafeArea = screens.GetScaledSafeArea().Y;
+
+        var height = Singletons.GameManager.GetScreenSize().Y - TopGap - upperInset;
+        ValidEndstates[FullScreen] = height - BottomSafeArea;
+        RectTransform.SizeDelta = new Vector2(0, height);
+        LibraryFSHeader.AnchoredY = (upperInset + LibraryFSHeader.AnchoredY) * HeaderScale;
+        LibraryFSHeader.Height = (upperInset + LibraryFSHeader.Height) * HeaderScale;
+
+        InitialAnimationAnchorPosition = DrowDownAnimator.RectTransform.AnchoredY;
+        UpdateAnimationIconPosition(1);
+    }
+
+    private void ArrangeParts()
+    {
+        var (closed, open, full) = (ValidEndstates[Closed], ValidEndstates[Open], ValidEndstates[FullScreen]);
+
+        var overSmall = Scalar.ShareOf(open, 2 * open, Y);
+        LibrarySmall.Opacity = 1 - overSmall;
+        LibraryFullScreen.Object.Active = overSmall >= PagesAppearAt;
+
+        var small = Scalar.ShareOf(closed, open, Y);
+        if (MathF.Abs(small - ProgressSmall) > Unchanged)
+        {
+            ProgressSmall = small;
+            LibrarySmallProgressChanged?.Invoke(small);
+            UpdateAnimationIconPosition(1 - small);
+        }
+
+        LibraryBody.AnchoredY = -LibraryBodyDefaultPosition - (1 - small) * BottomSafeArea;
+
+        var towardsFull = Scalar.ShareOf(open, full, Y);
+        LibraryFullScreen.AnchoredY = -open * (1 - MathF.Min(1, PageLead * towardsFull));
+        LibraryBg.Color = LibraryBg.Color.WithAlpha(towardsFull);
+        LibraryBg.Object.Active = towardsFull > 0;
+        DrowDownAnimator.Progress = Scalar.ShareOf(closed, full, Y);
+    }
+}
