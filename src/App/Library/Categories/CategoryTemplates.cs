@@ -15,7 +15,6 @@ internal static class CategoryTemplates
     public static void Register()
     {
         ScreenManagerMV.Register(Screens.ContentOfLibraryCategoryScreen, ContentOfCategory);
-        ScreenManagerMV.Register(Screens.CategoryInfo, CategoryInfoTemplate.Build); //INFO
     }
 
     /// <summary>A list that fills itself.</summary>

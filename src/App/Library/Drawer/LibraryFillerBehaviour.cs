@@ -1,5 +1,4 @@
 using MV.Engine.Rendering;
-using MV.Library.Scenes;
 using MV.Models.Library;
 using MV.Models.Scenes;
 
@@ -15,7 +14,6 @@ public sealed partial class LibraryFillerBehaviour : Component
 
     private List<LibItem> GifItems = [];
     private Routine? stickerLoad;
-    private Action? unsubscribe;
 
     public required IReadOnlyList<SliderBehaviour> Sliders { get; init; }
 
@@ -58,13 +56,10 @@ public sealed partial class LibraryFillerBehaviour : Component
             case StoreMode.Scenes:
                 UpdateScenesTab();
                 break;
-            case StoreMode.Marker:
-                Show(StoreMode.Marker, ViewerScreen.Instance.GetMarkerManager().GetAllMarkers().Select(marker => new ScrollViewItem { Id = marker.SGuid ?? "", Data = marker, Sprite = marker.SpriteImg })); //MARKER
-                break;
         }
     }
 
-    public void UpdateScenesTab() => Show(StoreMode.Scenes, SceneEntries.Placeable().Select(SceneEntries.For)); //SCENE
+    public void UpdateScenesTab() => Show(StoreMode.Scenes, []);
 
     protected override void OnStart()
     {
@@ -75,7 +70,6 @@ public sealed partial class LibraryFillerBehaviour : Component
         }
 
         LibraryManager.ItemPicked += RecordLastUsed;
-        unsubscribe = HasScenes ? SceneEntries.Follow(UpdateScenesTab) : null; //SCENE
         if (TabScript is null)
         {
             UpdateLibraryItem();
@@ -88,7 +82,6 @@ public sealed partial class LibraryFillerBehaviour : Component
 
     protected override void OnDestroy()
     {
-        unsubscribe?.Invoke();
         LibraryManager.ItemPicked -= RecordLastUsed;
         TabScript?.LibraryTabSelected -= TabSelected;
     }
