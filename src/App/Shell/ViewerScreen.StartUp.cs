@@ -61,6 +61,7 @@ public sealed partial class ViewerScreen
         }
 
         RefreshLibrary();
+        GetSlamSceneManager().Init();
         LoadTutorialSteps();
         AskForCamera(then: () => StartLoadNextScreen(isFirstLogin));
         IsInitialized = true;

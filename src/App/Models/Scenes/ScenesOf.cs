@@ -8,7 +8,7 @@ public sealed class ScenesOf
     public long ContentViewerId;
 
     /// <summary>By their <see cref="SlamScene.SGuid"/>.</summary>
-    public Dictionary<string, SlamScene>? Scenes;
+    public Dictionary<string, SlamScene> Scenes = [];
 
     /// <summary>This copy differs from its file.</summary>
     [JsonIgnore]

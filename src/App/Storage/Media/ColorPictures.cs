@@ -32,6 +32,14 @@ public static class ColorPictures
         Placeholders.DrawFigure(canvas, paint);
     });
 
+    /// <summary>A square of nothing but the colour of this name.</summary>
+    public static Sprite Plain(string name, int side) => Placeholders.Paint(side, (canvas, paint) =>
+    {
+        using var shader = Shader(name);
+        paint.Shader = shader;
+        canvas.DrawPaint(paint);
+    });
+
     /// <summary>One ring for each colour, in pixels.</summary>
     internal static Sprite[] Rings(int side, float stroke) => [.. Names.Select(name => Ring(name, side, stroke))];
 

@@ -1,0 +1,49 @@
+using MV.Engine.Rendering;
+using MV.Storage.Media;
+using SkiaSharp;
+
+namespace MV.Ar.Scenes;
+
+/// <summary>The icons a scene can carry. Scenes and messages hold an icon's position, so only ever add at the end.</summary>
+internal static class SceneIconCatalogue
+{
+    private const int Side = 192;
+    private const float SymbolSize = 54;
+
+    private static readonly TextGroup Texts = new("scene_icons");
+
+    private static readonly (TextKey Title, string[] Symbols)[] Themes =
+    [
+        (Texts["greetings"], ["sparkles", "heart", "smile", "gift", "cake", "party-popper", "star", "flower-2", "crown", "message-circle"]),
+        (Texts["leisure"], ["rocket", "gamepad-2", "music", "ghost", "dog", "sun", "mountain", "plane", "coffee", "house"]),
+    ];
+
+    public static IconGroup[] Groups()
+    {
+        List<IconGroup> groups = [new(Texts["colours"].Key, [.. Enumerable.Range(0, ColorPictures.Names.Count)], 0, IconType.Background)];
+        var first = 0;
+        foreach (var (title, symbols) in Themes)
+        {
+            groups.Add(new(title.Key, [.. Enumerable.Range(first, symbols.Length)], groups.Count, IconType.Foreground));
+            first += symbols.Length;
+        }
+
+        return [.. groups];
+    }
+
+    public static Sprite[] PaintSymbols() => [.. Themes.SelectMany(theme => theme.Symbols).Select(name => Paint(name, Color.Clear))];
+
+    public static Sprite[] PaintBackgrounds() => [.. ColorPictures.Names.Select(name => ColorPictures.Plain(name, Side))];
+
+    /// <summary>Stands in for either layer, so it is a whole icon.</summary>
+    public static Sprite PaintDefault() => Paint("box", Palette.Accent);
+
+    private static Sprite Paint(string symbol, Color background) => Placeholders.Paint(Side, (canvas, paint) =>
+    {
+        using var outline = Icon.Trace(symbol, SymbolSize);
+        canvas.DrawColor(background.ToSkia());
+        canvas.Translate(Placeholders.Units / 2, Placeholders.Units / 2);
+        paint.Color = SKColors.White;
+        canvas.DrawPath(outline, paint);
+    });
+}

@@ -1,0 +1,63 @@
+using MV.Core.Analytics;
+using MV.Models.Scenes;
+using MV.Models.Storage;
+using MV.Models.Users;
+
+namespace MV.Ar.Scenes;
+
+public sealed partial class SlamSceneManager
+{
+    public void ShareScene(SlamScene scene, BaseUserData userData, Action<bool>? callBack, bool isPublic, bool createChatMessage) =>
+        ShareScene(scene, [userData], callBack, isPublic: false, createChatMessage);
+
+    /// <summary>
+    /// Calls back true once the back-end has the scene. Its pictures and videos follow through the upload queue.
+    /// </summary>
+    /// <param name="isPublic">Has no effect: a scene only goes to the people who are named.</param>
+    public void ShareScene(SlamScene scene, IReadOnlyList<BaseUserData> friends, Action<bool>? callBack, bool isPublic,
+        bool createChatMessage)
+    {
+        MvLog.Log("SlamSceneManager - starting to share scene");
+
+        // Media out of a received scene have no bytes on this phone. They are stored already, and keep their names.
+        var media = scene.ContentItems?.FindAll(HasLocalMedia) ?? [];
+        media.ForEach(item => item.Content = $"{OwnViewerId}_{Guid.NewGuid()}{ExtensionOf(item)}");
+
+        var body = new ShareSceneReqeust { ContentViewerReceiverIds = [.. friends.Select(user => user.ContentViewerId)], Scene = scene };
+        new MvApiRequest<ShareSceneResponse>(MvConstants.ShareScene).PutAsync(body, response =>
+        {
+            var done = response.Succeeded(out var reply) && reply.ContentPlacementId > 0;
+            if (done)
+            {
+                media.ForEach(QueueUpload);
+            }
+
+            MvLog.Log(done ? "SlamSceneManager - scene shared" : "SlamSceneManager - could not share scene");
+            callBack?.Invoke(done);
+            Singletons.LogManager.CreateSceneSentEvents(scene, friends).Send();
+        });
+    }
+
+    private static bool HasLocalMedia(SlamContentItem item) => item.Type switch
+    {
+        ContentItemType.Image => item.ImageContent is { IsDisposed: false },
+        ContentItemType.Video => File.Exists(item.LocalVideoFileUrl),
+        _ => false,
+    };
+
+    private static string? ExtensionOf(SlamContentItem item) =>
+        item.Type == ContentItemType.Image ? ".png" : Path.GetExtension(item.LocalVideoFileUrl);
+
+    private static void QueueUpload(SlamContentItem item)
+    {
+        try
+        {
+            var bytes = item.Type == ContentItemType.Image ? item.ImageContent!.EncodePng() : File.ReadAllBytes(item.LocalVideoFileUrl!);
+            StorageManager.UploadFileQueued(new MvFile(EnumSubFolders.MarkerContent, item.Content!, bytes));
+        }
+        catch (Exception gone) when (gone is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            MvLog.LogError($"SlamSceneManager - could not read the {item.Type} of a shared scene: {gone.Message}");
+        }
+    }
+}
