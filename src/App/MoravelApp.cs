@@ -10,6 +10,7 @@ using MV.Shell.Start;
 using MV.Storage.Media;
 using MV.Storage.Media.Screenshot;
 using MV.Storage.Media.Video;
+using MV.Users;
 
 namespace MV;
 
@@ -37,6 +38,7 @@ public static class MoravelApp
         ItemTemplates.Register();
         VideoTemplates.Register();
         ScreenshotTemplate.Register();
+        UserTemplates.Register();
         LibraryTemplates.Register();
     }
 

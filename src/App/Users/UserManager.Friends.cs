@@ -177,6 +177,10 @@ public sealed partial class UserManager
         {
             Friends = answer.Friends ?? [];
         }
+        else if (Friends is null)
+        {
+            LookupFailed?.Invoke();
+        }
 
         AnnounceFriends(live: !response.FromCache);
     }
@@ -185,6 +189,7 @@ public sealed partial class UserManager
     {
         if (!response.Succeeded(out var suggestions))
         {
+            LookupFailed?.Invoke();
             return;
         }
 

@@ -8,6 +8,9 @@ public sealed partial class UserManager
 
     public event Action? FriendSearchResultChanged;
 
+    /// <summary>The friends, the suggestions or a search could not be fetched. What is held stays as it is.</summary>
+    public event Action? LookupFailed;
+
     /// <summary>Every row found during this login, by user id. Screens filter it by <see cref="LastValidSearchTerm"/>.</summary>
     public OrderedDictionary<string, SimpleUserData> FriendSearchResult { get; } = [];
 
@@ -16,18 +19,15 @@ public sealed partial class UserManager
 
     public string? LastValidSearchTerm { get; set; }
 
-    /// <summary>Takes the search field's text as it changes. The length counts as typed, blanks included.</summary>
+    /// <summary>Null for a text that is too short. The length counts as typed, blanks included.</summary>
+    public static string? SearchTermOf(string? text) =>
+        text is { Length: >= ShortestSearch } ? text.ToLowerInvariant().Trim('\n', ' ', '\u200B') : null;
+
+    /// <summary>Takes the search field's text as it changes.</summary>
     public void SearchForFriendsWitchCheck(string? text)
     {
         MvLog.Log($"HandleSearchForFriends: {text}");
-        if (text is { Length: >= ShortestSearch })
-        {
-            SearchForFriends(text.ToLowerInvariant().Trim('\n', ' ', '\u200B'));
-        }
-        else
-        {
-            LastValidSearchTerm = null;
-        }
+        SearchForFriends(SearchTermOf(text));
     }
 
     public void SearchForFriends(string? searchTerm)
@@ -53,6 +53,7 @@ public sealed partial class UserManager
         OpenSearchRequest = false;
         if (!response.IsSuccess)
         {
+            LookupFailed?.Invoke();
             return;
         }
 
@@ -61,11 +62,13 @@ public sealed partial class UserManager
             FriendSearchResult.TryAdd(user.UserId, user);
         }
 
-        FriendSearchResultChanged?.Invoke();
+        // The next search goes out first, so that listeners do not take its term for one that found nobody.
         if (LastValidSearchTerm != searchTerm)
         {
             SearchForFriends(LastValidSearchTerm);
         }
+
+        FriendSearchResultChanged?.Invoke();
     }
 
     private void ResetSearch()

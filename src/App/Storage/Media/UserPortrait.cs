@@ -27,11 +27,14 @@ public sealed class UserPortrait : Component
         return portrait;
     }
 
+    /// <summary>A hidden portrait, such as one far down a list, fetches its picture once it is shown.</summary>
     public void Show(BaseUserData user)
     {
-        Picture.Configure(user.GetPictureFileInfo(), useThumbnails: true, startShowingPicture: true);
+        Picture.Configure(user.GetPictureFileInfo(), useThumbnails: true, startShowingPicture: Object.IsActiveInWorld);
         Singletons.SpriteManager.SetUserRing(user.UserBg, Ring);
     }
+
+    protected override void OnEnable() => Picture.SetPicture();
 
     protected override void OnStart() => Avatar.Sprite = Singletons.SpriteManager.DefaultAvatar;
 

@@ -1,0 +1,62 @@
+namespace MV.Users.People;
+
+/// <summary>The rows of the lists of people, each <see cref="Sizes.Row"/> high.</summary>
+public static class PeopleRows
+{
+    private const float AnswerSize = 96;
+
+    public static Template Friend { get; } = new("FriendItem", BuildFriend);
+
+    public static Template SharedWith { get; } = new("FriendItemShare", BuildSharedWith);
+
+    public static Template Selector { get; } = new("FriendSelectorItem", BuildSelector);
+
+    public static Template Plain { get; } = new("PersonItem", BuildPlain);
+
+    private static SceneObject BuildFriend()
+    {
+        var row = new FriendItemBehaviour
+        {
+            NotificationDot = Icons.Dot(30).Named("NotificationDot"),
+            SpotText = Labels.Caption(""),
+            RequestButtons = Layout.Row(0),
+        };
+
+        row.RequestButtons.With(
+            Answer("x", row.StartDeclineFriend, Palette.Canvas, Palette.Muted),
+            Answer("check", row.StartAcceptFriend, Palette.Accent, Palette.OnDark));
+        var picture = Buttons.Around(row.UserPicture.Object, row.ProfilePicturePressed);
+        var content = Rows.Person(picture, row.UserName, row.SpotText, row.NotificationDot, row.RequestButtons)
+            .Carrying(new LongPressBehaviour(row.LongPress) { IsWanted = () => row.TakesLongPress });
+        return Listed(row, content, row.NavigateToFriendDetails);
+    }
+
+    private static SceneObject BuildSharedWith()
+    {
+        var row = new FriendItemShareBehaviour { Button = Buttons.Icon("x", color: Palette.Muted).Hidden() };
+        return Rows.Person(row.UserPicture, row.UserName, null, row.Button.Bind(row.ButtonPressed)).Carrying(row);
+    }
+
+    private static SceneObject BuildSelector()
+    {
+        var (box, mark) = Form.Tick();
+        var row = new FriendSelectorItemBehaviour { SelectedVisual = mark };
+        return Listed(row, Rows.Person(row.UserPicture, row.UserName, null, box), row.ToggleSelection);
+    }
+
+    private static SceneObject BuildPlain()
+    {
+        var row = new PersonItem();
+        var arrow = Icons.Plain("chevron-right", Palette.Faint, 48);
+        return Listed(row, Rows.Person(row.UserPicture, row.UserName, null, arrow), row.InvokeTouched);
+    }
+
+    /// <summary>The content starts hidden, so that its picture is not fetched before the row comes into view.</summary>
+    private static SceneObject Listed(Component row, SceneObject content, Action tapped) =>
+        ListItems.Row(row, Buttons.Around(content, tapped).Hidden());
+
+    private static Button Answer(string icon, Action action, Color fill, Color ink) => Buttons.Around(
+        Layout.Centered(Layout.Centered(Icons.Plain(icon, ink, 52)).Backed(fill, Rounding.Full).Sized(AnswerSize, AnswerSize))
+            .Sized(Sizes.Tappable, Sizes.Tappable),
+        action);
+}

@@ -1,0 +1,118 @@
+using MV.Models.Users;
+
+namespace MV.Users.People;
+
+/// <summary>
+/// A list of people that the people search adds to and narrows down. The directory has one search term for all such screens,
+/// so each starts without one.
+/// </summary>
+public abstract class PeopleSearchScreen : BaseScreen
+{
+    public required ListStatus Status { get; init; }
+
+    public TextField? SearchUserName { get; init; }
+
+    protected static UserManager Directory => ViewerScreen.Instance.UserManager;
+
+    protected static bool IsSearching => !string.IsNullOrEmpty(Directory.LastValidSearchTerm);
+
+    /// <summary>A search has been answered since the opening. Until then, what earlier ones found stays out of the list.</summary>
+    protected bool SearchResultLoaded { get; private set; }
+
+    protected IEnumerable<SimpleUserData> FoundUsers => SearchResultLoaded ? Directory.FriendSearchResult.Values : [];
+
+    private bool LookupFailed { get; set; }
+
+    public override void OnOpened(object? o)
+    {
+        base.OnOpened(o);
+        Reset();
+        Unsubscribe();
+        Directory.FriendsAreLoaded += FriendsLoaded;
+        Directory.FriendSuggestionsChanged += SuggestionsLoaded;
+        Directory.FriendSearchResultChanged += SearchUsersLoaded;
+        Directory.LookupFailed += ShowFailure;
+        ShowResult();
+    }
+
+    /// <summary>Another screen may have searched meanwhile.</summary>
+    public override void OnReopened(string lastScreenName)
+    {
+        base.OnReopened(lastScreenName);
+        Directory.LastValidSearchTerm = UserManager.SearchTermOf(SearchUserName?.Value);
+        ShowResult();
+    }
+
+    public override void OnClosed()
+    {
+        base.OnClosed();
+        Unsubscribe();
+    }
+
+    public virtual void Reset()
+    {
+        SearchUserName?.SetSilently("");
+        Directory.LastValidSearchTerm = null;
+        SearchResultLoaded = LookupFailed = false;
+    }
+
+    public void AutoSearchFriends(string text)
+    {
+        LookupFailed = false;
+        Directory.SearchForFriendsWitchCheck(text);
+        ShowResult();
+    }
+
+    public abstract void ShowResult();
+
+    protected static List<TUser> Matching<TUser>(IEnumerable<TUser> users)
+        where TUser : BaseUserData =>
+        [.. users.Where(user => user.UserName.ToLowerInvariant().Contains(Directory.LastValidSearchTerm ?? ""))];
+
+    /// <param name="rowCount">How many people are listed.</param>
+    /// <param name="hasOwnList">Whether the friends, or suggestions, that are listed without a search have arrived.</param>
+    protected void ShowStatus(int rowCount, bool hasOwnList)
+    {
+        var isWaiting = IsSearching ? Directory.OpenSearchRequest : !hasOwnList && !LookupFailed;
+        if (rowCount == 0 && isWaiting)
+        {
+            Status.ShowLoading();
+        }
+        else
+        {
+            Status.ShowResult(rowCount, succeeded: !LookupFailed);
+        }
+    }
+
+    private void FriendsLoaded(object? sender, LoadDataEventArgs<List<FriendData>?> args) => Redraw();
+
+    private void SuggestionsLoaded(LoadDataEventArgs<UserContainer> args) => Redraw();
+
+    private void SearchUsersLoaded()
+    {
+        SearchResultLoaded = true;
+        Redraw();
+    }
+
+    private void ShowFailure()
+    {
+        LookupFailed = true;
+        Redraw();
+    }
+
+    private void Redraw()
+    {
+        if (IsOnTop)
+        {
+            ShowResult();
+        }
+    }
+
+    private void Unsubscribe()
+    {
+        Directory.FriendsAreLoaded -= FriendsLoaded;
+        Directory.FriendSuggestionsChanged -= SuggestionsLoaded;
+        Directory.FriendSearchResultChanged -= SearchUsersLoaded;
+        Directory.LookupFailed -= ShowFailure;
+    }
+}

@@ -1,0 +1,59 @@
+namespace MV.Users.People;
+
+/// <summary>The two screens on which other features have people chosen.</summary>
+internal static class PickerTemplates
+{
+    private static readonly TextGroup Texts = new("picker");
+
+    public static void Register()
+    {
+        ScreenManagerMV.Register(Screens.UserSelection, Receivers);
+        ScreenManagerMV.Register(Screens.RecentUserSearch, ChatPartner);
+    }
+
+    private static SceneObject Receivers()
+    {
+        var list = PeopleLayout.List<FriendSelectorItemBehaviour>(PeopleRows.Selector, keepsRowOrder: true, keepsHiddenRows: true);
+        var screen = new UserSelectionScreen
+        {
+            SearchUserName = PeopleLayout.SearchBar().Field,
+            PublicItem = PublicItem(),
+            List = list,
+            FriendsHeader = PeopleLayout.Header(list.ScrollView, Texts["friends"]),
+            Status = ListStatus.Make("users-round", Texts["nobody"]),
+        };
+
+        screen.SearchUserName.Changed += screen.AutoSearchFriends;
+        var send = Buttons.Primary(Texts["send"], screen.FinishSeletion, "send");
+        return Page.Light(screen, Texts["send_title"], Layout.Column(0,
+            PeopleLayout.InMargins(screen.SearchUserName),
+            screen.PublicItem,
+            PeopleLayout.Under(screen.Status, list),
+            Layout.Divider(),
+            Layout.Column(0, send).Padded(new Insets(Space.Margin, Space.Medium, Space.Margin, Space.Large))));
+    }
+
+    private static PublicShareItemBehaviour PublicItem()
+    {
+        var (box, mark) = Form.Tick();
+        var item = new PublicShareItemBehaviour { SelectedVisual = mark };
+        var row = Rows.Person(Icons.Disc("globe", Sizes.Avatar), Labels.Body(Texts["public"]), Labels.Caption(Texts["public_hint"]), box);
+        return Buttons.Around(row, item.ToggleSelection).Named("PublicItem").Object.Add(item);
+    }
+
+    private static SceneObject ChatPartner()
+    {
+        var searchBar = PeopleLayout.SearchBar();
+        var screen = new RecentUserSearchScreen
+        {
+            SearchUserName = searchBar.Field,
+            ScrollViewItemManager = Lists.Managed(),
+            Status = ListStatus.Make("users-round", Texts["nobody"]),
+        };
+
+        searchBar.OnEditEnd += screen.AutoSearchFriends;
+        return Page.Light(screen, Texts["chat_title"], Layout.Column(0,
+            PeopleLayout.InMargins(searchBar),
+            PeopleLayout.Under(screen.Status, screen.ScrollViewItemManager)));
+    }
+}

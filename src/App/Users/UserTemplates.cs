@@ -1,0 +1,11 @@
+using MV.Users.People;
+
+namespace MV.Users;
+
+internal static class UserTemplates
+{
+    public static void Register()
+    {
+        PickerTemplates.Register();
+    }
+}
