@@ -38,6 +38,9 @@ public sealed record DeploymentSettings
     public required string GifSearchKey { get; init; }
     public required string BundleStoreUrl { get; init; }
 
+    /// <summary>Off for a back-end without hotspots: every list of spots then stays empty.</summary>
+    public required bool SyncHotspots { get; init; }
+
     /// <summary>Reads the settings file, by default the one beside the program, under the environment's overrides.</summary>
     /// <exception cref="SettingsException">A setting is missing or malformed; the message names it.</exception>
     public static DeploymentSettings Load(string? path = null, Func<string, string?>? environment = null)
@@ -63,6 +66,7 @@ public sealed record DeploymentSettings
             GifSearchUrl = file.Address(nameof(GifSearchUrl)).TrimEnd('/'),
             GifSearchKey = file.FilledText(nameof(GifSearchKey)),
             BundleStoreUrl = file.Address(nameof(BundleStoreUrl), ending: "/"),
+            SyncHotspots = file.Switch(nameof(SyncHotspots)),
         };
     }
 

@@ -9,6 +9,7 @@ namespace MV.Core;
 public sealed partial class GameManager : Component, IGameManager
 {
     private const int NotchHeight = 104;
+    private const int MarkerLimit = 9;
 
     public required MvSettings Settings { get; init; }
 
@@ -27,6 +28,9 @@ public sealed partial class GameManager : Component, IGameManager
     public MarkerData? CurrentEditableMarker { get; set; }
 
     public bool IsHotSpotCreationMode { get; set; }
+
+    /// <summary>The latest news of a hotspot was that it is in view.</summary>
+    public bool MarkerFound { get; set; }
 
     /// <summary>The back-end keeps the list of such models, as a text.</summary>
     public static bool IsNotchPhone => Localized("notch_devices", "global").Contains(Device.Model);
@@ -57,6 +61,8 @@ public sealed partial class GameManager : Component, IGameManager
     }
 
     public void SetHotspotCreationMode(bool on) => IsHotSpotCreationMode = on;
+
+    public int GetMaxMarkerCount() => ViewerScreen.Instance.UserManager.CurrentUser.IsPublicChannel ? int.MaxValue : MarkerLimit;
 
     public void ShowTermsOfUse() => OpenPage(Localized("url_termsofuse", "login_scrn"));
 

@@ -24,6 +24,9 @@ internal sealed class SettingsFile(string path, Func<string, string?> environmen
 
     public string FilledText(string name) => Text(name) is { Length: > 0 } text ? text : throw Complaint(name, "is empty");
 
+    public bool Switch(string name) =>
+        bool.TryParse(Text(name), out var isOn) ? isOn : throw Complaint(name, "must be \"true\" or \"false\"");
+
     public string Address(string name, string ending = "")
     {
         var text = FilledText(name);

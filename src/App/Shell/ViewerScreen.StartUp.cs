@@ -60,6 +60,7 @@ public sealed partial class ViewerScreen
             return;
         }
 
+        MarkerManager.Init();
         RefreshLibrary();
         GetSlamSceneManager().Init();
         LoadTutorialSteps();

@@ -14,6 +14,8 @@ public sealed partial class StorageManager
     public T? LoadCurrentUserFile<T>(string fileName, params string[] subDirs) =>
         CurrentUserPath(fileName, subDirs) is { } path ? StorageUtilities.Load<T>(path) : default;
 
+    public bool HasCurrentUserFile(string fileName, params string[] subDirs) => File.Exists(CurrentUserPath(fileName, subDirs));
+
     public void DeleteCurrentUserFile(string fileName, params string[] subDirs)
     {
         if (CurrentUserPath(fileName, subDirs) is { } path)

@@ -93,6 +93,7 @@ public sealed partial class UserManager
         yield return Post(FriendRequest(MvConstants.AcceptFriendUrl, friendId), accepted =>
         {
             callback?.Invoke(accepted);
+            ViewerScreen.Instance.MarkerManager.EnsureMarkersAreSynced(forceLiveRefresh: true);
         });
     }
 
@@ -134,7 +135,11 @@ public sealed partial class UserManager
         var request = FriendRequest(MvConstants.DeleteFriendUrl, data.UserId);
         yield return Send(request, request.Delete(), deleted =>
         {
-            if (!deleted)
+            if (deleted)
+            {
+                ViewerScreen.Instance.MarkerManager.EnsureMarkersAreSynced(forceLiveRefresh: false);
+            }
+            else
             {
                 putBack();
             }

@@ -1,0 +1,134 @@
+using System.Globalization;
+using MV.Models.Markers;
+using MV.Models.Storage;
+
+namespace MV.Markers;
+
+// What changes a hotspot on the back-end.
+public sealed partial class MarkerManager
+{
+    /// <summary>Registers a picture as a new marker. Nothing is kept of one that the back-end refuses.</summary>
+    public IEnumerator UploadMarker(byte[] picture, bool asHotSpot, Action<bool> callBack)
+    {
+        var target = new TargetData
+        {
+            name = "Marker_" + Time.Now.ToString("yyyy_MM_dd_HH_mm_ss", CultureInfo.InvariantCulture),
+            active_flag = true,
+            width = 1,
+            application_metadata = "",
+            IsHotSpot = asHotSpot,
+        };
+        var editable = Singletons.GameManager.CurrentEditableMarker = new MarkerData { Target = target };
+        var asker = login;
+
+        MvLog.Log("Starting Upload Marker Request ");
+        var request = new MvApiRequest<CreateCloudTargetStatus>(MvConstants.CreateMarkerUrl);
+        yield return request.Put(target);
+
+        var status = request.Response.Result;
+        if (status is not null)
+        {
+            (editable.TargetId, editable.Rating) = (status.TargetId, status.Rating);
+            editable.QualityInsufficient = status.MarkerQualityNotSufficent;
+        }
+
+        var success = asker == login && status is { IsSuccess: true, TargetId: { } targetId } && Keep(targetId, picture);
+        MvLog.Log($"Request finished with success: {success}");
+        callBack(success);
+    }
+
+    public void DeleteMarker(string targetId, Action<MvApiResponse<string>>? callBack)
+    {
+        var request = new MvApiRequest(MvConstants.DeleteMarkerUrl).With("{targetId}", targetId);
+        Send(request, request.Delete(), response =>
+        {
+            if (response.IsSuccess)
+            {
+                MarkerMessages.HotspotDeleted();
+                RemoveMarker(targetId);
+            }
+
+            callBack?.Invoke(response);
+        });
+    }
+
+    /// <summary>Drops a hotspot from this device, with all that shows it.</summary>
+    public void RemoveMarker(string targetId)
+    {
+        if (GetMarkerById(targetId) is not { } marker)
+        {
+            return;
+        }
+
+        foreach (var placement in marker.Placements)
+        {
+            ContentRoots.Remove(placement.Id, out var root);
+            root?.Object.Destroy();
+        }
+
+        DestroyTrackableIfExists(targetId);
+        if (Singletons.GameManager.CurrentEditableMarker?.TargetId == targetId)
+        {
+            Singletons.GameManager.CurrentEditableMarker = null;
+        }
+
+        RemoveMarkerFromDictionary(targetId);
+        SaveHotspots();
+    }
+
+    /// <summary>Starts a hotspot's lifetime anew.</summary>
+    public void ProlongMarker(string markerId, Action<bool>? callback)
+    {
+        var request = new MvApiRequest<MarkerContent>(MvConstants.ProlongMarker).With("{targetId}", markerId);
+        Send(request, request.Post(), response =>
+        {
+            if (response.IsSuccess)
+            {
+                GetMarkerById(markerId)?.LastUpdatedOnTicks = Time.UtcNow.Ticks;
+            }
+
+            callback?.Invoke(response.IsSuccess);
+        });
+    }
+
+    /// <summary>Calls back with the placement as the back-end stored it, or with null.</summary>
+    public IEnumerator AddNewContentPlacement(string targetId, MarkerContent placement, Action<MarkerContent?> callBack)
+    {
+        var request = new MvApiRequest<MarkerContent>(MvConstants.CreateContentMarkerUrl).With("{targetId}", targetId);
+        yield return request.Put(placement);
+        if (request.Response.IsSuccess)
+        {
+            EnsureMarkersAreSynced(forceLiveRefresh: true);
+        }
+
+        callBack(request.Response.Succeeded(out var stored) ? stored : null);
+    }
+
+    public void AskFriendToCreateHotSpot(string friendId, Action<bool> successCallback)
+    {
+        var request = new MvApiRequest<bool>(MvConstants.SendPlaceContentOnHotSpotRequestUrl).With("{friendId}", friendId);
+        Send(request, request.Post(), response => successCallback(response.IsSuccess));
+    }
+
+    /// <summary>The next login stops the routine, and so the answer never reaches another user.</summary>
+    private void Send<T>(MvApiRequest<T> request, IEnumerator verb, Action<MvApiResponse<T>> answered)
+    {
+        request.RequestFinished += answered;
+        StartRoutine(verb);
+    }
+
+    private bool Keep(string targetId, byte[] picture)
+    {
+        var file = new MvFile(EnumSubFolders.MarkerImage, targetId, picture);
+        if (!Storage.UploadFileQueued(file))
+        {
+            return false;
+        }
+
+        var now = Time.UtcNow.Ticks;
+        AddOrUpdateMarkerInDictionary(
+            new Marker(targetId, CurrentUser.ContentViewerId, EnumMarkerType.Hotspot) { LastUpdatedOnTicks = now, CreatedOnTicks = now });
+        AddMarkerTrackableIfNotExists(targetId, Storage.GetFileInfo(file).FullName);
+        return true;
+    }
+}

@@ -1,0 +1,202 @@
+using MV.Models.Markers;
+using MV.Models.Notifications;
+
+namespace MV.Markers;
+
+// The back-end lists the hotspots with their change times; a pass then fetches those that changed, one after the other.
+public sealed partial class MarkerManager
+{
+    private MvApiRequest<SpotContainer>? GetMarkersRequest;
+    private Routine? MarkerSyncProcess;
+
+    /// <summary>Ends the wait of <see cref="EnsureMarkersAreSyncedSync"/>.</summary>
+    private bool SyncFlag;
+
+    /// <summary>A pass has ended. It carries no data: listeners read the registry's lists.</summary>
+    public event EventHandler<LoadDataEventArgs<SpotContainer?>>? SpotsAreLoaded;
+
+    /// <summary>While it is off, no hotspot is fetched and no pass is announced.</summary>
+    public bool MarkerSyncActivated { get; set; }
+
+    public bool MarkersAreSyncing { get; private set; }
+
+    /// <summary>A pass of this login has ended, if only one over the stored copy.</summary>
+    public bool MarkersAreSynced { get; private set; }
+
+    /// <summary>The latest request for the hotspot list brought none.</summary>
+    public bool LastSyncFailed { get; private set; }
+
+    public SpotContainer? Spots { get; set; }
+
+    /// <summary>Announces the hotspots that the device knows. Only a forced call is sure to ask the back-end.</summary>
+    public void EnsureMarkersAreSynced(bool forceLiveRefresh)
+    {
+        if (!MarkerSyncActivated)
+        {
+            return;
+        }
+
+        MvLog.Log($"MarkerManager - EnsureMarkersAreSynced {forceLiveRefresh}");
+        if (!MarkersAreSynced && !MarkersAreSyncing)
+        {
+            LoadHotspots();
+            StartPass(liveData: null);
+        }
+
+        GetMarkersRequest ??= new(MvConstants.GetAllowedMarkersUrl);
+        if (forceLiveRefresh || (!MarkersAreSynced && !GetMarkersRequest.IsLoading))
+        {
+            var asker = login;
+            GetMarkersRequest.Get(response =>
+            {
+                if (asker == login)
+                {
+                    TakeHotspotList(response);
+                }
+            });
+        }
+        else if (MarkersAreSynced && !MarkersAreSyncing)
+        {
+            AnnounceSpots(live: true);
+        }
+    }
+
+    /// <summary>Forces a sync, and ends when it is through or has failed.</summary>
+    public IEnumerator EnsureMarkersAreSyncedSync()
+    {
+        if (!MarkerSyncActivated)
+        {
+            yield break;
+        }
+
+        SyncFlag = false;
+        SpotsAreLoaded += Listen;
+        try
+        {
+            EnsureMarkersAreSynced(forceLiveRefresh: true);
+            yield return Wait.Until(() => SyncFlag);
+        }
+        finally
+        {
+            SpotsAreLoaded -= Listen;
+        }
+
+        void Listen(object? sender, LoadDataEventArgs<SpotContainer?> args) => SyncFlag = args.Live;
+    }
+
+    public void NotificationReceived(Notification notification)
+    {
+        if (notification.NotificationType is EnumActivityType.SpotShared or EnumActivityType.HotSpotAssigned
+            or EnumActivityType.NewHotSpot or EnumActivityType.FriendShipAccepted)
+        {
+            EnsureMarkersAreSynced(forceLiveRefresh: true);
+        }
+    }
+
+    private void ResetSync()
+    {
+        GetMarkersRequest = null;
+        MarkersAreSynced = MarkersAreSyncing = LastSyncFailed = false;
+        SyncFlag = true;
+    }
+
+    private void TakeHotspotList(MvApiResponse<SpotContainer> response)
+    {
+        if (!response.Succeeded(out var list) || list.Spots is null)
+        {
+            MvLog.LogError(response.IsSuccess ? "MarkerManager - No target ids received" : "failed to load markers...");
+            LastSyncFailed = SyncFlag = true;
+            return;
+        }
+
+        LastSyncFailed = false;
+        if (list.HideInactiveHotspotsAfterTicks > 0)
+        {
+            HideInactiveHotspotsAfter = TimeSpan.FromTicks(list.HideInactiveHotspotsAfterTicks);
+        }
+
+        MvLog.Log("Marker - Manager Ids found: " + string.Join(",", list.Spots.Select(spot => spot?.TargetId)));
+        StartPass(list);
+    }
+
+    private void StartPass(SpotContainer? liveData)
+    {
+        MarkerSyncProcess?.Stop();
+        MarkerSyncProcess = StartRoutine(SyncMarkersTask(liveData));
+    }
+
+    /// <summary>Without a list, every entry is up to date, and so the pass ends within the call that starts it.</summary>
+    private IEnumerator SyncMarkersTask(SpotContainer? liveData)
+    {
+        MarkersAreSyncing = true;
+        var entries = liveData?.Spots?.Select(SyncMarkerInfo.Of).OfType<SyncMarkerInfo>()
+            ?? Marker.Values.Select(marker => new SyncMarkerInfo(marker.SGuid, marker.LastUpdatedOnTicks));
+
+        foreach (var entry in entries.ToList())
+        {
+            if (GetMarkerById(entry.TargetId) is { } cached && cached.LastUpdatedOnTicks >= entry.ChangedAt)
+            {
+                Enter(cached);
+            }
+            else
+            {
+                yield return Fetch(entry);
+            }
+        }
+
+        if (liveData?.Spots is { } listed)
+        {
+            Marker.Keys.Except(listed.Select(spot => spot?.TargetId ?? "")).ToList().ForEach(RemoveMarkerFromDictionary);
+            SaveHotspots();
+        }
+
+        (MarkersAreSyncing, MarkersAreSynced) = (false, true);
+        AnnounceSpots(live: liveData is not null);
+        EnsureEveryMarkerIsTracked();
+    }
+
+    private IEnumerator Fetch(SyncMarkerInfo entry)
+    {
+        var request = new MvApiRequest<Marker>(MvConstants.GetMarkerWithPlacementsUrl).With("{targetId}", entry.TargetId);
+        yield return request.GetSync(null, cache: true);
+        if (!request.Response.Succeeded(out var marker) || marker.SGuid != entry.TargetId)
+        {
+            MvLog.LogError($"MarkerManager - Failed to load marker - {entry.TargetId}");
+            yield break;
+        }
+
+        marker.LastUpdatedOnTicks = entry.ChangedAt;
+        Enter(marker);
+        SaveHotspots();
+    }
+
+    private void Enter(Marker marker)
+    {
+        AddOrUpdateMarkerInDictionary(marker);
+        if (marker.IsShown)
+        {
+            NextFrame(() => InvokeDetectedMarkerChanged(marker));
+        }
+    }
+
+    private void AnnounceSpots(bool live)
+    {
+        MvLog.Log("MarkerManager - Marker Sync finished - Invoking Event");
+        SpotsAreLoaded?.Invoke(this, new(Spots, live));
+    }
+
+    private sealed record SyncMarkerInfo(string TargetId, long ChangedAt)
+    {
+        /// <summary>Null for an entry without an id or a date. A cached marker of that id is kept as it is.</summary>
+        public static SyncMarkerInfo? Of(SpotInfo? spot)
+        {
+            if (spot is { TargetId.Length: > 0 } && spot.GetMarkerChangedAt() is { } changedAt)
+            {
+                return new(spot.TargetId, changedAt.Ticks);
+            }
+
+            MvLog.LogError($"MarkerManager - Skipping a bad entry of the hotspot list - {spot?.TargetId}");
+            return null;
+        }
+    }
+}
