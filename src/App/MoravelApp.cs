@@ -7,6 +7,7 @@ using MV.Models.Users;
 using MV.Shell.Messages;
 using MV.Shell.Navigation;
 using MV.Shell.Start;
+using MV.Social.Notifications;
 using MV.Storage.Media;
 using MV.Storage.Media.Screenshot;
 using MV.Storage.Media.Video;
@@ -52,7 +53,7 @@ public static class MoravelApp
         World.Current.Add(SceneObject.Ui("Screens", canvas, screens));
         World.Current.Add(messages.Object);
         World.Current.Add(debug.Object);
-        World.Current.Add(new SceneObject("Hub", new ViewerScreen { ArTemplate = ArCameraTemplate.Template }));
+        World.Current.Add(new SceneObject("Hub", new ViewerScreen { ArTemplate = ArCameraTemplate.Template }, new NotificationManager()));
         World.Current.Add(new SceneObject("App",
             new RuntimePlayerSettings { BundleVersion = Version },
             new SpriteManager(),

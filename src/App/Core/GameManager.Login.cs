@@ -19,6 +19,7 @@ public sealed partial class GameManager
         }
 
         MvLog.Log("GameManager - HandleUserChanged");
+        ViewerScreen.Instance.CloseInbox();
         if (loginData is not null)
         {
             SubscribeDefaultRequestHandlerForExceptions();

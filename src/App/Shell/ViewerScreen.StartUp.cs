@@ -63,9 +63,11 @@ public sealed partial class ViewerScreen
         MarkerManager.Init();
         RefreshLibrary();
         GetSlamSceneManager().Init();
+        StartChatAndActivities(loginData);
         LoadTutorialSteps();
         AskForCamera(then: () => StartLoadNextScreen(isFirstLogin));
         IsInitialized = true;
+        NotificationManager.RegisterForRemoteNotifications();
     }
 
     private static void AskForCamera(Action then)
@@ -98,6 +100,7 @@ public sealed partial class ViewerScreen
         SetCamera(true);
         yield return null;
         MvLog.Log("ViewerScreen - Camera set");
+        NotificationManager.GetNotificationIntent();
 
         PushTutorialOrMainPage(isFirstLogin);
     }
@@ -107,7 +110,7 @@ public sealed partial class ViewerScreen
         MvLog.Log("ViewerScreen PushTutorialOrMainPage");
         Guard("ViewerScreen - PushTutorialOrMainPage - ", () =>
         {
-            ShowTutorialOrMainPage(isFirstLogin);
+            NotificationManager.HandleQueuedNotifications(otherwise: () => ShowTutorialOrMainPage(isFirstLogin));
             Singletons.StorageManager.SyncFilesThatHaveNotYetBeenSyned();
         });
 

@@ -52,12 +52,15 @@ public sealed partial class ViewerScreen : Component
 
         MvLog.Log("ViewerScreen - Syncing everything!!");
         UserManager.EnsureFriendsAreLoaded(refresh: true);
+        ChatManager.GetMessages();
     }
 
     /// <summary>What pull-to-refresh waits for: friends, then activities, then chat messages.</summary>
     public IEnumerator SyncAllSync()
     {
         yield return UserManager.EnsureFriendsAreLoadedSync();
+        yield return ActivityManager.EnsureActivitiesAreLoadedSync();
+        ChatManager.GetMessages();
     }
 
     protected override void OnFocus(bool focused) => IgnoreNextSync &= !focused;

@@ -46,5 +46,6 @@ public sealed partial class StorageManager
         }
 
         DeleteFilesIn(data, kept);
+        ClearProtectedDocuments(kept);
     }
 }

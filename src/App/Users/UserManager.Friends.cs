@@ -92,6 +92,7 @@ public sealed partial class UserManager
     {
         yield return Post(FriendRequest(MvConstants.AcceptFriendUrl, friendId), accepted =>
         {
+            ViewerScreen.Instance.ChatManager.RegisterAgain();
             callback?.Invoke(accepted);
             ViewerScreen.Instance.MarkerManager.EnsureMarkersAreSynced(forceLiveRefresh: true);
         });

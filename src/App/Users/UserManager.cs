@@ -34,6 +34,10 @@ public sealed partial class UserManager : Component
 
         CurrentUser = _userData[user.UserId] = user;
 
+        var pushes = ViewerScreen.Instance.NotificationManager;
+        pushes.NotificationReceived -= NotificationReceived;
+        pushes.NotificationReceived += NotificationReceived;
+
         var texts = Singletons.LocalizationManager;
         texts.SetReplacement("$myusername$", user.UserName);
         texts.SetReplacement("$myemail$", user.Email);

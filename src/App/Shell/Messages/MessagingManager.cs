@@ -84,6 +84,7 @@ public sealed class MessagingManager : Component, IMessagingManager
         if (notification is not null && screens.GetCurrentPanel()?.Name.Contains(Screens.Tutorial) != true)
         {
             screens.PopToRoot();
+            ViewerScreen.Instance.ActivityManager.NotificationSelectedTryNavigate(notification);
         }
     }
 

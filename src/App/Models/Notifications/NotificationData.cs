@@ -1,0 +1,14 @@
+namespace MV.Models.Notifications;
+
+/// <summary>Tells the back-end the token under which pushes reach this phone. The back-end fills in the dates and the user.</summary>
+public sealed class NotificationData
+{
+    public string? DeviceIdentifier;
+    public string? Token;
+    public string? CreatedOn;
+    public string? UpdatedOn;
+    public string? ValidTo;
+    public string? UserId;
+    public int Os;
+    public string? LanguageIsoTwoLetterCode;
+}

@@ -1,0 +1,210 @@
+using MV.Models.Chat;
+
+namespace MV.Social.Chat;
+
+// A message is stored before anything else happens to it, and stays so until the back-end has taken it. Sending it twice
+// does no harm, as the back-end knows it by its Guid.
+public sealed partial class ChatManager
+{
+    private const string UnsentDocument = "UnsentMessages";
+    private const string UnsentFolder = "ChatManager";
+    private const float FirstPause = 1;
+    private const float LongestPause = 30;
+
+    private List<UnsentMessage> UnsentMessageQeue = [];
+    private Routine? sendLoop;
+    private bool sendAgainNow;
+
+    /// <summary>Raised after each attempt to send, when <see cref="DeliveryTo"/> may have changed.</summary>
+    public event Action? DeliveryChanged;
+
+    public bool WorkerQueueIsActive => sendLoop is { IsRunning: true };
+
+    private bool LastAttemptFailed { get; set; }
+
+    /// <summary>Shows the message in each receiver's conversation at once, and delivers it as soon as that can be done.</summary>
+    /// <param name="oneTimeKey">The key of a share that the message is about. Without one, a new key is made.</param>
+    public void AddNewChatMessage(ChatMessage message, List<string> userIdsForEndpoints, string? oneTimeKey = null) =>
+        Accept(new UnsentMessage { Plain = WithKey(message, oneTimeKey), UserIds = [.. userIdsForEndpoints.Distinct()] });
+
+    public void AddNewChatMessage(ChatMessage message, string userIdForEndpoints, string? oneTimeKey = null) =>
+        AddNewChatMessage(message, new List<string> { userIdForEndpoints }, oneTimeKey);
+
+    /// <summary>For a caller who has looked up the devices already.</summary>
+    public void AddNewChatMessage(ChatMessage message, List<PublicKey> endpoints, string? oneTimeKey = null)
+    {
+        var plain = WithKey(message, oneTimeKey);
+        Accept(new UnsentMessage { Plain = plain, Sealed = MessageSeal.Seal(plain, endpoints) });
+    }
+
+    /// <summary>What holds up the own messages to a partner, if anything does.</summary>
+    public Delivery DeliveryTo(long msgRecId) => UnsentMessageQeue.Find(each => each.Plain.Receivers!.Contains(msgRecId)) switch
+    {
+        { AwaitsDevice: true } => Delivery.AwaitsDevice,
+        not null when LastAttemptFailed => Delivery.AwaitsConnection,
+        _ => Delivery.Unhindered,
+    };
+
+    private static ChatMessage WithKey(ChatMessage message, string? oneTimeKey) => new(message, message.Text)
+    {
+        Receivers = [.. message.Receivers ?? []],
+        OneTimeKeyForForwarding = string.IsNullOrEmpty(oneTimeKey) ? Guid.NewGuid().ToString() : oneTimeKey,
+    };
+
+    private void Accept(UnsentMessage message)
+    {
+        if (!MvConstants.Instance.ChatActivated)
+        {
+            return;
+        }
+
+        UnsentMessageQeue.Add(message);
+        SaveUnsentMessages();
+        StartSending();
+        ShowInConversations(message);
+    }
+
+    private void ShowInConversations(UnsentMessage message)
+    {
+        foreach (var receiver in message.Plain.Receivers!)
+        {
+            ConversationWith(receiver).AddMessage(new ChatMessage(message.Plain, message.Plain.Text));
+        }
+    }
+
+    private void LoadUnsentMessages()
+    {
+        LastAttemptFailed = false;
+        UnsentMessageQeue = Singletons.StorageManager.LoadProtectedUserFile<List<UnsentMessage>>(UnsentDocument, UnsentFolder) ?? [];
+        UnsentMessageQeue.RemoveAll(message => message?.Plain is not { Receivers: not null, OneTimeKeyForForwarding: not null });
+
+        // The app may have ended between queueing a message and showing it.
+        UnsentMessageQeue.ForEach(ShowInConversations);
+    }
+
+    private void SaveUnsentMessages() => Singletons.StorageManager.SaveProtectedUserFile(UnsentDocument, UnsentMessageQeue, UnsentFolder);
+
+    /// <summary>Also cuts a pause between two attempts short.</summary>
+    private void StartSending()
+    {
+        sendAgainNow = true;
+        if (IsInitialized && !WorkerQueueIsActive && UnsentMessageQeue.Count > 0)
+        {
+            sendLoop = StartRoutine(SendUnsentMessages());
+        }
+    }
+
+    /// <summary>It ends when only messages to users without a device are left. Those get their turn with the next start.</summary>
+    private IEnumerator SendUnsentMessages()
+    {
+        MvLog.Log("ChatManager - Send loop starts");
+        var pause = FirstPause;
+        while (UnsentMessageQeue.Count > 0 && (sendAgainNow || LastAttemptFailed))
+        {
+            sendAgainNow = false;
+            yield return AttemptToSend();
+            DeliveryChanged?.Invoke();
+            if (LastAttemptFailed)
+            {
+                var nextAttempt = Time.Elapsed + pause;
+                yield return Wait.Until(() => sendAgainNow || Time.Elapsed >= nextAttempt);
+            }
+
+            pause = LastAttemptFailed ? Math.Min(2 * pause, LongestPause) : FirstPause;
+        }
+
+        MvLog.Log("ChatManager - Send loop stops");
+    }
+
+    private IEnumerator AttemptToSend()
+    {
+        if (!IsRegistered)
+        {
+            yield return RegisterAndFetch();
+        }
+
+        var succeeded = IsRegistered;
+        if (succeeded)
+        {
+            yield return SealWaitingMessages(failed: () => succeeded = false);
+        }
+
+        if (succeeded && UnsentMessageQeue.FindAll(message => message.Sealed is not null) is [_, ..] batch)
+        {
+            var request = new MvApiRequest<ChatMessages>(MvConstants.SendMessages).With("{endpointId}", EndpointId);
+            yield return request.Put(new ChatMessages { Messages = batch.ConvertAll(message => message.Sealed!) });
+            succeeded = request.Response.IsSuccess;
+            if (succeeded)
+            {
+                NoteAsSent(batch);
+            }
+        }
+
+        LastAttemptFailed = !succeeded;
+    }
+
+    private IEnumerator SealWaitingMessages(Action failed)
+    {
+        var waiting = UnsentMessageQeue.FindAll(message => message.Sealed is null);
+        if (waiting.Count == 0)
+        {
+            yield break;
+        }
+
+        List<PublicKey>? keys = null;
+        var refused = false;
+        List<string> userIds = [.. waiting.SelectMany(message => message.UserIds).Distinct()];
+        GetEndpointsOfSenderAndReceiver(userIds, found => keys = found, failed: () => refused = true);
+        yield return Wait.Until(() => keys is not null || refused);
+        if (keys is null)
+        {
+            failed();
+            yield break;
+        }
+
+        waiting.ForEach(message => Seal(message, keys));
+        SaveUnsentMessages();
+    }
+
+    /// <summary>Somebody who has never logged in has no key yet. Their share of the message stays behind, and is not lost.</summary>
+    private void Seal(UnsentMessage message, List<PublicKey> allKeys)
+    {
+        var keys = allKeys.FindAll(key => key.UserId == Users.CurrentUserId || message.UserIds.Contains(key.UserId));
+        var keyless = message.UserIds.FindAll(userId => !keys.Exists(key => key.UserId == userId));
+        message.AwaitsDevice = keyless.Count > 0 && keyless.Count == message.UserIds.Count;
+        if (message.AwaitsDevice)
+        {
+            return;
+        }
+
+        if (keyless.Count > 0)
+        {
+            var later = message.Plain.Receivers!.FindAll(receiver => !keys.Exists(key => key.MssageReceiverId == receiver));
+            message.Plain.Receivers = [.. message.Plain.Receivers.Except(later)];
+            UnsentMessageQeue.Insert(UnsentMessageQeue.IndexOf(message) + 1, new UnsentMessage
+            {
+                Plain = new ChatMessage(message.Plain, message.Plain.Text) { Receivers = later },
+                UserIds = keyless,
+                FollowUpGuid = Guid.NewGuid().ToString(),
+                AwaitsDevice = true,
+            });
+        }
+
+        message.Sealed = MessageSeal.Seal(message.Plain, keys);
+        message.Sealed.Guid = message.FollowUpGuid ?? message.Plain.Guid;
+    }
+
+    private void NoteAsSent(List<UnsentMessage> batch)
+    {
+        MvLog.Log("ChatMangager - Messages sent!");
+        batch.ForEach(message => message.Plain.Endpoints = message.Sealed!.Endpoints);
+        var copies = batch.SelectMany(message => message.Plain.Receivers!, (message, receiver) => (message.Plain, receiver));
+        foreach (var ofPartner in copies.GroupBy(copy => copy.receiver, copy => copy.Plain))
+        {
+            ConversationWith(ofPartner.Key).MessagesHaveBeenSent(ofPartner);
+        }
+
+        UnsentMessageQeue.RemoveAll(batch.Contains);
+        SaveUnsentMessages();
+    }
+}

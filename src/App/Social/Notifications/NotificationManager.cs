@@ -1,0 +1,159 @@
+using MV.Core.Analytics;
+using MV.Engine.Platform;
+using MV.Models.Notifications;
+using MV.Models.Users;
+
+namespace MV.Social.Notifications;
+
+/// <summary>
+/// The bridge to the phone's push service. It registers the push token with the back-end, and hands each push to the
+/// managers. Pushes that arrive before the first login has finished are queued.
+/// </summary>
+public sealed class NotificationManager : Component
+{
+    private const float BannerSeconds = 10;
+
+    private (string UserId, string Token)? tokenAlreadySentFor;
+
+    /// <summary>Raised one frame after a push was handled.</summary>
+    public event Action<Notification>? NotificationReceived;
+
+    /// <summary>A secret, and so never logged.</summary>
+    public string? Token { get; private set; }
+
+    public List<Notification> QueuedNotifications { get; } = [];
+
+    private static ViewerScreen Hub => ViewerScreen.Instance;
+
+    private static ILocalNotifications NotificationArea => World.Current.Services.Get<ILocalNotifications>();
+
+    public void PushServiceInit()
+    {
+        var service = World.Current.Services.Get<IPushService>();
+        service.TokenReceived += TokenReceived;
+        service.MessageReceived += MessageReceived;
+    }
+
+    public void RegisterForRemoteNotifications()
+    {
+        MvLog.Log("NotificationManager - RegisterForRemoteNotifications");
+        if (string.IsNullOrEmpty(Token)
+            || !Hub.IsInitialized
+            || Singletons.AuthenticationManager.GetCurrentUser() is not { Userlevel: not EnumUserLevel.DemoUser } user
+            || tokenAlreadySentFor == (user.UserId, Token))
+        {
+            return;
+        }
+
+        var registration = new NotificationData
+        {
+            DeviceIdentifier = World.Current.Services.Get<IDevice>().UniqueId,
+            Token = Token,
+            LanguageIsoTwoLetterCode = Singletons.LocalizationManager.Get2LetterISOCodeFromSystemLanguage(),
+        };
+        new MvApiRequest(MvConstants.UpdateNotificationRegistration).PutAsync(registration, response =>
+        {
+            if (response.IsSuccess)
+            {
+                tokenAlreadySentFor = (user.UserId, registration.Token);
+            }
+        });
+    }
+
+    /// <summary>The back-end drops a token together with the login that it was registered under.</summary>
+    public void ForgetRegistration() => tokenAlreadySentFor = null;
+
+    public void HandleNotification(Notification not)
+    {
+        Singletons.GameManager.StartRoutine(Dispatch(not));
+        Singletons.GameManager.NextFrame(() => NotificationReceived?.Invoke(not));
+        MvLog.Log($"NotificationManager - HandleNotification - (t:{not.NotificationType}uid:{not.UserId})");
+
+        // The chat shows its own banner, once it has the message's text.
+        if (!string.IsNullOrEmpty(not.UserId) && not.NotificationType != EnumActivityType.NewChatMessage)
+        {
+            Singletons.MessagingManager.ShowInAppMessage(not.Title, not.Body, BannerSeconds, notification: not);
+        }
+    }
+
+    public Notification? GetQueuedNotification() => QueuedNotifications.FirstOrDefault();
+
+    /// <summary>
+    /// Empties the queue. Its first push opens its screen if it is a chat message or a follow request; in every other case,
+    /// and when that screen cannot be opened, <paramref name="otherwise"/> is called.
+    /// </summary>
+    public void HandleQueuedNotifications(Action otherwise)
+    {
+        var first = GetQueuedNotification();
+        QueuedNotifications.Clear();
+        if (first?.NotificationType is EnumActivityType.NewChatMessage or EnumActivityType.FollowRequest)
+        {
+            Hub.ActivityManager.NotificationSelectedTryNavigate(first, otherwise);
+        }
+        else
+        {
+            otherwise();
+        }
+    }
+
+    /// <summary>Logs the local notification that the app was opened with. None of them leads anywhere, so the answer is null.</summary>
+    public string? GetNotificationIntent()
+    {
+        if (NotificationArea.LastOpened is { } opened)
+        {
+            MvLog.Log("NotificationManager - intent: " + opened.IntentData);
+        }
+
+        return null;
+    }
+
+    public void ResetNotifications() => NotificationArea.CancelAll();
+
+    /// <summary>Posts a sample, to try out the phone's notification area.</summary>
+    public void SentLocalNotification()
+    {
+        var channel = new NotificationChannel("channel_id", "Default Channel", "Generic notifications", Importance: 4);
+        NotificationArea.RegisterChannel(channel);
+        NotificationArea.Post(new LocalNotification(channel.Id, "SomeTitle", "SomeText") { Number = 3 });
+    }
+
+    protected override void OnStart() => MobileServicesManager.OnReady(PushServiceInit);
+
+    /// <summary>One manager a frame, as each may start requests and redraw a list.</summary>
+    private static IEnumerator Dispatch(Notification not)
+    {
+        Hub.ActivityManager.NotificationReceived(not);
+        yield return null;
+        Hub.UserManager.NotificationReceived(not);
+        yield return null;
+        Hub.ChatManager.NotificationReceived(not);
+    }
+
+    private void TokenReceived(string token)
+    {
+        MvLog.Log("NotificationManager - TokenReceived");
+        Token = token;
+        RegisterForRemoteNotifications();
+    }
+
+    private void MessageReceived(PushMessage push)
+    {
+        MvLog.Log("NotificationManager - MessageReceived");
+        if (PushPayload.Read(push) is not { } not)
+        {
+            MvLog.LogError("NotificationManager - A malformed push was dropped");
+        }
+        else if (!Hub.IsInitialized)
+        {
+            QueuedNotifications.Add(not);
+        }
+        else
+        {
+            HandleNotification(not);
+            if (push.OpenedApp)
+            {
+                Hub.ActivityManager.NotificationSelectedTryNavigate(not);
+            }
+        }
+    }
+}

@@ -1,0 +1,80 @@
+using System.Text.Json;
+using MV.Engine.Platform;
+
+namespace MV.Storage;
+
+// Per-user documents that hold secrets. They are named like the plain ones, but lie in the phone's protected store.
+public sealed partial class StorageManager
+{
+    private const string ProtectedPrefix = "Document/";
+
+    /// <summary>False when it could not be written. A plain document of this name is deleted once it has been replaced.</summary>
+    public bool SaveProtectedUserFile(string fileName, object? data, params string[] subDirs)
+    {
+        if (ProtectedName(fileName, subDirs) is not { } name
+            || !TryOnDisk(() => Secrets.Write(name, MvJson.Serialize(data)), $"Could not write {name}"))
+        {
+            return false;
+        }
+
+        DeleteCurrentUserFile(fileName, subDirs);
+        return true;
+    }
+
+    /// <summary>Earlier versions kept these documents in plain files. One that is found there is moved.</summary>
+    public T? LoadProtectedUserFile<T>(string fileName, params string[] subDirs)
+        where T : class
+    {
+        if (ProtectedName(fileName, subDirs) is { } name && Secrets.Read(name) is { } json)
+        {
+            return ParseProtected<T>(name, json);
+        }
+
+        var plain = LoadCurrentUserFile<T>(fileName, subDirs);
+        if (plain is not null)
+        {
+            SaveProtectedUserFile(fileName, plain, subDirs);
+        }
+
+        return plain;
+    }
+
+    public void DeleteProtectedUserFile(string fileName, params string[] subDirs)
+    {
+        if (ProtectedName(fileName, subDirs) is { } name)
+        {
+            TryOnDisk(() => Secrets.Delete(name), $"Could not delete {name}");
+            DeleteCurrentUserFile(fileName, subDirs);
+        }
+    }
+
+    private static T? ParseProtected<T>(string name, string json)
+    {
+        try
+        {
+            return MvJson.Deserialize<T>(json);
+        }
+        catch (JsonException)
+        {
+            // Without the parser's message, which quotes the content.
+            MvLog.LogError($"StorageManager - Error loading {name}");
+            return default;
+        }
+    }
+
+    private static void ClearProtectedDocuments(string[] kept)
+    {
+        var store = World.CurrentOrNull?.Services.Find<IProtectedStore>();
+        foreach (var name in store?.Names ?? [])
+        {
+            if (name.StartsWith(ProtectedPrefix, StringComparison.Ordinal) && !kept.Any(Path.GetFileName(name).Contains))
+            {
+                store!.Delete(name);
+            }
+        }
+    }
+
+    private string? ProtectedName(string fileName, string[] subDirs) => GetCurrentUserId() is { Length: > 0 } userId
+        ? ProtectedPrefix + string.Join('/', subDirs.Prepend(userId).Append(fileName).Select(SafePath.Escape))
+        : null;
+}
