@@ -127,6 +127,8 @@ public sealed class NotificationManager : Component
         Hub.UserManager.NotificationReceived(not);
         yield return null;
         Hub.ChatManager.NotificationReceived(not);
+        yield return null;
+        Hub.GetSlamSceneManager().NotificationReceived(not);
     }
 
     private void TokenReceived(string token)
