@@ -1,4 +1,5 @@
 using MV.Library.Categories;
+using MV.Library.Picker;
 
 namespace MV.Library;
 
@@ -7,5 +8,6 @@ internal static class LibraryTemplates
     public static void Register()
     {
         CategoryTemplates.Register();
+        ScreenManagerMV.Register(Screens.Library, LibraryPickTemplate.Build);
     }
 }

@@ -68,7 +68,7 @@ public sealed class CategoryList : Component
         var screens = Singletons.GetScreenManager();
         if (NextPage == EnumNextPage.CategoryInfo)
         {
-            screens.PushPanel(Screens.CategoryInfo, category);
+            screens.PushPanel(Screens.CategoryInfo, new CategoryInfoScreen.CategoryInfoScreenArgs(category));
         }
         else
         {

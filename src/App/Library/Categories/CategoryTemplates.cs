@@ -15,6 +15,7 @@ internal static class CategoryTemplates
     public static void Register()
     {
         ScreenManagerMV.Register(Screens.ContentOfLibraryCategoryScreen, ContentOfCategory);
+        ScreenManagerMV.Register(Screens.CategoryInfo, CategoryInfoTemplate.Build);
     }
 
     /// <summary>A list that fills itself.</summary>

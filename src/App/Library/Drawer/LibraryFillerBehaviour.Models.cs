@@ -27,16 +27,6 @@ public sealed partial class LibraryFillerBehaviour
 
     private static string? CurrentUserId => Singletons.AuthenticationManager.LoginData?.User?.UserId;
 
-    // The screen outlives a login, and one user's picks must not be saved as the next one's.
-    protected override void OnEnable()
-    {
-        if (dataOwner is not null && dataOwner != CurrentUserId)
-        {
-            LoadLastUsed();
-            UpdateLibraryItem();
-        }
-    }
-
     private void LoadLastUsed()
     {
         if (ShowLastUsedLibraryItems)
@@ -62,7 +52,7 @@ public sealed partial class LibraryFillerBehaviour
             TakeModelsOf(library);
             ShowModels();
         });
-        if (!answered)
+        if (!answered && CurrentLibraryTab == StoreMode.Moravel)
         {
             ShowLoading();
         }

@@ -1,5 +1,8 @@
+using MV.Ar.Scenes;
 using MV.Engine.Rendering;
+using MV.Library.Scenes;
 using MV.Models.Library;
+using MV.Models.Markers;
 using MV.Models.Scenes;
 
 namespace MV.Library.Drawer;
@@ -14,6 +17,7 @@ public sealed partial class LibraryFillerBehaviour : Component
 
     private List<LibItem> GifItems = [];
     private Routine? stickerLoad;
+    private SlamSceneManager? sceneStore;
 
     public required IReadOnlyList<SliderBehaviour> Sliders { get; init; }
 
@@ -56,10 +60,13 @@ public sealed partial class LibraryFillerBehaviour : Component
             case StoreMode.Scenes:
                 UpdateScenesTab();
                 break;
+            case StoreMode.Marker:
+                Show(StoreMode.Marker, ViewerScreen.Instance.GetMarkerManager().GetAllMarkers().Select(MarkerTile));
+                break;
         }
     }
 
-    public void UpdateScenesTab() => Show(StoreMode.Scenes, []);
+    public void UpdateScenesTab() => Show(StoreMode.Scenes, SceneEntries.Placeable().Select(SceneEntries.For));
 
     protected override void OnStart()
     {
@@ -70,6 +77,8 @@ public sealed partial class LibraryFillerBehaviour : Component
         }
 
         LibraryManager.ItemPicked += RecordLastUsed;
+        sceneStore = HasScenes ? SceneEntries.Store : null;
+        sceneStore?.SlamScenesLoaded += SlamScenesLoaded;
         if (TabScript is null)
         {
             UpdateLibraryItem();
@@ -80,9 +89,25 @@ public sealed partial class LibraryFillerBehaviour : Component
         }
     }
 
+    // While the screen was covered, scenes may have been deleted, or somebody else may have logged in.
+    protected override void OnEnable()
+    {
+        if (dataOwner is not null && dataOwner != CurrentUserId)
+        {
+            LoadLastUsed();
+            UpdateModelTab();
+        }
+
+        if (sceneStore is not null)
+        {
+            UpdateScenesTab();
+        }
+    }
+
     protected override void OnDestroy()
     {
         LibraryManager.ItemPicked -= RecordLastUsed;
+        sceneStore?.SlamScenesLoaded -= SlamScenesLoaded;
         TabScript?.LibraryTabSelected -= TabSelected;
     }
 
@@ -96,6 +121,10 @@ public sealed partial class LibraryFillerBehaviour : Component
 
         return new ScrollViewItem { Id = styleId, Sprite = config.Preview };
     }
+
+    private static ScrollViewItem MarkerTile(Marker marker) => new() { Id = marker.SGuid, Data = marker, Sprite = marker.SpriteImg };
+
+    private void SlamScenesLoaded(object? sender, LoadDataEventArgs<List<SlamScene>> loaded) => UpdateScenesTab();
 
     private void TabSelected(StoreMode tab)
     {

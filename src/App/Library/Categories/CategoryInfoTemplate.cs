@@ -1,0 +1,43 @@
+using MV.Library.Scenes;
+
+namespace MV.Library.Categories;
+
+internal static class CategoryInfoTemplate
+{
+    private static readonly TextGroup Texts = new("library_scrn");
+
+    public static SceneObject Build()
+    {
+        var page = Layout.Box().Named("CreatorPage").Hidden();
+        var models = ModelRow();
+        var about = Layout.Scroll(
+            Layout.Column(Space.Small, page, Rows.Section(Texts["models"], Space.Margin), models).Padded(new Insets(Bottom: Space.Huge)));
+        var markerHint = Layout.Centered(ListStatus.Notice("scan", Texts["markers_body"]));
+        var scenes = SceneTemplates.OfCategory();
+
+        var markerStatus = ListStatus.MakeLow("image-off", Texts["empty_markers"]);
+        var screen = new CategoryInfoScreen
+        {
+            tabScript = TabStrips.Underlined(
+                new Tab(Texts["about"], about), new Tab(Texts["tab_markers"], markerHint), new Tab(Texts["tab_scenes"], scenes)),
+            ScrollView = about,
+            DynamicContent = about.Object.Add(new DynamicContentBehaviour { Target = page.RectTransform }),
+            Models = models,
+            ScenesOfCategory = scenes,
+            Markers = Layout.Layers(markerStatus).Named("Markers").Padded(Insets.Symmetric(0, Space.Medium)).Backed(Palette.Canvas),
+            MarkerStatus = markerStatus,
+        };
+
+        return Page.Light(screen, "", Layout.Column(0, screen.tabScript, Layout.Box(about, markerHint, scenes).Growing(), screen.Markers));
+    }
+
+    private static LibraryItemsOfCategoryBehaviour ModelRow()
+    {
+        var models = new LibraryItemsOfCategoryBehaviour
+        {
+            Slider = LibraryTiles.Row(() => LibraryTiles.RowTile(inset: Space.Tiny)),
+            Status = ListStatus.MakeLow("box", Texts["empty_models"]),
+        };
+        return Layout.Box(models.Slider, models.Status).Sized(height: LibraryTiles.Side).Add(models);
+    }
+}
