@@ -8,6 +8,8 @@ using MV.Shell.Messages;
 using MV.Shell.Navigation;
 using MV.Shell.Start;
 using MV.Social.Notifications;
+using MV.Social.Feed;
+using MV.Social.Sharing;
 using MV.Storage.Media;
 using MV.Storage.Media.Screenshot;
 using MV.Storage.Media.Video;
@@ -39,6 +41,8 @@ public static class MoravelApp
         ItemTemplates.Register();
         VideoTemplates.Register();
         ScreenshotTemplate.Register();
+        FeedTemplate.Register();
+        SharingTemplates.Register();
         UserTemplates.Register();
         LibraryTemplates.Register();
     }

@@ -61,6 +61,7 @@ public sealed partial class ViewerScreen
         }
 
         MarkerManager.Init();
+        GetShareManager().Init();
         RefreshLibrary();
         GetSlamSceneManager().Init();
         StartChatAndActivities(loginData);

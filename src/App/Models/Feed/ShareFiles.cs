@@ -15,6 +15,10 @@ public static class ShareFiles
     public static MvFileInfo VideoPreview(string? shareId, bool isPublic, string? oneTimeKey) =>
         Address(isPublic ? PublicScreenVideoPreview : EncryptedScreenVideoPreview, shareId, oneTimeKey);
 
+    /// <summary>The picture that stands for a share: the screenshot itself, or the first frame of the video.</summary>
+    public static MvFileInfo Still(string? shareId, bool isScreenshot, bool isPublic, string? oneTimeKey) =>
+        isScreenshot ? Screenshot(shareId, isPublic, oneTimeKey) : VideoPreview(shareId, isPublic, oneTimeKey);
+
     /// <summary>The file to upload to one of these addresses. Unlike the copying constructors, it keeps the password.</summary>
     public static MvFile WithContent(this MvFileInfo address, byte[] bytes) =>
         new(address, bytes) { GetZipPw = address.GetZipPw };

@@ -29,6 +29,11 @@ public sealed class SharedFile
 
     public bool IsPublic => Privacy is EnumSharePrivacy.Friends or EnumSharePrivacy.Public;
 
+    public bool IsScreenshot => Type == EnumShareType.Screenshot;
+
+    /// <summary>The poster chose the scene's id, and it ends up in a route.</summary>
+    public bool HasScene => SafePath.IsSegment(SceneId);
+
     public string GetSortingKey() => FormattableString.Invariant($"{CreatedAtTicks}_{Id}");
 
     /// <summary>The share's video. This record has no key, so a private one opens only if it is on the device already.</summary>

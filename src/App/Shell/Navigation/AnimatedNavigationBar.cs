@@ -1,5 +1,3 @@
-using MV.Models.Users;
-
 namespace MV.Shell.Navigation;
 
 /// <summary>The five tabs at the bottom. The bar shows on the root screens of someone who is logged in.</summary>
@@ -87,11 +85,7 @@ public sealed class AnimatedNavigationBar : Component
     /// <summary>A guest is asked to log in instead.</summary>
     private static void OpenForMembers(string page)
     {
-        if (Singletons.AuthenticationManager.GetLoginData()?.User?.Userlevel == EnumUserLevel.DemoUser)
-        {
-            ScreenManager.PushPanel(Screens.StartupOverview);
-        }
-        else
+        if (Membership.Require())
         {
             ScreenManager.SetRoot(page);
         }

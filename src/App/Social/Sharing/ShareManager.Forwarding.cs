@@ -1,0 +1,63 @@
+using MV.Models.Chat;
+using MV.Models.Feed;
+using MV.Models.Users;
+using MV.Users.People;
+
+namespace MV.Social.Sharing;
+
+// Sends a share to friends, as a chat message whose one-time key also opens the share's private files.
+public sealed partial class ShareManager
+{
+    private const string MessageText = "Screenshare";
+
+    /// <summary>Leaves the current screen for the recipient picker.</summary>
+    public void ForwardShare(ForwardShareData data)
+    {
+        if (Membership.Require() && CanForward(data))
+        {
+            var screens = Singletons.GameManager.ScreenManager;
+            screens.PopPanel();
+            screens.PushPanel(Screens.UserSelection, new UserSelectionScreenArgs
+            {
+                ShowPublicShareOption = false,
+                SelectedFriendsCallBack = result => ForwardShare(data, result),
+            });
+        }
+    }
+
+    public void ForwardShare(ForwardShareData data, UserSelectionResult result)
+    {
+        if (CanForward(data))
+        {
+            Announce(data, result.UserData);
+        }
+    }
+
+    internal static void Announce(ForwardShareData share, IReadOnlyCollection<BaseUserData> receivers)
+    {
+        var hub = ViewerScreen.Instance;
+        var message = new ChatMessage
+        {
+            Guid = Guid.NewGuid().ToString(),
+            ClientTimestamp = Time.UtcNow,
+            Sender = hub.UserManager.CurrentUser.MessageRecipientId,
+            Text = MessageText,
+            Metadata = share.Id,
+            Type = share.MessageType,
+            Receivers = [.. receivers.Select(user => user.MessageRecipientId)],
+        };
+        hub.ChatManager.AddNewChatMessage(message, receivers.Select(user => user.UserId).ToList(), share.OneTimeKey);
+    }
+
+    /// <summary>Without its key, a private share would go out under a fresh one that opens none of its files.</summary>
+    private static bool CanForward(ForwardShareData data)
+    {
+        var canBeOpened = data.IsPublic || !string.IsNullOrEmpty(data.OneTimeKey);
+        if (!canBeOpened)
+        {
+            Tell(Texts["ForwardWithoutKey"], isError: true);
+        }
+
+        return canBeOpened;
+    }
+}
