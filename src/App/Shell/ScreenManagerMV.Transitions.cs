@@ -55,17 +55,31 @@ public sealed partial class ScreenManagerMV
         Finish(running);
     }
 
-    private IEnumerator? AnimationOf(ScreenTransition running)
+    private IEnumerator? AnimationOf(ScreenTransition running) => KindOf(running) switch
     {
-        var size = Singletons.GameManager.GetScreenSize();
-        var push = running.IsPush;
-        return KindOf(running) switch
-        {
-            TransitionType.Scale => running.Scale(push ? AnimationSmoothTimePushOnRoot : AnimationSmoothTimePopToRoot),
-            TransitionType.LeftToRight => running.Slide(new(size.X, 0), push ? AnimationSmoothTimePush : AnimationSmoothTimePop),
-            TransitionType.BottomToTop => running.Slide(new(0, -size.Y), push ? AnimationSmoothTimePop : AnimationSmoothTimePush),
-            _ => null,
-        };
+        TransitionType.Scale => AnimateTransitionScale(running),
+        TransitionType.LeftToRight => AnimateTransitionLeftRight(running),
+        TransitionType.BottomToTop => AnimateBottomToTop(running),
+        _ => null,
+    };
+
+    private IEnumerator AnimateTransitionScale(ScreenTransition running)
+    {
+        MvLog.Log("ScreenManagerMv - AnimateTransitionScale");
+        return running.Scale(running.IsPush ? AnimationSmoothTimePushOnRoot : AnimationSmoothTimePopToRoot);
+    }
+
+    private IEnumerator AnimateTransitionLeftRight(ScreenTransition running)
+    {
+        MvLog.Log("ScreenManagerMv - AnimateTransitionLeftRight");
+        var rightEdge = new Vector2(Singletons.GameManager.GetScreenSize().X, 0);
+        return running.Slide(rightEdge, running.IsPush ? AnimationSmoothTimePush : AnimationSmoothTimePop);
+    }
+
+    private IEnumerator AnimateBottomToTop(ScreenTransition running)
+    {
+        var bottomEdge = new Vector2(0, -Singletons.GameManager.GetScreenSize().Y);
+        return running.Slide(bottomEdge, running.IsPush ? AnimationSmoothTimePop : AnimationSmoothTimePush);
     }
 
     /// <summary>The viewer edition scales what lies directly on the root and slides everything else.</summary>

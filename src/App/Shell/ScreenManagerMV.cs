@@ -142,7 +142,7 @@ public sealed partial class ScreenManagerMV : GenericScreenmanager
     private static string TemplatePath(string panelName) => $"{MvConstants.Instance.ScreenResourceFolder}/{panelName}";
 
     /// <summary>A failing hook must not leave the stack half changed.</summary>
-    private static void Guard(Action hook)
+    private static void Guard(Action hook, string? logPrefix = null)
     {
         try
         {
@@ -150,6 +150,11 @@ public sealed partial class ScreenManagerMV : GenericScreenmanager
         }
         catch (Exception exception)
         {
+            if (logPrefix is not null)
+            {
+                MvLog.LogError(logPrefix + exception.Message);
+            }
+
             MvLog.ReportBug(exception);
         }
     }
@@ -206,7 +211,7 @@ public sealed partial class ScreenManagerMV : GenericScreenmanager
         MvLog.Log("Screenmanager - Popping " + name);
         Stack.RemoveAt(Stack.Count - 1);
         popped.Object.Active = false;
-        Guard(popped.OnClosed);
+        Guard(popped.OnClosed, "ScreenManager - OnCLosed() Exception - ");
 
         if (Top is not { } top)
         {
@@ -218,7 +223,7 @@ public sealed partial class ScreenManagerMV : GenericScreenmanager
         if (navigation == navigations)
         {
             ShowTop();
-            Guard(() => top.OnReopened(name));
+            Guard(() => top.OnReopened(name), "ScreenManagerMv - OnReopened - ");
         }
 
         if (navigation == navigations)

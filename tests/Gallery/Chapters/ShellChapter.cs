@@ -1,4 +1,5 @@
 using MV.Engine.Rendering;
+using MV.Shell.Admin;
 using MV.Shell.Dialogs;
 using MV.Shell.Tutorials;
 
@@ -23,6 +24,12 @@ internal sealed class ShellChapter : Chapter
         Filled<ConfirmationScreen>(Screens.Confirmation, screen => screen.SetContent(true, new TextKey("dialog", "spot_saved").Text, null)),
         Filled<PreviewSingleScreen>(Screens.PreviewSingle, screen => screen.FillPreview("Moravel", SamplePicture())),
         Exhibit.Pushed(Screens.AdminSettings),
+        new(TestPanel.ScreenName, phone =>
+        {
+            phone.Open(TestPanel.ScreenName);
+            phone.Tap("LoadGiphy");
+            phone.WaitUntil(() => ((TestPanel)Stack.Top!).VideoPlayer.IsPlaying);
+        }),
     ];
 
     private static Texture SamplePicture() => MV.Engine.Platform.Tracking.ReferencePicture.All[0].Paint();

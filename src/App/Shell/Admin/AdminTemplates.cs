@@ -56,10 +56,12 @@ internal static class AdminTemplates
             GiphyTestDesc = Labels.Explanation(""),
             RawImage = picture,
             VideoPlayer = picture.Object.Add(new VideoPlayer { Loop = true }),
-            TestVideoUrls = [],
+            TestVideoUrls = [Animated("heart-picture"), Animated("cat-sticker")],
         };
 
         return Page.Light(screen, Texts["test_title"], Layout.Body(Space.Large,
             Layout.Centered(picture), screen.GiphyTestDesc, Layout.Spacer(), Buttons.Primary(Texts["test_load"], screen.LoadGiphy)));
+
+        static string Animated(string id) => $"{DeploymentSettings.Current.GifSearchUrl}/media/{id}.gif";
     }
 }

@@ -26,9 +26,17 @@ public sealed class GeneralConfirmationScreen : BaseScreen
         MvLog.Log("Wait And Hide General Confirmation Screen");
         After(TransitionTime, () => args?.NavigationAction?.Invoke());
 
-        ElementsToShowHotspotFilled.Active = args?.Mode == GeneralConfirmationMode.HotspotFilled;
-        ElementsToShowSpotSaved.Active = args?.Mode == GeneralConfirmationMode.SpotSaved;
-        ElementsToShowSpotShare.Active = args?.Mode == GeneralConfirmationMode.SpotShare;
-        ImageForBgColor.Color = ElementsToShowHotspotFilled.Active ? HotSpotColor : SpotColor;
+        SetHotspotFilled(args?.Mode == GeneralConfirmationMode.HotspotFilled);
+        SetSpotSaved(args?.Mode == GeneralConfirmationMode.SpotSaved);
+        SetSpotShare(args?.Mode == GeneralConfirmationMode.SpotShare);
+        SetBgColor(args?.Mode == GeneralConfirmationMode.HotspotFilled ? HotSpotColor : SpotColor);
     }
+
+    public void SetHotspotFilled(bool visible) => ElementsToShowHotspotFilled.Active = visible;
+
+    public void SetSpotSaved(bool visible) => ElementsToShowSpotSaved.Active = visible;
+
+    public void SetSpotShare(bool visible) => ElementsToShowSpotShare.Active = visible;
+
+    public void SetBgColor(Color color) => ImageForBgColor.Color = color;
 }
