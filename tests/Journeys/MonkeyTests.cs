@@ -1,0 +1,23 @@
+using MV.Tests.Support;
+
+namespace MV.Journeys;
+
+public sealed class MonkeyTests
+{
+    private const int Moves = 400;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_short_run_of_random_moves_meets_no_exception_and_no_dead_end(bool asMember)
+    {
+        using var backEnd = new TestBackEnd();
+        using var phone = asMember ? TestPhone.As(TestAccount.Mia, backEnd) : TestPhone.AsGuest(backEnd);
+        var monkey = new Monkey(phone, seed: 1, asMember ? TestAccount.Mia : null);
+
+        monkey.Play(Moves);
+
+        Assert.True(monkey.Findings.Count == 0, string.Join("\n\n", monkey.Findings.Values));
+        Assert.True(monkey.VisitedScreens.Count >= 5, $"It only saw {string.Join(", ", monkey.VisitedScreens)}");
+    }
+}

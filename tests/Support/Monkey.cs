@@ -1,0 +1,163 @@
+using MV.Core;
+using MV.Engine.Input;
+using MV.Engine.Rendering;
+using MV.Engine.Ui;
+using MV.Engine.Ui.Controls;
+
+namespace MV.Tests.Support;
+
+/// <summary>
+/// Uses the app at random: taps, drags, gestures, typing and Back. The seed fixes its choices, though not the moments at which
+/// answers arrive. After a finding, or when the app quits, it starts the app again and goes on.
+/// </summary>
+/// <param name="member">Who it logs in as again from time to time; null to stay whatever it becomes.</param>
+public sealed class Monkey(TestPhone phone, int seed, TestAccount? member = null)
+{
+    private const int RememberedMoves = 8;
+    private const int MovesBetweenLogins = 150;
+
+    /// <summary>Longer than a request's time limit, so that a loading screen has had its chance to end.</summary>
+    private static readonly TimeSpan LongestDeadEnd = TimeSpan.FromSeconds(45);
+
+    private static readonly string[] Phrases =
+        ["mia", "leo", "cat", "Grüße 🎉", "<color=#ff0000>x", "../../a/b?c#d", "a@b.test", "0", " ", new('W', 200)];
+
+    private readonly Random random = new(seed);
+    private readonly Queue<string> latestMoves = new();
+    private readonly Dictionary<string, int> tapCounts = [];
+
+    /// <summary>Each kind of exception or dead end once, with the moves that led to it.</summary>
+    public Dictionary<string, string> Findings { get; } = [];
+
+    public SortedSet<string> VisitedScreens { get; } = [];
+
+    public void Play(int moves)
+    {
+        for (var move = 1; move <= moves; move++)
+        {
+            try
+            {
+                Recover(logsIn: move % MovesBetweenLogins == 0);
+                Move();
+                phone.Wait(random.Next(5) == 0 ? 1 : 0.1 * random.NextDouble());
+                CheckForDeadEnd();
+            }
+            catch (Exception exception)
+            {
+                var kind = string.Join('\n', exception.ToString().Split('\n').Take(2));
+                Findings.TryAdd(kind, $"Seed {seed}, move {move}, after {string.Join(", ", latestMoves)}:\n{exception}");
+                Restart();
+            }
+        }
+    }
+
+    private void Recover(bool logsIn)
+    {
+        if (phone.Phone.Device.HasQuit)
+        {
+            Restart();
+        }
+
+        if (logsIn && member is not null && Singletons.AuthenticationManager.GetCurrentUser()?.UserId != member.UserId)
+        {
+            Restart();
+            phone.LogIn(member);
+        }
+    }
+
+    private void Restart()
+    {
+        phone.Restart();
+        phone.WaitForStartUp();
+    }
+
+    private void Move()
+    {
+        VisitedScreens.Add(phone.Screen?.TrimEnd("0123456789".ToCharArray()) ?? "");
+        switch (random.Next(100))
+        {
+            case < 40 when UserInput.Current.IsTyping:
+                Do("type", TypeSomething);
+                break;
+            case < 58:
+                TapAControl();
+                break;
+            case < 70:
+                Do("tap", () => phone.Tap(AnyPoint()));
+                break;
+            case < 73:
+                Do("hold", () => phone.Hold(AnyPoint(), seconds: 1.2));
+                break;
+            case < 87:
+                Do("drag", () => phone.Drag(AnyPoint(), AnyPoint(), seconds: 0.1 + 0.3 * random.NextDouble()));
+                break;
+            case < 89:
+                Do("pinch", () => phone.Pinch(0.5f + 1.5f * random.NextSingle()));
+                break;
+            case < 91:
+                Do("twist", () => phone.Twist(random.Next(-90, 90)));
+                break;
+            case < 93:
+                Do("turn", () => phone.Turn(random.Next(-25, 25), 0));
+                break;
+            default:
+                Do("back", phone.Back);
+                break;
+        }
+    }
+
+    /// <summary>Of a few controls it takes the one it knows least, which leads it deeper than plain chance would.</summary>
+    private void TapAControl()
+    {
+        var controls = UiQuery.VisibleControls();
+        if (controls.Count == 0)
+        {
+            return;
+        }
+
+        var control = random.GetItems<Control>([.. controls], 3).MinBy(each => tapCounts.GetValueOrDefault(NameOf(each)))!;
+        tapCounts[NameOf(control)] = tapCounts.GetValueOrDefault(NameOf(control)) + 1;
+        Do($"tap {control.Object.Name}", () => phone.Tap(UiQuery.TapPoint(control.Object)!.Value));
+
+        string NameOf(Control each) => $"{phone.Screen}/{each.Object.Name}";
+    }
+
+    private void TypeSomething()
+    {
+        phone.Type(Phrases[random.Next(Phrases.Length)]);
+        if (random.Next(2) == 0)
+        {
+            phone.PressKey(Key.Enter);
+        }
+    }
+
+    /// <summary>A screen with nothing to tap must end by itself or by Back.</summary>
+    private void CheckForDeadEnd()
+    {
+        if (HasWayOn())
+        {
+            return;
+        }
+
+        phone.Back();
+        if (!phone.TryWaitUntil(HasWayOn, LongestDeadEnd))
+        {
+            throw new InvalidOperationException($"Dead end on \"{phone.Screen}\"");
+        }
+
+        bool HasWayOn() => phone.Phone.Device.HasQuit || UiQuery.VisibleControls().Count > 0;
+    }
+
+    private void Do(string description, Action move)
+    {
+        latestMoves.Enqueue($"{description} ({phone.Screen})");
+        if (latestMoves.Count > RememberedMoves)
+        {
+            latestMoves.Dequeue();
+        }
+
+        move();
+    }
+
+    private Vector2 AnyPoint() => new Vector2(random.NextSingle(), random.NextSingle()) * Display.Size;
+}
