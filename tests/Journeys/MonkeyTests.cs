@@ -9,7 +9,7 @@ public sealed class MonkeyTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_short_run_of_random_moves_meets_no_exception_and_no_dead_end(bool asMember)
+    public void AShortRunOfRandomMovesMeetsNoExceptionAndNoDeadEnd(bool asMember)
     {
         using var backEnd = new TestBackEnd();
         using var phone = asMember ? TestPhone.As(TestAccount.Mia, backEnd) : TestPhone.AsGuest(backEnd);

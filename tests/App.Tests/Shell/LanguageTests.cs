@@ -8,7 +8,7 @@ namespace MV.App.Tests.Shell;
 public sealed partial class LanguageTests
 {
     [Fact]
-    public void Every_text_that_the_code_names_exists()
+    public void EveryTextThatTheCodeNamesExists()
     {
         var known = PackagedLanguages.Entries.Select(entry => (entry.Group, entry.Key)).ToHashSet();
         var used = Directory.EnumerateFiles(AppFolder(), "*.cs", SearchOption.AllDirectories)
@@ -24,7 +24,7 @@ public sealed partial class LanguageTests
     }
 
     [Fact]
-    public void Every_text_is_written_once_in_both_languages_with_the_same_placeholders()
+    public void EveryTextIsWrittenOnceInBothLanguagesWithTheSamePlaceholders()
     {
         var faulty = PackagedLanguages.Entries
             .GroupBy(entry => (entry.Group, entry.Key))

@@ -34,7 +34,7 @@ public sealed class ScreenStackTests : IDisposable
     public void Dispose() => phone.Dispose();
 
     [Fact]
-    public void Hooks_and_events_come_in_their_order()
+    public void HooksAndEventsComeInTheirOrder()
     {
         Stack.PanelPushed += name => calls.Add($"pushed:{name}");
         Stack.PanelPopped += name => calls.Add($"popped:{name}");
@@ -59,7 +59,7 @@ public sealed class ScreenStackTests : IDisposable
     }
 
     [Fact]
-    public void A_screen_made_for_each_push_is_numbered_and_can_return_while_its_twin_slides_out()
+    public void AScreenMadeForEachPushIsNumberedAndCanReturnWhileItsTwinSlidesOut()
     {
         Stack.PushPanel("Fresh");
         Stack.PushPanel("Fresh");
@@ -75,7 +75,7 @@ public sealed class ScreenStackTests : IDisposable
     }
 
     [Fact]
-    public void Popping_to_a_screen_ends_when_an_uncovered_screen_pushes_again()
+    public void PoppingToAScreenEndsWhenAnUncoveredScreenPushesAgain()
     {
         Stack.PushPanel("Side");
         ((Probe)Stack.Top!).Reopened = () => Stack.PushPanel("Up");
@@ -88,7 +88,7 @@ public sealed class ScreenStackTests : IDisposable
     }
 
     [Fact]
-    public void Random_navigation_in_the_middle_of_transitions_leaves_no_blank_displaced_or_ghost_screen()
+    public void RandomNavigationInTheMiddleOfTransitionsLeavesNoBlankDisplacedOrGhostScreen()
     {
         var random = new Random(20_261_226);
         for (var move = 1; move <= 4000; move++)
@@ -113,7 +113,7 @@ public sealed class ScreenStackTests : IDisposable
     }
 
     [Fact]
-    public void The_dialog_answers_before_it_closes_and_keeps_nothing_of_an_earlier_question()
+    public void TheDialogAnswersBeforeItClosesAndKeepsNothingOfAnEarlierQuestion()
     {
         Stack.PushPanel("Side");
         Stack.PushPanel(Screens.YesNoOverlay, new YesNoOverlayScreenArgs
@@ -135,7 +135,7 @@ public sealed class ScreenStackTests : IDisposable
     }
 
     [Fact]
-    public void Banners_take_turns_and_a_twin_of_the_next_one_is_dropped()
+    public void BannersTakeTurnsAndATwinOfTheNextOneIsDropped()
     {
         foreach (var text in (string[])["First", "Second", "Second", "Third"])
         {

@@ -15,7 +15,7 @@ public sealed class ShellScreenTests : IDisposable
     public void Dispose() => phone.Dispose();
 
     [Fact]
-    public void The_testers_settings_keep_what_is_valid_even_when_the_screen_closes_at_once()
+    public void TheTestersSettingsKeepWhatIsValidEvenWhenTheScreenClosesAtOnce()
     {
         phone.Open(Screens.StartupOverview);
         phone.Open(Screens.AdminSettings);
@@ -35,7 +35,7 @@ public sealed class ShellScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_video_tutorial_follows_its_film_and_a_swipe_back_from_the_first_slide_comes_round()
+    public void TheVideoTutorialFollowsItsFilmAndASwipeBackFromTheFirstSlideComesRound()
     {
         phone.Open(Screens.Tutorial);
         var screen = (TutorialScreen)Stack.Top!;
@@ -50,7 +50,7 @@ public sealed class ShellScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_coach_mark_stays_until_its_control_is_used_and_never_returns()
+    public void ACoachMarkStaysUntilItsControlIsUsedAndNeverReturns()
     {
         ShowButtonWithMark();
         phone.WaitForText("Try this");

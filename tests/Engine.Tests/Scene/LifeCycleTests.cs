@@ -11,7 +11,7 @@ public sealed class LifeCycleTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void A_component_wakes_on_entering_the_world_and_starts_before_its_first_step()
+    public void AComponentWakesOnEnteringTheWorldAndStartsBeforeItsFirstStep()
     {
         var probe = new SceneObject("Probe", new Probe(calls));
         Step();
@@ -32,7 +32,7 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
-    public void Destruction_waits_for_the_end_of_the_frame_and_is_announced_under_the_parent()
+    public void DestructionWaitsForTheEndOfTheFrameAndIsAnnouncedUnderTheParent()
     {
         var parent = world.Add(new SceneObject("Parent"));
         var probe = parent.AddChild(new SceneObject("Child")).Add(new Probe(calls));
@@ -50,7 +50,7 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
-    public void A_component_that_switches_its_object_off_on_waking_is_not_enabled()
+    public void AComponentThatSwitchesItsObjectOffOnWakingIsNotEnabled()
     {
         var probe = world.Add(new SceneObject("Shy", new Probe(calls) { Waking = self => self.Object.Active = false }));
         Step();
@@ -60,7 +60,7 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
-    public void An_exception_is_reported_and_the_frame_goes_on()
+    public void AnExceptionIsReportedAndTheFrameGoesOn()
     {
         var faults = new List<Exception>();
         world.Faulted += faults.Add;
@@ -73,7 +73,7 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
-    public void Routines_start_at_once_nest_and_wait()
+    public void RoutinesStartAtOnceNestAndWait()
     {
         var host = world.Add(new SceneObject("Host")).Add(new Probe([]));
         var open = false;
@@ -114,7 +114,7 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
-    public void A_routine_ends_with_its_finally_when_stopped_or_when_its_host_goes_inactive()
+    public void ARoutineEndsWithItsFinallyWhenStoppedOrWhenItsHostGoesInactive()
     {
         var host = world.Add(new SceneObject("Host")).Add(new Probe([]));
         host.StartRoutine(Forever("stopped")).Stop();
@@ -138,7 +138,7 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
-    public void Only_a_change_in_the_world_is_drawn()
+    public void OnlyAChangeInTheWorldIsDrawn()
     {
         var visible = world.Add(new SceneObject("Visible"));
         var hidden = world.Add(new SceneObject("Hidden") { Active = false });

@@ -8,7 +8,7 @@ public sealed class SpaceTests
         Gen.Select(Gen.Float[-360, 360], Gen.Float[-360, 360], Gen.Float[-360, 360], (x, y, z) => new Vector3(x, y, z));
 
     [Fact]
-    public void Euler_angles_turn_about_z_then_x_then_y_in_a_left_handed_space()
+    public void EulerAnglesTurnAboutZThenXThenYInALeftHandedSpace()
     {
         AssertNear(Vector3.Right, Quaternion.Euler(0, 90, 0) * Vector3.Forward);
         AssertNear(Vector3.Down, Quaternion.Euler(90, 0, 0) * Vector3.Forward);
@@ -18,7 +18,7 @@ public sealed class SpaceTests
     }
 
     [Fact]
-    public void A_rotation_survives_being_read_as_angles_or_as_directions() => Angles.Sample(angles =>
+    public void ARotationSurvivesBeingReadAsAnglesOrAsDirections() => Angles.Sample(angles =>
     {
         var rotation = Quaternion.Euler(angles);
         var facing = Quaternion.Facing(rotation * Vector3.Forward, rotation * Vector3.Up);
@@ -26,7 +26,7 @@ public sealed class SpaceTests
     });
 
     [Fact]
-    public void An_object_keeps_its_world_pose_under_a_new_parent_and_then_follows_it()
+    public void AnObjectKeepsItsWorldPoseUnderANewParentAndThenFollowsIt()
     {
         var parent = new SceneObject("Parent") { Transform = { Position = new(1, 2, 3), EulerAngles = new(0, 90, 0) } };
         parent.Transform.LocalScale = new Vector3(2);
@@ -42,7 +42,7 @@ public sealed class SpaceTests
     }
 
     [Fact]
-    public void A_rectangle_follows_its_parent_through_its_anchors()
+    public void ARectangleFollowsItsParentThroughItsAnchors()
     {
         var page = SceneObject.Ui("Page");
         page.RectTransform.Pivot = Vector2.Zero;
