@@ -3,6 +3,7 @@ using MV.Ar.Session;
 using MV.Core.Diagnostics;
 using MV.Core.Styles;
 using MV.Library;
+using MV.Markers;
 using MV.Models.Users;
 using MV.Shell.Messages;
 using MV.Shell.Navigation;
@@ -40,6 +41,7 @@ public static class MoravelApp
         ShellTemplates.Register();
         ItemTemplates.Register();
         VideoTemplates.Register();
+        MarkerTemplates.Register();
         ScreenshotTemplate.Register();
         FeedTemplate.Register();
         SharingTemplates.Register();

@@ -17,5 +17,13 @@ public static class MarkerExtensions
         public float RemainingShare => (float)marker.TimeLeft.Ticks / MarkerManager.HideInactiveHotspotsAfter.Ticks;
 
         public float ElapsedShare => 1 - marker.RemainingShare;
+
+        public bool IsMine => marker.ContentViewerId == ViewerScreen.Instance.UserManager.CurrentUser.ContentViewerId;
+    }
+
+    extension(MarkerContent placement)
+    {
+        /// <summary>Empty for anybody who is neither the user nor a friend.</summary>
+        public string PlacerName => ViewerScreen.Instance.UserManager.GetUsernameOfMarkerOwner(placement.PlacerId) ?? "";
     }
 }

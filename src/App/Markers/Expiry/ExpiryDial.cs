@@ -1,0 +1,31 @@
+using MV.Models.Markers;
+
+namespace MV.Markers.Expiry;
+
+/// <summary>A clock face that fills as a hotspot's time runs out.</summary>
+public sealed class ExpiryDial : Component
+{
+    private const float FullTurn = -360;
+    private const float NeedleWidth = 8;
+
+    public required Image TimerFilling { get; init; }
+
+    public required SceneObject TimerNeedle { get; init; }
+
+    public static ExpiryDial Make(float size = Sizes.Avatar)
+    {
+        var needle = Layout.Box().Backed(Palette.Accent, Rounding.Full).Sized(NeedleWidth, size * 0.38f).Pinned(Anchors.Center);
+        needle.RectTransform.Pivot = Anchors.Bottom;
+        var filling = new Image { Color = Palette.Accent.WithAlpha(0.3f), Radius = Rounding.Full, Fill = ImageFill.Radial, FillAmount = 0 };
+        var face = new Image { Color = Palette.Surface, Radius = Rounding.Full, BorderWidth = NeedleWidth, BorderColor = Palette.Accent };
+        var hub = Layout.Box().Backed(Palette.Accent, Rounding.Full).Sized(18, 18).Pinned(Anchors.Center);
+        return SceneObject.Ui("Dial", face).With(SceneObject.Ui("Filling", filling), needle, hub).Sized(size, size)
+            .Add(new ExpiryDial { TimerFilling = filling, TimerNeedle = needle });
+    }
+
+    public void Show(Marker marker)
+    {
+        TimerFilling.FillAmount = marker.ElapsedShare;
+        TimerNeedle.Transform.LocalEulerAngles = new Vector3(0, 0, marker.ElapsedShare * FullTurn);
+    }
+}

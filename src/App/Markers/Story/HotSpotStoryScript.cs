@@ -1,0 +1,62 @@
+using MV.Models.Markers;
+
+namespace MV.Markers.Story;
+
+/// <summary>Pages through the placements of the hotspot in view, and has the registry show the one in the middle.</summary>
+public sealed class HotSpotStoryScript : SwipeContainer<MarkerContent, ContentPlacementBehaviour>
+{
+    public Marker? SelectedMarker { get; private set; }
+
+    public required Text SelectedUserName { get; init; }
+
+    private static MarkerManager Registry => ViewerScreen.Instance.MarkerManager;
+
+    public override string GetId(MarkerContent data) => $"{data.Id}";
+
+    protected override void OnStart()
+    {
+        Registry.DetectedMarkerChanged += MarkerManager_DetectedmarkerChanged;
+        SelectionChanged += HotSpotStoryScript_MarkerSelectionChanged;
+    }
+
+    protected override void OnDestroy() =>
+        ViewerScreen.Find()?.MarkerManager.DetectedMarkerChanged -= MarkerManager_DetectedmarkerChanged;
+
+    private void MarkerManager_DetectedmarkerChanged(Marker? marker)
+    {
+        MvLog.Log("Hotspotstory - MarkerManager_DetectedmarkerChanged");
+        SelectedMarker = marker;
+        if (marker is { IsShown: true, ContentPlacements: [var first, ..] placements })
+        {
+            Initalize(placements, marker.SelectedContentPlacement ?? first);
+        }
+        else
+        {
+            Initalize([], null);
+        }
+
+        ShowSelected();
+    }
+
+    private void HotSpotStoryScript_MarkerSelectionChanged(MarkerContent placement)
+    {
+        MvLog.Log("Hotspotstory - HotSpotStoryScript_MarkerSelectionChanged");
+        ShowSelected();
+    }
+
+    private void ShowSelected()
+    {
+        if (SelectedEntity is { } placement)
+        {
+            Registry.SelectContentPlacement(placement);
+        }
+
+        SetPlacerUserName();
+    }
+
+    private void SetPlacerUserName()
+    {
+        SelectedUserName.Object.Active = SelectedEntity is not null;
+        SelectedUserName.Value = SelectedEntity?.PlacerName ?? "";
+    }
+}

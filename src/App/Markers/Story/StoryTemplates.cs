@@ -1,0 +1,46 @@
+namespace MV.Markers.Story;
+
+/// <summary>What the camera view shows of a hotspot.</summary>
+public static class StoryTemplates
+{
+    private const float StoryHeight = 360;
+    private const float PortraitSide = 132;
+    private const float CardSide = 300;
+
+    /// <summary>As wide as its parent. It shows nothing and takes no touch until a hotspot is in view.</summary>
+    public static HotSpotStoryScript Story()
+    {
+        var story = new HotSpotStoryScript
+        {
+            SelectedUserName = Labels.Heading("").Weighted(FontWeight.SemiBold).OnPicture().Centered().Lines(1).Hidden(),
+            SwipeItemTemplate = new Template("Placement", Portrait),
+            HorizontalPadding = (int)Space.Medium,
+        };
+        var comment = Labels.Body("").OnPicture().Centered().Lines(1).Named(MarkerManager.CommentLabelName);
+        var words = Layout.Column(0, story.SelectedUserName, comment).Padded(Insets.Symmetric(Space.Margin, 0)).DockedBottom();
+        return SceneObject.Ui("Story").With(words).Sized(height: StoryHeight).Add(story);
+    }
+
+    public static CreatorHotspotCardBehaviour HotspotCard()
+    {
+        const float side = CardSide + CreatorHotspotCardBehaviour.CardPadding;
+        var card = new CreatorHotspotCardBehaviour { Picture = Pictures.Tile() };
+        return SceneObject.Ui("HotspotCard")
+            .Backed(Palette.Surface, Rounding.Tile + 6, Palette.CardShadow)
+            .With(
+                Buttons.Around(Layout.Box(card.Picture).Sized(CardSide, CardSide).Pinned(Anchors.Center), card.Select),
+                Buttons.Round("x", card.Close).Pinned(Anchors.TopRight, Space.Large, Space.Large))
+            .Sized(side, side)
+            .Add(card);
+    }
+
+    private static SceneObject Portrait()
+    {
+        var view = new ContentPlacementBehaviour { UserPicture = Pictures.Tile(Rounding.Full).Filling(6) };
+
+        // Raised, so that the name and the comment fit below the row.
+        var disc = Layout.Box(view.UserPicture).Backed(Palette.Surface, Rounding.Full).Sized(PortraitSide, PortraitSide)
+            .Pinned(Anchors.Center, y: Space.Large);
+        return Pagers.Page(view, disc).Sized(PortraitSide, PortraitSide);
+    }
+}
