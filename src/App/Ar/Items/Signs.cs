@@ -9,8 +9,9 @@ internal static class Signs
     private const int Side = 512;
     private const float Reach = 100;
     private const float RingRadius = 76;
-    private const float Line = 3.2f;
+    private const float Line = 3.6f;
 
+    private static readonly Color Wash = Palette.Accent.WithAlpha(0.12f);
     private static readonly WorldLocal<Dictionary<Action<SKCanvas>, Texture>> Painted = new(() => []);
 
     public static Texture Selection => Paint(DrawRing);
@@ -44,7 +45,7 @@ internal static class Signs
 
     private static void DrawRing(SKCanvas canvas)
     {
-        canvas.Disc(RingRadius, Palette.Accent.WithAlpha(0.16f));
+        canvas.Disc(RingRadius, Wash);
         canvas.Arc(RingRadius, 0, 360);
     }
 
@@ -56,7 +57,7 @@ internal static class Signs
 
     private static void DrawTurn(SKCanvas canvas)
     {
-        canvas.Disc(RingRadius, Palette.Accent.WithAlpha(0.16f));
+        canvas.Disc(RingRadius, Wash);
         canvas.AllRound(3, () =>
         {
             canvas.Arc(RingRadius, -185, 95);
@@ -77,7 +78,7 @@ internal static class Signs
 
     private static void DrawTarget(SKCanvas canvas)
     {
-        canvas.Disc(90, Palette.Accent.WithAlpha(0.22f));
+        canvas.Disc(90, Palette.Accent.WithAlpha(0.3f));
         canvas.AllRound(4, () => canvas.Arc(90, 12, 66));
         canvas.Disc(9, Palette.Accent);
         canvas.Disc(6, Color.White);

@@ -79,7 +79,7 @@ public abstract partial class SlamContentItemBehaviour
 
     /// <summary>Turns the content's front away from its surface. On a wall, whose z points to the sky, it hangs upright.</summary>
     public void LieOnSurface() =>
-        Turn(FacesBackwards ? new Vector3(90, 0, 0) : new Vector3(-90, ArAnchor?.IsVerticalPlane() == true ? 180 : 0, 0));
+        Turn(FacesBackwards ? new Vector3(90, 0, 0) : new Vector3(-90, IsOnWall ? 180 : 0, 0));
 
     private void Turn(Vector3 angles)
     {

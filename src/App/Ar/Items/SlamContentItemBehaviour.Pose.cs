@@ -9,7 +9,10 @@ public abstract partial class SlamContentItemBehaviour
 
     public bool IsOnPlane { get; private set; } = true;
 
-    private bool HasStoredPose => !ContentItem.AddedFromLibrary && ContentItem.HasSoundPose;
+    /// <summary>Inside a scene an item has been arranged already, whatever its record remembers of how it came.</summary>
+    protected bool IsFreshPick => ContentItem.AddedFromLibrary && !isPartOfScene;
+
+    private bool HasStoredPose => !IsFreshPick && ContentItem.HasSoundPose;
 
     private Vector3 StoredPosition => HasStoredPose ? ContentItem.Position.GetVector() : Vector3.Zero;
 
@@ -95,7 +98,7 @@ public abstract partial class SlamContentItemBehaviour
 
     private void TakeFirstPose()
     {
-        if (ContentItem.AddedFromLibrary && _content is not null)
+        if (IsFreshPick && _content is not null)
         {
             ContentContainer.LocalScale = new Vector3(FirstScale(MeasureView()));
         }

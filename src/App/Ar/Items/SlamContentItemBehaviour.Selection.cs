@@ -22,9 +22,6 @@ public abstract partial class SlamContentItemBehaviour
     /// <summary>One of each for the whole app: it moves to the item that shows it.</summary>
     private static readonly WorldLocal<Dictionary<string, SceneObject>> Visualizers = new(() => []);
 
-    /// <summary>The scene as a whole wears the ring.</summary>
-    private bool isPartOfScene;
-
     public bool IsSelected { get; private set; }
 
     public string? CurrentVisualizer { get; private set; }
@@ -45,6 +42,7 @@ public abstract partial class SlamContentItemBehaviour
     /// <summary>Shows a gesture's ring around the item. Null goes back to the selection ring, or to none.</summary>
     public void ShowVisualization(string? visualizerName)
     {
+        // Inside a scene, the scene as a whole wears the ring.
         visualizerName ??= IsSelected && !isPartOfScene && MvConstants.Instance.ShowSelectionRing ? SelectionVisualizerName : null;
         if (visualizerName == CurrentVisualizer)
         {

@@ -18,6 +18,7 @@ public abstract partial class SlamContentItemBehaviour : Component, ISlamContent
     private PlacementManager _placementManager = null!;
     private Transform RotateTarget = null!;
     private Transform DistanceToPlaneTarget = null!;
+    private bool isPartOfScene;
 
     public event Action<bool>? SelectionChanged;
 
@@ -43,6 +44,9 @@ public abstract partial class SlamContentItemBehaviour : Component, ISlamContent
     public bool IsScaleable { get; protected set; } = true;
 
     public bool IsOnPlaneInitially { get; private set; }
+
+    /// <summary>Told by the anchor's pose, since a wall that is only estimated has no plane to ask.</summary>
+    public bool IsOnWall => ArAnchor?.Transform.Up.AngleTo(Vector3.Up) > 45;
 
     public IPlacementManager GetPlacementManager() => _placementManager;
 

@@ -7,7 +7,7 @@ namespace MV.Ar.Items;
 public class SlamImageBehaviour : SlamContentItemBehaviour
 {
     /// <summary>The share of the view that a fresh picture, video or animated picture may cover.</summary>
-    internal static readonly Vector2 FirstShareOfView = new(0.55f, 0.32f);
+    internal static readonly Vector2 FirstShareOfView = new(0.5f, 0.3f);
 
     protected override IEnumerator LoadContent()
     {

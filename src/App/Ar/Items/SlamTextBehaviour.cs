@@ -44,7 +44,7 @@ public sealed class SlamTextBehaviour : SlamContentItemBehaviour
         (styles.GetStyle(ContentItem.MoreContent) ?? styles.GetStyle(TextStyles.DefaultPlaced))?.Apply(label);
         yield return FinishUpItemRoutine(new SceneObject("Text", label));
         GestureModeChanged += (_, _) => TextKeyboard.CloseFor(this);
-        if (ContentItem.AddedFromLibrary && GetPlacementManager().GetCurrentGestureMode() == GestureModes.Creator)
+        if (IsFreshPick && GetPlacementManager().GetCurrentGestureMode() == GestureModes.Creator)
         {
             TextKeyboard.Open(this, replaceText: true);
         }

@@ -10,6 +10,10 @@ public sealed partial class PlacementManager
     private const float DegreesPerPixel = 0.5f;
     private const float PixelsToDoubleTheSize = 150;
 
+    // Metres from the camera: how far a dragged item prefers its own plane, and how far it goes at all.
+    private const float StickyReach = 8;
+    private const float FarthestReach = 30;
+
     private SlamContentItemBehaviour? ItemToMove;
     private bool StartedWithColliderHit;
     private bool OnlyOneFingerTouch = true;
@@ -106,7 +110,7 @@ public sealed partial class PlacementManager
 
     private void Drag(SlamContentItemBehaviour item, Vector3 finger)
     {
-        if (arManager.HitTest(finger - anchorToTouchPositionInScreenSpace, item.ArAnchor) is { } hit)
+        if (SurfaceUnder(finger - anchorToTouchPositionInScreenSpace, item.ArAnchor) is { } hit)
         {
             PutOnSurface(item, hit);
             return;
@@ -115,6 +119,15 @@ public sealed partial class PlacementManager
         // At the depth of the point that was grabbed, so that this point stays under the finger.
         var depth = camera.WorldToScreen(item.ContentContainer.Position - anchorToTouchPositionInWorldSpace).Z;
         item.MoveWithinAnchor(camera.ScreenToWorld(finger.XY, depth) + anchorToTouchPositionInWorldSpace);
+    }
+
+    /// <summary>The plane an item is on has no end, and would carry it through the walls and out to the horizon.</summary>
+    private PlaneHit? SurfaceUnder(Vector3 point, Anchor? current)
+    {
+        return Within(StickyReach, arManager.HitTest(point, current)) ?? Within(FarthestReach, arManager.HitTest(point));
+
+        PlaneHit? Within(float reach, PlaneHit? hit) =>
+            hit is not null && Vector3.Distance(hit.Hit.Position, camera.Transform.Position) <= reach ? hit : null;
     }
 
     /// <summary>The item keeps the way it faces, unless it goes onto a wall or comes off one.</summary>

@@ -153,7 +153,7 @@ public sealed partial class PlacementManager
     {
         copy.TakeShrinkAndLiftOf(original);
         var search = new FreePlace(copy.GetBoundsCached(), AnyContentItemBehaviourIntersectsWith, IsInView);
-        copy.Translate(copy.ArAnchor?.IsVerticalPlane() == true ? search.Nearby(copy.Transform.Rotation) ?? default : search.Find());
+        copy.Translate(copy.IsOnWall ? search.Nearby(copy.Transform.Rotation) ?? default : search.Find());
     }
 
     private bool AnyContentItemBehaviourIntersectsWith(Bounds box) => items.Values.Any(item => item.GetBoundsCached().Intersects(box));

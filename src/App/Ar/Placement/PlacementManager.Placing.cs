@@ -152,7 +152,7 @@ public sealed partial class PlacementManager
     /// <summary>On a wall, facing the user means hanging on it; a marker's picture and a whole scene keep their own way up.</summary>
     private void FaceUser(SlamContentItemBehaviour item)
     {
-        if (item.ArAnchor?.IsVerticalPlane() == true && HangsOnWalls(item))
+        if (item is { IsOnWall: true } and not (MarkerBehaviour or SlamContainerBehaviour))
         {
             item.LieOnSurface();
         }
@@ -161,6 +161,4 @@ public sealed partial class PlacementManager
             item.LookAt(camera.Transform);
         }
     }
-
-    private static bool HangsOnWalls(SlamContentItemBehaviour item) => item is not (MarkerBehaviour or SlamContainerBehaviour);
 }

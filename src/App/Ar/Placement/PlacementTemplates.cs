@@ -6,7 +6,7 @@ namespace MV.Ar.Placement;
 public static class PlacementTemplates
 {
     /// <summary>The placer shows its preview at a twentieth of this size.</summary>
-    private const float PreviewSide = 18;
+    private const float PreviewSide = 26;
 
     private static readonly Template Preview = new("PlacerPreview", BuildPreview);
 
