@@ -1,5 +1,3 @@
-using MV.Engine.Physics;
-using MV.Engine.Rendering;
 using MV.Library.Content;
 using MV.Library.Content.Looks;
 using MV.Models.Scenes;
@@ -130,26 +128,6 @@ public abstract partial class SlamContentItemBehaviour
             var rise = Vector3.Down * restingBox.Min.Y;
             content.LocalPosition += rise;
             restingBox = restingBox with { Center = restingBox.Center + rise };
-        }
-    }
-
-    /// <summary>Touches find the item by these. A model that brings solid colliders of its own gets none.</summary>
-    private static void AddColliders(SceneObject content)
-    {
-        if (content.GetAllInChildren<Collider>().TrueForAll(collider => collider.IsTrigger))
-        {
-            foreach (var renderer in content.GetAllInChildren<Renderer>().Where(CountsForBounds))
-            {
-                renderer.Object.Add(BoxCollider.Around(renderer.LocalBounds));
-            }
-        }
-    }
-
-    private void UpdateColliderSize()
-    {
-        if (_content?.GetInChildren<BoxCollider>() is { } box && box.Object.Get<Renderer>() is { } renderer)
-        {
-            (box.Center, box.Size) = renderer.LocalBounds;
         }
     }
 }
