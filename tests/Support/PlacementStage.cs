@@ -3,6 +3,7 @@ using MV.Ar.Items;
 using MV.Ar.Placement;
 using MV.Ar.Session;
 using MV.Engine.Maths;
+using MV.Engine.Platform.Tracking;
 using MV.Engine.Rendering;
 using MV.Library.Content;
 using MV.Look;
@@ -28,7 +29,7 @@ public sealed class PlacementStage : IDisposable
         Phone.Open(ScreenName);
         Engine = screen.Engine = PlacementTemplates.Create(screen.Object);
         Phone.Run(() => Engine.Init(mode, detectMarkers, doSphereCastForTouch: detectMarkers));
-        WaitForTracking();
+        SetTracking(true);
     }
 
     public TestPhone Phone { get; }
@@ -40,7 +41,7 @@ public sealed class PlacementStage : IDisposable
     public ArManager Adapter => ViewerScreen.Instance.GetArManager()!;
 
     public static LibItem Picture(int side = 512) =>
-        new() { ContentType = ContentItemType.Image, ImageContent = MV.Engine.Platform.Tracking.ReferencePicture.Whale.Paint(side) };
+        new() { ContentType = ContentItemType.Image, ImageContent = ReferencePicture.Whale.Paint(side) };
 
     public static LibItem Text(string style = "Violet") => new() { ContentType = ContentItemType.Text, Id = style };
 
@@ -64,7 +65,12 @@ public sealed class PlacementStage : IDisposable
         return library.ToPick(library.LibraryItems!.Single(item => item.Name == name));
     }
 
-    public void WaitForTracking() => Phone.WaitUntil(() => Adapter.TrackingState == MvTrackingState.IsTracking);
+    /// <summary>Switches the lights, and waits until tracking has followed.</summary>
+    public void SetTracking(bool works)
+    {
+        Phone.Phone.Place.LightsOn = works;
+        Phone.WaitUntil(() => Adapter.TrackingState == (works ? MvTrackingState.IsTracking : MvTrackingState.LostTracking));
+    }
 
     public void Pick(object pick) => Phone.Run(() => ViewerScreen.Instance.GetLibraryManager().NotifyItemPicked(pick));
 

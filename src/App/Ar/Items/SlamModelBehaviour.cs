@@ -8,6 +8,8 @@ public sealed class SlamModelBehaviour : SlamContentItemBehaviour
 {
     private const int NoSkinChosen = -1;
 
+    private static readonly Vector2 LargestShareOfView = new(1.1f, 0.33f);
+
     /// <summary>It is not part of the record, so a saved scene does not keep it.</summary>
     public int SelectedSkin { get; private set; } = NoSkinChosen;
 
@@ -49,6 +51,9 @@ public sealed class SlamModelBehaviour : SlamContentItemBehaviour
             yield return FinishUpItemRoutine(model);
         }
     }
+
+    /// <summary>Models come at their real size, unless that would fill the screen, as on a table right in front of the user.</summary>
+    protected override float FirstScale(Vector2 view) => IsScaleable ? ScaleToFit(view * LargestShareOfView) : 1;
 
     private static IEnumerator LookUp(string? name, string? bundle, Action<LibraryItem?> found)
     {

@@ -158,5 +158,5 @@ public sealed partial class PlacementManager
 
     private bool AnyContentItemBehaviourIntersectsWith(Bounds box) => items.Values.Any(item => item.GetBoundsCached().Intersects(box));
 
-    private bool IsInView(Vector3 point) => camera.WorldToViewport(point) is { X: > 0.1f and < 0.9f, Y: > 0.2f and < 0.9f, Z: > 0 };
+    private bool IsInView(Vector3 point) => camera.WorldToViewport(point) is { X: > 0.18f and < 0.82f, Y: > 0.2f and < 0.9f, Z: > 0 };
 }

@@ -26,6 +26,7 @@ public sealed partial class PlacementManager
 
     private IEnumerator CropFinished(Texture? picture)
     {
+        Singletons.GetScreenManager().PopPanel();
         if (picture is null)
         {
             yield break;

@@ -8,7 +8,7 @@ namespace MV.Ar.Session;
 internal sealed class PlaneGrid : MeshRenderer
 {
     private const int TileSide = 64;
-    private const float DotRadius = 4.5f;
+    private const float DotRadius = 6;
     private const float DotsPerMetre = 6;
 
     /// <summary>The width of the fading rim, in metres.</summary>

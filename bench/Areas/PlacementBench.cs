@@ -1,0 +1,108 @@
+using System.Diagnostics;
+using System.Numerics;
+using MV.Engine.Maths;
+using MV.Engine.Media.Codec;
+using MV.Engine.Rendering;
+using MV.Models.Library;
+using MV.Models.Scenes;
+using MV.Phone.Window;
+using MV.Tests.Support;
+
+namespace MV.Bench.Areas;
+
+/// <summary>Arranging a full scene, growing it, and opening one over and over.</summary>
+internal sealed class PlacementBench : BenchArea
+{
+    private const int Frames = 240;
+    private const int FewModels = 20;
+    private const int ManyModels = 200;
+    private const int Openings = 50;
+    private const int WarmUpOpenings = 10;
+    private const int Finger = 0;
+    private const float DragRadius = 200;
+
+    private static readonly TimeSpan FrameLength = TimeSpan.FromSeconds(1 / 60.0);
+    private static readonly string[] ModelNames = ["RubberDuck", "Cactus", "Robot", "BirthdayCake", "Armchair"];
+
+    public override IEnumerable<Figure> Measure()
+    {
+        using var stage = new PlacementStage();
+        List<LibItem> mixed =
+        [
+            .. Enumerable.Range(0, 10).Select(index => stage.Model(ModelNames[index % ModelNames.Length])),
+            .. Enumerable.Range(0, 4).SelectMany(_ => new[] { PlacementStage.Picture(), PlacementStage.Text() }),
+            PlacementStage.Animation(),
+            PlacementStage.Animation("cat-sticker"),
+        ];
+
+        var dragging = Meter.Percentile(DragAmong(stage, mixed), 95);
+        yield return new Figure("20 mixed items, two videos, one dragged (p95)", dragging, "ms", AtMost: 16.7);
+
+        var few = Meter.Percentile(DragAmong(stage, [.. Enumerable.Repeat(mixed[0], FewModels)]), 50);
+        var many = Meter.Percentile(DragAmong(stage, [.. Enumerable.Repeat(mixed[0], ManyModels)]), 50);
+        yield return new Figure("20 models, one dragged (median)", few, "ms");
+        yield return new Figure("200 models, one dragged (median)", many, "ms");
+        yield return new Figure("Ten times the models cost", many / few, "x", AtMost: ManyModels / FewModels);
+
+        var scene = new SlamScene { ContentItems = [.. mixed.TakeLast(4).Append(mixed[2]).Select(pick => new SlamContentItem(pick))] };
+        var before = OpenAndClose(stage, scene, WarmUpOpenings);
+        var after = OpenAndClose(stage, scene, Openings);
+        yield return new Figure("50 openings: managed memory gained", after.Megabytes - before.Megabytes, "MB", AtMost: 1);
+        yield return new Figure("50 openings: process memory gained", after.Resident - before.Resident, "MB", AtMost: 25);
+        yield return new Figure("50 openings: textures gained", after.Textures - before.Textures, "", AtMost: 0);
+        yield return new Figure("50 openings: video processes left", Ffmpeg.LiveCount, "", AtMost: 0);
+    }
+
+    /// <summary>Places the picks in rows in view, then drags the last one round in a circle, in real time.</summary>
+    private static List<double> DragAmong(PlacementStage stage, List<LibItem> picks)
+    {
+        var (phone, columns) = (stage.Phone, (int)MathF.Sqrt(picks.Count));
+        var items = picks.ConvertAll(stage.Place);
+        foreach (var (index, item) in items.Index())
+        {
+            item.ScaleFromGesture(2.4f / columns);
+            item.MoveWithinAnchor(new Vector3(1.8f * (index % columns + 0.5f) / columns - 0.9f, 0, 5.5f - 3f * index / items.Count));
+        }
+
+        var start = stage.PointOf(items[^1]);
+        phone.Press(start);
+        var costs = Enumerable.Range(0, 2 * Frames).Select(frame =>
+        {
+            var (sin, cos) = MathF.SinCos(frame * MathF.Tau / Frames);
+            phone.Phone.Input.Move(Finger, start + new Vector2(cos - 1, sin) * DragRadius);
+            return DrawFrame(phone);
+        }).ToList();
+        phone.Release(start);
+        phone.Run(stage.Engine.DeleteAll);
+        return costs[Frames..];
+    }
+
+    private static double DrawFrame(TestPhone phone)
+    {
+        var renderer = phone.World.Services.Get<FrameRenderer>();
+        var watch = Stopwatch.StartNew();
+        phone.World.Step(() => renderer.DrawFrame(GlWindow.DefaultWidth, GlWindow.DefaultHeight));
+        renderer.Finish();
+        var cost = watch.Elapsed;
+        Thread.Sleep(cost < FrameLength ? FrameLength - cost : TimeSpan.Zero);
+        phone.Clock.Advance(watch.Elapsed);
+        return cost.TotalMilliseconds;
+    }
+
+    private static (double Megabytes, double Resident, int Textures) OpenAndClose(PlacementStage stage, SlamScene scene, int times)
+    {
+        for (var i = 0; i < times; i++)
+        {
+            stage.Open(scene);
+            DrawFrame(stage.Phone);
+            stage.Phone.Run(stage.Engine.DeleteAll);
+            DrawFrame(stage.Phone);
+        }
+
+        stage.Phone.TryWaitUntil(() => Ffmpeg.LiveCount == 0, TimeSpan.FromSeconds(5));
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        return (GC.GetTotalMemory(forceFullCollection: true) / 1e6, Meter.MemoryMegabytes, Texture.LiveCount);
+    }
+}

@@ -1,0 +1,210 @@
+using MV.Ar.Items;
+using MV.Engine.Platform.Tracking;
+using MV.Engine.Rendering;
+using MV.Library.Content;
+using MV.Models.Library;
+using MV.Models.Scenes;
+using MV.Tests.Support;
+
+namespace MV.App.Tests.Ar;
+
+public sealed class ArrangingTests : IDisposable
+{
+    private static readonly Vector3 FloorAhead = new(0, 0, 3);
+    private static readonly Vector2 EmptyFloor = new(540, 500);
+
+    private readonly PlacementStage stage = new();
+
+    private TestPhone Phone => stage.Phone;
+
+    private SlamContentItemBehaviour? Selected => stage.Engine.CurrentContentItemBehaviour;
+
+    private int AnchorCount => Phone.World.Root.GetAllInChildren<TrackedAnchor>().Count;
+
+    [Theory]
+    [InlineData(ContentItemType.Model)]
+    [InlineData(ContentItemType.Image)]
+    [InlineData(ContentItemType.Video)]
+    [InlineData(ContentItemType.Giphy)]
+    [InlineData(ContentItemType.Text)]
+    public void EveryTypeIsPlacedDraggedTurnedPinchedLiftedDuplicatedAndDeleted(ContentItemType type)
+    {
+        var item = stage.Place(PickOf(type));
+        var box = item.GetBounds();
+        Assert.Same(item, Selected);
+        Near.Equal(FloorAhead, item.ContentContainer.Position);
+        Assert.Equal(0, box.Min.Y, tolerance: 0.01);
+        Assert.InRange(box.Size.X, 0.3f, 1.3f);
+        Near.Equal(Vector3.Back, FrontOf(item), within: 0.01f);
+
+        var foot = stage.Camera.WorldToScreen(item.ContentContainer.Position).XY;
+        stage.Drag(item, right: 120, up: -200);
+        Near.Equal((foot + new Vector2(120, -200)).WithZ(), stage.Camera.WorldToScreen(item.ContentContainer.Position) with { Z = 0 }, 1);
+        Assert.Equal((0, 1), (MathF.Round(item.ContentContainer.Position.Y, 3), AnchorCount));
+
+        var (facing, scale) = (item.GetRotateTarget().Rotation, item.ContentContainer.LocalScale);
+        Phone.Twist(40);
+        Phone.Pinch(0.5f);
+        Near.Equal(Quaternion.Euler(0, -40, 0) * facing, item.GetRotateTarget().Rotation);
+        Near.Equal(scale / 2, item.ContentContainer.LocalScale);
+
+        Phone.Run(stage.Engine.ToggleDistanceToPlaneMode);
+        Phone.Pinch(4);
+        Assert.InRange(item.GetBounds().Min.Y, 0.15f, 0.2f);
+        Assert.NotEmpty(item.Object.Child("DistanceToPlaneContainer")!.Children);
+
+        var copy = stage.Duplicate();
+        Near.Equal(item.GetBounds().Size, copy.GetBounds().Size);
+        Assert.Equal(item.GetBounds().Min.Y, copy.GetBounds().Min.Y, Near.Millimetre);
+        Assert.False(copy.GetBounds().Intersects(item.GetBounds()));
+
+        Phone.Tap(stage.PointOf(copy));
+        Phone.Run(stage.Engine.Delete);
+        Phone.Step();
+        Assert.Equal((item, 1), (stage.Engine.ContentItemBehaviours.Values.Single(), AnchorCount));
+        Phone.Run(stage.Engine.DeleteSelectedOrAll);
+        Phone.Step();
+        Assert.Equal((0, false), (AnchorCount, stage.Engine.CanSaveScene()));
+    }
+
+    [Fact]
+    public void ContentPopsUpWithoutFlashingAtFullSizeFirst()
+    {
+        stage.Pick(PlacementStage.Picture());
+        Phone.WaitUntil(() => Selected is not null);
+        var first = Selected!.GetBounds().Size.X;
+        Phone.Wait(1);
+        Assert.True(first < Selected.GetBounds().Size.X / 2);
+    }
+
+    [Fact]
+    public void SelectionEndsWithATapBesideOrThreeSecondsAfterTheLastTouch()
+    {
+        var duck = stage.Place(stage.Model());
+        Phone.Tap(EmptyFloor);
+        Assert.Null(Selected);
+        Phone.Run(stage.Engine.Duplicate);
+
+        Phone.Press(stage.PointOf(duck));
+        Assert.Equal(SlamContentItemBehaviour.MoveVisualizerName, duck.CurrentVisualizer);
+        Phone.Release(stage.PointOf(duck));
+        Phone.Wait(2.8);
+        Assert.Equal(SlamContentItemBehaviour.SelectionVisualizerName, duck.CurrentVisualizer);
+        Phone.Wait(0.4);
+        Assert.Equal((null, null), (Selected, duck.CurrentVisualizer));
+        Assert.Single(stage.Engine.ContentItemBehaviours);
+    }
+
+    [Fact]
+    public void NeitherATouchOnAPanelNorOneAfterALongPressMovesTheItem()
+    {
+        var duck = stage.Place(stage.Model());
+        var panel = Phone.World.Add(SceneObject.Ui("Panel", new Canvas()));
+        stage.Engine.UiElements = [null, panel.RectTransform];
+        stage.Drag(duck, 200, 0);
+        Assert.Same(duck, Selected);
+
+        panel.Active = false;
+        Phone.Hold(stage.PointOf(duck), seconds: 1.2);
+        Assert.Same(duck, Selected);
+        Phone.Drag(EmptyFloor, EmptyFloor + new Vector2(200, 100));
+        Near.Equal(FloorAhead, duck.ContentContainer.Position);
+    }
+
+    [Fact]
+    public void WithoutASurfaceAnItemFloatsAtArmsLengthUntilItIsDraggedOntoOne()
+    {
+        stage.SetTracking(false);
+        var duck = stage.Place(stage.Model());
+        var (eye, size) = (stage.Camera.Transform, duck.GetBounds().Size);
+        Near.Equal(eye.Position + eye.Forward, duck.ContentContainer.Position);
+        Assert.Equal(0.6f, MathF.Max(size.X, size.Y), Near.Millimetre);
+
+        stage.SetTracking(true);
+        Phone.Tap(stage.PointOf(duck));
+        Assert.False(duck.IsOnPlane);
+        stage.Drag(duck, 0, -100);
+        Assert.Equal((true, Vector3.One), (duck.IsOnPlane, duck.Transform.LocalScale));
+        Assert.Equal(0, duck.ContentContainer.Position.Y, Near.Millimetre);
+    }
+
+    [Theory]
+    [InlineData(ContentItemType.Image)]
+    [InlineData(ContentItemType.Video)]
+    public void APictureHangsUprightOnAWallAndStandsUpAgainOnTheFloor(ContentItemType type)
+    {
+        var item = stage.Place(PickOf(type));
+        stage.Drag(item, 0, 560);
+        Assert.Equal(8, item.ContentContainer.Position.Z, Near.Millimetre);
+        Near.Equal(Quaternion.Identity, item.GetContent()!.Transform.Rotation);
+
+        stage.Drag(item, 0, -560);
+        Near.Equal(Quaternion.Identity, item.GetContent()!.Transform.Rotation, degrees: 1);
+        Assert.False(item.IsOnWall);
+    }
+
+    [Fact]
+    public void TypingChangesTheTextAtOnceAndKeepsItInView()
+    {
+        var text = stage.Place(PlacementStage.Text());
+        Phone.Type("Happy birthday to you, dear Mia!");
+        Assert.Equal("Happy birthday to you, dear Mia!", text.GetContent()!.Require<TextRenderer>().Text);
+        Assert.InRange(stage.Camera.WorldToViewport(text.GetBounds().Max).X, 0.8f, 1);
+        Phone.Tap(EmptyFloor);
+        Phone.Step();
+        Assert.False(Phone.Phone.Input.IsTyping);
+
+        // The collider has grown with the text.
+        Phone.Tap(stage.PointOf(text) + new Vector2(350, 0));
+        Phone.Type(new string('!', 300));
+        Phone.Tap("FinishText");
+        Assert.Equal(200, text.ContentItem.Text!.Length);
+        Assert.Same(text, Selected);
+    }
+
+    [Fact]
+    public void APictureWaitsForSteadyTrackingAndNothingTurnsUpAfterClosing()
+    {
+        var (duck, added) = (stage.Model(), 0);
+        stage.Engine.ItemsAdded += _ => added++;
+        stage.Engine.SetSceneMetaData("7");
+        stage.SetTracking(false);
+        stage.Pick(PlacementStage.Picture());
+        Phone.Wait(2);
+        stage.Pick(duck);
+        stage.Pick(new SlamScene { ContentItems = [new SlamContentItem(duck)] });
+        Phone.Run(stage.Engine.Close);
+        stage.Pick(duck);
+
+        stage.SetTracking(true);
+        Phone.Run(() => stage.Engine.Init(GestureModes.Creator, false, false));
+        Phone.Wait(3);
+        Assert.Equal((0, 0, null), (added, AnchorCount, stage.Engine.SceneMetaData));
+        Assert.Empty(Phone.World.Root.GetAllInChildren<SlamContentItemBehaviour>());
+    }
+
+    [Fact]
+    public void AnItemDeletedWhileItLoadsIsNeverAdded()
+    {
+        stage.Pick(stage.Video());
+        Phone.WaitUntil(() => Phone.World.Root.GetInChildren<SlamVideoBehaviour>()?.IsLoading == true);
+        Phone.Run(() => stage.Engine.Delete(Phone.World.Root.GetInChildren<SlamVideoBehaviour>(), deleteAnchor: true));
+        Phone.Wait(2);
+        Assert.Equal((0, 0), (stage.Engine.ContentItemBehaviours.Count, AnchorCount));
+    }
+
+    public void Dispose() => stage.Dispose();
+
+    /// <summary>Models face along their z, and everything flat reads from its -z side.</summary>
+    private static Vector3 FrontOf(SlamContentItemBehaviour item) =>
+        item.GetContent()!.Transform.Forward * (item is SlamModelBehaviour ? 1 : -1);
+
+    private LibItem PickOf(ContentItemType type) => type switch
+    {
+        ContentItemType.Model => stage.Model("Cactus"),
+        ContentItemType.Image => PlacementStage.Picture(),
+        ContentItemType.Video => stage.Video(),
+        ContentItemType.Giphy => PlacementStage.Animation(),
+        _ => PlacementStage.Text(),
+    };
+}
