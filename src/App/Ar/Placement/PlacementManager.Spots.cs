@@ -35,7 +35,7 @@ public sealed partial class PlacementManager
     {
         yield return null;
         Delete(SpotItem, deleteAnchor: true);
-        var picture = marker.SpriteImg?.Texture;
+        var picture = Hub.GetMarkerManager().GetSpriteOfMarker(marker)?.Texture;
         var record = new SlamContentItem(ContentItemType.Marker) { ImageContent = picture };
         yield return AddContentItem(record, setSelected: true, lookIntoCamera: true, callback: LayFlat);
 
@@ -62,6 +62,12 @@ public sealed partial class PlacementManager
         }
 
         MvLog.Log($"ArManager_MarkerFound - is anchored to plane: {anchor.IsAnchoredToPlane}");
+        if (Hub.GetSlamSceneManager().GetSceneForMarker(markerId) is { } scene)
+        {
+            (OpenedScene, SceneAnchor) = (scene, anchor);
+            StartOpenScene(scene, anchor, markerId, anchorIsOnPlane: true);
+        }
+
         AdaptUi?.Invoke();
         Singletons.LogManager.CreateMarkerScannedEvent(markerId).Send();
     }

@@ -22,5 +22,11 @@ public abstract class ImageAnchor(Transform transform) : Anchor(transform)
     public abstract string GetTrackedImageId();
 
     /// <summary>How long the picture counts as present after it was last seen.</summary>
-    public TimeSpan GetTimeLeftAfterDection() => TimeLeftAfterDetection ??= TimeSpan.MaxValue;
+    public TimeSpan GetTimeLeftAfterDection() => TimeLeftAfterDetection ??= LifetimeOfMarker();
+
+    private TimeSpan LifetimeOfMarker()
+    {
+        var seconds = ViewerScreen.Instance.GetMarkerManager().GetMarker(GetTrackedImageId())?.LifeTimeAfterDetectionInSeconds;
+        return seconds is > 0 and < int.MaxValue ? TimeSpan.FromSeconds(seconds.Value) : TimeSpan.MaxValue;
+    }
 }
