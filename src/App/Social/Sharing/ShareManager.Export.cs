@@ -43,7 +43,7 @@ public sealed partial class ShareManager
         {
             if (granted && isScreenshot && picture is not null)
             {
-                World.Current.InBackground(() => picture.EncodePng(), png => album.SavePicture(png, Album, ReportSaved));
+                World.Current.InBackground(picture.EncodePng, png => album.SavePicture(png, Album, ReportSaved));
             }
             else if (granted && !isScreenshot && videoPath is not null)
             {
@@ -57,7 +57,9 @@ public sealed partial class ShareManager
         ViewerScreen.Instance.UserManager.IncreaseUserStat(EnumStatTypes.Videos);
     }
 
-    internal static void Tell(TextKey text, bool isError) => Singletons.MessagingManager.ShowLocalizedInAppMessage(
+    internal static void TellFailure() => Tell(Texts["DataCouldNotBeSent"], isError: true);
+
+    private static void Tell(TextKey text, bool isError) => Singletons.MessagingManager.ShowLocalizedInAppMessage(
         text.Key, text.Group, isError ? EnumNotificationTypeGroupings.Error : EnumNotificationTypeGroupings.Info);
 
     private static void ReportSaved(bool saved) =>

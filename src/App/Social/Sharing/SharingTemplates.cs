@@ -10,6 +10,7 @@ internal static class SharingTemplates
     {
         ScreenManagerMV.Register(Screens.ForwardShareOverlay, Forward);
         ScreenManagerMV.Register(Screens.MyShareOverlay, MyShare);
+        ScreenManagerMV.Register(Screens.Recording, RecordingTemplate.Build);
         ScreenManagerMV.Register(Screens.ViewRecording, ViewRecordingTemplate.Build);
     }
 
