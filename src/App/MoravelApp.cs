@@ -1,3 +1,4 @@
+using MV.Ar.Cameras;
 using MV.Ar.Items;
 using MV.Ar.Session;
 using MV.Core.Diagnostics;
@@ -40,6 +41,7 @@ public static class MoravelApp
     {
         ShellTemplates.Register();
         ItemTemplates.Register();
+        CameraTemplates.Register();
         VideoTemplates.Register();
         MarkerTemplates.Register();
         ScreenshotTemplate.Register();
@@ -59,7 +61,9 @@ public static class MoravelApp
         World.Current.Add(SceneObject.Ui("Screens", canvas, screens));
         World.Current.Add(messages.Object);
         World.Current.Add(debug.Object);
-        World.Current.Add(new SceneObject("Hub", new ViewerScreen { ArTemplate = ArCameraTemplate.Template }, new NotificationManager()));
+        World.Current.Add(new SceneObject("Hub",
+            new ViewerScreen { ArTemplate = ArCameraTemplate.Template, FaceTrackingTemplate = CameraTemplates.FaceTrackingView },
+            new NotificationManager()));
         World.Current.Add(new SceneObject("App",
             new RuntimePlayerSettings { BundleVersion = Version },
             new SpriteManager(),

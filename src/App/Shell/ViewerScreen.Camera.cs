@@ -1,3 +1,4 @@
+using MV.Ar.Cameras;
 using MV.Engine.Rendering;
 
 namespace MV.Shell;
@@ -15,6 +16,9 @@ public sealed partial class ViewerScreen
     public SceneObject? ArInstance { get; private set; }
 
     public Camera? GetArCamera() => arCamera;
+
+    /// <summary>Always null: tracking owns the camera, so there is no flash light and no switching of cameras.</summary>
+    public CameraManager? GetCameraManager() => null;
 
     public void SetCamera(bool active) => Guard("ViewerScreen - SetCamera", () =>
     {

@@ -41,7 +41,7 @@ internal sealed class CameraHint(SimulatedPhone phone) : Component
                 ControlsSheet.KeyLine(say["Wheel", "Mausrad"], say["Pinch", "Zoomen"], KeyWidth),
                 ControlsSheet.KeyLine("F1", say["All controls", "Alle Tasten"], KeyWidth))
             .Sized(width: 640)
-            .Pinned(Anchors.Top, y: -260);
+            .Pinned(Anchors.Top, y: -380);
 
         var appearance = Appearance.Fading(card);
         phone.Sheets.Overlay(card);

@@ -14,6 +14,8 @@ internal sealed class TextKeyboard : Component
     /// <summary>What is typed reaches the item letter by letter, and stays however the bar is closed.</summary>
     public static void Open(SlamTextBehaviour item, bool replaceText) => (keyboard.Value ??= Build()).Edit(item, replaceText);
 
+    public static void CloseAny() => keyboard.Value?.Close();
+
     public static void CloseFor(SlamTextBehaviour item)
     {
         if (keyboard.Value is { } open && open.edited == item)

@@ -100,12 +100,17 @@ public sealed partial class PlacementManager
 
     public void ToggleWallGroundMode() => CurrentContentItemBehaviour?.ToggleWallGroundMode();
 
-    public void ToggleRotationAxis() => RotateVector = RotateVector == Vector3.Down ? Vector3.Left : Vector3.Down;
+    public void ToggleRotationAxis()
+    {
+        RotateVector = RotateVector == Vector3.Down ? Vector3.Left : Vector3.Down;
+        AdaptUi?.Invoke();
+    }
 
     public void ToggleDistanceToPlaneMode()
     {
         IsDistanceToPlaneModeOn = !IsDistanceToPlaneModeOn;
         CurrentContentItemBehaviour?.UpdateDistanceToPlaneVisualization(IsDistanceToPlaneModeOn);
+        AdaptUi?.Invoke();
     }
 
     public void ShowAllContentItems() => ShowPlacedContentItems(true);

@@ -1,6 +1,5 @@
 using MV.Engine.Rendering;
 using MV.Storage.Media;
-using SkiaSharp;
 
 namespace MV.Ar.Scenes;
 
@@ -8,7 +7,6 @@ namespace MV.Ar.Scenes;
 internal static class SceneIconCatalogue
 {
     private const int Side = 192;
-    private const float SymbolSize = 54;
 
     private static readonly TextGroup Texts = new("scene_icons");
 
@@ -38,12 +36,5 @@ internal static class SceneIconCatalogue
     /// <summary>Stands in for either layer, so it is a whole icon.</summary>
     public static Sprite PaintDefault() => Paint("box", Palette.Accent);
 
-    private static Sprite Paint(string symbol, Color background) => Placeholders.Paint(Side, (canvas, paint) =>
-    {
-        using var outline = Icon.Trace(symbol, SymbolSize);
-        canvas.DrawColor(background.ToSkia());
-        canvas.Translate(Placeholders.Units / 2, Placeholders.Units / 2);
-        paint.Color = SKColors.White;
-        canvas.DrawPath(outline, paint);
-    });
+    private static Sprite Paint(string symbol, Color background) => Placeholders.Symbol(symbol, Palette.OnDark, background);
 }

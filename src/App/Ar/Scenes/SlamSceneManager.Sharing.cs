@@ -1,4 +1,6 @@
+using System.Globalization;
 using MV.Core.Analytics;
+using MV.Models.Chat;
 using MV.Models.Scenes;
 using MV.Models.Storage;
 using MV.Models.Users;
@@ -30,12 +32,32 @@ public sealed partial class SlamSceneManager
             if (done)
             {
                 media.ForEach(QueueUpload);
+                if (createChatMessage)
+                {
+                    Announce(scene, friends);
+                }
             }
 
             MvLog.Log(done ? "SlamSceneManager - scene shared" : "SlamSceneManager - could not share scene");
             callBack?.Invoke(done);
             Singletons.LogManager.CreateSceneSentEvents(scene, friends).Send();
         });
+    }
+
+    private static void Announce(SlamScene scene, IReadOnlyList<BaseUserData> friends)
+    {
+        var message = new ChatMessage
+        {
+            Guid = Guid.NewGuid().ToString(),
+            ClientTimestamp = Time.UtcNow,
+            Sender = ViewerScreen.Instance.UserManager.CurrentUser.MessageRecipientId,
+            Text = scene.IconId.ToString(CultureInfo.InvariantCulture),
+            Type = EnumMessageType.Scene,
+            Metadata = scene.SGuid,
+            Receivers = [.. friends.Select(user => user.MessageRecipientId)],
+        };
+
+        ViewerScreen.Instance.ChatManager.AddNewChatMessage(message, [.. friends.Select(user => user.UserId)]);
     }
 
     private static bool HasLocalMedia(SlamContentItem item) => item.Type switch

@@ -9,6 +9,7 @@ internal static class Placeholders
     internal const float Units = 100;
 
     private const int Side = 256;
+    private const int SymbolSide = 192;
 
     public static Sprite DefaultAvatar() => Paint(Side, (canvas, paint) =>
     {
@@ -38,6 +39,16 @@ internal static class Placeholders
         Tile(Palette.Canvas, Palette.Muted, "M50 29 68 39V61L50 71 32 61V39Z M32 39 50 50 68 39 M50 50V71");
 
     public static Sprite GetMore() => Tile(Palette.AccentSoft, Palette.Accent, "M50 33V67 M33 50H67");
+
+    /// <summary>A symbol of the icon set in the middle of a square.</summary>
+    public static Sprite Symbol(string icon, Color ink, Color background) => Paint(SymbolSide, (canvas, paint) =>
+    {
+        using var outline = Icon.Trace(icon, size: 54);
+        canvas.DrawColor(background.ToSkia());
+        canvas.Translate(Units / 2, Units / 2);
+        paint.Color = ink.ToSkia();
+        canvas.DrawPath(outline, paint);
+    });
 
     internal static Sprite Paint(int side, Action<SKCanvas, SKPaint> draw) => new(Texture.Paint(side, side, canvas =>
     {

@@ -1,0 +1,178 @@
+using MV.Ar.Cameras;
+using MV.Ar.Items;
+using MV.Ar.Placement;
+using MV.Library.Content;
+using MV.Models.Markers;
+using MV.Shell.Dialogs;
+
+namespace MV.Ar.Creator;
+
+/// <summary>Where a scene is built. The engine places the library's picks by itself; this screen keeps the controls in step.</summary>
+public sealed partial class CreatorScreen : EditingScreen
+{
+    private static readonly TextGroup Messages = new("InAppMessages");
+
+    public List<Button> NeedsActiveSelection { get; } = [];
+
+    public List<Button> NeedsItems { get; } = [];
+
+    /// <summary>The two faces of the button that switches the axis of the twist.</summary>
+    public required SceneObject RotateXButton { get; init; }
+
+    public required SceneObject RotateYButton { get; init; }
+
+    /// <summary>The two faces of the button that switches what a pinch does.</summary>
+    public required SceneObject ScaleButton { get; init; }
+
+    public required SceneObject DistanceToPlaneButton { get; init; }
+
+    /// <summary>Tells a newcomer how to begin, until something is placed.</summary>
+    public required SceneObject FirstStep { get; init; }
+
+    public override void OnOpened(object? o)
+    {
+        base.OnOpened(o);
+        PlacementManager ??= CreateEngine();
+        PlacementManager.Init(GestureModes.Creator, detectMarkers: false, doSphereCastForTouch: false);
+        PlacementManager.UiElements = UiElements;
+        PlacementManager.ShowPlanesAndFeatures();
+        if (o is CreatorScreenArgs args)
+        {
+            PlacementManager.SelectMarker(args.Marker);
+            PlacementManager.SetSceneMetaData(args.MetaDataForPlacementManager);
+        }
+
+        ToggleFlashLight(false);
+        AdaptUi();
+        ConnectDrawer();
+    }
+
+    public override void OnReopened(string lastScreenName)
+    {
+        base.OnReopened(lastScreenName);
+        ResumeDrawer();
+        PlacementManager.SetGestureMode(GestureModes.Creator);
+        PlacementManager.ShowPlanesAndFeatures();
+    }
+
+    public override void OnPushedScreenOver(BaseScreen screen)
+    {
+        base.OnPushedScreenOver(screen);
+        if (!screen.IsPopup)
+        {
+            PlacementManager.SetGestureMode(GestureModes.Disabled);
+        }
+
+        LibrarySwipeBehaviour.SetGesturesEnabled(false);
+    }
+
+    public override void OnClosed()
+    {
+        base.OnClosed();
+        TextKeyboard.CloseAny();
+        Hub.GetLibraryManager().ItemPicked -= MakeWayFor;
+    }
+
+    public override void HardwareBackPressed() => SafePopPanel();
+
+    public void SafePopPanel()
+    {
+        if (PlacementManager.ContentItemBehaviours.Count == 0)
+        {
+            PopPanel();
+            return;
+        }
+
+        Push(Screens.YesNoOverlay, new YesNoOverlayScreenArgs
+        {
+            HeaderText = Messages["ConfirmSceneAbortHeader"].Text,
+            BodyText = Messages["ConfirmSceneAbortText"].Text,
+            OkButtonText = Messages["ConfirmSceneAbortOkText"].Text,
+            CallBack = leave =>
+            {
+                // This closes the dialog, whose own pop then closes this screen.
+                if (leave)
+                {
+                    PopPanel();
+                }
+            },
+        });
+    }
+
+    public void AdaptUi()
+    {
+        var hasItems = PlacementManager.CanSaveScene();
+        NeedsActiveSelection.ForEach(button => button.Interactable = PlacementManager.CurrentContentItemBehaviour is not null);
+        NeedsItems.ForEach(button => button.Interactable = hasItems);
+        FirstStep.Active = !hasItems;
+
+        RotateYButton.Active = PlacementManager.RotateVector == Vector3.Down;
+        RotateXButton.Active = !RotateYButton.Active;
+        DistanceToPlaneButton.Active = PlacementManager.IsDistanceToPlaneModeOn;
+        ScaleButton.Active = !DistanceToPlaneButton.Active;
+    }
+
+    public void PushCreatorViewer()
+    {
+        PlacementManager.StoreCameraLocationForSceneSave();
+        if (MvConstants.Instance.IsViewer)
+        {
+            ShareSceneToAutoLoginUser();
+        }
+        else
+        {
+            Push(Screens.CreatorViewer, new CreatorViewerArs(PlacementManager));
+        }
+    }
+
+    public void SwitchToFaceTracking()
+    {
+        MvLog.Log("SwitchToFaceTracking");
+        Push(Screens.FaceTracking);
+    }
+
+    private PlacementManager CreateEngine()
+    {
+        var engine = PlacementTemplates.Create(Object);
+        engine.AdaptUi += AdaptUi;
+        engine.ItemSelected += SelectionChanged;
+        return engine;
+    }
+
+    /// <summary>The viewer edition has no friends: its scenes go to the guest account that everybody shares.</summary>
+    private void ShareSceneToAutoLoginUser()
+    {
+        if (PlacementManager.SaveScene() is not { } scene)
+        {
+            return;
+        }
+
+        ShowSending();
+        Hub.UserManager.GetUserByEmail(MvConstants.Instance.AutoLoginUser, response =>
+        {
+            if (response.Succeeded(out var found) && found.Users is [var guest, ..])
+            {
+                SceneStore.ShareScene(scene, guest, success => FinishSending(success, Leave), isPublic: false, createChatMessage: true);
+            }
+            else
+            {
+                FinishSending(success: false, sent: null);
+            }
+        });
+
+        void Leave()
+        {
+            PopPanel();
+            SceneStore.CheckForNewSlamScenes();
+        }
+    }
+
+    public sealed class CreatorScreenArgs
+    {
+        /// <summary>The spot that the new scene is tied to.</summary>
+        public Marker? Marker { get; set; }
+
+        /// <summary>Becomes the scene's metadata: the id of the library category it is made for.</summary>
+        public string? MetaDataForPlacementManager { get; set; }
+    }
+}
