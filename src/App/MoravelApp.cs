@@ -5,12 +5,13 @@ using MV.Core.Diagnostics;
 using MV.Core.Styles;
 using MV.Library;
 using MV.Markers;
+using MV.Markers.Crop;
 using MV.Models.Users;
 using MV.Shell.Messages;
 using MV.Shell.Navigation;
 using MV.Shell.Start;
-using MV.Social.Notifications;
 using MV.Social.Feed;
+using MV.Social.Notifications;
 using MV.Social.Sharing;
 using MV.Storage.Media;
 using MV.Storage.Media.Screenshot;
@@ -48,6 +49,7 @@ public static class MoravelApp
         FeedTemplate.Register();
         SharingTemplates.Register();
         UserTemplates.Register();
+        ScreenManagerMV.Register(Screens.CreatorCropScreen, MarkerCropTemplate.Build);
         LibraryTemplates.Register();
     }
 

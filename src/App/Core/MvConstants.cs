@@ -46,6 +46,7 @@ public sealed partial class MvConstants : IConstants
     private static DeploymentSettings Deployment => DeploymentSettings.Current;
 
     public string BaseUrl { get; set; } = "";
+    public string SupportPageUrl => Uri.TryCreate(BaseUrl, UriKind.Absolute, out var api) ? new Uri(api, "/Support_DE/").AbsoluteUri : "";
     public string ScreenResourceFolder { get; set; } = "Screens";
     public string TemplateResourceFolder { get; set; } = "Prefabs";
     public string MainPage => "Feed";

@@ -71,6 +71,9 @@ public static class Form
                 .Backed(color, Rounding.Full).Sized(138, 82);
     }
 
+    /// <summary>A complaint under one input, hidden until it applies.</summary>
+    public static SceneObject Hint(Words line) => Labels.Label(line).Colored(Palette.Danger).Hidden().Object;
+
     public static ErrorPanel Errors() =>
         Layout.Column(Space.Tiny).Named("ErrorPanel").Hidden().Add(new ErrorPanel { ErrorItem = new Template("Error", ErrorLine) });
 

@@ -1,6 +1,7 @@
 using MV.Shell.Start;
 using MV.Shell.Tutorials;
 using MV.Storage.Device;
+using MV.Users.Account;
 
 namespace MV.Shell;
 
@@ -103,7 +104,16 @@ public sealed partial class ViewerScreen
         MvLog.Log("ViewerScreen - Camera set");
         NotificationManager.GetNotificationIntent();
 
-        PushTutorialOrMainPage(isFirstLogin);
+        if (Singletons.AuthenticationManager.GetCurrentUser() is { HasAcceptedCurrentTosVersion: false })
+        {
+            MvLog.Log("ViewerScreen TosChanged");
+            var args = new TosChangedArgs { NavigateToNextPageAction = () => PushTutorialOrMainPage(isFirstLogin) };
+            ScreenManager.SetRoot(Screens.TosChanged, args);
+        }
+        else
+        {
+            PushTutorialOrMainPage(isFirstLogin);
+        }
     }
 
     private void PushTutorialOrMainPage(bool isFirstLogin)

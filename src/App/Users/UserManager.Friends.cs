@@ -199,6 +199,7 @@ public sealed partial class UserManager
             return;
         }
 
+        NoteFollows(suggestions);
         FriendSuggestions = suggestions;
         FriendSuggestionsChanged?.Invoke(new(suggestions, live: true));
     }

@@ -54,6 +54,22 @@ public sealed partial class UserManager
         }
     }
 
+    /// <summary>Nothing is deleted on the device unless the back-end has agreed.</summary>
+    public IEnumerator RemoveCurrentUserPicture()
+    {
+        var user = CurrentUser;
+        var request = new MvApiRequest(MvConstants.DeleteCurrentProfilePictureUrl);
+        yield return request.Delete();
+        if (!request.Response.IsSuccess)
+        {
+            yield break;
+        }
+
+        yield return Singletons.StorageManager.DeleteFile(new MvFileInfo(EnumSubFolders.UserImage, user.UserId));
+        yield return Singletons.StorageManager.DeleteFile(new MvFileInfo(EnumSubFolders.UserImageThumbnail, user.UserId));
+        InvokeCurrentUserPictureChanged();
+    }
+
     /// <summary>Has every view of the own picture draw it anew.</summary>
     public void InvokeCurrentUserPictureChanged() => CurrentUserPictureChanged?.Invoke();
 }

@@ -57,6 +57,7 @@ public sealed partial class UserManager
             return;
         }
 
+        NoteFollows(response.Result);
         foreach (var user in response.Result?.Users ?? [])
         {
             FriendSearchResult.TryAdd(user.UserId, user);
@@ -69,6 +70,15 @@ public sealed partial class UserManager
         }
 
         FriendSearchResultChanged?.Invoke();
+    }
+
+    /// <summary>The rows ask the device whom the user follows, and it does not know what was done on another one.</summary>
+    private static void NoteFollows(UserContainer? answer)
+    {
+        foreach (var user in answer?.Users?.Where(user => user.AlreadyFollowing) ?? [])
+        {
+            ViewerScreen.Instance.GetShareManager().SetFollow(user.UserId, follow: true);
+        }
     }
 
     private void ResetSearch()

@@ -1,4 +1,7 @@
+using MV.Users.Account;
 using MV.Users.People;
+using MV.Users.Profile;
+using MV.Users.Settings;
 
 namespace MV.Users;
 
@@ -6,6 +9,11 @@ internal static class UserTemplates
 {
     public static void Register()
     {
+        AccountTemplates.Register();
+        ProfileTemplates.Register();
+        PictureTemplates.Register();
+        PeopleTemplates.Register();
         PickerTemplates.Register();
+        SettingsTemplates.Register();
     }
 }

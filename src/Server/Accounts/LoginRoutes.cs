@@ -8,7 +8,7 @@ internal static class LoginRoutes
     private const string LowestAppVersion = "1.0.0";
     private const int MaxEmailLength = 254;
     private const int MinNameLength = 3;
-    private const int MaxNameLength = 64;
+    private const int MaxNameLength = 200;
 
     public static void Map(Routes routes)
     {

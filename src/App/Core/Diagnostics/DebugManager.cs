@@ -1,4 +1,6 @@
 using MV.Models.Users;
+using MV.Storage.Media.Screenshot;
+using MV.Users.Settings;
 
 namespace MV.Core.Diagnostics;
 
@@ -41,6 +43,10 @@ public sealed class DebugManager : Component
     public void QrPage() => Singletons.GameManager.ScreenManager.PushPanel(Screens.Barcode);
 
     public void OpenAdminSettings() => Singletons.GameManager.ScreenManager.PushPanel(Screens.AdminSettings);
+
+    public void OpenBugReport() => Object.GetOrAdd<TakeScreenShot>().TakeScreenshot(
+        picture => Singletons.GameManager.ScreenManager.PushPanel(Screens.BugReport, new BugReportScreenArgs { ScreenShot = picture }),
+        hideUi: false);
 
     protected override void OnFrame()
     {

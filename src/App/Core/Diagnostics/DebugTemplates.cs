@@ -20,6 +20,7 @@ internal static class DebugTemplates
         var panels = Layout.Box();
         var tools = Layout.Column(Space.Tiny,
             Tool("sliders-horizontal", manager.OpenAdminSettings),
+            Tool("bug", manager.OpenBugReport),
             Tool("scan-qr-code", manager.QrPage),
             Tool("package", () => ToggleBundlePreview(panels)).Named("ToggleBundlePreview")).Hidden();
         var handle = Tool("wrench", () => tools.Active = !tools.Active).Named("ToggleDebugTools");

@@ -55,6 +55,9 @@ public sealed class MessagingManager : Component, IMessagingManager
         string titlekey, string titlegrouping, string key, string grouping, EnumNotificationTypeGroupings type) =>
         ShowInAppMessage(Localized(titlekey, titlegrouping), Localized(key, grouping), LocalizedTimeToSee, type: type);
 
+    public void Show(TextKey title, TextKey text, EnumNotificationTypeGroupings type = EnumNotificationTypeGroupings.Info) =>
+        ShowLocalizedInAppMessage(title.Key, title.Group, text.Key, text.Group, type);
+
     public void ShowDebugMessage(string text, float timeToSee, int debugLevel) =>
         ShowDebugMessage(EnumNotificationTypeGroupings.Info, null, text, timeToSee, debugLevel);
 

@@ -27,6 +27,15 @@ public sealed class UserPortrait : Component
         return portrait;
     }
 
+    /// <summary>Shows whoever is logged in, and follows changes of their picture.</summary>
+    public static UserPortrait OfCurrentUser(float size)
+    {
+        var portrait = Make(size);
+        portrait.Object.Add(
+            new SetCurrentUserPictureBehaviour { ImageControl = portrait.Picture.GetTargetImage(), UserRing = portrait.Ring, TrySetNow = true });
+        return portrait;
+    }
+
     /// <summary>A hidden portrait, such as one far down a list, fetches its picture once it is shown.</summary>
     public void Show(BaseUserData user)
     {

@@ -31,5 +31,6 @@ public static class PeopleLayout
         Layout.Column(0, child).Padded(new Insets(Space.Margin, Space.Tiny, Space.Margin, Space.Small));
 
     /// <summary>A list with its status over it, in the room that is left.</summary>
-    public static SceneObject Under(ListStatus status, Element list) => Layout.Layers(list, status).Sized(height: 0).Growing();
+    public static SceneObject Under(ListStatus status, Element list) =>
+        Layout.Column(0, Layout.Layers(list, status).Sized(height: 0).Growing()).Growing();
 }

@@ -5,11 +5,15 @@ public static class PeopleRows
 {
     private const float AnswerSize = 96;
 
+    private static readonly TextGroup Texts = new("fs_finden_scrn");
+
     public static Template Friend { get; } = new("FriendItem", BuildFriend);
 
     public static Template SharedWith { get; } = new("FriendItemShare", BuildSharedWith);
 
     public static Template Selector { get; } = new("FriendSelectorItem", BuildSelector);
+
+    public static Template Suggestion { get; } = new("SimpleUserItem", BuildSuggestion);
 
     public static Template Plain { get; } = new("PersonItem", BuildPlain);
 
@@ -42,6 +46,21 @@ public static class PeopleRows
         var (box, mark) = Form.Tick();
         var row = new FriendSelectorItemBehaviour { SelectedVisual = mark };
         return Listed(row, Rows.Person(row.UserPicture, row.UserName, null, box), row.ToggleSelection);
+    }
+
+    private static SceneObject BuildSuggestion()
+    {
+        var row = new SimpleUserItemBehaviour
+        {
+            SubText = Labels.Caption(""),
+            FollowButton = Buttons.Small(Texts["follow"]),
+            AlreadyFollowingButton = Buttons.Small(Texts["following"], filled: false),
+            DeclineButton = Buttons.Icon("x", color: Palette.Faint),
+        };
+
+        var buttons = Layout.Row(0,
+            row.DeclineButton.Bind(row.DontShowAgain), row.FollowButton.Bind(row.Follow), row.AlreadyFollowingButton.Bind(row.UnFollow));
+        return Listed(row, Rows.Person(row.UserPicture, row.UserName, row.SubText, buttons), row.NavigateToFriendProfile);
     }
 
     private static SceneObject BuildPlain()

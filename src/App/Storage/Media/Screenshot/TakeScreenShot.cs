@@ -1,6 +1,7 @@
 using System.Globalization;
 using MV.Engine.Platform;
 using MV.Engine.Rendering;
+using MV.Markers.Crop;
 
 namespace MV.Storage.Media.Screenshot;
 
@@ -33,6 +34,9 @@ public sealed class TakeScreenShot : Component
         {
             case ScreenshotMode.Share:
                 ShowForSharing(texture);
+                break;
+            case ScreenshotMode.Crop:
+                Singletons.GameManager.ScreenManager.PushPanel(Screens.CreatorCropScreen, new CropScreenArgs { Image = texture });
                 break;
             default:
                 texture.Dispose();

@@ -1,0 +1,33 @@
+using MV.Shell.Messages;
+
+namespace MV.Users.Account;
+
+/// <summary>
+/// A form with status lines, which any edit clears. The screen is reused, so nothing typed in it stays for the next person.
+/// </summary>
+public abstract class AccountFormScreen : BaseScreen
+{
+    public ErrorPanel ErrorPanel { get; } = Form.Errors();
+
+    protected abstract TextField[] Fields { get; }
+
+    public override void OnOpened(object? o)
+    {
+        base.OnOpened(o);
+        Clear();
+    }
+
+    public override void OnClosed()
+    {
+        base.OnClosed();
+        Clear();
+    }
+
+    protected override void OnWake() => Array.ForEach(Fields, input => input.Changed += _ => ErrorPanel.Reset());
+
+    protected void Clear()
+    {
+        Array.ForEach(Fields, input => input.SetSilently(""));
+        ErrorPanel.Reset();
+    }
+}

@@ -1,0 +1,114 @@
+namespace MV.Users.People;
+
+/// <summary>The friend list, the follower lists and the two screens that find people.</summary>
+internal static class PeopleTemplates
+{
+    private const float InvitationHeight = 252;
+    private const float LinksHeight = 504;
+
+    private static readonly TextGroup Friends = new("friends_scrn");
+    private static readonly TextGroup Finding = new("fs_finden_scrn");
+
+    public static void Register()
+    {
+        ScreenManagerMV.Register(Screens.FriendList, FriendList);
+        ScreenManagerMV.Register(Screens.FriendsLongPress, FriendMenu);
+        ScreenManagerMV.Register(Screens.FriendInvitation, Suggestions);
+        ScreenManagerMV.Register(Screens.FriendSearch, Search);
+        ScreenManagerMV.Register(Screens.Follower, Followers);
+    }
+
+    private static SceneObject FriendList()
+    {
+        var screen = new FriendsScreen
+        {
+            List = PeopleLayout.List<FriendItemBehaviour>(PeopleRows.Friend),
+            Status = ListStatus.Make("users-round", Friends["empty"]),
+        };
+
+        var links = Layout.Column(0, Layout.Card(
+                Rows.Link("user-round-search", Friends["find"], screen.NavigateToFriendInvitationScreen),
+                Rows.Link("box", Friends["create"], screen.PushCreator),
+                Rows.Link("life-buoy", Friends["help"], screen.NavigateToMoravelSupportPage)))
+            .Padded(Insets.Symmetric(Space.Margin, Space.Medium));
+        screen.FriendSuggestionsHeader = screen.List.ScrollView.Content.Object.AddChild(links.DockedTop(LinksHeight).Hidden()).RectTransform;
+        return Page.Light(screen, Friends["title"], PeopleLayout.Under(screen.Status, screen.List),
+            Buttons.Icon("user-round-plus", screen.NavigateToFriendInvitationScreen));
+    }
+
+    private static SceneObject FriendMenu()
+    {
+        var screen = new FriendsLongPress { Title = Labels.Title("").Lines(1) };
+        return Popup.Sheet(screen,
+            Layout.Column(0, screen.Title).Padded(new Insets(Space.Medium, 0, Space.Medium, Space.Small)),
+            Rows.Choice("user-round-x", Friends["remove"], screen.RemoveFriendClicked, Palette.Danger),
+            Rows.Choice("x", new TextKey("dialog", "cancel"), screen.CancelClicked));
+    }
+
+    /// <summary>The navigation bar's page. What looks like its search field opens the search.</summary>
+    private static SceneObject Suggestions()
+    {
+        var screen = Finder(null, ListStatus.Make("users-round", Finding["no_suggestions"]));
+        screen.ShareProfileRect = screen.List.ScrollView.Content.Object.AddChild(Invitation(screen)).RectTransform;
+
+        var search = Layout.Row(26, Icons.Plain("search", Palette.Faint, 52), Labels.Body(Finding["search"]).Colored(Palette.Faint))
+            .Padded(Insets.Symmetric(Space.Medium, 0))
+            .Backed(Palette.Canvas, Rounding.Full)
+            .Sized(height: Sizes.Tappable);
+
+        // The list runs on under the bar, because the friend list opens this page without one.
+        return Page.Tab(screen, Finding["title"], FinderBody(screen, Buttons.Around(search, screen.NavigateToFriendSearch))).Padded(0);
+    }
+
+    private static SceneObject Search()
+    {
+        var input = PeopleLayout.SearchBar().Field;
+        var screen = Finder(input, ListStatus.Make("search", Finding["nobody"]));
+        input.Changed += screen.AutoSearchFriends;
+        screen.TransitionType = TransitionType.Default;
+        return Page.Light(screen, Finding["search_title"], FinderBody(screen, input));
+    }
+
+    private static SearchScreen Finder(TextField? input, ListStatus status)
+    {
+        var list = PeopleLayout.List<SimpleUserItemBehaviour>(PeopleRows.Suggestion, keepsRowOrder: true);
+        return new SearchScreen
+        {
+            SearchUserName = input,
+            List = list,
+            SuggestionsRect = PeopleLayout.Header(list.ScrollView, Finding["suggestions"]),
+            SearchResultHeader = PeopleLayout.Header(list.ScrollView, Finding["results"]),
+            Status = status,
+        };
+    }
+
+    private static SceneObject FinderBody(SearchScreen screen, Element search) =>
+        Layout.Column(0, PeopleLayout.InMargins(search), PeopleLayout.Under(screen.Status, screen.List));
+
+    private static SceneObject Invitation(SearchScreen screen)
+    {
+        var card = Layout.Row(Space.Medium,
+                Icons.Disc("party-popper", Sizes.Avatar, Palette.OnDark),
+                Layout.Column(0,
+                    Labels.Body(Finding["invite"]).Weighted(FontWeight.SemiBold).Colored(Palette.OnDark).Lines(1),
+                    Labels.Caption(Finding["invite_hint"]).Colored(Palette.OnDarkMuted).Lines(1)).Growing(),
+                Icons.Plain("share-2", Palette.OnDark, 56))
+            .Padded(Insets.Symmetric(Space.Large, 0))
+            .Carrying(new Image { Gradient = Palette.Brand, Radius = Rounding.Sheet });
+        return Layout.Layers(Buttons.Around(card, screen.ShareProfile))
+            .Padded(Insets.Symmetric(Space.Margin, Space.Tiny))
+            .DockedTop(InvitationHeight);
+    }
+
+    private static SceneObject Followers()
+    {
+        var screen = new FollowerScreen
+        {
+            ScrollViewItemManager = Lists.Managed(),
+            Status = ListStatus.Make("users-round", Finding["empty_list"]),
+            AlwaysCreateNewInstance = true,
+        };
+
+        return Page.Light(screen, "", PeopleLayout.Under(screen.Status, screen.ScrollViewItemManager));
+    }
+}

@@ -1,0 +1,117 @@
+using MV.Models.Users;
+using MV.Social.Chat;
+using MV.Social.Sharing;
+using MV.Storage.Media;
+
+namespace MV.Users.Profile;
+
+/// <summary>
+/// Another user's profile. Follower lists lead from one profile to the next, so each opening has an instance of its own.
+/// Its buttons wait for the user's figures.
+/// </summary>
+public sealed class UserProfileScreen : ProfileScreen
+{
+    private static readonly TextGroup Texts = new("fs_friendprof_scrn");
+
+    public required UserPortrait UserPicture { get; init; }
+
+    /// <summary>Following and the chat, which the own profile has no use for when a list leads to it.</summary>
+    public required SceneObject Actions { get; init; }
+
+    public required Button Following { get; init; }
+
+    public required Button NotFollowing { get; init; }
+
+    public required SceneObject PrivateAccountOverlay { get; init; }
+
+    public string UserName => Title.Value;
+
+    public UserStats? UserStats { get; private set; }
+
+    protected override bool MayOpenLists => UserStats?.CanAccess == true;
+
+    private static ShareManager Shares => ViewerScreen.Instance.GetShareManager();
+
+    private bool IsFollowing => UserStats?.FollowStatus is EnumFollowStatus.Pending or EnumFollowStatus.Accepted;
+
+    public override void OnOpened(object? o)
+    {
+        base.OnOpened(o);
+        var user = o switch
+        {
+            BaseUserData record => record,
+            UserProfileScreenArgs args => new BaseUserData { UserId = args.UserId, UserName = args.UserName, UserBg = args.UserBg },
+            string userId => new BaseUserData { UserId = userId },
+            _ => null,
+        };
+
+        if (user is not null)
+        {
+            Actions.Active = user.UserId != Directory.CurrentUserId;
+            UserPicture.Show(user);
+            Load(user.UserId, user.UserName);
+        }
+    }
+
+    /// <summary>The follow button. Friend requests are sent from the chat.</summary>
+    public void SendFriendRequest()
+    {
+        if (IsFollowing)
+        {
+            BtnRemoveFriend();
+        }
+        else if (UserStats is not null && Membership.Require())
+        {
+            Shares.FollowUser(UserId, followed => SetFollowStatus(followed, EnumFollowStatus.Pending));
+        }
+    }
+
+    /// <summary>Stops following, or withdraws the request to.</summary>
+    public void BtnRemoveFriend() => Shares.UnFollowUser(UserId, stopped => SetFollowStatus(stopped, EnumFollowStatus.None));
+
+    public void NavigateToChat()
+    {
+        if (UserStats is { } stats && Membership.Require())
+        {
+            Singletons.LocalizationManager.SetReplacement(UserNavigation.OtherUserName, UserName);
+            Push(Screens.Chat, new ChatScreenArgs(UserId, stats.MessageRecipientId, stats.ContentViewerId, UserName));
+        }
+    }
+
+    public void BtnOptions()
+    {
+        if (Actions.Active && Membership.Require())
+        {
+            Singletons.LocalizationManager.SetReplacement("$value$", UserName);
+            Push(Screens.UserBlurOverlayScreen, new UserBlurOverlayScreenArgs(UserId, UserName));
+        }
+    }
+
+    protected override void Show(UserStats stats)
+    {
+        base.Show(stats);
+        UserStats = stats;
+        Title.Value = stats.UserName;
+        Singletons.LocalizationManager.SetReplacement(UserNavigation.OtherUserName, stats.UserName);
+        PrivateAccountOverlay.Active = !stats.CanAccess;
+        Actions.Require<UiGroup>().Interactable = true;
+        Shares.SetFollow(stats.UserId, IsFollowing);
+        ShowFollowButton();
+    }
+
+    private void SetFollowStatus(bool succeeded, EnumFollowStatus status)
+    {
+        if (succeeded && this.Exists())
+        {
+            UserStats?.FollowStatus = status;
+            ShowFollowButton();
+        }
+    }
+
+    private void ShowFollowButton()
+    {
+        Following.Object.Active = IsFollowing;
+        NotFollowing.Object.Active = !IsFollowing;
+        ((Words)(MayOpenLists ? Texts["following"] : Texts["requested"])).ShowIn(Following.Label);
+    }
+}

@@ -1,0 +1,38 @@
+using MV.Engine.Rendering;
+using MV.Models.Storage;
+using MV.Models.Users;
+using MV.Shell.Admin;
+
+namespace MV.Users.Settings;
+
+/// <summary>Lets a tester send in a screenshot. The back-end has no route for the text yet, so that stays on the device.</summary>
+public sealed class BugReportScreen : BaseScreen
+{
+    private BugReportScreenArgs? args;
+
+    public required TextField Text { get; init; }
+
+    public required Image ScreenshotPreview { get; init; }
+
+    public BugReport Report { get; } = new();
+
+    public override void OnOpened(object? o)
+    {
+        base.OnOpened(o);
+        args = o as BugReportScreenArgs;
+        Report.Text = "";
+        ScreenshotPreview.Sprite = args is null ? null : new Sprite(args.ScreenShot);
+        Text.Object.GetOrAdd<BindingBehaviour>().Init(text => Report.Text = text, () => Report.Text);
+    }
+
+    public void Send()
+    {
+        if (args is not null)
+        {
+            var file = new MvFile(EnumSubFolders.BugReportScreenshot, $"{Guid.NewGuid()}.png", args.ScreenShot.EncodePng());
+            Singletons.GameManager.StartGlobalRoutine(Singletons.StorageManager.UpdateFile(file));
+        }
+
+        PopPanel();
+    }
+}
