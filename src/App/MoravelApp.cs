@@ -10,6 +10,8 @@ using MV.Models.Users;
 using MV.Shell.Messages;
 using MV.Shell.Navigation;
 using MV.Shell.Start;
+using MV.Social.Chat;
+using MV.Social.Notifications;
 using MV.Social.Feed;
 using MV.Social.Notifications;
 using MV.Social.Sharing;
@@ -50,6 +52,7 @@ public static class MoravelApp
         SharingTemplates.Register();
         UserTemplates.Register();
         ScreenManagerMV.Register(Screens.CreatorCropScreen, MarkerCropTemplate.Build);
+        ChatTemplates.Register();
         LibraryTemplates.Register();
     }
 

@@ -20,8 +20,7 @@ public static class DateTimeHelper
     /// <summary>A moment in local time: "Today 09:05", "Yesterday 09:05", "Monday 9:05" or "5. March".</summary>
     public static string GetSweetString(DateTime lastUpdate)
     {
-        var utc = DateTime.SpecifyKind(lastUpdate, DateTimeKind.Utc);
-        var local = TimeZoneInfo.ConvertTimeFromUtc(utc, Time.Clock.LocalTimeZone);
+        var local = ToLocal(lastUpdate);
         return (Time.Now.Date - local.Date).Days switch
         {
             <= 0 => $"{GetTodayPlaceHolder()} {local.Hour:00}:{local.Minute:00}",
@@ -30,6 +29,22 @@ public static class DateTimeHelper
             _ => $"{local.Day}. {Names.GetMonthName(local.Month)}",
         };
     }
+
+    /// <summary>The time of day for a moment of today, and otherwise its day.</summary>
+    public static string GetShortString(DateTime moment) =>
+        ToLocal(moment) is var local && local.Date >= Time.Now.Date ? $"{local.Hour:00}:{local.Minute:00}" : GetDayName(local);
+
+    /// <summary>A local day: "Today", "Yesterday", "Monday" or "5. March".</summary>
+    public static string GetDayName(DateTime local) => (Time.Now.Date - local.Date).Days switch
+    {
+        <= 0 => GetTodayPlaceHolder(),
+        1 => GetYesterdayPlaceholder(),
+        < DaysInWeek => Names.GetDayName(local.DayOfWeek),
+        _ => $"{local.Day}. {Names.GetMonthName(local.Month)}",
+    };
+
+    public static DateTime ToLocal(DateTime utc) =>
+        TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(utc, DateTimeKind.Utc), Time.Clock.LocalTimeZone);
 
     public static string GetTodayPlaceHolder() => Singletons.LocalizationManager.GetLocalizedValue("today", "global");
 

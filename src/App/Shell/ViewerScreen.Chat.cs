@@ -23,7 +23,6 @@ public sealed partial class ViewerScreen
     {
         ChatManager.ForgetUser();
         ActivityManager.ForgetUser();
-        NotificationManager.ForgetRegistration();
     }
 
     private void StartChatAndActivities(LoginData loginData)

@@ -1,5 +1,7 @@
 using MV.Engine.Rendering;
 
+using MV.Social.Inbox;
+
 namespace MV.Shell.Navigation;
 
 internal static class NavigationBarTemplate
@@ -18,6 +20,7 @@ internal static class NavigationBarTemplate
         bar.TabSelector.Pivot = Anchors.Top;
         bar.TabSelector.AnchoredPosition = new Vector2(Display.Width / bar.Buttons.Count / 2, -33);
         bar.SetSelected(0);
+        bar.Buttons[3].Object.With(InboxTemplates.UnreadDot());
 
         return Layout.Row(0,
                 bar.TabSelector,

@@ -1,6 +1,10 @@
+using System.Globalization;
+using MV.Ar.Viewer;
+using MV.Models.Markers;
 using MV.Models.Notifications;
 using MV.Models.Users;
 using MV.Social.Chat;
+using MV.Social.Feed.Recordings;
 using MV.Social.Inbox;
 using static MV.Models.Notifications.EnumActivityType;
 
@@ -42,11 +46,27 @@ public sealed partial class ActivityManager
             case NewChatMessage:
                 noChat?.Invoke();
                 break;
+            case PleaseCreateAHotSpot:
+                ScreenManager.PushPanel(Screens.Creator, new MainScreenArgs { IsHotSpotCreationMode = true });
+                break;
+            case SceneLiked when SafePath.IsSegment(metadata):
+                ScreenManager.PushPanel(Screens.ViewRecording, new ViewRecordinScreenActivityArgs { SharedFileId = metadata });
+                break;
             case FollowRequest when !InboxIsOnTop:
                 OpenInbox(ChatAndActivitiesScreenArgs.ActivitiesTab);
                 break;
+            case HotSpotAssigned when MarkerNamedBy(metadata) is { } hotSpot:
+                ScreenManager.PushPanel(Screens.Creator, new MainScreenArgs { HotSpot = hotSpot });
+                break;
+            case NewHotSpot when MarkerNamedBy(metadata) is { } hotSpot:
+                ScreenManager.PushPanel(Screens.MarkerContentRelations, hotSpot.SGUID);
+                break;
         }
     }
+
+    private static Marker? MarkerNamedBy(string? metadata) => metadata is null
+        ? null
+        : Hub.MarkerManager.GetMarkerByDbId(int.TryParse(metadata, CultureInfo.InvariantCulture, out var id) ? id : 0);
 
     private static void OpenInbox(int tab) =>
         ScreenManager.SetRoot(Screens.ChatAndActivities, new ChatAndActivitiesScreenArgs { selectedTab = tab });

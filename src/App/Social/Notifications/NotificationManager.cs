@@ -60,9 +60,6 @@ public sealed class NotificationManager : Component
         });
     }
 
-    /// <summary>The back-end drops a token together with the login that it was registered under.</summary>
-    public void ForgetRegistration() => tokenAlreadySentFor = null;
-
     public void HandleNotification(Notification not)
     {
         Singletons.GameManager.StartRoutine(Dispatch(not));

@@ -24,6 +24,8 @@ public sealed class FriendItemBehaviour : PersonRow
     /// <summary>Accept and decline.</summary>
     public required SceneObject RequestButtons { get; init; }
 
+    public Text LastMessageTime { get; } = Labels.Caption("").Hidden();
+
     public bool TakesLongPress => LongPressOccured is not null;
 
     private static UserManager Directory => ViewerScreen.Instance.UserManager;
@@ -44,12 +46,24 @@ public sealed class FriendItemBehaviour : PersonRow
 
         RequestButtons.Active = _item.MySetState == EnumFriendStatus.Pending;
         NotificationDot.Active = _item.HasUnreadMessages && !RequestButtons.Active;
+        LastMessageTime.Object.Active = false;
+        SpotText.Color = Palette.Muted;
         SpotText.Value = _item switch
         {
             { MySetState: EnumFriendStatus.Pending } => Texts["request_received"].Text,
             { TheirSetState: EnumFriendStatus.Pending } => Texts["request_sent"].Text,
             _ => DateTimeHelper.GetSweetString(Ticks.ToDate(_item.LastActionDateTicks)),
         };
+    }
+
+    /// <summary>For the inbox. An open request keeps its own line.</summary>
+    public void ShowLastMessage(string summary, string time)
+    {
+        if (_item is { MySetState: not EnumFriendStatus.Pending, TheirSetState: not EnumFriendStatus.Pending })
+        {
+            (SpotText.Value, LastMessageTime.Value, LastMessageTime.Object.Active) = (summary, time, true);
+            SpotText.Color = _item.HasUnreadMessages ? Palette.Ink : Palette.Muted;
+        }
     }
 
     public void NavigateToFriendDetails() => Touched?.Invoke(_item!);

@@ -17,6 +17,10 @@ public static class PeopleRows
 
     public static Template Plain { get; } = new("PersonItem", BuildPlain);
 
+    /// <summary>The two round buttons of a request.</summary>
+    public static SceneObject Answers(Action decline, Action accept) =>
+        Layout.Row(0, Answer("x", decline, Palette.Canvas, Palette.Muted), Answer("check", accept, Palette.Accent, Palette.OnDark));
+
     private static SceneObject BuildFriend()
     {
         var row = new FriendItemBehaviour
@@ -26,11 +30,9 @@ public static class PeopleRows
             RequestButtons = Layout.Row(0),
         };
 
-        row.RequestButtons.With(
-            Answer("x", row.StartDeclineFriend, Palette.Canvas, Palette.Muted),
-            Answer("check", row.StartAcceptFriend, Palette.Accent, Palette.OnDark));
+        row.RequestButtons.With(Answers(row.StartDeclineFriend, row.StartAcceptFriend));
         var picture = Buttons.Around(row.UserPicture.Object, row.ProfilePicturePressed);
-        var content = Rows.Person(picture, row.UserName, row.SpotText, row.NotificationDot, row.RequestButtons)
+        var content = Rows.Person(picture, row.UserName, row.SpotText, row.LastMessageTime, row.NotificationDot, row.RequestButtons)
             .Carrying(new LongPressBehaviour(row.LongPress) { IsWanted = () => row.TakesLongPress });
         return Listed(row, content, row.NavigateToFriendDetails);
     }

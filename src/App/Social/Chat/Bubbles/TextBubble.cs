@@ -1,0 +1,27 @@
+namespace MV.Social.Chat.Bubbles;
+
+/// <summary>A text, as wide as it needs to be. The stamp shares its line when there is room, and goes below it otherwise.</summary>
+public sealed class TextBubble : ChatMessageBehaviour
+{
+    public static readonly Insets Padding = Insets.Symmetric(Space.Medium, Space.Small);
+
+    private const float WidestShare = 2f / 3;
+    private const float StampBelow = 34;
+
+    public required Text Text { get; init; }
+
+    protected override Vector2 Fill(float listWidth)
+    {
+        Text.Value = Data.Text;
+        Text.Color = Data.Mine ? Palette.OnDark : Palette.Ink;
+
+        var room = listWidth * WidestShare - Padding.Horizontal;
+        var text = Text.PreferredSize(room);
+        var beside = Stamp.Width + Space.Tiny;
+        var sharesLine = text.X + beside <= room && text.Y < 2 * Text.FontSize;
+        Text.Filling(sharesLine ? Padding with { Right = Padding.Right + beside } : Padding with { Bottom = Padding.Bottom + StampBelow });
+
+        var content = sharesLine ? text with { X = text.X + beside } : new Vector2(MathF.Max(text.X, Stamp.Width), text.Y + StampBelow);
+        return content + new Vector2(Padding.Horizontal, Padding.Vertical);
+    }
+}
