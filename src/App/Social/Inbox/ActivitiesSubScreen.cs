@@ -85,7 +85,7 @@ public sealed class ActivitiesSubScreen : InboxTab
             return;
         }
 
-        FollowRequests = answer.FOLLOWERS?.ConvertAll(follower =>
+        FollowRequests = answer.Entries?.ConvertAll(follower =>
             new ScrollViewItem { Id = follower.UserId, Data = follower, TemplateToInstantiate = AcceptFollowRequestTemplate }) ?? [];
         Refill();
     }

@@ -4,7 +4,7 @@ using MV.Models.Markers;
 using MV.Models.Notifications;
 using MV.Models.Users;
 using MV.Social.Chat;
-using MV.Social.Feed.Recordings;
+using MV.Social.Sharing.Recordings;
 using MV.Social.Inbox;
 using static MV.Models.Notifications.EnumActivityType;
 
@@ -50,7 +50,7 @@ public sealed partial class ActivityManager
                 ScreenManager.PushPanel(Screens.Creator, new MainScreenArgs { IsHotSpotCreationMode = true });
                 break;
             case SceneLiked when SafePath.IsSegment(metadata):
-                ScreenManager.PushPanel(Screens.ViewRecording, new ViewRecordinScreenActivityArgs { SharedFileId = metadata });
+                ScreenManager.PushPanel(Screens.ViewRecording, new ViewRecordinScreenActivityArgs(metadata, null));
                 break;
             case FollowRequest when !InboxIsOnTop:
                 OpenInbox(ChatAndActivitiesScreenArgs.ActivitiesTab);
@@ -59,7 +59,7 @@ public sealed partial class ActivityManager
                 ScreenManager.PushPanel(Screens.Creator, new MainScreenArgs { HotSpot = hotSpot });
                 break;
             case NewHotSpot when MarkerNamedBy(metadata) is { } hotSpot:
-                ScreenManager.PushPanel(Screens.MarkerContentRelations, hotSpot.SGUID);
+                ScreenManager.PushPanel(Screens.MarkerContentRelations, hotSpot.SGuid);
                 break;
         }
     }

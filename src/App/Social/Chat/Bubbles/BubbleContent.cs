@@ -2,7 +2,7 @@ using MV.Ar.Viewer;
 using MV.Models.Chat;
 using MV.Models.Feed;
 using MV.Models.Storage;
-using MV.Social.Feed.Recordings;
+using MV.Social.Sharing.Recordings;
 
 namespace MV.Social.Chat.Bubbles;
 
