@@ -17,7 +17,7 @@ internal sealed class ChatChapter : Chapter
         new($"{Screens.ChatAndActivities}.remove", phone =>
         {
             OpenInbox(phone, ChatAndActivitiesScreenArgs.ChatsTab);
-            phone.Hold(TestAccount.Leo.UserName, seconds: 1.5);
+            phone.Hold("Leo", seconds: 1.5);
         }),
         new(Screens.Chat, phone => OpenChat(phone, Screens.Chat, TestAccount.Leo)),
         new($"{Screens.Chat}.media", phone => OpenChat(phone, Screens.Chat, TestAccount.Ada)),

@@ -15,7 +15,7 @@ internal static class InboxTemplates
     public static SceneObject Inbox()
     {
         var (activities, chats) = (ActivitiesBody(FollowRequestRow), ChatsBody());
-        var tabs = TabStrips.Underlined(new(Texts["activities"], activities.Hidden()), new(Texts["chats"], chats.Hidden()));
+        var tabs = TabStrips.Underlined(new Tab(Texts["activities"], activities.Hidden()), new Tab(Texts["chats"], chats.Hidden()));
         var screen = new ChatAndActivitiesScreen { ActivitiesSubScreen = activities, ChatSubScreen = chats, TabScript = tabs };
         var bodies = Layout.Layers(activities, chats).Sized(height: 0).Growing();
         var removal = RemovalQuestion(chats, screen);
