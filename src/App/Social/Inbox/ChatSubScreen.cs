@@ -9,6 +9,8 @@ namespace MV.Social.Inbox;
 /// <summary>The inbox's conversations: a row for each friend, with the last thing that was said.</summary>
 public sealed class ChatSubScreen : InboxTab
 {
+    private const string NamePlaceholder = "$yourusername$";
+
     private static readonly TextGroup Texts = new("inbox_scrn");
 
     private FriendData? SelectedLongPressFriendItem;
@@ -57,7 +59,7 @@ public sealed class ChatSubScreen : InboxTab
 
     private static void HandleQuickAccess(FriendData friend)
     {
-        Singletons.LocalizationManager.SetReplacement("$yourusername$", friend.UserName);
+        Singletons.LocalizationManager.SetReplacement(NamePlaceholder, friend.UserName);
         ScreenManager.PushPanel(Screens.FriendProfile, friend);
     }
 
@@ -100,17 +102,17 @@ public sealed class ChatSubScreen : InboxTab
 
     private void OnLongPress(FriendData friend)
     {
-        Singletons.LocalizationManager.SetReplacement("$yourusername$", friend.UserName);
+        Singletons.LocalizationManager.SetReplacement(NamePlaceholder, friend.UserName);
         SelectedLongPressFriendItem = friend;
 
         var screen = Object.GetInParents<BaseScreen>()!;
-        screen.BlurOverlayContent!.Object.GetInChildren<LocalizedTextLabel>()!.SetText();
+        screen.BlurOverlayContent!.Object.GetInChildren<LocalizedTextLabel>()!.InitializeReplace(NamePlaceholder, friend.UserName);
         screen.ShowBlurOverlay();
     }
 
     private IEnumerator RemoveFriend(FriendData friend)
     {
-        ScreenManager.ShowLoadingPanel(Texts["removing_friend"].Text);
+        ScreenManager.ShowLoadingPanel(Texts["removing_friend"].Text.Replace(NamePlaceholder, friend.UserName));
         yield return Hub.UserManager.DeleteFriend(friend, null);
 
         // The loading screen, and the overlay that asked.
