@@ -11,7 +11,6 @@ using MV.Shell.Messages;
 using MV.Shell.Navigation;
 using MV.Shell.Start;
 using MV.Social.Chat;
-using MV.Social.Notifications;
 using MV.Social.Feed;
 using MV.Social.Notifications;
 using MV.Social.Sharing;
