@@ -16,6 +16,8 @@ public static class CameraTemplates
         ScreenManagerMV.Register(Screens.Creator, CreatorTemplate.Build);
         ScreenManagerMV.Register(Screens.CreatorViewer, CreatorViewerTemplate.Build);
         ScreenManagerMV.Register(Screens.SceneViewer, SceneViewerTemplate.Build);
+        ScreenManagerMV.Register(Screens.CreatorAdmin, BusinessViewerTemplate.Build);
+        ScreenManagerMV.Register(Screens.BusinessViewer, BusinessViewerTemplate.Build);
         ScreenManagerMV.Register(Screens.FaceTracking, FaceTracking);
     }
 

@@ -11,6 +11,7 @@ namespace MV.Ar.Creator;
 public sealed partial class CreatorScreen : EditingScreen
 {
     private static readonly TextGroup Messages = new("InAppMessages");
+    private static readonly TextGroup Texts = new("cam");
 
     public List<Button> NeedsActiveSelection { get; } = [];
 
@@ -25,6 +26,9 @@ public sealed partial class CreatorScreen : EditingScreen
     public required SceneObject ScaleButton { get; init; }
 
     public required SceneObject DistanceToPlaneButton { get; init; }
+
+    /// <summary>Says what the gestures do, which the two switches change.</summary>
+    public required Text Gestures { get; init; }
 
     /// <summary>Tells a newcomer how to begin, until something is placed.</summary>
     public required SceneObject FirstStep { get; init; }
@@ -110,6 +114,10 @@ public sealed partial class CreatorScreen : EditingScreen
         RotateXButton.Active = !RotateYButton.Active;
         DistanceToPlaneButton.Active = PlacementManager.IsDistanceToPlaneModeOn;
         ScaleButton.Active = !DistanceToPlaneButton.Active;
+
+        var twist = RotateYButton.Active ? Texts["twist_turns"] : Texts["twist_tilts"];
+        var pinch = ScaleButton.Active ? Texts["pinch_resizes"] : Texts["pinch_lifts"];
+        Gestures.Value = $"{Texts["drag_moves"].Text}  ·  {twist.Text}  ·  {pinch.Text}";
     }
 
     public void PushCreatorViewer()

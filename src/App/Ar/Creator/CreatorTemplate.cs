@@ -23,6 +23,7 @@ internal static class CreatorTemplate
             RotateXButton = ToolTemplates.Face("rotate-3d", Texts["tool_tilt"]),
             ScaleButton = ToolTemplates.Face("scaling", Texts["tool_size"]),
             DistanceToPlaneButton = ToolTemplates.Face("move-vertical", Texts["tool_lift"]),
+            Gestures = Labels.Caption("").Colored(Palette.OnDarkMuted).Centered().Lines(1),
             FirstStep = CameraControls.Tip("sparkles", Texts["first_step"]),
         };
 
@@ -44,7 +45,7 @@ internal static class CreatorTemplate
         screen.NeedsItems.Add(next.Sized(height: Sizes.Tappable));
         return CameraControls.Header(Buttons.Round("x", screen.SafePopPanel), Texts["creator_title"],
             Buttons.Round("scan-face", screen.SwitchToFaceTracking),
-            next);
+            Layout.Layers(next).Backed(Palette.Glass, Rounding.Full));
     }
 
     private static SceneObject Tools(CreatorScreen screen)
@@ -52,7 +53,8 @@ internal static class CreatorTemplate
         var tiles = ToolTemplates.PlacedItems();
         var toolbar = ToolTemplates.Toolbar(tiles.Slider,
             rotateFaces: Layout.Layers(screen.RotateYButton, screen.RotateXButton),
-            scaleFaces: Layout.Layers(screen.ScaleButton, screen.DistanceToPlaneButton));
+            scaleFaces: Layout.Layers(screen.ScaleButton, screen.DistanceToPlaneButton),
+            screen.Gestures);
         screen.NeedsActiveSelection.AddRange(toolbar.Object.GetAllInChildren<Button>());
         screen.UiElements.AddRange([tiles.Slider.RectTransform, toolbar.HorizontalSlider]);
 

@@ -31,6 +31,12 @@ public sealed partial class PlacementManager
         }
     }
 
+    public void DestroyPlacementObject()
+    {
+        PlacementObject?.DestroyNow();
+        PlacementObject = null;
+    }
+
     public void PlaceSceneManually()
     {
         if (OpenedScene is not { } scene)
@@ -67,11 +73,5 @@ public sealed partial class PlacementManager
         PlacementObject.SetParent(anchor.Transform.Object);
         DestroyAnchor(SceneAnchor);
         SceneAnchor = anchor;
-    }
-
-    private void DestroyPlacementObject()
-    {
-        PlacementObject?.DestroyNow();
-        PlacementObject = null;
     }
 }

@@ -36,7 +36,7 @@ public sealed class HorizontalToolbarBehaviour : Component
 
     public bool AnyContentSelected => SelectionItem is not null;
 
-    private float MinPosX => HorizontalSlider.Width * HorizontalSlider.Pivot.X;
+    private float MinPosX => HorizontalSlider.Width * HorizontalSlider.Pivot.X + Space.Small;
 
     private float MaxPosX => Singletons.GameManager.GetScreenSize().X - MinPosX;
 

@@ -8,9 +8,10 @@ namespace MV.Ar.Tools;
 internal static class ToolTemplates
 {
     public const float TileSide = 132;
-    public const float ToolbarHeight = 168;
+    public const float ToolbarHeight = ToolHeight + Space.Huge;
 
-    private const float ToolbarWidth = 1008;
+    private const float ToolHeight = 156;
+    private const float ToolbarWidth = 1020;
     private const float PointerSide = 14;
 
     private static readonly TextGroup Texts = new("cam");
@@ -30,10 +31,14 @@ internal static class ToolTemplates
         });
     }
 
-    /// <summary>The two switches show the faces that their screen keeps up to date.</summary>
-    public static HorizontalToolbarBehaviour Toolbar(SliderBehaviour tiles, SceneObject rotateFaces, SceneObject scaleFaces)
+    /// <summary>The two switches and the line about gestures are kept up to date by their screen.</summary>
+    public static HorizontalToolbarBehaviour Toolbar(SliderBehaviour tiles, SceneObject rotateFaces, SceneObject scaleFaces, Text gestures)
     {
-        var strip = Layout.Row(0).Padded(Insets.Symmetric(Space.Tiny, 0)).Backed(CameraControls.Panel, Rounding.Sheet).Named("Strip");
+        var tools = Layout.Row(0);
+        var strip = Layout.Column(0, gestures, tools)
+            .Named("Strip")
+            .Padded(new Insets(Space.Tiny, Space.Small, Space.Tiny))
+            .Backed(CameraControls.Panel, Rounding.Sheet);
         var pointer = SceneObject.Ui("Pointer").Backed(Palette.OnDark, Rounding.Full).Sized(Space.Large, PointerSide / 2);
         var toolbar = new HorizontalToolbarBehaviour
         {
@@ -52,7 +57,7 @@ internal static class ToolTemplates
             BtnDelete = Tool(Face("trash-2", Texts["tool_delete"])),
         };
 
-        strip.With(toolbar.BtnSwitchRotateGesture, toolbar.BtnSwitchScaleGesture, Divider(),
+        tools.With(toolbar.BtnSwitchRotateGesture, toolbar.BtnSwitchScaleGesture, Divider(),
             toolbar.BtnLookIntoCam, toolbar.BtnMoveIntoCameraView, toolbar.BtnDuplicate, toolbar.BtnDelete);
         return Layout.Box(strip, pointer).Named("Toolbar").Sized(ToolbarWidth, ToolbarHeight).Add(toolbar);
     }
@@ -62,7 +67,7 @@ internal static class ToolTemplates
         Layout.Column(Space.Tiny, Icons.Plain(icon, Palette.OnDark, 56), Labels.Caption(name).Colored(Palette.OnDark).Lines(1))
             .Aligned(Alignment.Center, Alignment.Center);
 
-    public static Button Tool(SceneObject face, Action? action = null) => Buttons.Around(face.Sized(0, ToolbarHeight).Growing(), action);
+    public static Button Tool(SceneObject face, Action? action = null) => Buttons.Around(face.Sized(0, ToolHeight).Growing(), action);
 
     public static SceneObject ActionButton()
     {

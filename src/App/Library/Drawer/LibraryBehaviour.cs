@@ -1,5 +1,6 @@
 using MV.Ar.Items;
 using MV.Ar.Placement;
+using MV.Ar.Viewer;
 
 namespace MV.Library.Drawer;
 
@@ -30,12 +31,13 @@ public sealed class LibraryBehaviour : Component
 
     public float ScreenCaptureFadeoutSmoothTime { get; init; } = 0.15f;
 
-    public void SetRecording(bool isRecording) => LibrarySwipeBehaviour.Object.Active = !isRecording;
+    public BusinessViewerScreen? MainScreen { get; set; }
 
     protected override void OnStart()
     {
         PlacementManager = ViewerScreen.Instance.GetPlacementManager(Transform);
         PlacementManager?.ItemSelected += SelectionChanged;
+        MainScreen?.ModeChanged += ModeChanged;
         library = ViewerScreen.Instance.GetLibraryManager();
         library.ItemPicked += Picked;
         LibrarySwipeBehaviour.LibrarySmallProgressChanged += DrawerMoved;
@@ -44,9 +46,12 @@ public sealed class LibraryBehaviour : Component
     protected override void OnDestroy()
     {
         PlacementManager?.ItemSelected -= SelectionChanged;
+        MainScreen?.ModeChanged -= ModeChanged;
         library?.ItemPicked -= Picked;
         LibrarySwipeBehaviour.LibrarySmallProgressChanged -= DrawerMoved;
     }
+
+    private void ModeChanged(MainScreenMode mode) => LibrarySwipeBehaviour.Object.Active = mode != MainScreenMode.Recording;
 
     private void Picked(object pick)
     {

@@ -1,0 +1,194 @@
+using MV.Ar.Cameras;
+using MV.Ar.Items;
+using MV.Ar.Placement;
+using MV.Library.Content;
+using MV.Library.Scenes;
+using MV.Models.Scenes;
+using MV.Users.People;
+
+namespace MV.Ar.Viewer;
+
+/// <summary>Browses, places, edits, captures and sends scenes on one screen. It is also the one that recognises markers.</summary>
+public sealed partial class BusinessViewerScreen : EditingScreen
+{
+    public required SceneSwipeItemContainer ViewerSceneSwipeContainer { get; init; }
+
+    /// <summary>Shown while something that reacts to a tap is straight ahead.</summary>
+    public required SceneObject InvokeTouchButton { get; init; }
+
+    /// <summary>Only while a scene of the pager is up.</summary>
+    public required Button DeleteButton { get; init; }
+
+    public required Button ShareButton { get; init; }
+
+    /// <summary>The preview still waits for the tap that places the first scene.</summary>
+    private bool IsPlacing => PlacementManager.PlacementObject.Exists();
+
+    public override void OnOpened(object? o)
+    {
+        base.OnOpened(o);
+        PlacementManager ??= CreateEngine();
+        PlacementManager.UiElements = UiElements;
+        PlacementManager.Init(GestureModes.Creator, detectMarkers: true, doSphereCastForTouch: true);
+        LibrarySwipeBehaviour.Hide();
+
+        var args = o as MainScreenArgs;
+        ViewerSceneSwipeContainer.Initalize(args?.AllScenesOfUser ?? [], args?.SceneToLoad);
+        if (args?.SceneToLoad is { } scene)
+        {
+            MvLog.Log("PlacementManger - Trying to open scene " + scene.SGuid);
+            PlacementManager.OpenedScene = scene;
+            SwitchToPlacer();
+        }
+
+        ToggleFlashLight(false);
+        SetPlaneVisibility();
+        CheckVisibility(null);
+    }
+
+    public override void OnReopened(string lastScreenName)
+    {
+        base.OnReopened(lastScreenName);
+        Hub.GetCameraManager()?.EnableCam();
+        PlacementManager.SetGestureMode(IsPlacing ? GestureModes.Placer : GestureModes.Creator);
+        PlacementManager.ShowPlacedContentItems(true);
+        SetPlaneVisibility();
+        CheckVisibility(null);
+    }
+
+    public override void OnPushedScreenOver(BaseScreen screen)
+    {
+        base.OnPushedScreenOver(screen);
+        PlacementManager.SetGestureMode(GestureModes.Disabled);
+        PlacementManager.ShowPlacedContentItems(false);
+    }
+
+    public override void OnClosed()
+    {
+        base.OnClosed();
+        ScreenRecordingBehaviour.Stop();
+    }
+
+    public override void SwipeContainerSelectionChanged(SlamScene scene)
+    {
+        if (IsPlacing)
+        {
+            PlacementManager.OpenedScene = scene;
+        }
+        else
+        {
+            base.SwipeContainerSelectionChanged(scene);
+        }
+    }
+
+    public void SetPlaneVisibility()
+    {
+        var isArranging = PlacementManager.ContentItemBehaviours.Count == 0 || PlacementManager.CurrentContentItemBehaviour is not null;
+        if (isArranging && !ScreenRecordingBehaviour.IsRecording)
+        {
+            PlacementManager.ShowPlanesAndFeatures();
+        }
+        else
+        {
+            PlacementManager.HidePlanesAndFeatures();
+        }
+    }
+
+    public void CheckVisibility(SlamContentItemBehaviour? item)
+    {
+        MvLog.Log("PlacementManager_ContentItemVisibilityChanged");
+        InvokeTouchButton.Active = PlacementManager.HitSphereCastItem.Exists();
+    }
+
+    public void InvokeTouchOnVisibileContentItems() => PlacementManager.InvokeTriggerTapActionOnHitSphereCastItem();
+
+    public void ShareScene()
+    {
+        if (PlacementManager.CanSaveScene() && Membership.Require())
+        {
+            PlacementManager.StoreCameraLocationForSceneSave();
+            Push(Screens.UserSelection, new UserSelectionScreenArgs { SelectedFriendsCallBack = SendTo, ShowIconSelector = true });
+        }
+    }
+
+    public void AskToDelete() => ConfirmSceneDeletion(DeleteCurrentScene);
+
+    public void DeleteCurrentScene()
+    {
+        if (PlacementManager.OpenedScene is { } scene)
+        {
+            StartRoutine(DeleteAndRefill(scene));
+        }
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        FollowDrawerAndShutter();
+        ViewerSceneSwipeContainer.SelectionChanged += SwipeContainerSelectionChanged;
+        PlacementManager.ShowPlacedContentItems(true);
+    }
+
+    protected override void OnFrame()
+    {
+        ShareButton.Interactable = PlacementManager.ContentItemBehaviours.Count > 0;
+        DeleteButton.Object.Active = PlacementManager.OpenedScene is { } scene && scene == ViewerSceneSwipeContainer.SelectedEntity;
+    }
+
+    private PlacementManager CreateEngine()
+    {
+        var engine = PlacementTemplates.Create(Object);
+        engine.HitSphereCastItemChanged += CheckVisibility;
+        engine.ItemsAdded += _ => EndPlacing();
+        engine.SceneOpening += _ =>
+        {
+            EndPlacing();
+            SwitchToPreview();
+        };
+        engine.SceneOpened += _ => SetPlaneVisibility();
+        engine.ItemSelected += item =>
+        {
+            SetPlaneVisibility();
+            CheckVisibility(item);
+        };
+
+        return engine;
+    }
+
+    /// <summary>Left in the placer mode, the next tap would clear the view and place the scene again.</summary>
+    private void EndPlacing()
+    {
+        if (PlacementManager.CurrentGestureMode == GestureModes.Placer)
+        {
+            PlacementManager.DestroyPlacementObject();
+            PlacementManager.SetGestureMode(GestureModes.Creator);
+        }
+    }
+
+    private void SendTo(UserSelectionResult result)
+    {
+        var scene = PlacementManager.SaveScene();
+        SwitchToSent();
+        if (scene is not null)
+        {
+            Send(scene, result);
+        }
+    }
+
+    private IEnumerator DeleteAndRefill(SlamScene scene)
+    {
+        yield return SceneStore.DeleteSceneRoutine(scene);
+        var left = SceneStore.GetAllScenes();
+        ViewerSceneSwipeContainer.Initalize(left, left.FirstOrDefault());
+        if (left is [var first, ..])
+        {
+            SwipeContainerSelectionChanged(first);
+        }
+        else
+        {
+            EndPlacing();
+            PlacementManager.RemoveAllContentItems();
+            PlacementManager.OpenedScene = null;
+        }
+    }
+}
