@@ -29,8 +29,8 @@ internal sealed class PlacementBench : BenchArea
         using var stage = new PlacementStage();
         List<LibItem> mixed =
         [
-            .. Enumerable.Range(0, 10).Select(index => stage.Model(ModelNames[index % ModelNames.Length])),
-            .. Enumerable.Range(0, 4).SelectMany(_ => new[] { PlacementStage.Picture(), PlacementStage.Text() }),
+            .. Enumerable.Range(0, 6).Select(index => stage.Model(ModelNames[index % ModelNames.Length])),
+            .. Enumerable.Range(0, 6).SelectMany(_ => new[] { PlacementStage.Picture(), PlacementStage.Text() }),
             PlacementStage.Animation(),
             PlacementStage.Animation("cat-sticker"),
         ];

@@ -40,6 +40,9 @@ public sealed class Camera : Component
     /// </summary>
     public RenderTexture? Target { get; set => Change(ref field, value); }
 
+    /// <summary>A camera that only wants outlines saves the sun's pass over its objects.</summary>
+    public bool DrawsShadows { get; init; } = true;
+
     public Vector2 ScreenSize => Target?.Size ?? Display.Size;
 
     public float Aspect => ScreenSize.X / ScreenSize.Y;

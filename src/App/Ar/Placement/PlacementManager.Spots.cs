@@ -13,6 +13,7 @@ public sealed partial class PlacementManager
     private const float SpotItemRise = 0.1f;
 
     private readonly Dictionary<string, Anchor> MarkerToVisualizations = [];
+    private bool detectsSpots;
 
     /// <summary>The spot that the scene in the making is bound to.</summary>
     public Marker? SelectedMarker { get; private set; }
@@ -44,6 +45,15 @@ public sealed partial class PlacementManager
             item.ScaleTo(marker.PhysicalSize?.GetVector() ?? Vector3.One, ignoreAnchorSize: false);
             item.GetContent()?.Transform.Rotate(90, 0, 0);
             item.GetContent()?.Transform.LocalPosition += Vector3.Up * SpotItemRise;
+        }
+    }
+
+    /// <summary>Tracking runs behind every screen, so a picture may have been found while this engine was not listening.</summary>
+    private void LookForMissedSpots()
+    {
+        foreach (var markerId in arManager.KnownMarkerIds.Except(MarkerToVisualizations.Keys))
+        {
+            arManager.DeleteMarker(markerId);
         }
     }
 

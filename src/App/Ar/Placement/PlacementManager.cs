@@ -76,6 +76,11 @@ public sealed partial class PlacementManager : Component, IPlacementManager
             CreatePlacementObjectIfItDoesntExist();
         }
 
+        if (CurrentGestureMode == GestureModes.Disabled && detectsSpots)
+        {
+            LookForMissedSpots();
+        }
+
         SetGestureReco(mode != GestureModes.Disabled);
         CurrentGestureMode = mode;
         GestureModeChanged?.Invoke(mode);
@@ -158,6 +163,7 @@ public sealed partial class PlacementManager : Component, IPlacementManager
         (arManager, camera) = (adapter, arCamera);
         floatingObjectContainer = camera.Object.AddChild(new SceneObject(nameof(floatingObjectContainer))).Transform;
         floatingObjectContainer.LocalPosition = Vector3.Forward;
+        detectsSpots = detectMarkers;
         if (detectMarkers)
         {
             arManager.MarkerFound += ArManager_MarkerFound;

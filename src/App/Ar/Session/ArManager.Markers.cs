@@ -12,6 +12,9 @@ public abstract partial class ArManager
 
     public event Action<string, Anchor>? MarkerLost;
 
+    /// <summary>The markers that have been found, and will not be reported again while they stay present.</summary>
+    public List<string> KnownMarkerIds => [.. imageAnchors.Values.Select(anchor => anchor.GetTrackedImageId())];
+
     public virtual SceneObject CreateTrackableObject(string targetId, string processedMarkerPath) => new(targetId);
 
     /// <summary>Forgets a picture, so that it is found anew as soon as it is seen.</summary>

@@ -63,10 +63,12 @@ public sealed partial class ArSessionManager
     {
         var picture = imgAnchor.Transform.Pose;
         var angles = picture.Rotation.EulerAngles * Scalar.DegreesToRadians;
-        Vector3[] probes = [picture.Up, angles, -picture.Right, picture.Right, picture.Forward, -picture.Forward];
+
+        // Planes are met only from their front.
+        Vector3[] probes = [picture.Up, -picture.Up, angles, -picture.Right, picture.Right, picture.Forward, -picture.Forward];
         foreach (var direction in probes)
         {
-            if (Probe(direction) is { Plane: { } first } && Probe(first.Normal) is { } better)
+            if (Probe(direction) is { Plane: { } first } && Probe(-first.Normal) is { } better)
             {
                 MvLog.Log($"ArSessionManager - {markerId} - got a better plane hit!!");
                 var point = tracking.AddAnchor(better.Hit, better.Plane);

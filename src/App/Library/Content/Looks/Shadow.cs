@@ -7,12 +7,15 @@ namespace MV.Library.Content.Looks;
 public sealed class Shadow : Component
 {
     private const int SilhouetteLayer = 30;
-    private const int TextureSide = 512;
+    private const int TextureSide = 128;
+
+    /// <summary>Each silhouette is read back from the graphics card, which is too dear for every frame.</summary>
+    private const float SecondsBetweenUpdates = 1 / 20f;
 
     [Authored] public Transform? ShadowCaster;
     [Authored] public SceneObject? ShadowReceiver;
 
-    /// <summary>Whether the silhouette is drawn anew in every frame.</summary>
+    /// <summary>Whether the silhouette is drawn anew whenever the caster moves.</summary>
     [Authored] public bool AnimateShadow = true;
 
     /// <summary>Metres from the middle of the silhouette's picture to its edge, at the model's own size.</summary>
@@ -21,6 +24,8 @@ public sealed class Shadow : Component
     private readonly List<(SceneObject Object, int Layer)> formerLayers = [];
     private Camera? camera;
     private RenderTexture? shadowTexture;
+    private int drawnPose;
+    private float nextUpdate;
 
     public void UpdateShadowTexture()
     {
@@ -56,6 +61,7 @@ public sealed class Shadow : Component
             ClearColor = Color.Clear,
             LayerMask = Layers.MaskOf(SilhouetteLayer),
             Target = shadowTexture,
+            DrawsShadows = false,
         });
         receiver.Material.Texture = shadowTexture;
         UpdateShadowTexture();
@@ -63,13 +69,26 @@ public sealed class Shadow : Component
 
     protected override void OnLateFrame()
     {
-        if (AnimateShadow)
+        if (AnimateShadow && ShadowCaster.Exists() && Time.Elapsed >= nextUpdate && PoseOf(ShadowCaster) is var pose && pose != drawnPose)
         {
+            (drawnPose, nextUpdate) = (pose, Time.Elapsed + SecondsBetweenUpdates);
             UpdateShadowTexture();
         }
     }
 
     protected override void OnDestroy() => shadowTexture?.Dispose();
+
+    /// <summary>A hash of how the caster stands within its model. Moving the model as a whole leaves the silhouette as it is.</summary>
+    private static int PoseOf(Transform part)
+    {
+        var hash = HashCode.Combine(part.LocalToParent, part.Object.Active);
+        for (var i = 0; i < part.Object.Children.Count; i++)
+        {
+            hash = HashCode.Combine(hash, PoseOf(part.Object.Children[i].Transform));
+        }
+
+        return hash;
+    }
 
     private void MoveToLayer(Transform root, int layer)
     {
