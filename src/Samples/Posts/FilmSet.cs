@@ -1,0 +1,135 @@
+using MV.Core.Styles;
+using MV.Engine.Bundles;
+using MV.Engine.Rendering;
+using MV.Library.Content;
+using MV.Phone.Place.Scenery;
+using MV.Phone.Window;
+using MV.Samples.Models;
+
+namespace MV.Samples.Posts;
+
+/// <summary>The courtyard with a camera in it. A scene is built from the very records that the app will open it from.</summary>
+internal sealed class FilmSet : IDisposable
+{
+    private const float FieldOfView = 60;
+    private const double SecondsToSettle = 0.25;
+
+    /// <summary>A text reads correctly from behind.</summary>
+    private const float TextTurn = 180;
+
+    private readonly GlWindow window = GlWindow.Offscreen(16, 16);
+    private readonly SteppedClock clock = new();
+    private readonly Camera camera = new() { FieldOfView = FieldOfView, ShowsPlace = true };
+    private readonly Dictionary<string, Template> models = [];
+    private readonly IReadOnlyList<LabelStyle> styles;
+    private readonly SectionWriter pack;
+    private readonly World world;
+    private readonly FrameRenderer renderer;
+    private SceneObject? scene;
+
+    public FilmSet(SectionWriter pack)
+    {
+        this.pack = pack;
+        world = new World(clock);
+        renderer = world.Services.Add(new FrameRenderer(window.GetProcAddress));
+        styles = TextStyles.Manager().DefaultStyles;
+        world.Add(Courtyard.Build());
+        world.Add(new SceneObject("Camera", camera));
+    }
+
+    /// <summary>Puts up a post's scene in place of the last one, and returns its records.</summary>
+    public List<ContentItem> Arrange(Post post)
+    {
+        scene?.DestroyNow();
+        scene = new SceneObject("Scene");
+        scene.Transform.Pose = post.View.ScenePose;
+        List<ContentItem> records = [.. post.Props.Select(prop => Place(prop, scene))];
+
+        world.Add(scene);
+        camera.Transform.Pose = post.View.PhonePose();
+        Pass(SecondsToSettle);
+        return records;
+    }
+
+    public Texture Photograph(int width, int height) => renderer.Capture(camera, width, height);
+
+    /// <summary>Lets time pass, and takes one video frame from <paramref name="phone"/>.</summary>
+    public void Film(Pose phone, double seconds, int width, int height, Span<byte> frame)
+    {
+        camera.Transform.Pose = phone;
+        Pass(seconds);
+        renderer.Capture(camera, width, height, frame);
+    }
+
+    public void Dispose()
+    {
+        world.Dispose();
+        window.Dispose();
+    }
+
+    private static LibraryEntry EntryOf(Prop prop) => SampleLibrary.Entries.Single(entry => entry.Name == prop.Content);
+
+    private static Vec ToVec(Vector3 vector) => new(vector.X, vector.Y, vector.Z);
+
+    private static Vector3 Measure(SceneObject model)
+    {
+        var boxes = model.GetAllInChildren<MeshRenderer>()
+            .Where(part => part is { Mesh: not null, Material.Transparent: false, Object.Active: true })
+            .Select(part => part.LocalBounds.Transformed(part.Transform.LocalToWorld))
+            .ToList();
+        return boxes.Select(box => box.Max).Aggregate(Vector3.Max) - boxes.Select(box => box.Min).Aggregate(Vector3.Min);
+    }
+
+    private ContentItem Place(Prop prop, SceneObject parent)
+    {
+        var (content, size) = prop.Style is null ? BuildModel(prop) : BuildText(prop);
+        var item = parent.AddChild(new SceneObject("Item")).Transform;
+        content.SetParent(item.Object);
+        var turn = new Vector3(0, prop.Style is null ? prop.Turn : prop.Turn + TextTurn, 0);
+        item.LocalPosition = prop.Place * new Vector3(-1, 1, -1);
+        item.LocalEulerAngles = turn;
+        item.LocalScale = new Vector3(prop.Size / MathF.Max(size.X, size.Y));
+
+        return new ContentItem
+        {
+            Type = prop.Style is null ? ContentType.Model : ContentType.Text,
+            Content = prop.Content,
+            MoreContent = prop.Style ?? EntryOf(prop).BundleName,
+            ContentUploaderId = prop.Style is null ? EntryOf(prop).Category.Uploader : null,
+            AnchorPosition = ToVec(item.LocalPosition),
+            Rotation = ToVec(turn),
+            Scale = ToVec(item.LocalScale),
+        };
+    }
+
+    private (SceneObject, Vector3) BuildModel(Prop prop)
+    {
+        var bundle = EntryOf(prop).BundleName;
+        if (!models.TryGetValue(bundle, out var template))
+        {
+            models[bundle] = template = ContentBundle
+                .Load(pack.Read("library", FileKind.AssetBundleAndroid, bundle), ContentScripts.Catalog)
+                ?.LoadTemplate(BundleFormat.TemplatePath(bundle))
+                ?? throw new InvalidDataException($"The bundle of {prop.Content} does not load.");
+        }
+
+        var model = template.Build();
+        return (model, Measure(model));
+    }
+
+    /// <summary>Raised to stand on its place, as the app does with it.</summary>
+    private (SceneObject, Vector3) BuildText(Prop prop)
+    {
+        var label = new TextRenderer { Text = prop.Content };
+        styles.Single(style => style.StyleId == prop.Style).Apply(label);
+        var text = new SceneObject("Text", label);
+        text.Transform.LocalPosition = Vector3.Down * label.LocalBounds.Min.Y;
+        return (text, label.LocalBounds.Size);
+    }
+
+    private void Pass(double seconds)
+    {
+        clock.Advance(TimeSpan.FromSeconds(seconds));
+        world.Step();
+    }
+}
