@@ -13,19 +13,19 @@ internal static class SamplePosts
 
     public static IReadOnlyList<Post> All { get; } =
     [
-        new("hello", "mia", HoursAgo: 0.4, new(new(0.1f, 0, 3.4f), Heading: 4, Distance: 3.1f, Eye: 0.8f, Aim: 0.95f),
-            Model(nameof(Robot), 1.35, x: -0.12, turn: -10),
-            Model(nameof(RubberDuck), 0.42, x: 0.5, z: -0.3, turn: 30),
-            Model(nameof(HotAirBalloon), 0.55, x: 0.55, y: 2.1, z: 0.4),
+        new("hello", "mia", HoursAgo: 0.4, new(new(0.1f, 0, 3.4f), Heading: 4, Distance: 3.3f, Eye: 0.8f, Aim: 0.9f),
+            Model(nameof(Robot), 1.35, x: 0.08, turn: 8),
+            Model(nameof(RubberDuck), 0.44, x: -0.58, z: -0.05, turn: -30),
+            Model(nameof(HotAirBalloon), 0.5, x: 0.8, y: 1.9, z: 0.5),
             Text("Hello!", "Love", 1.2, y: 1.5))
         {
             LikedBy = ["leo", "ada", "noah", "zoe", "finn", Manifest.Maker],
         },
-        new("balloons", "leo", HoursAgo: 1.5, new(new(3.4f, 0, 3.6f), Heading: 22, Distance: 3.4f, Eye: 1.0f, Aim: 1.4f),
+        new("balloons", "leo", HoursAgo: 1.5, new(new(3.4f, 0, 3.6f), Heading: 22, Distance: 3.8f, Eye: 1.0f, Aim: 1.15f),
             Model(nameof(HotAirBalloon), 1.7, x: -0.2, y: 0.75),
             Model(nameof(HotAirBalloon), 0.8, x: 0.72, y: 2.0, z: 0.7, turn: 40),
             Model(nameof(HotAirBalloon), 0.6, x: 0.55, y: 0.75, z: -0.3, turn: 15),
-            Text("Up we go", "Love", 1.3, y: 0.35, z: -0.3))
+            Text("Up we go", "Love", 1.35, x: -0.08, y: 0.38, z: -0.3))
         {
             LikedBy = ["mia", "ada", "finn", "noah"],
             Tune = [0, 4, 7, 12, 7, 9, 11, 12],

@@ -132,6 +132,11 @@ public sealed partial class FeedScreen : BaseScreen
     {
         shares?.ForEach(share => FeedItems.TryAdd(share.GetSortingKey(), share));
         IsLoadingFeedItems = false;
+        if (!PublicFeed)
+        {
+            // They may have been followed on another device.
+            shares?.ForEach(share => ShareManager.SetFollow(share.UserId, follow: true));
+        }
 
         // The first check may make the first page; the second then finds it in view and makes the one after it.
         FullScreenSwipeBehaviour.CheckitemsLeft(raiseEvent: true);
