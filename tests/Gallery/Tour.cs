@@ -40,6 +40,11 @@ internal sealed partial class Tour(string folder, string language)
         {
             phone.Restart();
             phone.WaitForStartUp();
+            if (ViewerScreen.Instance.UserManager.CurrentUserId != TestAccount.Mia.UserId)
+            {
+                phone.LogIn(TestAccount.Mia);
+            }
+
             exhibit.Open(phone);
             Settle(phone);
             phone.Shot(picture);
