@@ -57,7 +57,7 @@ internal static class Fairground
 
     private static SceneObject Dominoes()
     {
-        static Vector3 Along(double step) => V(0.16 * Math.Sin(step * 0.55), Boards, 0.86 - 0.125 * step);
+        static Vector3 Along(double step) => V(0.15 * Math.Sin(step * 0.5), Boards, 0.86 - 0.125 * step);
         var anchors = Enumerable.Range(0, DominoCount).Select(step =>
             Spot($"Anchor{step}", Along(step)).Turned(Quaternion.Facing(Along(step - 0.5) - Along(step + 0.5)).EulerAngles));
         return Spot("Dominoes").Carrying(Spot("AnchorPoints").Carrying(anchors)).With(new DominoPlacer
@@ -67,7 +67,7 @@ internal static class Fairground
                 .. Hue.Rainbow.Select((color, index) => new Template($"Domino{index}", () => Domino(color, index + 1))),
             ],
             mass = 0.2f,
-            tabForce = 7,
+            tabForce = 8,
         });
     }
 
@@ -78,7 +78,7 @@ internal static class Fairground
         .At(V(0, 0.1, 0), V(45, 90, 90), half => Pips(half, 7 - pips)))
         .With(
             Solid(V(0, 0.2, 0), V(0.2, 0.4, 0.06)),
-            new RigidBody { IsKinematic = true, Friction = 0.35f },
+            new RigidBody { IsKinematic = true, Friction = 0.45f },
             new ViewerPhysicsBehaviour());
 
     /// <summary>Pegs that run right through the stone, and so show on both its faces.</summary>

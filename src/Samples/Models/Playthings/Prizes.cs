@@ -49,12 +49,12 @@ internal static class Prizes
 
     public static SceneObject HeldBow()
     {
-        var grip = V(0.07, -0.13, 0.62);
+        var grip = V(0.11, -0.12, 0.85);
         var nocked = Part("Nocked", grip, new Clay().At(grip + V(-0.012, 0.02, 0.2), V(-6, -4, 0), V(0.7), Arrow));
         var limbs = Part("Limbs", grip, new Clay().At(grip, V(0, -35, -14), Bow), Finish.Lacquer);
 
         // The arrow leaves from the middle of the view, so that it goes where the camera looks.
-        var muzzle = Spot("Muzzle", V(0, -0.02, 0.6));
+        var muzzle = Spot("Muzzle", V(0, -0.02, 0.7));
         var bow = Spot("Bow").Carrying(limbs, nocked, muzzle).With(
             new BowFirstPersonBehaviour
             {
