@@ -85,6 +85,7 @@ internal sealed partial class Importer
             return;
         }
 
+        var changedAt = db.Now - hotspot.Age.Ticks;
         var marker = db.AddMarker(
             new Marker { Guid = hotspot.Guid, OwnerId = hotspot.Owner, Name = hotspot.Name, IsHotspot = true });
         foreach (var sample in hotspot.Placements.Where(sample => Exist(sample.Placer)))
@@ -97,9 +98,11 @@ internal sealed partial class Importer
 
             if (sample.Placer != hotspot.Owner)
             {
-                db.AddActivity(hotspot.Owner, sample.Placer, ActivityType.HotSpotAssigned, $"{marker.Id}", db.Now);
+                db.AddActivity(hotspot.Owner, sample.Placer, ActivityType.HotSpotAssigned, $"{marker.Id}", changedAt);
             }
         }
+
+        db.Run("UPDATE Markers SET CreatedAt = @changedAt, UpdatedAt = @changedAt WHERE Id = @Id", new { changedAt, marker.Id });
     }
 
     /// <summary>Otherwise the sample hotspots would be gone for good three days after the first start.</summary>

@@ -109,7 +109,11 @@ internal sealed record SampleScene(string Id, string Owner, List<ContentItem> It
 internal sealed record SampleMarker(string Guid, string Name, int CategoryId, Vec Size, float Lifetime = 0);
 
 /// <summary>Its picture is a file of the kind MarkerImage under its guid.</summary>
-internal sealed record SampleHotspot(string Guid, string Owner, string Name, List<SamplePlacement> Placements);
+internal sealed record SampleHotspot(string Guid, string Owner, string Name, List<SamplePlacement> Placements)
+{
+    /// <summary>Since its last change. Less than half a hotspot's lifetime, or the next start renews it.</summary>
+    public TimeSpan Age { get; init; }
+}
 
 /// <summary>The content of a picture or video item is a path in the section.</summary>
 internal sealed record SamplePlacement(string Placer, string Comment, List<ContentItem> Items);

@@ -1,4 +1,5 @@
 using MV.Ar.Viewer;
+using MV.Markers.Creation;
 using MV.Markers.Expiry;
 using MV.Models.Markers;
 

@@ -9,7 +9,7 @@ public sealed class PreviewSingleScreen : BaseScreen
 
     public required Text Text { get; init; }
 
-    public void FillPreview(string text, Texture tex)
+    public void FillPreview(string text, Texture? tex)
     {
         SetText(text);
         SetTexture(tex);

@@ -1,4 +1,4 @@
-namespace MV.Markers;
+namespace MV.Markers.Creation;
 
 /// <summary>The two ends of creating a hotspot. Both return to the root screen.</summary>
 internal static class HotspotCreation

@@ -1,0 +1,84 @@
+using MV.Engine.Platform.Tracking;
+using MV.Engine.Rendering;
+
+namespace MV.Markers.Barcode;
+
+/// <summary>Keeps the latest camera image in the form that a code reader takes. It reads no code itself.</summary>
+public sealed class BarcodeScreen : BaseScreen
+{
+    private static readonly TextGroup Texts = new("barcode");
+
+    private Routine? RunningQrThread;
+
+    public required LocalizedTextLabel ScannedText { get; init; }
+
+    /// <summary>Half the camera image's size and mirrored. It is made once and filled anew.</summary>
+    public Texture? LastCameraTexture { get; private set; }
+
+    public override void OnOpened(object? o)
+    {
+        base.OnOpened(o);
+        ScannedText.InitializeRaw(Texts["scan"].Text);
+        RunningQrThread = StartRoutine(QrThread());
+    }
+
+    public override void OnClosed()
+    {
+        base.OnClosed();
+        RunningQrThread?.Stop();
+    }
+
+    protected override void OnDestroy() => LastCameraTexture?.Dispose();
+
+    private static Pixel[] HalveAndMirror(Pixel[] source, int sourceWidth, int width, int height)
+    {
+        var pixels = new Pixel[width * height];
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                pixels[y * width + x] = source[2 * y * sourceWidth + 2 * (width - 1 - x)];
+            }
+        }
+
+        return pixels;
+    }
+
+    private IEnumerator QrThread()
+    {
+        while (true)
+        {
+            using (var XrImage = ViewerScreen.Instance.GetArCamera() is null ? null : World.Current.Services.Get<ITracking>().TakeCameraImage())
+            {
+                if (XrImage is not null)
+                {
+                    yield return ProcessImage(XrImage);
+                }
+            }
+
+            yield return null;
+        }
+    }
+
+    private IEnumerator ProcessImage(Texture image)
+    {
+        var (source, sourceWidth, width, height) = (image.GetPixels(), image.Width, image.Width / 2, image.Height / 2);
+        var conversion = Task.Run(() => HalveAndMirror(source, sourceWidth, width, height));
+        yield return Wait.For(conversion);
+
+        if (!conversion.IsCompletedSuccessfully)
+        {
+            Log.Error($"Request failed with status {conversion.Status}");
+            yield break;
+        }
+
+        // The image changes its shape when the phone is turned.
+        if (LastCameraTexture?.Size != new Vector2(width, height))
+        {
+            LastCameraTexture?.Dispose();
+            LastCameraTexture = new Texture(width, height);
+        }
+
+        LastCameraTexture.SetPixels(conversion.Result);
+    }
+}

@@ -1,0 +1,141 @@
+using MV.Models.Library;
+using MV.Models.Markers;
+using MV.Models.Scenes;
+using MV.Shell.Navigation;
+
+namespace MV.Markers.Editor;
+
+/// <summary>
+/// Arranges items on a flat stage that shows a hotspot's picture, and saves them as a placement. Its argument is the
+/// hotspot's id.
+/// </summary>
+public sealed partial class MarkerContentRelationScreen : BaseScreen
+{
+    private const float RotationStep = 5;
+
+    private static readonly TextGroup Texts = new("marker_editor");
+
+    private MarkerContentScalingGestures? Gestures;
+
+    public required Template StageTemplate { get; init; }
+
+    public required Button SaveButton { get; init; }
+
+    public required Button DeleteButton { get; init; }
+
+    public required Image RotateButton { get; init; }
+
+    /// <summary>The buttons that turn the selected item.</summary>
+    public required SceneObject Tools { get; init; }
+
+    /// <summary>Covers the page when there is no such hotspot.</summary>
+    public required SceneObject MissingNotice { get; init; }
+
+    public required Color ActiveColor { get; init; }
+
+    public required Color DeactivatedColor { get; init; }
+
+    /// <summary>Null while the screen is closed, and when there is no such hotspot.</summary>
+    public MarkerContentScaler? Stage { get; private set; }
+
+    public string? TargetId { get; private set; }
+
+    public MarkerContent? CurrentEditableContent { get; private set; }
+
+    public bool IsPlacementOnOwnHotspot { get; private set; }
+
+    // Without the base hooks of opening and closing, this screen counts no visit.
+    public override void OnOpened(object? o)
+    {
+        MvLog.Log("On Opened Content Relation SCreen");
+        var marker = ViewerScreen.Instance.MarkerManager.GetMarkerById(o as string);
+        MissingNotice.Active = marker is null;
+        ShowTitle(marker);
+        if (marker is not null)
+        {
+            SetUpStage(marker.SGuid);
+            InitGestures();
+        }
+
+        UpdateButtonPressability();
+    }
+
+    public override void OnClosed()
+    {
+        MvLog.Log("OnClosed Content Relation SCreen");
+        MvLog.Log("Cleanup Marker Content Relation Screen");
+        Stage?.Object.DestroyNow();
+        Stage = null;
+        DestroyGestures();
+        UpdateButtonPressability();
+        AdaptUi(null);
+    }
+
+    public void Delete()
+    {
+        Stage?.Delete();
+        UpdateButtonPressability();
+    }
+
+    public void RandomRotation() => Stage?.Rotate(RotationStep);
+
+    public void ToggleWallGroundMode() => Stage?.ToggleWallGroundMode();
+
+    /// <summary>Begins a placement. The pick itself does not reach the stage.</summary>
+    public IEnumerator AddContent(LibItem item)
+    {
+        MvLog.Log($"MarkerContentRelationScreen - AddContent {new SlamContentItem(item)}");
+        CurrentEditableContent ??= new MarkerContent();
+        yield return null;
+        UpdateButtonPressability();
+    }
+
+    public void UpdateButtonPressability() =>
+        SaveButton.Object.Active = DeleteButton.Object.Active = Tools.Active = Stage?.AnyContent() == true;
+
+    private void ShowTitle(Marker? marker)
+    {
+        IsPlacementOnOwnHotspot = marker?.IsMine == true;
+        var title = marker is null ? Texts["title"] : IsPlacementOnOwnHotspot ? Texts["fs_friendhs_own_scrn"] : Texts["fs_friendhs_scrn"];
+        var owner = marker is null ? null : ViewerScreen.Instance.UserManager.GetUsernameOfMarkerOwner(marker.ContentViewerId);
+        Singletons.LocalizationManager.SetReplacement(MarkerMessages.FriendName, owner);
+        ScreenTitleResourceKey = title.Key;
+
+        var header = Object.GetInChildren<ScreenHeaderBehaviour>()!;
+        header.Title.Localized.placeholders = [MarkerMessages.FriendName];
+        header.UpdateHeader(this);
+    }
+
+    private void SetUpStage(string targetId)
+    {
+        TargetId = targetId;
+        if (Stage is null)
+        {
+            Stage = StageTemplate.Create().Require<MarkerContentScaler>();
+            Stage.AdaptUi += AdaptUi;
+        }
+
+        Singletons.GameManager.StartGlobalRoutine(Stage.Init(targetId));
+    }
+
+    private void InitGestures()
+    {
+        MvLog.Log("Init Gestures Call");
+        DestroyGestures();
+        Gestures = Object.Add(new MarkerContentScalingGestures { MarkerContentScaler = Stage! });
+    }
+
+    private void DestroyGestures()
+    {
+        MvLog.Log("Destroy Gestures Function Call");
+        if (Gestures is not null)
+        {
+            MvLog.Log("Destroy Gestures Component");
+            Gestures.Destroy();
+            Gestures = null;
+        }
+    }
+
+    private void AdaptUi(SlamContentItem? selected) =>
+        RotateButton.Color = selected?.Type == ContentItemType.Model ? ActiveColor : DeactivatedColor;
+}

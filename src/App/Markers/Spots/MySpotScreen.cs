@@ -1,0 +1,72 @@
+using MV.Markers.Expiry;
+using MV.Markers.Strips;
+using MV.Models.Markers;
+
+namespace MV.Markers.Spots;
+
+/// <summary>One of the user's own spots: how long it still lasts, and who has placed something on it.</summary>
+public sealed class MySpotScreen : SpotScreen
+{
+    public required ExpiryDial Dial { get; init; }
+
+    public required Text TimeLeft { get; init; }
+
+    public required HpotSpotContentPlacementSliderBehaviour Placements { get; init; }
+
+    public required SceneObject NothingPlaced { get; init; }
+
+    private static MarkerManager Registry => ViewerScreen.Instance.MarkerManager;
+
+    public override void OnOpened(object? o)
+    {
+        base.OnOpened(o);
+        var marker = Registry.GetMarkerById(_spot?.TargetId);
+        Placements.Initialize(marker?.ContentPlacements);
+        Placements.Highlight(marker?.SelectedContentPlacement);
+        NothingPlaced.Active = marker is not { Placements.Count: > 0 };
+        Placements.Object.Active = !NothingPlaced.Active;
+        ShowExpiry();
+    }
+
+    /// <summary>The menu may have deleted the spot.</summary>
+    public override void OnReopened(string lastScreenName)
+    {
+        base.OnReopened(lastScreenName);
+        if (Registry.GetMarkerById(_spot?.TargetId) is null)
+        {
+            PopPanel();
+        }
+    }
+
+    public void Prolong() => Registry.ProlongMarker(_spot?.TargetId ?? "", prolonged =>
+    {
+        if (prolonged)
+        {
+            MarkerMessages.HotspotProlonged();
+            ShowExpiry();
+        }
+        else
+        {
+            MarkerMessages.NotSent();
+        }
+    });
+
+    public void OpenMenu() => MySpotSubmenuScreen.Open(_spot);
+
+    protected override void OnWake() => Placements.OnSelected += (_, placement) => ShowComment(placement);
+
+    private void ShowComment(MarkerContent? placement)
+    {
+        Placements.Highlight(placement);
+        SpotName.Value = TitleOf(placement?.Comment);
+    }
+
+    private void ShowExpiry()
+    {
+        if (Registry.GetMarkerById(_spot?.TargetId) is { } marker)
+        {
+            Dial.Show(marker);
+            TimeLeft.Value = ExpiryText.Of(marker.TimeLeft);
+        }
+    }
+}
