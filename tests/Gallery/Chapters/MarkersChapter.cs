@@ -37,7 +37,11 @@ internal sealed class MarkersChapter : Chapter
         Exhibit.Pushed(Screens.MyHotspotSubmenu),
         Rated(Screens.HotspotConfirmation, rating: 4),
         Rated(Screens.RatingSuccess, rating: 5),
-        Rated(Screens.RatingFail, rating: 1),
+        new(Screens.RatingFail, phone =>
+        {
+            Singletons.GameManager.SetHotspotCreationMode(true);
+            phone.Open(Screens.RatingFail);
+        }),
         Rated($"{Screens.MarkerDetailsEdit}.bad", rating: 2),
         new(Screens.MarkerDetailsEdit, phone =>
         {
@@ -48,7 +52,7 @@ internal sealed class MarkersChapter : Chapter
         new(Screens.ShareNewSpot, phone =>
         {
             phone.Open(Screens.ShareNewSpot);
-            phone.Tap(TestAccount.Leo.UserName);
+            phone.Tap("Leo");
         }),
         Exhibit.Pushed(Screens.Barcode),
     ];
