@@ -16,36 +16,30 @@ internal static class LibraryTiles
 
     public static SliderBehaviour Grid(Func<SceneObject> cell) => Naming(Lists.Vertical(cell));
 
-    /// <param name="inset">The air round a cut-out, such as a model; none for a picture that fills its tile.</param>
-    public static SceneObject RowTile(float inset = 0)
+    public static SceneObject RowTile()
     {
         var view = new SliderItemBehaviour();
-        return RowTile(view, Face(view, inset), Side);
-    }
-
-    public static SceneObject RowTile(Component view, Element content, float side)
-    {
-        var tile = ListItems.Tile(view, content, side, side);
+        var tile = ListItems.Tile(view, Face(view), Side, Side);
         tile.Require<ItemPositioningBehaviour>().SmoothTime = SlideTime;
         return tile;
     }
 
-    public static SceneObject Cell(float inset = 0, float top = Space.Small)
+    public static SceneObject Cell(int columns = 3, float top = Space.Small)
     {
         var view = new SliderItemBehaviour();
-        return ListItems.Cell(view, Face(view, inset), top: top);
+        return ListItems.Cell(view, Face(view), columns, top: top);
     }
 
     /// <summary>The entry's picture on a soft ground; it takes the tap.</summary>
-    public static SceneObject Face(SliderItemBehaviour view, float inset = 0)
+    public static SceneObject Face(SliderItemBehaviour view)
     {
-        var picture = Picture(inset);
+        var picture = Picture();
         view.PictureSetter = ListItems.Loader(picture);
         return Buttons.Around(OnGround(picture), view.Selected).Object;
     }
 
-    public static Image Picture(float inset) =>
-        SceneObject.Ui("Picture").Add(new Image { Radius = Radius - inset, EmptyColor = Color.Clear }).Filling(inset);
+    public static Image Picture(Corners? radius = null) =>
+        SceneObject.Ui("Picture").Add(new Image { Radius = radius ?? Radius, EmptyColor = Color.Clear });
 
     public static SceneObject OnGround(params ReadOnlySpan<Element> children) =>
         Layout.Box(children).Carrying(new Image { Gradient = Ground, Radius = Radius });

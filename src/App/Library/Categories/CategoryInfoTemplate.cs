@@ -10,8 +10,9 @@ internal static class CategoryInfoTemplate
     {
         var page = Layout.Box().Named("CreatorPage").Hidden();
         var models = ModelRow();
+        var heading = Layout.Layers(Labels.Title(Texts["models"])).Padded(Insets.Symmetric(Space.Margin, Space.Tiny));
         var about = Layout.Scroll(
-            Layout.Column(Space.Small, page, Rows.Section(Texts["models"], Space.Margin), models).Padded(new Insets(Bottom: Space.Huge)));
+            Layout.Column(Space.Small, page, heading, models).Padded(new Insets(Bottom: Space.Huge)));
         var markerHint = Layout.Centered(ListStatus.Notice("scan", Texts["markers_body"]));
         var scenes = SceneTemplates.OfCategory();
 
@@ -35,7 +36,7 @@ internal static class CategoryInfoTemplate
     {
         var models = new LibraryItemsOfCategoryBehaviour
         {
-            Slider = LibraryTiles.Row(() => LibraryTiles.RowTile(inset: Space.Tiny)),
+            Slider = LibraryTiles.Row(LibraryTiles.RowTile),
             Status = ListStatus.MakeLow("box", Texts["empty_models"]),
         };
         return Layout.Box(models.Slider, models.Status).Sized(height: LibraryTiles.Side).Add(models);

@@ -5,7 +5,7 @@ namespace MV.Library.Categories;
 /// <summary>Our own categories are cards that lead to their models; the creators' are rows that lead to their pages.</summary>
 internal static class CategoryTemplates
 {
-    private const float CardAspect = 0.88f;
+    private const float CardAspect = 0.82f;
     private const float CardTitleHeight = 108;
     private const float CreatorRowHeight = 216;
     private const float CreatorPicture = 156;
@@ -41,35 +41,27 @@ internal static class CategoryTemplates
     {
         var models = new LibraryItemsOfCategoryBehaviour
         {
-            Slider = LibraryTiles.Grid(ModelCell),
+            Slider = LibraryTiles.Grid(() => LibraryTiles.Cell(columns: 2)),
             Status = ListStatus.Make("box", Texts["empty_models"]),
         };
         var screen = new ContentOfLibraryCategoryScreen { Models = models };
         return Page.Light(screen, "", Layout.Box(models.Slider, models.Status).Carrying(models));
     }
 
-    private static SceneObject ModelCell()
-    {
-        var view = new SliderItemBehaviour();
-        return ListItems.Cell(view, LibraryTiles.Face(view, inset: Space.Large), columns: 2, top: Space.Small);
-    }
-
     private static SceneObject Card()
     {
         var view = new LibraryCategoryItemBehaviour { Text = Labels.Body("").Weighted(FontWeight.SemiBold).Centered().Lines(1) };
-        var picture = LibraryTiles.Picture(inset: 0).Filling(new Insets(Space.Medium, Space.Medium, Space.Medium, CardTitleHeight));
-        picture.Fit = ImageFit.Contain;
+        var picture = LibraryTiles.Picture(Corners.Top(LibraryTiles.Radius)).Filling(new Insets(Bottom: CardTitleHeight));
         view.PictureSetter = ListItems.Loader(picture);
 
-        var card = LibraryTiles.OnGround(picture, view.Text.Object.DockedBottom(margin: Space.Medium));
+        var card = LibraryTiles.OnGround(picture, view.Text.Object.DockedBottom(margin: Space.Small));
         return ListItems.Cell(view, Buttons.Around(card, view.Selected), columns: 2, CardAspect, top: Space.Medium);
     }
 
     private static SceneObject CreatorRow()
     {
         var view = new LibraryCategoryItemBehaviour { Text = Labels.Heading("") };
-        var picture = LibraryTiles.Picture(inset: 0);
-        picture.Radius = Rounding.Full;
+        var picture = LibraryTiles.Picture(Rounding.Full);
         view.PictureSetter = ListItems.Loader(picture);
 
         var row = Rows.Person(

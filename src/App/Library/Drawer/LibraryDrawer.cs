@@ -99,15 +99,14 @@ public sealed record LibraryDrawer(SceneObject Object, LibrarySwipeBehaviour Swi
 
     // The drawer enlarges it by half, to the room above the sheet.
     private static SceneObject Header() =>
-        Layout.Box(Labels.Title(Texts["title"]).Colored(Palette.OnDark).Pinned(Anchors.BottomLeft, Space.Margin, Space.Medium))
+        Layout.Box(Labels.Title(Texts["title"]).Colored(Palette.OnDark).Pinned(Anchors.BottomLeft, Space.Margin, Space.Tiny))
             .Named("Header")
             .DockedTop(ArrowRoom / 1.5f)
             .Hidden();
 
     private static LibraryFillerBehaviour TileBar(LibraryTabScript tabs)
     {
-        var tiles = LibraryTiles.Row(() => LibraryTiles.RowTile()).Named("Tiles");
-        var cutOut = new Template("CutOut", () => LibraryTiles.RowTile(inset: Space.Tiny));
+        var tiles = LibraryTiles.Row(LibraryTiles.RowTile).Named("Tiles");
         var filler = new LibraryFillerBehaviour
         {
             Sliders = [tiles],
@@ -116,8 +115,6 @@ public sealed record LibraryDrawer(SceneObject Object, LibrarySwipeBehaviour Swi
             ShowLastUsedLibraryItems = true,
             HasScenes = true,
             TextItemIdentifiers = TextStyles.PlacedIds,
-            ModelTileTemplate = cutOut,
-            GiphyTileTemplate = cutOut,
         };
 
         // The wheel stops at the row's ends and does not go on to move the drawer.

@@ -21,8 +21,6 @@ public sealed partial class LibraryFillerBehaviour
 
     public int MaximumLibraryItems { get; init; } = 20;
 
-    public Template? ModelTileTemplate { get; init; }
-
     private List<LibItem> Models => ShowLastUsedLibraryItems ? Data.LastUsedLibraryItems : LibraryItems;
 
     private static string? CurrentUserId => Singletons.AuthenticationManager.LoginData?.User?.UserId;
@@ -85,7 +83,6 @@ public sealed partial class LibraryFillerBehaviour
             Id = model.GetId(),
             Data = model,
             PreviewImage = model.GetPreviewImageFileInfo(),
-            TemplateToInstantiate = ModelTileTemplate,
         });
         Show(StoreMode.Moravel, [.. tiles, new() { Id = LibToFs, Data = LibToFs, Sprite = MoreSprite }]);
     }

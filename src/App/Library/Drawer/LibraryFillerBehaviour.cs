@@ -30,8 +30,6 @@ public sealed partial class LibraryFillerBehaviour : Component
 
     public int MinimumGiphyItems { get; init; } = 15;
 
-    public Template? GiphyTileTemplate { get; init; }
-
     public IReadOnlyList<string> TextItemIdentifiers { get; init; } = [];
 
     /// <summary>Follows the scene store.</summary>
@@ -155,7 +153,6 @@ public sealed partial class LibraryFillerBehaviour : Component
         GifItems = stickers;
         MvLog.Log($"LibrayTabScript - ShowGifItems {stickers.Count}");
         var tiles = stickers.ConvertAll(LibraryTiles.EntryForAnimation);
-        tiles.ForEach(tile => tile.TemplateToInstantiate = GiphyTileTemplate);
         Show(StoreMode.Giphy, [.. tiles, new() { Id = MoreAnimationsId, Data = LibToFs, Sprite = MoreSprite }]);
     }
 

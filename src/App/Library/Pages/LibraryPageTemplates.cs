@@ -71,7 +71,7 @@ internal static class LibraryPageTemplates
         var grid = new ContentItemLib
         {
             CatFiller = chips,
-            Slider = LibraryTiles.Grid(() => LibraryTiles.Cell(Space.Small, top: chips.RectTransform.Height - 2 * ChipTrim)),
+            Slider = LibraryTiles.Grid(() => LibraryTiles.Cell(top: chips.RectTransform.Height - 2 * ChipTrim)),
             Status = ListStatus.Make("box", Texts["empty_models"]),
         };
 

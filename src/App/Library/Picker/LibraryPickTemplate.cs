@@ -69,7 +69,7 @@ internal static class LibraryPickTemplate
 
     private static SceneObject Tile()
     {
-        var picture = LibraryTiles.Picture(inset: Space.Tiny);
+        var picture = LibraryTiles.Picture();
         var tile = new LibraryItemBehaviour { PreviewImage = ListItems.Loader(picture) };
         return Buttons.Around(LibraryTiles.OnGround(picture), tile.Clicked).Object.Sized(TileSide, TileSide).Carrying(tile);
     }

@@ -97,6 +97,6 @@ public static class SceneTemplates
         var bin = Layout.Centered(Icons.Plain("trash-2", Palette.Muted, 44)).Backed(Palette.Surface, Rounding.Full).Sized(84, 84);
         var delete = Buttons.Around(Layout.Centered(bin), () => view.SelectedArgs(ScenesOfCategoryBehaviour.DeleteArgument))
             .Named("DeleteScene").Sized(Sizes.Tappable, Sizes.Tappable).Pinned(Anchors.TopRight);
-        return ListItems.Cell(view, LibraryTiles.Face(view, inset: Space.Large).With(delete), columns: 2, top: Space.Medium);
+        return ListItems.Cell(view, LibraryTiles.Face(view).With(delete), columns: 2, top: Space.Medium);
     }
 }
