@@ -1,0 +1,112 @@
+using MV.App.Tests.Core;
+using MV.Library;
+using MV.Library.Drawer;
+using MV.Models.Library;
+using MV.Phone.Driving;
+using MV.Shell;
+using static MV.App.Tests.Core.ScriptedServer;
+
+namespace MV.App.Tests.Library;
+
+/// <summary>The search service is not ours, so here it says what the local one never would.</summary>
+public sealed class SearchServiceTests : LibraryTest
+{
+    private const string Key = "secretKey";
+
+    private readonly ScriptedServer service = new();
+
+    public SearchServiceTests()
+    {
+        var client = ViewerScreen.Instance.GetGiphyReqeusts();
+        (client.Host, client.ApiKey) = (service.Address.AbsoluteUri.TrimEnd('/'), Key);
+    }
+
+    private static LibraryManager Library => ViewerScreen.Instance.GetLibraryManager();
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        service.Dispose();
+    }
+
+    [Theory]
+    [InlineData(GiphyRoute.Trending, null, 0, "/v1/gifs/trending?api_key=secretKey&limit=2")]
+    [InlineData(GiphyRoute.Sticker, "", -5, "/v1/stickers/trending?api_key=secretKey&limit=2")]
+    [InlineData(GiphyRoute.Sticker, "Bär & co.", 30, "/v1/stickers/search?api_key=secretKey&limit=2&q=B%C3%A4r+%26+co.&offset=30")]
+    public void ARefusedSearchIsOneRequestWithoutTheUsersToken(GiphyRoute route, string? term, int offset, string target)
+    {
+        service.Script = _ => new Reply(401);
+        Assert.Empty(Search(route, term, offset));
+
+        var heard = Assert.Single(service.Requests);
+        Assert.Equal((target, null), (heard.Target, heard.Authorization));
+        Assert.DoesNotContain(Phone.Log, entry => entry.ToString().Contains(Key));
+    }
+
+    [Fact]
+    public void EntriesWithoutSoundWebAddressesAreSkippedAndDoNotCount()
+    {
+        string[] entries =
+        [
+            "null", """{"id":"bare"}""", """{"id":"half","images":{"original":{"url":"http://a/b.gif"}}}""",
+            Entry("local", mp4: "file:///etc/passwd"), Entry("one"), Entry("two"), Entry("three"),
+        ];
+        service.Script = _ => Page(entries);
+        Assert.Equal(["one", "two"], Search(GiphyRoute.Sticker).Select(item => item.Id));
+    }
+
+    [Theory]
+    [InlineData(500, "")]
+    [InlineData(200, "<html>")]
+    [InlineData(200, """{"data":[]}""")]
+    public void AnAnswerThatAddsNothingEndsThePaging(int status, string body)
+    {
+        service.Script = _ => new Reply(status, body);
+        Tap("AddGif");
+        Phone.WaitUntil(() => Tiles is ["asdf"]);
+        Tap(Arrow);
+        Phone.WaitUntil(() => UiQuery.Find("Failed") is not null);
+        Phone.Wait(2);
+        Assert.Equal(2, service.Requests.Count);
+
+        // Showing the page again is a fresh try, and a page of duplicates ends it as well.
+        service.Script = _ => Page(Entry("one"));
+        Tap("AddCustomText", "AddGif");
+        Phone.WaitUntil(() => service.Requests.Any(heard => heard.Target.EndsWith("offset=1")));
+        Phone.Wait(2);
+        Assert.Equal(["one"], Cells);
+        Assert.Single(service.Requests, heard => heard.Target.EndsWith("offset=1"));
+    }
+
+    [Fact]
+    public void StickersThatArriveLateStayOutOfAnotherTab()
+    {
+        using var gate = new ManualResetEventSlim();
+        service.Script = _ => gate.Wait(Phone.Patience) ? Page(Entry("late")) : new Reply(500);
+        var tabs = Screen.GetInChildren<LibraryTabScript>()!;
+        Phone.Run(tabs.AddGif);
+        Phone.Run(tabs.AddCustomText);
+        gate.Set();
+        Search(GiphyRoute.Trending);
+        Phone.WaitUntil(() => !BackgroundWork.IsUnderWay);
+        Phone.Step(3);
+        Assert.Contains("Classic", Tiles);
+
+        Phone.Run(tabs.AddGif);
+        Phone.WaitUntil(() => Tiles is ["late", "asdf"]);
+        Assert.Single(service.Requests, heard => heard.Target.Contains("stickers"));
+    }
+
+    private static string Entry(string id, string mp4 = "http://127.0.0.1:9/a.mp4") =>
+        $$$$"""{"id":"{{{{id}}}}","images":{"original":{"url":"http://127.0.0.1:9/a.gif","mp4":"{{{{mp4}}}}"},"""
+        + """ "preview_png":{"url":"http://127.0.0.1:9/a.png"}}}""";
+
+    private static Reply Page(params string[] entries) => new(Body: $$"""{"data":[{{string.Join(',', entries)}}]}""");
+
+    private List<LibItem> Search(GiphyRoute route, string? term = null, int offset = 0)
+    {
+        List<LibItem> found = null!;
+        Phone.Run(Library.LoadGiphyAssets(term, 2, [Library.GetGiphyCategory(route)], items => found = items, offset));
+        return found;
+    }
+}
