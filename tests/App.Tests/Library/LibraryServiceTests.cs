@@ -4,6 +4,7 @@ using MV.Library.Picker;
 using MV.Models.Library;
 using MV.Models.Scenes;
 using MV.Shell;
+using MV.Tests.Support;
 
 namespace MV.App.Tests.Library;
 

@@ -5,6 +5,7 @@ using MV.Engine.Input;
 using MV.Library.Drawer;
 using MV.Models.Scenes;
 using MV.Shell;
+using MV.Tests.Support;
 using MV.Widgets.Items;
 
 namespace MV.App.Tests.Library;

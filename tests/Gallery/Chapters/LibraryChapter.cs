@@ -44,7 +44,6 @@ internal sealed class LibraryChapter : Chapter
 
     private static Exhibit Tapped(string name, params string[] taps) => new(name, phone =>
     {
-        phone.Run(() => ScreenManagerMV.Register(Screens.Creator, () => { var s = new BaseScreen(); return MV.Look.Page.Camera(s, MV.Library.Drawer.LibraryDrawer.Make(s).Object); })); //TEMP
         phone.Open(Screens.Creator);
         foreach (var tap in taps)
         {

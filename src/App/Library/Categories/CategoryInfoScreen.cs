@@ -1,16 +1,13 @@
 using MV.Library.Scenes;
+using MV.Markers.Picking;
 using MV.Models.Library;
 using MV.Shell.Navigation;
 
 namespace MV.Library.Categories;
 
-/// <summary>All about one category: its owner's page with its models, its markers, and the scenes made for it.</summary>
+/// <summary>All about one category, on three tabs: its owner's page with its models, its markers, and its scenes.</summary>
 public sealed class CategoryInfoScreen : BaseScreen
 {
-    private const int MarkerTab = 1;
-
-    private bool AnyMarkers;
-
     public required TabScript tabScript { get; init; }
 
     public required ScrollView ScrollView { get; init; }
@@ -19,13 +16,9 @@ public sealed class CategoryInfoScreen : BaseScreen
 
     public required LibraryItemsOfCategoryBehaviour Models { get; init; }
 
+    public required MarkerSliderBehaviour MarkerSlider { get; init; }
+
     public required ScenesOfCategoryBehaviour ScenesOfCategory { get; init; }
-
-    /// <summary>Along the bottom edge. The tabs take its room while it is hidden.</summary>
-    public required SceneObject Markers { get; init; }
-
-
-    public required ListStatus MarkerStatus { get; init; }
 
     private Text HeaderText => Object.GetInChildren<ScreenHeaderBehaviour>()!.Title;
 
@@ -39,27 +32,20 @@ public sealed class CategoryInfoScreen : BaseScreen
 
         MvLog.Log($"CategoryInfoScreen - {category.Name}");
         HeaderText.Value = category.GetDisplayName();
-        var markers = ViewerScreen.Instance.GetMarkerManager().GetMarkersOfGrouping(category.GetId());
-        AnyMarkers = markers.Count > 0;
-        MarkerStatus.ShowResult(markers.Count);
-
-        tabScript.ChangeTabForceCallback(0);
+        tabScript.ChangeTab(0);
         ScrollView.ScrollToStart();
         DynamicContent.Init(category);
         Models.Init(category);
+        MarkerSlider.Init(category, ViewerScreen.Instance.GetMarkerManager().GetMarkersOfGrouping(category.GetId()), null);
         ScenesOfCategory.Init(category);
     }
 
-    // A scene may have been made or deleted on the screens above.
+    // A scene may have been deleted on the screens above.
     public override void OnReopened(string lastScreenName)
     {
         base.OnReopened(lastScreenName);
         ScenesOfCategory.UpdateScenesTab();
     }
-
-    protected override void OnWake() => tabScript.TabChanged += TabScript_TabChanged;
-
-    private void TabScript_TabChanged(int index) => Markers.Active = AnyMarkers || index == MarkerTab;
 
     public sealed record CategoryInfoScreenArgs(LibraryCategory SelectedCategory);
 }

@@ -1,4 +1,5 @@
 using MV.Library.Scenes;
+using MV.Markers.Picking;
 
 namespace MV.Library.Categories;
 
@@ -11,25 +12,22 @@ internal static class CategoryInfoTemplate
         var page = Layout.Box().Named("CreatorPage").Hidden();
         var models = ModelRow();
         var heading = Layout.Layers(Labels.Title(Texts["models"])).Padded(Insets.Symmetric(Space.Margin, Space.Tiny));
-        var about = Layout.Scroll(
-            Layout.Column(Space.Small, page, heading, models).Padded(new Insets(Bottom: Space.Huge)));
-        var markerHint = Layout.Centered(ListStatus.Notice("scan", Texts["markers_body"]));
+        var about = Layout.Scroll(Layout.Column(Space.Small, page, heading, models).Padded(new Insets(Bottom: Space.Huge)));
+        var markers = PickingTemplates.CategoryMarkers();
         var scenes = SceneTemplates.OfCategory();
 
-        var markerStatus = ListStatus.MakeLow("image-off", Texts["empty_markers"]);
         var screen = new CategoryInfoScreen
         {
             tabScript = TabStrips.Underlined(
-                new Tab(Texts["about"], about), new Tab(Texts["tab_markers"], markerHint), new Tab(Texts["tab_scenes"], scenes)),
+                new Tab(Texts["about"], about), new Tab(Texts["tab_markers"], markers), new Tab(Texts["tab_scenes"], scenes)),
             ScrollView = about,
             DynamicContent = about.Object.Add(new DynamicContentBehaviour { Target = page.RectTransform }),
             Models = models,
+            MarkerSlider = markers,
             ScenesOfCategory = scenes,
-            Markers = Layout.Layers(markerStatus).Named("Markers").Padded(Insets.Symmetric(0, Space.Medium)).Backed(Palette.Canvas),
-            MarkerStatus = markerStatus,
         };
 
-        return Page.Light(screen, "", Layout.Column(0, screen.tabScript, Layout.Box(about, markerHint, scenes).Growing(), screen.Markers));
+        return Page.Light(screen, "", Layout.Column(0, screen.tabScript, Layout.Box(about, markers, scenes).Growing()));
     }
 
     private static LibraryItemsOfCategoryBehaviour ModelRow()
