@@ -6,7 +6,7 @@ namespace MV.Samples.Markers;
 internal sealed class MarkersSection : SampleSection
 {
     private static readonly (ReferencePicture Picture, int CategoryId)[] Markers =
-        [(ReferencePicture.Sunrise, 1), (ReferencePicture.Whale, 1), (ReferencePicture.Rocket, 2), (ReferencePicture.Bloom, 3)];
+        [(ReferencePicture.Sunrise, 1), (ReferencePicture.Whale, 4), (ReferencePicture.Rocket, 2), (ReferencePicture.Bloom, 4)];
 
     public override string Name => "markers";
 

@@ -48,7 +48,7 @@ public sealed class LibraryServiceTests
         phone.Open(Screens.Library, args);
         phone.Fill("SearchBar", "lib");
         phone.WaitForText("Nothing found");
-        phone.Fill("SearchBar", "Robot");
+        phone.Fill("SearchBar", "ROBO");
         Assert.False(phone.Shows("Toys"));
         phone.Tap("Robot");
 

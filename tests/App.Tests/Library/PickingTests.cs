@@ -1,4 +1,5 @@
 using MV.Ar.Items;
+using MV.Engine.Input;
 using MV.Library.Drawer;
 using MV.Models.Library;
 using MV.Models.Scenes;
@@ -57,7 +58,8 @@ public sealed class PickingTests : LibraryTest
     {
         Tap("AddGif", Arrow);
         Phone.WaitUntil(() => Cells.Count == 30);
-        Phone.Fill("SearchBar", "cat\n");
+        Phone.Fill("SearchBar", "cat");
+        Phone.PressKey(Key.Enter);
         Phone.WaitUntil(() => Cells.Count is > 0 and < 30);
         Assert.Contains("cat-sticker", Cells);
 
@@ -97,26 +99,5 @@ public sealed class PickingTests : LibraryTest
 
         Tap("AddCustomText", "Love");
         Assert.Equal("Love", WaitForPlaced(ContentItemType.Text).ContentItem.MoreContent);
-    }
-
-    [Fact]
-    public void AModelIsPlacedFromItsCategorysScreen()
-    {
-        Tap(Arrow, Arrow, "Tab1", "Worlds");
-        Phone.WaitForScreen(Screens.ContentOfLibraryCategoryScreen);
-        Phone.WaitForText("Little worlds");
-        Tap("Island");
-        Phone.WaitForScreen(Screens.Creator);
-        Assert.Equal("Island", WaitForPlaced(ContentItemType.Model).ContentItem.PrefabName);
-    }
-
-    [Fact]
-    public void ACreatorsCategoryShowsItsPageAndKeepsTheScenesMadeThere()
-    {
-        Tap(Arrow, Arrow, "Tab2", "MiasStudio");
-        Phone.WaitForText("Things for a cosy corner");
-        Tap("Tab2", "CreateNewScene", Arrow, Arrow, "RubberDuck");
-        WaitForPlaced(ContentItemType.Model);
-        //SEND
     }
 }

@@ -13,6 +13,8 @@ public sealed partial class CreatorScreen : EditingScreen
     private static readonly TextGroup Messages = new("InAppMessages");
     private static readonly TextGroup Texts = new("cam");
 
+    private bool isClosed;
+
     public List<Button> NeedsActiveSelection { get; } = [];
 
     public List<Button> NeedsItems { get; } = [];
@@ -37,7 +39,7 @@ public sealed partial class CreatorScreen : EditingScreen
     {
         base.OnOpened(o);
         PlacementManager ??= CreateEngine();
-        PlacementManager.Init(GestureModes.Creator, detectMarkers: false, doSphereCastForTouch: false);
+        BeginScene();
         PlacementManager.UiElements = UiElements;
         PlacementManager.ShowPlanesAndFeatures();
         if (o is CreatorScreenArgs args)
@@ -48,12 +50,18 @@ public sealed partial class CreatorScreen : EditingScreen
 
         ToggleFlashLight(false);
         AdaptUi();
-        ConnectDrawer();
     }
 
     public override void OnReopened(string lastScreenName)
     {
         base.OnReopened(lastScreenName);
+
+        // A category's page, itself opened from here, may have opened and closed this same screen in the meantime.
+        if (isClosed)
+        {
+            BeginScene();
+        }
+
         ResumeDrawer();
         PlacementManager.SetGestureMode(GestureModes.Creator);
         PlacementManager.ShowPlanesAndFeatures();
@@ -73,6 +81,7 @@ public sealed partial class CreatorScreen : EditingScreen
     public override void OnClosed()
     {
         base.OnClosed();
+        isClosed = true;
         TextKeyboard.CloseAny();
         Hub.GetLibraryManager().ItemPicked -= MakeWayFor;
     }
@@ -137,6 +146,13 @@ public sealed partial class CreatorScreen : EditingScreen
     {
         MvLog.Log("SwitchToFaceTracking");
         Push(Screens.FaceTracking);
+    }
+
+    private void BeginScene()
+    {
+        isClosed = false;
+        PlacementManager.Init(GestureModes.Creator, detectMarkers: false, doSphereCastForTouch: false);
+        ConnectDrawer();
     }
 
     private PlacementManager CreateEngine()

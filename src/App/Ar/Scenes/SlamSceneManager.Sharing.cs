@@ -32,6 +32,9 @@ public sealed partial class SlamSceneManager
             if (done)
             {
                 media.ForEach(QueueUpload);
+
+                // The user's own scenes reach the store, and with it the library, by a sync like all others.
+                CheckForNewSlamScenes();
                 if (createChatMessage)
                 {
                     Announce(scene, friends);

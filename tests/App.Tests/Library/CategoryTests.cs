@@ -1,0 +1,50 @@
+using MV.Ar.Items;
+using MV.Ar.Placement;
+using MV.Library.Scenes;
+using MV.Models.Scenes;
+using MV.Shell;
+using MV.Tests.Support;
+
+namespace MV.App.Tests.Library;
+
+public sealed class CategoryTests : LibraryTest
+{
+    private const string NoScenes = "No scenes yet";
+
+    [Fact]
+    public void AModelIsPlacedFromItsCategorysScreen()
+    {
+        Tap(Arrow, Arrow, "Tab1", "Worlds");
+        Phone.WaitForScreen(Screens.ContentOfLibraryCategoryScreen);
+        Phone.WaitForText("Little worlds");
+        Tap("Island");
+        Phone.WaitForScreen(Screens.Creator);
+        Assert.Equal("Island", WaitForPlaced(ContentItemType.Model).ContentItem.PrefabName);
+    }
+
+    [Fact]
+    public void ACreatorsCategoryShowsItsPageAndKeepsTheScenesMadeThere()
+    {
+        Tap(Arrow, Arrow, "Tab2", "MiasStudio");
+        Phone.WaitForText("Things for a cosy corner");
+        Tap("Tab2");
+        Phone.WaitForText(NoScenes);
+
+        Tap("CreateNewScene", Arrow, Arrow, "Tab0", "RubberDuck");
+        WaitForPlaced(ContentItemType.Model);
+        var scene = Screen.Require<IHasPlacementManager>().GetPlacementManager()!.SaveScene()!;
+        Assert.True(Phone.Answer<bool>(done => SceneEntries.Store.ShareScene(scene, [], done, isPublic: false, createChatMessage: false)));
+        Tap("SafePopPanel", "YesClicked");
+        Phone.WaitForScreen(Screens.CategoryInfo);
+
+        Tap(scene.SGuid);
+        Phone.WaitUntil(() => Placed is [SlamContainerBehaviour { Children: [{ ContentItem.PrefabName: "RubberDuck" }] }]);
+        Assert.Null(Screen.Require<IHasPlacementManager>().GetPlacementManager()!.SceneMetaData);
+        Tap("AddScene");
+        Assert.Contains(scene.SGuid, Tiles);
+
+        Tap("AddLibraryItem", Arrow, "Tab2", "MiasStudio", "Tab2", "DeleteScene", "NoClicked");
+        Tap("DeleteScene", "YesClicked");
+        Phone.WaitForText(NoScenes);
+    }
+}
