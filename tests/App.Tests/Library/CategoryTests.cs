@@ -1,5 +1,6 @@
 using MV.Ar.Items;
 using MV.Ar.Placement;
+using MV.Library.Drawer;
 using MV.Library.Scenes;
 using MV.Models.Scenes;
 using MV.Shell;
@@ -46,5 +47,19 @@ public sealed class CategoryTests : LibraryTest
         Tap("AddLibraryItem", Arrow, "Tab2", "MiasStudio", "Tab2", "DeleteScene", "NoClicked");
         Tap("DeleteScene", "YesClicked");
         Phone.WaitForText(NoScenes);
+    }
+
+    [Fact]
+    public void TheMainCameraScreenHasItsOwnLibrary()
+    {
+        Tap(Arrow, Arrow, "Tab2", "MiasStudio", "Tab2", "ShowCreatedScenes");
+        Phone.WaitForScreen(Screens.CreatorAdmin);
+        Tap("AddCustomContent", "PickGalleryImage", "Close");
+        Tap("AddCustomContent", "PickGalleryImage", "Close");
+
+        Tap(Arrow, Arrow, "Toys", "HotAirBalloon");
+        Phone.WaitForScreen(Screens.CreatorAdmin);
+        WaitForPlaced(ContentItemType.Model);
+        Assert.Equal(LibrarySwipeBehaviour.Closed, RestingState());
     }
 }

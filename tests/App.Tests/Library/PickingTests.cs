@@ -69,14 +69,13 @@ public sealed class PickingTests : LibraryTest
         Tap("StickerButton");
         Phone.WaitUntil(() =>
         {
+            // One long stroke, which begins before the first page is there.
             TurnWheel(new Vector2(540, 900), -2);
-            return Cells.Count > 30;
+            return Cells.Count > 30 && Phone.CanTap(Cells[^1]);
         });
 
         Assert.False(Phone.Shows(Credit));
-        var last = Cells[^1];
-        Phone.ScrollTo(last);
-        Tap(last);
+        Tap(Cells[^1]);
         Assert.Equal("Sticker", WaitForPlaced(ContentItemType.Giphy).ContentItem.CategoryName);
         Phone.WaitForText(Credit);
         Tap("Delete");

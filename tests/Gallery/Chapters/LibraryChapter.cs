@@ -1,14 +1,13 @@
 using MV.Library.Picker;
 using MV.Models.Library;
+using MV.Models.Scenes;
 
 namespace MV.Gallery.Chapters;
 
 internal sealed class LibraryChapter : Chapter
 {
     private const string Arrow = "AnimationIconTouch";
-
-    /// <summary>A tap on the selected tab takes the drawer to full screen.</summary>
-    private const string Models = "AddLibraryItem";
+    private const string MiasStudio = "4";
 
     public override IEnumerable<Exhibit> Exhibits =>
     [
@@ -30,7 +29,20 @@ internal sealed class LibraryChapter : Chapter
         Tapped(Screens.ContentOfLibraryCategoryScreen, Arrow, Arrow, "Tab1", "Characters"),
         CreatorPage(Screens.CategoryInfo, "Tab0"),
         CreatorPage($"{Screens.CategoryInfo}.Markers", "Tab1"),
-        CreatorPage($"{Screens.CategoryInfo}.Scenes", "Tab2"),
+        CreatorPage($"{Screens.CategoryInfo}.NoScenes", "Tab2"),
+        new($"{Screens.CategoryInfo}.Scenes", phone =>
+        {
+            MakeScenes(phone);
+            CreatorPage("", "Tab2").Open(phone);
+        }),
+        Drawer("Scenes", "AddScene"),
+        Drawer("AllScenes", "AddScene", Arrow),
+        new($"{Screens.CreatorAdmin}.Library", phone =>
+        {
+            phone.Open(Screens.CreatorAdmin);
+            phone.Tap(Arrow);
+            phone.Tap(Arrow);
+        }),
         Exhibit.Pushed(Screens.Library),
         Picker(StoreMode.Giphy),
     ];
@@ -41,6 +53,23 @@ internal sealed class LibraryChapter : Chapter
 
     private static Exhibit Picker(StoreMode source) =>
         new($"{Screens.Library}.{source}", phone => phone.Open(Screens.Library, new LibraryPickScreenArgs(InitialStoreMode: source)));
+
+    /// <summary>The ids are fixed, so a second tour replaces the scenes of the first.</summary>
+    private static void MakeScenes(TestPhone phone)
+    {
+        foreach (var name in new[] { "BirthdayCake", "Armchair", "Cactus" })
+        {
+            var model = new LibraryItem { Name = name, BundleName = name.ToLowerInvariant(), UploaderId = "mia" };
+            var scene = new SlamScene
+            {
+                SGuid = $"studio_{name}",
+                TriggerType = TriggerType.PlaceableScene,
+                Metadata = MiasStudio,
+                ContentItems = [new(new LibItem(model, "MiasStudio"))],
+            };
+            phone.Answer<bool>(done => ViewerScreen.Instance.GetSlamSceneManager().ShareScene(scene, [], done, false, false));
+        }
+    }
 
     private static Exhibit Tapped(string name, params string[] taps) => new(name, phone =>
     {

@@ -83,8 +83,8 @@ public sealed record LibraryDrawer(SceneObject Object, LibrarySwipeBehaviour Swi
 
         swipe.IgnoreClicksWithin.AddRange([arrow.RectTransform, tabs.RectTransform]);
         arrow.Bind(swipe.AnimationIconTouch);
-        body.Add(new WheelPaging(swipe.StepByWheel));
-        arrow.Object.Add(new WheelPaging(swipe.StepByWheel));
+        body.Add(swipe.MakeWheelHandler());
+        arrow.Object.Add(swipe.MakeWheelHandler());
 
         var drawer = Layout.Box(swipe.LibraryFSHeader, arrow, body).Named("Drawer").DockedBottom(ClosedState);
         (drawer.RectTransform.Pivot, drawer.RectTransform.AnchoredY) = (Anchors.Top, ClosedState);

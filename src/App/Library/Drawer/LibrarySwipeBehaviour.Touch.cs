@@ -39,8 +39,12 @@ public sealed partial class LibrarySwipeBehaviour
 
     private bool ListIsScrolled => animationTargetIndex == FullScreen && VerticalScrollView?.Content.AnchoredY > ListSlack;
 
+    /// <summary>For a part of the drawer: the wheel over it raises and lowers the drawer.</summary>
+    public WheelPaging MakeWheelHandler() =>
+        new(StepByWheel) { CanStep = direction => direction < 0 || animationTargetIndex < FullScreen };
+
     /// <summary>Moves by one state, upwards for +1, unless the turn is the tail of a stroke that has done its work.</summary>
-    public void StepByWheel(int direction)
+    private void StepByWheel(int direction)
     {
         if (MathF.Abs(Y - ValidEndstates[animationTargetIndex]) < WheelReach && Time.Elapsed - listLeftTopAt > WheelPause)
         {

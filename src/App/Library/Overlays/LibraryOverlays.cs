@@ -34,17 +34,19 @@ public static class LibraryOverlays
         return pill.Carrying(new Image { Color = Palette.Glass, Radius = Rounding.Full, BlocksTouches = false });
     }
 
+    private static Image Rimmed(float width) => new() { Radius = Rounding.Full, BorderWidth = width, BorderColor = Palette.OnDark };
+
     private static SceneObject Swatch()
     {
         var view = new SliderItemBehaviour();
-        var colour = new Image { Radius = Rounding.Full, EmptyColor = Palette.Line, BorderWidth = Ring / 2, BorderColor = Palette.OnDark };
-        var ring = SceneObject.Ui("Ring", new Image { Color = Palette.Glass, Radius = Rounding.Full, BorderWidth = Ring, BorderColor = Palette.OnDark });
+        var colour = Rimmed(Ring / 2);
+        colour.EmptyColor = Palette.Line;
+        var ring = SceneObject.Ui("Ring", Rimmed(Ring).Colored(Palette.Glass));
         var face = Layout.Box(ring.Hidden(), SceneObject.Ui("Swatch", colour).Filling(2.5f * Ring));
         view.PictureSetter = ListItems.Loader(colour);
-        view.SelectionChanged += selected => ring.Active = selected;
 
         var tile = ListItems.Tile(view, Buttons.Around(face, view.Selected), SwatchRoom, SwatchRoom, gap: Space.Tiny);
         tile.Require<ItemPositioningBehaviour>().SmoothTime = 0.05f;
-        return tile;
+        return tile.Carrying(new ContentSliderItemBehaviour { Selected = ring });
     }
 }

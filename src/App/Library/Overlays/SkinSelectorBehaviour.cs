@@ -99,10 +99,13 @@ public sealed class SkinSelectorBehaviour : Component
         }
         else if (ParseColor(name) is { } color)
         {
+            MvLog.Log($"SkinSelectorBehaviour - Setting {name} for 1");
             swatch.EmptyColor = color;
         }
         else
         {
+            MvLog.Log($"SkinSelectorBehaviour - Could not parse {name}");
+
             // Unlike other pictures of a model, these are stored without an uploader.
             var preview = new MvFileInfo(EnumSubFolders.SkinPreview, name) { ChangedAtTicks = libraryItem.ChangedAtTicks };
             Singletons.SpriteManager.SetFullSizeImageAsync(preview, swatch);

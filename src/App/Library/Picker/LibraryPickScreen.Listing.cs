@@ -88,6 +88,7 @@ public sealed partial class LibraryPickScreen
 
             foreach (var record in records.Where(record => IsIn(record, category)).OrderBy(record => record.Priority))
             {
+                MvLog.Log($"Showing LibraryItem {record.Id}");
                 var tile = TileOf(record, panel);
                 tile.SetItem(record);
                 tile.Object.BringToFront();
@@ -119,7 +120,11 @@ public sealed partial class LibraryPickScreen
         {
             tile = LibraryItems[key] = LibraryItemTemplate.Create(panel.GridContainerTransform.Object).Require<LibraryItemBehaviour>();
             tile.Object.Name = record.Id ?? "";
-            tile.HasBeenSelected += SelectLibraryItem;
+            tile.HasBeenSelected += picked =>
+            {
+                SelectLibraryItem(picked);
+                MvLog.Log($"LibraryPickScreen - Model {picked.BundleName} {picked.PrefabName} picked!");
+            };
         }
 
         return tile;

@@ -11,8 +11,18 @@ public sealed class WheelPaging(Action<int> step) : Component, IWheelHandler
     private float gathered;
     private float lastStep = float.MinValue;
 
+    /// <summary>
+    /// A turn in a direction that this refuses is not taken, so the rest of its stroke can still reach a list inside.
+    /// </summary>
+    public Func<int, bool>? CanStep { get; init; }
+
     bool IWheelHandler.OnWheel(WheelTurn turn)
     {
+        if (CanStep?.Invoke(-MathF.Sign(turn.Notches)) == false)
+        {
+            return false;
+        }
+
         gathered = Time.Elapsed - lastStep < RestSeconds ? 0 : gathered + turn.Notches;
         if (MathF.Abs(gathered) >= 1)
         {

@@ -1,0 +1,68 @@
+using MV.Ar.Scenes;
+using MV.Library.Scenes;
+using MV.Look;
+using MV.Models.Scenes;
+using MV.Tests.Support;
+
+namespace MV.App.Tests.Library;
+
+public sealed class SceneWidgetTests : IDisposable
+{
+    private readonly TestPhone phone = TestPhone.AsNewUser();
+
+    public void Dispose() => phone.Dispose();
+
+    [Fact]
+    public void TheSliderKeepsTheTilesOfScenesThatStayAndRingsTheUnwatched()
+    {
+        var (first, second, third) = (Scene("first"), Scene("second"), Scene("third"));
+        var slider = Show(SceneTemplates.Slider().Sized(width: 1080).Pinned(Anchors.Center));
+        (SlamScene? Scene, List<SlamScene>? Row) heard = default;
+        slider.OnSelected += (_, scene, row) => heard = (scene, row);
+
+        phone.Run(() => slider.LoadScenes([first, second]));
+        phone.WaitUntil(() => slider.SliderItems.Count == 2);
+        var (dropped, kept) = (slider.SliderItems["first"], slider.SliderItems["second"]);
+        phone.Run(() => slider.LoadScenes([third, second]));
+        phone.Tap(kept.Object.Children[0]);
+        Assert.True(dropped.IsDestroyed);
+        Assert.Same(second, heard.Scene);
+        Assert.Equal([third, second], heard.Row);
+
+        Assert.True(kept.Badge.Ring.Object.Active);
+        second.SetWachted(1);
+        Assert.False(kept.Badge.Ring.Object.Active);
+
+        phone.Run(slider.SlowDestruction);
+        phone.WaitUntil(() => slider.IsDestroyed);
+
+        static SlamScene Scene(string id) => new() { SGuid = id };
+    }
+
+    [Fact]
+    public void TheIconPickerSlidesInAndReportsAnIconWithItsKind()
+    {
+        var picker = Show(SceneTemplates.IconPicker());
+        var picked = new List<(int, IconType)>();
+        picker.SpriteSelectedAction = (id, type) => picked.Add((id, type));
+        phone.Step(2);
+        Assert.False(phone.Shows("Choose an icon"));
+
+        phone.Run(picker.ToggleIconSelectorVisibility);
+        foreach (var icon in new[] { "Foreground2", "Background1" })
+        {
+            phone.Wait(1);
+            phone.ScrollTo(icon);
+            phone.Tap(icon);
+        }
+
+        Assert.Equal([(2, IconType.Foreground), (1, IconType.Background)], picked);
+    }
+
+    private T Show<T>(T widget)
+        where T : Component
+    {
+        phone.Run(() => World.Current.Add(SceneObject.Ui("Stage", new Canvas { SortOrder = 5 }).With(widget)));
+        return widget;
+    }
+}
