@@ -26,7 +26,8 @@ public sealed partial class LibraryManager
             return;
         }
 
-        var request = new MvApiRequest<LibraryInfo>(MvConstants.LibraryUrl).With("{version}", Singletons.GameManager.GetBuildNr());
+        var request = new MvApiRequest<LibraryInfo>(MvConstants.LibraryUrl)
+            .With("{version}", Singletons.GameManager.GetBuildNr());
         request.Get(Deliver, cache: true);
 
         void Deliver(MvApiResponse<LibraryInfo> response)
@@ -40,7 +41,8 @@ public sealed partial class LibraryManager
 
     /// <summary>The visible categories of one type. The callback hears null when the request fails.</summary>
     public void GetLibraryCategories(Action<List<LibraryCategory>?> callBack, EnumLibraryCategoryType categoryType) =>
-        GetLibrary(library => callBack(library?.LibraryCategories.FindAll(found => found.Type == categoryType && found.IsVisible)));
+        GetLibrary(library =>
+            callBack(library?.LibraryCategories.FindAll(found => found.Type == categoryType && found.IsVisible)));
 
     /// <summary>The listed items of one category. The callback hears null when the request fails.</summary>
     public void GetLibraryItemsOfCategory(int id, Action<List<LibraryItem>?> callBack) =>

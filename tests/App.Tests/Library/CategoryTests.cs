@@ -34,7 +34,8 @@ public sealed class CategoryTests : LibraryTest
         Tap("CreateNewScene", Arrow, Arrow, "Tab0", "RubberDuck");
         WaitForPlaced(ContentItemType.Model);
         var scene = Screen.Require<IHasPlacementManager>().GetPlacementManager()!.SaveScene()!;
-        Assert.True(Phone.Answer<bool>(done => SceneEntries.Store.ShareScene(scene, [], done, isPublic: false, createChatMessage: false)));
+        Assert.True(Phone.Answer<bool>(
+            done => SceneEntries.Store.ShareScene(scene, [], done, isPublic: false, createChatMessage: false)));
         Tap("SafePopPanel", "YesClicked");
         Phone.WaitForScreen(Screens.CategoryInfo);
 

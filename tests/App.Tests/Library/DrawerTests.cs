@@ -64,7 +64,7 @@ public sealed class DrawerTests : LibraryTest
     public void ASidewaysDragScrollsTheTilesToTheMoreTile()
     {
         GoTo(Open);
-        while (!Phone.CanTap("LibraryToFullscreen"))
+        for (var drags = 0; drags < 5; drags++)
         {
             Phone.Drag(new Vector2(1000, 150), new Vector2(100, 220), Slowly);
             Assert.Equal(Open, RestingState());

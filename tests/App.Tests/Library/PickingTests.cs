@@ -41,7 +41,8 @@ public sealed class PickingTests : LibraryTest
     [Fact]
     public void TheLastUsedModelsAreCappedAndToldApartByUploader()
     {
-        var picks = Enumerable.Range(0, 22).Select(n => Model($"Model{n}", "ada")).Append(Model("Model21", "leo")).Append(Model("Model20", "ada"));
+        var picks = Enumerable.Range(0, 22).Select(n => Model($"Model{n}", "ada"))
+            .Append(Model("Model21", "leo")).Append(Model("Model20", "ada"));
         foreach (var pick in picks)
         {
             Phone.Run(() => ViewerScreen.Instance.GetLibraryManager().NotifyItemPicked(pick));
@@ -50,7 +51,8 @@ public sealed class PickingTests : LibraryTest
         Assert.Equal(["ada_Model20", "leo_Model21", "ada_Model21", "ada_Model19"], Tiles[..4]);
         Assert.Equal((21, LibraryFillerBehaviour.LibToFs), (Tiles.Count, Tiles[^1]));
 
-        static LibItem Model(string name, string uploader) => new(new LibraryItem { Name = name, UploaderId = uploader }, "Toys");
+        static LibItem Model(string name, string uploader) =>
+            new(new LibraryItem { Name = name, UploaderId = uploader }, "Toys");
     }
 
     [Fact]

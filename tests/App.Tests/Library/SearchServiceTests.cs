@@ -32,7 +32,8 @@ public sealed class SearchServiceTests : LibraryTest
     [Theory]
     [InlineData(GiphyRoute.Trending, null, 0, "/v1/gifs/trending?api_key=secretKey&limit=2")]
     [InlineData(GiphyRoute.Sticker, "", -5, "/v1/stickers/trending?api_key=secretKey&limit=2")]
-    [InlineData(GiphyRoute.Sticker, "Bär & co.", 30, "/v1/stickers/search?api_key=secretKey&limit=2&q=B%C3%A4r+%26+co.&offset=30")]
+    [InlineData(GiphyRoute.Sticker, "Bär & co.", 30,
+        "/v1/stickers/search?api_key=secretKey&limit=2&q=B%C3%A4r+%26+co.&offset=30")]
     public void ARefusedSearchIsOneRequestWithoutTheUsersToken(GiphyRoute route, string? term, int offset, string target)
     {
         service.Script = _ => new Reply(401);

@@ -52,7 +52,8 @@ internal sealed class LibraryChapter : Chapter
     private static Exhibit CreatorPage(string name, string tab) => Tapped(name, Arrow, Arrow, "Tab2", "MiasStudio", tab);
 
     private static Exhibit Picker(StoreMode source) =>
-        new($"{Screens.Library}.{source}", phone => phone.Open(Screens.Library, new LibraryPickScreenArgs(InitialStoreMode: source)));
+        new($"{Screens.Library}.{source}",
+            phone => phone.Open(Screens.Library, new LibraryPickScreenArgs(InitialStoreMode: source)));
 
     /// <summary>The ids are fixed, so a second tour replaces the scenes of the first.</summary>
     private static void MakeScenes(TestPhone phone)

@@ -16,6 +16,10 @@ public abstract class EditingScreen : CameraScreen
 
     public LibrarySwipeBehaviour LibrarySwipeBehaviour { get; set; } = null!;
 
+    public LibraryTabScript LibraryTabScript => LibrarySwipeBehaviour.Object.GetInChildren<LibraryTabScript>()!;
+
+    public bool IsShowingBlurOverlay { get; private set; }
+
     public List<SceneObject> FlashLightIsOnButton { get; } = [];
 
     public List<SceneObject> FlashLightIsOffButton { get; } = [];
@@ -65,6 +69,23 @@ public abstract class EditingScreen : CameraScreen
         if (IsCardBoardModeEnabled)
         {
             ShowSplitView(null);
+        }
+    }
+
+    public override void ShowBlurOverlay()
+    {
+        base.ShowBlurOverlay();
+        IsShowingBlurOverlay = true;
+    }
+
+    // The gallery tab is only its popup, so the drawer goes back to the tab it had before.
+    public override void OnReopened(string lastScreenName)
+    {
+        base.OnReopened(lastScreenName);
+        if (IsShowingBlurOverlay)
+        {
+            IsShowingBlurOverlay = false;
+            LibraryTabScript.ChangeTab(LibraryTabScript.PreviousLibraryTab);
         }
     }
 

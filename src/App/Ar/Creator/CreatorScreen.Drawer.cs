@@ -11,16 +11,6 @@ public sealed partial class CreatorScreen
     private const float GestureDelay = 0.1f;
     private const float GestureDelayAfterScreen = 0.4f;
 
-    public LibraryTabScript LibraryTabScript { get; set; } = null!;
-
-    public bool IsShowingBlurOverlay { get; private set; }
-
-    public override void ShowBlurOverlay()
-    {
-        base.ShowBlurOverlay();
-        IsShowingBlurOverlay = true;
-    }
-
     protected override void OnStart()
     {
         base.OnStart();
@@ -40,12 +30,6 @@ public sealed partial class CreatorScreen
         if (PlacementManager.CurrentContentItemBehaviour is null)
         {
             LibrarySwipeBehaviour.SetGesturesEnabled(true, GestureDelayAfterScreen);
-        }
-
-        if (IsShowingBlurOverlay)
-        {
-            IsShowingBlurOverlay = false;
-            LibraryTabScript.ChangeTab(LibraryTabScript.PreviousLibraryTab);
         }
     }
 

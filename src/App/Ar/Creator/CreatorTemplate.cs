@@ -28,7 +28,7 @@ internal static class CreatorTemplate
         };
 
         var library = LibraryDrawer.Make(screen);
-        (screen.LibrarySwipeBehaviour, screen.LibraryTabScript) = (library.Swipe, library.Tabs);
+        screen.LibrarySwipeBehaviour = library.Swipe;
         screen.UiElements.Add(library.Swipe.RectTransform);
 
         return Page.Camera(screen,

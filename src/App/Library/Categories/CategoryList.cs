@@ -73,7 +73,8 @@ public sealed class CategoryList : Component
         else
         {
             screens.PushPanel(
-                Screens.ContentOfLibraryCategoryScreen, new ContentOfLibraryCategoryScreen.ContentOfLibraryCategoryScreenArgs(category));
+                Screens.ContentOfLibraryCategoryScreen,
+                new ContentOfLibraryCategoryScreen.ContentOfLibraryCategoryScreenArgs(category));
         }
     }
 }

@@ -39,7 +39,8 @@ public sealed class DynamicContentBehaviour : Component
         var pageId = category.GetId();
         Template? page = null;
         yield return Singletons.StorageManager.LoadTemplateFromContentBundleSync(
-            category.UploaderId, pageId, pageId, category.ChangedAtTicks, found => page = found, MvFileInfo.GetDynamicPageSubFolder());
+            category.UploaderId, pageId, pageId, category.ChangedAtTicks, found => page = found,
+            MvFileInfo.GetDynamicPageSubFolder());
 
         // A bundle is free to hold a model under the page's name.
         if (page?.Build() is { } content && content.Transform is RectTransform)

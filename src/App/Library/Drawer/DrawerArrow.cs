@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace MV.Library.Drawer;
 
-/// <summary>The drawer's handle: a chevron that points up while the drawer is low and bends over as it fills the screen.</summary>
+/// <summary>The drawer's handle: a chevron that points up at first, and bends over as the drawer fills the screen.</summary>
 public sealed class DrawerArrow : Component
 {
     private const float HalfWidth = 42;

@@ -7,8 +7,7 @@ namespace MV.Library.Drawer;
 /// <summary>The whole library of a camera screen, ready to be added as the screen's last child.</summary>
 /// <param name="Object">Fills the screen, and lets touches beside the drawer through.</param>
 /// <param name="Swipe">The drawer itself.</param>
-/// <param name="Tabs">Its tab bar.</param>
-public sealed record LibraryDrawer(SceneObject Object, LibrarySwipeBehaviour Swipe, LibraryTabScript Tabs)
+public sealed record LibraryDrawer(SceneObject Object, LibrarySwipeBehaviour Swipe)
 {
     /// <summary>A screen's own controls stay above this, clear of the closed drawer and its arrow.</summary>
     public const float ClosedHeight = 330;
@@ -53,7 +52,7 @@ public sealed record LibraryDrawer(SceneObject Object, LibrarySwipeBehaviour Swi
 
         screen.BlurOverlayContent = GalleryChoices(screen, filler).RectTransform;
         var root = Layout.Box(swipe.LibraryBg, swipe, screen.BlurOverlayContent).Named("Library");
-        return new LibraryDrawer(root, swipe, tabs);
+        return new LibraryDrawer(root, swipe);
     }
 
     private static LibrarySwipeBehaviour Sheet(LibraryTabScript tabs, LibraryFillerBehaviour filler)

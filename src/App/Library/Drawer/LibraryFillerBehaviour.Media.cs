@@ -20,7 +20,8 @@ public sealed partial class LibraryFillerBehaviour
         PickMedia(happening, success, new LibItem { ContentType = ContentItemType.Image, ImageContent = picture });
 
     private MediaCallback VideoResult(string happening) => (success, _, thumbnail, path) =>
-        PickMedia(happening, success, new LibItem { ContentType = ContentItemType.Video, FileUrl = path, ImageContent = thumbnail });
+        PickMedia(
+            happening, success, new LibItem { ContentType = ContentItemType.Video, FileUrl = path, ImageContent = thumbnail });
 
     private void PickMedia(string happening, bool success, LibItem pick)
     {

@@ -30,8 +30,8 @@ public sealed partial class LibraryFillerBehaviour
         if (ShowLastUsedLibraryItems)
         {
             dataOwner = CurrentUserId;
-            Data = Singletons.StorageManager.LoadCurrentUserFile<LibraryItemBehaviourPersistantData>(LastUsedFile, LastUsedFolder)
-                ?? new();
+            Data = Singletons.StorageManager
+                .LoadCurrentUserFile<LibraryItemBehaviourPersistantData>(LastUsedFile, LastUsedFolder) ?? new();
         }
     }
 
@@ -89,13 +89,15 @@ public sealed partial class LibraryFillerBehaviour
 
     private void RecordLastUsed(object pick)
     {
-        if (!ShowLastUsedLibraryItems || !Object.IsActiveInWorld || pick is not LibItem { ContentType: ContentItemType.Model } model)
+        if (!ShowLastUsedLibraryItems || !Object.IsActiveInWorld
+            || pick is not LibItem { ContentType: ContentItemType.Model } model)
         {
             return;
         }
 
         MvLog.Log("Library - Saving last usedItems");
-        Data.LastUsedLibraryItems = [.. Models.Where(other => !other.IsSameModel(model)).Prepend(model).Take(MaximumLibraryItems)];
+        Data.LastUsedLibraryItems =
+            [.. Models.Where(other => !other.IsSameModel(model)).Prepend(model).Take(MaximumLibraryItems)];
         Singletons.StorageManager.SaveCurrentUserFile(LastUsedFile, Data, LastUsedFolder);
         ShowModels();
         ScrollToStart();

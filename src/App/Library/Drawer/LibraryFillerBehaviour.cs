@@ -120,7 +120,8 @@ public sealed partial class LibraryFillerBehaviour : Component
         return new ScrollViewItem { Id = styleId, Sprite = config.Preview };
     }
 
-    private static ScrollViewItem MarkerTile(Marker marker) => new() { Id = marker.SGuid, Data = marker, Sprite = marker.SpriteImg };
+    private static ScrollViewItem MarkerTile(Marker marker) =>
+        new() { Id = marker.SGuid, Data = marker, Sprite = marker.SpriteImg };
 
     private void SlamScenesLoaded(object? sender, LoadDataEventArgs<List<SlamScene>> loaded) => UpdateScenesTab();
 

@@ -15,12 +15,13 @@ internal static class LibraryTabBar
     /// <summary>The first of the modes is the model tab, which is selected at the start.</summary>
     public static LibraryTabScript Make(params List<StoreMode> modes)
     {
-        var pill = Layout.Box().Backed(Palette.AccentSoft, Rounding.Full).Sized(PillWidth, PillHeight);
+        var pill = Layout.Box().Backed(Palette.AccentSoft, Rounding.Full).Sized(PillWidth, PillHeight)
+            .Pinned(Anchors.Top, y: -Space.Small);
         var tabs = new LibraryTabScript
         {
             StoreModes = modes,
             Buttons = [],
-            TabSelector = TabStrips.Share(Layout.Box(pill.Pinned(Anchors.Top, y: -Space.Small)).Named("Selector"), 0, modes.Count),
+            TabSelector = TabStrips.Share(Layout.Box(pill).Named("Selector"), 0, modes.Count),
         };
         var bar = Layout.Box(tabs.TabSelector).Named("LibraryTabs").DockedTop(Height, Insets.Symmetric(Space.Small, 0));
         foreach (var (index, mode) in modes.Index())
@@ -32,7 +33,7 @@ internal static class LibraryTabBar
         return bar.Add(tabs);
     }
 
-    /// <summary>The bar shows even while the drawer is closed, so a tap on a tab must bring that tab's tiles into sight.</summary>
+    /// <summary>The bar shows even while the drawer is closed, so a tap on a tab must bring its tiles into sight.</summary>
     public static void OpenOnTap(LibraryTabScript tabs, LibrarySwipeBehaviour drawer)
     {
         foreach (var button in tabs.Buttons)

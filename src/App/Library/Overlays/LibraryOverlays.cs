@@ -34,7 +34,8 @@ public static class LibraryOverlays
         return pill.Carrying(new Image { Color = Palette.Glass, Radius = Rounding.Full, BlocksTouches = false });
     }
 
-    private static Image Rimmed(float width) => new() { Radius = Rounding.Full, BorderWidth = width, BorderColor = Palette.OnDark };
+    private static Image Rimmed(float width) =>
+        new() { Radius = Rounding.Full, BorderWidth = width, BorderColor = Palette.OnDark };
 
     private static SceneObject Swatch()
     {

@@ -82,7 +82,8 @@ public sealed class SkinSelectorBehaviour : Component
                 Smb = model;
                 SelectedSkin = model.SelectedSkin >= 0 && model.SelectedSkin < count ? model.SelectedSkin : count / 2;
                 Object.Active = true;
-                SliderBehaviour.UpdateItems([.. Enumerable.Range(0, count).Select(n => new ScrollViewItem { Id = $"{n}", Data = n })]);
+                SliderBehaviour.UpdateItems(
+                    [.. Enumerable.Range(0, count).Select(n => new ScrollViewItem { Id = $"{n}", Data = n })]);
                 return;
             }
         }

@@ -18,7 +18,8 @@ internal static class LibraryPageTemplates
         LibraryTabScript tabs, LibrarySwipeBehaviour drawer, Func<LibrarySwipeBehaviour, SceneObject> modelPage)
     {
         var search = Inputs.Search("SearchBar", Texts["search_animations"]).Hidden();
-        search.Object.DockedTop(Sizes.Tappable, Insets.Symmetric(Space.Margin, Space.Tiny)).SetParent(drawer.LibraryFullScreen.Object);
+        search.Object.DockedTop(Sizes.Tappable, Insets.Symmetric(Space.Margin, Space.Tiny))
+            .SetParent(drawer.LibraryFullScreen.Object);
         drawer.IgnoreClicksWithin.Add(search.RectTransform);
 
         return new MvFullLibraryBehaviour

@@ -64,7 +64,8 @@ public sealed partial class LibraryPickScreen
 
             var matching = library.LibraryItems.FindAll(item => Matches(item, term));
             var firstCategories = matching.Select(item => item.Categories?.FirstOrDefault() ?? 0).ToHashSet();
-            List(matching.ConvertAll(library.ToPick), library.LibraryCategories.Where(each => firstCategories.Contains(each.Id)));
+            List(
+                matching.ConvertAll(library.ToPick), library.LibraryCategories.Where(each => firstCategories.Contains(each.Id)));
         });
     }
 
@@ -104,7 +105,8 @@ public sealed partial class LibraryPickScreen
     {
         if (!ModelCategories.TryGetValue(category.GetId(), out var panel))
         {
-            panel = ModelCategories[category.GetId()] = CategoryTemplate.Create(ScrollRect.Content.Object).Require<LibraryCategoryPanel>();
+            panel = ModelCategories[category.GetId()] =
+                CategoryTemplate.Create(ScrollRect.Content.Object).Require<LibraryCategoryPanel>();
             panel.Object.Require<ItemPositioningBehaviour>().SetBottomStartingPosition();
         }
 
@@ -118,7 +120,8 @@ public sealed partial class LibraryPickScreen
         var key = $"{record.ContentUploaderId}/{record.Id}";
         if (!LibraryItems.TryGetValue(key, out var tile))
         {
-            tile = LibraryItems[key] = LibraryItemTemplate.Create(panel.GridContainerTransform.Object).Require<LibraryItemBehaviour>();
+            tile = LibraryItems[key] =
+                LibraryItemTemplate.Create(panel.GridContainerTransform.Object).Require<LibraryItemBehaviour>();
             tile.Object.Name = record.Id ?? "";
             tile.HasBeenSelected += picked =>
             {

@@ -5,7 +5,7 @@ using MV.Storage.Device;
 
 namespace MV.Library.Picker;
 
-/// <summary>Lets the user choose one model, animated picture or gallery picture, for a caller instead of the camera view.</summary>
+/// <summary>Chooses one model, animated picture or gallery picture, for a caller instead of the camera view.</summary>
 public sealed partial class LibraryPickScreen : Component
 {
     /// <summary>In the order of their buttons. Swipes go round them.</summary>
@@ -118,7 +118,8 @@ public sealed partial class LibraryPickScreen : Component
     {
         if (success)
         {
-            SelectLibraryItem(new LibItem { Store = StoreMode.Gallery, ContentType = ContentItemType.Image, ImageContent = image });
+            SelectLibraryItem(
+                new LibItem { Store = StoreMode.Gallery, ContentType = ContentItemType.Image, ImageContent = image });
         }
     }
 }

@@ -51,8 +51,10 @@ internal static class LibraryPickTemplate
 
     private static SceneObject Panel()
     {
-        var row = Layout.Row(Space.Small).Padded(Insets.Symmetric(Space.Margin, 0)).Sized(height: TileSide).Pinned(Anchors.TopLeft);
-        var strip = SceneObject.Ui("Strip", new Mask(), new ScrollView { Content = row.RectTransform, Horizontal = true, Vertical = false });
+        var row = Layout.Row(Space.Small).Padded(Insets.Symmetric(Space.Margin, 0))
+            .Sized(height: TileSide).Pinned(Anchors.TopLeft);
+        var strip = SceneObject.Ui(
+            "Strip", new Mask(), new ScrollView { Content = row.RectTransform, Horizontal = true, Vertical = false });
         var panel = new LibraryCategoryPanel
         {
             CategoryText = Labels.Heading("").Weighted(FontWeight.SemiBold).Lines(1),

@@ -21,7 +21,8 @@ public sealed class SceneBadge : Component
     {
         var badge = new SceneBadge
         {
-            Symbol = SceneObject.Ui("Symbol").Add(new Image { Fit = ImageFit.Contain, EmptyColor = Color.Clear }).Filling(Space.Medium),
+            Symbol = SceneObject.Ui("Symbol").Add(new Image { Fit = ImageFit.Contain, EmptyColor = Color.Clear })
+                .Filling(Space.Medium),
             Ground = Pictures.Tile(Rounding.Full).Filling(2 * RingWidth),
             Ring = SceneObject.Ui("Ring").Add(new Image { Color = Palette.Like, Radius = Rounding.Full }),
         };

@@ -64,7 +64,8 @@ public sealed class SceneSliderBehaviour : Component
     public void ShowBackground() => fadeTarget = 0;
 
     protected override void OnFrame() =>
-        fadeImage?.Color = Palette.Surface.WithAlpha(Scalar.MoveTowards(fadeImage.Color.A, fadeTarget, Time.Delta / FadeSeconds));
+        fadeImage?.Color =
+            Palette.Surface.WithAlpha(Scalar.MoveTowards(fadeImage.Color.A, fadeTarget, Time.Delta / FadeSeconds));
 
     private IEnumerator Load(List<SlamScene> scenes)
     {
@@ -93,7 +94,8 @@ public sealed class SceneSliderBehaviour : Component
 
     private SceneSliderItemBehaviour MakeTile(SlamScene scene)
     {
-        var tile = SliderItems[scene.SGuid] = SliderItemTemplate.Create(ContentContainer.Object).Require<SceneSliderItemBehaviour>();
+        var tile = SliderItems[scene.SGuid] =
+            SliderItemTemplate.Create(ContentContainer.Object).Require<SceneSliderItemBehaviour>();
         tile.Init(scene);
         tile.RectTransform.AnchoredX = Singletons.GameManager.GetScreenSize().X;
         tile.OnSelected += (sender, selected) => OnSelected?.Invoke(sender, selected, shown);

@@ -43,7 +43,8 @@ public static class SceneTemplates
             IconHeaderTemplate = title => Rows.Section(title, indent: Space.Tiny),
             ColumnCount = IconColumns,
         };
-        var header = Layout.Row(0, Labels.Title(Texts["scene_icons"]).Growing(), Buttons.Icon("x", picker.ToggleIconSelectorVisibility))
+        var header = Layout.Row(
+            0, Labels.Title(Texts["scene_icons"]).Growing(), Buttons.Icon("x", picker.ToggleIconSelectorVisibility))
             .Padded(new Insets(Space.Margin, Space.Medium, Space.Small));
 
         return Layout.Column(0, header, Layout.Scroll(picker.SpriteContainer))
@@ -94,7 +95,8 @@ public static class SceneTemplates
     private static SceneObject DeletableCell()
     {
         var view = new SliderItemBehaviour();
-        var bin = Layout.Centered(Icons.Plain("trash-2", Palette.Muted, 44)).Backed(Palette.Surface, Rounding.Full).Sized(84, 84);
+        var bin = Layout.Centered(Icons.Plain("trash-2", Palette.Muted, 44))
+            .Backed(Palette.Surface, Rounding.Full).Sized(84, 84);
         var delete = Buttons.Around(Layout.Centered(bin), () => view.SelectedArgs(ScenesOfCategoryBehaviour.DeleteArgument))
             .Named("DeleteScene").Sized(Sizes.Tappable, Sizes.Tappable).Pinned(Anchors.TopRight);
         return ListItems.Cell(view, LibraryTiles.Face(view).With(delete), columns: 2, top: Space.Medium);

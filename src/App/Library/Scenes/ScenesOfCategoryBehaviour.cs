@@ -35,13 +35,15 @@ public sealed class ScenesOfCategoryBehaviour : Component
 
     public void UpdateScenesTab()
     {
-        var entries = SceneEntries.Placeable().Where(scene => scene.Metadata == SelectedCategory?.GetId()).Select(SceneEntries.For);
+        var entries = SceneEntries.Placeable().Where(scene => scene.Metadata == SelectedCategory?.GetId())
+            .Select(SceneEntries.For);
         Slider.UpdateItems([.. entries]);
         Status.ShowResult(Slider.OrderedItemList.Count);
     }
 
     public void CreateNewScene() =>
-        ScreenStack.PushPanel(Screens.Creator, new CreatorScreen.CreatorScreenArgs { MetaDataForPlacementManager = SelectedCategory?.GetId() });
+        ScreenStack.PushPanel(
+            Screens.Creator, new CreatorScreen.CreatorScreenArgs { MetaDataForPlacementManager = SelectedCategory?.GetId() });
 
     protected override void OnWake() => Slider.OnClicked += SceneTapped;
 
