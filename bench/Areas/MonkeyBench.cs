@@ -22,7 +22,7 @@ internal sealed class MonkeyBench : BenchArea
     {
         using var backEnd = new TestBackEnd();
         using var phone = player is null ? TestPhone.AsGuest(backEnd) : TestPhone.As(player, backEnd);
-        var monkey = new Monkey(phone, seed, player);
+        var monkey = new Monkey(phone, backEnd, seed, player);
         monkey.Play(moves);
         return monkey;
     }

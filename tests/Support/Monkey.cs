@@ -3,6 +3,7 @@ using MV.Engine.Input;
 using MV.Engine.Rendering;
 using MV.Engine.Ui;
 using MV.Engine.Ui.Controls;
+using MV.Phone.Driving;
 
 namespace MV.Tests.Support;
 
@@ -11,7 +12,7 @@ namespace MV.Tests.Support;
 /// answers arrive. After a finding, or when the app quits, it starts the app again and goes on.
 /// </summary>
 /// <param name="member">Who it logs in as again from time to time; null to stay whatever it becomes.</param>
-public sealed class Monkey(TestPhone phone, int seed, TestAccount? member = null)
+public sealed class Monkey(TestPhone phone, TestBackEnd backEnd, int seed, TestAccount? member = null)
 {
     private const int RememberedMoves = 8;
     private const int MovesBetweenLogins = 150;
@@ -61,7 +62,20 @@ public sealed class Monkey(TestPhone phone, int seed, TestAccount? member = null
         if (logsIn && member is not null && Singletons.AuthenticationManager.GetCurrentUser()?.UserId != member.UserId)
         {
             Restart();
-            phone.LogIn(member);
+            LogInAgain(member);
+        }
+    }
+
+    private void LogInAgain(TestAccount account)
+    {
+        try
+        {
+            phone.LogIn(account);
+        }
+        catch (DriveException)
+        {
+            // It has deleted its account, or changed the password.
+            phone.LogIn(member = backEnd.NewAccount());
         }
     }
 
