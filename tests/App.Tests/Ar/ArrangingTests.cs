@@ -157,7 +157,9 @@ public sealed class ArrangingTests : IDisposable
         // The collider has grown with the text.
         Phone.Tap(stage.PointOf(text) + new Vector2(350, 0));
         Phone.Type(new string('!', 300));
-        Phone.Tap("FinishText");
+        var screen = Phone.Screen;
+        Phone.Back();
+        Assert.Equal((false, screen), (Phone.Phone.Input.IsTyping, Phone.Screen));
         Assert.Equal(200, text.ContentItem.Text!.Length);
         Assert.Same(text, Selected);
     }
@@ -184,6 +186,22 @@ public sealed class ArrangingTests : IDisposable
     }
 
     [Fact]
+    public void ADuplicateTakesTheFirstPlaceOfTheSpiralOrElseOneInView()
+    {
+        var cactus = stage.Place(stage.Model("Cactus"));
+        Phone.Pinch(0.5f);
+        var size = cactus.GetBoundsCached().Size;
+        Near.Equal(FloorAhead + new Vector3(-2 * size.X, 0, 2 * size.Z), stage.Duplicate().ContentContainer.Position);
+
+        stage.Place(PlacementStage.Picture());
+        Assert.InRange(stage.PointOf(stage.Duplicate()).X, 100, 980);
+
+        // Nothing has a size here, so there is nowhere to go.
+        var broken = stage.Place(new LibItem { ContentType = ContentItemType.Model, PrefabName = "Unicorn" });
+        Assert.True(broken.HasError && stage.Duplicate().HasError);
+    }
+
+    [Fact]
     public void AnItemDeletedWhileItLoadsIsNeverAdded()
     {
         stage.Pick(stage.Video());
@@ -191,6 +209,21 @@ public sealed class ArrangingTests : IDisposable
         Phone.Run(() => stage.Engine.Delete(Phone.World.Root.GetInChildren<SlamVideoBehaviour>(), deleteAnchor: true));
         Phone.Wait(2);
         Assert.Equal((0, 0), (stage.Engine.ContentItemBehaviours.Count, AnchorCount));
+    }
+
+    [Fact]
+    public void AnAnimatedPictureCanBeShownFromItsGifToo()
+    {
+        var parent = stage.Engine.CreateAnchor(new Pose(FloorAhead, Quaternion.Identity));
+        foreach (var show in new Func<SlamGifBehaviour, IEnumerator>[] { gif => gif.ShowGifAsFrames(), gif => gif.ShowGifAsSprite(gif.ContentItem) })
+        {
+            var record = new SlamContentItem(PlacementStage.Animation());
+            var item = SlamContentItemBehaviour.CreateContentItemBehaviour(stage.Engine, parent, parent.Transform, record, true, true)!;
+            Phone.Run(show((SlamGifBehaviour)item));
+            var picture = item.GetContent()!.Require<SpriteRenderer>();
+            var first = picture.Sprite;
+            Phone.WaitUntil(() => picture.Sprite != first);
+        }
     }
 
     public void Dispose() => stage.Dispose();

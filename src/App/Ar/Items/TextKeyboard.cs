@@ -1,3 +1,5 @@
+using MV.Engine.Input;
+
 namespace MV.Ar.Items;
 
 /// <summary>The bar in which a placed text is typed. It lies over the camera screen for as long as it has the focus.</summary>
@@ -36,6 +38,8 @@ internal sealed class TextKeyboard : Component
     {
         var bar = new TextKeyboard();
         bar.input.Changed += text => bar.edited?.SetText(text);
+        var phonesOwn = UserInput.Current.InterceptBack;
+        UserInput.Current.InterceptBack = () => phonesOwn?.Invoke() == true || bar.TakeBack();
         var row = Layout.Row(Space.Small,
                 Form.Dress(bar.input, "PlacedText", Texts["placeholder"], radius: Rounding.Full).Sized(height: Sizes.Control).Growing(),
                 Buttons.Round("check", bar.Close, Palette.Accent, Sizes.Control).Named("FinishText"))
@@ -55,6 +59,14 @@ internal sealed class TextKeyboard : Component
         {
             input.SelectAll();
         }
+    }
+
+    /// <summary>Like a phone's keyboard, the open bar takes Back for itself.</summary>
+    private bool TakeBack()
+    {
+        var wasOpen = edited is not null;
+        Close();
+        return wasOpen;
     }
 
     private void Close()

@@ -4,7 +4,9 @@ namespace MV.Ar.Placement;
 internal sealed class FreePlace(Bounds box, Func<Bounds, bool> isTaken, Func<Vector3, bool> isInView)
 {
     private const int LongestSide = 19_999;
-    private const int NearbyDirections = 12;
+
+    /// <summary>Degrees from the left. Sideways comes first, where neither of the two hides the other.</summary>
+    private static readonly float[] NearbyDirections = [0, 180, 30, 150, -30, -150, 60, 120, 90, -90];
 
     /// <summary>In multiples of the box's longest edge.</summary>
     private static readonly float[] NearbyDistances = [0.6f, 0.85f, 1.15f, 1.6f, 2.2f];
@@ -13,10 +15,10 @@ internal sealed class FreePlace(Bounds box, Func<Bounds, bool> isTaken, Func<Vec
     /// The first free place on a spiral. Its steps are so wide that a large item would land out of sight, as if nothing had
     /// happened; then a nearer place in view is preferred. Zero when there is no place at all.
     /// </summary>
-    public Vector3 Find()
+    public Vector3 Find(Quaternion heading)
     {
         var onSpiral = FirstOf(Spiral().Where(IsFree));
-        return (onSpiral is { } offset && isInView(box.Center + offset) ? offset : Nearby(Quaternion.Identity) ?? onSpiral) ?? default;
+        return (onSpiral is { } offset && isInView(box.Center + offset) ? offset : Nearby(heading) ?? onSpiral) ?? default;
     }
 
     /// <summary>A free place in view, on the surface whose normal is the up axis of <paramref name="surface"/>.</summary>
@@ -24,9 +26,9 @@ internal sealed class FreePlace(Bounds box, Func<Bounds, bool> isTaken, Func<Vec
     {
         var size = MathF.Max(box.Size.X, MathF.Max(box.Size.Y, box.Size.Z));
         return FirstOf(
+            from degrees in NearbyDirections
             from distance in NearbyDistances
-            from step in Enumerable.Range(0, NearbyDirections)
-            let offset = surface * Quaternion.Euler(0, step * 360f / NearbyDirections, 0) * (Vector3.Left * distance * size)
+            let offset = surface * Quaternion.Euler(0, degrees, 0) * (Vector3.Left * distance * size)
             where IsFree(offset) && isInView(box.Center + offset)
             select offset);
     }

@@ -87,12 +87,14 @@ public sealed partial class PlacementManager
         }
     }
 
+    /// <summary>There it floats at a handy size, until it is dragged onto a surface again.</summary>
     public void MoveCurrentContentItemInFrontOfCamera()
     {
         if (CurrentContentItemBehaviour is { } item)
         {
             var anchor = CreateAnchor(new Pose(floatingObjectContainer.Position, Quaternion.Identity));
             SwitchAnchor(item, anchor);
+            item.SetIsOnPlane(false);
             item.MoveWithinAnchor(anchor.Transform.Position);
             item.LookAt(camera.Transform);
         }
@@ -158,7 +160,8 @@ public sealed partial class PlacementManager
     {
         copy.TakeShrinkAndLiftOf(original);
         var search = new FreePlace(copy.GetBoundsCached(), AnyContentItemBehaviourIntersectsWith, IsInView);
-        copy.Translate(copy.IsOnWall ? search.Nearby(copy.Transform.Rotation) ?? default : search.Find());
+        var offset = copy.IsOnWall ? search.Nearby(copy.Transform.Rotation) : search.Find(YawOf(camera.Transform.Rotation));
+        copy.Translate(offset.GetValueOrDefault());
     }
 
     private bool AnyContentItemBehaviourIntersectsWith(Bounds box) => items.Values.Any(item => item.GetBoundsCached().Intersects(box));
