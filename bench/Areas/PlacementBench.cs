@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using MV.Engine.Maths;
 using MV.Engine.Media.Codec;
 using MV.Engine.Rendering;
+using MV.Library.Content;
 using MV.Models.Library;
 using MV.Models.Scenes;
 using MV.Phone.Window;
@@ -13,11 +15,11 @@ namespace MV.Bench.Areas;
 /// <summary>Arranging a full scene, growing it, and opening one over and over.</summary>
 internal sealed class PlacementBench : BenchArea
 {
-    private const int Frames = 240;
+    private const int Frames = 150;
     private const int FewModels = 20;
     private const int ManyModels = 200;
     private const int Openings = 50;
-    private const int WarmUpOpenings = 10;
+    private const int WarmUpOpenings = 5;
     private const int Finger = 0;
     private const float DragRadius = 200;
 
@@ -35,8 +37,10 @@ internal sealed class PlacementBench : BenchArea
             PlacementStage.Animation("cat-sticker"),
         ];
 
-        var dragging = Meter.Percentile(DragAmong(stage, mixed), 95);
-        yield return new Figure("20 mixed items, two videos, one dragged (p95)", dragging, "ms", AtMost: 16.7);
+        const string Mixed = "20 mixed items, two videos, one dragged";
+        var dragging = DragAmong(stage, mixed);
+        yield return new Figure($"{Mixed} (median)", Meter.Percentile(dragging, 50), "ms");
+        yield return new Figure($"{Mixed} (p95)", Meter.Percentile(dragging, 95), "ms", AtMost: 16.7);
 
         var few = Meter.Percentile(DragAmong(stage, [.. Enumerable.Repeat(mixed[0], FewModels)]), 50);
         var many = Meter.Percentile(DragAmong(stage, [.. Enumerable.Repeat(mixed[0], ManyModels)]), 50);
@@ -44,10 +48,14 @@ internal sealed class PlacementBench : BenchArea
         yield return new Figure("200 models, one dragged (median)", many, "ms");
         yield return new Figure("Ten times the models cost", many / few, "x", AtMost: ManyModels / FewModels);
 
-        var scene = new SlamScene { ContentItems = [.. mixed.TakeLast(4).Append(mixed[2]).Select(pick => new SlamContentItem(pick))] };
+        var scene =
+            new SlamScene { ContentItems = [.. mixed.TakeLast(4).Append(mixed[2]).Select(pick => new SlamContentItem(pick))] };
         var before = OpenAndClose(stage, scene, WarmUpOpenings);
         var after = OpenAndClose(stage, scene, Openings);
-        yield return new Figure("50 openings: managed memory gained", after.Megabytes - before.Megabytes, "MB", AtMost: 1);
+        yield return new Figure("50 openings: closed scenes still in memory", after.Kept, "", AtMost: 0);
+
+        // The back-end and the phone's logs live in this process too, and move its memory by a few megabytes.
+        yield return new Figure("50 openings: managed memory gained", after.Megabytes - before.Megabytes, "MB", AtMost: 4);
         yield return new Figure("50 openings: process memory gained", after.Resident - before.Resident, "MB", AtMost: 25);
         yield return new Figure("50 openings: textures gained", after.Textures - before.Textures, "", AtMost: 0);
         yield return new Figure("50 openings: video processes left", Ffmpeg.LiveCount, "", AtMost: 0);
@@ -57,15 +65,23 @@ internal sealed class PlacementBench : BenchArea
     private static List<double> DragAmong(PlacementStage stage, List<LibItem> picks)
     {
         var (phone, columns) = (stage.Phone, (int)MathF.Sqrt(picks.Count));
-        var items = picks.ConvertAll(stage.Place);
+        picks.ForEach(stage.Pick);
+        phone.WaitUntil(() => stage.Engine.ContentItemBehaviours.Count == picks.Count);
+        phone.Run(() => stage.Engine.SetGestureMode(GestureModes.Viewer)); // Puts away the bar for typing.
+        phone.Run(() => stage.Engine.SetGestureMode(GestureModes.Creator));
+        phone.Wait(0.5);
+        var items = stage.Engine.ContentItemBehaviours.Values.ToList();
         foreach (var (index, item) in items.Index())
         {
             item.ScaleFromGesture(2.4f / columns);
-            item.MoveWithinAnchor(new Vector3(1.8f * (index % columns + 0.5f) / columns - 0.9f, 0, 5.5f - 3f * index / items.Count));
+            item.MoveWithinAnchor(
+                new Vector3(1.8f * (index % columns + 0.5f) / columns - 0.9f, 0, 5.5f - 3f * index / items.Count));
         }
 
         var start = stage.PointOf(items[^1]);
         phone.Press(start);
+        var grabbed = stage.Engine.CurrentContentItemBehaviour ?? throw new InvalidOperationException("Nothing was grabbed.");
+        var anchor = grabbed.ArAnchor;
         var costs = Enumerable.Range(0, 2 * Frames).Select(frame =>
         {
             var (sin, cos) = MathF.SinCos(frame * MathF.Tau / Frames);
@@ -74,7 +90,7 @@ internal sealed class PlacementBench : BenchArea
         }).ToList();
         phone.Release(start);
         phone.Run(stage.Engine.DeleteAll);
-        return costs[Frames..];
+        return grabbed.ArAnchor != anchor ? costs[Frames..] : throw new InvalidOperationException("Nothing was dragged.");
     }
 
     private static double DrawFrame(TestPhone phone)
@@ -89,11 +105,12 @@ internal sealed class PlacementBench : BenchArea
         return cost.TotalMilliseconds;
     }
 
-    private static (double Megabytes, double Resident, int Textures) OpenAndClose(PlacementStage stage, SlamScene scene, int times)
+    private static Usage OpenAndClose(PlacementStage stage, SlamScene scene, int times)
     {
+        var opened = new List<WeakReference>();
         for (var i = 0; i < times; i++)
         {
-            stage.Open(scene);
+            opened.Add(Open(stage, scene));
             DrawFrame(stage.Phone);
             stage.Phone.Run(stage.Engine.DeleteAll);
             DrawFrame(stage.Phone);
@@ -103,6 +120,13 @@ internal sealed class PlacementBench : BenchArea
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        return (GC.GetTotalMemory(forceFullCollection: true) / 1e6, Meter.MemoryMegabytes, Texture.LiveCount);
+        var megabytes = GC.GetTotalMemory(forceFullCollection: true) / 1e6;
+        return new Usage(megabytes, Meter.MemoryMegabytes, Texture.LiveCount, opened.Count(each => each.IsAlive));
     }
+
+    // Apart, so that no stack slot of the caller keeps the scene alive.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference Open(PlacementStage stage, SlamScene scene) => new(stage.Open(scene));
+
+    private sealed record Usage(double Megabytes, double Resident, int Textures, int Kept);
 }

@@ -13,7 +13,9 @@ using MV.Shell;
 
 namespace MV.Tests.Support;
 
-/// <summary>A phone that looks at the courtyard's floor through a camera screen with a placement engine and no controls.</summary>
+/// <summary>
+/// A phone that looks at the courtyard's floor through a camera screen with a placement engine and no controls.
+/// </summary>
 public sealed class PlacementStage : IDisposable
 {
     // Only under the name of a camera screen does the stack leave the camera view uncovered.

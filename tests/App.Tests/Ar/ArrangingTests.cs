@@ -39,7 +39,8 @@ public sealed class ArrangingTests : IDisposable
 
         var foot = stage.Camera.WorldToScreen(item.ContentContainer.Position).XY;
         stage.Drag(item, right: 120, up: -200);
-        Near.Equal((foot + new Vector2(120, -200)).WithZ(), stage.Camera.WorldToScreen(item.ContentContainer.Position) with { Z = 0 }, 1);
+        Near.Equal((foot + new Vector2(120, -200)).WithZ(),
+            stage.Camera.WorldToScreen(item.ContentContainer.Position) with { Z = 0 }, 1);
         Assert.Equal((0, 1), (MathF.Round(item.ContentContainer.Position.Y, 3), AnchorCount));
 
         var (facing, scale) = (item.GetRotateTarget().Rotation, item.ContentContainer.LocalScale);
@@ -215,10 +216,12 @@ public sealed class ArrangingTests : IDisposable
     public void AnAnimatedPictureCanBeShownFromItsGifToo()
     {
         var parent = stage.Engine.CreateAnchor(new Pose(FloorAhead, Quaternion.Identity));
-        foreach (var show in new Func<SlamGifBehaviour, IEnumerator>[] { gif => gif.ShowGifAsFrames(), gif => gif.ShowGifAsSprite(gif.ContentItem) })
+        Func<SlamGifBehaviour, IEnumerator>[] ways = [gif => gif.ShowGifAsFrames(), gif => gif.ShowGifAsSprite(gif.ContentItem)];
+        foreach (var show in ways)
         {
             var record = new SlamContentItem(PlacementStage.Animation());
-            var item = SlamContentItemBehaviour.CreateContentItemBehaviour(stage.Engine, parent, parent.Transform, record, true, true)!;
+            var item =
+                SlamContentItemBehaviour.CreateContentItemBehaviour(stage.Engine, parent, parent.Transform, record, true, true)!;
             Phone.Run(show((SlamGifBehaviour)item));
             var picture = item.GetContent()!.Require<SpriteRenderer>();
             var first = picture.Sprite;

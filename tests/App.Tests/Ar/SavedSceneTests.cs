@@ -19,7 +19,8 @@ public sealed class SavedSceneTests : IDisposable
         var made = Arrange();
         var scene = stage.Engine.SaveScene()!;
         var center = scene.SceneCenter!.GetVector();
-        var expected = Corners(made, new Pose(center, Quaternion.Facing(-scene.CameraToSceneCenter!.GetVector() with { Y = 0 })));
+        var expected =
+            Corners(made, new Pose(center, Quaternion.Facing(-scene.CameraToSceneCenter!.GetVector() with { Y = 0 })));
         Assert.Equal((TriggerType.PlaceableScene, 0), (scene.TriggerType, MathF.Round(center.Y, 3)));
         Assert.Null(stage.Engine.CurrentContentItemBehaviour);
 
@@ -120,7 +121,8 @@ public sealed class SavedSceneTests : IDisposable
     public void Dispose() => stage.Dispose();
 
     /// <summary>Where each content lies in the scene, and where a point a metre off along each of its axes does.</summary>
-    private static List<(Vector3 Origin, Vector3 Corner, Quaternion Turn)> Corners(IEnumerable<SlamContentItemBehaviour> items, Pose center)
+    private static List<(Vector3 Origin, Vector3 Corner, Quaternion Turn)> Corners(
+        IEnumerable<SlamContentItemBehaviour> items, Pose center)
     {
         var toScene = center.Rotation.Inverted;
         return
@@ -133,7 +135,8 @@ public sealed class SavedSceneTests : IDisposable
     }
 
     private static void AssertSame(
-        List<(Vector3 Origin, Vector3 Corner, Quaternion Turn)> expected, List<(Vector3 Origin, Vector3 Corner, Quaternion Turn)> actual)
+        List<(Vector3 Origin, Vector3 Corner, Quaternion Turn)> expected,
+        List<(Vector3 Origin, Vector3 Corner, Quaternion Turn)> actual)
     {
         Assert.Equal(expected.Count, actual.Count);
         foreach (var (made, seen) in expected.Zip(actual))

@@ -37,7 +37,8 @@ public sealed class SpotTests
         {
             phone.Run(() => engine.Init(GestureModes.Creator, detectMarkers: true, false));
             phone.Phone.Place.Pose.GoTo(ReferencePicture.Bloom);
-            phone.WaitUntil(() => engine.ContentItemBehaviours.Values.SingleOrDefault() is SlamContainerBehaviour { Children: [var only] }
+            phone.WaitUntil(
+                () => engine.ContentItemBehaviours.Values.SingleOrDefault() is SlamContainerBehaviour { Children: [var only] }
                 && only.GetContent()?.IsActiveInWorld == true);
             var opened = (SlamContainerBehaviour)engine.ContentItemBehaviours.Values.Single();
             var expected = engine.SceneAnchor!.Transform.PointToWorld(new Vector3(0.3f, 0, 0.2f));

@@ -25,7 +25,9 @@ public sealed class SlamContainerBehaviour : SlamContentItemBehaviour
         children.ForEach(child => child.SetSelected(selected));
     }
 
-    /// <summary>Puts a record's item in its place in the scene. A record of an unknown type has none, and gets an icon.</summary>
+    /// <summary>
+    /// Puts a record's item in its place in the scene. A record of an unknown type has none, and gets an icon.
+    /// </summary>
     internal void Adopt(SlamContentItem record, SlamContentItemBehaviour? child)
     {
         if (child is null)

@@ -45,7 +45,8 @@ public abstract partial class SlamContentItemBehaviour
     }
 
     /// <summary>Unlike <see cref="GetBounds"/>, this is not fooled by content that is just popping up.</summary>
-    internal virtual Bounds GetRestingBounds(Matrix4x4 worldToSpace) => restingBox.Transformed(RotateTarget.LocalToWorld * worldToSpace);
+    internal virtual Bounds GetRestingBounds(Matrix4x4 worldToSpace) =>
+        restingBox.Transformed(RotateTarget.LocalToWorld * worldToSpace);
 
     private protected static Bounds? Around(IEnumerable<Bounds> boxes) =>
         boxes.Aggregate((Bounds?)null, (all, box) => all?.Including(box) ?? box);
@@ -75,7 +76,8 @@ public abstract partial class SlamContentItemBehaviour
     private void MeasureContent()
     {
         var toParent = WorldTo(_content!.Transform.Parent);
-        restingBox = Around(CountedRenderers(_content).Select(each => each.LocalBounds.Transformed(each.Transform.LocalToWorld * toParent)))
+        restingBox = Around(
+            CountedRenderers(_content).Select(each => each.LocalBounds.Transformed(each.Transform.LocalToWorld * toParent)))
             ?? GetBounds(_content).Transformed(toParent);
     }
 }

@@ -8,7 +8,8 @@ public abstract partial class SlamContentItemBehaviour
 {
     /// <summary>An item whose content is still to be loaded by <see cref="ShowContent"/>; null for an unknown type.</summary>
     public static SlamContentItemBehaviour? CreateContentItemBehaviour(
-        PlacementManager managedBy, Anchor? anchor, Transform parent, SlamContentItem item, bool showShowStateIcons, bool isOnPlane)
+        PlacementManager managedBy, Anchor? anchor, Transform parent, SlamContentItem item, bool showShowStateIcons,
+        bool isOnPlane)
     {
         if (ForType(item.Type) is not { } made)
         {
@@ -34,11 +35,13 @@ public abstract partial class SlamContentItemBehaviour
         bool isOnPlane)
     {
         var container = new SlamContainerBehaviour { IsLocked = isLocked };
-        container.SetUp("Scene_SlamContentItemBehaviour", managedBy, anchor, new SlamContentItem(), showShowStateIcons, isOnPlane);
+        container.SetUp("Scene_SlamContentItemBehaviour", managedBy, anchor, new SlamContentItem(), showShowStateIcons,
+            isOnPlane);
         container.Object.SetParent(anchor?.Transform.Object);
         foreach (var item in items?.OfType<SlamContentItem>() ?? [])
         {
-            var child = CreateContentItemBehaviour(managedBy, anchor, container.ContentContainer, item, showShowStateIcons, true);
+            var child =
+                CreateContentItemBehaviour(managedBy, anchor, container.ContentContainer, item, showShowStateIcons, true);
             child?.isPartOfScene = true;
             container.Adopt(item, child);
         }
@@ -65,7 +68,8 @@ public abstract partial class SlamContentItemBehaviour
 
     private static Transform AddLevel(Transform parent, string name) => parent.Object.AddChild(new SceneObject(name)).Transform;
 
-    private void SetUp(string name, PlacementManager managedBy, Anchor? anchor, SlamContentItem item, bool showIcons, bool isOnPlane)
+    private void SetUp(
+        string name, PlacementManager managedBy, Anchor? anchor, SlamContentItem item, bool showIcons, bool isOnPlane)
     {
         (_placementManager, ArAnchor, ContentItem) = (managedBy, anchor, item);
         (ShowStateIcons, IsOnPlaneInitially) = (showIcons, isOnPlane);

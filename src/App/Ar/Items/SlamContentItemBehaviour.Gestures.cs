@@ -41,7 +41,8 @@ public abstract partial class SlamContentItemBehaviour
 
     public void ScaleFromGesture(float scaleMultiplier) => ScaleByHand(ContentContainer.LocalScale * scaleMultiplier);
 
-    public void ScaleFromGestureAdditive(float scaleToAdd) => ScaleByHand(new Vector3(ContentContainer.LocalScale.X + scaleToAdd));
+    public void ScaleFromGestureAdditive(float scaleToAdd) =>
+        ScaleByHand(new Vector3(ContentContainer.LocalScale.X + scaleToAdd));
 
     /// <summary>Makes the content as wide as the x of <paramref name="targetSize"/>.</summary>
     public void ScaleTo(Vector3 targetSize, bool ignoreAnchorSize)
@@ -77,7 +78,9 @@ public abstract partial class SlamContentItemBehaviour
         }
     }
 
-    /// <summary>Turns the content's front away from its surface. On a wall, whose z points to the sky, it hangs upright.</summary>
+    /// <summary>
+    /// Turns the content's front away from its surface. On a wall, whose z points to the sky, it hangs upright.
+    /// </summary>
     public void LieOnSurface() =>
         Turn(FacesBackwards ? new Vector3(90, 0, 0) : new Vector3(-90, IsOnWall ? 180 : 0, 0));
 

@@ -86,7 +86,8 @@ public abstract partial class SlamContentItemBehaviour
     protected virtual float FirstScale(Vector2 view) => 1;
 
     /// <summary>The scale at which the content covers no more than <paramref name="room"/>; never above its own size.</summary>
-    protected float ScaleToFit(Vector2 room) => MathF.Min(1, MathF.Min(room.X / InitialBounds.Size.X, room.Y / InitialBounds.Size.Y));
+    protected float ScaleToFit(Vector2 room) =>
+        MathF.Min(1, MathF.Min(room.X / InitialBounds.Size.X, room.Y / InitialBounds.Size.Y));
 
     /// <summary>How much the camera sees at the item's distance, in metres.</summary>
     protected Vector2 MeasureView()

@@ -43,7 +43,8 @@ public abstract partial class SlamContentItemBehaviour
     public void ShowVisualization(string? visualizerName)
     {
         // Inside a scene, the scene as a whole wears the ring.
-        visualizerName ??= IsSelected && !isPartOfScene && MvConstants.Instance.ShowSelectionRing ? SelectionVisualizerName : null;
+        visualizerName ??=
+            IsSelected && !isPartOfScene && MvConstants.Instance.ShowSelectionRing ? SelectionVisualizerName : null;
         if (visualizerName == CurrentVisualizer)
         {
             return;
@@ -89,10 +90,13 @@ public abstract partial class SlamContentItemBehaviour
 
         // A duplicate stands beside its anchor, so the line starts right under the content rather than at the anchor.
         var top = GetDistanceToPlaneTarget().Position;
-        var foot = PlaneAnchorSelVis.Transform.Position + (top - PlaneAnchorSelVis.Transform.Position).ProjectedOnPlane(Transform.Up);
+        var foot =
+            PlaneAnchorSelVis.Transform.Position + (top - PlaneAnchorSelVis.Transform.Position).ProjectedOnPlane(Transform.Up);
         var line = Object.AddChild(new SceneObject(LineName));
         var length = ItemTemplates.DashHeight * DashScale;
-        for (var along = length / 2 + 2 * DashScale; along <= Vector3.Distance(foot, top) - length / 2; along += length + DashScale)
+        for (var along = length / 2 + 2 * DashScale;
+            along <= Vector3.Distance(foot, top) - length / 2;
+            along += length + DashScale)
         {
             var dash = line.AddChild(ItemTemplates.Content(ItemTemplates.DistanceToPlaneLine)).Transform;
             dash.Position = foot + (top - foot).Normalized * along;
@@ -101,7 +105,9 @@ public abstract partial class SlamContentItemBehaviour
     }
 
     private SceneObject? OwnVisualizer(string? name) =>
-        name is not null && Visualizers.Value.TryGetValue(name, out var found) && found.Parent == ContentContainer.Object ? found : null;
+        name is not null && Visualizers.Value.TryGetValue(name, out var found) && found.Parent == ContentContainer.Object
+            ? found
+            : null;
 
     private void FitVisualizer()
     {

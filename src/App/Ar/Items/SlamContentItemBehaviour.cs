@@ -74,7 +74,9 @@ public abstract partial class SlamContentItemBehaviour : Component, ISlamContent
         MvLog.Log($"{ContentItem.SGuid} touch invoked!");
     }
 
-    /// <summary>Drops the content and flags the record. Whether object and anchor go too is up to the placement engine.</summary>
+    /// <summary>
+    /// Drops the content and flags the record. Whether object and anchor go too is up to the placement engine.
+    /// </summary>
     public void Delete()
     {
         if (ContentItem.Delete)

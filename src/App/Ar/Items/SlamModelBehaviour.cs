@@ -52,7 +52,9 @@ public sealed class SlamModelBehaviour : SlamContentItemBehaviour
         }
     }
 
-    /// <summary>Models come at their real size, unless that would fill the screen, as on a table right in front of the user.</summary>
+    /// <summary>
+    /// Models come at their real size, unless that would fill the screen, as on a table right in front of the user.
+    /// </summary>
     protected override float FirstScale(Vector2 view) => IsScaleable ? ScaleToFit(view * LargestShareOfView) : 1;
 
     private static IEnumerator LookUp(string? name, string? bundle, Action<LibraryItem?> found)

@@ -18,7 +18,8 @@ internal static class StoredPose
         public Pose PoseInScene => new(OrZero(record.AnchorPosition), Quaternion.Euler(OrZero(record.AnchorRotation)));
     }
 
-    private static bool IsSound(MvVector3? vector) => vector is not null && Vector3.LessThanAll(Vector3.Abs(vector.GetVector()), new(Limit));
+    private static bool IsSound(MvVector3? vector) =>
+        vector is not null && Vector3.LessThanAll(Vector3.Abs(vector.GetVector()), new(Limit));
 
     private static Vector3 OrZero(MvVector3 vector) => IsSound(vector) ? vector.GetVector() : Vector3.Zero;
 }

@@ -40,8 +40,9 @@ internal sealed class TextKeyboard : Component
         bar.input.Changed += text => bar.edited?.SetText(text);
         var phonesOwn = UserInput.Current.InterceptBack;
         UserInput.Current.InterceptBack = () => phonesOwn?.Invoke() == true || bar.TakeBack();
+        var input = Form.Dress(bar.input, "PlacedText", Texts["placeholder"], radius: Rounding.Full);
         var row = Layout.Row(Space.Small,
-                Form.Dress(bar.input, "PlacedText", Texts["placeholder"], radius: Rounding.Full).Sized(height: Sizes.Control).Growing(),
+                input.Sized(height: Sizes.Control).Growing(),
                 Buttons.Round("check", bar.Close, Palette.Accent, Sizes.Control).Named("FinishText"))
             .Padded(new Insets(Space.Margin, Space.Medium, Space.Margin, Space.Huge))
             .Backed(Palette.Surface);

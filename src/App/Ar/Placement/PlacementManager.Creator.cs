@@ -52,7 +52,8 @@ public sealed partial class PlacementManager
         {
             BeginTouch(first);
         }
-        else if (touches is [{ State: TouchState.drag } only] && OnlyOneFingerTouch && CurrentContentItemBehaviour is { IsLocked: false })
+        else if (touches is [{ State: TouchState.drag } only] && OnlyOneFingerTouch
+            && CurrentContentItemBehaviour is { IsLocked: false })
         {
             FollowTouch(only);
         }
@@ -177,7 +178,8 @@ public sealed partial class PlacementManager
 
     private void EndTouch(TouchPoint touch)
     {
-        if (ItemToMove is { } item && OnlyOneFingerTouch && !HasMoved(touch) && touch.GetDuration().TotalSeconds < MvConstants.TapMaxDuration)
+        if (ItemToMove is { } item && OnlyOneFingerTouch && !HasMoved(touch)
+            && touch.GetDuration().TotalSeconds < MvConstants.TapMaxDuration)
         {
             TapItem(item, touch);
         }

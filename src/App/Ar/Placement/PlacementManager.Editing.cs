@@ -73,7 +73,8 @@ public sealed partial class PlacementManager
         {
             original.SavePositionAndRotation();
             var record = new SlamContentItem(original.ContentItem);
-            StartRoutine(AddContentItem(record, false, false, original.ArAnchor, original.IsOnPlane, copy => SetBeside(copy, original)));
+            StartRoutine(
+                AddContentItem(record, false, false, original.ArAnchor, original.IsOnPlane, copy => SetBeside(copy, original)));
         }
 
         AutoDeselect(startNew: true);
@@ -164,7 +165,9 @@ public sealed partial class PlacementManager
         copy.Translate(offset.GetValueOrDefault());
     }
 
-    private bool AnyContentItemBehaviourIntersectsWith(Bounds box) => items.Values.Any(item => item.GetBoundsCached().Intersects(box));
+    private bool AnyContentItemBehaviourIntersectsWith(Bounds box) =>
+        items.Values.Any(item => item.GetBoundsCached().Intersects(box));
 
-    private bool IsInView(Vector3 point) => camera.WorldToViewport(point) is { X: > 0.18f and < 0.82f, Y: > 0.2f and < 0.9f, Z: > 0 };
+    private bool IsInView(Vector3 point) =>
+        camera.WorldToViewport(point) is { X: > 0.18f and < 0.82f, Y: > 0.2f and < 0.9f, Z: > 0 };
 }

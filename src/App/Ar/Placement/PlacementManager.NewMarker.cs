@@ -34,6 +34,7 @@ public sealed partial class PlacementManager
 
         var store = Singletons.StorageManager;
         var file = new MvFile(EnumSubFolders.MarkerImage, Guid.NewGuid().ToString(), picture.EncodePng());
-        yield return store.UpdateFile(file, stored => arManager.CreateTrackableObject(file.Id, store.GetFileInfo(stored).FullName), upload: false);
+        var path = store.GetFileInfo(file).FullName;
+        yield return store.UpdateFile(file, _ => arManager.CreateTrackableObject(file.Id, path), upload: false);
     }
 }

@@ -19,7 +19,9 @@ public sealed partial class PlacementManager
 
     public Anchor? SceneAnchor { get; private set; }
 
-    /// <summary>Opens a scene as one item, in place of an opening still under way. One that lies on a marker is locked.</summary>
+    /// <summary>
+    /// Opens a scene as one item, in place of an opening still under way. One that lies on a marker is locked.
+    /// </summary>
     public void StartOpenScene(SlamScene scene, Anchor? sceneAnchor, string? markerId, bool anchorIsOnPlane)
     {
         openSceneTask?.Stop();
@@ -44,7 +46,8 @@ public sealed partial class PlacementManager
     /// <summary>Places a scene like a single item. Without an anchor it floats along in front of the camera.</summary>
     public IEnumerator AddContentItem(SlamScene scene, Anchor? anchor)
     {
-        anchor ??= new Anchor(floatingObjectContainer.Object.AddChild(new SceneObject("AirAnchor")).Transform) { HangsOnCamera = true };
+        anchor ??=
+            new Anchor(floatingObjectContainer.Object.AddChild(new SceneObject("AirAnchor")).Transform) { HangsOnCamera = true };
         var container = CreateContainer(scene.ContentItems, anchor, isLocked: false, isOnPlane: true);
         container.Transform.LookAt(camera.Transform.Position);
         container.Transform.LocalRotation = YawOf(container.Transform.LocalRotation);
@@ -93,7 +96,8 @@ public sealed partial class PlacementManager
         placedEvent.Send();
     }
 
-    private SlamContainerBehaviour CreateContainer(IEnumerable<SlamContentItem>? records, Anchor? anchor, bool isLocked, bool isOnPlane)
+    private SlamContainerBehaviour CreateContainer(
+        IEnumerable<SlamContentItem>? records, Anchor? anchor, bool isLocked, bool isOnPlane)
     {
         var container = SlamContentItemBehaviour.CreateContentItemBehaviour(this, anchor, records, true, isLocked, isOnPlane);
         container.Destroyed += Forget;

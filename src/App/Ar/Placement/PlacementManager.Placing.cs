@@ -21,7 +21,8 @@ public sealed partial class PlacementManager
     /// <summary>By their records' guids: an item from when its content shows, a scene from when it begins to open.</summary>
     public IReadOnlyDictionary<string, SlamContentItemBehaviour> ContentItemBehaviours => items;
 
-    public static void UpdateLibraryItems() => Hub.GetLibraryManager().GetLibrary(_ => { }, onlyLiveResult: true, forceRefresh: true);
+    public static void UpdateLibraryItems() =>
+        Hub.GetLibraryManager().GetLibrary(_ => { }, onlyLiveResult: true, forceRefresh: true);
 
     public void LibraryContentSelected(LibItem? li)
     {
@@ -56,7 +57,9 @@ public sealed partial class PlacementManager
             anchor = CreateAnchorAhead(out anchorIsPlane);
         }
 
-        if (SlamContentItemBehaviour.CreateContentItemBehaviour(this, anchor, anchor.Transform, item, true, anchorIsPlane) is not { } placed)
+        var placed = SlamContentItemBehaviour.CreateContentItemBehaviour(
+            this, anchor, anchor.Transform, item, showShowStateIcons: true, anchorIsPlane);
+        if (placed is null)
         {
             DestroyAnchorIfEmpty(anchor);
             yield break;
@@ -113,8 +116,10 @@ public sealed partial class PlacementManager
 
     private IEnumerator WaitForSteadyTracking()
     {
-        for (var steady = 0; steady < SettlingFrames; steady = arManager.TrackingState == MvTrackingState.IsTracking ? steady + 1 : 0)
+        var steady = 0;
+        while (steady < SettlingFrames)
         {
+            steady = arManager.TrackingState == MvTrackingState.IsTracking ? steady + 1 : 0;
             yield return null;
         }
     }
@@ -149,7 +154,9 @@ public sealed partial class PlacementManager
         }
     }
 
-    /// <summary>On a wall, facing the user means hanging on it; a marker's picture and a whole scene keep their own way up.</summary>
+    /// <summary>
+    /// On a wall, facing the user means hanging on it; a marker's picture and a whole scene keep their own way up.
+    /// </summary>
     private void FaceUser(SlamContentItemBehaviour item)
     {
         if (item is { IsOnWall: true } and not (MarkerBehaviour or SlamContainerBehaviour))

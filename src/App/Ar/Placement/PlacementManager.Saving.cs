@@ -46,8 +46,11 @@ public sealed partial class PlacementManager
         };
     }
 
-    /// <summary>An opened scene is saved as its items, in copies: their own records belong to the scene they came from.</summary>
-    private static IEnumerable<(SlamContentItemBehaviour Item, SlamContentItem Record)> ItemsToSave(SlamContentItemBehaviour item) =>
+    /// <summary>
+    /// An opened scene is saved as its items, in copies: their own records belong to the scene they came from.
+    /// </summary>
+    private static IEnumerable<(SlamContentItemBehaviour Item, SlamContentItem Record)> ItemsToSave(
+        SlamContentItemBehaviour item) =>
         item switch
         {
             SlamContainerBehaviour scene => scene.Children
@@ -59,7 +62,8 @@ public sealed partial class PlacementManager
 
     private static Pose BottomOfSceneCenter(List<Vector3> places, Vector3 viewpoint)
     {
-        var center = new Vector3(places.Average(place => place.X), places.Min(place => place.Y), places.Average(place => place.Z));
+        var center =
+            new Vector3(places.Average(place => place.X), places.Min(place => place.Y), places.Average(place => place.Z));
         return new Pose(center, FacingLevel(viewpoint - center));
     }
 }

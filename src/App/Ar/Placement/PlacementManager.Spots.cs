@@ -48,7 +48,9 @@ public sealed partial class PlacementManager
         }
     }
 
-    /// <summary>Tracking runs behind every screen, so a picture may have been found while this engine was not listening.</summary>
+    /// <summary>
+    /// Tracking runs behind every screen, so a picture may have been found while this engine was not listening.
+    /// </summary>
     private void LookForMissedSpots()
     {
         foreach (var markerId in arManager.KnownMarkerIds.Except(MarkerToVisualizations.Keys))

@@ -19,7 +19,8 @@ public static class ArCameraTemplate
     {
         var body = new SphereCollider { Radius = BodyRadius, IsTrigger = true };
         var player = new SceneObject("Player", new FirstPersonBehaviour(), body) { Tag = ContentTags.Player };
-        var camera = new SceneObject("ArCamera", new Camera(), new TrackedCamera(), new AudioListener()) { Tag = ContentTags.MainCamera };
+        var camera =
+            new SceneObject("ArCamera", new Camera(), new TrackedCamera(), new AudioListener()) { Tag = ContentTags.MainCamera };
         var adapter = new ArSessionManager(World.Current.Services.Get<ITracking>())
         {
             VisiblePlaneTemplate = VisiblePlane,

@@ -83,10 +83,13 @@ public sealed partial class ArSessionManager
         PlaneHit? Probe(Vector3 direction) => HitTest(picture.Position - ProbeLead * direction, direction);
     }
 
-    /// <summary>The lowest wins: what is surest comes first, then the plane an item is already on, then what is nearest.</summary>
+    /// <summary>
+    /// The lowest wins: what is surest comes first, then the plane an item is already on, then what is nearest.
+    /// </summary>
     private static (bool, bool, bool, bool, bool, float) Rank(TrackingHit hit, TrackedPlane? preferred)
     {
-        return (Lacks(HitKinds.WithinPolygon), Lacks(HitKinds.WithinBounds), preferred is not null && hit.PlaneId != preferred.Id,
+        var isElsewhere = preferred is not null && hit.PlaneId != preferred.Id;
+        return (Lacks(HitKinds.WithinPolygon), Lacks(HitKinds.WithinBounds), isElsewhere,
             Lacks(HitKinds.Estimated), Lacks(HitKinds.Infinite), hit.Distance);
 
         bool Lacks(HitKinds kind) => !hit.Kinds.HasFlag(kind);

@@ -17,7 +17,8 @@ public sealed partial class ArSessionManager(ITracking tracking) : ArManager
 
     public override MvTrackingState TrackingState => tracking.State switch
     {
-        Tracker.None or Tracker.CheckingAvailability or Tracker.Installing or Tracker.Initializing => MvTrackingState.LostTracking,
+        Tracker.None or Tracker.CheckingAvailability or Tracker.Installing or Tracker.Initializing =>
+            MvTrackingState.LostTracking,
         Tracker.Ready or Tracker.Tracking when tracking.Planes.Count == 0 => MvTrackingState.IsTrackingButNoPlanesYet,
         Tracker.Ready or Tracker.Tracking => MvTrackingState.IsTracking,
         _ => MvTrackingState.Error,

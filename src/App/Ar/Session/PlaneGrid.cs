@@ -34,7 +34,8 @@ internal sealed class PlaneGrid : MeshRenderer
     private static Texture PaintDot()
     {
         using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
-        using var dot = Texture.Paint(TileSide, TileSide, canvas => canvas.DrawCircle(TileSide / 2, TileSide / 2, DotRadius, paint));
+        using var dot =
+            Texture.Paint(TileSide, TileSide, canvas => canvas.DrawCircle(TileSide / 2, TileSide / 2, DotRadius, paint));
         return new Texture(TileSide, TileSide, dot.GetPixels()) { Repeats = true };
     }
 

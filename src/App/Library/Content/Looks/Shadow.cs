@@ -69,7 +69,8 @@ public sealed class Shadow : Component
 
     protected override void OnLateFrame()
     {
-        if (AnimateShadow && ShadowCaster.Exists() && Time.Elapsed >= nextUpdate && PoseOf(ShadowCaster) is var pose && pose != drawnPose)
+        if (AnimateShadow && ShadowCaster.Exists() && Time.Elapsed >= nextUpdate && PoseOf(ShadowCaster) is var pose
+            && pose != drawnPose)
         {
             (drawnPose, nextUpdate) = (pose, Time.Elapsed + SecondsBetweenUpdates);
             UpdateShadowTexture();
@@ -78,7 +79,9 @@ public sealed class Shadow : Component
 
     protected override void OnDestroy() => shadowTexture?.Dispose();
 
-    /// <summary>A hash of how the caster stands within its model. Moving the model as a whole leaves the silhouette as it is.</summary>
+    /// <summary>
+    /// A hash of how the caster stands within its model. Moving the model as a whole leaves the silhouette as it is.
+    /// </summary>
     private static int PoseOf(Transform part)
     {
         var hash = HashCode.Combine(part.LocalToParent, part.Object.Active);
