@@ -162,7 +162,7 @@ public sealed partial class UserManager
     }
 
     public void DontSuggestUserAgain(string userId, Action<bool>? callback) =>
-        Post(new MvApiRequest(MvConstants.DontSuggestAgain).With("{targetUserId}", userId), noted =>
+        Post(new MvApiRequest<UserContainer>(MvConstants.DontSuggestAgain).With("{targetUserId}", userId), noted =>
         {
             if (noted)
             {

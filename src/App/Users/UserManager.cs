@@ -162,10 +162,10 @@ public sealed partial class UserManager : Component
         };
     }
 
-    private Routine Post(MvApiRequest<string> request, Action<bool>? done) => Send(request, request.Post(), done);
+    private Routine Post<T>(MvApiRequest<T> request, Action<bool>? done) => Send(request, request.Post(), done);
 
     /// <summary>Runs here, not on the caller: a list row is often gone before its request has been answered.</summary>
-    private Routine Send(MvApiRequest<string> request, IEnumerator verb, Action<bool>? done)
+    private Routine Send<T>(MvApiRequest<T> request, IEnumerator verb, Action<bool>? done)
     {
         request.RequestFinished += response => done?.Invoke(response.IsSuccess);
         return StartRoutine(verb);

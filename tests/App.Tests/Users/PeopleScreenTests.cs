@@ -1,0 +1,264 @@
+using MV.Look;
+using MV.Models.Users;
+using MV.Shell;
+using MV.Tests.Support;
+using MV.Users.People;
+using static MV.App.Tests.Users.UserSteps;
+
+namespace MV.App.Tests.Users;
+
+public sealed class PeopleScreenTests
+{
+    [Fact]
+    public void A_person_is_found_followed_asked_muted_and_becomes_a_friend_until_that_is_ended()
+    {
+        var other = TestBackEnd.Shared.NewAccount();
+        using var phone = TestPhone.AsNewUser();
+        var me = phone.Account;
+        phone.OpenProfileOf(other);
+        phone.Tap("Follow");
+        phone.WaitUntil(() => phone.Texts.Count(text => text == "Following") == 2, "the button, beside the counter");
+
+        phone.Go("NavigateToChat", Screens.Chat);
+        phone.Tap("EngageInChat");
+        phone.WaitUntil(() => People.GetFriend(other.UserId) is not null);
+        phone.Go("ShowOptionsBlurMenu", Screens.UserBlurOverlayScreen);
+        phone.TapText("Mute notifications");
+        phone.WaitForText("Unmute notifications");
+        Assert.Equal(1L, CountOf("Stances", $"UserId = '{me.UserId}' AND OtherId = '{other.UserId}'"));
+
+        phone.SwitchTo(other);
+        phone.OpenFriends();
+        phone.TapText(me.UserName);
+        Assert.Equal(Screens.FriendList, phone.Screen);
+        phone.Tap("StartAcceptFriend");
+        phone.WaitForText("Today");
+        phone.Go(me.UserName, Screens.Chat);
+
+        phone.Go("Back", Screens.FriendList);
+        phone.Hold(me.UserName, seconds: 1);
+        phone.Tap("RemoveFriendClicked");
+        phone.WaitForText("No friends yet.");
+        Assert.DoesNotContain(me.UserName, phone.Texts);
+        Assert.Equal(0L, CountOf("Friendships", $"UserId = '{me.UserId}'"));
+    }
+
+    [Fact]
+    public void A_declined_request_leaves_the_list_unless_the_back_end_is_away()
+    {
+        using var backEnd = new TestBackEnd(withSamples: false);
+        var asked = backEnd.NewAccount();
+        using var phone = TestPhone.AsNewUser(backEnd);
+        Assert.True(phone.Answer<bool>(done => People.AddFriend(asked.UserId, done)));
+        phone.LogIn(asked);
+        phone.OpenFriends();
+        phone.WaitForText("Wants to be your friend");
+
+        backEnd.Stop();
+        phone.Tap("StartDeclineFriend");
+        phone.WaitUntil(() => phone.CanTap("StartDeclineFriend"));
+        backEnd.Start();
+        phone.Tap("StartDeclineFriend");
+        phone.WaitForText("No friends yet.");
+    }
+
+    [Fact]
+    public void A_person_is_blocked_and_reported_from_the_profile()
+    {
+        var other = TestBackEnd.Shared.NewAccount();
+        using var phone = TestPhone.AsNewUser();
+        phone.OpenProfileOf(other);
+        phone.Go("BtnOptions", Screens.UserBlurOverlayScreen);
+        Assert.False(phone.Shows("Mute") || phone.Shows("Clear"));
+        phone.Tap("Block");
+        phone.WaitForText("Unblock");
+        Assert.Equal(1L, CountOf("Stances", $"OtherId = '{other.UserId}'"));
+
+        phone.Go("BtnReportUser", Screens.ReportBlurOverlay);
+        phone.Fill("ReportInputField", "spam");
+        phone.Tap("SendReport");
+        phone.WaitForText("at least five characters");
+        phone.Fill("ReportInputField", "spam!");
+        phone.Go("SendReport", Screens.FriendProfile);
+        phone.WaitForText($"You have reported {other.UserName}.");
+        Assert.Equal(1L, CountOf("Reports", $"ReportedId = '{other.UserId}'"));
+    }
+
+    [Fact]
+    public void A_private_account_keeps_a_stranger_out_until_it_accepts()
+    {
+        var stranger = TestBackEnd.Shared.NewAccount();
+        using var phone = TestPhone.AsNewUser();
+        var owner = phone.Account;
+        phone.OpenSettings();
+        phone.Go("PushPrivacySettings", Screens.PrivacySettings);
+        phone.Tap("ToggleButton");
+        phone.Go("Save", Screens.UserSettings);
+
+        phone.SwitchTo(stranger);
+        phone.OpenProfileOf(owner);
+        phone.Tap("Follow");
+        phone.WaitForText("Requested");
+        phone.Tap("BtnFollowersTouched");
+        Assert.Equal(Screens.FriendProfile, phone.Screen);
+        Assert.True(phone.Shows("This account is private."));
+
+        phone.SwitchTo(owner);
+        phone.Go("NavChat", Screens.ChatAndActivities);
+        phone.Tap("Tab0");
+        phone.WaitUntil(() => phone.CanTap("AcceptFollow"));
+        phone.Tap("AcceptFollow");
+        phone.WaitUntil(() => UiQuery.Find("AcceptFollow") is null);
+
+        phone.SwitchTo(stranger);
+        phone.OpenProfileOf(owner);
+        phone.WaitUntil(() => !phone.Shows("This account is private."));
+        phone.Go("BtnFollowersTouched", Screens.Follower);
+        phone.WaitForText(stranger.UserName);
+    }
+
+    [Fact]
+    public void Offline_the_privacy_stays_as_it_was_and_a_search_says_so()
+    {
+        using var backEnd = new TestBackEnd(withSamples: false);
+        using var phone = TestPhone.AsNewUser(backEnd);
+        backEnd.Stop();
+        phone.OpenSettings();
+        phone.Go("PushPrivacySettings", Screens.PrivacySettings);
+        phone.Tap("ToggleButton");
+        phone.Go("Save", Screens.PrivacySettings);
+        Assert.Equal(EnumPrivacySetting.Public, People.CurrentUser.Privacy);
+
+        phone.Open(Screens.FriendSearch);
+        phone.Type("somebody");
+        phone.WaitForText("This could not be loaded.");
+        Assert.Equal("somebody", phone.Typed("SearchUserName"));
+    }
+
+    [Fact]
+    public void A_suggestion_is_followed_unfollowed_and_turned_down()
+    {
+        using var backEnd = new TestBackEnd(withSamples: false);
+        var other = backEnd.NewAccount();
+        using var phone = TestPhone.AsNewUser(backEnd);
+        phone.Go("NavFriendSearch", Screens.FriendInvitation);
+        phone.WaitForText(other.UserName);
+
+        TapInRow("Follow");
+        phone.WaitUntil(() => 1L.Equals(backEnd.Sql("SELECT COUNT(*) FROM Follows")));
+        TapInRow("UnFollow");
+        TapInRow("DontShowAgain");
+        phone.WaitUntil(() => !phone.Shows(other.UserName));
+        Assert.Equal(0L, backEnd.Sql("SELECT COUNT(*) FROM Follows"));
+
+        void TapInRow(string name)
+        {
+            var row = UiQuery.Find(other.UserName)!.GetInParents<SimpleUserItemBehaviour>()!.Object;
+            var button = row.GetAllInChildren<Button>().Single(each => each.Object.Name == name).Object;
+            phone.WaitUntil(() => button.IsActiveInWorld);
+            phone.Tap(button);
+        }
+    }
+
+    [Fact]
+    public void Going_back_through_profiles_and_lists_shows_each_user_again()
+    {
+        using var phone = TestPhone.As(TestAccount.Ada);
+        phone.Open(Screens.FriendProfile, TestAccount.Mia.UserId);
+        phone.WaitForText("Mia");
+        phone.Go("BtnFollowersTouched", Screens.Follower);
+        phone.TapText("Leo");
+        phone.WaitForScreen(Screens.FriendProfile);
+
+        phone.Go("Back", Screens.Follower);
+        phone.Go("Back", Screens.FriendProfile);
+        phone.Go("BtnOptions", Screens.UserBlurOverlayScreen);
+        Assert.Contains("Mia", phone.Texts);
+        Assert.DoesNotContain("Leo", phone.Texts);
+    }
+
+    [Fact]
+    public void The_receiver_picker_answers_with_the_ticked_friends_and_people_found()
+    {
+        var stranger = TestBackEnd.Shared.NewAccount();
+        using var phone = TestPhone.As(TestAccount.Mia);
+
+        var first = Pick(showPublic: true, () => Array.ForEach(["Ada", "Leo", "Finn", "Finn", "Post to the feed"], phone.TapText));
+        Assert.Equal(["ada", "leo"], first.UserData.Select(user => user.UserId).Order());
+        Assert.True(first.PublicShareSelected);
+
+        var second = Pick(showPublic: false, () =>
+        {
+            phone.TapText("Ada");
+            phone.Fill("SearchUserName", stranger.UserName);
+            phone.WaitUntil(() => phone.Texts.Count(text => text == stranger.UserName) == 2);
+            phone.Tap("ToggleSelection");
+        });
+        Assert.Equal(stranger.UserId, Assert.Single(second.UserData).UserId);
+        Assert.False(second.PublicShareSelected);
+
+        // The last search must not narrow down the next picker.
+        string? partner = null;
+        phone.Open(Screens.RecentUserSearch, new RecentUserSearchScreenArgs { UserSelected = user => partner = user.UserId });
+        phone.TapText("Noah");
+        Assert.Equal("noah", partner);
+
+        UserSelectionResult Pick(bool showPublic, Action choose)
+        {
+            UserSelectionResult? result = null;
+            phone.Open(Screens.UserSelection,
+                new UserSelectionScreenArgs { ShowPublicShareOption = showPublic, SelectedFriendsCallBack = answer => result = answer });
+            choose();
+            phone.Go("FinishSeletion", Screens.Feed);
+            return result!;
+        }
+    }
+
+    [Fact]
+    public void The_next_user_sees_nothing_of_the_first()
+    {
+        using var phone = TestPhone.As(TestAccount.Mia);
+        Visit(() => phone.WaitForText("Leo"));
+
+        phone.SwitchTo(TestBackEnd.Shared.NewAccount());
+        Visit(() => Assert.Empty(Traces()));
+        phone.OpenSettings();
+        Assert.Empty(Traces());
+        Assert.Null(UiQuery.Find("Picture"));
+
+        IEnumerable<string> Traces() => phone.Texts.Where(text => text is "Leo" or "Mia" or "Mia Berger" or "mia@moravel.test");
+
+        void Visit(Action check)
+        {
+            phone.OpenSettings();
+            phone.OpenFriends();
+            check();
+            foreach (var picker in (string[])[Screens.UserSelection, Screens.RecentUserSearch])
+            {
+                phone.Open(picker);
+                check();
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("<color=#FF0000>a/b%41</color>", "a/b%41")]
+    [InlineData("🎉 Zoë 👩‍🚀 ", "zoë 👩")]
+    [InlineData("Wwwwwwwwwwwwwwwwwwwwwwwwwwwwww", "wwww")]
+    public void An_odd_name_is_found_and_shown_as_plain_text_inside_its_row(string start, string term)
+    {
+        var odd = TestBackEnd.Shared.NewAccount(start.PadRight(194, '.'));
+        using var phone = TestPhone.AsNewUser();
+        phone.SearchFor(term);
+        phone.WaitUntil(() => phone.Texts.Contains(odd.UserName) && phone.CanTap("Follow"));
+
+        var name = UiQuery.Find(odd.UserName)!.RectTransform;
+        Assert.True(name.WorldRect.Right <= UiQuery.Find("Follow")!.RectTransform.WorldRect.X);
+        Assert.InRange(name.Height, 1, Sizes.Row / 2);
+        phone.Go(odd.UserName, Screens.FriendProfile);
+        Assert.False(UiQuery.Find(odd.UserName)!.Require<Text>().Overflows);
+    }
+
+    private static object? CountOf(string table, string condition) =>
+        TestBackEnd.Shared.Sql($"SELECT COUNT(*) FROM {table} WHERE {condition}");
+}
