@@ -9,7 +9,7 @@ namespace MV.App.Tests.Library;
 
 public sealed class PickingTests : LibraryTest
 {
-    private const string Credit = "GIFs from the search service";
+    private const string Credit = "From GIF search";
 
     [Fact]
     public void AModelIsFilteredPlacedAndReskinnedAndLeadsTheTilesAfterARestart()
