@@ -9,7 +9,7 @@ namespace MV.App.Tests.Users;
 public sealed class AccountScreenTests
 {
     [Fact]
-    public void A_guest_registers_changes_the_password_is_logged_out_and_logs_in_with_the_new_one()
+    public void AGuestRegistersChangesThePasswordIsLoggedOutAndLogsInWithTheNewOne()
     {
         var name = $"new{Guid.NewGuid():N}";
         var email = $"{name}@moravel.test";
@@ -49,7 +49,7 @@ public sealed class AccountScreenTests
     }
 
     [Fact]
-    public void A_refused_registration_says_why_and_keeps_what_was_typed()
+    public void ARefusedRegistrationSaysWhyAndKeepsWhatWasTyped()
     {
         using var backEnd = new TestBackEnd(withSamples: false);
         var taken = backEnd.NewAccount();
@@ -78,7 +78,7 @@ public sealed class AccountScreenTests
     }
 
     [Fact]
-    public void The_login_page_mails_a_new_password_and_says_when_it_cannot_log_in()
+    public void TheLoginPageMailsANewPasswordAndSaysWhenItCannotLogIn()
     {
         using var backEnd = new TestBackEnd(withSamples: false);
         var account = backEnd.NewAccount();
@@ -105,7 +105,22 @@ public sealed class AccountScreenTests
     }
 
     [Fact]
-    public void Changed_terms_hold_up_each_user_until_both_boxes_are_ticked()
+    public void GoingBackFromAFailedLoginCarriesOnAsTheGuest()
+    {
+        using var phone = TestPhone.AsGuest();
+        phone.Go("NavProfile", Screens.StartupOverview);
+        phone.Go("NavigateToLogin", Screens.Login);
+        phone.SubmitLogin(TestAccount.Mia.Email, "wrong");
+        phone.WaitForText("We could not log you in.");
+
+        phone.Go("Back", Screens.StartupOverview);
+        phone.Back();
+        phone.PassStartUp();
+        phone.Go("NavProfile", Screens.StartupOverview);
+    }
+
+    [Fact]
+    public void ChangedTermsHoldUpEachUserUntilBothBoxesAreTicked()
     {
         using var backEnd = new TestBackEnd(withSamples: false);
         TestAccount[] outdated = [backEnd.NewAccount(), backEnd.NewAccount()];
@@ -134,7 +149,7 @@ public sealed class AccountScreenTests
     }
 
     [Fact]
-    public void The_language_changes_at_once_also_on_the_page_below()
+    public void TheLanguageChangesAtOnceAlsoOnThePageBelow()
     {
         using var phone = TestPhone.AsNewUser();
         phone.OpenSettings();
@@ -148,7 +163,7 @@ public sealed class AccountScreenTests
     }
 
     [Fact]
-    public void Clearing_the_cache_logs_out_and_keeps_the_chat_key()
+    public void ClearingTheCacheLogsOutAndKeepsTheChatKey()
     {
         using var phone = TestPhone.AsNewUser();
         phone.WaitUntil(() => ViewerScreen.Instance.ChatManager.IsRegistered);
@@ -172,7 +187,7 @@ public sealed class AccountScreenTests
     }
 
     [Fact]
-    public void The_settings_lead_to_support_and_the_legal_pages_and_delete_the_account()
+    public void TheSettingsLeadToSupportAndTheLegalPagesAndDeleteTheAccount()
     {
         using var phone = TestPhone.AsNewUser();
         phone.OpenSettings();
@@ -193,7 +208,7 @@ public sealed class AccountScreenTests
     }
 
     [Fact]
-    public void A_beta_tester_sends_in_a_screenshot()
+    public void ABetaTesterSendsInAScreenshot()
     {
         var tester = TestBackEnd.Shared.NewAccount();
         TestBackEnd.Shared.Sql($"UPDATE Users SET Level = {(int)EnumUserLevel.BetaUser} WHERE UserId = '{tester.UserId}'");
@@ -203,7 +218,8 @@ public sealed class AccountScreenTests
         phone.Go("OpenBugReport", Screens.BugReport);
         phone.Go("Send", Screens.Feed);
 
-        phone.WaitUntil(() => (long)TestBackEnd.Shared.Sql($"SELECT COUNT(*) FROM Files WHERE OwnerId = '{tester.UserId}'")! == 1);
+        phone.WaitUntil(() =>
+            (long)TestBackEnd.Shared.Sql($"SELECT COUNT(*) FROM Files WHERE OwnerId = '{tester.UserId}'")! == 1);
     }
 
     [Theory]
@@ -211,7 +227,7 @@ public sealed class AccountScreenTests
     [InlineData("a@b.test?bcc=x@y.z", "Hi", null)]
     [InlineData("a@b.test,x@y.z", "Hi", null)]
     [InlineData("a@b.test\n", "Hi", null)]
-    public void A_mail_link_takes_no_parameters_from_its_texts(string address, string subject, string? expected) =>
+    public void AMailLinkTakesNoParametersFromItsTexts(string address, string subject, string? expected) =>
         Assert.Equal(expected, SendMailBehaviour.LinkTo(address, subject, "a b+c"));
 
     private static void OpenRegistration(TestPhone phone)

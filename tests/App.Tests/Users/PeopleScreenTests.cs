@@ -10,7 +10,7 @@ namespace MV.App.Tests.Users;
 public sealed class PeopleScreenTests
 {
     [Fact]
-    public void A_person_is_found_followed_asked_muted_and_becomes_a_friend_until_that_is_ended()
+    public void APersonIsFoundFollowedAskedMutedAndBecomesAFriendUntilThatIsEnded()
     {
         var other = TestBackEnd.Shared.NewAccount();
         using var phone = TestPhone.AsNewUser();
@@ -44,7 +44,7 @@ public sealed class PeopleScreenTests
     }
 
     [Fact]
-    public void A_declined_request_leaves_the_list_unless_the_back_end_is_away()
+    public void ADeclinedRequestLeavesTheListUnlessTheBackEndIsAway()
     {
         using var backEnd = new TestBackEnd(withSamples: false);
         var asked = backEnd.NewAccount();
@@ -63,7 +63,7 @@ public sealed class PeopleScreenTests
     }
 
     [Fact]
-    public void A_person_is_blocked_and_reported_from_the_profile()
+    public void APersonIsBlockedAndReportedFromTheProfile()
     {
         var other = TestBackEnd.Shared.NewAccount();
         using var phone = TestPhone.AsNewUser();
@@ -85,7 +85,7 @@ public sealed class PeopleScreenTests
     }
 
     [Fact]
-    public void A_private_account_keeps_a_stranger_out_until_it_accepts()
+    public void APrivateAccountKeepsAStrangerOutUntilItAccepts()
     {
         var stranger = TestBackEnd.Shared.NewAccount();
         using var phone = TestPhone.AsNewUser();
@@ -118,7 +118,7 @@ public sealed class PeopleScreenTests
     }
 
     [Fact]
-    public void Offline_the_privacy_stays_as_it_was_and_a_search_says_so()
+    public void OfflineThePrivacyStaysAsItWasAndASearchSaysSo()
     {
         using var backEnd = new TestBackEnd(withSamples: false);
         using var phone = TestPhone.AsNewUser(backEnd);
@@ -136,7 +136,7 @@ public sealed class PeopleScreenTests
     }
 
     [Fact]
-    public void A_suggestion_is_followed_unfollowed_and_turned_down()
+    public void ASuggestionIsFollowedUnfollowedAndTurnedDown()
     {
         using var backEnd = new TestBackEnd(withSamples: false);
         var other = backEnd.NewAccount();
@@ -161,7 +161,7 @@ public sealed class PeopleScreenTests
     }
 
     [Fact]
-    public void Going_back_through_profiles_and_lists_shows_each_user_again()
+    public void GoingBackThroughProfilesAndListsShowsEachUserAgain()
     {
         using var phone = TestPhone.As(TestAccount.Ada);
         phone.Open(Screens.FriendProfile, TestAccount.Mia.UserId);
@@ -178,12 +178,13 @@ public sealed class PeopleScreenTests
     }
 
     [Fact]
-    public void The_receiver_picker_answers_with_the_ticked_friends_and_people_found()
+    public void TheReceiverPickerAnswersWithTheTickedFriendsAndPeopleFound()
     {
         var stranger = TestBackEnd.Shared.NewAccount();
         using var phone = TestPhone.As(TestAccount.Mia);
 
-        var first = Pick(showPublic: true, () => Array.ForEach(["Ada", "Leo", "Finn", "Finn", "Post to the feed"], phone.TapText));
+        var first = Pick(showPublic: true, () =>
+            Array.ForEach(["Ada", "Leo", "Finn", "Finn", "Post to the feed"], phone.TapText));
         Assert.Equal(["ada", "leo"], first.UserData.Select(user => user.UserId).Order());
         Assert.True(first.PublicShareSelected);
 
@@ -207,7 +208,7 @@ public sealed class PeopleScreenTests
         {
             UserSelectionResult? result = null;
             phone.Open(Screens.UserSelection,
-                new UserSelectionScreenArgs { ShowPublicShareOption = showPublic, SelectedFriendsCallBack = answer => result = answer });
+                new UserSelectionScreenArgs { ShowPublicShareOption = showPublic, SelectedFriendsCallBack = r => result = r });
             choose();
             phone.Go("FinishSeletion", Screens.Feed);
             return result!;
@@ -215,7 +216,7 @@ public sealed class PeopleScreenTests
     }
 
     [Fact]
-    public void The_next_user_sees_nothing_of_the_first()
+    public void TheNextUserSeesNothingOfTheFirst()
     {
         using var phone = TestPhone.As(TestAccount.Mia);
         Visit(() => phone.WaitForText("Leo"));
@@ -245,7 +246,7 @@ public sealed class PeopleScreenTests
     [InlineData("<color=#FF0000>a/b%41</color>", "a/b%41")]
     [InlineData("🎉 Zoë 👩‍🚀 ", "zoë 👩")]
     [InlineData("Wwwwwwwwwwwwwwwwwwwwwwwwwwwwww", "wwww")]
-    public void An_odd_name_is_found_and_shown_as_plain_text_inside_its_row(string start, string term)
+    public void AnOddNameIsFoundAndShownAsPlainTextInsideItsRow(string start, string term)
     {
         var odd = TestBackEnd.Shared.NewAccount(start.PadRight(194, '.'));
         using var phone = TestPhone.AsNewUser();

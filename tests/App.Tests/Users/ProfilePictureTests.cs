@@ -16,7 +16,7 @@ public sealed class ProfilePictureTests
     private static RectTransform Frame => UiQuery.Find("CroppingPanel")!.RectTransform;
 
     [Fact]
-    public void A_wide_picture_is_cropped_and_shows_as_a_round_thumbnail_on_a_second_phone()
+    public void AWidePictureIsCroppedAndShowsAsARoundThumbnailOnASecondPhone()
     {
         TestAccount owner;
         using (var phone = TestPhone.AsNewUser())
@@ -53,7 +53,7 @@ public sealed class ProfilePictureTests
     }
 
     [Fact]
-    public void A_colour_and_a_photo_become_the_picture_and_removing_it_brings_back_the_default()
+    public void AColourAndAPhotoBecomeThePictureAndRemovingItBringsBackTheDefault()
     {
         using var phone = TestPhone.AsNewUser();
         OpenPictureChoice(phone);
@@ -76,7 +76,7 @@ public sealed class ProfilePictureTests
     }
 
     [Fact]
-    public void The_round_crop_stays_square_and_between_its_least_size_and_the_picture()
+    public void TheRoundCropStaysSquareAndBetweenItsLeastSizeAndThePicture()
     {
         using var phone = TestPhone.AsGuest();
         phone.Open(Screens.UserEditPictureCrop, new CropScreenArgs { Image = Painted(100, 100, (_, _) => Red) });
@@ -90,7 +90,7 @@ public sealed class ProfilePictureTests
     }
 
     [Fact]
-    public void A_marker_photo_taken_in_landscape_is_turned_upright_and_the_screen_stays()
+    public void AMarkerPhotoTakenInLandscapeIsTurnedUprightAndTheScreenStays()
     {
         using var phone = TestPhone.AsGuest();
         Texture? cutOut = null;
@@ -113,7 +113,7 @@ public sealed class ProfilePictureTests
     [InlineData(1023, 1023, 1023, 1023)]
     [InlineData(1128, 1128, 1023, 1024)]
     [InlineData(4000, 1, 1024, 1)]
-    public void A_large_cut_out_is_shrunk(int width, int height, int storedWidth, int storedHeight)
+    public void ALargeCutOutIsShrunk(int width, int height, int storedWidth, int storedHeight)
     {
         using var stored = Cutting.Finish(new Texture(width, height), turn: false);
         Assert.Equal((storedWidth, storedHeight), (stored.Width, stored.Height));

@@ -98,7 +98,8 @@ internal static class UserSteps
     /// <summary>For what no route shows or changes.</summary>
     public static object? Sql(this TestBackEnd backEnd, string statement)
     {
-        using var database = new SqliteConnection($"Data Source={Directory.GetFiles(backEnd.DataFolder, "*.db")[0]};Pooling=false");
+        var file = Directory.GetFiles(backEnd.DataFolder, "*.db").Single();
+        using var database = new SqliteConnection($"Data Source={file};Pooling=false");
         database.Open();
         return new SqliteCommand(statement, database).ExecuteScalar();
     }

@@ -24,6 +24,15 @@ public sealed class OverviewScreen : BaseScreen
         }
     }
 
+    /// <summary>A failed login has ended the guest's session too, and the page below is of no use without one.</summary>
+    public override void HardwareBackPressed()
+    {
+        if (!ScreenManager.OnRoot)
+        {
+            Abort();
+        }
+    }
+
     public void ShowTermsOfUse() => Singletons.GameManager.ShowTermsOfUse();
 
     public void ShowDataSecurity() => Singletons.GameManager.ShowDataSecurity();

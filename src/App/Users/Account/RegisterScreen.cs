@@ -54,7 +54,8 @@ public sealed class RegisterScreen : AccountFormScreen
     /// <summary>Shows a line for each rule that is broken.</summary>
     public bool VerifyInput()
     {
-        var hasIdentity = (ValidationHelper.ValidateEmail(Email.Value) ?? ValidationHelper.ValidateUsername(Username.Value)) is null;
+        var hasIdentity =
+            (ValidationHelper.ValidateEmail(Email.Value) ?? ValidationHelper.ValidateUsername(Username.Value)) is null;
         var hasPassword = ValidationHelper.ValidatePassword(Password.Value) is null;
         var hasConsent = TacAccepted && DataSecurityAccepted;
 
@@ -75,7 +76,8 @@ public sealed class RegisterScreen : AccountFormScreen
     private IEnumerator SendRegistration()
     {
         Push(Screens.LoadingNoText);
-        var headers = new Dictionary<string, string> { [MvConstants.HttpHeaders.DeviceId] = World.Current.Services.Get<IDevice>().UniqueId };
+        var deviceId = World.Current.Services.Get<IDevice>().UniqueId;
+        var headers = new Dictionary<string, string> { [MvConstants.HttpHeaders.DeviceId] = deviceId };
         var request = new MvApiRequest<LoginData>(MvConstants.RegisterUrl, requestHeaders: headers);
         yield return request.Put(new UserRegistrationData
         {

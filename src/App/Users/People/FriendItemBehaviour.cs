@@ -82,5 +82,6 @@ public sealed class FriendItemBehaviour : PersonRow
     }));
 
     // On the hub: this row is gone before the routine's first step has ended.
-    public void StartDeclineFriend() => ViewerScreen.Instance.StartRoutine(Directory.DeclineFriendshipRequest(_item!.UserId, null));
+    public void StartDeclineFriend() =>
+        ViewerScreen.Instance.StartRoutine(Directory.DeclineFriendshipRequest(_item!.UserId, null));
 }

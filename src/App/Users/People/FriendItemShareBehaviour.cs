@@ -2,7 +2,7 @@ using MV.Models.Users;
 
 namespace MV.Users.People;
 
-/// <summary>A friend with whom a spot is shared. It belongs in a column, and has a button only when it is given an action.</summary>
+/// <summary>A friend with whom a spot is shared. It belongs in a column, and has a button only when given an action.</summary>
 public sealed class FriendItemShareBehaviour : PersonRow
 {
     private FriendData? _item;

@@ -1,4 +1,3 @@
-using MV.Ar.Viewer;
 using MV.Models.Users;
 using MV.Social.Chat;
 
@@ -36,8 +35,6 @@ public sealed class FriendsScreen : BaseScreen
     }
 
     public void NavigateToFriendInvitationScreen() => Push(Screens.FriendInvitation);
-
-    public void NavigateToLibrary() => SetRoot(Screens.Creator, new MainScreenArgs { PushLibrary = true });
 
     public void PushCreator() => Push(Screens.Creator);
 

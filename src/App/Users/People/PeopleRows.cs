@@ -19,7 +19,9 @@ public static class PeopleRows
 
     /// <summary>The two round buttons of a request.</summary>
     public static SceneObject Answers(Action decline, Action accept) =>
-        Layout.Row(0, Answer("x", decline, Palette.Canvas, Palette.Muted), Answer("check", accept, Palette.Accent, Palette.OnDark));
+        Layout.Row(0,
+            Answer("x", decline, Palette.Canvas, Palette.Muted),
+            Answer("check", accept, Palette.Accent, Palette.OnDark));
 
     private static SceneObject BuildFriend()
     {
@@ -32,7 +34,8 @@ public static class PeopleRows
 
         row.RequestButtons.With(Answers(row.StartDeclineFriend, row.StartAcceptFriend));
         var picture = Buttons.Around(row.UserPicture.Object, row.ProfilePicturePressed);
-        var content = Rows.Person(picture, row.UserName, row.SpotText, row.LastMessageTime, row.NotificationDot, row.RequestButtons)
+        var content = Rows.Person(picture, row.UserName, row.SpotText,
+                row.LastMessageTime, row.NotificationDot, row.RequestButtons)
             .Carrying(new LongPressBehaviour(row.LongPress) { IsWanted = () => row.TakesLongPress });
         return Listed(row, content, row.NavigateToFriendDetails);
     }
@@ -61,7 +64,9 @@ public static class PeopleRows
         };
 
         var buttons = Layout.Row(0,
-            row.DeclineButton.Bind(row.DontShowAgain), row.FollowButton.Bind(row.Follow), row.AlreadyFollowingButton.Bind(row.UnFollow));
+            row.DeclineButton.Bind(row.DontShowAgain),
+            row.FollowButton.Bind(row.Follow),
+            row.AlreadyFollowingButton.Bind(row.UnFollow));
         return Listed(row, Rows.Person(row.UserPicture, row.UserName, row.SubText, buttons), row.NavigateToFriendProfile);
     }
 

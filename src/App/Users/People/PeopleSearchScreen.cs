@@ -16,7 +16,7 @@ public abstract class PeopleSearchScreen : BaseScreen
 
     protected static bool IsSearching => !string.IsNullOrEmpty(Directory.LastValidSearchTerm);
 
-    /// <summary>A search has been answered since the opening. Until then, what earlier ones found stays out of the list.</summary>
+    /// <summary>A search has been answered since the opening. Until then, what earlier ones found is left out.</summary>
     protected bool SearchResultLoaded { get; private set; }
 
     protected IEnumerable<SimpleUserData> FoundUsers => SearchResultLoaded ? Directory.FriendSearchResult.Values : [];

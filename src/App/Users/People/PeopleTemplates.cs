@@ -31,7 +31,8 @@ internal static class PeopleTemplates
                 Rows.Link("box", Friends["create"], screen.PushCreator),
                 Rows.Link("life-buoy", Friends["help"], screen.NavigateToMoravelSupportPage)))
             .Padded(Insets.Symmetric(Space.Margin, Space.Medium));
-        screen.FriendSuggestionsHeader = screen.List.ScrollView.Content.Object.AddChild(links.DockedTop(LinksHeight).Hidden()).RectTransform;
+        screen.FriendSuggestionsHeader =
+            screen.List.ScrollView.Content.Object.AddChild(links.DockedTop(LinksHeight).Hidden()).RectTransform;
         return Page.Light(screen, Friends["title"], PeopleLayout.Under(screen.Status, screen.List),
             Buttons.Icon("user-round-plus", screen.NavigateToFriendInvitationScreen));
     }
@@ -51,13 +52,15 @@ internal static class PeopleTemplates
         var screen = Finder(null, ListStatus.Make("users-round", Finding["no_suggestions"]));
         screen.ShareProfileRect = screen.List.ScrollView.Content.Object.AddChild(Invitation(screen)).RectTransform;
 
-        var search = Layout.Row(26, Icons.Plain("search", Palette.Faint, 52), Labels.Body(Finding["search"]).Colored(Palette.Faint))
+        var prompt = Labels.Body(Finding["search"]).Colored(Palette.Faint);
+        var search = Layout.Row(Space.Small, Icons.Plain("search", Palette.Faint, 52), prompt)
             .Padded(Insets.Symmetric(Space.Medium, 0))
             .Backed(Palette.Canvas, Rounding.Full)
             .Sized(height: Sizes.Tappable);
 
         // The list runs on under the bar, because the friend list opens this page without one.
-        return Page.Tab(screen, Finding["title"], FinderBody(screen, Buttons.Around(search, screen.NavigateToFriendSearch))).Padded(0);
+        return Page.Tab(screen, Finding["title"], FinderBody(screen, Buttons.Around(search, screen.NavigateToFriendSearch)))
+            .Padded(0);
     }
 
     private static SceneObject Search()

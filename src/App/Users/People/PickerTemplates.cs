@@ -13,7 +13,8 @@ internal static class PickerTemplates
 
     private static SceneObject Receivers()
     {
-        var list = PeopleLayout.List<FriendSelectorItemBehaviour>(PeopleRows.Selector, keepsRowOrder: true, keepsHiddenRows: true);
+        var list = PeopleLayout.List<FriendSelectorItemBehaviour>(
+            PeopleRows.Selector, keepsRowOrder: true, keepsHiddenRows: true);
         var screen = new UserSelectionScreen
         {
             SearchUserName = PeopleLayout.SearchBar().Field,
@@ -37,7 +38,8 @@ internal static class PickerTemplates
     {
         var (box, mark) = Form.Tick();
         var item = new PublicShareItemBehaviour { SelectedVisual = mark };
-        var row = Rows.Person(Icons.Disc("globe", Sizes.Avatar), Labels.Body(Texts["public"]), Labels.Caption(Texts["public_hint"]), box);
+        var row = Rows.Person(
+            Icons.Disc("globe", Sizes.Avatar), Labels.Body(Texts["public"]), Labels.Caption(Texts["public_hint"]), box);
         return Buttons.Around(row, item.ToggleSelection).Named("PublicItem").Object.Add(item);
     }
 

@@ -36,9 +36,14 @@ public sealed class SearchScreen : PeopleSearchScreen
         SuggestionsRect.Object.Active = !IsSearching && users.Count > 0;
         SearchResultHeader.Object.Active = IsSearching && users.Count > 0;
 
-        var offset = IsSearching ? 0 : ShareProfileRect?.Height ?? 0;
-        SuggestionsRect.AnchoredY = -offset;
-        List.ScrollView.SetContentHeight(List.Show(users, Bind, top: offset + SuggestionsRect.Height) + BottomPadding);
+        var header = IsSearching ? SearchResultHeader : SuggestionsRect;
+        var top = header.Height + (IsSearching ? 0 : ShareProfileRect?.Height ?? 0);
+        List.ScrollView.SetContentHeight(List.Show(users, Bind, top) + BottomPadding);
+        if (List.Rows is [var first, ..])
+        {
+            header.Object.GetOrAdd<KeepPositionOfBehaviour>().Init(first.RectTransform, header.Height);
+        }
+
         ShowStatus(users.Count, hasOwnList: Directory.FriendSuggestions is not null);
     }
 

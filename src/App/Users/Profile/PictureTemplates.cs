@@ -22,19 +22,23 @@ internal static class PictureTemplates
     {
         var screen = new PictureChoiceScreen();
         return Popup.Sheet(screen,
-            Row("image", Texts["from_gallery"], nameof(MyProfileScreen.PickImageFromAlbum), profile => profile.PickImageFromAlbum()),
-            Row("camera", Texts["from_camera"], nameof(MyProfileScreen.PickImageFromCamera), profile => profile.PickImageFromCamera()),
-            Row("palette", Texts["colour"], nameof(MyProfileScreen.ChooseColoredImage), profile => profile.ChooseColoredImage()),
-            Row("trash-2", Texts["remove"], nameof(MyProfileScreen.RemovePicture), profile => profile.RemovePicture()),
-            Row("x", Texts["close"], nameof(MyProfileScreen.CancelPictureSelection), profile => profile.CancelPictureSelection()));
+            Row("image", Texts["from_gallery"], profile => profile.PickImageFromAlbum),
+            Row("camera", Texts["from_camera"], profile => profile.PickImageFromCamera),
+            Row("palette", Texts["colour"], profile => profile.ChooseColoredImage),
+            Row("trash-2", Texts["remove"], profile => profile.RemovePicture),
+            Row("x", Texts["close"], profile => profile.CancelPictureSelection));
 
-        Button Row(string icon, Words label, string name, Action<MyProfileScreen> choose) => Rows.Choice(icon, label, () =>
+        // Which profile the buttons act on is known only once the sheet is open.
+        Button Row(string icon, Words label, Func<MyProfileScreen, Action> operation)
         {
-            if (screen.Profile is { } profile)
+            var row = Rows.Choice(icon, label);
+            screen.ProfileChanged += profile =>
             {
-                choose(profile);
-            }
-        }).Named(name);
+                row.RemoveListeners();
+                row.Bind(profile is null ? null : operation(profile));
+            };
+            return row;
+        }
     }
 
     private static SceneObject Colours()
@@ -44,7 +48,8 @@ internal static class PictureTemplates
             ImageData =
             [
                 .. ColorPictures.Names.Select(name =>
-                    new NamedSpriteData(name + UserProfileColorPaletteScreen.TwinSuffix, ColorPictures.Profile(name, StoredSide))),
+                    new NamedSpriteData(name + UserProfileColorPaletteScreen.TwinSuffix,
+                        ColorPictures.Profile(name, StoredSide))),
             ],
         };
 

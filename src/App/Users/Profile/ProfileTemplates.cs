@@ -7,6 +7,7 @@ internal static class ProfileTemplates
 {
     private const float PortraitSize = 288;
     private const float BadgeSize = 96;
+    private const float GalleryHeight = 810;
 
     private static readonly TextGroup Own = new("fs_myprofile_scrn");
     private static readonly TextGroup Other = new("fs_friendprof_scrn");
@@ -21,23 +22,25 @@ internal static class ProfileTemplates
 
     private static SceneObject OwnProfile()
     {
-        var screen = new MyProfileScreen { SharesBehaviour = ShareGallery.Make() };
+        var screen = new MyProfileScreen { SharesBehaviour = ShareGallery.Make(GalleryHeight) };
+        var disc = new Image { Color = Palette.Accent, Radius = Rounding.Full, BorderWidth = 6, BorderColor = Palette.Surface };
         var badge = Layout.Centered(Icons.Plain("camera", Palette.OnDark, 48))
-            .Carrying(new Image { Color = Palette.Accent, Radius = Rounding.Full, BorderWidth = 6, BorderColor = Palette.Surface })
+            .Carrying(disc)
             .Sized(BadgeSize, BadgeSize)
             .Pinned(Anchors.BottomRight);
         var picture = Buttons.Around(UserPortrait.OfCurrentUser(PortraitSize).Object.With(badge), screen.EditPicture);
         var actions = Pair(
             Buttons.Secondary(Own["friends"], screen.NavigateToFriends, "users-round"),
             Buttons.Secondary(Own["spots"], screen.NavigateToSpots, "map-pin"));
-        return Page.Tab(screen, Own["title"], Body(screen, picture, actions, null), Buttons.Icon("settings", screen.NavigateToUserSettings));
+        return Page.Tab(screen, Own["title"], Body(screen, picture, actions, null),
+            Buttons.Icon("settings", screen.NavigateToUserSettings));
     }
 
     private static SceneObject OtherProfile()
     {
         var screen = new UserProfileScreen
         {
-            SharesBehaviour = ShareGallery.Make(),
+            SharesBehaviour = ShareGallery.Make(GalleryHeight),
             UserPicture = UserPortrait.Make(PortraitSize),
             Actions = Layout.Layers().Carrying(new UiGroup { Interactable = false }),
             NotFollowing = Buttons.Primary(Other["follow"], icon: "user-round-plus"),
@@ -65,8 +68,10 @@ internal static class ProfileTemplates
                     Buttons.Around(Counter(screen.Follows, Own["follows"]), screen.BtnFollowsTouched)),
                 actions).Padded(new Insets(Space.Margin, 0, Space.Margin, Space.Large)),
             Layout.Divider(),
-            Layout.Layers(Layout.Column(Space.Small, Rows.Section(Own["posts"], Space.Margin), screen.SharesBehaviour), galleryCover)
-                .Sized(height: 0).Growing());
+            Layout.Layers(Posts(screen), galleryCover).Sized(height: 0).Growing());
+
+    private static SceneObject Posts(ProfileScreen screen) =>
+        Layout.Column(Space.Small, Rows.Section(Own["posts"], Space.Margin), screen.SharesBehaviour);
 
     private static SceneObject Counter(Text figure, Words caption) =>
         Layout.Column(0, figure.Centered().Lines(1), Labels.Caption(caption).Centered().Lines(1))

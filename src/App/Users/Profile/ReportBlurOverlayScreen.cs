@@ -33,7 +33,8 @@ public sealed class ReportBlurOverlayScreen : BaseScreen
         }
 
         // Filled in now: by the time of the answer, the placeholder may name somebody else.
-        var confirmation = Singletons.LocalizationManager.ReplaceValues(Texts["report_sent"].Text, [UserNavigation.OtherUserName]);
+        var confirmation =
+            Singletons.LocalizationManager.ReplaceValues(Texts["report_sent"].Text, [UserNavigation.OtherUserName]);
         ViewerScreen.Instance.UserManager.ReportUser(args.UserId, ReportInputField.Value, sent =>
         {
             if (sent)

@@ -19,6 +19,7 @@ public sealed class SpecialItem : Component
         SpecialText?.Value = $"{current}/{max}";
         SpecialNotFinishedYetImage?.Active = !isFinished;
         SpecialFinishedImage?.Active = isFinished;
-        SpecialDetailText?.Value = isFinished ? Texts["special_done"].Text : Texts["special_open"].Text.Replace("$number$", $"{max - current}");
+        SpecialDetailText?.Value =
+            isFinished ? Texts["special_done"].Text : Texts["special_open"].Text.Replace("$number$", $"{max - current}");
     }
 }

@@ -40,7 +40,7 @@ public sealed class UserProfileScreen : ProfileScreen
         var user = o switch
         {
             BaseUserData record => record,
-            UserProfileScreenArgs args => new BaseUserData { UserId = args.UserId, UserName = args.UserName, UserBg = args.UserBg },
+            UserProfileScreenArgs(var id, var name, var ring) => new BaseUserData { UserId = id, UserName = name, UserBg = ring },
             string userId => new BaseUserData { UserId = userId },
             _ => null,
         };
@@ -68,6 +68,17 @@ public sealed class UserProfileScreen : ProfileScreen
 
     /// <summary>Stops following, or withdraws the request to.</summary>
     public void BtnRemoveFriend() => Shares.UnFollowUser(UserId, stopped => SetFollowStatus(stopped, EnumFollowStatus.None));
+
+    /// <summary>Ends the friendship, from a menu that lies over this profile. Both close, whatever the answer.</summary>
+    public IEnumerator RemoveFriendRoutine()
+    {
+        var catalogue = Singletons.LocalizationManager;
+        catalogue.SetReplacement("$yourusersname$", UserName);
+        ScreenManager.ShowLoadingPanel(catalogue.GetLocalizedValue("RemoveFriendship", "InAppMessages", "$yourusersname$"));
+        yield return Directory.DeleteFriend(UserId, null);
+        PopTo(Object.Name);
+        PopPanel();
+    }
 
     public void NavigateToChat()
     {

@@ -5,7 +5,7 @@ using MV.Shell.Admin;
 
 namespace MV.Users.Settings;
 
-/// <summary>Lets a tester send in a screenshot. The back-end has no route for the text yet, so that stays on the device.</summary>
+/// <summary>Lets a tester send in a screenshot. The back-end has no route for the text yet.</summary>
 public sealed class BugReportScreen : BaseScreen
 {
     private BugReportScreenArgs? args;

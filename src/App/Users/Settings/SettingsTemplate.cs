@@ -47,7 +47,9 @@ internal static class SettingsTemplate
     private static SceneObject TestTools(UserSettingsScreen screen) => Layout.Card(
             Rows.Link("log-in", Texts["other_login"], screen.NavigateToLogin),
             Rows.Choice("user-round", Texts["guest_login"], screen.AutoLogin),
-            string.IsNullOrEmpty(MvConstants.Instance.AdminUser) ? null : Rows.Choice("wrench", Texts["admin_login"], screen.AdminLogin),
+            string.IsNullOrEmpty(MvConstants.Instance.AdminUser)
+                ? null
+                : Rows.Choice("wrench", Texts["admin_login"], screen.AdminLogin),
             Rows.Choice("server", Texts["switch"], screen.AskForSwitchTargetSystem))
         .Carrying(new DeactivationBehaviour { Needs = DeactivationMode.AdminRights });
 

@@ -30,7 +30,8 @@ internal static class SettingsTemplates
 
     private static SceneObject Contact()
     {
-        var mail = new SendMailBehaviour { Email = MvConstants.MoravelUserEmail, Subject = Support["subject"], Body = Support["body"] };
+        var mail =
+            new SendMailBehaviour { Email = MvConstants.MoravelUserEmail, Subject = Support["subject"], Body = Support["body"] };
         return Page.Light(new SupportAndFeedBackScreen(), Texts["contact"], Layout.Body(Space.Small,
             Layout.Spacer(),
             Layout.Centered(Icons.Disc("heart-handshake", size: 300)),
@@ -64,7 +65,8 @@ internal static class SettingsTemplates
         var screen = new BugReportScreen
         {
             Text = Form.Area("Text", Support["bug_text"], minHeight: 240),
-            ScreenshotPreview = SceneObject.Ui("ScreenshotPreview").Add(new Image { Fit = ImageFit.Contain, EmptyColor = Color.Clear }),
+            ScreenshotPreview = SceneObject.Ui("ScreenshotPreview")
+                .Add(new Image { Fit = ImageFit.Contain, EmptyColor = Color.Clear }),
         };
 
         return Page.Light(screen, Support["bug_title"], Layout.Body(Space.Medium,
@@ -73,7 +75,8 @@ internal static class SettingsTemplates
             Buttons.Primary(Support["bug_send"], screen.Send, "send")));
     }
 
-    private static SceneObject Summary(BaseScreen screen, Words title, Action openFullText, params ReadOnlySpan<Element> points) =>
+    private static SceneObject Summary(
+        BaseScreen screen, Words title, Action openFullText, params ReadOnlySpan<Element> points) =>
         Page.Light(screen, title, Layout.Body(Space.Large, Labels.Body(Legal["in_short"]).Colored(Palette.Muted))
             .With(points)
             .With(Layout.Spacer(), Buttons.Secondary(Legal["full_text"], openFullText, "external-link")));

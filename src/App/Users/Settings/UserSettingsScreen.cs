@@ -56,7 +56,7 @@ public sealed class UserSettingsScreen : BaseScreen
 
     public void ClearCache() => Ask(CachePopup);
 
-    /// <summary>The logout deletes the tokens and the login data. The chat's keys stay, or waiting messages would be lost.</summary>
+    /// <summary>The logout deletes the tokens and the login data. The chat's keys stay.</summary>
     public void ReallyClearCache()
     {
         Push(Screens.LoadingNoText);
@@ -110,7 +110,8 @@ public sealed class UserSettingsScreen : BaseScreen
 
     public void SwitchTargetSystem() => Singletons.GameManager.SwitchTargetPlatform();
 
-    private static void LogIn(string? email, string? password) => Authentication.DoLogin(email, password, null, LoginSource.Manual);
+    private static void LogIn(string? email, string? password) =>
+        Authentication.DoLogin(email, password, null, LoginSource.Manual);
 
     private static void Fill(Text line, string? value)
     {
