@@ -34,8 +34,22 @@ public sealed class PhoneProcess : IDisposable
     public string Errors => string.Join('\n', errorLines).Trim();
 
     /// <summary>A phone without a window, at the app's very first start.</summary>
-    public static PhoneProcess Headless(TestBackEnd? backEnd = null) =>
-        new(["--headless", "--language", "en", "--server", (backEnd ?? TestBackEnd.Shared).Address.AbsoluteUri]);
+    /// <param name="backEnd">By default, the shared one.</param>
+    /// <param name="dataFolder">For a phone that is to be started again, where it left off.</param>
+    public static PhoneProcess Headless(TestBackEnd? backEnd = null, string? dataFolder = null) => new(
+    [
+        "--headless", "--language", "en", "--server", (backEnd ?? TestBackEnd.Shared).Address.AbsoluteUri,
+        .. dataFolder is null ? [] : new[] { "--data", dataFolder },
+    ]);
+
+    /// <summary>Goes from the very first start through the login screen to the main page.</summary>
+    public PhoneProcess LoggedIn(TestAccount account)
+    {
+        Do("tap Allow", "wait screen TutorialSimple", "tap Allow", "tap SwitchToMainScreen", "tap NavChat", "tap NavigateToLogin");
+        Do("tap Email", $"type {account.Email}", "tap Password", $"type {account.Password}", "tap Login");
+        Do("wait screen TutorialSimple", "tap SwitchToMainScreen", "wait screen Feed");
+        return this;
+    }
 
     /// <summary>Sends a command and returns the whole answer, whether it starts with "ok" or "error".</summary>
     public string Ask(string command)

@@ -1,0 +1,125 @@
+using MV.Shell;
+
+namespace MV.Tests.Journeys.Chats;
+
+/// <summary>
+/// No message is lost or shown twice. Ben's phone is a process that gets killed; Ann's is in this one. Where a test needs
+/// the blow to land between two particular steps, it takes one side's folder back to how it was at that moment.
+/// </summary>
+public sealed class InterruptedChatTests : IDisposable
+{
+    private readonly TestBackEnd backEnd = new(withSamples: false);
+    private readonly TempFolder bensFolder = new();
+    private readonly TempFolder snapshot = new();
+    private readonly TestPhone ann;
+    private PhoneProcess ben;
+
+    public InterruptedChatTests()
+    {
+        var account = backEnd.NewAccount("ben");
+        ben = PhoneProcess.Headless(backEnd, bensFolder.Path).LoggedIn(account);
+        ann = TestPhone.AsNewUser(backEnd);
+        ann.OpenChat(ann.Find(account));
+        ann.Write("Hi");
+        ann.WaitUntilSent();
+        ben.OpenChatFromInbox(ann.Account);
+        ben.Do("wait text Hi");
+    }
+
+    [Fact]
+    public void What_is_written_while_the_back_end_is_down_arrives_once_and_in_order_even_if_the_sender_is_killed()
+    {
+        backEnd.Stop();
+        ben.Write("one");
+        ben.Do("wait text No connection");
+        KillBen(meanwhile: () => { });
+        ben.Write("two");
+        KillBen(meanwhile: () => Copy(bensFolder.Path, snapshot.Path));
+
+        backEnd.Start();
+        ann.WaitUntil(() => ann.Bubbles.Count == 3, "both messages, without Ben doing anything");
+
+        // As if he had been killed before he heard that the back-end took them.
+        KillBen(meanwhile: () => Copy(snapshot.Path, bensFolder.Path));
+        ben.Write("three");
+        AssertBothShow("Hi", "one", "two", "three");
+    }
+
+    [Fact]
+    public void A_receiver_who_is_killed_before_he_acknowledges_sees_each_message_once()
+    {
+        KillBen(meanwhile: () =>
+        {
+            ann.Write("one");
+            ann.Write("two");
+            ann.WaitUntilSent();
+            WithBackEndDown(() => Copy(backEnd.DataFolder, snapshot.Path));
+        });
+        ben.Do("wait text two");
+
+        KillBen(meanwhile: () => WithBackEndDown(() => Copy(snapshot.Path, backEnd.DataFolder)));
+        ann.Write("three");
+        ann.WaitUntilSent();
+        AssertBothShow("Hi", "one", "two", "three");
+    }
+
+    [Fact]
+    public void Killing_either_side_right_after_the_tap_loses_nothing()
+    {
+        ben.Write("one");
+        KillBen(meanwhile: () => { });
+        ann.WaitForText("one");
+
+        ann.Write("two");
+        ann.WaitUntilSent();
+        KillBen(meanwhile: () => { });
+        AssertBothShow("Hi", "one", "two");
+    }
+
+    public void Dispose()
+    {
+        foreach (var part in (IDisposable[])[ben, backEnd, bensFolder, snapshot, ann])
+        {
+            part.Dispose();
+        }
+    }
+
+    private static void Copy(string from, string to)
+    {
+        Directory.Delete(to, recursive: true);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Join(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
+    private void WithBackEndDown(Action work)
+    {
+        backEnd.Stop();
+        work();
+        backEnd.Start();
+    }
+
+    /// <summary>Afterwards he starts the app again and goes back into the chat.</summary>
+    private void KillBen(Action meanwhile)
+    {
+        ben.Dispose();
+        meanwhile();
+        ben = PhoneProcess.Headless(backEnd, bensFolder.Path);
+        ben.Do($"wait screen {Screens.Feed}");
+        ben.OpenChatFromInbox(ann.Account);
+    }
+
+    private void AssertBothShow(params string[] conversation)
+    {
+        ann.WaitUntil(() => ann.Bubbles[^1].Text == conversation[^1], "the last message");
+        ben.Do($"wait text {conversation[^1]}");
+        Assert.Equal(conversation, ann.Bubbles.Select(message => message.Text));
+
+        // A banner may still be repeating one of them.
+        ben.WaitUntil("texts", texts => texts.Split(" | ").Count(ann.Account.UserName.Equals) == 1);
+        Assert.Equal(conversation, ben.Do("texts").Split(" | ").Where(conversation.Contains));
+    }
+}

@@ -1,0 +1,81 @@
+using System.Text;
+using MV.Engine.Ui;
+using MV.Shell;
+
+namespace MV.Tests.Journeys.Chats;
+
+/// <summary>Ann's phone is in this process, Ben's in another.</summary>
+public sealed class TwoPhoneChatTests
+{
+    [Fact]
+    public void Strangers_write_to_each_other_and_the_back_end_learns_nothing_of_it()
+    {
+        const string Greeting = "Hello <color=#FF0000>stranger</color>";
+        const string Reply = "Grüße aus Köln 🎉👋🏽";
+        using var backEnd = new TestBackEnd();
+        using var ann = TestPhone.AsNewUser(backEnd);
+        var benAccount = backEnd.NewAccount("ben");
+        using var ben = PhoneProcess.Headless(backEnd).LoggedIn(benAccount);
+        ann.WaitForChatStartUp();
+        Assert.Null(UiQuery.Find("UnreadDot"));
+
+        ben.FindAndOpenChat(ann.Account);
+        ben.Write(Greeting);
+
+        // The banner shows the text as it was typed, and leads to its chat.
+        ann.WaitForText(Greeting);
+        Assert.NotNull(UiQuery.Find("UnreadDot"));
+        Assert.Equal(1, ann.Phone.Device.Vibrations);
+        ann.Tap(Greeting);
+        ann.WaitForScreen(Screens.Chat);
+        ann.Write(Reply);
+        ann.WaitUntilSent();
+        ben.Do($"wait text {Reply}");
+
+        ann.Restart();
+        ann.WaitForStartUp();
+        ann.WaitForChatStartUp();
+        Assert.Null(UiQuery.Find("UnreadDot"));
+        ann.Tap("NavChat");
+        ann.Tap(benAccount.UserName);
+        ann.WaitForScreen(Screens.Chat);
+        Assert.Equal([(Greeting, false), (Reply, true)], ann.Bubbles.Select(message => (message.Text, message.Mine)));
+        Assert.True(ann.Shows(Greeting));
+
+        // One more, which the back-end has to keep, as Ann's app is away.
+        ann.Phone.IsAppInFront = false;
+        ben.Write("Still there, stranger?");
+        ann.WaitUntil(() => ann.Phone.Notifications.Shown.Count > 0);
+        AssertNoFileHolds(backEnd.DataFolder, "stranger", "aus K");
+        AssertNoFileHolds(Path.GetDirectoryName(ann.DataFolder)!, "stranger", "aus K", "<InverseQ>");
+    }
+
+    [Fact]
+    public void A_tapped_notification_lands_in_its_chat()
+    {
+        using var ann = TestPhone.AsNewUser();
+        using var ben = PhoneProcess.Headless().LoggedIn(TestBackEnd.Shared.NewAccount("ben"));
+        ann.WaitForChatStartUp();
+        ann.Phone.IsAppInFront = false;
+
+        ben.FindAndOpenChat(ann.Account);
+        ben.Write("Knock knock");
+
+        ann.Tap("Notification");
+        ann.WaitForScreen(Screens.Chat);
+        ann.WaitUntil(() => ann.Bubbles is [{ Text: "Knock knock" }]);
+        ann.Back();
+        ann.WaitForScreen(Screens.ChatAndActivities);
+        ann.WaitUntil(() => UiQuery.Find("UnreadDot") is null);
+    }
+
+    private static void AssertNoFileHolds(string folder, params string[] texts)
+    {
+        foreach (var path in Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Where(path => new FileInfo(path).Length > 0))
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            var content = new StreamReader(file, Encoding.Latin1).ReadToEnd();
+            Assert.All(texts, text => Assert.False(content.Contains(text, StringComparison.Ordinal), $"{path} holds \"{text}\""));
+        }
+    }
+}
