@@ -1,6 +1,7 @@
 using MV.Shell;
+using MV.Tests.Support;
 
-namespace MV.Tests.Journeys.Chats;
+namespace MV.Journeys.Chats;
 
 /// <summary>
 /// No message is lost or shown twice. Ben's phone is a process that gets killed; Ann's is in this one. Where a test needs
@@ -27,7 +28,7 @@ public sealed class InterruptedChatTests : IDisposable
     }
 
     [Fact]
-    public void What_is_written_while_the_back_end_is_down_arrives_once_and_in_order_even_if_the_sender_is_killed()
+    public void WhatIsWrittenWhileTheBackEndIsDownArrivesOnceAndInOrderEvenIfTheSenderIsKilled()
     {
         backEnd.Stop();
         ben.Write("one");
@@ -46,7 +47,7 @@ public sealed class InterruptedChatTests : IDisposable
     }
 
     [Fact]
-    public void A_receiver_who_is_killed_before_he_acknowledges_sees_each_message_once()
+    public void AReceiverWhoIsKilledBeforeHeAcknowledgesSeesEachMessageOnce()
     {
         KillBen(meanwhile: () =>
         {
@@ -64,7 +65,7 @@ public sealed class InterruptedChatTests : IDisposable
     }
 
     [Fact]
-    public void Killing_either_side_right_after_the_tap_loses_nothing()
+    public void KillingEitherSideRightAfterTheTapLosesNothing()
     {
         ben.Write("one");
         KillBen(meanwhile: () => { });

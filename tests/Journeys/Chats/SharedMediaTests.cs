@@ -1,18 +1,22 @@
-using MV.Ar.Cameras;
+using MV.Ar.Viewer;
 using MV.Core;
 using MV.Engine.Media;
+using MV.Engine.Scene;
 using MV.Engine.Ui;
 using MV.Models.Chat;
 using MV.Shell;
 using MV.Social.Chat.Bubbles;
+using MV.Tests.Support;
 
-namespace MV.Tests.Journeys.Chats;
+namespace MV.Journeys.Chats;
 
 /// <summary>Ben films in another process. Ann has the phone in this one, and Cleo uses it after her.</summary>
 public sealed class SharedMediaTests
 {
+    private static SceneObject Top => Singletons.GameManager.ScreenManager.Top!.Object;
+
     [Fact]
-    public void A_scene_a_screenshot_and_a_video_open_from_their_bubbles_and_the_recordings_can_be_forwarded()
+    public void ASceneAScreenshotAndAVideoOpenFromTheirBubblesAndTheRecordingsCanBeForwarded()
     {
         var (ann, ben, cleo) = (NewAccount("ann"), NewAccount("ben"), NewAccount("cleo"));
         using var bensPhone = PhoneProcess.Headless().LoggedIn(ben);
@@ -54,7 +58,7 @@ public sealed class SharedMediaTests
     private static void SendSceneScreenshotAndVideo(PhoneProcess phone, TestAccount receiver)
     {
         string[] choose = ["wait screen UserSelection", $"tap {receiver.UserName}", "tap FinishSeletion"];
-        string[] compose = ["tap NavCreator", "tap AddCustomText", "tap Classic", "type Hooray", "tap PushCreatorViewer"];
+        string[] compose = ["tap NavCreator", "tap AddCustomText", "tap Classic", "type Hooray", "tap FinishText", "tap PushCreatorViewer"];
         phone.Do([.. compose, "tap SendScene", .. choose, "wait screen Feed"]);
         phone.Do([.. compose, "tap Tab1", "tap Capture", "tap ShareInApp", .. choose, "wait screen Feed"]);
         phone.Do([.. compose, "tap Tab0", "tap Capture", "wait 1.5", "tap Capture", "tap ShareInApp", .. choose, "wait screen Feed"]);
@@ -64,6 +68,7 @@ public sealed class SharedMediaTests
     {
         phone.Tap("SceneBubble");
         phone.WaitForScreen(Screens.SceneViewer);
+        phone.WaitUntil(() => Top.Require<SceneViewerScreen>().LoadedSlamScene is not null, "the scene");
         phone.Back();
     }
 
@@ -80,8 +85,6 @@ public sealed class SharedMediaTests
             phone.WaitForScreen(Screens.Chat);
         }
     }
-
-    private static SceneObject Top => Singletons.GameManager.ScreenManager.Top!.Object;
 
     private static void Forward(TestPhone phone, TestAccount receiver)
     {

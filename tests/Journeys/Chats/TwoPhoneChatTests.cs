@@ -1,14 +1,15 @@
 using System.Text;
 using MV.Engine.Ui;
 using MV.Shell;
+using MV.Tests.Support;
 
-namespace MV.Tests.Journeys.Chats;
+namespace MV.Journeys.Chats;
 
 /// <summary>Ann's phone is in this process, Ben's in another.</summary>
 public sealed class TwoPhoneChatTests
 {
     [Fact]
-    public void Strangers_write_to_each_other_and_the_back_end_learns_nothing_of_it()
+    public void StrangersWriteToEachOtherAndTheBackEndLearnsNothingOfIt()
     {
         const string Greeting = "Hello <color=#FF0000>stranger</color>";
         const string Reply = "Grüße aus Köln 🎉👋🏽";
@@ -51,7 +52,7 @@ public sealed class TwoPhoneChatTests
     }
 
     [Fact]
-    public void A_tapped_notification_lands_in_its_chat()
+    public void ATappedNotificationLandsInItsChat()
     {
         using var ann = TestPhone.AsNewUser();
         using var ben = PhoneProcess.Headless().LoggedIn(TestBackEnd.Shared.NewAccount("ben"));

@@ -15,6 +15,8 @@ public sealed partial class ChatManager
     /// <summary>The ids of the latest batch. Every fetch acknowledges them, until another batch replaces them.</summary>
     public HashSet<long> ReadMessagesForServerConfirmation { get; set; } = [];
 
+    public bool IsFetching => GetUnreadMessagesInstance is { IsRunning: true };
+
     /// <summary>Fetches what is waiting, or has a running fetch look once more. Unsent messages get another attempt too.</summary>
     public void GetMessages()
     {
@@ -66,7 +68,7 @@ public sealed partial class ChatManager
     private void Fetch()
     {
         GetMoreFlag = true;
-        if (GetUnreadMessagesInstance is not { IsRunning: true })
+        if (!IsFetching)
         {
             GetUnreadMessagesInstance = StartRoutine(GetUnreadMessagesRoutine());
         }

@@ -1,0 +1,174 @@
+using MV.Core;
+using MV.Core.Net;
+using MV.Core.Security;
+using MV.Engine.Platform;
+using MV.Engine.Scene;
+using MV.Models.Chat;
+using MV.Models.Users;
+using MV.Shell;
+using MV.Social.Chat;
+using MV.Tests.Support;
+
+namespace MV.App.Tests.Social;
+
+/// <summary>Several people take turns on one phone, on which each of them is an endpoint.</summary>
+public sealed class ChatManagerTests
+{
+    private static ChatManager Chats => ViewerScreen.Instance.ChatManager;
+
+    [Fact]
+    public void AMessageToSomebodyWhoNeverLoggedInWaitsQuietlyAndReachesThemLater()
+    {
+        var (ann, ben, cleo) = (NewAccount(), NewAccount(), NewAccount());
+        using var phone = Registered(cleo, ann);
+        var (toBen, toCleo) = (phone.Find(ben), phone.Find(cleo));
+        phone.OpenChat(toBen);
+
+        phone.Write("for you");
+        phone.Run(() => Send("for both", toBen, toCleo));
+        phone.WaitForText("has not logged in");
+        phone.WaitUntil(() => !Chats.WorkerQueueIsActive, "the end of the send loop");
+        Assert.All(phone.Bubbles, message => Assert.False(message.HasBeenSent));
+        Assert.Equal(["for both"], TextsSeenBy(phone, cleo, from: ann));
+
+        Assert.Empty(TextsSeenBy(phone, ben, from: ann));
+        phone.LogIn(ann);
+        phone.OpenChat(toBen);
+        phone.WaitUntilSent();
+        Assert.False(phone.Shows("has not logged in"));
+        Assert.Equal(["for you", "for both"], TextsSeenBy(phone, ben, from: ann));
+        Assert.Equal(["for both"], TextsSeenBy(phone, cleo, from: ann));
+    }
+
+    [Fact]
+    public void MessagesThatDoNotDecryptAreAcknowledgedAndLeaveTheRestOfTheBatchAlone()
+    {
+        var (ann, ben) = (NewAccount(), NewAccount());
+        using var phone = Registered(ben, ann);
+        var toBen = phone.Find(ben);
+        var keys = phone.Answer<List<PublicKey>>(found => Chats.GetEndpointsOfSenderAndReceiver(ben.UserId, found));
+        var batch = ((string[])["first", "not base64", "foreign key", "damaged key", "last"])
+            .Select(text => MessageSeal.Seal(new ChatMessage(Message(text, toBen), text) { OneTimeKeyForForwarding = text }, keys))
+            .ToList();
+        batch[1].Text = "%%%";
+        batch[2].Endpoints!.ForEach(entry => entry.SymmetricKey = new AsymmetricCipher().Encrypt("x", new AsymmetricCipher().GetCipher().PublicKey));
+        batch[3].Endpoints!.ForEach(entry => entry.SymmetricKey = "1,999,x");
+        phone.Run(new MvApiRequest<ChatMessages>(MvConstants.SendMessages).With("{endpointId}", Chats.EndpointId).Put(new ChatMessages { Messages = batch }));
+
+        Assert.Equal(["first", "last"], TextsSeenBy(phone, ben, from: ann));
+        Assert.Equal(0, UnreadOnBackEnd(phone));
+    }
+
+    [Fact]
+    public void TheKeyIsTakenFromThisDevicesEntryWhereverItIsListed()
+    {
+        using var phone = Registered(NewAccount());
+        var mine = phone.Answer<List<PublicKey>>(found => Chats.GetEndpointsOfSenderAndReceiver([], found)).Single();
+        var foreign = new PublicKey { EndpointId = mine.EndpointId + 1000, Key = new AsymmetricCipher().GetCipher().PublicKey };
+        var renumbered = new PublicKey { EndpointId = foreign.EndpointId, Key = mine.Key };
+
+        Assert.Equal("secret", KeyFrom(foreign, mine));
+        Assert.Equal("secret", KeyFrom(renumbered));
+        Assert.Null(KeyFrom(foreign, renumbered));
+        Assert.Null(KeyFrom(foreign));
+
+        static string? KeyFrom(params PublicKey[] endpoints) =>
+            Chats.GetKeyOfMessage(MessageSeal.Seal(new ChatMessage { OneTimeKeyForForwarding = "secret" }, endpoints));
+    }
+
+    [Fact]
+    public void AttemptsToSendGrowRarerAndNeverGoOutInTheNameOfTheNextUser()
+    {
+        using var backEnd = new TestBackEnd(withSamples: false);
+        var (ann, ben) = (backEnd.NewAccount(), backEnd.NewAccount());
+        using var phone = TestPhone.As(ben, backEnd);
+        phone.WaitForChatStartUp();
+        phone.LogIn(ann);
+        phone.OpenChat(phone.Find(ben));
+        backEnd.Stop();
+        phone.Write("stuck");
+        phone.WaitUntil(() => Chats.DeliveryTo(phone.Bubbles[0].Receivers![0]) == Delivery.AwaitsConnection);
+
+        List<float> attempts = [];
+        Chats.DeliveryChanged += () => attempts.Add(Time.Elapsed);
+        phone.WaitUntil(() => attempts.Count >= 4);
+        Assert.True(attempts[3] - attempts[2] >= 4, string.Join(' ', attempts));
+
+        phone.Run(Singletons.AuthenticationManager.Logout);
+        Assert.Equal((false, false, -1, 0), (Chats.IsInitialized, Chats.WorkerQueueIsActive, Chats.EndpointId, Chats.Chats.Count));
+        backEnd.Start();
+        Assert.Empty(TextsSeenBy(phone, ben, from: ann));
+
+        phone.LogIn(ann);
+        phone.OpenChat(phone.Find(ben));
+        phone.WaitUntilSent();
+        Assert.Equal(["stuck"], TextsSeenBy(phone, ben, from: ann));
+    }
+
+    [Fact]
+    public void PlainDocumentsOfAnEarlierVersionAreMovedAndClearingTheCacheSparesOnlyTheKeys()
+    {
+        const long Partner = 7;
+        using var phone = Registered(NewAccount());
+        var pair = new AsymmetricCipher().GetCipher();
+        var storage = Singletons.StorageManager;
+        var history = Enumerable.Range(1, Chat.MaxStoredMessages).Select(i => new ChatMessage { Guid = $"{i}", Text = $"{i}" });
+        storage.DeleteProtectedUserFile("rsaPrivateKey");
+        storage.SaveCurrentUserFile("rsaPrivateKey", pair.PrivateKey);
+        storage.SaveCurrentUserFile("rsaPublicKey", pair.PublicKey);
+        storage.SaveCurrentUserFile("CurrentChat", history.ToList(), "Chat", $"{Partner}");
+
+        phone.Run(Chats.RegisterEndpoint());
+        Chats.GetChat(Partner)!.AddMessage(new ChatMessage { Guid = "newest", Text = "newest" });
+
+        Assert.Null(storage.LoadCurrentUserFile<string>("rsaPrivateKey"));
+        Assert.Null(storage.LoadCurrentUserFile<List<ChatMessage>>("CurrentChat", "Chat", $"{Partner}"));
+        Assert.Equal(Chat.MaxStoredMessages + 1, Chats.GetChat(Partner)!.CurrentChat.Count);
+        Assert.True(new Chat(Partner).CurrentChat is [{ Text: "2" }, .., { Text: "newest" }]);
+
+        storage.ClearLocalFiles(null);
+        Assert.Empty(new Chat(Partner).CurrentChat);
+        Assert.Equal(pair.PrivateKey, storage.LoadProtectedUserFile<string>("rsaPrivateKey"));
+
+        storage.ClearLocalFiles(null, keepKeys: false);
+        Assert.Empty(phone.World.Services.Get<IProtectedStore>().Names);
+    }
+
+    private static TestAccount NewAccount() => TestBackEnd.Shared.NewAccount();
+
+    /// <summary>A phone on which all of them have logged in, the last one still being so.</summary>
+    private static TestPhone Registered(params TestAccount[] accounts)
+    {
+        var phone = TestPhone.AsGuest();
+        foreach (var account in accounts)
+        {
+            phone.LogIn(account);
+            phone.WaitForChatStartUp();
+        }
+
+        return phone;
+    }
+
+    private static ChatMessage Message(string text, params BaseUserData[] receivers) => new()
+    {
+        Guid = Guid.NewGuid().ToString(),
+        Text = text,
+        ClientTimestamp = Time.UtcNow,
+        Sender = ViewerScreen.Instance.UserManager.CurrentUser.MessageRecipientId,
+        Receivers = [.. receivers.Select(receiver => receiver.MessageRecipientId)],
+    };
+
+    private static void Send(string text, params BaseUserData[] receivers) =>
+        Chats.AddNewChatMessage(Message(text, receivers), receivers.Select(receiver => receiver.UserId).ToList());
+
+    private static int UnreadOnBackEnd(TestPhone phone) =>
+        phone.Answer<UserData?>(ViewerScreen.Instance.UserManager.UpdateCurrentUserDataFromServer)!.UnreadChatMessages;
+
+    private static List<string?> TextsSeenBy(TestPhone phone, TestAccount reader, TestAccount from)
+    {
+        phone.LogIn(reader);
+        phone.WaitForChatStartUp();
+        phone.WaitUntil(() => !Chats.IsFetching);
+        return Chats.GetChat(phone.Find(from).MessageRecipientId)!.CurrentChat.ConvertAll(message => message.Text);
+    }
+}

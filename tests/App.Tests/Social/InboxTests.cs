@@ -1,0 +1,74 @@
+using MV.Engine.Ui;
+using MV.Shell;
+using MV.Tests.Support;
+
+namespace MV.App.Tests.Social;
+
+public sealed class InboxTests
+{
+    private const string Request = "wants to follow you";
+
+    [Fact]
+    public void AFollowRequestStaysWhenItsAnswerFailsLeavesWhenItSucceedsAndIsNeverShownToTheNextUser()
+    {
+        using var backEnd = new TestBackEnd();
+        using var phone = TestPhone.As(TestAccount.Zoe, backEnd);
+        OpenActivities(phone);
+        phone.WaitUntil(() => phone.CanTap("AcceptFollow"));
+        phone.Wait(1); phone.Shot("/tmp/chat/zoe.png");
+
+        phone.LogIn(TestAccount.Finn);
+        OpenActivities(phone);
+        Assert.False(phone.Shows(Request));
+
+        phone.LogIn(TestAccount.Zoe);
+        OpenActivities(phone);
+        phone.WaitUntil(() => phone.CanTap("AcceptFollow"));
+        backEnd.Stop();
+        phone.Tap("AcceptFollow");
+        phone.WaitForText("connection");
+        backEnd.Start();
+
+        phone.Tap("AcceptFollow");
+        phone.WaitUntil(() => UiQuery.Find("AcceptFollow") is null);
+        phone.Tap("profile_pic");
+        phone.WaitForScreen(Screens.FriendProfile);
+    }
+
+    [Fact]
+    public void TheInboxOpensOnWhatIsUnreadAndTheLastFriendCanBeRemoved()
+    {
+        var (ann, ben) = (TestBackEnd.Shared.NewAccount("ann"), TestBackEnd.Shared.NewAccount("ben"));
+        using var phone = TestPhone.As(ben);
+        phone.WaitForChatStartUp();
+        phone.LogIn(ann);
+        phone.OpenChat(phone.Find(ben));
+        phone.Write("Follow me back?");
+        phone.WaitUntilSent();
+        Assert.True(phone.Answer<bool>(done => ViewerScreen.Instance.GetShareManager().FollowUser(ben.UserId, done)));
+
+        phone.LogIn(ben);
+        phone.Tap("NavChat");
+        phone.WaitForText("follows you now");
+        Assert.NotNull(UiQuery.Find("UnreadDot"));
+        phone.Tap("Tab1");
+        phone.WaitUntil(() => UiQuery.Find("NotificationDot") is not null);
+        phone.Tap("NavigateToFriendDetails");
+        phone.WaitForScreen(Screens.Chat);
+        phone.Back();
+        phone.WaitForScreen(Screens.ChatAndActivities);
+        phone.WaitUntil(() => UiQuery.Find("UnreadDot") is null && UiQuery.Find("NotificationDot") is null);
+
+        phone.Hold("NavigateToFriendDetails", seconds: 1.5);
+        phone.Tap("PopUpActionRemoveFriend");
+        phone.WaitForScreen(Screens.ChatAndActivities);
+        phone.WaitForText("No chats yet");
+        Assert.Null(UiQuery.Find("NavigateToFriendDetails"));
+    }
+
+    private static void OpenActivities(TestPhone phone)
+    {
+        phone.Tap("NavChat");
+        phone.Tap("Tab0");
+    }
+}

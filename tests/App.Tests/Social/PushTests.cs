@@ -1,0 +1,75 @@
+using MV.Engine.Platform;
+using MV.Engine.Ui;
+using MV.Models.Notifications;
+using MV.Shell;
+using MV.Social.Notifications;
+using MV.Tests.Support;
+
+namespace MV.App.Tests.Social;
+
+public sealed class PushTests
+{
+    private static ActivityManager Activities => ViewerScreen.Instance.ActivityManager;
+
+    [Fact]
+    public void MalformedPushesAreDroppedAndTheNextOneCountsShowsAndLeadsOn()
+    {
+        using var phone = TestPhone.AsNewUser();
+        foreach (var key in (string[])["Type", "ActivityId", "ActivityCreatedOn"])
+        {
+            phone.Phone.Push.Receive(new PushMessage(new Dictionary<string, string> { [key] = "1.5", ["UserId"] = "leo" }, "Bad", "Bad"));
+        }
+
+        phone.Phone.Push.Receive(new PushMessage(null));
+        phone.Phone.Push.Receive(Push(EnumActivityType.FriendShipRequest, "leo") with { Body = "Leo asks" });
+
+        phone.WaitForText("Leo asks");
+        Assert.Equal((2, 0), (Activities.UnreadActivities, Activities.UnreadChatMessages));
+        Assert.NotNull(UiQuery.Find("UnreadDot"));
+        phone.Tap("Leo asks");
+        phone.WaitForScreen(Screens.FriendProfile);
+
+        phone.LogIn(TestBackEnd.Shared.NewAccount());
+        Assert.Null(UiQuery.Find("UnreadDot"));
+    }
+
+    [Theory]
+    [InlineData(EnumActivityType.NewChatMessage, "leo", Screens.Chat)]
+    [InlineData(EnumActivityType.NewChatMessage, "nobody", Screens.Feed)]
+    [InlineData(EnumActivityType.NewChatMessage, "", Screens.Feed)]
+    [InlineData(EnumActivityType.FollowRequest, "leo", Screens.ChatAndActivities)]
+    [InlineData(EnumActivityType.FriendShipRequest, "leo", Screens.Feed)]
+    public void APushFromBeforeTheLoginDecidesTheFirstPageOfThatLoginOnly(EnumActivityType type, string userId, string firstPage)
+    {
+        using var phone = TestPhone.AsNewUser();
+        phone.Restart();
+        phone.Step();
+        var pushes = ViewerScreen.Instance.NotificationManager;
+        pushes.QueuedNotifications.Add(PushPayload.Read(Push(type, userId))!);
+
+        phone.WaitForScreen(firstPage);
+
+        Assert.Empty(pushes.QueuedNotifications);
+    }
+
+    [Theory]
+    [InlineData(EnumActivityType.NewFollowerPublic, null, "leo", Screens.FriendProfile)]
+    [InlineData(EnumActivityType.FriendShipAccepted, "1", "", Screens.Feed)]
+    [InlineData(EnumActivityType.NewFollowerPrivate, null, "leo", Screens.Feed)]
+    [InlineData(EnumActivityType.PleaseCreateAHotSpot, null, null, Screens.Creator)]
+    [InlineData(EnumActivityType.SceneLiked, "some-share", "leo", Screens.ViewRecording)]
+    [InlineData(EnumActivityType.SceneLiked, "../userv2", "leo", Screens.Feed)]
+    [InlineData(EnumActivityType.NewHotSpot, "987654", null, Screens.Feed)]
+    [InlineData((EnumActivityType)99, "1", "leo", Screens.Feed)]
+    public void EachKindLeadsWhereItShould(EnumActivityType type, string? metadata, string? userId, string screen)
+    {
+        using var phone = TestPhone.AsNewUser();
+
+        phone.Run(() => Activities.ActivitySelectedTryNavigate(type, metadata, userId));
+
+        Assert.StartsWith(screen, phone.Screen);
+    }
+
+    private static PushMessage Push(EnumActivityType type, string userId) =>
+        new(new Dictionary<string, string> { ["Type"] = $"{(int)type}", ["UserId"] = userId }, "Moravel", "Something happened");
+}
