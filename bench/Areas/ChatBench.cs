@@ -31,7 +31,8 @@ internal sealed class ChatBench : BenchArea
     {
         using var backEnd = new TestBackEnd();
         var account = backEnd.NewAccount("ben");
-        using var other = PhoneProcess.Headless(backEnd).LoggedIn(account);
+        using var home = new TempFolder();
+        using var other = PhoneProcess.As(account, home, backEnd);
         using var phone = TestPhone.AsNewUser(backEnd);
         var partner = phone.Find(account);
         phone.OpenChat(partner);

@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using MV.Launcher.Hosting;
+using MV.Phone.Driving;
+using MV.Shell;
 
 namespace MV.Tests.Support;
 
@@ -34,21 +36,34 @@ public sealed class PhoneProcess : IDisposable
     public string Errors => string.Join('\n', errorLines).Trim();
 
     /// <summary>A phone without a window, at the app's very first start.</summary>
-    /// <param name="backEnd">By default, the shared one.</param>
-    /// <param name="dataFolder">For a phone that is to be started again, where it left off.</param>
-    public static PhoneProcess Headless(TestBackEnd? backEnd = null, string? dataFolder = null) => new(
-    [
-        "--headless", "--language", "en", "--server", (backEnd ?? TestBackEnd.Shared).Address.AbsoluteUri,
-        .. dataFolder is null ? [] : new[] { "--data", dataFolder },
-    ]);
+    public static PhoneProcess Headless(TestBackEnd? backEnd = null) => new(HeadlessAt(backEnd));
 
-    /// <summary>Goes from the very first start through the login screen to the main page.</summary>
-    public PhoneProcess LoggedIn(TestAccount account)
+    /// <summary>
+    /// A phone without a window, logged in and on its main page. The login takes place in this process, where it is quick,
+    /// so no <see cref="TestPhone"/> may be running.
+    /// </summary>
+    /// <param name="account">Who is logged in.</param>
+    /// <param name="home">The phone's data folder, from which <see cref="Resume"/> can start it again.</param>
+    /// <param name="backEnd">By default, the shared one.</param>
+    public static PhoneProcess As(TestAccount account, TempFolder home, TestBackEnd? backEnd = null)
     {
-        Do("tap Allow", "wait screen TutorialSimple", "tap Allow", "tap SwitchToMainScreen", "tap NavChat", "tap NavigateToLogin");
-        Do("tap Email", $"type {account.Email}", "tap Password", $"type {account.Password}", "tap Login");
-        Do("wait screen TutorialSimple", "tap SwitchToMainScreen", "wait screen Feed");
-        return this;
+        using (var phone = TestPhone.As(account, backEnd))
+        {
+            phone.WaitForChatStartUp();
+            phone.WaitUntil(() => !BackgroundWork.IsUnderWay);
+            var devices = Path.GetDirectoryName(phone.Phone.Folder.Root)!;
+            phone.Restart(whileOff: () => TempFolder.Mirror(devices, Path.Join(home.Path, Path.GetFileName(devices))));
+        }
+
+        return Resume(home, backEnd);
+    }
+
+    /// <summary>Starts a phone that has run before, and waits for its main page.</summary>
+    public static PhoneProcess Resume(TempFolder home, TestBackEnd? backEnd = null)
+    {
+        var phone = new PhoneProcess([.. HeadlessAt(backEnd), "--data", home.Path]);
+        phone.Do($"wait screen {Screens.Feed}");
+        return phone;
     }
 
     /// <summary>Sends a command and returns the whole answer, whether it starts with "ok" or "error".</summary>
@@ -102,4 +117,7 @@ public sealed class PhoneProcess : IDisposable
         process.Dispose();
         folder.Dispose();
     }
+
+    private static string[] HeadlessAt(TestBackEnd? backEnd) =>
+        ["--headless", "--language", "en", "--server", (backEnd ?? TestBackEnd.Shared).Address.AbsoluteUri];
 }

@@ -7,6 +7,18 @@ public sealed class TempFolder : IDisposable
 
     public string this[string relativePath] => System.IO.Path.Combine(Path, relativePath);
 
+    /// <summary>Makes <paramref name="to"/> hold the files of <paramref name="from"/>, and no others.</summary>
+    public static void Mirror(string from, string to)
+    {
+        Directory.CreateDirectory(to).Delete(recursive: true);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = new FileInfo(System.IO.Path.Join(to, System.IO.Path.GetRelativePath(from, file)));
+            target.Directory!.Create();
+            File.Copy(file, target.FullName);
+        }
+    }
+
     public void Dispose()
     {
         try

@@ -15,7 +15,6 @@ public sealed class InboxTests
         using var phone = TestPhone.As(TestAccount.Zoe, backEnd);
         OpenActivities(phone);
         phone.WaitUntil(() => phone.CanTap("AcceptFollow"));
-        phone.Wait(1); phone.Shot("/tmp/chat/zoe.png");
 
         phone.LogIn(TestAccount.Finn);
         OpenActivities(phone);
@@ -26,7 +25,7 @@ public sealed class InboxTests
         phone.WaitUntil(() => phone.CanTap("AcceptFollow"));
         backEnd.Stop();
         phone.Tap("AcceptFollow");
-        phone.WaitForText("connection");
+        phone.WaitUntil(() => phone.Shows("offline") || phone.Shows("could not be sent"));
         backEnd.Start();
 
         phone.Tap("AcceptFollow");

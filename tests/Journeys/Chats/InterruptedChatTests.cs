@@ -1,4 +1,3 @@
-using MV.Shell;
 using MV.Tests.Support;
 
 namespace MV.Journeys.Chats;
@@ -18,7 +17,7 @@ public sealed class InterruptedChatTests : IDisposable
     public InterruptedChatTests()
     {
         var account = backEnd.NewAccount("ben");
-        ben = PhoneProcess.Headless(backEnd, bensFolder.Path).LoggedIn(account);
+        ben = PhoneProcess.As(account, bensFolder, backEnd);
         ann = TestPhone.AsNewUser(backEnd);
         ann.OpenChat(ann.Find(account));
         ann.Write("Hi");
@@ -33,17 +32,23 @@ public sealed class InterruptedChatTests : IDisposable
         backEnd.Stop();
         ben.Write("one");
         ben.Do("wait text No connection");
-        KillBen(meanwhile: () => { });
-        ben.Write("two");
-        KillBen(meanwhile: () => Copy(bensFolder.Path, snapshot.Path));
-
         backEnd.Start();
-        ann.WaitUntil(() => ann.Bubbles.Count == 3, "both messages, without Ben doing anything");
+        ann.WaitUntil(() => ann.Bubbles.Count == 2, "the message, without Ben doing anything");
+
+        backEnd.Stop();
+        ben.Write("two");
+        ben.Write("three");
+        KillBen(meanwhile: () =>
+        {
+            TempFolder.Mirror(bensFolder.Path, snapshot.Path);
+            backEnd.Start();
+        });
+        ann.WaitUntil(() => ann.Bubbles.Count == 4, "what Ben had left unsent");
 
         // As if he had been killed before he heard that the back-end took them.
-        KillBen(meanwhile: () => Copy(snapshot.Path, bensFolder.Path));
-        ben.Write("three");
-        AssertBothShow("Hi", "one", "two", "three");
+        KillBen(meanwhile: () => TempFolder.Mirror(snapshot.Path, bensFolder.Path));
+        ben.Write("four");
+        AssertBothShow("Hi", "one", "two", "three", "four");
     }
 
     [Fact]
@@ -54,11 +59,11 @@ public sealed class InterruptedChatTests : IDisposable
             ann.Write("one");
             ann.Write("two");
             ann.WaitUntilSent();
-            WithBackEndDown(() => Copy(backEnd.DataFolder, snapshot.Path));
+            WithBackEndDown(() => TempFolder.Mirror(backEnd.DataFolder, snapshot.Path));
         });
         ben.Do("wait text two");
 
-        KillBen(meanwhile: () => WithBackEndDown(() => Copy(snapshot.Path, backEnd.DataFolder)));
+        KillBen(meanwhile: () => WithBackEndDown(() => TempFolder.Mirror(snapshot.Path, backEnd.DataFolder)));
         ann.Write("three");
         ann.WaitUntilSent();
         AssertBothShow("Hi", "one", "two", "three");
@@ -85,17 +90,6 @@ public sealed class InterruptedChatTests : IDisposable
         }
     }
 
-    private static void Copy(string from, string to)
-    {
-        Directory.Delete(to, recursive: true);
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Join(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-    }
-
     private void WithBackEndDown(Action work)
     {
         backEnd.Stop();
@@ -108,8 +102,7 @@ public sealed class InterruptedChatTests : IDisposable
     {
         ben.Dispose();
         meanwhile();
-        ben = PhoneProcess.Headless(backEnd, bensFolder.Path);
-        ben.Do($"wait screen {Screens.Feed}");
+        ben = PhoneProcess.Resume(bensFolder, backEnd);
         ben.OpenChatFromInbox(ann.Account);
     }
 

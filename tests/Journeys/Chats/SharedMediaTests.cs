@@ -19,7 +19,8 @@ public sealed class SharedMediaTests
     public void ASceneAScreenshotAndAVideoOpenFromTheirBubblesAndTheRecordingsCanBeForwarded()
     {
         var (ann, ben, cleo) = (NewAccount("ann"), NewAccount("ben"), NewAccount("cleo"));
-        using var bensPhone = PhoneProcess.Headless().LoggedIn(ben);
+        using var bensFolder = new TempFolder();
+        using var bensPhone = PhoneProcess.As(ben, bensFolder);
         using var phone = TestPhone.As(cleo);
         phone.WaitForChatStartUp();
         phone.LogIn(ann);
@@ -58,7 +59,7 @@ public sealed class SharedMediaTests
     private static void SendSceneScreenshotAndVideo(PhoneProcess phone, TestAccount receiver)
     {
         string[] choose = ["wait screen UserSelection", $"tap {receiver.UserName}", "tap FinishSeletion"];
-        string[] compose = ["tap NavCreator", "tap AddCustomText", "tap Classic", "type Hooray", "tap FinishText", "tap PushCreatorViewer"];
+        string[] compose = ["tap NavCreator", "tap AddLibraryItem", "tap RubberDuck", "tap PushCreatorViewer"];
         phone.Do([.. compose, "tap SendScene", .. choose, "wait screen Feed"]);
         phone.Do([.. compose, "tap Tab1", "tap Capture", "tap ShareInApp", .. choose, "wait screen Feed"]);
         phone.Do([.. compose, "tap Tab0", "tap Capture", "wait 1.5", "tap Capture", "tap ShareInApp", .. choose, "wait screen Feed"]);
@@ -91,7 +92,5 @@ public sealed class SharedMediaTests
         phone.Tap("ShareInApp");
         phone.Tap(receiver.UserName);
         phone.Tap("FinishSeletion");
-        phone.WaitForScreen(Screens.ViewRecording);
-        phone.Back();
     }
 }

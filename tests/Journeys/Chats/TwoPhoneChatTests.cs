@@ -14,9 +14,10 @@ public sealed class TwoPhoneChatTests
         const string Greeting = "Hello <color=#FF0000>stranger</color>";
         const string Reply = "Grüße aus Köln 🎉👋🏽";
         using var backEnd = new TestBackEnd();
-        using var ann = TestPhone.AsNewUser(backEnd);
+        using var bensFolder = new TempFolder();
         var benAccount = backEnd.NewAccount("ben");
-        using var ben = PhoneProcess.Headless(backEnd).LoggedIn(benAccount);
+        using var ben = PhoneProcess.As(benAccount, bensFolder, backEnd);
+        using var ann = TestPhone.AsNewUser(backEnd);
         ann.WaitForChatStartUp();
         Assert.Null(UiQuery.Find("UnreadDot"));
 
@@ -54,8 +55,9 @@ public sealed class TwoPhoneChatTests
     [Fact]
     public void ATappedNotificationLandsInItsChat()
     {
+        using var bensFolder = new TempFolder();
+        using var ben = PhoneProcess.As(TestBackEnd.Shared.NewAccount("ben"), bensFolder);
         using var ann = TestPhone.AsNewUser();
-        using var ben = PhoneProcess.Headless().LoggedIn(TestBackEnd.Shared.NewAccount("ben"));
         ann.WaitForChatStartUp();
         ann.Phone.IsAppInFront = false;
 

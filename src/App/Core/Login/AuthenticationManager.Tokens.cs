@@ -43,7 +43,7 @@ public sealed partial class AuthenticationManager
         }
 
         MvLog.Log("MvApiRequest - Trying to refresh token");
-        var startedIn = session;
+        var (startedIn, startedWith) = (session, AuthToken);
         var renewal = new MvApiRequest(RenewTokenUrl, requestHeaders: SessionHeaders())
         {
             AddDefaultMessageHandler = false,
@@ -52,7 +52,8 @@ public sealed partial class AuthenticationManager
 
         renewal.PostAsync(response =>
         {
-            var renewed = startedIn == session && ApplyRenewal(response);
+            // A renewal that began in the middle of a login is refused, and that must not end the login that came of it.
+            var renewed = startedIn == session && startedWith == AuthToken && ApplyRenewal(response);
 
             // Emptied first: a callback may ask for the next renewal.
             var waiting = awaitingRenewal.ToArray();

@@ -82,6 +82,7 @@ internal static class InboxTemplates
             Badge = Icons.Plain("heart", Palette.OnDark, BadgeSize / 2),
         };
         row.Text.Markup = true;
+        row.UserPicture.Ring.Enabled = false;
         var badge = Layout.Centered(row.Badge).Carrying(Badge(Palette.Accent)).Sized(BadgeSize, BadgeSize);
         var picture = Buttons.Around(
             row.UserPicture.Object.With(badge.Pinned(Anchors.BottomRight, Space.Tiny, -Outline)),

@@ -36,7 +36,7 @@ public sealed class UserActivityItem : ScrollViewItemBehaviour
         ShowBadge(Activity.Type);
         if (PicturedUserOf(Activity) is { } userId)
         {
-            UserPicture.Show(ViewerScreen.Instance.UserManager.GetFriend(userId) ?? new BaseUserData { UserId = userId });
+            UserPicture.Show(new BaseUserData { UserId = userId });
         }
     }
 
