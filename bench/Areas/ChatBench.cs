@@ -40,12 +40,15 @@ internal sealed class ChatBench : BenchArea
         other.OpenChatFromInbox(phone.Account);
         other.Do($"wait text {Line(Chat.MaxStoredMessages)}");
 
-        yield return new Figure("Scrolling a chat of 400 messages (p95)", Meter.Percentile(ScrollToTop(phone), 95), "ms", AtMost: 16.7);
+        var frames = ScrollToTop(phone);
+        yield return new Figure("Scrolling a chat of 400 messages (p95)", Meter.Percentile(frames, 95), "ms", AtMost: 16.7);
 
         phone.Hurries = false;
-        var delays = Enumerable.Range(0, WarmUpMessages + MeasuredMessages).Select(i => Deliver(phone, other, $"Ping {i}.")).ToList();
+        var delays = Enumerable.Range(0, WarmUpMessages + MeasuredMessages)
+            .Select(i => Deliver(phone, other, $"Ping {i}."))
+            .ToList()[WarmUpMessages..];
         yield return new Figure(
-            "From tapping send to the bubble on a second phone (p95)", Meter.Percentile(delays[WarmUpMessages..], 95), "ms", AtMost: 150);
+            "From tapping send to the bubble on a second phone (p95)", Meter.Percentile(delays, 95), "ms", AtMost: 150);
     }
 
     private static string Line(int number) => $"{Lines[number % Lines.Length]} {number}";

@@ -38,7 +38,7 @@ public static class Chatting
         }
 
         public void WaitUntilSent() =>
-            phone.WaitUntil(() => phone.Bubbles.TrueForAll(message => !message.Mine || message.HasBeenSent), "a tick on every own bubble");
+            phone.WaitUntil(() => phone.Bubbles.TrueForAll(message => !message.Mine || message.HasBeenSent), "the ticks");
     }
 
     extension(PhoneProcess phone)

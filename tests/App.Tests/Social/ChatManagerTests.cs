@@ -48,12 +48,15 @@ public sealed class ChatManagerTests
         var toBen = phone.Find(ben);
         var keys = phone.Answer<List<PublicKey>>(found => Chats.GetEndpointsOfSenderAndReceiver(ben.UserId, found));
         var batch = ((string[])["first", "not base64", "foreign key", "damaged key", "last"])
-            .Select(text => MessageSeal.Seal(new ChatMessage(Message(text, toBen), text) { OneTimeKeyForForwarding = text }, keys))
+            .Select(text => new ChatMessage(Message(text, toBen), text) { OneTimeKeyForForwarding = text })
+            .Select(plain => MessageSeal.Seal(plain, keys))
             .ToList();
+        var cipher = new AsymmetricCipher();
         batch[1].Text = "%%%";
-        batch[2].Endpoints!.ForEach(entry => entry.SymmetricKey = new AsymmetricCipher().Encrypt("x", new AsymmetricCipher().GetCipher().PublicKey));
+        batch[2].Endpoints!.ForEach(entry => entry.SymmetricKey = cipher.Encrypt("x", cipher.GetCipher().PublicKey));
         batch[3].Endpoints!.ForEach(entry => entry.SymmetricKey = "1,999,x");
-        phone.Run(new MvApiRequest<ChatMessages>(MvConstants.SendMessages).With("{endpointId}", Chats.EndpointId).Put(new ChatMessages { Messages = batch }));
+        var request = new MvApiRequest<ChatMessages>(MvConstants.SendMessages).With("{endpointId}", Chats.EndpointId);
+        phone.Run(request.Put(new ChatMessages { Messages = batch }));
 
         Assert.Equal(["first", "last"], TextsSeenBy(phone, ben, from: ann));
         Assert.Equal(0, UnreadOnBackEnd(phone));
@@ -95,7 +98,7 @@ public sealed class ChatManagerTests
         Assert.True(attempts[3] - attempts[2] >= 4, string.Join(' ', attempts));
 
         phone.Run(Singletons.AuthenticationManager.Logout);
-        Assert.Equal((false, false, -1, 0), (Chats.IsInitialized, Chats.WorkerQueueIsActive, Chats.EndpointId, Chats.Chats.Count));
+        Assert.True(Chats is { IsInitialized: false, WorkerQueueIsActive: false, EndpointId: -1, Chats.Count: 0 });
         backEnd.Start();
         Assert.Empty(TextsSeenBy(phone, ben, from: ann));
 

@@ -61,10 +61,12 @@ public sealed class ChatScreenTests : IDisposable
     [InlineData(null)]
     public void MediaThatCannotBeHadAreMarkedAndOpenNothing(string? id)
     {
-        Receive(Incoming("", EnumMessageType.Video, id), Incoming("", (EnumMessageType)99), Incoming("", EnumMessageType.PublicImage, id));
+        Receive(Incoming("", EnumMessageType.Video, id), Incoming("", (EnumMessageType)99),
+            Incoming("", EnumMessageType.PublicImage, id));
         phone.OpenChat(partner);
 
-        phone.WaitUntil(() => View.Messages.ChatMessages.Values.Count(bubble => bubble is MediaBubble { MissingMark.Active: true }) == 2);
+        phone.WaitUntil(() =>
+            View.Messages.ChatMessages.Values.Count(bubble => bubble is MediaBubble { MissingMark.Active: true }) == 2);
         phone.Tap("VideoBubble");
         phone.WaitForText("not available");
         Assert.Equal(Screens.Chat, phone.Screen);
@@ -83,7 +85,8 @@ public sealed class ChatScreenTests : IDisposable
         Assert.Empty(phone.Bubbles);
 
         phone.Tap("EngageInChat");
-        phone.WaitUntil(() => ViewerScreen.Instance.UserManager.GetFriend(partner.UserId) is { TheirSetState: EnumFriendStatus.Pending });
+        phone.WaitUntil(() =>
+            ViewerScreen.Instance.UserManager.GetFriend(partner.UserId) is { TheirSetState: EnumFriendStatus.Pending });
         Assert.Null(UiQuery.Find("EngageInChat"));
     }
 

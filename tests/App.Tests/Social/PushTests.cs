@@ -17,7 +17,8 @@ public sealed class PushTests
         using var phone = TestPhone.AsNewUser();
         foreach (var key in (string[])["Type", "ActivityId", "ActivityCreatedOn"])
         {
-            phone.Phone.Push.Receive(new PushMessage(new Dictionary<string, string> { [key] = "1.5", ["UserId"] = "leo" }, "Bad", "Bad"));
+            var data = new Dictionary<string, string> { [key] = "1.5", ["UserId"] = "leo" };
+            phone.Phone.Push.Receive(new PushMessage(data, "Bad", "Bad"));
         }
 
         phone.Phone.Push.Receive(new PushMessage(null));

@@ -30,7 +30,8 @@ public sealed class SharedMediaTests
         SendSceneScreenshotAndVideo(bensPhone, ann);
 
         phone.WaitUntil(() => phone.Bubbles.Count == 4);
-        Assert.Equal([EnumMessageType.Scene, EnumMessageType.Image, EnumMessageType.Video], phone.Bubbles[1..].Select(each => each.Type));
+        Assert.Equal(
+            [EnumMessageType.Scene, EnumMessageType.Image, EnumMessageType.Video], phone.Bubbles[1..].Select(each => each.Type));
         OpenScene(phone);
         OpenRecordings(phone, then: () => Forward(phone, cleo));
         phone.Back();
@@ -62,7 +63,8 @@ public sealed class SharedMediaTests
         string[] compose = ["tap NavCreator", "tap AddLibraryItem", "tap RubberDuck", "tap PushCreatorViewer"];
         phone.Do([.. compose, "tap SendScene", .. choose, "wait screen Feed"]);
         phone.Do([.. compose, "tap Tab1", "tap Capture", "tap ShareInApp", .. choose, "wait screen Feed"]);
-        phone.Do([.. compose, "tap Tab0", "tap Capture", "wait 1.5", "tap Capture", "tap ShareInApp", .. choose, "wait screen Feed"]);
+        phone.Do([.. compose, "tap Tab0", "tap Capture", "wait 1.5", "tap Capture"]);
+        phone.Do(["tap ShareInApp", .. choose, "wait screen Feed"]);
     }
 
     private static void OpenScene(TestPhone phone)
@@ -77,11 +79,12 @@ public sealed class SharedMediaTests
     {
         foreach (var (name, isVideo) in new[] { ("ImageBubble", false), ("VideoBubble", true) })
         {
-            phone.WaitUntil(() => UiQuery.Find(name)?.Get<MediaBubble>() is { PreviewImage.Sprite: not null, LoadingIcon.Active: false });
+            phone.WaitUntil(() =>
+                UiQuery.Find(name)?.Get<MediaBubble>() is { PreviewImage.Sprite: not null, LoadingIcon.Active: false });
             Assert.Equal(isVideo, UiQuery.Find(name)!.Require<MediaBubble>().PlayButton.Active);
             phone.Tap(name);
             phone.WaitForScreen(Screens.ViewRecording);
-            phone.WaitUntil(() => !isVideo || Top.GetInChildren<VideoPlayer>() is { Texture: not null }, "the video's first frame");
+            phone.WaitUntil(() => !isVideo || Top.GetInChildren<VideoPlayer>() is { Texture: not null });
             then();
             phone.WaitForScreen(Screens.Chat);
         }

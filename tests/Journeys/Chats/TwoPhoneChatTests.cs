@@ -74,7 +74,8 @@ public sealed class TwoPhoneChatTests
 
     private static void AssertNoFileHolds(string folder, params string[] texts)
     {
-        foreach (var path in Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Where(path => new FileInfo(path).Length > 0))
+        var paths = Directory.GetFiles(folder, "*", SearchOption.AllDirectories);
+        foreach (var path in paths.Where(path => new FileInfo(path).Length > 0))
         {
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
             var content = new StreamReader(file, Encoding.Latin1).ReadToEnd();

@@ -52,7 +52,8 @@ public sealed partial class ChatManager
     /// Looks up the devices of these users and of the own one, whose id is added to the list. It answers at once when all
     /// are known. A user without a device is asked for again each time.
     /// </summary>
-    public void GetEndpointsOfSenderAndReceiver(List<string> receiverUserIds, Action<List<PublicKey>> callBack, Action? failed = null)
+    public void GetEndpointsOfSenderAndReceiver(
+        List<string> receiverUserIds, Action<List<PublicKey>> callBack, Action? failed = null)
     {
         if (!receiverUserIds.Contains(Users.CurrentUserId))
         {
@@ -66,7 +67,8 @@ public sealed partial class ChatManager
         }
 
         var asker = login;
-        new MvApiRequest<PublicKeys>(MvConstants.GetEndpointsOfSenderAndReceiver).PutAsync(new EndpointRequest(receiverUserIds), response =>
+        var request = new MvApiRequest<PublicKeys>(MvConstants.GetEndpointsOfSenderAndReceiver);
+        request.PutAsync(new EndpointRequest(receiverUserIds), response =>
         {
             if (asker == login && response.Succeeded(out var answer))
             {
@@ -83,7 +85,9 @@ public sealed partial class ChatManager
     public void GetEndpointsOfSenderAndReceiver(string receiverUserId, Action<List<PublicKey>> callBack) =>
         GetEndpointsOfSenderAndReceiver([receiverUserId], callBack);
 
-    /// <summary>The message's one-time key, which also unpacks its private media. Null when this device cannot unwrap it.</summary>
+    /// <summary>
+    /// The message's one-time key, which also unpacks its private media. Null when this device cannot unwrap it.
+    /// </summary>
     public string? GetKeyOfMessage(ChatMessage msg) => MessageSeal.Unwrap(msg, EndpointId, rsaPrivateKey);
 
     private void Remember(List<PublicKey> keys)

@@ -17,7 +17,9 @@ public sealed partial class ChatManager
 
     public bool IsFetching => GetUnreadMessagesInstance is { IsRunning: true };
 
-    /// <summary>Fetches what is waiting, or has a running fetch look once more. Unsent messages get another attempt too.</summary>
+    /// <summary>
+    /// Fetches what is waiting, or has a running fetch look once more. Unsent messages get another attempt too.
+    /// </summary>
     public void GetMessages()
     {
         if (!MvConstants.Instance.ChatActivated)
@@ -80,7 +82,8 @@ public sealed partial class ChatManager
         {
             GetMoreFlag = false;
             var request = new MvApiRequest<ChatMessages>(MvConstants.ReceiveUnreadMessages);
-            yield return request.Put(new MessageRequest { EndpointId = EndpointId, ReadMessages = [.. ReadMessagesForServerConfirmation] });
+            yield return request.Put(
+                new MessageRequest { EndpointId = EndpointId, ReadMessages = [.. ReadMessagesForServerConfirmation] });
 
             if (request.Response.Succeeded(out var answer) && answer.Messages?.FindAll(each => each is not null) is [_, ..] batch)
             {
@@ -96,7 +99,8 @@ public sealed partial class ChatManager
     {
         var (endpointId, privateKey) = (EndpointId, rsaPrivateKey);
         List<string> failures = [];
-        var decryption = Task.Run(() => batch.FindAll(message => MessageSeal.TryOpen(message, endpointId, privateKey, failures.Add)));
+        var decryption = Task.Run(() =>
+            batch.FindAll(message => MessageSeal.TryOpen(message, endpointId, privateKey, failures.Add)));
         yield return Wait.For(decryption);
 
         failures.ForEach(reason => MvLog.LogError("Chatmanager - Decryption failed - " + reason));

@@ -75,14 +75,16 @@ public sealed partial class ChatManager
     private void LoadUnsentMessages()
     {
         LastAttemptFailed = false;
-        UnsentMessageQeue = Singletons.StorageManager.LoadProtectedUserFile<List<UnsentMessage>>(UnsentDocument, UnsentFolder) ?? [];
+        UnsentMessageQeue =
+            Singletons.StorageManager.LoadProtectedUserFile<List<UnsentMessage>>(UnsentDocument, UnsentFolder) ?? [];
         UnsentMessageQeue.RemoveAll(message => message?.Plain is not { Receivers: not null, OneTimeKeyForForwarding: not null });
 
         // The app may have ended between queueing a message and showing it.
         UnsentMessageQeue.ForEach(ShowInConversations);
     }
 
-    private void SaveUnsentMessages() => Singletons.StorageManager.SaveProtectedUserFile(UnsentDocument, UnsentMessageQeue, UnsentFolder);
+    private void SaveUnsentMessages() =>
+        Singletons.StorageManager.SaveProtectedUserFile(UnsentDocument, UnsentMessageQeue, UnsentFolder);
 
     /// <summary>Also cuts a pause between two attempts short.</summary>
     private void StartSending()
@@ -94,7 +96,9 @@ public sealed partial class ChatManager
         }
     }
 
-    /// <summary>It ends when only messages to users without a device are left. Those get their turn with the next start.</summary>
+    /// <summary>
+    /// It ends when only messages to users without a device are left. Those get their turn with the next start.
+    /// </summary>
     private IEnumerator SendUnsentMessages()
     {
         MvLog.Log("ChatManager - Send loop starts");
@@ -166,7 +170,9 @@ public sealed partial class ChatManager
         SaveUnsentMessages();
     }
 
-    /// <summary>Somebody who has never logged in has no key yet. Their share of the message stays behind, and is not lost.</summary>
+    /// <summary>
+    /// Somebody who has never logged in has no key yet. Their share of the message stays behind, and is not lost.
+    /// </summary>
     private void Seal(UnsentMessage message, List<PublicKey> allKeys)
     {
         var keys = allKeys.FindAll(key => key.UserId == Users.CurrentUserId || message.UserIds.Contains(key.UserId));

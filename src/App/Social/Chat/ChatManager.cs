@@ -50,7 +50,9 @@ public sealed partial class ChatManager : Component
         }
     }
 
-    /// <summary>Stops everything that runs for the user so far, and forgets it. What was unsent waits for that user's return.</summary>
+    /// <summary>
+    /// Stops everything that runs for the user so far, and forgets it. What was unsent waits for that user's return.
+    /// </summary>
     public void ForgetUser()
     {
         login++;

@@ -132,7 +132,8 @@ public abstract class ChatScreenBase : BaseScreen
         View.NewMessageInput.Focus();
     }
 
-    protected override void OnWake() => View.Messages.Clicked += bubble => StartRoutine(BubbleContent.Open(bubble, Partner!, this));
+    protected override void OnWake() =>
+        View.Messages.Clicked += bubble => StartRoutine(BubbleContent.Open(bubble, Partner!, this));
 
     private void Reset()
     {

@@ -36,24 +36,30 @@ internal static class ChatTemplates
     private static ChatView NewView()
     {
         var scrollView = Lists.Elastic();
+        var messages = new MessageList { ScrollView = scrollView, Footer = Layout.Column(0).Named("Footer").RectTransform };
         return new ChatView
         {
             ProfilePicture = UserPortrait.Make(PortraitSize),
             PartnerName = Labels.Heading("").Weighted(FontWeight.SemiBold).Lines(1).Named("Title"),
             AddFriend = Buttons.Icon("user-round-plus", color: Palette.Accent),
             Options = Buttons.Icon("ellipsis-vertical"),
-            Messages = scrollView.Object.Add(new MessageList { ScrollView = scrollView, Footer = Layout.Column(0).RectTransform }),
+            Messages = scrollView.Object.Add(messages),
             ChatEmptyOverlay = ListStatus.Make("lock-keyhole", Texts["empty"]),
             NewMessageInput = MessageField(),
-            Notice = Layout.Row(Space.Small, Icons.Plain("clock", Palette.Accent, 44), Labels.Caption("").Colored(Palette.Ink).Growing())
-                .Named("Notice").Padded(Insets.Symmetric(Space.Margin, Space.Small)).Backed(Palette.AccentSoft),
+            Notice = Notice(),
         };
     }
+
+    private static SceneObject Notice() =>
+        Layout.Row(Space.Small, Icons.Plain("clock", Palette.Accent, 44), Labels.Caption("").Colored(Palette.Ink).Growing())
+            .Named("Notice")
+            .Padded(Insets.Symmetric(Space.Margin, Space.Small))
+            .Backed(Palette.AccentSoft);
 
     private static SceneObject Compose(ChatScreenBase screen, Action send)
     {
         var view = screen.View;
-        var footer = view.Messages.Footer.Object.Named("Footer").With(view.Notice, MessageBar(view.NewMessageInput, send)).DockedBottom();
+        var footer = view.Messages.Footer.Object.With(view.Notice, MessageBar(view.NewMessageInput, send)).DockedBottom();
         var body = Layout.Box(view.Messages.Filling(), view.ChatEmptyOverlay, footer).Named("Body").Backed(Palette.Canvas);
         return Page.Bare(screen, Palette.Surface, Header(screen), body.Sized(height: 0).Growing()).Carrying(new ColumnLayout());
     }
@@ -61,10 +67,12 @@ internal static class ChatTemplates
     private static SceneObject Header(ChatScreenBase screen)
     {
         var view = screen.View;
-        var header = new ScreenHeaderBehaviour { BackButton = Buttons.Icon("arrow-left").Named("Back"), Title = view.PartnerName };
-        var assurance = Layout.Row(Space.Tiny / 2, Icons.Plain("lock", Palette.Muted, 28), Labels.Caption(Texts["encrypted"]).Lines(1).Growing());
+        var back = Buttons.Icon("arrow-left").Named("Back");
+        var header = new ScreenHeaderBehaviour { BackButton = back, Title = view.PartnerName };
+        var assurance = Layout.Row(Space.Tiny,
+            Icons.Plain("lock", Palette.Muted, 28), Labels.Caption(Texts["encrypted"]).Lines(1).Growing());
         return Layout.Row(0,
-                header.BackButton,
+                back,
                 view.ProfilePicture,
                 Layout.Column(0, view.PartnerName, assurance).Padded(new Insets(Left: Space.Small)).Growing(),
                 view.AddFriend.Bind(screen.EngageInChat),

@@ -1,6 +1,8 @@
 namespace MV.Social.Chat;
 
-/// <summary>The older chat screen, which no screen name leads to. It sends a few frames late, to let a keyboard finish its word.</summary>
+/// <summary>
+/// The older chat screen, which no screen name leads to. It sends a few frames late, to let a keyboard finish its word.
+/// </summary>
 public sealed class FriendsProfileScreen : ChatScreenBase
 {
     private const int SendDelayFrames = 7;

@@ -58,7 +58,8 @@ internal static class MessageSeal
     {
         try
         {
-            return new() { EndpointId = endpoint.EndpointId, SymmetricKey = new AsymmetricCipher().Encrypt(key, endpoint.Key ?? "") };
+            var wrapped = new AsymmetricCipher().Encrypt(key, endpoint.Key ?? "");
+            return new() { EndpointId = endpoint.EndpointId, SymmetricKey = wrapped };
         }
         catch (Exception error) when (IsBadInput(error))
         {
@@ -68,5 +69,6 @@ internal static class MessageSeal
     }
 
     private static bool IsBadInput(Exception error) => error
-        is CryptographicException or FormatException or OverflowException or ApplicationException or XmlException or ArgumentException;
+        is CryptographicException or FormatException or OverflowException
+        or ApplicationException or XmlException or ArgumentException;
 }

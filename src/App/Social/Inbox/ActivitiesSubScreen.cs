@@ -85,8 +85,12 @@ public sealed class ActivitiesSubScreen : InboxTab
             return;
         }
 
-        FollowRequests = answer.Entries?.ConvertAll(follower =>
-            new ScrollViewItem { Id = follower.UserId, Data = follower, TemplateToInstantiate = AcceptFollowRequestTemplate }) ?? [];
+        FollowRequests = answer.Entries?.ConvertAll(follower => new ScrollViewItem
+        {
+            Id = follower.UserId,
+            Data = follower,
+            TemplateToInstantiate = AcceptFollowRequestTemplate,
+        }) ?? [];
         Refill();
     }
 

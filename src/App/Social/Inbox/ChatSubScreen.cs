@@ -106,7 +106,8 @@ public sealed class ChatSubScreen : InboxTab
         SelectedLongPressFriendItem = friend;
 
         var screen = Object.GetInParents<BaseScreen>()!;
-        screen.BlurOverlayContent!.Object.GetInChildren<LocalizedTextLabel>()!.InitializeReplace(NamePlaceholder, friend.UserName);
+        var question = screen.BlurOverlayContent!.Object.GetInChildren<LocalizedTextLabel>()!;
+        question.InitializeReplace(NamePlaceholder, friend.UserName);
         screen.ShowBlurOverlay();
     }
 

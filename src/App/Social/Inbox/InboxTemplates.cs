@@ -15,7 +15,8 @@ internal static class InboxTemplates
     public static SceneObject Inbox()
     {
         var (activities, chats) = (ActivitiesBody(FollowRequestRow), ChatsBody());
-        var tabs = TabStrips.Underlined(new Tab(Texts["activities"], activities.Hidden()), new Tab(Texts["chats"], chats.Hidden()));
+        var tabs = TabStrips.Underlined(
+            new Tab(Texts["activities"], activities.Hidden()), new Tab(Texts["chats"], chats.Hidden()));
         var screen = new ChatAndActivitiesScreen { ActivitiesSubScreen = activities, ChatSubScreen = chats, TabScript = tabs };
         var bodies = Layout.Layers(activities, chats).Sized(height: 0).Growing();
         var removal = RemovalQuestion(chats, screen);
@@ -43,7 +44,8 @@ internal static class InboxTemplates
             .Sized(34, 34)
             .Pinned(Anchors.Center, 28, 26);
 
-    private static void Mark(Button tab, SceneObject dot) => tab.Label.Object.With(dot.Pinned(Anchors.TopRight, Space.Small).Hidden());
+    private static void Mark(Button tab, SceneObject dot) =>
+        tab.Label.Object.With(dot.Pinned(Anchors.TopRight, Space.Small).Hidden());
 
     private static ActivitiesSubScreen ActivitiesBody(Template? followRequestRow)
     {

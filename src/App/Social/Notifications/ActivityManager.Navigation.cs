@@ -18,7 +18,8 @@ public sealed partial class ActivityManager
     private static bool InboxIsOnTop => ScreenManager.GetCurrentPanel()?.Name == Screens.ChatAndActivities;
 
     public static bool IsNavToProfileNotification(EnumActivityType type) => type
-        is FriendShipRequest or FriendShipAccepted or NewFollowerPublic or NewFollowerPrivate or FollowRequest or FollowRequestAccepted;
+        is FriendShipRequest or FriendShipAccepted
+        or NewFollowerPublic or NewFollowerPrivate or FollowRequest or FollowRequestAccepted;
 
     public void ActivitySelectedTryNavigate(Activity activity) =>
         ActivitySelectedTryNavigate(activity.Type, activity.MetaData, activity.RelatedUserId);

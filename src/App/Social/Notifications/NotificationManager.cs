@@ -93,7 +93,9 @@ public sealed class NotificationManager : Component
         }
     }
 
-    /// <summary>Logs the local notification that the app was opened with. None of them leads anywhere, so the answer is null.</summary>
+    /// <summary>
+    /// Logs the local notification that the app was opened with. None of them leads anywhere, so the answer is null.
+    /// </summary>
     public string? GetNotificationIntent()
     {
         if (NotificationArea.LastOpened is { } opened)

@@ -28,5 +28,6 @@ public sealed class SceneBubble : ChatMessageBehaviour
         return new Vector2(Side);
     }
 
-    protected override void Init() => Symbol.Sprite = ViewerScreen.Instance.GetSlamSceneManager().GetIconFor(Data.Text, IconType.Foreground);
+    protected override void Init() =>
+        Symbol.Sprite = ViewerScreen.Instance.GetSlamSceneManager().GetIconFor(Data.Text, IconType.Foreground);
 }

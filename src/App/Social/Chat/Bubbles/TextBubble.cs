@@ -1,6 +1,8 @@
 namespace MV.Social.Chat.Bubbles;
 
-/// <summary>A text, as wide as it needs to be. The stamp shares its line when there is room, and goes below it otherwise.</summary>
+/// <summary>
+/// A text, as wide as it needs to be. The stamp shares its line when there is room, and goes below it otherwise.
+/// </summary>
 public sealed class TextBubble : ChatMessageBehaviour
 {
     public static readonly Insets Padding = Insets.Symmetric(Space.Medium, Space.Small);
@@ -19,9 +21,11 @@ public sealed class TextBubble : ChatMessageBehaviour
         var text = Text.PreferredSize(room);
         var beside = Stamp.Width + Space.Tiny;
         var sharesLine = text.X + beside <= room && text.Y < 2 * Text.FontSize;
-        Text.Filling(sharesLine ? Padding with { Right = Padding.Right + beside } : Padding with { Bottom = Padding.Bottom + StampBelow });
+        var around = sharesLine
+            ? Padding with { Right = Padding.Right + beside }
+            : Padding with { Bottom = Padding.Bottom + StampBelow };
 
-        var content = sharesLine ? text with { X = text.X + beside } : new Vector2(MathF.Max(text.X, Stamp.Width), text.Y + StampBelow);
-        return content + new Vector2(Padding.Horizontal, Padding.Vertical);
+        Text.Filling(around);
+        return text + new Vector2(around.Horizontal, around.Vertical);
     }
 }
