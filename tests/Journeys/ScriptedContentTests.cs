@@ -11,6 +11,7 @@ using MV.Library.Content.Spawning;
 using MV.Models.Library;
 using MV.Models.Scenes;
 using MV.Shell;
+using MV.Storage.Media.Video;
 using MV.Tests.Support;
 
 namespace MV.Journeys;
@@ -101,6 +102,28 @@ public sealed class ScriptedContentTests
             .Find(scene => scene is { ContentItems: [{ Content: "DogShow" }] });
 
         Animator? Dog() => leo.World.Root.Find("DogShow", activeOnly: true)?.GetInChildren<Animator>();
+    }
+
+    [Fact]
+    public void TheTelevisionPlaysFullScreenAndTheCryptOpensToATap()
+    {
+        using var phone = OpenCreator(TestPhone.AsNewUser());
+        var door = Place(phone, "HauntedYard").Find("Door")!;
+        phone.Walk(0, 2.5f);
+        var television = Place(phone, "MusicCorner").Find("Television")!;
+        phone.WaitUntil(() => television.Require<VideoPlayer>().Url is not null);
+        Preview(phone);
+
+        TapOn(phone, television.Transform.Position);
+        phone.WaitForScreen(Screens.PlayVideo);
+        var fullScreen = phone.World.Root.GetInChildren<PlayVideoScreen>()!.Object.GetInChildren<VideoPlayer>()!;
+        phone.WaitUntil(() => fullScreen.Frame > 5);
+        phone.Back();
+        phone.WaitForScreen(Screens.CreatorViewer);
+
+        phone.Walk(0, -2.5f);
+        TapOn(phone, door.Transform.Position + Vector3.Up * 0.3f);
+        phone.WaitUntil(() => door.Require<Animator>().State == "Swing");
     }
 
     private static TestPhone OpenCreator(TestPhone phone)

@@ -36,8 +36,8 @@ public sealed class BundleTests : IDisposable
             .SelectMany(template => template.Build().GetAllInChildren<Component>())
             .Select(component => component.GetType().Name);
 
-        // The page parts are on the category's page, and scripts add the other two themselves.
-        string[] elsewhere = ["CustomerPageText", "DestroyWhenLeavingViewer", "Image", "OpenUriBehaviour", "ToolTip"];
+        // The page parts are on the category's page, and the sculpture dropper adds the other itself.
+        string[] elsewhere = ["CustomerPageText", "DestroyWhenLeavingViewer", "Image", "OpenUriBehaviour"];
         Assert.Equal(elsewhere, ContentScripts.Catalog.Kinds.Select(kind => kind.Type.Name).Except(carried).Order());
         Assert.Empty(Warnings);
     }

@@ -26,7 +26,7 @@ internal static class Pets
             .Box(Hue.Cream, V(0, 0.15, 0.655), V(0.21, 0.035, 0.015))))
         .Around(9, (meadow, i) => meadow.At(V(0.1, 0.02, 0.5 + 0.04 * (i % 3)), daisy => daisy
             .Star(i % 3 == 0 ? Hue.Pink : Hue.White, default, 0.034, V(90, 0, 0))
-            .Ball(Hue.Yellow, V(0, 0.006, 0), 0.012)))
+            .Cone(Hue.Yellow, V(0, 0.007, 0), V(0, 0.014, 0), 0.013)))
         .Lathe(Hue.Red, V(-0.36, Lawn, -0.34), [0.1, 0, 0.08, 0.06, 0.065, 0.06, 0.06, 0.04])
         .Cylinder(Hue.Ice, V(-0.36, Lawn, -0.34), 0.066, 0.048), Finish.Matte);
 

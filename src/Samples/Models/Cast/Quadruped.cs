@@ -19,7 +19,7 @@ internal sealed class Quadruped
         Head = Part("Head", V(0, 0.27, 0.13), head).Carrying(Eyes);
         Tail = Part("Tail", V(0, 0.23, -0.16), tail);
         Legs = [.. Hips.Select((hip, index) => Part($"Leg{index}", hip, new Clay()
-            .Capsule(legs, hip, hip with { Y = 0.04f }, 0.04, 0.032)
+            .Lathe(legs, hip with { Y = 0 }, [0.03, 0.03, 0.04, 0.15, 0.028, 0.178, 0, 0.19])
             .Egg(paws, hip with { Y = 0.026f } + V(0, 0, 0.01), V(0.038, 0.028, 0.046))))];
         Trunk = Part("Trunk", V(0, 0.19, 0), trunk).Carrying([Head, Tail, .. Legs]);
     }

@@ -21,7 +21,7 @@ internal sealed partial class Clay
 
     public Clay Egg(Color color, Vector3 center, Vector3 radii, Vector3 turn = default)
     {
-        var sides = SidesFor(Math.Max(radii.X, Math.Max(radii.Y, radii.Z)));
+        var sides = SidesFor(new[] { radii.X, radii.Y, radii.Z }.Order().ElementAt(1));
         return At(center, turn, radii, clay => clay.Lathe(color, default, Arc(1, 0, -90, 90, sides / 2), sides));
     }
 
@@ -58,7 +58,13 @@ internal sealed partial class Clay
     public Clay Box(Color color, Vector3 center, Vector3 size, double round = 0, Vector3 turn = default)
     {
         var core = size / 2 - V(round);
-        var steps = round == 0 ? 0 : round < 0.02 ? 2 : round < 0.06 ? 3 : 5;
+        var steps = round switch
+        {
+            0 => 0,
+            < 0.016 => 1,
+            < 0.06 => 3,
+            _ => 5,
+        };
         var (below, above) = (Arc(round, -core.Y, -90, 0, steps), Arc(round, core.Y, 0, 90, steps));
         var rings =
             below.Concat(above).Chunk(2).Select(point => RoundedRectangle(core, point[0], point[1], steps).ToArray()).ToList();

@@ -118,7 +118,11 @@ internal static class MusicCorner
             .With(Solid(default, V(0.4, 0.3, 0.04)), new VideoPlayer(), new LoadVideoIntoVideoPlayer { fileId = Film.All[2].Id });
 
     /// <summary>A film that plays in the air above the set, straight from the back-end.</summary>
-    private static SceneObject Projection() =>
-        Spot("Projection", V(0.05, 1.02, -0.42), new PlayVideoScript { VideoUrl = SampleLibrary.AddressOf(Film.All[0]) })
-            .Placed(default, 180, 0.3);
+    private static SceneObject Projection()
+    {
+        var script = new PlayVideoScript { VideoUrl = SampleLibrary.AddressOf(Film.All[0]) };
+        var projection = Spot("Projection", V(0.05, 1.02, -0.42), script);
+        projection.Transform.LocalScale = V(0.4, 0.3, 1);
+        return projection.Turned(V(0, 180, 0));
+    }
 }

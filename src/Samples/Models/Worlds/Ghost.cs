@@ -1,4 +1,5 @@
 using MV.Engine.Animation;
+using MV.Library.Content;
 using MV.Library.Content.Characters.Scripted;
 using MV.Samples.Models.Kit;
 using static MV.Samples.Models.Kit.Motion;
@@ -23,7 +24,10 @@ internal static class Ghost
 
         return Spot("Ghost").Carrying(apparition).With(
             Solid(V(0, 0.34, 0), V(0.28, 0.36, 0.26)),
-            Reach(1.6),
+            Reach(1.8),
+
+            // Its hint makes room for the musician's.
+            new ToolTip { screenOffsetX = -20 },
             new DunmarleCharacter { distanceTrigger = true },
             new DunmarleReappear(),
             new ClipPlayer { Clips = [new Motion("Reappear", 0.9).Scale(apparition, t => V(Keys(t, 0.01, 0.01, 0.7, 1.15, 1)))] },

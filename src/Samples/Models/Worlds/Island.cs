@@ -16,6 +16,7 @@ internal static class Island
     private const double Rail = 0.27;
     private const double RailDepth = 0.32;
 
+    private static readonly double[] Frond = [0, 0, 0.026, 0.045, 0.02, 0.085, 0, 0.125, -0.02, 0.085, -0.026, 0.045];
     private static readonly Vector3 Crater = V(0.12, 0.66, -0.25);
 
     /// <summary>The animator at its root is also what spares the boulders the pop-up of new content.</summary>
@@ -130,8 +131,7 @@ internal static class Island
             .Tube(Hue.Wood, [default, V(0.012, 0.12, 0), V(0.045, 0.25, 0)], 0.016, 0.01)
             .At(V(0.045, 0.25, 0), crown => crown
                 .Ball(Hue.Brown, V(0, -0.015, 0.012), 0.016)
-                .Around(6, (frond, _) => frond
-                    .Egg(Hue.Green, V(0, -0.008, 0.055), V(0.026, 0.007, 0.065), V(22, 0, 0)))), Finish.Matte));
+                .Around(6, (frond, _) => frond.Slab(Hue.Green, default, Frond, 0.005, V(108, 0, 0)))), Finish.Matte));
         var fir = new Template("Fir", () => Part("Fir", new Clay()
             .Cylinder(Hue.Brown, default, 0.012, 0.05)
             .Faceted(tree => tree
