@@ -49,6 +49,7 @@ public sealed class ScriptedContentTests
         WalkTo(phone, bow.Transform.Position);
         phone.WaitUntil(() => phone.CanTap(Drop));
         WalkTo(phone, cat.Transform.Position + Vector3.Back * 3);
+        phone.WaitUntil(() => cat.Require<Animator>().State == "Idle");
         AimAt(phone, cat.Transform.Position + Vector3.Up * 0.25f);
         TapOn(phone, cat.Transform.Position);
         phone.WaitUntil(() => cat.Require<Animator>().State == "Hit");
