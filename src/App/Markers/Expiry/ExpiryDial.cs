@@ -6,7 +6,7 @@ namespace MV.Markers.Expiry;
 public sealed class ExpiryDial : Component
 {
     private const float FullTurn = -360;
-    private const float NeedleWidth = 8;
+    private const float ThinnestLine = 3.5f;
 
     public required Image TimerFilling { get; init; }
 
@@ -14,11 +14,12 @@ public sealed class ExpiryDial : Component
 
     public static ExpiryDial Make(float size = Sizes.Avatar)
     {
-        var needle = Layout.Box().Backed(Palette.Accent, Rounding.Full).Sized(NeedleWidth, size * 0.38f).Pinned(Anchors.Center);
+        var line = MathF.Max(size / 15, ThinnestLine);
+        var needle = Layout.Box().Backed(Palette.Accent, Rounding.Full).Sized(line, size * 0.36f).Pinned(Anchors.Center);
         needle.RectTransform.Pivot = Anchors.Bottom;
-        var filling = new Image { Color = Palette.Accent.WithAlpha(0.3f), Radius = Rounding.Full, Fill = ImageFill.Radial, FillAmount = 0 };
-        var face = new Image { Color = Palette.Surface, Radius = Rounding.Full, BorderWidth = NeedleWidth, BorderColor = Palette.Accent };
-        var hub = Layout.Box().Backed(Palette.Accent, Rounding.Full).Sized(18, 18).Pinned(Anchors.Center);
+        var hub = Layout.Box().Backed(Palette.Accent, Rounding.Full).Sized(2 * line, 2 * line).Pinned(Anchors.Center);
+        var face = new Image { Color = Palette.Surface, Radius = Rounding.Full, BorderWidth = line, BorderColor = Palette.Accent };
+        var filling = new Image { Color = Palette.Accent.WithAlpha(0.3f), Radius = Rounding.Full, Fill = ImageFill.Radial };
         return SceneObject.Ui("Dial", face).With(SceneObject.Ui("Filling", filling), needle, hub).Sized(size, size)
             .Add(new ExpiryDial { TimerFilling = filling, TimerNeedle = needle });
     }

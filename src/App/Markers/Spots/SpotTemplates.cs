@@ -7,7 +7,7 @@ namespace MV.Markers.Spots;
 internal static class SpotTemplates
 {
     private const float TileSide = 474;
-    private const float PictureHeight = 840;
+    private const float PictureHeight = 984;
 
     /// <summary>So that the last row of tiles can be scrolled well clear of the screen's edge.</summary>
     private const float BottomRoom = 300;

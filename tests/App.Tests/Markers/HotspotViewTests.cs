@@ -1,0 +1,100 @@
+using MV.Core;
+using MV.Engine.Platform.Tracking;
+using MV.Look;
+using MV.Markers;
+using MV.Markers.Content;
+using MV.Markers.Strips;
+using MV.Models.Markers;
+using MV.Shell;
+
+namespace MV.App.Tests.Markers;
+
+public sealed class HotspotViewTests : SampleHotspots
+{
+    private List<AugmentableContent> ShownContent => Phone.World.Root.GetAllInChildren<AugmentableContent>(activeOnly: true);
+
+    [Fact]
+    public void TheStoryShowsOnePlacementAtATimeWithItsOwnComment()
+    {
+        Sync();
+        Phone.Open(Screens.CreatorAdmin);
+        Phone.WaitUntil(() => Registry.IsTracked(Door));
+        Phone.Run(() => Registry.ForceDetectMarker(Door));
+        Phone.WaitUntil(() => Phone.Shows("Leo") && Phone.Shows("Welcome home!"));
+
+        var row = UiQuery.TapPoint(Phone.World.Root.Find("Story", activeOnly: true)!)!.Value;
+        Phone.Drag(row + new Vector2(250, 0), row - new Vector2(250, 0), seconds: 0.15);
+        Phone.WaitUntil(() => Phone.Shows("Ada") && Phone.Shows("A cactus for the steps"));
+        Assert.Equal($"{Registry.GetMarkerById(Door)!.Placements[1].Id}", Assert.Single(ShownContent).Object.Name);
+
+        Phone.Run(() => Registry.ForceDetectMarker(Door));
+        Assert.Empty(ShownContent);
+        Assert.False(Phone.Shows("Ada") || Phone.Shows("A cactus for the steps"));
+    }
+
+    [Fact]
+    public void TheStripFollowsTheRegistryAndRingsWhatIsUnwatched()
+    {
+        Phone.Open(Screens.MyEmptyHotspot);
+        var strip = StripTemplates.Hotspots();
+        Singletons.GetScreenManager().Top!.Object.With(strip.Object.DockedTop());
+        strip.Init(ViewerScreen.Instance.UserManager.CurrentUser.ContentViewerId, null, null);
+        Sync();
+        var sill = Tiles().Single(tile => tile.TargetId == Sill);
+        Assert.Equal(sill.ColorNew, sill.Ring.BorderColor);
+        Assert.Equal(38f / 72, sill.Ring.FillAmount, tolerance: 0.02);
+
+        Registry.SetPlacementAsWatched(Registry.GetMarkerById(Sill)!.Placements[0].Id);
+        Phone.Answer<object>(done => Registry.DeleteMarker(Door, done));
+        Sync();
+        Assert.Equal(sill.ColorAlreadySeen, sill.Ring.BorderColor);
+        Assert.Equal(3, Tiles().Count);
+
+        List<HotSpotsSliderItemBehaviour> Tiles() => strip.Object.GetAllInChildren<HotSpotsSliderItemBehaviour>();
+    }
+
+    [Fact]
+    public void AnUploadedPictureBecomesAHotspotUnlessTheBackEndIsAway()
+    {
+        using var picture = ReferencePicture.Bloom.Paint(64);
+        Assert.True(Upload());
+        var created = Assert.Single(Registry.GetSpots()).SGuid;
+        Sync();
+        Assert.Equal(created, Registry.GetHotSpots()[0].SGuid);
+
+        BackEnd.Stop();
+        Assert.False(Upload());
+        Assert.Equal(5, Registry.GetSpots().Count);
+
+        bool Upload() => Phone.Answer<bool>(done => Registry.StartRoutine(Registry.UploadMarker(picture.EncodePng(), true, done)));
+    }
+
+    [Theory]
+    [InlineData(Screens.HotspotConfirmation, "This picture makes no hotspot", null)]
+    [InlineData(Screens.RatingFail, "This picture makes no spot", null)]
+    [InlineData(Screens.RatingSuccess, "Your spot is ready", "Finish")]
+    public void EveryResultPageEndsTheCreation(string screen, string text, string? button)
+    {
+        Singletons.GameManager.CurrentEditableMarker = new MarkerData { Rating = 2 };
+        Phone.Open(screen);
+        Phone.WaitForText(text);
+        if (button is not null)
+        {
+            Phone.Tap(button);
+        }
+
+        Phone.WaitForScreen(Screens.Feed);
+        Assert.Null(Singletons.GameManager.CurrentEditableMarker);
+    }
+
+    [Fact]
+    public void SharingASpotClaimsNoInvitationAndReturnsToTheRoot()
+    {
+        Phone.Open(Screens.ShareNewSpot);
+        Phone.WaitForText("Leo");
+        Phone.Tap("Leo");
+        Phone.Tap("Invite");
+        Phone.WaitForText(new TextKey("dialog", "spot_saved").Text);
+        Phone.WaitForScreen(Screens.Feed);
+    }
+}

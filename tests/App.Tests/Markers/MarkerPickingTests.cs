@@ -1,0 +1,74 @@
+using MV.Ar.Cameras;
+using MV.Core;
+using MV.Engine.Platform.Tracking;
+using MV.Library.Categories;
+using MV.Markers.Picking;
+using MV.Models.Library;
+using MV.Models.Scenes;
+using MV.Shell;
+using MV.Tests.Support;
+
+namespace MV.App.Tests.Markers;
+
+public sealed class MarkerPickingTests : SampleHotspots
+{
+    [Fact]
+    public void AMarkerIsPickedForASceneWhichTheReceiverViewsAndDeletes()
+    {
+        OpenMarkersOf(category: 1);
+        Phone.Tap("BtnEditContentOfMarker");
+        Phone.WaitForScreen(Screens.Creator);
+        var engine = ((CameraScreen)Singletons.GetScreenManager().Top!).PlacementManager;
+        Phone.Run(() => ViewerScreen.Instance.GetLibraryManager().NotifyItemPicked(PlacementStage.Picture(64)));
+        Phone.WaitUntil(() => Phone.CanTap("PushCreatorViewer"));
+        Phone.Tap("PushCreatorViewer");
+        Phone.Tap("SelectMarker");
+        Phone.WaitForScreen(Screens.MarkerSlider);
+        Phone.Drag(new Vector2(800, 1100), new Vector2(300, 1100), seconds: 0.15);
+        Phone.Tap(ReferencePicture.Whale.Name);
+        Phone.WaitForScreen(Screens.CreatorViewer);
+        Assert.Equal(ReferencePicture.Whale.Name, engine.SelectedMarker?.SGuid);
+
+        Phone.Tap("SendScene");
+        Phone.WaitForText("Leo");
+        Phone.Tap("Leo");
+        Phone.Tap("FinishSeletion");
+        Phone.WaitForScreen(Screens.Feed);
+        Phone.WaitUntil(() => !Singletons.StorageManager.IsUploading);
+
+        Phone.LogIn(TestAccount.Leo);
+        Phone.WaitUntil(() => ViewerScreen.Instance.GetSlamSceneManager().GetSceneForMarker(ReferencePicture.Whale.Name) is not null);
+        var markers = OpenMarkersOf(category: 1);
+        var pager = UiQuery.TapPoint(markers.HotSpotsBehaviour.Object)!.Value;
+        Phone.Drag(pager + new Vector2(250, 0), pager - new Vector2(250, 0), seconds: 0.15);
+        Phone.WaitForText("One scene on this marker");
+        Phone.Tap("BtnPlaceContentOfMarker");
+        Phone.WaitForScreen(Screens.SceneViewer);
+        Phone.Back();
+
+        Phone.Tap("BtnDeleteContentOfMarker");
+        Phone.Tap("YesClicked");
+        Phone.WaitForText("No scene on this marker yet");
+    }
+
+    [Fact]
+    public void ACategoryWithoutMarkersKeepsNothingOfTheOneBefore()
+    {
+        OpenMarkersOf(category: 1);
+        Phone.WaitForText("Sunrise");
+        Phone.Back();
+
+        var markers = OpenMarkersOf(category: 4);
+        Assert.Null(markers.SelectedMarkerId);
+        Assert.False(Phone.Shows("Sunrise") || Phone.CanTap("BtnEditContentOfMarker") || Phone.CanTap("BtnDeleteContentOfMarker"));
+    }
+
+    private MarkerSliderBehaviour OpenMarkersOf(int category)
+    {
+        var library = Phone.Answer<LibraryInfo?>(done => ViewerScreen.Instance.GetLibraryManager().GetLibrary(done))!;
+        Phone.Open(Screens.CategoryInfo, new CategoryInfoScreen.CategoryInfoScreenArgs(library.LibraryCategories!.Single(each => each.Id == category)));
+        Phone.Tap("Tab1");
+        Phone.Wait(0.5);
+        return Top<CategoryInfoScreen>().MarkerSlider;
+    }
+}

@@ -1,0 +1,92 @@
+using MV.Ar.Items;
+using MV.Ar.Placement;
+using MV.Core;
+using MV.Engine.Input.Gestures;
+using MV.Engine.Platform.Tracking;
+using MV.Engine.Rendering;
+using MV.Markers;
+using MV.Markers.Editor;
+using MV.Models.Scenes;
+using MV.Models.Storage;
+using MV.Shell;
+using MV.Tests.Support;
+
+namespace MV.App.Tests.Markers;
+
+public sealed class PlacementEditorTests : SampleHotspots
+{
+    private readonly MarkerContentRelationScreen editor;
+    private readonly SlamContentItemBehaviour item;
+
+    public PlacementEditorTests()
+    {
+        Sync();
+        Phone.Open(Screens.SpotLibrary);
+        Phone.Open(Screens.MarkerContentRelations, LeosRecords);
+        editor = Top<MarkerContentRelationScreen>();
+        Phone.WaitUntil(() => Stage.Marker.Sprite is not null);
+        item = PutPictureOnStage();
+    }
+
+    private MarkerContentScaler Stage => editor.Stage!;
+
+    private Vector2 ItemOnScreen => Stage.Camera.WorldToScreen(item.GetBounds().Center).XY;
+
+    [Fact]
+    public void PanPinchAndTwistActOnTheItemOnceItIsSelected()
+    {
+        var start = ItemOnScreen;
+        var (beside, way) = (start - new Vector2(0, 600), new Vector2(200, 100));
+        Phone.Drag(beside, beside + way);
+        Assert.Equal(start, ItemOnScreen);
+
+        Phone.Tap(start);
+        Phone.Drag(beside, beside + way);
+        Assert.InRange(Vector2.Distance(start + way, ItemOnScreen), 0, 60);
+
+        Phone.Pinch(2);
+        Assert.InRange(item.ContentContainer.LocalScale.X, 1.6f, 2.1f);
+        Phone.Twist(60);
+        Assert.InRange(item.GetRotateTarget().LocalEulerAngles.Z, 45, 61);
+
+        Phone.Tap("Delete");
+        Assert.False(Stage.AnyContent() || Phone.CanTap("Save"));
+        Phone.Tap("Back");
+        Phone.WaitForScreen(Screens.SpotLibrary);
+        Assert.DoesNotContain(GestureHost.Current.Recognizers, recognizer => recognizer is TwistRecognizer);
+    }
+
+    [Fact]
+    public void AFailedSaveKeepsTheWorkAndTheNextOneReachesTheOwner()
+    {
+        BackEnd.Stop();
+        Phone.Tap("Save");
+        Phone.WaitForText(new Look.TextKey("InAppMessages", "DataCouldNotBeSent").Text);
+        Phone.WaitForScreen(Screens.MarkerContentRelations);
+
+        BackEnd.Start();
+        Phone.Tap("Save");
+        Phone.WaitForScreen(Screens.Feed);
+        Phone.WaitUntil(() => !Singletons.StorageManager.IsUploading);
+
+        Phone.LogIn(TestAccount.Leo);
+        Sync();
+        var placed = Assert.Single(Registry.GetMarkerById(LeosRecords)!.Placements[0].ContentItems);
+        var address = new MvFileInfo(EnumSubFolders.MarkerContent, placed.Content);
+        var download = Phone.Answer<MvFile?>(done => Registry.StartRoutine(Singletons.StorageManager.DownloadFile(address, done)));
+        using var picture = Texture.Decode(download!.ContentAsBytes);
+        Assert.Equal(item.ContentItem.ImageContent!.Size, picture!.Size);
+    }
+
+    private SlamContentItemBehaviour PutPictureOnStage()
+    {
+        var record = new SlamContentItem(ContentItemType.Image) { ImageContent = ReferencePicture.Whale.Paint(256) };
+        var made = SlamContentItemBehaviour.CreateContentItemBehaviour(
+            PlacementTemplates.Create(editor.Object), null, Stage.Transform, record, showShowStateIcons: false, isOnPlane: true)!;
+        Phone.Run(made.ShowContent());
+        Stage.Add(made);
+        editor.UpdateButtonPressability();
+        Phone.Wait(0.5);
+        return made;
+    }
+}

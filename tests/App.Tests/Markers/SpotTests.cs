@@ -1,0 +1,121 @@
+using MV.Markers;
+using MV.Markers.Hotspots;
+using MV.Markers.Spots;
+using MV.Models.Markers;
+using MV.Shell;
+using MV.Tests.Support;
+
+namespace MV.App.Tests.Markers;
+
+public sealed class SpotTests : SampleHotspots
+{
+    [Fact]
+    public void TheProfileLeadsToTheOwnSpotsWhereOneIsProlongedAndDeleted()
+    {
+        Phone.Open(Screens.MyProfile);
+        Phone.Tap("NavigateToSpots");
+        Phone.WaitForText("38 hours left");
+        Assert.False(Phone.Shows("Play side B"), "That one is Leo's.");
+
+        Phone.Tap("Please water me");
+        Phone.Tap("Prolong");
+        Phone.WaitForText("3 days left");
+        Assert.Equal(0, Top<MySpotScreen>().Dial.TimerFilling.FillAmount, tolerance: 0.01);
+
+        Phone.WaitUntil(() => Phone.CanTap("OpenMenu"));
+        Phone.Tap("OpenMenu");
+        Phone.Tap("DeleteSpot");
+        Phone.WaitForText("Your hotspot has been deleted.");
+        Phone.Tap("Close");
+        Phone.WaitForScreen(Screens.SpotLibrary);
+        Sync();
+        Assert.Null(Registry.GetMarkerById(Sill));
+        Assert.False(Phone.Shows("Please water me"));
+    }
+
+    [Fact]
+    public void WithoutTheBackEndTheStoredSpotsStayAndNoneIsDeleted()
+    {
+        Sync();
+        BackEnd.Stop();
+        Phone.Restart();
+        Phone.WaitForStartUp();
+        Phone.Open(Screens.SpotLibrary);
+        Phone.WaitUntil(() => Registry.LastSyncFailed);
+
+        Phone.Hold(Door, seconds: 1);
+        Phone.Tap("DeleteSpot");
+        Phone.WaitUntil(() => Phone.CanTap("DeleteSpot"));
+        Assert.Equal(4, Registry.GetSpots().Count);
+    }
+
+    [Fact]
+    public void TheNextUserSeesNothingOfTheOneBefore()
+    {
+        Phone.Open(Screens.SpotLibrary);
+        Phone.WaitUntil(() => Phone.Shows("Welcome home!") && Registry.IsTracked(Door));
+        var placement = Registry.GetMarkerById(Door)!.Placements[0];
+        Assert.True(Phone.Answer<bool>(done => Registry.LikePlacement(placement.Id, done)));
+        Registry.SetPlacementAsWatched(placement.Id);
+
+        Phone.LogIn(BackEnd.NewAccount());
+        Assert.Empty(Registry.GetAllMarkers());
+        Assert.Empty(Registry.GetLikedPlacements().Concat(Registry.GetWatchedPlacments()));
+        Assert.False(Registry.IsTracked(Door));
+        Phone.Open(Screens.SpotLibrary);
+        Phone.WaitForText("You have no spots.");
+        Assert.False(Phone.Shows("Welcome home!") || Phone.Shows("My spots:"));
+
+        Phone.LogIn(TestAccount.Mia);
+        Assert.Equal([placement.Id], Registry.GetLikedPlacements());
+    }
+
+    [Fact]
+    public void AFriendsSpotListsWhoSharesItAndOpensFullSize()
+    {
+        Phone.Open(Screens.SpotLibrary);
+        Sync();
+        Phone.Run(() => Top<SpotLibraryScreen>().NavigateToSpot(isMySpot: false, new Spot(Registry.GetMarkerById(LeosRecords)!)));
+        Phone.WaitUntil(() => Phone.Shows("Play side B") && Phone.Shows("Ada"));
+        Assert.False(Phone.Shows("Zoe"), "She is no friend of Leo's.");
+
+        Phone.Tap("ShowPreview");
+        Phone.WaitForScreen(Screens.PreviewSingle);
+    }
+
+    [Fact]
+    public void AFriendWithoutHotspotsHasNoneToFillButCanBeAskedForOne()
+    {
+        Sync();
+        OpenHotspotsOf("leo");
+        Phone.Tap("NavigateToFillHotspotScreen");
+        Phone.WaitForText("Leo's hotspot");
+        Phone.Tap("Back");
+        Phone.WaitForScreen(Screens.FriendHotspot);
+        Phone.Back();
+
+        OpenHotspotsOf("ada");
+        Assert.False(Phone.CanTap("NavigateToFillHotspotScreen") || Phone.Shows("Record player"));
+        Phone.Tap("AskFriendToCreateHotspot");
+        Phone.WaitForText("You have asked Ada for a hotspot.");
+
+        void OpenHotspotsOf(string friend) => Phone.Open(Screens.FriendHotspot,
+            new FriendHotspotPreviewScreenArgs { FriendData = ViewerScreen.Instance.UserManager.GetFriend(friend) });
+    }
+
+    [Fact]
+    public void AnInvitationThatFailsLeavesItsScreenOpenForAnotherTry()
+    {
+        Sync();
+        Phone.Open(Screens.FriendHotspotInvite, ViewerScreen.Instance.UserManager.GetFriend("ada"));
+        BackEnd.Stop();
+        Phone.Tap("AskFriendToCreateHotspot");
+        Phone.WaitForScreen(Screens.FriendHotspotInvite);
+        Assert.False(Phone.Shows("Request sent"));
+
+        BackEnd.Start();
+        Phone.Tap("AskFriendToCreateHotspot");
+        Phone.WaitForText("Request sent");
+        Phone.WaitForScreen(Screens.Feed);
+    }
+}
