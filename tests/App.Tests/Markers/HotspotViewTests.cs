@@ -35,6 +35,7 @@ public sealed class HotspotViewTests : SampleHotspots
     [Fact]
     public void TheStripFollowsTheRegistryAndRingsWhatIsUnwatched()
     {
+        UseOwnBackEnd();
         Phone.Open(Screens.MyEmptyHotspot);
         var strip = StripTemplates.Hotspots();
         Singletons.GetScreenManager().Top!.Object.With(strip.Object.DockedTop());
@@ -56,6 +57,7 @@ public sealed class HotspotViewTests : SampleHotspots
     [Fact]
     public void AnUploadedPictureBecomesAHotspotUnlessTheBackEndIsAway()
     {
+        UseOwnBackEnd();
         using var picture = ReferencePicture.Bloom.Paint(64);
         Assert.True(Upload());
         var created = Assert.Single(Registry.GetSpots()).SGuid;
@@ -75,7 +77,7 @@ public sealed class HotspotViewTests : SampleHotspots
     [InlineData(Screens.RatingSuccess, "Your spot is ready", "Finish")]
     public void EveryResultPageEndsTheCreation(string screen, string text, string? button)
     {
-        Singletons.GameManager.CurrentEditableMarker = new MarkerData { Rating = 2 };
+        Phone.Run(() => Singletons.GameManager.CurrentEditableMarker = new MarkerData { Rating = 2 });
         Phone.Open(screen);
         Phone.WaitForText(text);
         if (button is not null)

@@ -15,7 +15,8 @@ public sealed class MarkerPickingTests : SampleHotspots
     [Fact]
     public void AMarkerIsPickedForASceneWhichTheReceiverViewsAndDeletes()
     {
-        OpenMarkersOf(category: 1);
+        UseOwnBackEnd();
+        OpenMarkersOf(category: 4);
         Phone.Tap("BtnEditContentOfMarker");
         Phone.WaitForScreen(Screens.Creator);
         var engine = ((CameraScreen)Singletons.GetScreenManager().Top!).PlacementManager;
@@ -25,9 +26,10 @@ public sealed class MarkerPickingTests : SampleHotspots
         Phone.Tap("SelectMarker");
         Phone.WaitForScreen(Screens.MarkerSlider);
         Phone.Drag(new Vector2(800, 1100), new Vector2(300, 1100), seconds: 0.15);
-        Phone.Tap(ReferencePicture.Whale.Name);
+        Phone.Tap("SelectNext");
+        Phone.Tap(ReferencePicture.Bloom.Name);
         Phone.WaitForScreen(Screens.CreatorViewer);
-        Assert.Equal(ReferencePicture.Whale.Name, engine.SelectedMarker?.SGuid);
+        Assert.Equal(ReferencePicture.Bloom.Name, engine.SelectedMarker?.SGuid);
 
         Phone.Tap("SendScene");
         Phone.WaitForText("Leo");
@@ -37,8 +39,8 @@ public sealed class MarkerPickingTests : SampleHotspots
         Phone.WaitUntil(() => !Singletons.StorageManager.IsUploading);
 
         Phone.LogIn(TestAccount.Leo);
-        Phone.WaitUntil(() => ViewerScreen.Instance.GetSlamSceneManager().GetSceneForMarker(ReferencePicture.Whale.Name) is not null);
-        var markers = OpenMarkersOf(category: 1);
+        Phone.WaitUntil(() => ViewerScreen.Instance.GetSlamSceneManager().GetSceneForMarker(ReferencePicture.Bloom.Name) is not null);
+        var markers = OpenMarkersOf(category: 4);
         var pager = UiQuery.TapPoint(markers.HotSpotsBehaviour.Object)!.Value;
         Phone.Drag(pager + new Vector2(250, 0), pager - new Vector2(250, 0), seconds: 0.15);
         Phone.WaitForText("One scene on this marker");
@@ -58,7 +60,7 @@ public sealed class MarkerPickingTests : SampleHotspots
         Phone.WaitForText("Sunrise");
         Phone.Back();
 
-        var markers = OpenMarkersOf(category: 4);
+        var markers = OpenMarkersOf(category: 3);
         Assert.Null(markers.SelectedMarkerId);
         Assert.False(Phone.Shows("Sunrise") || Phone.CanTap("BtnEditContentOfMarker") || Phone.CanTap("BtnDeleteContentOfMarker"));
     }

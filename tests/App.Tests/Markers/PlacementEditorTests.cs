@@ -20,11 +20,12 @@ public sealed class PlacementEditorTests : SampleHotspots
 
     public PlacementEditorTests()
     {
+        UseOwnBackEnd();
         Sync();
         Phone.Open(Screens.SpotLibrary);
         Phone.Open(Screens.MarkerContentRelations, LeosRecords);
         editor = Top<MarkerContentRelationScreen>();
-        Phone.WaitUntil(() => Stage.Marker.Sprite is not null);
+        Phone.WaitUntil(() => editor.Stage?.Marker.Sprite is not null);
         item = PutPictureOnStage();
     }
 

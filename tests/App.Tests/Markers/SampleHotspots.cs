@@ -5,30 +5,34 @@ using MV.Tests.Support;
 
 namespace MV.App.Tests.Markers;
 
-/// <summary>Mia's phone, on a back-end of its own whose sample hotspots a test may change.</summary>
+/// <summary>Mia's phone, among the sample hotspots.</summary>
 public abstract class SampleHotspots : IDisposable
 {
     protected const string Door = "mia-front-door";
     protected const string Sill = "mia-window-sill";
     protected const string LeosRecords = "leo-record-player";
 
-    protected SampleHotspots() => Phone = TestPhone.As(TestAccount.Mia, BackEnd);
+    private TestBackEnd? own;
+    private TestPhone? phone;
 
-    protected TestBackEnd BackEnd { get; } = new();
+    protected TestBackEnd BackEnd => own ?? TestBackEnd.Shared;
 
-    protected TestPhone Phone { get; }
+    protected TestPhone Phone => phone ??= TestPhone.As(TestAccount.Mia, BackEnd);
 
     protected static MarkerManager Registry => ViewerScreen.Instance.MarkerManager;
 
     public void Dispose()
     {
-        Phone.Dispose();
-        BackEnd.Dispose();
+        phone?.Dispose();
+        own?.Dispose();
         GC.SuppressFinalize(this);
     }
 
     protected static T Top<T>()
         where T : BaseScreen => Assert.IsType<T>(Singletons.GetScreenManager().Top);
+
+    /// <summary>The first line of a test that changes the samples or stops the back-end.</summary>
+    protected void UseOwnBackEnd() => own = new TestBackEnd();
 
     protected void Sync()
     {

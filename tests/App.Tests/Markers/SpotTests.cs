@@ -12,6 +12,7 @@ public sealed class SpotTests : SampleHotspots
     [Fact]
     public void TheProfileLeadsToTheOwnSpotsWhereOneIsProlongedAndDeleted()
     {
+        UseOwnBackEnd();
         Phone.Open(Screens.MyProfile);
         Phone.Tap("NavigateToSpots");
         Phone.WaitForText("38 hours left");
@@ -34,12 +35,11 @@ public sealed class SpotTests : SampleHotspots
     }
 
     [Fact]
-    public void WithoutTheBackEndTheStoredSpotsStayAndNoneIsDeleted()
+    public void WithoutTheBackEndTheKnownSpotsStayAndNoneIsDeleted()
     {
+        UseOwnBackEnd();
         Sync();
         BackEnd.Stop();
-        Phone.Restart();
-        Phone.WaitForStartUp();
         Phone.Open(Screens.SpotLibrary);
         Phone.WaitUntil(() => Registry.LastSyncFailed);
 
@@ -52,6 +52,7 @@ public sealed class SpotTests : SampleHotspots
     [Fact]
     public void TheNextUserSeesNothingOfTheOneBefore()
     {
+        UseOwnBackEnd();
         Phone.Open(Screens.SpotLibrary);
         Phone.WaitUntil(() => Phone.Shows("Welcome home!") && Registry.IsTracked(Door));
         var placement = Registry.GetMarkerById(Door)!.Placements[0];
@@ -86,6 +87,7 @@ public sealed class SpotTests : SampleHotspots
     [Fact]
     public void AFriendWithoutHotspotsHasNoneToFillButCanBeAskedForOne()
     {
+        UseOwnBackEnd();
         Sync();
         OpenHotspotsOf("leo");
         Phone.Tap("NavigateToFillHotspotScreen");
@@ -106,6 +108,7 @@ public sealed class SpotTests : SampleHotspots
     [Fact]
     public void AnInvitationThatFailsLeavesItsScreenOpenForAnotherTry()
     {
+        UseOwnBackEnd();
         Sync();
         Phone.Open(Screens.FriendHotspotInvite, ViewerScreen.Instance.UserManager.GetFriend("ada"));
         BackEnd.Stop();

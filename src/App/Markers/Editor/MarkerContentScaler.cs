@@ -80,7 +80,7 @@ public sealed partial class MarkerContentScaler : Component
         var touches = UserInput.Current.Touches;
         for (var i = 0; i < touches.Count; i++)
         {
-            if (touches[i].Phase == TouchPhase.Ended && !UiQuery.IsOverUi(touches[i].Position))
+            if (touches[i].Phase == TouchPhase.Ended && UiQuery.HitAt(touches[i].Position)?.GetInParents<Control>() is null)
             {
                 SelectAt(touches[i].Position);
             }

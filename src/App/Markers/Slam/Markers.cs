@@ -8,13 +8,9 @@ namespace MV.Markers.Slam;
 /// <summary>The picture markers that ship with the app. They serve until the back-end's definitions arrive.</summary>
 public sealed class Markers
 {
-    private static readonly (ReferencePicture Picture, string CategoryId)[] Categories =
-    [
-        (ReferencePicture.Sunrise, "1"),
-        (ReferencePicture.Whale, "1"),
-        (ReferencePicture.Rocket, "2"),
-        (ReferencePicture.Bloom, "3"),
-    ];
+    /// <summary>The library category that lists each picture. The sample back-end starts from the same table.</summary>
+    public static IReadOnlyList<(ReferencePicture Picture, int CategoryId)> Categories { get; } =
+        [(ReferencePicture.Sunrise, 1), (ReferencePicture.Whale, 4), (ReferencePicture.Rocket, 2), (ReferencePicture.Bloom, 4)];
 
     public required IReadOnlyList<ReferencePicture> ImageLibrary { get; init; }
 
@@ -26,11 +22,11 @@ public sealed class Markers
         Items = [.. Categories.Select(entry => Define(entry.Picture, entry.CategoryId))],
     };
 
-    private static Marker Define(ReferencePicture picture, string categoryId) => new()
+    private static Marker Define(ReferencePicture picture, int categoryId) => new()
     {
         SGuid = picture.Name,
         Name = picture.Title,
-        Metadata = categoryId,
+        Metadata = $"{categoryId}",
         PhysicalSize = new MvVector3(new Vector3(picture.Size, picture.Size.X)),
         SpriteImg = new Sprite(picture.Paint()),
     };
