@@ -202,6 +202,10 @@ public sealed class AccountScreenTests
         phone.Go("NavigateToSupportAndFeedback", Screens.Chat);
         phone.Go("Back", Screens.UserSettings);
 
+        phone.Go("NavigateToTutorial", Screens.TutorialSimple);
+        phone.BackToRoot();
+        phone.Go("NavigateToSpots", Screens.SpotLibrary);
+        phone.OpenSettings();
         phone.Tap("DeleteCurrentUser");
         phone.Go("ReallyDeleteUser", Screens.StartupOverview);
         Assert.Equal(0L, TestBackEnd.Shared.Sql($"SELECT COUNT(*) FROM Users WHERE UserId = '{phone.Account.UserId}'"));

@@ -7,7 +7,7 @@ internal static class ProfileTemplates
 {
     private const float PortraitSize = 288;
     private const float BadgeSize = 96;
-    private const float GalleryHeight = 810;
+    private const float GalleryHeight = 690;
 
     private static readonly TextGroup Own = new("fs_myprofile_scrn");
     private static readonly TextGroup Other = new("fs_friendprof_scrn");
