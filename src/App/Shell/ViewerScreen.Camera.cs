@@ -1,4 +1,5 @@
 using MV.Ar.Cameras;
+using MV.Ar.Effects;
 using MV.Engine.Rendering;
 
 namespace MV.Shell;
@@ -26,6 +27,7 @@ public sealed partial class ViewerScreen
         {
             ArInstance = ArTemplate?.Create();
             ArInstance?.SendToBack();
+            ArInstance?.GetInChildren<SelectionOutline>()?.Enabled = MvConstants.Instance.UseOutlineShader;
             RegisterArManager();
         }
 

@@ -43,6 +43,12 @@ public sealed class Camera : Component
     /// <summary>A camera that only wants outlines saves the sun's pass over its objects.</summary>
     public bool DrawsShadows { get; init; } = true;
 
+    /// <summary>Of the rim round what lies on <see cref="Layers.Outline"/>; null draws none.</summary>
+    public Color? OutlineColor { get; set => Change(ref field, value); } = Color.White;
+
+    /// <summary>Keeps <see cref="Target"/> up to date, which otherwise only <see cref="Render"/> draws into.</summary>
+    public bool IsLive { get; set; }
+
     public Vector2 ScreenSize => Target?.Size ?? Display.Size;
 
     public float Aspect => ScreenSize.X / ScreenSize.Y;
@@ -96,6 +102,14 @@ public sealed class Camera : Component
     {
         Running.Insert(Running.FindLastIndex(camera => camera.Depth <= Depth) + 1, this);
         World.Current.Invalidate();
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (IsLive && Target is not null)
+        {
+            Render();
+        }
     }
 
     protected override void OnDisable()

@@ -1,3 +1,4 @@
+using MV.Engine.Platform;
 using MV.Engine.Platform.Tracking;
 using MV.Engine.Rendering;
 using MV.Phone.Place.Scenery;
@@ -30,12 +31,16 @@ public sealed class SimulatedPlace
         }
     } = true;
 
-    /// <summary>Gives a world its tracking.</summary>
+    /// <summary>Gives a world its tracking, its compass and its camera.</summary>
     public static SimulatedPlace Install(World world)
     {
         var place = new SimulatedPlace(world);
         world.Services.Add<ITracking>(new SimulatedTracking(place));
         world.Services.Add<IFaceTracking>(new StandInFace());
+
+        var sensors = new PlaceSensors(place);
+        world.Services.Add<ICompass>(sensors);
+        world.Services.Add<IDeviceCameras>(sensors);
         return place;
     }
 

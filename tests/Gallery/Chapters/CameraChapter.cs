@@ -1,13 +1,28 @@
+using System.Numerics;
 using MV.Ar.Cameras;
+using MV.Ar.Placement;
+using MV.Ar.Viewer;
+using MV.Models.Library;
+using MV.Models.Scenes;
 
 namespace MV.Gallery.Chapters;
 
 internal sealed class CameraChapter : Chapter
 {
+    /// <summary>Until tracking has found the floor and has finished saying so.</summary>
+    private const double TrackingSeconds = 4;
+
     public override IEnumerable<Exhibit> Exhibits =>
     [
         Exhibit.Pushed(Screens.Creator),
         new($"{Screens.Creator}.selected", Arrange),
+        new($"{Screens.Creator}.searching", phone =>
+        {
+            phone.Restart();
+            phone.Phone.Place.Pose.Turn(0, 75);
+            phone.WaitForStartUp();
+            phone.Open(Screens.Creator);
+        }),
         new($"{Screens.Creator}.dark", phone =>
         {
             phone.Phone.Place.LightsOn = false;
@@ -18,30 +33,86 @@ internal sealed class CameraChapter : Chapter
             Arrange(phone);
             phone.Back();
         }),
-        new(Screens.CreatorViewer, phone =>
+        new(Screens.CreatorViewer, Preview),
+        new($"{Screens.CreatorViewer}.recording", phone =>
         {
-            Arrange(phone);
-            phone.Tap("PushCreatorViewer");
-            phone.Wait(3);
+            Preview(phone);
+            phone.Tap("Tab0");
+            phone.Tap("Capture");
         }),
-        Exhibit.Pushed(Screens.FaceTracking),
+        new($"{Screens.SceneViewer}.placing", OpenInViewer),
+        new(Screens.SceneViewer, phone =>
+        {
+            OpenInViewer(phone);
+            Place(phone);
+        }),
+        new($"{Screens.SceneViewer}.failed", phone => phone.Open(Screens.SceneViewer, new SceneViewerScreenArgs("gone"))),
+        new(Screens.CreatorAdmin, phone =>
+        {
+            OpenInPager(phone);
+            phone.Tap("Deselect");
+        }),
+        new($"{Screens.CreatorAdmin}.selected", OpenInPager),
+        new($"{Screens.CreatorAdmin}.cardboard", phone =>
+        {
+            phone.Open(Screens.CreatorAdmin);
+            phone.Tap("EnableCardBoardMode");
+        }),
     ];
 
-    private static CameraScreen Screen => (CameraScreen)Singletons.GetScreenManager().Top!;
+    private static PlacementManager Engine => ((CameraScreen)Singletons.GetScreenManager().Top!).PlacementManager;
 
     private static void Arrange(TestPhone phone)
     {
         phone.Open(Screens.Creator);
-        phone.Wait(4);
-        foreach (var (model, turn) in new[] { ("Cactus", 14), ("RubberDuck", -28), ("Robot", 14) })
+        phone.Wait(TrackingSeconds);
+        var library = phone.Answer<LibraryInfo?>(answer => ViewerScreen.Instance.GetLibraryManager().GetLibrary(answer))!;
+        foreach (var (model, turn) in new[] { ("Cactus", 12), ("RubberDuck", -24), ("Robot", 12) })
         {
-            var count = Screen.PlacementManager.ContentItemBehaviours.Count;
+            var count = Engine.ContentItemBehaviours.Count;
             phone.Turn(turn, 0);
-            phone.Tap("AddLibraryItem");
-            phone.Wait(1);
-            phone.Run(() => ViewerScreen.Instance.GetLibraryManager().GetLibrary(library =>
-                Screen.PlacementManager.LibraryContentSelected(library!.ToPick(library.LibraryItems.Find(item => item.Name == model)!))));
-            phone.WaitUntil(() => Screen.PlacementManager.ContentItemBehaviours.Count > count);
+            phone.Run(() => Engine.LibraryContentSelected(library.ToPick(library.LibraryItems.Single(item => item.Name == model))));
+            phone.WaitUntil(() => Engine.ContentItemBehaviours.Count > count);
         }
+    }
+
+    private static void Preview(TestPhone phone)
+    {
+        Arrange(phone);
+        phone.Tap("PushCreatorViewer");
+        phone.Wait(TrackingSeconds);
+    }
+
+    private static List<SlamScene> SampleScenes(TestPhone phone)
+    {
+        Arrange(phone);
+        var scenes = Enumerable.Range(0, 4).Select(_ => phone.Answer<SlamScene>(saved => saved(Engine.SaveScene()!))).ToList();
+        foreach (var (index, scene) in scenes.Index())
+        {
+            (scene.IconId, scene.IconBgId) = (3 * index, 2 * index);
+        }
+
+        phone.Run(Singletons.GetScreenManager().PopPanel);
+        return scenes;
+    }
+
+    private static void OpenInViewer(TestPhone phone)
+    {
+        var scenes = SampleScenes(phone);
+        phone.Open(Screens.SceneViewer, new SceneViewerScreenArgsPreloaded { SceneToOpen = scenes[0], ScenesToSlide = scenes });
+    }
+
+    private static void OpenInPager(TestPhone phone)
+    {
+        var scenes = SampleScenes(phone);
+        phone.Open(Screens.CreatorAdmin, new MainScreenArgs { SceneToLoad = scenes[1], AllScenesOfUser = scenes });
+        Place(phone);
+    }
+
+    private static void Place(TestPhone phone)
+    {
+        phone.Wait(1);
+        phone.Tap(new Vector2(540, 1300));
+        phone.Wait(TrackingSeconds);
     }
 }

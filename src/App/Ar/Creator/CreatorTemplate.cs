@@ -45,7 +45,7 @@ internal static class CreatorTemplate
         screen.NeedsItems.Add(next.Sized(height: Sizes.Tappable));
         return CameraControls.Header(Buttons.Round("x", screen.SafePopPanel), Texts["creator_title"],
             Buttons.Round("scan-face", screen.SwitchToFaceTracking),
-            Layout.Layers(next).Backed(Palette.Glass, Rounding.Full));
+            Layout.Layers(next).Backed(CameraControls.Panel, Rounding.Full));
     }
 
     private static SceneObject Tools(CreatorScreen screen)

@@ -1,3 +1,4 @@
+using MV.Ar.Effects;
 using MV.Engine.Audio;
 using MV.Engine.Physics;
 using MV.Engine.Platform.Tracking;
@@ -19,8 +20,10 @@ public static class ArCameraTemplate
     {
         var body = new SphereCollider { Radius = BodyRadius, IsTrigger = true };
         var player = new SceneObject("Player", new FirstPersonBehaviour(), body) { Tag = ContentTags.Player };
-        var camera =
-            new SceneObject("ArCamera", new Camera(), new TrackedCamera(), new AudioListener()) { Tag = ContentTags.MainCamera };
+        var camera = new SceneObject("ArCamera", new Camera(), new TrackedCamera(), new AudioListener(), new SelectionOutline())
+        {
+            Tag = ContentTags.MainCamera,
+        };
         var adapter = new ArSessionManager(World.Current.Services.Get<ITracking>())
         {
             VisiblePlaneTemplate = VisiblePlane,

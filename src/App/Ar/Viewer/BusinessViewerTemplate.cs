@@ -66,7 +66,7 @@ internal static class BusinessViewerTemplate
         screen.ModeChanged += mode => left.Active = right.Active = mode != MainScreenMode.Recording;
         return Layout.Box(
                 CameraControls.ShutterRow(left, screen.ScreenRecordingBehaviour, right).DockedBottom(margin: new Insets(Bottom: ShutterY)),
-                interact.Pinned(Anchors.Center, y: -Sizes.Header))
+                interact.Pinned(Anchors.Center, y: -Sizes.Tappable))
             .Named("Actions");
     }
 

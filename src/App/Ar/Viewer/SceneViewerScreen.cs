@@ -46,6 +46,7 @@ public sealed partial class SceneViewerScreen : ViewingScreen
         base.OnOpened(o);
         PlacementManager ??= CreateEngine();
         PlacementManager.Init(GestureModes.Placer, detectMarkers: false, doSphereCastForTouch: false);
+        PlacementManager.DestroyPlacementObject();
         PlacementManager.UiElements = UiElements;
         PlacementManager.ShowPlanesAndFeatures();
         switch (o)
@@ -77,9 +78,13 @@ public sealed partial class SceneViewerScreen : ViewingScreen
         Load(scene =>
         {
             ShowNotice(scene is null ? Failed : null);
-            LoadedSlamScene = scene;
-            PlacementManager.SetPlacerMode(scene);
-            AdaptUi();
+            if (scene is not null)
+            {
+                LoadedSlamScene = scene;
+                PlacementManager.SetPlacerMode(scene);
+                PlacementManager.CreatePlacementObjectIfItDoesntExist();
+                AdaptUi();
+            }
         });
     }
 

@@ -101,9 +101,9 @@ internal sealed class ScenePainter : IDisposable
         var pass = new Pass(list.WorldToClip, list.View.Lens.Pose.Position, shadows);
         PaintOnTop(list.Backdrop, pass);
         PaintOnTop(list.Content, pass);
-        if (list.Outlined.Count > 0)
+        if (list.Outlined.Count > 0 && list.View.OutlineColor is { } rim)
         {
-            PaintOutline(list, film.Aspect);
+            PaintOutline(list, rim, film.Aspect);
         }
     }
 
@@ -117,7 +117,7 @@ internal sealed class ScenePainter : IDisposable
     }
 
     /// <summary>Masks the shapes, then stamps them around themselves. That suits any mesh, and cut-out pictures too.</summary>
-    private void PaintOutline(DrawList list, float aspect)
+    private void PaintOutline(DrawList list, Color rim, float aspect)
     {
         gl.Disable(EnableCap.DepthTest);
         gl.Enable(EnableCap.StencilTest);
@@ -131,7 +131,7 @@ internal sealed class ScenePainter : IDisposable
         {
             var (y, x) = MathF.SinCos(i * MathF.Tau / OutlineDirections);
             var shift = Matrix4x4.CreateTranslation(new Vector3(x / aspect, y, 0) * (2 * OutlineWidth));
-            surfaces.Draw(list.Outlined, new Pass(list.WorldToClip * shift, Silhouette: Color.White));
+            surfaces.Draw(list.Outlined, new Pass(list.WorldToClip * shift, Silhouette: rim));
         }
 
         gl.Disable(EnableCap.StencilTest);

@@ -1,0 +1,167 @@
+using MV.Ar.Creator;
+using MV.Core;
+using MV.Engine.Rendering;
+using MV.Library.Content;
+using MV.Models.Scenes;
+using MV.Shell;
+using MV.Tests.Support;
+using static MV.App.Tests.Ar.Cameras.CameraUse;
+
+namespace MV.App.Tests.Ar.Cameras;
+
+public sealed class CreatorTests : IDisposable
+{
+    private readonly TestPhone phone = TestPhone.AsGuest();
+
+    public CreatorTests() => phone.StartCreating();
+
+    [Fact]
+    public void TheToolbarAndTheTilesActOnTheSelectedItem()
+    {
+        Assert.False(phone.CanTap("PushCreatorViewer"));
+        var item = phone.Place("AddLibraryItem", "Robot");
+        Assert.True(phone.CanTap("PushCreatorViewer"));
+
+        phone.Tap("ToggleDistanceToPlaneMode");
+        Assert.True(phone.Shows("Pinch to lift"));
+        var before = item.GetBounds();
+        phone.Pinch(1.5f);
+        Assert.True(item.GetBounds().Center.Y > before.Center.Y + 0.05f);
+
+        phone.Tap("ToggleRotationAxis");
+        Assert.True(phone.Shows("Twist to tilt"));
+
+        var copy = phone.Place("Duplicate");
+        phone.Tap(OpenView);
+        phone.WaitUntil(() => !phone.CanTap("Delete"));
+
+        phone.Tap(Tiles()[1]);
+        Assert.Same(copy, Placement.CurrentContentItemBehaviour);
+        phone.Tap("Delete");
+        phone.Step(2);
+        Assert.Equal([item], Items);
+
+        phone.Tap(Assert.Single(Tiles()));
+        phone.Tap("Delete");
+        phone.WaitForText("Pick something below");
+        Assert.False(phone.CanTap("PushCreatorViewer"));
+    }
+
+    [Fact]
+    public void APickedSceneGetsATileSoThatItCanBeDeleted()
+    {
+        phone.Run(() => ViewerScreen.Instance.GetLibraryManager().NotifyItemPicked(TextScene("Hi")));
+        phone.Tap("Delete");
+        Assert.Empty(Items);
+    }
+
+    [Fact]
+    public void BackAsksBeforeItDiscardsAndTheNextOpeningIsEmpty()
+    {
+        var item = phone.PlaceText();
+        phone.Back();
+        phone.Tap("NoClicked");
+        phone.WaitForScreen(Screens.Creator);
+        Assert.Equal([item], Items);
+
+        phone.Tap("SafePopPanel");
+        phone.Tap("YesClicked");
+        phone.WaitForScreen(Screens.Feed);
+        Assert.False(item.Exists());
+
+        phone.StartCreating();
+        Assert.Empty(Tiles());
+        phone.Back();
+        phone.WaitForScreen(Screens.Feed);
+    }
+
+    [Fact]
+    public void ThePreviewBorrowsTheArrangementAndGivesItBack()
+    {
+        var item = phone.PlaceText();
+        phone.Tap("PushCreatorViewer");
+        phone.WaitForScreen(Screens.CreatorViewer);
+        Assert.Equal(GestureModes.Viewer, Placement.CurrentGestureMode);
+
+        phone.Tap("Capture");
+        phone.WaitForScreen(Screens.Recording);
+        phone.Back();
+
+        // A guest has nobody to send to.
+        phone.Tap("SendScene");
+        phone.WaitForScreen(Screens.StartupOverview);
+        phone.Back();
+
+        phone.Tap("Tab0");
+        phone.Tap("Capture");
+        phone.WaitUntil(() => !phone.CanTap("SendScene"));
+        phone.Wait(0.5);
+        phone.Back();
+        phone.WaitForScreen(Screens.Recording);
+        phone.Back();
+
+        phone.Tap("Back");
+        phone.WaitForScreen(Screens.Creator);
+        Assert.Equal(GestureModes.Creator, Placement.CurrentGestureMode);
+        Assert.Equal([item], Items);
+    }
+
+    [Fact]
+    public void MetadataBelongsToOneOpening()
+    {
+        foreach (var args in new[] { new CreatorScreen.CreatorScreenArgs { MetaDataForPlacementManager = "4" }, null })
+        {
+            phone.Run(() => Singletons.GetScreenManager().PopToRoot());
+            phone.Open(Screens.Creator, args);
+            phone.PlaceText();
+            Assert.Equal(args?.MetaDataForPlacementManager, phone.Answer<SlamScene>(saved => saved(Placement.SaveScene()!)).Metadata);
+        }
+    }
+
+    [Fact]
+    public void TheHintsFollowTrackingAsItIsLostAndRegained()
+    {
+        phone.WaitForText("Surface found");
+        phone.WaitUntil(() => !phone.Shows("Surface found"));
+
+        phone.Phone.Place.LightsOn = false;
+        phone.WaitForText("too dark");
+
+        phone.Phone.Place.LightsOn = true;
+        phone.WaitForText("Surface found");
+        phone.WaitUntil(() => !phone.Shows("Surface found"));
+        Assert.False(phone.Shows("too dark"));
+    }
+
+    [Fact]
+    public void OnlyAModelWithALinkOffersIt()
+    {
+        phone.Place("AddLibraryItem", "Robot");
+        phone.Tap("OpenUri");
+        Assert.StartsWith("http", Assert.Single(phone.Phone.Device.OpenedAddresses).Scheme);
+
+        phone.PlaceText();
+        Assert.False(phone.CanTap("OpenUri"));
+    }
+
+    [Fact]
+    public void FaceTrackingTakesTheCameraOnlyWhileItIsOpen()
+    {
+        var item = phone.PlaceText();
+        for (var visit = 0; visit < 2; visit++)
+        {
+            phone.Tap("SwitchToFaceTracking");
+            phone.WaitForScreen(Screens.FaceTracking);
+            Assert.Equal("FrontCamera", Camera.Main!.Object.Name);
+            phone.Back();
+            phone.WaitForScreen(Screens.Creator);
+            Assert.Same(ViewerScreen.Instance.GetArCamera(), Camera.Main);
+        }
+
+        Assert.True(item.Object.IsActiveInWorld);
+    }
+
+    public void Dispose() => phone.Dispose();
+
+    private List<SceneObject> Tiles() => [.. phone.World.Root.Descendants(activeOnly: true).Where(each => each.Name == "PlacedItem")];
+}

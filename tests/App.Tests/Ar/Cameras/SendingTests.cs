@@ -1,0 +1,137 @@
+using MV.Ar.Items;
+using MV.Ar.Viewer;
+using MV.Core;
+using MV.Engine.Platform.Tracking;
+using MV.Engine.Rendering;
+using MV.Models.Scenes;
+using MV.Shell;
+using MV.Tests.Support;
+using static MV.App.Tests.Ar.Cameras.CameraUse;
+
+namespace MV.App.Tests.Ar.Cameras;
+
+public sealed class SendingTests : IDisposable
+{
+    private readonly TestBackEnd backEnd = new();
+
+    [Fact]
+    public void AFriendsPhoneShowsTheArrangementAsItWasMade()
+    {
+        List<Pose> made;
+        List<Vector3> sizes;
+        using (var mia = TestPhone.As(TestAccount.Mia, backEnd))
+        {
+            mia.StartCreating();
+            Arrange(mia, mia.Place("AddLibraryItem", "Armchair"), drag: new(-260, 120), twist: 40, pinch: 1.3f);
+            Arrange(mia, mia.Place("AddCustomContent", "PickGalleryImage", "Panorama"), drag: new(200, 200), twist: -25, pinch: 0.6f);
+            Arrange(mia, mia.Place("AddCustomContent", "PickVideo", "Sailing"), drag: new(240, -60), twist: 15, pinch: 0.5f);
+            Arrange(mia, mia.Place("AddGif", "heart-picture"), drag: new(-220, -80), twist: 70, pinch: 0.7f);
+            var text = mia.PlaceText();
+            mia.Tap("ToggleDistanceToPlaneMode");
+            Arrange(mia, text, drag: new(30, -120), twist: -10, pinch: 1.4f);
+            (made, sizes) = (PosesOf(Items), SizesOf(Items));
+
+            mia.Tap("PushCreatorViewer");
+            mia.SendTo(TestAccount.Leo);
+            mia.WaitForScreen(Screens.Feed);
+            mia.WaitUntil(() => !Singletons.StorageManager.IsUploading);
+        }
+
+        using var leo = TestPhone.As(TestAccount.Leo, backEnd);
+        leo.Walk(-1, 0.7f);
+        leo.Turn(30, 0);
+        leo.WaitUntil(() => Store.GetAllScenes().Exists(IsOfFive));
+        leo.Open(Screens.SceneViewer, new SceneViewerScreenArgs(Store.GetAllScenes().Find(IsOfFive)!.SGuid));
+        var shown = leo.PlaceScene().Children;
+
+        Assert.DoesNotContain(shown, item => item.HasError);
+        Assert.Equal("Hello", shown[^1].ContentItem.Text);
+        foreach (var (expected, actual) in made.Zip(PosesOf(shown)))
+        {
+            Near.Equal(expected.Position, actual.Position);
+            Near.Equal(expected.Rotation, actual.Rotation);
+        }
+
+        Assert.All(sizes.Zip(SizesOf(shown)), pair => Near.Equal(pair.First, pair.Second));
+
+        static bool IsOfFive(SlamScene scene) => scene.ContentItems?.DistinctBy(item => item.Type).Count() == 5;
+    }
+
+    [Fact]
+    public void AFailedSendKeepsTheArrangementForAnotherTry()
+    {
+        using var mia = TestPhone.As(TestAccount.Mia, backEnd);
+        mia.Friend(TestAccount.Leo);
+        mia.StartCreating();
+        var item = mia.PlaceText();
+        mia.Tap("PushCreatorViewer");
+
+        backEnd.Stop();
+        mia.SendTo(TestAccount.Leo);
+        mia.WaitForText("couldn't be sent");
+        mia.WaitForScreen(Screens.CreatorViewer);
+        Assert.Equal([item], Items);
+
+        backEnd.Start();
+        mia.SendTo(TestAccount.Leo);
+        mia.WaitForScreen(Screens.Feed);
+        mia.Tap("NavChat");
+        mia.Tap("Tab1");
+        mia.Tap(TestAccount.Leo.UserName);
+        mia.WaitUntil(() => mia.CanTap("SceneBubble"));
+    }
+
+    [Fact]
+    public void ASceneThatIsPinnedToAPictureOpensWhenTheFriendLooksAtIt()
+    {
+        ReferencePicture picture;
+        using (var mia = TestPhone.As(TestAccount.Mia, backEnd))
+        {
+            mia.StartCreating();
+            mia.PlaceText();
+            mia.Tap("PushCreatorViewer");
+            mia.Tap("SelectMarker");
+            mia.WaitForScreen(Screens.MarkerSlider);
+            mia.Tap("PickSelected");
+            mia.WaitUntil(() => Items.Count == 2);
+            picture = ReferencePicture.All.Single(each => each.Name == Placement.SelectedMarker!.SGuid);
+            mia.SendTo(TestAccount.Leo);
+            mia.WaitForScreen(Screens.Feed);
+        }
+
+        using var leo = TestPhone.As(TestAccount.Leo, backEnd);
+        leo.WaitUntil(() => Store.GetSceneForMarker(picture.Name)?.ContentItems is [{ Text: "Hello" }]);
+        leo.Open(Screens.CreatorAdmin);
+        leo.WaitForTracking();
+        Assert.Empty(Items);
+
+        leo.Phone.Place.Pose.GoTo(picture);
+        leo.WaitUntil(() => ShownScene is not null);
+        Assert.Equal("Hello", Assert.Single(ShownScene!.Children).ContentItem.Text);
+    }
+
+    public void Dispose() => backEnd.Dispose();
+
+    private static void Arrange(TestPhone phone, SlamContentItemBehaviour item, Vector2 drag, float twist, float pinch)
+    {
+        var before = item.GetContent()!.Transform.Pose;
+        var grip = Camera.Main!.WorldToScreen(item.GetBounds().Center).XY;
+        phone.Drag(grip, grip + drag);
+        phone.Twist(twist);
+        phone.Pinch(pinch);
+        phone.Wait(0.5);
+        Assert.True(Vector3.Distance(before.Position, item.GetContent()!.Transform.Position) > 0.1f);
+        Assert.True(before.Rotation.AngleTo(item.GetContent()!.Transform.Rotation) > 5);
+    }
+
+    /// <summary>As seen from the first item, since every phone puts the scene somewhere else.</summary>
+    private static List<Pose> PosesOf(IReadOnlyList<SlamContentItemBehaviour> items)
+    {
+        var first = items[0].GetContent()!.Transform;
+        var back = Quaternion.Inverse(first.Rotation);
+        return [.. items.Select(item => item.GetContent()!.Transform).Select(each => new Pose(back * (each.Position - first.Position), back * each.Rotation))];
+    }
+
+    private static List<Vector3> SizesOf(IEnumerable<SlamContentItemBehaviour> items) =>
+        [.. items.Select(item => item.GetContent()!.Transform.WorldScale)];
+}
