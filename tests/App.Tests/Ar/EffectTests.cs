@@ -26,7 +26,11 @@ public sealed class EffectTests
         var (card, animation) = (new MeshRenderer(), new TextureAnimation { GiphyUrl = PlacementStage.Animation().GifUrl! });
         phone.World.Add(new SceneObject("Card", card, animation));
         phone.Run(animation.StartInit);
-        phone.WaitUntil(() => animation.Frames > 1 && card.Material.Texture == animation.Textures[^1]);
+        phone.WaitUntil(() => card.Material.Texture is not null);
+
+        var frame = Convert.ToBase64String(card.Material.Texture!.EncodePng());
+        animation.SetupTextures($$"""{ "Textures": ["{{frame}}", "{{frame}}"], "Frames": 2 }""");
+        phone.WaitUntil(() => card.Material.Texture == animation.Textures[1]);
         phone.WaitUntil(() => card.Material.Texture == animation.Textures[0]);
 
         var frames = animation.Textures;

@@ -36,8 +36,7 @@ public sealed class CreatorViewerScreen : ViewingScreen
         MvLog.Log($"CreatorViewerScreen - SendScene - Can Save Scene - {can}");
         if (can)
         {
-            Push(Screens.UserSelection,
-                new UserSelectionScreenArgs { SelectedFriendsCallBack = SendTo, ShowPublicShareOption = false, ShowIconSelector = true });
+            ChooseReceivers(SendTo);
         }
     }
 

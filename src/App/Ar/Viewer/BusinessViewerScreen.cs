@@ -107,7 +107,7 @@ public sealed partial class BusinessViewerScreen : EditingScreen
         if (PlacementManager.CanSaveScene() && Membership.Require())
         {
             PlacementManager.StoreCameraLocationForSceneSave();
-            Push(Screens.UserSelection, new UserSelectionScreenArgs { SelectedFriendsCallBack = SendTo, ShowIconSelector = true });
+            ChooseReceivers(SendTo);
         }
     }
 

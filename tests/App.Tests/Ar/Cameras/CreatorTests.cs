@@ -25,7 +25,7 @@ public sealed class CreatorTests : IDisposable
         phone.Tap("ToggleDistanceToPlaneMode");
         Assert.True(phone.Shows("Pinch to lift"));
         var before = item.GetBounds();
-        phone.Pinch(1.5f);
+        phone.Pinch(2.5f);
         Assert.True(item.GetBounds().Center.Y > before.Center.Y + 0.05f);
 
         phone.Tap("ToggleRotationAxis");

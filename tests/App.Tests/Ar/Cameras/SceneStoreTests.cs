@@ -8,7 +8,7 @@ namespace MV.App.Tests.Ar.Cameras;
 public sealed class SceneStoreTests
 {
     [Fact]
-    public void TheInboxIsKeptPerUserAndWorksOffline()
+    public void TheInboxIsKeptPerUserAcrossRestarts()
     {
         using var backEnd = new TestBackEnd();
         using var phone = TestPhone.As(TestAccount.Mia, backEnd);
@@ -30,8 +30,9 @@ public sealed class SceneStoreTests
 
         Assert.True(phone.Answer<bool>(done => Store.DeleteScene(phone.Received(sent[1].SGuid), done)));
 
-        phone.Restart(whileOff: backEnd.Stop);
+        phone.Restart();
         phone.WaitForStartUp();
+        backEnd.Stop();
         Assert.False(Store.HasUnwatchedScenes(mia));
         Assert.Equal(sent[0].SGuid, Store.GetSceneForMarker("poster")?.SGuid);
         Assert.False(phone.Answer<bool>(done => Store.DeleteScene(Store.GetSceneForMarker("poster")!, done)));

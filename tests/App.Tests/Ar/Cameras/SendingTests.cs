@@ -22,7 +22,7 @@ public sealed class SendingTests : IDisposable
         using (var mia = TestPhone.As(TestAccount.Mia, backEnd))
         {
             mia.StartCreating();
-            Arrange(mia, mia.Place("AddLibraryItem", "Armchair"), drag: new(-260, 120), twist: 40, pinch: 1.3f);
+            Arrange(mia, mia.Place("AddLibraryItem", "Robot"), drag: new(-260, 120), twist: 40, pinch: 1.3f);
             Arrange(mia, mia.Place("AddCustomContent", "PickGalleryImage", "Panorama"), drag: new(200, 200), twist: -25, pinch: 0.6f);
             Arrange(mia, mia.Place("AddCustomContent", "PickVideo", "Sailing"), drag: new(240, -60), twist: 15, pinch: 0.5f);
             Arrange(mia, mia.Place("AddGif", "heart-picture"), drag: new(-220, -80), twist: 70, pinch: 0.7f);
