@@ -51,16 +51,16 @@ public sealed class EffectTests
             ImageParent = SceneObject.Ui("Parent").RectTransform,
             ImageFitter = cameraImage.Object.Require<LayoutItem>(),
         });
-        var ball = new MeshBuilder().Sphere(Vector3.Up, radius: 1).Build();
+        var sphere = new MeshBuilder().Sphere(Vector3.Up, radius: 1).Build();
+        var ball = new MeshRenderer { Mesh = sphere, Material = Material.Unlit(Color.White) };
         phone.World.Add(preview.Object);
         phone.World.Add(controller.Object);
 
-        phone.Run(() => preview.PrepareRendering(
-            new Template("Ball", () => new SceneObject("Ball", new MeshRenderer { Mesh = ball, Material = Material.Unlit(Color.White) })),
-            modelImage));
+        phone.Run(() => preview.PrepareRendering(new Template("Ball", () => new SceneObject("Ball", ball)), modelImage));
         phone.Run(controller.StartCam);
         phone.Step(3);
-        Assert.Equal((new Pixel(255, 255, 255), new Pixel(0, 0, 0)), (modelImage.Texture!.GetPixel(50, 50), modelImage.Texture.GetPixel(2, 2)));
+        Assert.Equal(new Pixel(255, 255, 255), modelImage.Texture!.GetPixel(50, 50));
+        Assert.Equal(new Pixel(0, 0, 0), modelImage.Texture.GetPixel(2, 2));
         Assert.True(cameraImage.Texture!.GetPixels().Distinct().Count() > 100);
 
         phone.Run(controller.StopCam);

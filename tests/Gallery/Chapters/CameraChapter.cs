@@ -71,7 +71,8 @@ internal sealed class CameraChapter : Chapter
         {
             var count = Engine.ContentItemBehaviours.Count;
             phone.Turn(turn, 0);
-            phone.Run(() => Engine.LibraryContentSelected(library.ToPick(library.LibraryItems.Single(item => item.Name == model))));
+            var pick = library.ToPick(library.LibraryItems.Single(item => item.Name == model));
+            phone.Run(() => Engine.LibraryContentSelected(pick));
             phone.WaitUntil(() => Engine.ContentItemBehaviours.Count > count);
         }
     }

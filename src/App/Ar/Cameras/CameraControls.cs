@@ -57,11 +57,14 @@ internal static class CameraControls
     /// <summary>The bottom of a viewing screen. All but the shutter hides while a capture runs.</summary>
     public static SceneObject ShutterBar(ViewingScreen screen, SceneObject left, SceneObject right)
     {
-        var tabs = TabStrips.Underlined(onDark: true, new(Texts["video"], screen.ScreenVideo), new(Texts["photo"], screen.ScreenShot));
+        var tabs = TabStrips.Underlined(onDark: true,
+            new(Texts["video"], screen.ScreenVideo), new(Texts["photo"], screen.ScreenShot));
         tabs.ChangeTab(StillTab);
         var row = ShutterRow(left, Layout.Box(screen.ScreenVideo, screen.ScreenShot), right);
         screen.ItemsToHideWhileRecording.AddRange([tabs.RectTransform, left.RectTransform, right.RectTransform]);
-        return Layout.Box(tabs.Sized(width: 480).Pinned(Anchors.Bottom, y: Space.Large), row.DockedTop(margin: new Insets(Top: Space.Small)))
+        return Layout.Box(
+                tabs.Sized(width: 480).Pinned(Anchors.Bottom, y: Space.Large),
+                row.DockedTop(margin: new Insets(Top: Space.Small)))
             .Named("ShutterBar")
             .DockedBottom(ShutterBarHeight);
     }

@@ -67,7 +67,8 @@ public abstract class CameraScreen : BaseScreen, IHasPlacementManager
         }
 
         Push(Screens.Recording, new RecordingScreenArgs(PlacementManager, result, SaveLocally: true, ShareExternal: true,
-            ShareInApp: MvConstants.Instance.ScreenVideoInAppShareSupported, ShowLowerBack: true, ShowScreenHeader: false, sceneId));
+            ShareInApp: MvConstants.Instance.ScreenVideoInAppShareSupported, ShowLowerBack: true,
+            ShowScreenHeader: false, sceneId));
     }
 
     /// <summary>The feed is not on offer: only a capture can be posted there.</summary>
@@ -79,7 +80,8 @@ public abstract class CameraScreen : BaseScreen, IHasPlacementManager
     {
         (scene.IconId, scene.IconBgId) = (choice.SelectedIconId, choice.SelectedIconBgId);
         ShowSending();
-        SceneStore.ShareScene(scene, choice.UserData, success => FinishSending(success, sent), isPublic: false, createChatMessage: true);
+        SceneStore.ShareScene(scene, choice.UserData, success => FinishSending(success, sent),
+            isPublic: false, createChatMessage: true);
     }
 
     protected static void ShowSending() => ScreenManager.ShowLoadingPanel(Messages["SceneSending"].Text);

@@ -7,7 +7,9 @@ using MV.Shell.Dialogs;
 
 namespace MV.Ar.Creator;
 
-/// <summary>Where a scene is built. The engine places the library's picks by itself; this screen keeps the controls in step.</summary>
+/// <summary>
+/// Where a scene is built. The engine places the library's picks by itself; this screen keeps the controls in step.
+/// </summary>
 public sealed partial class CreatorScreen : EditingScreen
 {
     private static readonly TextGroup Messages = new("InAppMessages");
@@ -176,7 +178,8 @@ public sealed partial class CreatorScreen : EditingScreen
         {
             if (response.Succeeded(out var found) && found.Users is [var guest, ..])
             {
-                SceneStore.ShareScene(scene, guest, success => FinishSending(success, Leave), isPublic: false, createChatMessage: true);
+                SceneStore.ShareScene(scene, guest, success => FinishSending(success, Leave),
+                    isPublic: false, createChatMessage: true);
             }
             else
             {

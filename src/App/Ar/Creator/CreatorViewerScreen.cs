@@ -6,7 +6,9 @@ using MV.Users.People;
 
 namespace MV.Ar.Creator;
 
-/// <summary>Shows the creator's arrangement as a receiver will see it, to be captured or sent. It only borrows the engine.</summary>
+/// <summary>
+/// Shows the creator's arrangement as a receiver will see it, to be captured or sent. It only borrows the engine.
+/// </summary>
 public sealed class CreatorViewerScreen : ViewingScreen
 {
     public override void OnOpened(object? o)

@@ -5,6 +5,10 @@ namespace MV.Ar.Effects;
 /// <summary>A box blur on the processor. Beyond its edges a picture repeats its outermost pixels; the result is opaque.</summary>
 public sealed class LinearBlur
 {
+    private Texture source = null!;
+    private Vector3 sum;
+    private int windowSize;
+
     /// <returns>A new texture, or <paramref name="image"/> itself for no iterations.</returns>
     public Texture Blur(Texture image, int radius, int iterations)
     {
@@ -18,38 +22,46 @@ public sealed class LinearBlur
         return result;
     }
 
+    /// <summary>Slides a window along each line, so that the cost does not grow with the radius.</summary>
     public Texture OneDimensialBlur(Texture image, int radius, bool horizontal)
     {
-        var source = image.GetPixels();
-        var blurred = new Pixel[source.Length];
+        (source, windowSize) = (image, 2 * radius + 1);
+        var blurred = new Pixel[image.Width * image.Height];
         var (lines, length) = horizontal ? (image.Height, image.Width) : (image.Width, image.Height);
-        var (lineStride, stride) = horizontal ? (image.Width, 1) : (1, image.Width);
         for (var line = 0; line < lines; line++)
         {
-            BlurLine(source.AsSpan(line * lineStride), blurred.AsSpan(line * lineStride), length, stride, radius);
+            ResetSum();
+            for (var i = -radius; i <= radius; i++)
+            {
+                AddPixel(At(line, i));
+            }
+
+            for (var i = 0; i < length; i++)
+            {
+                blurred[horizontal ? line * image.Width + i : i * image.Width + line] = CalcPixelFromSum();
+                SubstPixel(At(line, i - radius));
+                AddPixel(At(line, i + radius + 1));
+            }
         }
 
         return new Texture(image.Width, image.Height, blurred);
+
+        Pixel At(int line, int i) => horizontal ? GetPixelWithXCheck(i, line) : GetPixelWithYCheck(line, i);
     }
 
-    /// <summary>Slides a window along the line, so that the cost does not grow with the radius.</summary>
-    private static void BlurLine(ReadOnlySpan<Pixel> source, Span<Pixel> blurred, int length, int stride, int radius)
+    private Pixel GetPixelWithXCheck(int x, int y) => source.GetPixel(Math.Clamp(x, 0, source.Width - 1), y);
+
+    private Pixel GetPixelWithYCheck(int x, int y) => source.GetPixel(x, Math.Clamp(y, 0, source.Height - 1));
+
+    private void ResetSum() => sum = Vector3.Zero;
+
+    private void AddPixel(Pixel pixel) => sum += new Vector3(pixel.R, pixel.G, pixel.B);
+
+    private void SubstPixel(Pixel pixel) => sum -= new Vector3(pixel.R, pixel.G, pixel.B);
+
+    private Pixel CalcPixelFromSum()
     {
-        var sum = Vector3.Zero;
-        for (var i = -radius; i <= radius; i++)
-        {
-            sum += Channels(source[IndexOf(i)]);
-        }
-
-        for (var i = 0; i < length; i++)
-        {
-            var mean = Vector3.Round(sum / (2 * radius + 1));
-            blurred[IndexOf(i)] = new Pixel((byte)mean.X, (byte)mean.Y, (byte)mean.Z);
-            sum += Channels(source[IndexOf(i + radius + 1)]) - Channels(source[IndexOf(i - radius)]);
-        }
-
-        int IndexOf(int position) => Math.Clamp(position, 0, length - 1) * stride;
-
-        static Vector3 Channels(Pixel pixel) => new(pixel.R, pixel.G, pixel.B);
+        var mean = Vector3.Round(sum / windowSize);
+        return new Pixel((byte)mean.X, (byte)mean.Y, (byte)mean.Z);
     }
 }

@@ -24,8 +24,8 @@ public sealed class ModelPreviewRendering : Component
 
         var bounds = GetBoundsV2();
         var camera = Object.Require<Camera>();
-        (camera.Target, camera.Orthographic, camera.OrthographicSize) = (renderTexture, true, size.X / size.Y * bounds.Size.Length());
-        camera.IsLive = true;
+        (camera.Target, camera.IsLive, camera.Orthographic) = (renderTexture, true, true);
+        camera.OrthographicSize = size.X / size.Y * bounds.Size.Length();
         Transform.Position = new Vector3(Offset, bounds.Center.Y, bounds.Min.Z - 1);
         container.Transform.Position = new Vector3(Offset, 0, 0);
     }

@@ -2,7 +2,9 @@ using MV.Engine.Rendering;
 
 namespace MV.Ar.Effects;
 
-/// <summary>While enabled, the camera of its object draws a rim round what lies on the outline layer: the selected model.</summary>
+/// <summary>
+/// While enabled, the camera of its object draws a rim round what lies on the outline layer: the selected model.
+/// </summary>
 public sealed class SelectionOutline : Component
 {
     public Color _outlineColor { get; init; } = Color.White;

@@ -44,7 +44,8 @@ public sealed class TextureAnimation : Component
     /// <summary>Ignores a frame set that is incomplete or holds anything but pictures.</summary>
     public void SetupTextures(string? json)
     {
-        if (string.IsNullOrEmpty(json) || MvJson.Deserialize<GifTextures>(json) is not { } set || set.Textures?.Count != set.Frames)
+        if (string.IsNullOrEmpty(json) || MvJson.Deserialize<GifTextures>(json) is not { } set
+            || set.Textures?.Count != set.Frames)
         {
             return;
         }

@@ -12,13 +12,15 @@ internal static class SceneIconCatalogue
 
     private static readonly (TextKey Title, string[] Symbols)[] Themes =
     [
-        (Texts["greetings"], ["sparkles", "heart", "smile", "gift", "cake", "party-popper", "star", "flower-2", "crown", "message-circle"]),
+        (Texts["greetings"],
+            ["sparkles", "heart", "smile", "gift", "cake", "party-popper", "star", "flower-2", "crown", "message-circle"]),
         (Texts["leisure"], ["rocket", "gamepad-2", "music", "ghost", "dog", "sun", "mountain", "plane", "coffee", "house"]),
     ];
 
     public static IconGroup[] Groups()
     {
-        List<IconGroup> groups = [new(Texts["colours"].Key, [.. Enumerable.Range(0, ColorPictures.Names.Count)], 0, IconType.Background)];
+        List<IconGroup> groups =
+            [new(Texts["colours"].Key, [.. Enumerable.Range(0, ColorPictures.Names.Count)], 0, IconType.Background)];
         var first = 0;
         foreach (var (title, symbols) in Themes)
         {
@@ -29,7 +31,8 @@ internal static class SceneIconCatalogue
         return [.. groups];
     }
 
-    public static Sprite[] PaintSymbols() => [.. Themes.SelectMany(theme => theme.Symbols).Select(name => Paint(name, Color.Clear))];
+    public static Sprite[] PaintSymbols() =>
+        [.. Themes.SelectMany(theme => theme.Symbols).Select(name => Paint(name, Color.Clear))];
 
     public static Sprite[] PaintBackgrounds() => [.. ColorPictures.Names.Select(name => ColorPictures.Plain(name, Side))];
 

@@ -9,7 +9,8 @@ namespace MV.Ar.Scenes;
 
 public sealed partial class SlamSceneManager
 {
-    public void ShareScene(SlamScene scene, BaseUserData userData, Action<bool>? callBack, bool isPublic, bool createChatMessage) =>
+    public void ShareScene(SlamScene scene, BaseUserData userData, Action<bool>? callBack, bool isPublic,
+        bool createChatMessage) =>
         ShareScene(scene, [userData], callBack, isPublic: false, createChatMessage);
 
     /// <summary>
@@ -25,7 +26,11 @@ public sealed partial class SlamSceneManager
         var media = scene.ContentItems?.FindAll(HasLocalMedia) ?? [];
         media.ForEach(item => item.Content = $"{OwnViewerId}_{Guid.NewGuid()}{ExtensionOf(item)}");
 
-        var body = new ShareSceneReqeust { ContentViewerReceiverIds = [.. friends.Select(user => user.ContentViewerId)], Scene = scene };
+        var body = new ShareSceneReqeust
+        {
+            ContentViewerReceiverIds = [.. friends.Select(user => user.ContentViewerId)],
+            Scene = scene,
+        };
         new MvApiRequest<ShareSceneResponse>(MvConstants.ShareScene).PutAsync(body, response =>
         {
             var done = response.Succeeded(out var reply) && reply.ContentPlacementId > 0;
@@ -77,7 +82,9 @@ public sealed partial class SlamSceneManager
     {
         try
         {
-            var bytes = item.Type == ContentItemType.Image ? item.ImageContent!.EncodePng() : File.ReadAllBytes(item.LocalVideoFileUrl!);
+            var bytes = item.Type == ContentItemType.Image
+                ? item.ImageContent!.EncodePng()
+                : File.ReadAllBytes(item.LocalVideoFileUrl!);
             StorageManager.UploadFileQueued(new MvFile(EnumSubFolders.MarkerContent, item.Content!, bytes));
         }
         catch (Exception gone) when (gone is IOException or UnauthorizedAccessException or ObjectDisposedException)

@@ -26,7 +26,9 @@ public sealed partial class SlamSceneManager
     {
         scenesOf = [];
         var stored = StorageManager.LoadCurrentUserFile<SlamSceneManagerPersistantData>(DataDocument, Folder);
-        MvLog.Log($"SlamSceneManagerPersistantData - {(stored is null ? "No Shared Scenes" : "LoadingScenes")}");
+        MvLog.Log(stored is null
+            ? "SlamSceneManagerPersistantData - No Shared Scenes"
+            : "SlamSceneManagerPersistantData - LoadingScenes");
         Data = stored is { UnreadScenesForContentViewers: not null, ReceivedScenesFrom: not null } ? stored : new();
         CheckForNewSlamScenes();
     }
@@ -59,7 +61,8 @@ public sealed partial class SlamSceneManager
     /// <summary>Newest first.</summary>
     public List<SlamScene> GetAllScenes() => NewestFirst(Data.ReceivedScenesFrom.SelectMany(GetScenesOfOrdered));
 
-    public SlamScene? GetSceneForMarker(string markerId) => GetAllScenes().Find(scene => scene.Triggers?.Contains(markerId) == true);
+    public SlamScene? GetSceneForMarker(string markerId) =>
+        GetAllScenes().Find(scene => scene.Triggers?.Contains(markerId) == true);
 
     public bool HasUnwatchedScenes(long contentViewerId) => Data.UnreadScenesForContentViewers.Contains(contentViewerId);
 
@@ -76,7 +79,8 @@ public sealed partial class SlamSceneManager
         }
     }
 
-    private static List<SlamScene> NewestFirst(IEnumerable<SlamScene> scenes) => [.. scenes.OrderByDescending(scene => scene.UpdatedAt)];
+    private static List<SlamScene> NewestFirst(IEnumerable<SlamScene> scenes) =>
+        [.. scenes.OrderByDescending(scene => scene.UpdatedAt)];
 
     private static string[] FoldersOf(long owner) => [Folder, owner.ToString(CultureInfo.InvariantCulture)];
 

@@ -17,7 +17,9 @@ internal static class StatusTemplate
         (InfoTextKeys.EnvironmentDetected, "circle-check"),
     ];
 
-    /// <summary>A pill under the header and, while surfaces are sought, a phone that swings in the middle of the screen.</summary>
+    /// <summary>
+    /// A pill under the header and, while surfaces are sought, a phone that swings in the middle of the screen.
+    /// </summary>
     public static SceneObject Build()
     {
         var text = Labels.Label("");
@@ -26,7 +28,11 @@ internal static class StatusTemplate
 
         // Without its text the pill would shrink to a dot as it fades.
         var backdrop = pill.Require<Image>();
-        text.Object.Add(new ActiveChangedTrigger { OnEnableDo = () => backdrop.Enabled = true, OnDisableDo = () => backdrop.Enabled = false });
+        text.Object.Add(new ActiveChangedTrigger
+        {
+            OnEnableDo = () => backdrop.Enabled = true,
+            OnDisableDo = () => backdrop.Enabled = false,
+        });
 
         var phone = Icons.Plain("smartphone", size: 216).Pinned(Anchors.Center);
         phone.Shadow = Palette.TextShadow;

@@ -76,7 +76,7 @@ public sealed class ViewerInfoOverlayBehaviour : Component
         if (oneOff is not { IsRunning: true } && ViewerScreen.Instance.GetArManager() is { } arManager)
         {
             Follow(arManager);
-            ShowPanel(SlamWorkingUi.Opacity + (CurrentInfoText == InfoTextKeys.Nothing ? -SlamWorkingUiFadeSpeed : SlamWorkingUiFadeSpeed));
+            ShowPanel(SlamWorkingUi.Opacity + (CurrentInfoText == InfoTextKeys.Nothing ? -1 : 1) * SlamWorkingUiFadeSpeed);
         }
     }
 
@@ -94,11 +94,12 @@ public sealed class ViewerInfoOverlayBehaviour : Component
             return;
         }
 
+        var isNews = Time.UtcNow - lastTrackinStateSwitch < DetectedNotice;
         var isPlacing = screen?.GetPlacementManager()?.CurrentGestureMode == GestureModes.Placer;
         ShowInfoTextIteration(state switch
         {
             MvTrackingState.IsTracking when isPlacing => InfoTextKeys.PressHereToPlace,
-            MvTrackingState.IsTracking when Time.UtcNow - lastTrackinStateSwitch < DetectedNotice => InfoTextKeys.EnvironmentDetected,
+            MvTrackingState.IsTracking when isNews => InfoTextKeys.EnvironmentDetected,
             MvTrackingState.IsTrackingButNoPlanesYet => InfoTextKeys.SearchForPlanes,
             _ => InfoTextKeys.Nothing,
         });

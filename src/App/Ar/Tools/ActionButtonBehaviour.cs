@@ -55,7 +55,10 @@ public sealed class ActionButtonBehaviour : Component
         }
 
         MvLog.Log($"ActionButtonBehaviour - ActionButtons {entry.Actions.Length}");
-        var preview = new MvFileInfo(EnumSubFolders.ActionButtonPreview, entry.UploaderId, action.Name) { ChangedAtTicks = entry.ChangedAtTicks };
+        var preview = new MvFileInfo(EnumSubFolders.ActionButtonPreview, entry.UploaderId, action.Name)
+        {
+            ChangedAtTicks = entry.ChangedAtTicks,
+        };
         Singletons.SpriteManager.SetFullSizeImageAsync(preview, Picture, DefaultSprite);
 
         var button = Object.Require<Button>();

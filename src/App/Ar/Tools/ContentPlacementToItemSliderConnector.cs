@@ -25,7 +25,9 @@ public sealed class ContentPlacementToItemSliderConnector : Component
     public required Sprite SceneSprite { get; init; }
 
     public List<ScrollViewItem> GetCurrentSliderItems() =>
-        [.. PlacementManager.ContentItemBehaviours.Values.Select(item => item.ContentItem).Where(record => !record.Delete).Select(TileOf)];
+        [.. PlacementManager.ContentItemBehaviours.Values.Select(item => item.ContentItem)
+            .Where(record => !record.Delete)
+            .Select(TileOf)];
 
     protected override void OnStart()
     {
@@ -43,7 +45,7 @@ public sealed class ContentPlacementToItemSliderConnector : Component
         Data = record,
         Sprite = record.Type switch
         {
-            _ when PlacementManager.ContentItemBehaviours.GetValueOrDefault(record.SGuid) is SlamContainerBehaviour => SceneSprite,
+            _ when IsScene(record) => SceneSprite,
             ContentItemType.Image => ImageSprite,
             ContentItemType.Video => VideoSprite,
             ContentItemType.Giphy => GifSprite,
@@ -54,6 +56,9 @@ public sealed class ContentPlacementToItemSliderConnector : Component
             ? new MvFileInfo(EnumSubFolders.LibraryItemPreview, record.ContentUploaderId, record.Content, DateTime.MinValue)
             : null,
     };
+
+    private bool IsScene(SlamContentItem record) =>
+        PlacementManager.ContentItemBehaviours.GetValueOrDefault(record.SGuid) is SlamContainerBehaviour;
 
     private void AddTiles(List<SlamContentItem> records)
     {

@@ -91,7 +91,8 @@ public sealed class HorizontalToolbarBehaviour : Component
 
     private void UserChanged(LoginData? data, LoginSource source) => SetWidth(data);
 
-    private void TileSelected(ScrollViewSelectionArgs args) => Follow(args.Selected ? (args.Sender as Component)?.RectTransform : null);
+    private void TileSelected(ScrollViewSelectionArgs args) =>
+        Follow(args.Selected ? (args.Sender as Component)?.RectTransform : null);
 
     private void ItemSelected(SlamContentItemBehaviour? item)
     {

@@ -32,7 +32,8 @@ internal static class ToolTemplates
     }
 
     /// <summary>The two switches and the line about gestures are kept up to date by their screen.</summary>
-    public static HorizontalToolbarBehaviour Toolbar(SliderBehaviour tiles, SceneObject rotateFaces, SceneObject scaleFaces, Text gestures)
+    public static HorizontalToolbarBehaviour Toolbar(
+        SliderBehaviour tiles, SceneObject rotateFaces, SceneObject scaleFaces, Text gestures)
     {
         var tools = Layout.Row(0);
         var strip = Layout.Column(0, gestures, tools)
@@ -67,7 +68,8 @@ internal static class ToolTemplates
         Layout.Column(Space.Tiny, Icons.Plain(icon, Palette.OnDark, 56), Labels.Caption(name).Colored(Palette.OnDark).Lines(1))
             .Aligned(Alignment.Center, Alignment.Center);
 
-    public static Button Tool(SceneObject face, Action? action = null) => Buttons.Around(face.Sized(0, ToolHeight).Growing(), action);
+    public static Button Tool(SceneObject face, Action? action = null) =>
+        Buttons.Around(face.Sized(0, ToolHeight).Growing(), action);
 
     public static SceneObject ActionButton()
     {
@@ -82,7 +84,8 @@ internal static class ToolTemplates
     private static SceneObject Tile()
     {
         var view = new SliderItemBehaviour();
-        var tile = ListItems.Tile(view, ListItems.Picture(view, fit: ImageFit.Contain).Named("PlacedItem"), TileSide, TileSide, gap: Space.Tiny);
+        var picture = ListItems.Picture(view, fit: ImageFit.Contain).Named("PlacedItem");
+        var tile = ListItems.Tile(view, picture, TileSide, TileSide, gap: Space.Tiny);
         tile.Require<ItemPositioningBehaviour>().SmoothTime = 0.1f;
         return tile;
     }

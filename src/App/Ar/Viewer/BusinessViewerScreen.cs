@@ -8,7 +8,9 @@ using MV.Users.People;
 
 namespace MV.Ar.Viewer;
 
-/// <summary>Browses, places, edits, captures and sends scenes on one screen. It is also the one that recognises markers.</summary>
+/// <summary>
+/// Browses, places, edits, captures and sends scenes on one screen. It is also the one that recognises markers.
+/// </summary>
 public sealed partial class BusinessViewerScreen : EditingScreen
 {
     public required SceneSwipeItemContainer ViewerSceneSwipeContainer { get; init; }
@@ -83,7 +85,8 @@ public sealed partial class BusinessViewerScreen : EditingScreen
 
     public void SetPlaneVisibility()
     {
-        var isArranging = PlacementManager.ContentItemBehaviours.Count == 0 || PlacementManager.CurrentContentItemBehaviour is not null;
+        var isArranging = PlacementManager.ContentItemBehaviours.Count == 0
+            || PlacementManager.CurrentContentItemBehaviour is not null;
         if (isArranging && !ScreenRecordingBehaviour.IsRecording)
         {
             PlacementManager.ShowPlanesAndFeatures();
@@ -132,7 +135,8 @@ public sealed partial class BusinessViewerScreen : EditingScreen
     protected override void OnFrame()
     {
         ShareButton.Interactable = PlacementManager.ContentItemBehaviours.Count > 0;
-        DeleteButton.Object.Active = PlacementManager.OpenedScene is { } scene && scene == ViewerSceneSwipeContainer.SelectedEntity;
+        DeleteButton.Object.Active =
+            PlacementManager.OpenedScene is { } scene && scene == ViewerSceneSwipeContainer.SelectedEntity;
     }
 
     private PlacementManager CreateEngine()

@@ -65,7 +65,8 @@ internal static class BusinessViewerTemplate
         var right = Layout.Layers(screen.ShareButton.Bind(screen.ShareScene));
         screen.ModeChanged += mode => left.Active = right.Active = mode != MainScreenMode.Recording;
         return Layout.Box(
-                CameraControls.ShutterRow(left, screen.ScreenRecordingBehaviour, right).DockedBottom(margin: new Insets(Bottom: ShutterY)),
+                CameraControls.ShutterRow(left, screen.ScreenRecordingBehaviour, right)
+                    .DockedBottom(margin: new Insets(Bottom: ShutterY)),
                 interact.Pinned(Anchors.Center, y: -Sizes.Tappable))
             .Named("Actions");
     }
@@ -92,7 +93,9 @@ internal static class BusinessViewerTemplate
 
         return Layout.Box(
                 StoryTemplates.Story().Object.DockedTop(margin: new Insets(Top: NoticeY)),
-                Layout.Column(Space.Small, hazard, emptySpot).Aligned(Alignment.Center).DockedTop(margin: new Insets(Top: NoticeY)))
+                Layout.Column(Space.Small, hazard, emptySpot)
+                    .Aligned(Alignment.Center)
+                    .DockedTop(margin: new Insets(Top: NoticeY)))
             .Named("Notices")
             .Carrying(new ShowWarningManager());
     }
@@ -101,19 +104,23 @@ internal static class BusinessViewerTemplate
     private static SceneObject ActionBar(BusinessViewerScreen screen)
     {
         var bar = Layout.Row(0,
-                ToolTemplates.Tool(ToolTemplates.Face("eye", Texts["tool_face"]), () => screen.PlacementManager.LookIntoCamera()).Named("FaceCamera"),
-                ToolTemplates.Tool(ToolTemplates.Face("copy", Texts["tool_copy"]), () => screen.PlacementManager.Duplicate()).Named("Duplicate"),
-                ToolTemplates.Tool(ToolTemplates.Face("trash-2", Texts["tool_remove"]), screen.Delete),
-                ToolTemplates.Tool(ToolTemplates.Face("check", Texts["tool_done"]), () => screen.PlacementManager.Deselect()).Named("Deselect"))
+                Tool("eye", Texts["tool_face"], () => screen.PlacementManager.LookIntoCamera()).Named("FaceCamera"),
+                Tool("copy", Texts["tool_copy"], () => screen.PlacementManager.Duplicate()).Named("Duplicate"),
+                Tool("trash-2", Texts["tool_remove"], screen.Delete),
+                Tool("check", Texts["tool_done"], () => screen.PlacementManager.Deselect()).Named("Deselect"))
             .Named("ActionBar")
             .Padded(Insets.Symmetric(Space.Margin, 0))
             .Backed(Palette.Night, Corners.Top(Rounding.Sheet))
             .DockedBottom(ActionBarHeight);
         screen.UiElements.Add(bar.RectTransform);
         return bar.Carrying(new AnimateScreenScript { AnimationTime = 0.1f }).Carrying(new ShowActionBarOnItemSelectBehaviour());
+
+        static Button Tool(string icon, Words name, Action action) => ToolTemplates.Tool(ToolTemplates.Face(icon, name), action);
     }
 
-    /// <summary>With the phone on its side, the upper and lower half lie before one eye each. A tap leaves the split view.</summary>
+    /// <summary>
+    /// With the phone on its side, the upper and lower half lie before one eye each. A tap leaves the split view.
+    /// </summary>
     private static Image CardboardHalf(EditingScreen screen, float bottom)
     {
         var half = SceneObject.Ui("Cardboard").Add(new Image()).Hidden();

@@ -5,7 +5,9 @@ using MV.Models.Scenes;
 
 namespace MV.Ar.Viewer;
 
-/// <summary>Shows a scene that somebody shared: the user places it, looks at it, and steps on to the others of its list.</summary>
+/// <summary>
+/// Shows a scene that somebody shared: the user places it, looks at it, and steps on to the others of its list.
+/// </summary>
 public sealed partial class SceneViewerScreen : ViewingScreen
 {
     private List<string> SlamScenes = [];
@@ -141,7 +143,8 @@ public sealed partial class SceneViewerScreen : ViewingScreen
 
     private void Init(List<string> slamScenes, string? currentSlamScene, List<SlamScene>? preloadedSlamScenes)
     {
-        (SlamScenes, CurrenSlamScene, PreLoadedSlamScenes, LoadedSlamScene) = (slamScenes, currentSlamScene, preloadedSlamScenes, null);
+        (SlamScenes, CurrenSlamScene) = (slamScenes, currentSlamScene);
+        (PreLoadedSlamScenes, LoadedSlamScene) = (preloadedSlamScenes, null);
         AdaptUi();
         if (slamScenes.Count == 0)
         {

@@ -26,7 +26,9 @@ internal static class CameraUse
     public static List<SlamContentItemBehaviour> Items => [.. Placement.ContentItemBehaviours.Values];
 
     public static SlamContainerBehaviour? ShownScene =>
-        Items is [SlamContainerBehaviour { IsLoading: false } scene] && !scene.Children.Any(child => child.IsLoading) ? scene : null;
+        Items is [SlamContainerBehaviour { IsLoading: false } scene] && !scene.Children.Any(child => child.IsLoading)
+            ? scene
+            : null;
 
     public static SlamScene TextScene(string text) => new()
     {

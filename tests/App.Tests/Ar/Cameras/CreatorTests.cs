@@ -114,7 +114,8 @@ public sealed class CreatorTests : IDisposable
             phone.Run(() => Singletons.GetScreenManager().PopToRoot());
             phone.Open(Screens.Creator, args);
             phone.PlaceText();
-            Assert.Equal(args?.MetaDataForPlacementManager, phone.Answer<SlamScene>(saved => saved(Placement.SaveScene()!)).Metadata);
+            var scene = phone.Answer<SlamScene>(saved => saved(Placement.SaveScene()!));
+            Assert.Equal(args?.MetaDataForPlacementManager, scene.Metadata);
         }
     }
 
@@ -163,5 +164,6 @@ public sealed class CreatorTests : IDisposable
 
     public void Dispose() => phone.Dispose();
 
-    private List<SceneObject> Tiles() => [.. phone.World.Root.Descendants(activeOnly: true).Where(each => each.Name == "PlacedItem")];
+    private List<SceneObject> Tiles() =>
+        [.. phone.World.Root.Descendants(activeOnly: true).Where(each => each.Name == "PlacedItem")];
 }

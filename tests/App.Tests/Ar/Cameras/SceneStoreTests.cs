@@ -62,6 +62,7 @@ public sealed class SceneStoreTests
         Assert.All(Store.GetSceneIconGroupings(), group =>
             Assert.DoesNotContain(Store.DefaultSprite, group.IconIds.Select(id => Store.GetIconFor(id, group.IconType))));
         Assert.Same(Store.SceneIcons[2], Store.GetIconFor("2", IconType.Foreground));
-        Assert.All(["-1", "999", "two", null], text => Assert.Same(Store.DefaultSprite, Store.GetIconFor(text, IconType.Foreground)));
+        Assert.All(["-1", "999", "two", null],
+            text => Assert.Same(Store.DefaultSprite, Store.GetIconFor(text, IconType.Foreground)));
     }
 }

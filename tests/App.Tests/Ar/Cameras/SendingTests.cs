@@ -23,9 +23,10 @@ public sealed class SendingTests : IDisposable
         {
             mia.StartCreating();
             Arrange(mia, mia.Place("AddLibraryItem", "Robot"), drag: new(-260, 120), twist: 40, pinch: 1.3f);
-            Arrange(mia, mia.Place("AddCustomContent", "PickGalleryImage", "Panorama"), drag: new(200, 200), twist: -25, pinch: 0.6f);
+            Arrange(mia, mia.Place("AddCustomContent", "PickGalleryImage", "Panorama"),
+                drag: new(200, 200), twist: -25, pinch: 0.6f);
             Arrange(mia, mia.Place("AddCustomContent", "PickVideo", "Sailing"), drag: new(240, -60), twist: 15, pinch: 0.5f);
-            Arrange(mia, mia.Place("AddGif", "heart-picture"), drag: new(-220, -80), twist: 70, pinch: 0.7f);
+            Arrange(mia, mia.Place("AddGif", "cat-sticker"), drag: new(-220, -80), twist: 70, pinch: 0.7f);
             var text = mia.PlaceText();
             mia.Tap("ToggleDistanceToPlaneMode");
             Arrange(mia, text, drag: new(30, -120), twist: -10, pinch: 1.4f);
@@ -129,7 +130,8 @@ public sealed class SendingTests : IDisposable
     {
         var first = items[0].GetContent()!.Transform;
         var back = Quaternion.Inverse(first.Rotation);
-        return [.. items.Select(item => item.GetContent()!.Transform).Select(each => new Pose(back * (each.Position - first.Position), back * each.Rotation))];
+        return [.. items.Select(item => item.GetContent()!.Transform)
+            .Select(each => new Pose(back * (each.Position - first.Position), back * each.Rotation))];
     }
 
     private static List<Vector3> SizesOf(IEnumerable<SlamContentItemBehaviour> items) =>

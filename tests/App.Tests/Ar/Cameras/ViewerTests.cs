@@ -123,5 +123,6 @@ public sealed class ViewerTests : IDisposable
         backEnd.Dispose();
     }
 
-    private void WaitFor(string text) => phone.WaitUntil(() => ShownScene?.Children[0].ContentItem.Text == text, $"the scene \"{text}\"");
+    private void WaitFor(string text) =>
+        phone.WaitUntil(() => ShownScene?.Children[0].ContentItem.Text == text, $"the scene \"{text}\"");
 }
