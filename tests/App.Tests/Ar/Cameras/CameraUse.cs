@@ -26,15 +26,16 @@ internal static class CameraUse
     public static List<SlamContentItemBehaviour> Items => [.. Placement.ContentItemBehaviours.Values];
 
     public static SlamContainerBehaviour? ShownScene =>
-        Items is [SlamContainerBehaviour { IsLoading: false } scene] && !scene.Children.Any(child => child.IsLoading)
-            ? scene
-            : null;
+        Items is [SlamContainerBehaviour { IsLoading: false } scene] && scene.Children.All(IsLoaded) ? scene : null;
 
     public static SlamScene TextScene(string text) => new()
     {
         SGuid = Guid.NewGuid().ToString(),
         ContentItems = [new SlamContentItem(ContentItemType.Text) { Text = text, MoreContent = "Classic" }],
     };
+
+    private static bool IsLoaded(SlamContentItemBehaviour item) =>
+        !item.IsLoading && (item.HasError || item.GetContent() is not null);
 
     extension(TestPhone phone)
     {
