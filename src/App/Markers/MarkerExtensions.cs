@@ -13,7 +13,7 @@ public static class MarkerExtensions
         public TimeSpan TimeLeft => TimeSpan.FromTicks(
             Math.Max(0, marker.LastUpdatedOnTicks + MarkerManager.HideInactiveHotspotsAfter.Ticks - Time.UtcNow.Ticks));
 
-        /// <summary>1 just after an update and 0 at expiry. It is above 1 when the back-end's clock is ahead of the phone's.</summary>
+        /// <summary>1 just after an update and 0 at expiry. Above 1 when the phone's clock is behind.</summary>
         public float RemainingShare => (float)marker.TimeLeft.Ticks / MarkerManager.HideInactiveHotspotsAfter.Ticks;
 
         public float ElapsedShare => 1 - marker.RemainingShare;

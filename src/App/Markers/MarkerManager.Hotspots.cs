@@ -38,7 +38,7 @@ public sealed partial class MarkerManager
 
     /// <summary>The most recently updated first.</summary>
     public List<Marker> GetSpotsOf(long contentViewerId) =>
-        [.. Marker.Values.Where(marker => marker.ContentViewerId == contentViewerId).OrderByDescending(marker => marker.LastUpdatedOn)];
+        GetMarkersOf(contentViewerId)?.Values.OrderByDescending(marker => marker.LastUpdatedOn).ToList() ?? [];
 
     public List<Marker> GetHotSpots() => GetHotSpotsOf(CurrentUser.ContentViewerId);
 

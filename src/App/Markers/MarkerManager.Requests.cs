@@ -125,9 +125,9 @@ public sealed partial class MarkerManager
             return false;
         }
 
-        var now = Time.UtcNow.Ticks;
-        AddOrUpdateMarkerInDictionary(
-            new Marker(targetId, CurrentUser.ContentViewerId, EnumMarkerType.Hotspot) { LastUpdatedOnTicks = now, CreatedOnTicks = now });
+        var marker = new Marker(targetId, CurrentUser.ContentViewerId, EnumMarkerType.Hotspot);
+        marker.CreatedOnTicks = marker.LastUpdatedOnTicks = Time.UtcNow.Ticks;
+        AddOrUpdateMarkerInDictionary(marker);
         AddMarkerTrackableIfNotExists(targetId, Storage.GetFileInfo(file).FullName);
         return true;
     }

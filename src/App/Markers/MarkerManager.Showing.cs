@@ -45,7 +45,8 @@ public sealed partial class MarkerManager
         UpdateComment();
     }
 
-    public void ForceMarkerLost() => GetAllMarkers().FindAll(marker => marker.IsShown).ForEach(marker => OnMarkerLost(marker.SGuid));
+    public void ForceMarkerLost() =>
+        GetAllMarkers().FindAll(marker => marker.IsShown).ForEach(marker => OnMarkerLost(marker.SGuid));
 
     /// <summary>Acts as if the camera saw the hotspot; a second call hides it again.</summary>
     public void ForceDetectMarker(string targetId)

@@ -26,7 +26,7 @@ public sealed partial class MarkerManager
         }
     }
 
-    /// <summary>The content below the old object moves to the new one. Nothing is tracked before the camera may be used.</summary>
+    /// <summary>The old object hands over its content. Nothing is tracked before the camera may be used.</summary>
     public void AddOrReplaceMarkerTrackable(string targetId, string processedMarkerPath)
     {
         MvLog.Log($"MarkerManager - AddMarkerTrackable {targetId}");

@@ -85,5 +85,6 @@ public sealed partial class MarkerManager : Component
         }
     }
 
-    private Marker WithPackagedPicture(MarkerDefinition definition) => new(definition) { SpriteImg = GetSpriteOfMarker(definition) };
+    private Marker WithPackagedPicture(MarkerDefinition definition) =>
+        new(definition) { SpriteImg = GetSpriteOfMarker(definition) };
 }

@@ -8,11 +8,11 @@ internal static class MarkerPictures
 {
     private static MarkerManager Registry => ViewerScreen.Instance.MarkerManager;
 
-    /// <summary>Shrinks the image's parent to the picture's shape, and the parent above that to the same plus a padding.</summary>
+    /// <summary>Shrinks the image's parent to the picture's shape, and the one above to that plus a padding.</summary>
     public static void Frame(Marker marker, Image picture, float outerPadding)
     {
         var frame = picture.Object.Parent!;
-        RectTransform[] containers = frame.Parent?.Transform is RectTransform outer ? [frame.RectTransform, outer] : [frame.RectTransform];
+        RectTransform[] containers = [frame.RectTransform, frame.Parent!.RectTransform];
         float[] paddings = [0, outerPadding];
         if (Registry.GetSpriteOfMarker(marker) is { } packaged)
         {

@@ -15,9 +15,13 @@ internal sealed class HotspotsSection : SampleSection
     public override void Make(SectionWriter pack)
     {
         Add("mia", "Front door", HomeCorners.FrontDoor, hoursOld: 2,
-            Note("noah", "Rang twice, nobody in"), Model("ada", "A cactus for the steps", "Cactus", "mia"), Note("leo", "Welcome home!"));
-        Add("mia", "Coffee cup", HomeCorners.Coffee, hoursOld: 11, Note("leo", "Save me a cup"), Note("finn", "Good morning, Mia"));
-        Add("mia", "Bicycle", HomeCorners.Bicycle, hoursOld: 27, Model("leo", "Race you to the lake", "RubberDuck", Manifest.Maker));
+            Note("noah", "Rang twice, nobody in"),
+            Model("ada", "A cactus for the steps", "Cactus", "mia"),
+            Note("leo", "Welcome home!"));
+        Add("mia", "Coffee cup", HomeCorners.Coffee, hoursOld: 11,
+            Note("leo", "Save me a cup"), Note("finn", "Good morning, Mia"));
+        Add("mia", "Bicycle", HomeCorners.Bicycle, hoursOld: 27,
+            Model("leo", "Race you to the lake", "RubberDuck", Manifest.Maker));
         Add("mia", "Window sill", HomeCorners.WindowSill, hoursOld: 34, Note("zoe", "Please water me"));
         Add("leo", "Record player", HomeCorners.RecordPlayer, hoursOld: 5, Note("ada", "Turn it up"), Note("mia", "Play side B"));
         Add("leo", "Bookshelf", HomeCorners.Bookshelf, hoursOld: 30, Note("mia", "Borrowed the red one"));
@@ -37,6 +41,9 @@ internal sealed class HotspotsSection : SampleSection
     private static SamplePlacement Note(string placer, string text) =>
         new(placer, text, [new ContentItem { Type = ContentType.Text, Content = text, MoreContent = "Classic" }]);
 
-    private static SamplePlacement Model(string placer, string comment, string model, string uploader) => new(placer, comment,
-        [new ContentItem { Type = ContentType.Model, Content = model, MoreContent = model.ToLowerInvariant(), ContentUploaderId = uploader }]);
+    private static SamplePlacement Model(string placer, string comment, string model, string uploader)
+    {
+        var item = new ContentItem { Type = ContentType.Model, Content = model, MoreContent = model.ToLowerInvariant() };
+        return new(placer, comment, [item with { ContentUploaderId = uploader }]);
+    }
 }

@@ -90,7 +90,8 @@ public sealed class HotspotSyncTests : ScriptedSession
         Assert.Contains(Phone.Log, entry => entry.Message.Contains("konnnte nicht deserialisiert"));
     }
 
-    private static string Entry(string id, string changedAt) => $$"""{ "TargetId": "{{id}}", "MarkerChangedAt": "{{changedAt}}" }""";
+    private static string Entry(string id, string changedAt) =>
+        $$"""{ "TargetId": "{{id}}", "MarkerChangedAt": "{{changedAt}}" }""";
 
     private static Reply MarkerAt(string route) => route.Split('/')[^1] is var id && id.All(char.IsAsciiLetter) && id != "missing"
         ? new Reply(Body: $$"""{ "SGuid": "{{id}}", "ContentViewerId": 7 }""")

@@ -68,7 +68,8 @@ public sealed class HotspotViewTests : SampleHotspots
         Assert.False(Upload());
         Assert.Equal(5, Registry.GetSpots().Count);
 
-        bool Upload() => Phone.Answer<bool>(done => Registry.StartRoutine(Registry.UploadMarker(picture.EncodePng(), true, done)));
+        bool Upload() =>
+            Phone.Answer<bool>(done => Registry.StartRoutine(Registry.UploadMarker(picture.EncodePng(), true, done)));
     }
 
     [Theory]

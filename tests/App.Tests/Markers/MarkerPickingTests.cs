@@ -39,7 +39,8 @@ public sealed class MarkerPickingTests : SampleHotspots
         Phone.WaitUntil(() => !Singletons.StorageManager.IsUploading);
 
         Phone.LogIn(TestAccount.Leo);
-        Phone.WaitUntil(() => ViewerScreen.Instance.GetSlamSceneManager().GetSceneForMarker(ReferencePicture.Bloom.Name) is not null);
+        Phone.WaitUntil(() =>
+            ViewerScreen.Instance.GetSlamSceneManager().GetSceneForMarker(ReferencePicture.Bloom.Name) is not null);
         var markers = OpenMarkersOf(category: 4);
         var pager = UiQuery.TapPoint(markers.HotSpotsBehaviour.Object)!.Value;
         Phone.Drag(pager + new Vector2(250, 0), pager - new Vector2(250, 0), seconds: 0.15);
@@ -62,13 +63,15 @@ public sealed class MarkerPickingTests : SampleHotspots
 
         var markers = OpenMarkersOf(category: 3);
         Assert.Null(markers.SelectedMarkerId);
-        Assert.False(Phone.Shows("Sunrise") || Phone.CanTap("BtnEditContentOfMarker") || Phone.CanTap("BtnDeleteContentOfMarker"));
+        Assert.False(Phone.Shows("Sunrise"));
+        Assert.False(Phone.CanTap("BtnEditContentOfMarker") || Phone.CanTap("BtnDeleteContentOfMarker"));
     }
 
     private MarkerSliderBehaviour OpenMarkersOf(int category)
     {
         var library = Phone.Answer<LibraryInfo?>(done => ViewerScreen.Instance.GetLibraryManager().GetLibrary(done))!;
-        Phone.Open(Screens.CategoryInfo, new CategoryInfoScreen.CategoryInfoScreenArgs(library.LibraryCategories!.Single(each => each.Id == category)));
+        Phone.Open(Screens.CategoryInfo,
+            new CategoryInfoScreen.CategoryInfoScreenArgs(library.LibraryCategories.Single(each => each.Id == category)));
         Phone.Tap("Tab1");
         Phone.Wait(0.5);
         return Top<CategoryInfoScreen>().MarkerSlider;

@@ -1,12 +1,9 @@
 using MV.Ar.Items;
-using MV.Ar.Placement;
 using MV.Core;
 using MV.Engine.Input.Gestures;
-using MV.Engine.Platform.Tracking;
 using MV.Engine.Rendering;
 using MV.Markers;
 using MV.Markers.Editor;
-using MV.Models.Scenes;
 using MV.Models.Storage;
 using MV.Shell;
 using MV.Tests.Support;
@@ -25,8 +22,7 @@ public sealed class PlacementEditorTests : SampleHotspots
         Phone.Open(Screens.SpotLibrary);
         Phone.Open(Screens.MarkerContentRelations, LeosRecords);
         editor = Top<MarkerContentRelationScreen>();
-        Phone.WaitUntil(() => editor.Stage?.Marker.Sprite is not null);
-        item = PutPictureOnStage();
+        item = Phone.PutPictureOnEditorStage();
     }
 
     private MarkerContentScaler Stage => editor.Stage!;
@@ -74,20 +70,9 @@ public sealed class PlacementEditorTests : SampleHotspots
         Sync();
         var placed = Assert.Single(Registry.GetMarkerById(LeosRecords)!.Placements[0].ContentItems);
         var address = new MvFileInfo(EnumSubFolders.MarkerContent, placed.Content);
-        var download = Phone.Answer<MvFile?>(done => Registry.StartRoutine(Singletons.StorageManager.DownloadFile(address, done)));
+        var download = Phone.Answer<MvFile?>(done =>
+            Registry.StartRoutine(Singletons.StorageManager.DownloadFile(address, done)));
         using var picture = Texture.Decode(download!.ContentAsBytes);
         Assert.Equal(item.ContentItem.ImageContent!.Size, picture!.Size);
-    }
-
-    private SlamContentItemBehaviour PutPictureOnStage()
-    {
-        var record = new SlamContentItem(ContentItemType.Image) { ImageContent = ReferencePicture.Whale.Paint(256) };
-        var made = SlamContentItemBehaviour.CreateContentItemBehaviour(
-            PlacementTemplates.Create(editor.Object), null, Stage.Transform, record, showShowStateIcons: false, isOnPlane: true)!;
-        Phone.Run(made.ShowContent());
-        Stage.Add(made);
-        editor.UpdateButtonPressability();
-        Phone.Wait(0.5);
-        return made;
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using MV.Engine.Platform.Tracking;
 using MV.Engine.Ui;
 using MV.Look;
@@ -30,6 +31,7 @@ internal sealed class MarkersChapter : Chapter
         InSpots(Screens.FriendHotspot, phone => OpenHotspotsOf(phone, "leo")),
         InSpots($"{Screens.FriendHotspot}.empty", phone => OpenHotspotsOf(phone, "ada")),
         InSpots(Screens.MarkerContentRelations, phone => phone.Open(Screens.MarkerContentRelations, LeosRecords)),
+        InSpots($"{Screens.MarkerContentRelations}.item", EditWithAnItem),
         new($"{Screens.MarkerContentRelations}.gone", phone => phone.Open(Screens.MarkerContentRelations, "expired")),
         InSpots($"{Screens.SpotLibrary}.strips", phone => phone.Run(ShowStrips)),
         Exhibit.Pushed(Screens.FriendHotspotInvite, () => new FriendData()),
@@ -78,12 +80,19 @@ internal sealed class MarkersChapter : Chapter
     private static void OpenHotspotsOf(TestPhone phone, string friend) => phone.Open(Screens.FriendHotspot,
         new FriendHotspotPreviewScreenArgs { FriendData = ViewerScreen.Instance.UserManager.GetFriend(friend) });
 
+    private static void EditWithAnItem(TestPhone phone)
+    {
+        phone.Open(Screens.MarkerContentRelations, MiasDoor);
+        phone.PutPictureOnEditorStage().Translate(new Vector3(2, -2, -0.1f));
+    }
+
     /// <summary>The pieces that no screen fills by itself, laid over one that is open.</summary>
     private static void ShowStrips()
     {
         var (strip, card, story) = (StripTemplates.Hotspots(), StoryTemplates.HotspotCard(), StoryTemplates.Story());
         Top.Object.Child("Body")!.With(
-            Layout.Column(Space.Huge, strip, Layout.Centered(card), Layout.Layers(story).Backed(Palette.Muted)).Backed(Palette.Surface));
+            Layout.Column(Space.Huge, strip, Layout.Centered(card), Layout.Layers(story).Backed(Palette.Muted))
+                .Backed(Palette.Surface));
         strip.Init(ViewerScreen.Instance.UserManager.CurrentUser.ContentViewerId, null, null);
         card.UpdateUi(Registry.GetMarkerById(LeosRecords)!);
         Registry.EnsureMarkersAreSynced(forceLiveRefresh: false);

@@ -28,7 +28,22 @@ public sealed class BarcodeScreen : BaseScreen
         RunningQrThread?.Stop();
     }
 
+    /// <summary>Keeps the camera image as it is, at full size.</summary>
+    public IEnumerator GetTextureVersionA()
+    {
+        if (TakeCameraImage() is { } image)
+        {
+            LastCameraTexture?.Dispose();
+            LastCameraTexture = image;
+        }
+
+        yield return null;
+    }
+
     protected override void OnDestroy() => LastCameraTexture?.Dispose();
+
+    private static Texture? TakeCameraImage() =>
+        ViewerScreen.Instance.GetArCamera() is null ? null : World.Current.Services.Get<ITracking>().TakeCameraImage();
 
     private static Pixel[] HalveAndMirror(Pixel[] source, int sourceWidth, int width, int height)
     {
@@ -48,11 +63,11 @@ public sealed class BarcodeScreen : BaseScreen
     {
         while (true)
         {
-            using (var XrImage = ViewerScreen.Instance.GetArCamera() is null ? null : World.Current.Services.Get<ITracking>().TakeCameraImage())
+            using (var image = TakeCameraImage())
             {
-                if (XrImage is not null)
+                if (image is not null)
                 {
-                    yield return ProcessImage(XrImage);
+                    yield return ProcessImage(image);
                 }
             }
 

@@ -12,7 +12,8 @@ public class AugmentableContent : Component
     private SceneObject? LoadingIcon;
     private SceneObject? ErrorIcon;
 
-    public static Template Template { get; } = new("AugmentableContent", () => new SceneObject("Content", new AugmentableContent()));
+    public static Template Template { get; } =
+        new("AugmentableContent", () => new SceneObject("Content", new AugmentableContent()));
 
     public bool IsLoaded { get; private set; }
 

@@ -10,7 +10,9 @@ internal static class MarkerDetailsTemplate
 
     public static SceneObject Build()
     {
-        var (perfect, good, bad) = (Verdict(Texts["perfect"], Palette.Success), Verdict(Texts["good"], Palette.Accent), Verdict(Texts["bad"], Palette.Danger));
+        var perfect = Verdict(Texts["perfect"], Palette.Success);
+        var good = Verdict(Texts["good"], Palette.Accent);
+        var bad = Verdict(Texts["bad"], Palette.Danger);
         var screen = new MarkerDetailsScreen
         {
             MarkerName = Form.Field("MarkerName", Texts["name_hint"]),
@@ -24,7 +26,8 @@ internal static class MarkerDetailsTemplate
         };
 
         return Page.Light(screen, Texts["title"], Layout.Body(Space.Medium,
-            Layout.Layers(screen.MarkerPreview, screen.BadMarker).Backed(Palette.Canvas, Rounding.Sheet).Sized(height: PreviewHeight),
+            Layout.Layers(screen.MarkerPreview, screen.BadMarker).Backed(Palette.Canvas, Rounding.Sheet)
+                .Sized(height: PreviewHeight),
             Layout.Row(0, perfect, good, bad, Layout.Spacer()).Holding([.. screen.RatingPoints]),
             Form.Captioned(Texts["name"], screen.MarkerName),
             Form.Captioned(Texts["description"], screen.MarkerDescription),

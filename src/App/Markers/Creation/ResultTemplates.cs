@@ -34,13 +34,15 @@ internal static class ResultTemplates
     private static SceneObject Success()
     {
         var screen = new MarkerCreationSuccessScreen();
-        var done = Layout.Body(0, Buttons.Wide(Texts["done"], screen.Finish, null, Palette.Surface, Palette.Accent)).DockedBottom();
+        var done = Layout.Body(0, Buttons.Wide(Texts["done"], screen.Finish, null, Palette.Surface, Palette.Accent))
+            .DockedBottom();
         screen.ElementsToShowInSpotMode.Add(done);
         return Result(screen, "check", Texts["spot_created"], Texts["created"], Texts["good_picture"]).With(done);
     }
 
     private static SceneObject Failure() =>
-        Result(new MarkerCreationFailedScreen(), "image-off", Texts["spot_not_created"], Texts["not_created"], Texts["bad_picture"]);
+        Result(new MarkerCreationFailedScreen(), "image-off",
+            Texts["spot_not_created"], Texts["not_created"], Texts["bad_picture"]);
 
     private static SceneObject Result(MarkerCreationResultScreen screen, string icon, Words ofSpot, Words ofHotspot, Words line)
     {
@@ -50,7 +52,8 @@ internal static class ResultTemplates
         screen.TransitionType = TransitionType.Scale;
         return Page.Bare(screen, Palette.Accent,
             screen.ImageForBgColor,
-            InTheMiddle(Icons.Disc(icon, DiscSide, Palette.OnDark), spot, hotspot, Labels.Explanation(line).Colored(Palette.OnDark)));
+            InTheMiddle(Icons.Disc(icon, DiscSide, Palette.OnDark), spot, hotspot,
+                Labels.Explanation(line).Colored(Palette.OnDark)));
     }
 
     private static Text Headline(Words words) => Labels.Display(words).Centered().Colored(Palette.OnDark);

@@ -22,8 +22,11 @@ internal static class EditorTemplate
             TransitionType = TransitionType.LeftToRight,
         };
 
-        screen.Tools.With(rotate.Bind(screen.RandomRotation), Buttons.Round("rotate-3d", screen.ToggleWallGroundMode, Palette.Muted, Sizes.Control));
-        var buttons = Layout.Row(Space.Small, screen.DeleteButton.Bind(screen.Delete), screen.Tools, screen.SaveButton.Bind(screen.Save).Growing());
+        screen.Tools.With(
+            rotate.Bind(screen.RandomRotation),
+            Buttons.Round("rotate-3d", screen.ToggleWallGroundMode, Palette.Muted, Sizes.Control));
+        var buttons = Layout.Row(Space.Small,
+            screen.DeleteButton.Bind(screen.Delete), screen.Tools, screen.SaveButton.Bind(screen.Save).Growing());
         var page = Page.Camera(screen, screen.MissingNotice, Layout.Body(0, buttons).DockedBottom());
 
         // The stage is drawn under the UI, so nothing may fill the display behind this page.
@@ -33,9 +36,10 @@ internal static class EditorTemplate
 
     private static SceneObject Stage()
     {
+        var stageOnly = Layers.MaskOf(MarkerContentScaler.StageLayer);
         var stage = new MarkerContentScaler
         {
-            Camera = new Camera { Depth = 1, ClearColor = Palette.Night, LayerMask = Layers.MaskOf(MarkerContentScaler.StageLayer) },
+            Camera = new Camera { Depth = 1, ClearColor = Palette.Night, LayerMask = stageOnly },
             Marker = new SpriteRenderer(),
         };
 

@@ -47,7 +47,8 @@ public sealed partial class MarkerContentRelationScreen
             placement.ContentItems.Add(item.ContentItem);
         }
 
-        yield return ViewerScreen.Instance.MarkerManager.AddNewContentPlacement(targetId, placement, stored => Saved(placement, stored));
+        yield return ViewerScreen.Instance.MarkerManager.AddNewContentPlacement(
+            targetId, placement, stored => Saved(placement, stored));
     }
 
     private void Saved(MarkerContent sent, MarkerContent? stored)

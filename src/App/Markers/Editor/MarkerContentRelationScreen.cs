@@ -96,7 +96,8 @@ public sealed partial class MarkerContentRelationScreen : BaseScreen
     private void ShowTitle(Marker? marker)
     {
         IsPlacementOnOwnHotspot = marker?.IsMine == true;
-        var title = marker is null ? Texts["title"] : IsPlacementOnOwnHotspot ? Texts["fs_friendhs_own_scrn"] : Texts["fs_friendhs_scrn"];
+        var title = marker is null ? Texts["title"]
+            : IsPlacementOnOwnHotspot ? Texts["fs_friendhs_own_scrn"] : Texts["fs_friendhs_scrn"];
         var owner = marker is null ? null : ViewerScreen.Instance.UserManager.GetUsernameOfMarkerOwner(marker.ContentViewerId);
         Singletons.LocalizationManager.SetReplacement(MarkerMessages.FriendName, owner);
         ScreenTitleResourceKey = title.Key;

@@ -1,6 +1,7 @@
 using MV.Engine.Rendering;
 using MV.Models.Scenes;
 using MV.Models.Storage;
+using SkiaSharp;
 
 namespace MV.Markers.Editor;
 
@@ -14,7 +15,7 @@ public sealed partial class MarkerContentScaler
 
     /// <summary>A copy of another size, sampled bilinearly.</summary>
     public static Texture ScaleTexture(Texture source, int w, int h) => Texture.Paint(w, h, canvas =>
-        canvas.DrawImage(source.Image, new SkiaSharp.SKRect(0, 0, w, h), new SkiaSharp.SKSamplingOptions(SkiaSharp.SKFilterMode.Linear)));
+        canvas.DrawImage(source.Image, new SKRect(0, 0, w, h), new SKSamplingOptions(SKFilterMode.Linear)));
 
     /// <summary>Ends after one frame; the picture arrives later.</summary>
     public IEnumerator Init(string targetId)

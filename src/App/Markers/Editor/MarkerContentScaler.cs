@@ -6,10 +6,10 @@ using MV.Models.Scenes;
 
 namespace MV.Markers.Editor;
 
-/// <summary>The editor's stage: a hotspot's picture at the world's origin, seen flat by a camera of its own, and the items on it.</summary>
+/// <summary>The editor's stage: a hotspot's picture and the items on it, seen flat by a camera of its own.</summary>
 public sealed partial class MarkerContentScaler : Component
 {
-    /// <summary>Raised with the selected item's record, when the selection changes and when that item is laid down or stood up.</summary>
+    /// <summary>The selection has changed, or the selected item was laid down or stood up.</summary>
     public event Action<SlamContentItem?>? AdaptUi;
 
     public required Camera Camera { get; init; }

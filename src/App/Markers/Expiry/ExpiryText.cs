@@ -5,7 +5,7 @@ internal static class ExpiryText
 {
     private static readonly TextGroup Texts = new("spots");
 
-    /// <summary>A unit is used from two of it on, so that only the minutes could need a singular, and those are abbreviated.</summary>
+    /// <summary>Days and hours are used from two on and minutes are abbreviated, so no text needs a singular.</summary>
     public static string Of(TimeSpan left) => left switch
     {
         { TotalDays: >= 2 } => Count(Texts["days_left"], left.TotalDays),

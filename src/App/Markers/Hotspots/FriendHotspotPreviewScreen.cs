@@ -45,7 +45,8 @@ public sealed class FriendHotspotPreviewScreen : BaseScreen
     {
         if (HotSpotsBehaviour.SelectedEntity is { } marker)
         {
-            Singletons.GameManager.CurrentEditableMarker = new MarkerData { TargetId = marker.SGuid, Desription = marker.Description };
+            Singletons.GameManager.CurrentEditableMarker =
+                new MarkerData { TargetId = marker.SGuid, Desription = marker.Description };
             Push(Screens.MarkerContentRelations, marker.SGuid);
         }
     }

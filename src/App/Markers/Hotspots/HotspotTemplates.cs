@@ -19,7 +19,7 @@ internal static class HotspotTemplates
         var screen = new FriendHotspotPreviewScreen
         {
             UserNameTitle = Labels.Label("").Colored(Palette.Muted).Lines(1),
-            HotSpotsBehaviour = PickingTemplates.Pager(pictureSide: 560),
+            HotSpotsBehaviour = PickingTemplates.Pager(),
             FillButton = Buttons.Primary(Texts["fill"], icon: "sparkles"),
             Status = ListStatus.Make("map-pin", Texts["friend_empty"]),
         };

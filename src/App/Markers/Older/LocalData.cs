@@ -14,8 +14,9 @@ public abstract class LocalFile
     public string? LastUpdatedOn;
 
     /// <summary>A millisecond late, so that a copy never counts as older than the original it was made of.</summary>
-    public DateTime GetLastUpdateOn() =>
-        LastUpdatedOn is null ? DateTime.MinValue : DateTime.Parse(LastUpdatedOn, CultureInfo.InvariantCulture).AddMilliseconds(1);
+    public DateTime GetLastUpdateOn() => LastUpdatedOn is null
+        ? DateTime.MinValue
+        : DateTime.Parse(LastUpdatedOn, CultureInfo.InvariantCulture).AddMilliseconds(1);
 
     public void SetUpdatedOn(DateTime date) => LastUpdatedOn = date.ToString("o", CultureInfo.InvariantCulture);
 }

@@ -33,7 +33,8 @@ public sealed class MarkerStorageManager : Singleton<MarkerStorageManager>
 
     public string GetMarkerPath(string targetId) => Path.Join(MarkerDirectory, SafePath.Escape(targetId) + PictureSuffix);
 
-    public string GetProcessedMarkerPath(string targetId) => Path.Join(ProcessedMarkerDirectory, SafePath.Escape(targetId) + PictureSuffix);
+    public string GetProcessedMarkerPath(string targetId) =>
+        Path.Join(ProcessedMarkerDirectory, SafePath.Escape(targetId) + PictureSuffix);
 
     public bool MarkerExists(string targetId) => File.Exists(GetMarkerPath(targetId));
 
@@ -147,7 +148,8 @@ public sealed class MarkerStorageManager : Singleton<MarkerStorageManager>
 
     private void LoadDictionary()
     {
-        if (File.Exists(LocalDicPath) && MvJson.Deserialize<LocalData>(File.ReadAllText(LocalDicPath)) is { LocalContent.Count: > 0 } stored)
+        if (File.Exists(LocalDicPath)
+            && MvJson.Deserialize<LocalData>(File.ReadAllText(LocalDicPath)) is { LocalContent.Count: > 0 } stored)
         {
             LocalDic = stored;
             LocalDic.LocalContent.RemoveAll(entry => !File.Exists(entry.Path));

@@ -39,8 +39,7 @@ public sealed class MarkerSliderBehaviour : Component
     private static SlamSceneManager SceneStore => ViewerScreen.Instance.GetSlamSceneManager();
 
     /// <summary>Without <paramref name="markers"/>, it shows those of the category.</summary>
-    public void Init(
-        LibraryCategory selectedCategory, List<Marker>? markers, string? selectedMarkerId, Action<Marker>? markerSelectedAction = null)
+    public void Init(LibraryCategory selectedCategory, List<Marker>? markers, string? selectedMarkerId)
     {
         (SelectedCategory, SelectedMarkerId) = (selectedCategory, selectedMarkerId);
         SceneStore.SlamScenesLoaded -= OnScenesLoaded;

@@ -5,17 +5,18 @@ namespace MV.Markers.Picking;
 public static class PickingTemplates
 {
     private const float SelectedScale = 1.25f;
+    private const float PictureSide = 560;
 
     private static readonly TextGroup Texts = new("markers");
 
-    /// <summary>For the page of a library category. It takes the room it is given, and needs 1000 in height.</summary>
+    /// <summary>For the page of a library category. It takes the room it is given.</summary>
     public static MarkerSliderBehaviour CategoryMarkers()
     {
         var view = Buttons.Primary(Texts["view_scene"], icon: "eye");
         var delete = Buttons.Around(Icons.Disc("trash-2", Sizes.Control, Palette.Danger));
         var slider = new MarkerSliderBehaviour
         {
-            HotSpotsBehaviour = Pager(pictureSide: 380),
+            HotSpotsBehaviour = Pager(),
             ButtonsThatNeedScenes = [view, delete],
             EditButton = Buttons.Secondary(Texts["new_scene"], icon: "plus"),
             SceneCount = Labels.Label("").Colored(Palette.Muted).Centered(),
@@ -37,19 +38,19 @@ public static class PickingTemplates
 
     internal static SceneObject MarkerSlider()
     {
-        var screen = new MarkerSliderScreen { HotSpotsBehaviour = Pager(pictureSide: 560), Dial = ExpiryDial.Make().Hidden() };
+        var screen = new MarkerSliderScreen { HotSpotsBehaviour = Pager(), Dial = ExpiryDial.Make().Hidden() };
         return Page.Light(screen, Texts["pick_title"],
             PagerPage(screen.HotSpotsBehaviour, Texts["pick_line"], Buttons.Primary(Texts["pick"], screen.PickSelected, "check")),
             screen.Dial);
     }
 
     /// <summary>The cards' empty margins overlap, so that the neighbours' pictures peek in.</summary>
-    internal static HotSpotsBehaviour Pager(float pictureSide) => Pagers.Cards(new HotSpotsBehaviour
+    internal static HotSpotsBehaviour Pager() => Pagers.Cards(new HotSpotsBehaviour
     {
-        SwipeItemTemplate = new Template("Marker", () => Card(pictureSide)),
+        SwipeItemTemplate = new Template("Marker", Card),
         SelectedItemScale = SelectedScale,
         HorizontalPadding = (int)(Space.Large - HotSpotBehaviour.CardPadding),
-        MiddlePadding = pictureSide * (SelectedScale - 1) / 2,
+        MiddlePadding = PictureSide * (SelectedScale - 1) / 2,
     });
 
     /// <summary>A line of explanation, the pager with its arrows, and the page's buttons.</summary>
@@ -57,22 +58,24 @@ public static class PickingTemplates
         Layout.Column(0,
             Layout.Column(0, Labels.Explanation(line)).Padded(new Insets(Space.Huge, Space.Large, Space.Huge)),
             pager,
-            Layout.Row(Space.Huge, Arrow(pager, next: false), Arrow(pager, next: true)).Aligned(Alignment.Center, Alignment.Center),
+            Layout.Row(Space.Huge, Arrow(pager, next: false), Arrow(pager, next: true))
+                .Aligned(Alignment.Center, Alignment.Center),
             Layout.Gap(Space.Huge),
             Layout.Body(Space.Small, buttons));
 
     private static SceneObject Arrow(HotSpotsBehaviour pager, bool next) =>
         Pagers.Arrow(pager, next, Palette.Accent).Object.Backed(Palette.AccentSoft, Rounding.Full);
 
-    private static SceneObject Card(float pictureSide)
+    private static SceneObject Card()
     {
         var card = new HotSpotBehaviour { Picture = Pictures.Tile(Space.Medium), Caption = Labels.Label("").Centered().Lines(1) };
         var frame = Layout.Box(card.Picture).Backed(Palette.Line, Space.Medium, Palette.CardShadow)
-            .Sized(pictureSide, pictureSide)
+            .Sized(PictureSide, PictureSide)
             .Pinned(Anchors.Center);
-        var side = pictureSide + HotSpotBehaviour.CardPadding;
+        var side = PictureSide + HotSpotBehaviour.CardPadding;
         return SceneObject.Ui("Card", card)
-            .With(Buttons.Around(frame, card.Touched), card.Caption.Sized(width: pictureSide).Pinned(Anchors.Bottom, y: Space.Large))
+            .With(Buttons.Around(frame, card.Touched))
+            .With(card.Caption.Sized(width: PictureSide).Pinned(Anchors.Bottom, y: Space.Large))
             .Sized(side, side);
     }
 }

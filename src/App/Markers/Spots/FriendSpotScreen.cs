@@ -56,7 +56,8 @@ public sealed class FriendSpotScreen : SpotScreen
         {
             if (!friendItems.TryGetValue(friend.UserId, out var row))
             {
-                friendItems[friend.UserId] = row = FriendsItemShareTemplate.Create(FriendsGridTransform).Require<FriendItemShareBehaviour>();
+                friendItems[friend.UserId] = row =
+                    FriendsItemShareTemplate.Create(FriendsGridTransform).Require<FriendItemShareBehaviour>();
             }
 
             row.SetItem(friend);

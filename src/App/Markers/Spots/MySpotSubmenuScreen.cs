@@ -34,7 +34,8 @@ public sealed class MySpotSubmenuScreen : BaseScreen
     }
 
     public void NavigateToChangeContent() =>
-        Singletons.GameManager.CurrentEditableMarker = new MarkerData { TargetId = _spot?.TargetId, Desription = _spot?.Description };
+        Singletons.GameManager.CurrentEditableMarker =
+            new MarkerData { TargetId = _spot?.TargetId, Desription = _spot?.Description };
 
     public override void OnClosed()
     {

@@ -51,7 +51,9 @@ internal static class SpotTemplates
                 tile.SpotName,
                 Layout.Row(Space.Tiny, tile.Dial, tile.TimeLeft.Growing()))
             .Padded(new Insets(Bottom: Space.Tiny));
-        return Buttons.Around(content, tile.TriggerClickAction).Object.Carrying(new LongPressBehaviour(tile.TriggerLongPress)).Carrying(tile);
+        return Buttons.Around(content, tile.TriggerClickAction).Object
+            .Carrying(new LongPressBehaviour(tile.TriggerLongPress))
+            .Carrying(tile);
     }
 
     private static SceneObject MySpot()
@@ -63,14 +65,16 @@ internal static class SpotTemplates
             Dial = ExpiryDial.Make(),
             TimeLeft = Labels.Body("").Weighted(FontWeight.SemiBold).Lines(1),
             Placements = StripTemplates.Placements(),
-            NothingPlaced = Layout.Column(0, Labels.Body(Texts["nothing_placed"]).Colored(Palette.Muted)).Padded(Insets.Symmetric(Space.Small, 0)),
+            NothingPlaced = Layout.Column(0, Labels.Body(Texts["nothing_placed"]).Colored(Palette.Muted))
+                .Padded(Insets.Symmetric(Space.Small, 0)),
         };
 
         var expiry = Layout.Row(Space.Medium,
             screen.Dial,
             Layout.Column(0, screen.TimeLeft, Labels.Caption(Texts["until_hidden"]).Lines(1)).Growing(),
             Buttons.Small(Texts["prolong"], screen.Prolong));
-        var placements = Layout.Column(Space.Small, Rows.Section(Texts["placed_by"], Space.Small), screen.Placements, screen.NothingPlaced)
+        var heading = Rows.Section(Texts["placed_by"], Space.Small);
+        var placements = Layout.Column(Space.Small, heading, screen.Placements, screen.NothingPlaced)
             .Padded(Insets.Symmetric(Space.Small, 0));
         return Page.Light(screen, Texts["my_spot"],
             Layout.Scroll(Layout.Column(0, Lead(screen, Layout.Card(expiry).Padded(Space.Medium)), placements)),
@@ -115,5 +119,6 @@ internal static class SpotTemplates
 
     /// <summary>The frame shows through where a spot has no picture.</summary>
     private static SceneObject Framed(Image picture, float radius) =>
-        Layout.Box(Icons.Plain("image", Palette.Faint, Sizes.Avatar).Pinned(Anchors.Center), picture).Backed(Palette.Canvas, radius);
+        Layout.Box(Icons.Plain("image", Palette.Faint, Sizes.Avatar).Pinned(Anchors.Center), picture)
+            .Backed(Palette.Canvas, radius);
 }

@@ -26,7 +26,8 @@ public sealed class HotSpotsSliderBehaviour : Component
     public required RectTransform FixedSliderItem { get; init; }
 
     /// <summary>The strip fills at the registry's next announcement.</summary>
-    public void Init(long spotOwnerId, TutorialOverlay? tutorialToAttachToFirstItem, TutorialOverlay? tutorialToAttachToFixedSliderItem)
+    public void Init(
+        long spotOwnerId, TutorialOverlay? tutorialToAttachToFirstItem, TutorialOverlay? tutorialToAttachToFixedSliderItem)
     {
         (SpotOwnerId, TutorialToAttach) = (spotOwnerId, tutorialToAttachToFirstItem);
         StopListening();
@@ -47,7 +48,8 @@ public sealed class HotSpotsSliderBehaviour : Component
     {
         if (fadeImage is null)
         {
-            fadeImage = Object.AddChild(SceneObject.Ui("FadeOverlay").Filling(new Insets(Bottom: 10))).Add(new Image { BlocksTouches = false });
+            fadeImage = Object.AddChild(SceneObject.Ui("FadeOverlay").Filling(new Insets(Bottom: 10)))
+                .Add(new Image { BlocksTouches = false });
             fadeImage.Object.SendToBack();
         }
 

@@ -39,7 +39,7 @@ public sealed class HotSpotsSliderItemBehaviour : Component
         HotSpotImage.Configure(file, useThumbnails: true, startShowingPicture: false);
     }
 
-    /// <summary>An own hotspot is new while it holds something unwatched; a friend's, until the user has placed something.</summary>
+    /// <summary>An own hotspot is new while it holds something unwatched; a friend's, until the user fills it.</summary>
     public void UpdateState(Marker marker)
     {
         _marker = marker;

@@ -16,7 +16,8 @@ public static class StripTemplates
     public static HotSpotsSliderBehaviour Hotspots()
     {
         var strip = Lists.Strip(TileHeight);
-        var add = Tile(Icons.Disc("plus", RingSide), Labels.Caption(Texts["new"])).Sized(TileWidth, TileHeight).Pinned(Anchors.TopLeft);
+        var add = Tile(Icons.Disc("plus", RingSide), Labels.Caption(Texts["new"]))
+            .Sized(TileWidth, TileHeight).Pinned(Anchors.TopLeft);
         var slider = new HotSpotsSliderBehaviour
         {
             HotSpotsSliderItemTemplate = new Template("Hotspot", HotspotTile),
