@@ -37,7 +37,8 @@ internal sealed class ChatChapter : Chapter
     private static void OpenInbox(TestPhone phone, int tab)
     {
         WriteHistory(phone);
-        phone.Run(() => Singletons.GetScreenManager().SetRoot(Screens.ChatAndActivities, new ChatAndActivitiesScreenArgs { selectedTab = tab }));
+        var args = new ChatAndActivitiesScreenArgs { selectedTab = tab };
+        phone.Run(() => Singletons.GetScreenManager().SetRoot(Screens.ChatAndActivities, args));
     }
 
     private static void OpenChat(TestPhone phone, string screen, TestAccount partner)
@@ -79,7 +80,8 @@ internal sealed class ChatChapter : Chapter
     }
 
     private static ChatMessage Message(
-        BaseUserData sender, double minutesAgo, string text, EnumMessageType type = EnumMessageType.Text, string? metadata = null) => new()
+        BaseUserData sender, double minutesAgo, string text, EnumMessageType type = EnumMessageType.Text, string? metadata = null) =>
+        new()
         {
             Guid = $"{sender.UserId}-{minutesAgo}",
             Sender = sender.MessageRecipientId,
@@ -94,14 +96,16 @@ internal sealed class ChatChapter : Chapter
     private static string Store(string picture, string? video = null)
     {
         var id = Guid.NewGuid().ToString();
-        Singletons.StorageManager.UploadFileQueued(ShareFiles.Still(id, video is null, true, null).WithContent(FromAlbum(picture)), null);
+        var storage = Singletons.StorageManager;
+        storage.UploadFileQueued(ShareFiles.Still(id, video is null, true, null).WithContent(FromAlbum(picture)), null);
         if (video is not null)
         {
-            Singletons.StorageManager.UploadFileQueued(ShareFiles.Video(id, true, null).WithContent(FromAlbum(video)), null);
+            storage.UploadFileQueued(ShareFiles.Video(id, true, null).WithContent(FromAlbum(video)), null);
         }
 
         return id;
     }
 
-    private static byte[] FromAlbum(string name) => File.ReadAllBytes(Path.Combine(Launcher.Hosting.SamplePackCache.Folder, "album", name));
+    private static byte[] FromAlbum(string name) =>
+        File.ReadAllBytes(Path.Combine(Launcher.Hosting.SamplePackCache.Folder, "album", name));
 }
