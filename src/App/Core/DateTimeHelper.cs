@@ -23,16 +23,15 @@ public static class DateTimeHelper
         var local = ToLocal(lastUpdate);
         return (Time.Now.Date - local.Date).Days switch
         {
-            <= 0 => $"{GetTodayPlaceHolder()} {local.Hour:00}:{local.Minute:00}",
-            1 => $"{GetYesterdayPlaceholder()} {local.Hour:00}:{local.Minute:00}",
+            <= 1 => $"{GetDayName(local)} {TimeOfDay(local)}",
             <= DaysInWeek => $"{Names.GetDayName(local.DayOfWeek)} {local.Hour}:{local.Minute:00}",
-            _ => $"{local.Day}. {Names.GetMonthName(local.Month)}",
+            _ => GetDayName(local),
         };
     }
 
     /// <summary>The time of day for a moment of today, and otherwise its day.</summary>
     public static string GetShortString(DateTime moment) =>
-        ToLocal(moment) is var local && local.Date >= Time.Now.Date ? $"{local.Hour:00}:{local.Minute:00}" : GetDayName(local);
+        ToLocal(moment) is var local && local.Date >= Time.Now.Date ? TimeOfDay(local) : GetDayName(local);
 
     /// <summary>A local day: "Today", "Yesterday", "Monday" or "5. March".</summary>
     public static string GetDayName(DateTime local) => (Time.Now.Date - local.Date).Days switch
@@ -57,6 +56,8 @@ public static class DateTimeHelper
         DateTime.TryParse(s, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var time)
             ? new DateTime(time.Year, time.Month, time.Day, time.Hour, time.Minute, time.Second)
             : DateTime.MinValue;
+
+    private static string TimeOfDay(DateTime local) => $"{local.Hour:00}:{local.Minute:00}";
 
     /// <summary>Days and months are named in the language of the texts around them.</summary>
     private static DateTimeFormatInfo Names

@@ -2,6 +2,7 @@ using MV.Core.Diagnostics;
 using MV.Engine.Platform;
 using MV.Models.Markers;
 using MV.Shell.Messages;
+using MV.Storage;
 
 namespace MV.Core;
 
@@ -75,7 +76,8 @@ public sealed partial class GameManager : Component, IGameManager
         constants.TargetSystem =
             constants.TargetSystem == TargetSystem.BACKEND_DEV ? TargetSystem.BACKEND_PROD : TargetSystem.BACKEND_DEV;
         constants.Save();
-        Singletons.StorageManager.ClearLocalFiles(_ => ApplicationQuit(), ["PersistantSettings", MvConstants.DocumentName]);
+        Singletons.StorageManager.ClearLocalFiles(
+            _ => ApplicationQuit(), [StorageManager.PersistantSettings.DocumentName, MvConstants.DocumentName]);
     }
 
     public void ApplicationQuit() => Device.Quit();
@@ -86,9 +88,9 @@ public sealed partial class GameManager : Component, IGameManager
     /// <summary>Opens only web addresses: they come from downloaded files.</summary>
     public static void OpenPage(string address)
     {
-        if (WebAddress.IsWeb(address))
+        if (WebAddress.Resolve(address) is { } page)
         {
-            Device.OpenAddress(address);
+            Device.OpenAddress(page);
         }
         else
         {

@@ -11,6 +11,7 @@ public sealed partial class MvConstants : IConstants
 {
     public const string DocumentName = "MvConstants";
     public const string DefaultLocalizedTextFileName = "localizedData.json";
+    public const string SupportPage = "/Support_DE/";
     public const bool UseTextLabelFor3DText = true;
 
     // Durations are seconds, distances screen pixels.
@@ -46,7 +47,6 @@ public sealed partial class MvConstants : IConstants
     private static DeploymentSettings Deployment => DeploymentSettings.Current;
 
     public string BaseUrl { get; set; } = "";
-    public string SupportPageUrl => Uri.TryCreate(BaseUrl, UriKind.Absolute, out var api) ? new Uri(api, "/Support_DE/").AbsoluteUri : "";
     public string ScreenResourceFolder { get; set; } = "Screens";
     public string TemplateResourceFolder { get; set; } = "Prefabs";
     public string MainPage => "Feed";

@@ -9,6 +9,18 @@ public static class WebAddress
     public static bool IsWeb([NotNullWhen(true)] string? address) =>
         Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";
 
+    /// <summary>
+    /// The web address that a text, a bundle or the library names, or null when it is none. They cannot know where the
+    /// back-end runs, so they name its own pages and files by their path, such as "/pages/terms".
+    /// </summary>
+    public static string? Resolve(string? address)
+    {
+        var full = address is ['/', ..]
+            ? new Uri(MvConstants.Instance.BaseUrl).GetLeftPart(UriPartial.Authority) + address
+            : address;
+        return IsWeb(full) ? full : null;
+    }
+
     /// <summary>The address as it may be logged: queries and fragments can carry keys.</summary>
     public static string WithoutQuery(string? address) => address?.Split('?', '#')[0] ?? "";
 }

@@ -78,7 +78,8 @@ public sealed partial class StorageManager
         callBack(asset is null ? null : bundle.LoadTemplate(asset));
     }
 
-    private static bool EndsIn(string assetName, string ending) => assetName.TrimEnd().EndsWith(ending, StringComparison.Ordinal);
+    private static bool EndsIn(string assetName, string ending) =>
+        assetName.TrimEnd().EndsWith(ending, StringComparison.Ordinal);
 
     // A scene often holds several models of one bundle. Their one fetch must survive the deletion of the first.
     private Routine StartOrJoinFetch(MvFileInfo address)
@@ -98,6 +99,10 @@ public sealed partial class StorageManager
         if (file?.ContentAsBytes is { } bytes)
         {
             yield return ActivateBundle(address.Id, bytes);
+            if (!ActiveContentBundles.ContainsKey(address.Id))
+            {
+                DiscardDamagedCopy(address);
+            }
         }
     }
 

@@ -26,7 +26,8 @@ public sealed partial class StorageManager
             return null;
         }
 
-        MvLog.Log($"Storage Manager - File {info} is up to date locally {info.ChangedAt:O} lastWrite {local.LastWriteTimeUtc:O}");
+        MvLog.Log($"Storage Manager - File {info} is up to date locally "
+            + $"{info.ChangedAt:O} lastWrite {local.LastWriteTimeUtc:O}");
         var file = new MvFile(info) { ChangedAt = local.LastWriteTimeUtc };
         return !readFile || TryLoadContent(file) ? file : null;
     }
@@ -37,7 +38,7 @@ public sealed partial class StorageManager
             ? new MvFile(info, bytes)
             : null;
 
-    /// <summary>Writes the local copy and drops what was made from the previous one, which a failed write leaves alone.</summary>
+    /// <summary>Writes the local copy and drops what was made from the previous one. A failed write changes nothing.</summary>
     public bool SaveFile(MvFile file)
     {
         if (file is not { IsValid: true, ContentAsBytes: { } bytes })
@@ -61,6 +62,18 @@ public sealed partial class StorageManager
     {
         RemoveLocally(CompanionOf(file));
         RemoveLocally(file);
+    }
+
+    /// <summary>
+    /// For a copy that turned out unreadable. It would count as fresh for good, so it goes, and the next request downloads
+    /// the file again. One that still waits for its upload is the only copy there is, and stays.
+    /// </summary>
+    public void DiscardDamagedCopy(MvFileInfo file)
+    {
+        if (GetCurrentUserId() is not { } userId || !JournalOf(userId).ContainsKey(file.ToString()))
+        {
+            RemoveLocally(file);
+        }
     }
 
     private static bool IsOutdated(long copyTicks, MvFileInfo info) =>

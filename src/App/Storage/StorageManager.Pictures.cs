@@ -37,7 +37,7 @@ public sealed partial class StorageManager
         yield return null;
     }
 
-    /// <summary>Answers inside the call from the cache, or else later: all who ask share one transfer and one decoding.</summary>
+    /// <summary>Answers inside the call from the cache, or else later: all who ask share one transfer and decoding.</summary>
     public void GetSpriteQueuedAndMultiplexed(MvFileInfo info, Action<Sprite?>? callBack)
     {
         if (CachedSprite(info) is { } cached)
@@ -54,7 +54,7 @@ public sealed partial class StorageManager
         }
     }
 
-    /// <summary>A missing thumbnail is made from the full picture and uploaded, so that no device has to make it again.</summary>
+    /// <summary>A missing thumbnail is made from the full picture and uploaded, so that no device makes it again.</summary>
     public IEnumerator GetThumbnail(MvFileInfo info, Action<Sprite?> callBack)
     {
         MvLog.Log($"Getting thumb for {info}");
@@ -128,6 +128,10 @@ public sealed partial class StorageManager
             if (work.Result is { } texture)
             {
                 decoded(decoding.Contains(file) ? Cache(file, new Sprite(texture)) : new Sprite(texture));
+            }
+            else if (decoding.Contains(file))
+            {
+                DiscardDamagedCopy(file);
             }
         }
         finally

@@ -8,7 +8,7 @@ public sealed partial class StorageManager
 {
     private const string ProtectedPrefix = "Document/";
 
-    /// <summary>False when it could not be written. A plain document of this name is deleted once it has been replaced.</summary>
+    /// <summary>False when it could not be written. A plain document of this name goes once it has been replaced.</summary>
     public bool SaveProtectedUserFile(string fileName, object? data, params string[] subDirs)
     {
         if (ProtectedName(fileName, subDirs) is not { } name

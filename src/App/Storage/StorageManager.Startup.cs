@@ -7,13 +7,17 @@ public sealed partial class StorageManager
 {
     public const string CopyOnFirstInitFolder = "CopyOnFirstInit";
 
+    /// <summary>Videos as they come from the recorder. Whatever is sent or saved has been copied out of it.</summary>
+    public const string RecordingsFolder = "Recordings";
+
     private PersistantSettings? persistantSettings;
 
     /// <summary>The step after each login.</summary>
     /// <returns>True for every login during the app's first run on this device.</returns>
     public bool Init()
     {
-        DeleteTempImages();
+        DeleteFolder(nameof(EnumSubFolders.TempImages));
+        DeleteFolder(RecordingsFolder);
         var settings = persistantSettings ??= PersistantSettings.Load(this);
         if (!settings.FreshlyCreated && settings.LocalCopiedStreamingAssetDateTime >= StreamingAssetDateTime)
         {
@@ -43,9 +47,9 @@ public sealed partial class StorageManager
         return bytes;
     }
 
-    private void DeleteTempImages()
+    private void DeleteFolder(string name)
     {
-        var folder = new DirectoryInfo(Path.Join(LocalPath, nameof(EnumSubFolders.TempImages)));
+        var folder = new DirectoryInfo(Path.Join(LocalPath, name));
         if (folder.Exists)
         {
             TryOnDisk(() => folder.Delete(recursive: true), $"Failed to delete {folder}");

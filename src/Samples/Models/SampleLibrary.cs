@@ -10,10 +10,7 @@ namespace MV.Samples.Models;
 internal static class SampleLibrary
 {
     public const string LinkPicture = "link";
-    public const string Website = BackEnd + "/pages/download";
-
-    /// <summary>A bundle cannot know where the back-end runs, so its links assume the usual port.</summary>
-    private const string BackEnd = "http://127.0.0.1:53184";
+    public const string Website = "/pages/download";
 
     public static SampleCategory Characters { get; } = new(1, "Characters") { Priority = 1 };
 
@@ -47,7 +44,7 @@ internal static class SampleLibrary
         new(nameof(BirthdayCake), BirthdayCake.Build, MiasStudio, Hue.Lilac),
     ];
 
-    public static string AddressOf(Film film) => $"{BackEnd}/public/libraryitemvideo/{Manifest.Maker}_{film.Id}";
+    public static string AddressOf(Film film) => $"/public/libraryitemvideo/{Manifest.Maker}_{film.Id}";
 
     private static List<SampleSkin> Swatches(Color[] colors) =>
         [.. colors.Select(color => new SampleSkin($"{(uint)color.ToSkia() & 0xFFFFFF:X6}"))];

@@ -1,3 +1,4 @@
+using MV.Engine.Media;
 using MV.Library.Content.Looks;
 using MV.Tests.Support;
 
@@ -37,10 +38,10 @@ public sealed class LinkTests
 
     [Theory]
     [InlineData("http://127.0.0.1:1/film.mp4", true)]
-    [InlineData("/etc/passwd", false)]
+    [InlineData("/etc/passwd", true)]
     [InlineData("file:///etc/passwd", false)]
     [InlineData("../appsettings.json", false)]
-    public void AModelCannotPlayTheUsersOwnFiles(string location, bool plays)
+    public void AModelPlaysFromTheWebOrTheBackEndButNeverTheUsersOwnFiles(string location, bool plays)
     {
         using var phone = TestPhone.AsGuest();
         var screen = new SceneObject("Screen", new PlayVideoScript { VideoUrl = location });
@@ -48,6 +49,7 @@ public sealed class LinkTests
         phone.Run(() => phone.World.Add(screen));
         phone.Step(3);
 
-        Assert.Equal(plays, screen.Children.Count > 0);
+        var expected = plays ? new Uri(TestBackEnd.Shared.Address, location).AbsoluteUri : null;
+        Assert.Equal(expected, screen.GetInChildren<VideoPlayer>()?.Url);
     }
 }

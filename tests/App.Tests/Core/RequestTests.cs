@@ -22,6 +22,16 @@ public sealed class RequestTests : ScriptedSession
         Assert.Equal($"/api/v1/{sent}/True/", Assert.Single(Server.Requests).Target);
     }
 
+    [Fact]
+    public void ALoginAnswerWithoutAUserIsARefusalAndDoesNotEndTheApp()
+    {
+        Server.Script = _ => new Reply(200, "{}", Encryption.EncodeBase64("Bearer:token"));
+        Session.Load();
+
+        Assert.Null(Phone.Answer<LoginData?>(Session.CheckAutoLogin));
+        Assert.False(Phone.Phone.Device.HasQuit);
+    }
+
     [Theory]
     [InlineData(200, "", true, null)]
     [InlineData(200, "\"word\"", true, "word")]

@@ -29,7 +29,9 @@ public class BundleCacheTests : FileStoreFixture
     [Fact]
     public void ADamagedOrMissingBundleGivesNull()
     {
-        Assert.Equal([null], Load(Publish(Bundle("Dog")[..^40]).Id, "Dog"));
+        var damaged = Publish(Bundle("Dog")[..^40]).Id;
+        Assert.Equal([null], Load(damaged, "Dog"));
+        Assert.DoesNotContain(damaged, FilesIn(Kind));
         Assert.Equal([null], Load("missing", "Dog"));
         Assert.Equal([null], Load("../outside", "Dog"));
     }

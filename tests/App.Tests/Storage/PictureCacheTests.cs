@@ -63,7 +63,7 @@ public class PictureCacheTests : FileStoreFixture
     }
 
     [Fact]
-    public void ADamagedPictureGivesNull()
+    public void ADamagedPictureGivesNullAndIsFetchedAnewNextTime()
     {
         var whole = Png(300, 300);
         var address = new MvFileInfo(Publish(whole[..(whole.Length / 2)]));
@@ -71,6 +71,9 @@ public class PictureCacheTests : FileStoreFixture
         Assert.Null(FetchSprite(address));
         Assert.Null(Thumbnail(address));
         Assert.Empty(Wire.For("_thumb", HttpVerb.Post));
+
+        Publish(new MvFile(address, whole));
+        Assert.NotNull(FetchSprite(address));
     }
 
     private Sprite? Thumbnail(MvFileInfo address)

@@ -195,7 +195,7 @@ public sealed class AccountScreenTests
         phone.Go("NavigateToContact", Screens.SupportAndFeedback);
         phone.Tap("SendEmail");
         Assert.Collection(phone.Phone.Device.OpenedAddresses,
-            terms => Assert.Equal("/pages/terms", terms.AbsolutePath),
+            terms => Assert.Equal(new Uri(TestBackEnd.Shared.Address, "/pages/terms"), terms),
             mail => Assert.StartsWith("mailto:support@moravel.test?subject=Feedback%20on", mail.AbsoluteUri));
 
         phone.Go("Back", Screens.UserSettings);

@@ -63,7 +63,7 @@ public sealed class ActionButtonBehaviour : Component
 
         var button = Object.Require<Button>();
         button.RemoveListeners();
-        if (WebAddress.IsWeb(action.Action))
+        if (WebAddress.Resolve(action.Action) is not null)
         {
             var link = Object.GetOrAdd<OpenUriBehaviour>();
             link.FixedUri = action.Action;

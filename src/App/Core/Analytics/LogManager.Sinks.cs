@@ -57,8 +57,11 @@ public sealed partial class LogManager
         SendingEvents = true;
         var batch = new LogEntries(MvConstants.Instance.BrandId, ClientId, UnsentAnalyticsEvents.ConvertAll(ToEntry));
 
+        // The user has sent nothing, and so is told of no failure.
+        var request = new MvApiRequest(MvConstants.LogUrl) { AddDefaultMessageHandler = false };
+
         // In the file form, which keeps an absent text null.
-        new MvApiRequest(MvConstants.LogUrl).PostAsync(MvJson.Serialize(batch), response =>
+        request.PostAsync(MvJson.Serialize(batch), response =>
         {
             if (response.IsSuccess)
             {

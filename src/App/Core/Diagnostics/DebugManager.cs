@@ -20,6 +20,8 @@ public sealed class DebugManager : Component
     /// <summary>Tools that are made only while the device's frame-rate display is switched on.</summary>
     public required IReadOnlyList<Template> DebugObjectsToInstantiate { get; init; }
 
+    private static GenericScreenmanager Stack => Singletons.GetScreenManager();
+
     public void Init()
     {
         ChangeUi(Singletons.AuthenticationManager.LoginData);
@@ -40,12 +42,12 @@ public sealed class DebugManager : Component
         }
     }
 
-    public void QrPage() => Singletons.GameManager.ScreenManager.PushPanel(Screens.Barcode);
+    public void QrPage() => Stack.PushPanel(Screens.Barcode);
 
-    public void OpenAdminSettings() => Singletons.GameManager.ScreenManager.PushPanel(Screens.AdminSettings);
+    public void OpenAdminSettings() => Stack.PushPanel(Screens.AdminSettings);
 
     public void OpenBugReport() => Object.GetOrAdd<TakeScreenShot>().TakeScreenshot(
-        picture => Singletons.GameManager.ScreenManager.PushPanel(Screens.BugReport, new BugReportScreenArgs { ScreenShot = picture }),
+        picture => Stack.PushPanel(Screens.BugReport, new BugReportScreenArgs { ScreenShot = picture }),
         hideUi: false);
 
     protected override void OnFrame()

@@ -86,7 +86,7 @@ public sealed partial class AuthenticationManager : IAuthentificationManager
             }
 
             TokenRefreshFailureHandled = false;
-            var accepted = response.Succeeded(out var login) && TakeTokens(response.Headers);
+            var accepted = response.Succeeded(out var login) && login.User is not null && TakeTokens(response.Headers);
             Conclude(accepted ? login : OfflineLogin(loginSource), loginSource, callback);
         });
     }
@@ -151,7 +151,7 @@ public sealed partial class AuthenticationManager : IAuthentificationManager
             }
 
             TokenRefreshFailureHandled = false;
-            if (response.Succeeded(out var login))
+            if (response.Succeeded(out var login) && login.User is not null)
             {
                 Conclude(login, LoginSource.Token, callback);
             }

@@ -1,6 +1,6 @@
 namespace MV.Models.Notifications;
 
-/// <summary>Tells the back-end the token under which pushes reach this phone. The back-end fills in the dates and the user.</summary>
+/// <summary>The token under which pushes reach this phone. The back-end fills in the dates and the user.</summary>
 public sealed class NotificationData
 {
     public string? DeviceIdentifier;

@@ -69,7 +69,8 @@ public sealed partial class SpriteManager : Component
 
     public void SetFullSizeImageAsync(
         MvFileInfo fileInfo, Image picture, Sprite? fallbackHotspotPicture = null, bool fillParent = false) =>
-        Singletons.StorageManager.GetSpriteQueuedAndMultiplexed(fileInfo, BeginLoad(picture, fallbackHotspotPicture, fillParent));
+        Singletons.StorageManager.GetSpriteQueuedAndMultiplexed(
+            fileInfo, BeginLoad(picture, fallbackHotspotPicture, fillParent));
 
     /// <summary>Shows the first of the files that exists. With none, the picture stays; the fallback is not used.</summary>
     public void SetFullSizeImage(Image picture, Sprite? fallbackHotspotPicture, bool crop, params MvFileInfo[] fileInfos)
@@ -128,7 +129,8 @@ public sealed partial class SpriteManager : Component
         picture.Object.Active = sprite is not null || fallbackHotspotPicture is not null;
     }
 
-    private static bool IsWanted(Image picture, SceneObject? spinner) => picture.Exists() && spinner is not { IsDestroyed: true };
+    private static bool IsWanted(Image picture, SceneObject? spinner) =>
+        picture.Exists() && spinner is not { IsDestroyed: true };
 
     private static void PutFallback(Sprite? fallback, Image picture)
     {

@@ -31,8 +31,12 @@ public sealed class UserPortrait : Component
     public static UserPortrait OfCurrentUser(float size)
     {
         var portrait = Make(size);
-        portrait.Object.Add(
-            new SetCurrentUserPictureBehaviour { ImageControl = portrait.Picture.GetTargetImage(), UserRing = portrait.Ring, TrySetNow = true });
+        portrait.Object.Add(new SetCurrentUserPictureBehaviour
+        {
+            ImageControl = portrait.Picture.GetTargetImage(),
+            UserRing = portrait.Ring,
+            TrySetNow = true,
+        });
         return portrait;
     }
 

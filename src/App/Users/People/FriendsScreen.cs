@@ -38,7 +38,7 @@ public sealed class FriendsScreen : BaseScreen
 
     public void PushCreator() => Push(Screens.Creator);
 
-    public void NavigateToMoravelSupportPage() => GameManager.OpenPage(MvConstants.Instance.SupportPageUrl);
+    public void NavigateToMoravelSupportPage() => GameManager.OpenPage(MvConstants.SupportPage);
 
     // The subscriptions last as long as the screen, which is as long as the hub.
     protected override void OnWake()

@@ -15,6 +15,8 @@ public sealed class CaptureButtonTests : IDisposable
     private readonly List<RecordingBehaviour.VideoCaptureResult> results = [];
     private readonly Camera camera = new() { ClearColor = new Color(0, 1, 0), Depth = 10 };
 
+    private string[] Recordings => Directory.GetFiles(phone.DataFolder, "recording_*", SearchOption.AllDirectories);
+
     public void Dispose() => phone.Dispose();
 
     [Fact]
@@ -67,6 +69,10 @@ public sealed class CaptureButtonTests : IDisposable
         Assert.InRange(Assert.Single(results).VideoLengthInMs, 1000, 1300);
         Assert.True(File.Exists(button.LastScreenVideoLocation));
         Assert.False(button.IsRecording);
+
+        phone.Restart();
+        phone.WaitForStartUp();
+        Assert.Empty(Recordings);
     }
 
     [Fact]
@@ -78,7 +84,7 @@ public sealed class CaptureButtonTests : IDisposable
 
         phone.Restart();
 
-        phone.WaitUntil(() => Ffmpeg.LiveCount == 0 && Directory.GetFiles(phone.DataFolder, "recording_*").Length == 0);
+        phone.WaitUntil(() => Ffmpeg.LiveCount == 0 && Recordings.Length == 0);
     }
 
     private static void AssertOnlyTheCameraShows(Texture picture) =>

@@ -50,6 +50,7 @@ public sealed class VideoTests : IDisposable
         phone.Wait(1);
 
         Assert.Equal(damaged, player.ShouldPlay);
+        Assert.Null(Singletons.StorageManager.GetFile(file, readFile: false));
         Assert.False(player.VideoManager.IsPlaying);
     }
 

@@ -22,8 +22,8 @@ public sealed class OpenUriBehaviour : Component
     /// <summary>The address comes from a download, so anything but a web page is ignored.</summary>
     public void OpenUri()
     {
-        var address = string.IsNullOrEmpty(FixedUri) ? Ioc.LocalizationManager?.GetLocalizedValue(Key, Grouping) : FixedUri;
-        if (WebAddress.IsWeb(address))
+        var named = string.IsNullOrEmpty(FixedUri) ? Ioc.LocalizationManager?.GetLocalizedValue(Key, Grouping) : FixedUri;
+        if (WebAddress.Resolve(named) is { } address)
         {
             MvLog.Log($"OpenUriBehaviour - OpenUri - {address}");
             World.Current.Services.Get<IDevice>().OpenAddress(address);

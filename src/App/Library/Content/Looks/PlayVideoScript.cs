@@ -20,7 +20,7 @@ public sealed class PlayVideoScript : Component
         }
 
         // The text comes from a download, and must not be able to show the user's own files.
-        var location = WebAddress.IsWeb(VideoUrl) ? VideoUrl : SafePath.Inside(PackagedFiles.Folder, VideoUrl);
+        var location = WebAddress.Resolve(VideoUrl) ?? SafePath.Inside(PackagedFiles.Folder, VideoUrl);
         if (WebAddress.IsWeb(location) || File.Exists(location))
         {
             Ioc.GetInstance<IGameManager>()?.PlayVideo(Transform, location);

@@ -10,7 +10,7 @@ namespace MV.Social.Sharing.Recordings;
 /// <summary>Shows what the capture button has just taken, to be sent, handed to another app or saved.</summary>
 public sealed class RecordingScreen : BaseScreen
 {
-    private const string LoadingText = "Content wird erzeugt...";
+    private static readonly TextGroup Messages = new("InAppMessages");
 
     public required Button BtnShareInApp { get; init; }
 
@@ -121,7 +121,7 @@ public sealed class RecordingScreen : BaseScreen
     /// <summary>After a failure the capture is still on show, to be sent again.</summary>
     private IEnumerator ShareWithLoadingView(RecordingScreenArgs args, UserSelectionResult choice)
     {
-        ScreenManager.ShowLoadingPanel(LoadingText);
+        ScreenManager.ShowLoadingPanel(Messages["SceneSending"].Text);
         var post = new CapturePost(args, VideoPlayer.FirstFrame, choice.UserData, choice.PublicShareSelected);
         try
         {

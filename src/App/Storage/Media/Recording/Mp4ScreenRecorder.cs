@@ -6,7 +6,7 @@ using MV.Engine.Rendering;
 
 namespace MV.Storage.Media.Recording;
 
-/// <summary>Records what the AR camera sees, and what is heard at its place, as an MP4 file in the data folder.</summary>
+/// <summary>Records what the AR camera sees and hears, as an MP4 file that is kept until the next login.</summary>
 public sealed class Mp4ScreenRecorder : MvScreenRecorder
 {
     private const int BitsPerMegabit = 1_000_000;
@@ -47,6 +47,7 @@ public sealed class Mp4ScreenRecorder : MvScreenRecorder
 
     private static string NewPath() => Path.Combine(
         World.Current.Services.Get<IDevice>().DataFolder,
+        StorageManager.RecordingsFolder,
         $"recording_{Time.Now.ToString("yyyy_MM_dd_HH_mm_ss_fff", CultureInfo.InvariantCulture)}.mp4");
 
     private Mp4Format Format(LocalUserSettings settings)

@@ -36,7 +36,7 @@ public sealed class TakeScreenShot : Component
                 ShowForSharing(texture);
                 break;
             case ScreenshotMode.Crop:
-                Singletons.GameManager.ScreenManager.PushPanel(Screens.CreatorCropScreen, new CropScreenArgs { Image = texture });
+                Singletons.GetScreenManager().PushPanel(Screens.CreatorCropScreen, new CropScreenArgs { Image = texture });
                 break;
             default:
                 texture.Dispose();
@@ -73,7 +73,7 @@ public sealed class TakeScreenShot : Component
         AtomicFile.Write(path, texture.EncodePng());
         MvLog.Log($"Takescreenshot - {path}");
 
-        var screens = Singletons.GameManager.ScreenManager;
+        var screens = Singletons.GetScreenManager();
         var page = screens.PreparePanel(Screens.ScreenshotSharePreview);
         page?.GetAllInChildren<IPreviewPanel>().ForEach(panel => panel.SetTexture(texture));
         page?.Require<ScreenshotScreen>().SetScreenShotPath(path);

@@ -25,6 +25,17 @@ public sealed partial class MvVideoPlayer
         DelayedPlayRoutine = ViewerScreen.Instance.StartRoutine(PlayRoutine(fileInfo, isLandscape, delay));
     }
 
+    private static string UrlOf(MvFileInfo file) => "file://" + Singletons.StorageManager.GetFileInfo(file).FullName;
+
+    // The failure may also be that of the video before, while this one is still being fetched.
+    private void DiscardFailedFile()
+    {
+        if (VideoFileToBePlayed is { } file && VideoManager.Url == UrlOf(file))
+        {
+            Singletons.StorageManager.DiscardDamagedCopy(file);
+        }
+    }
+
     private IEnumerator PlayRoutine(MvFileInfo fileInfo, bool isLandscape, float delay)
     {
         var path = fileInfo.GetPath();
@@ -49,7 +60,7 @@ public sealed partial class MvVideoPlayer
         {
             MvLog.Log($"FeedItemBehaviour GetFileQueuedMultiplexed returned file for {path}");
             var rotation = isLandscape ? RotateVideo.Clockwise90 : RotateVideo.DontRotate;
-            ConfigureVideo("file://" + Singletons.StorageManager.GetFileInfo(file).FullName, false, rotation);
+            ConfigureVideo(UrlOf(file), false, rotation);
             Page?.SetFinishedState();
             yield return null;
             Play();

@@ -182,6 +182,7 @@ public sealed partial class MvVideoPlayer : Component
 
     private void OnFailed(string reason)
     {
+        DiscardFailedFile();
         Page?.SetErrorState();
         Failed?.Invoke();
     }
