@@ -1,7 +1,9 @@
 using System.Numerics;
 using MV.Ar.Cameras;
+using MV.Ar.Items;
 using MV.Ar.Placement;
 using MV.Ar.Viewer;
+using MV.Engine.Platform.Tracking;
 using MV.Models.Library;
 using MV.Models.Scenes;
 
@@ -16,6 +18,15 @@ internal sealed class CameraChapter : Chapter
     [
         Exhibit.Pushed(Screens.Creator),
         new($"{Screens.Creator}.selected", Arrange),
+        new($"{Screens.Creator}.crowded", phone =>
+        {
+            Arrange(phone);
+            phone.Tap("AddGif");
+            phone.Tap("cat-sticker");
+            phone.WaitUntil(() => Engine.CurrentContentItemBehaviour is SlamGifBehaviour);
+            phone.Walk(-1.5f, 0);
+            Add(phone, ("Armchair", 14), ("BirthdayCake", -28), ("RubberDuck", 9), ("Cactus", 10));
+        }),
         new($"{Screens.Creator}.searching", phone =>
         {
             phone.Restart();
@@ -40,6 +51,7 @@ internal sealed class CameraChapter : Chapter
             phone.Tap("Tab0");
             phone.Tap("Capture");
         }),
+        new($"{Screens.CreatorViewer}.pinned", Pin),
         new($"{Screens.SceneViewer}.placing", OpenInViewer),
         new(Screens.SceneViewer, phone =>
         {
@@ -53,6 +65,7 @@ internal sealed class CameraChapter : Chapter
             phone.Tap("Deselect");
         }),
         new($"{Screens.CreatorAdmin}.selected", OpenInPager),
+        new($"{Screens.CreatorAdmin}.marker", OpenOnMarker),
         new($"{Screens.CreatorAdmin}.cardboard", phone =>
         {
             phone.Open(Screens.CreatorAdmin);
@@ -66,8 +79,13 @@ internal sealed class CameraChapter : Chapter
     {
         phone.Open(Screens.Creator);
         phone.Wait(TrackingSeconds);
+        Add(phone, ("Cactus", 12), ("RubberDuck", -24), ("Robot", 12));
+    }
+
+    private static void Add(TestPhone phone, params (string Model, float Turn)[] models)
+    {
         var library = phone.Answer<LibraryInfo?>(answer => ViewerScreen.Instance.GetLibraryManager().GetLibrary(answer))!;
-        foreach (var (model, turn) in new[] { ("Cactus", 12), ("RubberDuck", -24), ("Robot", 12) })
+        foreach (var (model, turn) in models)
         {
             var count = Engine.ContentItemBehaviours.Count;
             phone.Turn(turn, 0);
@@ -81,6 +99,32 @@ internal sealed class CameraChapter : Chapter
     {
         Arrange(phone);
         phone.Tap("PushCreatorViewer");
+        phone.Wait(TrackingSeconds);
+    }
+
+    private static void Pin(TestPhone phone)
+    {
+        Preview(phone);
+        phone.Tap("SelectMarker");
+        phone.Tap("PickSelected");
+        phone.WaitUntil(() => Engine.ContentItemBehaviours.Values.OfType<MarkerBehaviour>().Any());
+    }
+
+    private static void OpenOnMarker(TestPhone phone)
+    {
+        Preview(phone);
+        phone.Run(() => Engine.SelectMarker(ViewerScreen.Instance.MarkerManager.GetMarker(ReferencePicture.Bloom.Name)));
+        phone.WaitUntil(() => Engine.ContentItemBehaviours.Values.OfType<MarkerBehaviour>().Any());
+        var scene = phone.Answer<SlamScene>(saved => saved(Engine.SaveScene()!));
+        var store = ViewerScreen.Instance.GetSlamSceneManager();
+        phone.Answer<bool>(done => store.ShareScene(scene, [], done, isPublic: false, createChatMessage: false));
+        phone.WaitUntil(() => store.GetSceneForMarker(ReferencePicture.Bloom.Name) is not null);
+        phone.Run(Singletons.GetScreenManager().PopToRoot);
+        phone.Open(Screens.CreatorAdmin);
+        phone.Phone.Place.Pose.GoTo(ReferencePicture.Bloom);
+        phone.WaitUntil(() => Engine.ContentItemBehaviours.Count > 0);
+        phone.Walk(-2.4f, 0);
+        phone.Turn(0, 40);
         phone.Wait(TrackingSeconds);
     }
 

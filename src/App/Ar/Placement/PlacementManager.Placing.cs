@@ -74,7 +74,9 @@ public sealed partial class PlacementManager
 
         items[item.SGuid] = placed;
         ItemsAdded?.Invoke([item]);
-        if (setSelected)
+
+        // The user may have gone on to the preview while the item loaded.
+        if (setSelected && CurrentGestureMode != GestureModes.Viewer)
         {
             SelectContent(placed);
         }

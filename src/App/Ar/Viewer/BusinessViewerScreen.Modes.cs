@@ -37,6 +37,7 @@ public sealed partial class BusinessViewerScreen
         {
             case MainScreenMode.Creator:
                 ScreenRecordingBehaviour.Stop();
+                ResumeEditing();
                 break;
             case MainScreenMode.Placer:
                 PlacementManager.SetGestureMode(GestureModes.Placer);
@@ -56,6 +57,14 @@ public sealed partial class BusinessViewerScreen
         {
             MvLog.Log("Mainscreen - removing file " + path);
             File.Delete(path);
+        }
+    }
+
+    private void ResumeEditing()
+    {
+        if (PlacementManager.CurrentGestureMode == GestureModes.Viewer)
+        {
+            PlacementManager.SetGestureMode(GestureModes.Creator);
         }
     }
 

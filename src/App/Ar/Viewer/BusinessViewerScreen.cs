@@ -103,7 +103,12 @@ public sealed partial class BusinessViewerScreen : EditingScreen
         InvokeTouchButton.Active = PlacementManager.HitSphereCastItem.Exists();
     }
 
-    public void InvokeTouchOnVisibileContentItems() => PlacementManager.InvokeTriggerTapActionOnHitSphereCastItem();
+    /// <summary>Most scripts stand still while the user edits, so this ends editing until the drawer is next opened.</summary>
+    public void InvokeTouchOnVisibileContentItems()
+    {
+        PlacementManager.SetGestureMode(GestureModes.Viewer);
+        PlacementManager.InvokeTriggerTapActionOnHitSphereCastItem();
+    }
 
     public void ShareScene()
     {
@@ -149,7 +154,15 @@ public sealed partial class BusinessViewerScreen : EditingScreen
             EndPlacing();
             SwitchToPreview();
         };
-        engine.SceneOpened += _ => SetPlaneVisibility();
+        engine.SceneOpened += _ =>
+        {
+            if (engine.CurrentGestureMode == GestureModes.Viewer)
+            {
+                engine.Deselect();
+            }
+
+            SetPlaneVisibility();
+        };
         engine.ItemSelected += item =>
         {
             SetPlaneVisibility();

@@ -15,6 +15,7 @@ internal static class BusinessViewerTemplate
     // Stacked from the drawer upwards.
     private const float ShutterY = LibraryDrawer.ClosedHeight;
     private const float PagerY = ShutterY + CaptureButton.Size + Space.Small;
+    private const float DropY = 1060;
     private const float ActionBarHeight = 240;
 
     /// <summary>From the top edge to below the status hint.</summary>
@@ -50,6 +51,7 @@ internal static class BusinessViewerTemplate
             Notices(screen),
             screen.Btn_Menu,
             Pager(screen),
+            CameraControls.DropButton(y: DropY),
             actions,
             LibraryOverlays.SkinSelector().DockedBottom(margin: new Insets(Bottom: ShutterY)),
             ToolTemplates.ActionButton().Pinned(Anchors.Right, x: -Space.Medium),

@@ -48,6 +48,19 @@ public sealed class CreatorTests : IDisposable
     }
 
     [Fact]
+    public void ANewItemStaysSelectedWhenItsTileScrollsIntoAFullRow()
+    {
+        for (var i = 0; i < 10; i++)
+        {
+            var item = phone.PlaceText();
+            phone.Wait(1);
+            Assert.Same(item, Placement.CurrentContentItemBehaviour);
+            phone.PointOf("Delete");
+            phone.PointOf("ToggleRotationAxis");
+        }
+    }
+
+    [Fact]
     public void APickedSceneGetsATileSoThatItCanBeDeleted()
     {
         phone.Run(() => ViewerScreen.Instance.GetLibraryManager().NotifyItemPicked(TextScene("Hi")));

@@ -95,6 +95,7 @@ public sealed class SendingTests : IDisposable
             mia.WaitForScreen(Screens.MarkerSlider);
             mia.Tap("PickSelected");
             mia.WaitUntil(() => Items.Count == 2);
+            Assert.Null(Placement.CurrentContentItemBehaviour);
             picture = ReferencePicture.All.Single(each => each.Name == Placement.SelectedMarker!.SGuid);
             mia.SendTo(TestAccount.Leo);
             mia.WaitForScreen(Screens.Feed);

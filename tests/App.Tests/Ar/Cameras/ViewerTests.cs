@@ -117,6 +117,20 @@ public sealed class ViewerTests : IDisposable
         Assert.True(ShownScene!.Object.IsActiveInWorld);
     }
 
+    [Fact]
+    public void PlayingWithAModelEndsEditingUntilTheDrawerOpens()
+    {
+        phone.Open(Screens.CreatorAdmin);
+        phone.WaitForTracking();
+        phone.Place("AnimationIconTouch", "Robot");
+        phone.Tap("Deselect");
+        phone.Tap("InvokeTouchOnVisibileContentItems");
+        Assert.Equal(GestureModes.Viewer, Placement.CurrentGestureMode);
+
+        phone.Tap("AddCustomText");
+        phone.WaitUntil(() => Placement.CurrentGestureMode == GestureModes.Creator);
+    }
+
     public void Dispose()
     {
         phone.Dispose();
