@@ -1,0 +1,47 @@
+using MV.Core;
+using MV.Core.Net;
+
+namespace MV.App.Tests.Social;
+
+/// <summary>The way to the real back-end, on which a test can lose requests or hold their answers back.</summary>
+internal sealed class MoodyNetwork : IHttpClient
+{
+    private readonly IHttpClient transport = Ioc.GetHttpClient();
+    private readonly List<string> addresses = [];
+    private readonly List<Action?> held = [];
+
+    public MoodyNetwork() => Ioc.RegisterInstance<IHttpClient>(this);
+
+    /// <summary>A request whose address contains this never arrives.</summary>
+    public string? Loses { get; set; }
+
+    /// <summary>The answer to a request whose address contains this waits for <see cref="Deliver"/>.</summary>
+    public string? Holds { get; set; }
+
+    public bool IsHolding => held.Count > 0;
+
+    public int Count(string addressPart) => addresses.Count(address => address.Contains(addressPart));
+
+    public void Deliver()
+    {
+        Holds = null;
+        List<Action?> answers = [.. held];
+        held.Clear();
+        answers.ForEach(answer => answer?.Invoke());
+    }
+
+    public void RawRequest<T>(string url, object? body, IReadOnlyDictionary<string, string>? requestHeaders, Action? finished,
+        MvApiResponse<T> response, HttpVerb verb)
+    {
+        addresses.Add(url);
+        if (Loses is not null && url.Contains(Loses))
+        {
+            World.Current.Post(() => finished?.Invoke());
+        }
+        else
+        {
+            var isHeld = Holds is not null && url.Contains(Holds);
+            transport.RawRequest(url, body, requestHeaders, isHeld ? () => held.Add(finished) : finished, response, verb);
+        }
+    }
+}

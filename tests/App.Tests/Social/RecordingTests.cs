@@ -1,0 +1,183 @@
+using MV.Core;
+using MV.Engine.Platform;
+using MV.Engine.Rendering;
+using MV.Models.Chat;
+using MV.Models.Feed;
+using MV.Phone.Services;
+using MV.Shell;
+using MV.Social.Sharing;
+using MV.Social.Sharing.Recordings;
+using MV.Storage.Media.Recording;
+using MV.Storage.Media.Video;
+using MV.Tests.Support;
+
+namespace MV.App.Tests.Social;
+
+public sealed class RecordingTests : IDisposable
+{
+    private readonly TestBackEnd backEnd = new();
+    private readonly TestPhone phone;
+
+    public RecordingTests() => phone = TestPhone.As(TestAccount.Mia, backEnd);
+
+    private static ShareManager Shares => ViewerScreen.Instance.GetShareManager();
+
+    private static ViewRecordingScreen Viewer => (ViewRecordingScreen)Singletons.GetScreenManager().Top!;
+
+    public void Dispose()
+    {
+        phone.Dispose();
+        backEnd.Dispose();
+    }
+
+    [Theory]
+    [InlineData("/ShareScene")]
+    [InlineData("/feed/share")]
+    public void AFailedPostSaysSoAndASecondAttemptGivesOneUprightPost(string lostRoute)
+    {
+        var before = MyPosts().Count;
+        var stage = new PlacementStage(phone: phone);
+        stage.Place(stage.Model());
+        var network = new MoodyNetwork { Loses = lostRoute };
+        Preview(video: null, DeviceOrientation.LandscapeLeft, stage);
+        SendTo("PublicItem");
+        phone.WaitUntil(() => phone.Shows("Please try again") && phone.Screen == Screens.Recording);
+        phone.WaitUntil(() => MyPosts().Count == before);
+
+        network.Loses = null;
+        SendAgain();
+        phone.WaitForScreen(Screens.Feed);
+        var page = phone.WaitForPost();
+        var post = page.SharedFile!;
+        Assert.Equal(before + 1, MyPosts().Count);
+        Assert.Equal((400, 800, EnumOrientation.Landscape, post.Id), (post.Witdh, post.Height, post.Orientation, post.SceneId));
+        Assert.Equal(new Vector2(800, 400), page.ScreenshotPreview.Texture!.Size);
+    }
+
+    [Fact]
+    public void AVideoWithoutAFirstFrameIsPostedWithItsStillAndOneThatIsGoneIsRefused()
+    {
+        var video = Path.Join(phone.DataFolder, "damaged.mp4");
+        Preview(video);
+        SendTo("PublicItem");
+        phone.WaitUntil(() => phone.Shows("could not be sent") && phone.Screen == Screens.Recording);
+
+        File.WriteAllText(video, "no video");
+        SendAgain();
+        phone.WaitForScreen(Screens.Feed);
+        var page = phone.WaitForPost();
+        Assert.Equal(new Vector2(320, 640), page.ScreenshotPreview.Texture!.Size);
+        Assert.False(page.HasScene.Active);
+        phone.WaitUntil(() => page.Error.Active);
+    }
+
+    [Fact]
+    public void APrivateVideoLiesLockedOnTheBackEndAndOpensOnlyWithItsMessagesKey()
+    {
+        var video = Path.Join(phone.DataFolder, "take.mp4");
+        File.WriteAllBytes(video, TestVideo.Bytes);
+        phone.LogIn(TestAccount.Leo);
+        phone.WaitUntil(() => ViewerScreen.Instance.ChatManager.IsInitialized);
+        phone.LogIn(TestAccount.Mia);
+        var filesBefore = StoredFiles();
+        Preview(video, DeviceOrientation.LandscapeLeft);
+        SendTo("Leo");
+        phone.WaitForScreen(Screens.Feed);
+        phone.WaitUntil(() => StoredFiles().Length == filesBefore.Length + 2 && !Singletons.StorageManager.IsUploading);
+
+        var uploads = StoredFiles().Except(filesBefore).Select(File.ReadAllBytes).ToList();
+        Assert.All(uploads, bytes => Assert.True(bytes is [(byte)'P', (byte)'K', _, _, _, _, var flags, ..] && (flags & 1) == 1));
+
+        phone.LogIn(TestAccount.Leo);
+        Directory.Delete(Path.Join(phone.DataFolder, "EncryptedScreenVideo"), recursive: true);
+        phone.Tap("NavChat");
+        phone.Tap("Tab1");
+        phone.Tap("Mia");
+        phone.Tap("VideoBubble");
+        phone.WaitForScreen(Screens.ViewRecording);
+        phone.WaitUntil(() => Viewer is { Orientation: EnumOrientation.Landscape, VideoPlayer.VideoManager.IsPlaying: true });
+        Assert.Equal(RotateVideo.Clockwise90, Viewer.VideoPlayer.Rotate);
+        Assert.DoesNotContain(phone.Buttons, name => name is "Like" or "ShowOptions");
+
+        var share = Viewer.FeedItem.SharedFile!;
+        phone.Back();
+        phone.Open(Screens.ViewRecording, new ViewRecordingScreenShareArgs(share, null));
+        phone.Tap(nameof(ViewRecordingScreen.ShareInApp));
+        phone.WaitForText("can only be forwarded from the chat");
+        Assert.Equal(Screens.ViewRecording, phone.Screen);
+
+        string[] StoredFiles() => Directory.GetFiles(Path.Join(backEnd.DataFolder, "files"));
+    }
+
+    [Fact]
+    public void TheViewerIgnoresAnswersToAnEarlierOpeningAndIdsThatAreNoIds()
+    {
+        var network = new MoodyNetwork { Holds = "/getshare/noah_ducks" };
+        phone.Open(Screens.ViewRecording, new ViewRecordinScreenActivityArgs("noah_ducks", null));
+        phone.WaitUntil(() => network.IsHolding);
+        phone.Back();
+
+        var hostile = new ChatMessage { Type = EnumMessageType.PublicImage, Metadata = "../secret" };
+        phone.Open(Screens.ViewRecording, new ViewRecordingScreenChatArgs(hostile, null, "Leo", "leo"));
+        phone.Run(network.Deliver);
+        phone.WaitForText("can't be shown");
+        Assert.Equal((null, 0), (Viewer.FeedItem.SharedFile, network.Count("secret") + network.Count("screenshot/noah")));
+    }
+
+    [Fact]
+    public void ACaptureOrAPostGoesToAnotherAppAndIntoTheGallery()
+    {
+        Preview(video: null);
+        ExportAs(".png");
+        phone.Back();
+
+        phone.Open(Screens.ViewRecording, new ViewRecordinScreenActivityArgs("leo_balloons", null));
+        phone.WaitUntil(() => Viewer.VideoPlayer.VideoManager.IsPlaying);
+        ExportAs(".mp4");
+
+        phone.Phone.Permissions.Set(granted: false, Permissions.All);
+        phone.Tap("SaveLocally");
+        phone.WaitUntil(() => phone.CanTap("Deny") || phone.Shows("could not be saved"));
+        while (phone.CanTap("Deny"))
+        {
+            phone.Tap("Deny");
+        }
+
+        phone.WaitForText("could not be saved");
+
+        void ExportAs(string extension)
+        {
+            phone.Tap("ShareExternal");
+            phone.Tap("Close");
+            Assert.EndsWith(extension, phone.Phone.Sharing.Latest?.FilePath);
+            Assert.True(File.Exists(phone.Phone.Sharing.Latest?.FilePath));
+
+            phone.Tap("SaveLocally");
+            phone.WaitForText("Saved to your gallery");
+            Assert.Single(phone.Phone.CameraRoll.Files, file => file.EndsWith(extension, StringComparison.Ordinal));
+            phone.WaitUntil(() => !phone.Shows("Saved to your gallery"));
+        }
+    }
+
+    private void Preview(string? video, DeviceOrientation orientation = DeviceOrientation.Portrait, PlacementStage? stage = null)
+    {
+        var capture = new RecordingBehaviour.VideoCaptureResult(video, new Texture(400, 800), 0, orientation);
+        phone.Open(Screens.Recording, new RecordingScreenArgs(stage?.Engine, capture, true, true, true, true, false, null));
+    }
+
+    private void SendTo(string choice)
+    {
+        phone.Tap(nameof(RecordingScreen.ShareInApp));
+        phone.Tap(choice);
+        phone.Tap("FinishSeletion");
+    }
+
+    /// <summary>The picker remembers the choice to post publicly.</summary>
+    private void SendAgain()
+    {
+        phone.Tap(nameof(RecordingScreen.ShareInApp));
+        phone.Tap("FinishSeletion");
+    }
+
+    private List<SharedFile> MyPosts() => phone.Answer<SharedFiles?>(done => Shares.GetShares("mia", done))!.Files!;
+}
