@@ -85,9 +85,10 @@ internal static class FeedItemTemplate
 
     private static SceneObject FollowPill(Words label, Color fill, Color ink)
     {
+        var face = new Image { Color = fill, Radius = Rounding.Full, BorderWidth = Outline, BorderColor = Palette.OnDarkMuted };
         var pill = Layout.Centered(Labels.Caption(label).Weighted(FontWeight.SemiBold).Colored(ink).Lines(1))
             .Padded(Insets.Symmetric(Space.Medium, 0))
-            .Carrying(new Image { Color = fill, Radius = Rounding.Full, BorderWidth = Outline, BorderColor = Palette.OnDarkMuted })
+            .Carrying(face)
             .Sized(height: FollowHeight);
         return Layout.Centered(pill).AtLeast(height: Sizes.Tappable);
     }

@@ -48,7 +48,8 @@ internal static class FeedTemplate
         var mark = Layout.Box().Backed(Palette.OnDark, Rounding.Full).Sized(Sizes.Icon, Underline).Pinned(Anchors.Bottom);
         screen.FeedSwitched += Show;
         Show(screen.PublicFeed);
-        return Buttons.Around(Layout.Centered(label, mark).Padded(Insets.Symmetric(Space.Small, 0)).Sized(height: Sizes.Tappable));
+        return Buttons.Around(
+            Layout.Centered(label, mark).Padded(Insets.Symmetric(Space.Small, 0)).Sized(height: Sizes.Tappable));
 
         void Show(bool publicFeed)
         {
