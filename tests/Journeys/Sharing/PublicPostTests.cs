@@ -14,7 +14,8 @@ public sealed class PublicPostTests
     {
         using var backEnd = new TestBackEnd();
         var bensAccount = backEnd.NewAccount("ben");
-        using var ben = PhoneProcess.Headless(backEnd).LoggedIn(bensAccount);
+        using var bensHome = new TempFolder();
+        using var ben = PhoneProcess.As(bensAccount, bensHome, backEnd);
         using var ann = TestPhone.As(backEnd.NewAccount("ann"), backEnd);
 
         FilmADuck(ann);
