@@ -16,6 +16,8 @@ public static class Ioc
 
     public static IStorageManager? StorageManager => GetInstance<IStorageManager>();
     public static IAuthentificationManager? AuthenticationManager => GetInstance<IAuthentificationManager>();
+    public static IMessagingManager? MessagingManager => GetInstance<IMessagingManager>();
+
     public static ILogManager? LogManager => GetInstance<ILogManager>();
     public static ILocalizationManager? LocalizationManager => GetInstance<ILocalizationManager>();
 

@@ -42,6 +42,21 @@ public sealed class DiagnosticsTests : IDisposable
         Assert.Equal((false, false), (phone.CanTap("ToggleDebugTools"), ScreenLog is not null));
     }
 
+    [Theory]
+    [InlineData("OpenBugReport", Screens.BugReport)]
+    [InlineData("OpenAdminSettings", Screens.AdminSettings)]
+    [InlineData("QrPage", Screens.Barcode)]
+    public void EachToolOpensItsScreen(string tool, string screen)
+    {
+        LogIn(EnumUserLevel.Admin, showFps: false);
+        phone.WaitForStartUp();
+
+        phone.Tap("ToggleDebugTools");
+        phone.Tap(tool);
+
+        phone.WaitForScreen(screen);
+    }
+
     [Fact]
     public void TheScreenLogKeepsOnlyItsNewestLines()
     {

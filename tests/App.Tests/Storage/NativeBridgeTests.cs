@@ -62,6 +62,33 @@ public class NativeBridgeTests : FileStoreFixture
     }
 
     [Fact]
+    public void APickedVideoComesWithItsPreviewAndItsFile()
+    {
+        using var folder = new TempFolder();
+        (MediaType Type, Texture? Preview, string? Path)? picked = null;
+
+        Phone.Run(() => Bridge.PickVideo((_, type, preview, path) => picked = (type, preview, path)));
+        Phone.Wait(1);
+        Phone.Run(() => Phone.Phone.DropFile(TestVideo.SaveAs(Path.Join(folder.Path, "clip.mp4"))));
+        Phone.WaitUntil(() => picked is not null);
+
+        Assert.True(picked is (MediaType.Video, not null, _));
+        Assert.Equal(TestVideo.Bytes, File.ReadAllBytes(picked.Value.Path!));
+    }
+
+    [Fact]
+    public void TheCameraGivesAPictureWithinTheSizeLimit()
+    {
+        Texture? photo = null;
+
+        Phone.Run(() => Bridge.TakePicture((_, picture) => photo = picture));
+        Phone.Tap("Shutter");
+        Phone.WaitUntil(() => photo is not null);
+
+        Assert.Equal(1024, Math.Max(photo!.Width, photo.Height));
+    }
+
+    [Fact]
     public void TheInvitationNamesTheUser()
     {
         Phone.Run(() => Bridge.ShareInvitation("anna"));

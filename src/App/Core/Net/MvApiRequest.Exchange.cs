@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace MV.Core.Net;
@@ -25,7 +26,7 @@ public partial class MvApiRequest<T>
     {
         if (!response.IsSuccess)
         {
-            Ioc.GetInstance<IMessagingManager>()?.ShowLocalizedInAppMessage(
+            Ioc.MessagingManager?.ShowLocalizedInAppMessage(
                 "ErrorDefaultConfirmText", "InAppMessages", EnumNotificationTypeGroupings.Error);
         }
 
@@ -33,6 +34,23 @@ public partial class MvApiRequest<T>
         {
             Ioc.AuthenticationManager?.Logout();
         }
+    }
+
+    /// <summary>The code in a status line such as "HTTP/1.1 200 OK"; 0 when it has none.</summary>
+    public static int parseResponseCode(string statusLine)
+    {
+        if (statusLine.Split(' ') is not [_, var text, _, ..])
+        {
+            MvLog.LogError("invalid response status: " + statusLine);
+            return 0;
+        }
+
+        if (!int.TryParse(text, CultureInfo.InvariantCulture, out var code))
+        {
+            MvLog.LogError("invalid response code: " + text);
+        }
+
+        return code;
     }
 
     private Call Begin(object? content, HttpVerb verb, bool cacheResult)

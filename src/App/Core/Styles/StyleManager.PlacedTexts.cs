@@ -36,6 +36,8 @@ public sealed partial class StyleManager
         /// <summary>"Aa" in this style, on a ground that sets it off.</summary>
         public Sprite Preview => preview ??= new Sprite(Texture.Paint(Side, Side, PaintSample));
 
+        public void Apply(TextRenderer text) => style.Apply(text);
+
         internal void ReleasePreview() => preview?.Texture.Dispose();
 
         private void PaintSample(SKCanvas canvas)

@@ -5,6 +5,7 @@ using MV.Engine.Media.Codec;
 using MV.Engine.Rendering;
 using MV.Shell;
 using MV.Storage.Media.Recording;
+using MV.Storage.Media.Recording.Older;
 using MV.Tests.Support;
 
 namespace MV.App.Tests.Storage.Media;
@@ -76,6 +77,31 @@ public sealed class CaptureButtonTests : IDisposable
     }
 
     [Fact]
+    public void ARecorderThatNeverReportsLeavesTheStillAndAButtonThatWorks()
+    {
+        var button = Show(RecordingModes.ScreenshotAndScreenvideo, new ZarnScreenRecorder());
+
+        phone.Hold("Capture", seconds: 0.6);
+        phone.WaitUntil(() => results.Count == 1);
+
+        Assert.True(results[0] is { Path: null, Preview: not null });
+        Assert.False(button.IsRecording);
+    }
+
+    [Fact]
+    public void TheFrameRecorderKeepsTheShapeOfTheScreen()
+    {
+        Show(RecordingModes.ScreenshotAndScreenvideo, new FrameScreenRecorder());
+        ViewerScreen.Instance.GetLocalSettings().ScreenRecordingHeight = 90;
+
+        phone.Hold("Capture", seconds: 0.6);
+        phone.WaitUntil(() => results.Count == 1);
+
+        var info = phone.Await(VideoFile.ProbeAsync(results[0].Path!)).Value!;
+        Assert.Equal((90, 180), (info.Width, info.Height));
+    }
+
+    [Fact]
     public void QuittingInTheMiddleOfAVideoLeavesNoProcessAndNoFile()
     {
         Show(RecordingModes.Screenvideo);
@@ -90,9 +116,10 @@ public sealed class CaptureButtonTests : IDisposable
     private static void AssertOnlyTheCameraShows(Texture picture) =>
         Assert.DoesNotContain(picture.GetPixels(), pixel => pixel is not { R: < 12, G: > 240, B: < 12 });
 
-    private RecordingBehaviour Show(RecordingModes mode)
+    private RecordingBehaviour Show(RecordingModes mode, MvScreenRecorder? recorder = null)
     {
         var button = CaptureButton.Make(mode);
+        button.ScreenRecorder = recorder;
         button.CaptureFinished += results.Add;
         var settings = ViewerScreen.Instance.GetLocalSettings();
         (settings.ScreenRecordingWidth, settings.ScreenRecordingHeight) = (90, 181);

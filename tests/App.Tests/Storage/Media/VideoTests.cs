@@ -1,5 +1,7 @@
 using MV.Core;
+using MV.Engine.Media;
 using MV.Engine.Platform;
+using MV.Look;
 using MV.Models.Storage;
 using MV.Shell;
 using MV.Storage.Media.Video;
@@ -80,6 +82,21 @@ public sealed class VideoTests : IDisposable
         phone.WaitUntil(() => !screen.Object.IsActiveInWorld && video.Info is null);
         phone.Open(Screens.PlayVideo, path);
         Assert.Equal(RotateVideo.CounterClockwise90, screen.MvVidPlayer.Rotate);
+    }
+
+    [Fact]
+    public void TheTexturePlayerTakesTheShapeOfItsVideoAndCoversTheContainer()
+    {
+        var (player, surface) = (new MvTextureVideoPlayer { VideoManager = new VideoPlayer() }, VideoTemplates.Surface());
+        player.SetTarget(SceneObject.Ui("Frame", player.VideoManager, player).Sized(300, 900).With(surface), surface);
+        phone.World.Add(SceneObject.Ui("Canvas", new Canvas()).Holding(player.Object));
+
+        phone.Run(() => player.Play(page, Stored("clip", TestVideo.Bytes), null, isLandscape: false, delay: 0));
+        phone.WaitUntil(() => player.IsReady);
+
+        var video = player.VideoManager.Info!;
+        Assert.Equal(900, surface.RectTransform.Height, tolerance: 0.1);
+        Assert.Equal(900f * video.Width / video.Height, surface.RectTransform.Width, tolerance: 0.1);
     }
 
     [Fact]

@@ -7,7 +7,7 @@ using MV.Engine.Rendering;
 namespace MV.Storage.Media.Recording;
 
 /// <summary>Records what the AR camera sees and hears, as an MP4 file that is kept until the next login.</summary>
-public sealed class Mp4ScreenRecorder : MvScreenRecorder
+public partial class Mp4ScreenRecorder : MvScreenRecorder
 {
     private const int BitsPerMegabit = 1_000_000;
     private const int SmallestSide = 2;
@@ -33,7 +33,7 @@ public sealed class Mp4ScreenRecorder : MvScreenRecorder
         if (RecordAudio)
         {
             listener = camera.Object.Add(new AudioListener());
-            listener.Heard += writer.AddSound;
+            listener.Heard += OnSampleBuffer;
         }
     }
 
@@ -42,6 +42,18 @@ public sealed class Mp4ScreenRecorder : MvScreenRecorder
         DetachInputs();
         StartRoutine(Finish());
     }
+
+    /// <summary>Adds sound to the running video, in the format of <see cref="AudioMixer"/>.</summary>
+    public void OnSampleBuffer(ReadOnlySpan<float> sampleBuffer)
+    {
+        if (Input is { IsRunning: true })
+        {
+            writer?.AddSound(sampleBuffer);
+        }
+    }
+
+    protected virtual (int Width, int Height) WantedSize(LocalUserSettings settings) =>
+        (settings.ScreenRecordingWidth, settings.ScreenRecordingHeight);
 
     protected override void OnDestroy() => Abandon();
 
@@ -52,7 +64,7 @@ public sealed class Mp4ScreenRecorder : MvScreenRecorder
 
     private Mp4Format Format(LocalUserSettings settings)
     {
-        var (width, height) = (settings.ScreenRecordingWidth, settings.ScreenRecordingHeight);
+        var (width, height) = WantedSize(settings);
         if (width > Display.Width || height > Display.Height || Math.Min(width, height) < SmallestSide)
         {
             (width, height) = (Display.Width, Display.Height);

@@ -15,9 +15,13 @@ public abstract class MvScreenRecorder : Component
     /// <summary>After a failure, later videos are tried without sound.</summary>
     protected bool NeverRecordAudio { get; set; }
 
-    public abstract void StartRecording();
+    public virtual void StartRecording()
+    {
+    }
 
-    public abstract void StopRecording();
+    public virtual void StopRecording()
+    {
+    }
 
     protected internal void OnRecordingFinished(string? path) => RecordingFinished?.Invoke(path);
 }

@@ -31,7 +31,8 @@ public sealed partial class RecordingBehaviour : Component, IPressHandler
 
     public List<SceneObject> HideDuringLoading { get; init; } = [];
 
-    public MvScreenRecorder? ScreenRecorder { get; private set; }
+    /// <summary>Unless another is given before the button starts, an <see cref="Mp4ScreenRecorder"/>.</summary>
+    public MvScreenRecorder? ScreenRecorder { get; set; }
 
     /// <summary>Null after a screenshot.</summary>
     public string? LastScreenVideoLocation { get; private set; }
@@ -69,7 +70,7 @@ public sealed partial class RecordingBehaviour : Component, IPressHandler
 
     protected override void OnStart()
     {
-        ScreenRecorder = World.Current.Add(new SceneObject("ScreenRecorder")).Add(new Mp4ScreenRecorder());
+        ScreenRecorder = World.Current.Add(new SceneObject("ScreenRecorder")).Add(ScreenRecorder ?? new Mp4ScreenRecorder());
         ScreenRecorder.RecordingFinished += FinishVideo;
     }
 

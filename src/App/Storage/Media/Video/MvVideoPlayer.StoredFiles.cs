@@ -2,7 +2,7 @@ using MV.Models.Storage;
 
 namespace MV.Storage.Media.Video;
 
-public sealed partial class MvVideoPlayer
+public partial class MvVideoPlayer
 {
     private Routine? DelayedPlayRoutine;
     private IVideoPage? page;

@@ -4,7 +4,7 @@ using MV.Engine.Rendering;
 namespace MV.Storage.Media.Video;
 
 /// <summary>Plays a video inside a screen: in an image that fills its container, turned for a landscape video.</summary>
-public sealed partial class MvVideoPlayer : Component
+public partial class MvVideoPlayer : Component
 {
     private bool IsInit;
 
@@ -96,13 +96,13 @@ public sealed partial class MvVideoPlayer : Component
         (FileReady, VideoSize, VideoFileToBePlayed, page) = (false, null, null, null);
     }
 
-    public void StartInternal()
+    public virtual void StartInternal()
     {
         MvLog.Log($"FeedItemBehaviour - StartInternal - {RequestedPath}");
         VideoManager.Play();
     }
 
-    public void StopInternal()
+    public virtual void StopInternal()
     {
         MvLog.Log($"FeedItemBehaviour - StopInternal - {RequestedPath}");
         VideoManager.Stop();
@@ -113,6 +113,9 @@ public sealed partial class MvVideoPlayer : Component
         MvLog.Log($"FeedItemBehaviour - PauseInternal - {RequestedPath}");
         VideoManager.Pause();
     }
+
+    /// <summary>The image's size before it is turned.</summary>
+    protected virtual Vector2 SizeIn(Vector2 frame, bool isTurned) => isTurned ? new Vector2(frame.Y, frame.X) : frame;
 
     protected override void OnDestroy()
     {
@@ -143,10 +146,9 @@ public sealed partial class MvVideoPlayer : Component
         }
 
         var isTurned = Rotate is RotateVideo.Clockwise90 or RotateVideo.CounterClockwise90;
-        var frame = VideoContainer.Size;
         VideoObject.AnchorMin = VideoObject.AnchorMax = VideoObject.Pivot = Anchors.Center;
         VideoObject.AnchoredPosition = Vector2.Zero;
-        VideoObject.SizeDelta = isTurned ? new Vector2(frame.Y, frame.X) : frame;
+        VideoObject.SizeDelta = SizeIn(VideoContainer.Size, isTurned);
         VideoObject.LocalEulerAngles = new Vector3(0, 0, isTurned ? (float)Rotate : 0);
         var image = VideoObject.Object.GetOrAdd<Image>();
         if (!KeepVideoAspectRatio)
@@ -158,6 +160,7 @@ public sealed partial class MvVideoPlayer : Component
     private void OnReady()
     {
         MvLog.Log("Ready");
+        LayOut();
         Ready?.Invoke();
         World.Current.Post(() => FrameReady?.Invoke());
         IsReady = true;

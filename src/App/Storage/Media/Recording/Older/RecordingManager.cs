@@ -1,4 +1,5 @@
 using System.Globalization;
+using MV.Ar.Cameras;
 using MV.Engine.Platform;
 
 namespace MV.Storage.Media.Recording.Older;
@@ -10,14 +11,21 @@ namespace MV.Storage.Media.Recording.Older;
 public sealed class RecordingManager : Component
 {
     private const float LongestSeconds = 15;
+    private const float TrialSeconds = 5;
 
     /// <summary>Anything shorter was a slip of the finger.</summary>
     private static readonly TimeSpan ShortestRecording = TimeSpan.FromMilliseconds(500);
 
     private string? LastRecordingPath;
     private DateTime LastRecordingStart;
+    private CameraManager? subscribedTo;
 
-    public IRecordingCamera? CameraManager { get; init; }
+    /// <summary>Unless another is given, the hub's.</summary>
+    public CameraManager? CameraManager
+    {
+        get => field ?? ViewerScreen.Instance.GetCameraManager();
+        init;
+    }
 
     public LoadingAnimationScript? RecordingButton { get; init; }
 
@@ -70,19 +78,29 @@ public sealed class RecordingManager : Component
         CameraManager?.StopRecording();
     }
 
+    /// <summary>A trial that needs no finger: it waits, records for as long, and stops.</summary>
+    public IEnumerator AutoRecording()
+    {
+        yield return Wait.Seconds(TrialSeconds);
+        StartRecord(visuals: true);
+        yield return Wait.Seconds(TrialSeconds);
+        StopRecord();
+    }
+
     public void Share(string path) => Phone.Get<IShareSheet>()
         .Share(new ShareIntent { Title = ShareSubject, Text = ShareText, FilePath = path, MimeType = "video/mp4" });
 
     protected override void OnStart()
     {
-        CameraManager?.RecordingEnded += Finish;
+        subscribedTo = CameraManager;
+        subscribedTo?.RecordingFinished += Finish;
         Phone.Get<IPermissions>().Request(
             [Permission.Camera, Permission.Microphone], answers => PermissionGranted = answers.Values.All(granted => granted));
     }
 
-    protected override void OnDestroy() => CameraManager?.RecordingEnded -= Finish;
+    protected override void OnDestroy() => subscribedTo?.RecordingFinished -= Finish;
 
-    private void Finish()
+    private void Finish(bool success)
     {
         if (!IsRecording)
         {
