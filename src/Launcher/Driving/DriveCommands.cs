@@ -5,7 +5,7 @@ using MV.Phone.Driving;
 namespace MV.Launcher.Driving;
 
 /// <summary>The line language of "--drive".</summary>
-internal sealed class DriveCommands
+public sealed class DriveCommands
 {
     public const string Help = """
         Each line is answered by one line that starts with "ok" or "error". A TARGET is a visible

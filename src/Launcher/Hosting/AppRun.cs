@@ -26,7 +26,7 @@ internal sealed class AppRun : IDisposable
             : $"{options.AppName} ({options.DeviceName})";
 
         phone = new SimulatedPhone(options with { BackEnd = backEnd, SampleAlbum = SamplePackCache.AlbumAsync });
-        phone.World.Logged += entry => Console.Error.WriteLine(entry.Exception?.ToString() ?? entry.Message);
+        phone.World.Logged += Print;
         stop.Token.Register(phone.Device.Quit);
         localBackEnd = options.BackEnd is null && backEnd.IsLoopback ? new LocalBackEnd(backEnd.Port, options.DataFolder) : null;
     }
@@ -81,6 +81,15 @@ internal sealed class AppRun : IDisposable
         {
             MoravelApp.Start(settings);
             launchScreen.FadeAway();
+        }
+    }
+
+    /// <summary>Mere information shows only while the app's logging is switched on.</summary>
+    private static void Print(LogEntry entry)
+    {
+        if (entry.Level != LogLevel.Info || MvLog.DoLog)
+        {
+            Console.Error.WriteLine(entry.Exception?.ToString() ?? entry.Message);
         }
     }
 }
