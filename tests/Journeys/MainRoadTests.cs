@@ -1,8 +1,10 @@
+using System.Numerics;
 using MV.Ar.Items;
 using MV.Core;
 using MV.Launcher.Driving;
 using MV.Models.Scenes;
 using MV.Shell;
+using MV.Storage;
 using MV.Tests.Support;
 
 namespace MV.Journeys;
@@ -19,7 +21,8 @@ public sealed class MainRoadTests
     public void ASceneTravelsToAFriendWhoFilmsItAndPostsItToTheFeed()
     {
         using var backEnd = new TestBackEnd();
-        using var ann = PhoneProcess.Headless(backEnd);
+        using var annsData = new TempFolder();
+        using var ann = new PhoneProcess(["--headless", "--language", "en", "--server", $"{backEnd.Address}", "--data", annsData.Path]);
         using var ben = TestPhone.FirstStart(backEnd);
         Register("annabel", command => ann.Do(command));
         var commands = new DriveCommands(ben);
@@ -31,21 +34,22 @@ public sealed class MainRoadTests
         ben.Tap("Tab1");
         ben.Tap("StartAcceptFriend");
 
-        ann.Do("back", $"wait screen {Screens.FriendProfile}", "back", "wait 1", "back", "tap NavCreator");
-        ann.Do("tap AddLibraryItem", "tap RubberDuck", "turn 15 0", "tap AddCustomContent", "tap PickGalleryImage");
-        ann.Do("tap Allow", "tap Panorama");
-        ann.Do("wait 1", "tap PushCreatorViewer", "tap SendScene", "tap benedict", "tap FinishSeletion", $"wait screen {Screens.Feed}");
+        ann.Do("back", "back", "back", $"wait screen {Screens.FriendInvitation}", "tap NavCreator");
+        ann.Do("tap AddLibraryItem", "tap RubberDuck", "turn 15 0");
+        ann.Do("tap AddCustomContent", "tap PickGalleryImage", "tap Allow", "tap Panorama");
+        ann.WaitUntil("buttons", buttons => buttons.Split(" | ").Count(name => name == "PlacedItem") == 2);
+        ann.Do("tap PushCreatorViewer", "tap SendScene", "tap benedict", "tap FinishSeletion", $"wait screen {Screens.Feed}");
 
+        ben.WaitUntil(() => HasSentItsUploads(annsData));
         ben.Tap("annabel");
         ben.Tap("SceneBubble");
         ben.WaitForScreen(Screens.SceneViewer);
         PlaceTheScene(ben);
-        ben.Shot("/tmp/lead/a.png");
         FilmAndPost(ben);
 
-        ann.Do("tap NavHome", "wait text benedict");
+        ann.Do("tap NavHome");
+        ann.WaitUntil("texts", texts => texts.Split(" | ").Contains("benedict"));
         Assert.DoesNotContain("can't be shown", ann.Do("texts"));
-        ann.Do("wait 2", "shot /tmp/lead/b.png");
         Assert.Equal(0, ann.Finish());
     }
 
@@ -58,10 +62,14 @@ public sealed class MainRoadTests
         ],
         run);
 
+    private static bool HasSentItsUploads(TempFolder data) =>
+        Directory.GetFiles(data.Path, $"{StorageManager.InTransitFileName}.json", SearchOption.AllDirectories) is [var journal]
+        && File.ReadAllText(journal) == "{}";
+
     private static void PlaceTheScene(TestPhone phone)
     {
         phone.WaitForText("tap to place");
-        phone.Tap(new System.Numerics.Vector2(540, 1080));
+        phone.Tap(new Vector2(540, 1080));
         phone.WaitUntil(() => Loaded(phone).SetEquals([ContentItemType.Model, ContentItemType.Image]));
     }
 
