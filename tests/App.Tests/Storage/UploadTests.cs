@@ -25,7 +25,8 @@ public class UploadTests : FileStoreFixture
         Phone.Run(() => Array.ForEach([picture, capture, lost], file => Store.UploadFileQueued(file)));
         Assert.Equal(3, Journal.Count);
         Assert.DoesNotContain(
-            Directory.GetFiles(Phone.DataFolder, "*", SearchOption.AllDirectories), path => File.ReadAllText(path).Contains(Key));
+            Directory.GetFiles(Phone.DataFolder, "*", SearchOption.AllDirectories),
+            path => File.ReadAllText(path).Contains(Key));
 
         Store.GetFileInfo(lost).Delete();
         Phone.Restart();

@@ -53,7 +53,8 @@ public sealed class CaptureButtonTests : IDisposable
         Assert.InRange(info.Seconds, 0.9, 1.5);
         Assert.Equal(info.Seconds * 1000, results[0].VideoLengthInMs, tolerance: 150);
         AssertOnlyTheCameraShows(phone.Await(VideoFile.FirstFrameAsync(path)).Value!);
-        using var decoder = Ffmpeg.Start([.. Ffmpeg.Mp4Input(path), "-f", "u8", "pipe:1"], TestContext.Current.CancellationToken);
+        using var decoder = Ffmpeg.Start(
+            [.. Ffmpeg.Mp4Input(path), "-f", "u8", "pipe:1"], TestContext.Current.CancellationToken);
         Assert.InRange(decoder.RunToEnd().Max(), 170, 215);
     }
 

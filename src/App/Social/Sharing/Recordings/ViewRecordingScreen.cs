@@ -14,14 +14,21 @@ public sealed class ViewRecordingScreen : BaseScreen
     /// <summary>Counts openings and closings, so that an answer to an earlier opening is known as such.</summary>
     private int visit;
 
-    /// <summary>Which files are shown and, for a private share from a chat, the key that opens them.</summary>
-    private ForwardShareData? shown;
-
     public required FeedItemBehaviour FeedItem { get; init; }
 
     public required MvVideoPlayer VideoPlayer { get; init; }
 
+    /// <summary>The buttons that save the share or pass it on. They show once there is one.</summary>
+    public required SceneObject ShareButtons { get; init; }
+
     public EnumOrientation Orientation { get; private set; }
+
+    /// <summary>Which files are shown and, for a private share from a chat, the key that opens them.</summary>
+    private ForwardShareData? Shown
+    {
+        get;
+        set => ShareButtons.Active = (field = value) is not null;
+    }
 
     private static ShareManager ShareManager => ViewerScreen.Instance.GetShareManager();
 
@@ -55,7 +62,7 @@ public sealed class ViewRecordingScreen : BaseScreen
     public void Close()
     {
         visit++;
-        (shown, Orientation) = (null, EnumOrientation.Portrait);
+        (Shown, Orientation) = (null, EnumOrientation.Portrait);
         StopVideo();
     }
 
@@ -75,7 +82,7 @@ public sealed class ViewRecordingScreen : BaseScreen
     private void OpenMessage(ViewRecordingScreenChatArgs chat)
     {
         var message = chat.Message;
-        var data = shown = new ForwardShareData(
+        var data = Shown = new ForwardShareData(
             message.Metadata ?? "",
             isScreenShot: message.Type is EnumMessageType.Image or EnumMessageType.PublicImage,
             isPublic: message.Type is EnumMessageType.PublicImage or EnumMessageType.PublicVideo,
@@ -117,31 +124,31 @@ public sealed class ViewRecordingScreen : BaseScreen
 
     private void OpenRecord(SharedFile share)
     {
-        (shown, Orientation) = (new ForwardShareData(share), share.Orientation);
-        FeedItem.SetMetadata(share, shown);
+        (Shown, Orientation) = (new ForwardShareData(share), share.Orientation);
+        FeedItem.SetMetadata(share, Shown);
         LoadAndPlay();
     }
 
     private void LoadAndPlay()
     {
-        if (shown is null || !IsRunning)
+        if (Shown is null || !IsRunning)
         {
             return;
         }
 
         if (FeedItem.ScreenshotPreview.Sprite is null)
         {
-            FeedItem.PrepareMedia(shown);
+            FeedItem.PrepareMedia(Shown);
         }
 
-        if (shown.IsScreenShot)
+        if (Shown.IsScreenShot)
         {
             FeedItem.SetFinishedState();
         }
         else
         {
             VideoPlayer.SetTarget(FeedItem.VideoContainer, FeedItem.VideoObject);
-            VideoPlayer.Play(FeedItem, shown.GetFileInfo(), null, Orientation == EnumOrientation.Landscape, PlayDelay);
+            VideoPlayer.Play(FeedItem, Shown.GetFileInfo(), null, Orientation == EnumOrientation.Landscape, PlayDelay);
         }
     }
 
@@ -161,9 +168,9 @@ public sealed class ViewRecordingScreen : BaseScreen
 
     private void WithShown(Action<ForwardShareData> operation)
     {
-        if (shown is not null)
+        if (Shown is not null)
         {
-            operation(shown);
+            operation(Shown);
         }
     }
 

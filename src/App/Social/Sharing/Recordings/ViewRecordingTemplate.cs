@@ -11,6 +11,7 @@ internal static class ViewRecordingTemplate
         {
             FeedItem = FeedItemTemplate.Build(hasShareButton: false),
             VideoPlayer = VideoTemplates.Player(),
+            ShareButtons = Layout.Row(Space.Small),
         };
 
         return Page.Bare(screen, Palette.Night,
@@ -19,9 +20,10 @@ internal static class ViewRecordingTemplate
             Layout.Row(Space.Small,
                     Buttons.Round("arrow-left", screen.PopPanel).Named("Back"),
                     Layout.Spacer(),
-                    Buttons.Round("download", screen.SaveLocally),
-                    Buttons.Round("share-2", screen.ShareExternal),
-                    Buttons.Round("send", screen.ShareInApp))
+                    screen.ShareButtons.With(
+                        Buttons.Round("download", screen.SaveLocally),
+                        Buttons.Round("share-2", screen.ShareExternal),
+                        Buttons.Round("send", screen.ShareInApp)))
                 .Padded(Space.Margin)
                 .DockedTop());
     }
