@@ -40,6 +40,10 @@ public sealed partial class MarkerManager
     public List<Marker> GetSpotsOf(long contentViewerId) =>
         GetMarkersOf(contentViewerId)?.Values.OrderByDescending(marker => marker.LastUpdatedOn).ToList() ?? [];
 
+    /// <summary>The most recently updated first.</summary>
+    public List<Marker> GetSpotsOfFriends() =>
+        [.. Marker.Values.Where(marker => !marker.IsMine).OrderByDescending(marker => marker.LastUpdatedOn)];
+
     public List<Marker> GetHotSpots() => GetHotSpotsOf(CurrentUser.ContentViewerId);
 
     public List<Marker> GetHotSpotsOf(long contentViewerId) =>

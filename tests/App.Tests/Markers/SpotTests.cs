@@ -1,7 +1,7 @@
 using MV.Markers;
 using MV.Markers.Hotspots;
 using MV.Markers.Spots;
-using MV.Models.Markers;
+using MV.Models.Notifications;
 using MV.Shell;
 using MV.Tests.Support;
 
@@ -64,7 +64,7 @@ public sealed class SpotTests : SampleHotspots
         Assert.Empty(Registry.GetLikedPlacements().Concat(Registry.GetWatchedPlacments()));
         Assert.False(Registry.IsTracked(Door));
         Phone.Open(Screens.SpotLibrary);
-        Phone.WaitForText("You have no spots.");
+        Phone.WaitForText("No spots here yet.");
         Assert.False(Phone.Shows("Welcome home!") || Phone.Shows("My spots:"));
 
         Phone.LogIn(TestAccount.Mia);
@@ -75,13 +75,32 @@ public sealed class SpotTests : SampleHotspots
     public void AFriendsSpotListsWhoSharesItAndOpensFullSize()
     {
         Phone.Open(Screens.SpotLibrary);
-        Sync();
-        Phone.Run(() => Top<SpotLibraryScreen>().NavigateToSpot(isMySpot: false, new Spot(Registry.GetMarkerById(LeosRecords)!)));
+        Phone.Tap("From friends");
+        Phone.WaitUntil(() => Phone.Shows("Play side B") && Phone.Shows("Leo"));
+        Assert.False(Phone.Shows("Welcome home!"), "That one is her own.");
+
+        Phone.Tap("Play side B");
+        Phone.WaitForScreen(Screens.FriendSpot);
         Phone.WaitUntil(() => Phone.Shows("Play side B") && Phone.Shows("Ada"));
         Assert.False(Phone.Shows("Zoe"), "She is no friend of Leo's.");
 
         Phone.Tap("ShowPreview");
         Phone.WaitForScreen(Screens.PreviewSingle);
+    }
+
+    [Fact]
+    public void AnActivityLeadsToItsHotspotBeforeTheSpotsWereEverOpened()
+    {
+        Phone.Tap("NavChat");
+        Phone.Tap("Tab0");
+        Phone.WaitForText("placed something");
+        var activities = ViewerScreen.Instance.ActivityManager;
+        Assert.Empty(Registry.GetAllMarkers());
+
+        Phone.Run(() => activities.ActivitySelectedTryNavigate(
+            activities.Activities!.First(activity => activity.Type == EnumActivityType.HotSpotAssigned)));
+
+        Phone.WaitForScreen(Screens.Creator);
     }
 
     [Fact]

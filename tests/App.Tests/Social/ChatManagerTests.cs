@@ -63,10 +63,66 @@ public sealed class ChatManagerTests
     }
 
     [Fact]
+    public void WithAFullDiskTheKeyPairStaysAndNoMessageIsAcknowledgedUntilItIsStored()
+    {
+        var (ann, ben) = (NewAccount(), NewAccount());
+        using var phone = Registered(ann);
+        var store = new FillingStore(phone.World.Services.Get<IProtectedStore>()) { IsFull = true };
+        phone.World.Services.Add<IProtectedStore>(store);
+        phone.LogIn(ben);
+        phone.WaitForChatStartUp();
+        var registered = OwnEndpoint(phone).Key;
+
+        store.IsFull = false;
+        phone.Run(Chats.RegisterEndpoint());
+        Assert.Equal(registered, Singletons.StorageManager.LoadCurrentUserFile<string>("rsaPublicKey"));
+
+        phone.LogIn(ann);
+        phone.OpenChat(phone.Find(ben));
+        phone.Write("keep me");
+        phone.WaitUntilSent();
+        store.IsFull = true;
+        Assert.Equal(["keep me"], TextsSeenBy(phone, ben, from: ann));
+        Assert.Equal(1, UnreadOnBackEnd(phone));
+
+        store.IsFull = false;
+        phone.Run(Chats.GetMessages);
+        phone.WaitUntil(() => !Chats.IsFetching);
+        Assert.Equal(0, UnreadOnBackEnd(phone));
+        Assert.Equal(["keep me"], TextsSeenBy(phone, ben, from: ann));
+    }
+
+    [Fact]
+    public void WhatIsWrittenOnOneDeviceShowsAsOwnAndReadOnTheOther()
+    {
+        var (ann, ben) = (NewAccount(), NewAccount());
+        using var firstDevice = new TempFolder();
+        using (var first = Registered(ben, ann))
+        {
+            first.Restart(whileOff: () => TempFolder.Mirror(first.Phone.Folder.Root, firstDevice.Path));
+        }
+
+        using var phone = Registered(ann);
+        var toBen = phone.Find(ben);
+        phone.OpenChat(toBen);
+        phone.Write("from the other phone");
+        phone.WaitUntilSent();
+
+        phone.Restart(whileOff: () => TempFolder.Mirror(firstDevice.Path, phone.Phone.Folder.Root));
+        phone.WaitForStartUp();
+        phone.WaitForChatStartUp();
+        phone.WaitUntil(() => !Chats.IsFetching);
+        var received = Assert.Single(Chats.GetChat(toBen.MessageRecipientId)!.CurrentChat);
+        Assert.True(received is { Text: "from the other phone", Mine: true, Id: > 0 });
+        Assert.False(Chats.HasAnyUnreadMessages);
+        Assert.Equal(0, phone.Phone.Device.Vibrations);
+    }
+
+    [Fact]
     public void TheKeyIsTakenFromThisDevicesEntryWhereverItIsListed()
     {
         using var phone = Registered(NewAccount());
-        var mine = phone.Answer<List<PublicKey>>(found => Chats.GetEndpointsOfSenderAndReceiver([], found)).Single();
+        var mine = OwnEndpoint(phone);
         var foreign = new PublicKey { EndpointId = mine.EndpointId + 1000, Key = new AsymmetricCipher().GetCipher().PublicKey };
         var renumbered = new PublicKey { EndpointId = foreign.EndpointId, Key = mine.Key };
 
@@ -164,6 +220,9 @@ public sealed class ChatManagerTests
     private static void Send(string text, params BaseUserData[] receivers) =>
         Chats.AddNewChatMessage(Message(text, receivers), receivers.Select(receiver => receiver.UserId).ToList());
 
+    private static PublicKey OwnEndpoint(TestPhone phone) =>
+        phone.Answer<List<PublicKey>>(found => Chats.GetEndpointsOfSenderAndReceiver([], found)).Single();
+
     private static int UnreadOnBackEnd(TestPhone phone) =>
         phone.Answer<UserData?>(ViewerScreen.Instance.UserManager.UpdateCurrentUserDataFromServer)!.UnreadChatMessages;
 
@@ -173,5 +232,19 @@ public sealed class ChatManagerTests
         phone.WaitForChatStartUp();
         phone.WaitUntil(() => !Chats.IsFetching);
         return Chats.GetChat(phone.Find(from).MessageRecipientId)!.CurrentChat.ConvertAll(message => message.Text);
+    }
+
+    /// <summary>The phone's own store, on a disk that a test can fill.</summary>
+    private sealed class FillingStore(IProtectedStore real) : IProtectedStore
+    {
+        public bool IsFull { get; set; }
+
+        public IEnumerable<string> Names => real.Names;
+
+        public string? Read(string name) => real.Read(name);
+
+        public void Write(string name, string secret) => real.Write(name, IsFull ? throw new IOException("No space") : secret);
+
+        public void Delete(string name) => real.Delete(name);
     }
 }

@@ -1,4 +1,5 @@
 using MV.Engine.Ui;
+using MV.Models.Users;
 using MV.Shell;
 using MV.Tests.Support;
 
@@ -32,6 +33,19 @@ public sealed class InboxTests
         phone.WaitUntil(() => UiQuery.Find("AcceptFollow") is null);
         phone.Tap("profile_pic");
         phone.WaitForScreen(Screens.FriendProfile);
+    }
+
+    [Fact]
+    public void ADeclinedFollowRequestDoesNotComeBack()
+    {
+        using var backEnd = new TestBackEnd();
+        using var phone = TestPhone.As(TestAccount.Zoe, backEnd);
+        OpenActivities(phone);
+
+        phone.Tap("DeclineFollow");
+
+        phone.WaitUntil(() => UiQuery.Find("DeclineFollow") is null);
+        Assert.Empty(phone.Answer<Followers?>(ViewerScreen.Instance.GetShareManager().GetFollowerRequests)!.Entries!);
     }
 
     [Fact]

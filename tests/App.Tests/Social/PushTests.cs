@@ -34,6 +34,22 @@ public sealed class PushTests
         Assert.Null(UiQuery.Find("UnreadDot"));
     }
 
+    [Fact]
+    public void WhatHappenedWhileTheAppWasAwayIsCountedOnItsReturn()
+    {
+        var (ann, ben) = (TestBackEnd.Shared.NewAccount(), TestBackEnd.Shared.NewAccount());
+        using var phone = TestPhone.As(ben);
+        Assert.True(phone.Answer<bool>(done => ViewerScreen.Instance.GetShareManager().FollowUser(ann.UserId, done)));
+        phone.LogIn(ann);
+
+        // As if its push had gone to the notification area, where nothing counts it.
+        phone.Run(Activities.SetActivitiesRead);
+        phone.Phone.IsAppInFront = false;
+        phone.Phone.IsAppInFront = true;
+
+        phone.WaitUntil(() => Activities.UnreadActivities == 1 && UiQuery.Find("UnreadDot") is not null);
+    }
+
     [Theory]
     [InlineData(EnumActivityType.NewChatMessage, "leo", Screens.Chat)]
     [InlineData(EnumActivityType.NewChatMessage, "nobody", Screens.Feed)]

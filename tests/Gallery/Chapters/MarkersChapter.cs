@@ -26,8 +26,12 @@ internal sealed class MarkersChapter : Chapter
         Exhibit.Pushed(Screens.SpotLibrary),
         InSpots(Screens.MySpot, phone => phone.Tap(MiasDoor)),
         InSpots(Screens.MySpotSubmenu, phone => phone.Hold(MiasDoor, seconds: 1)),
-        InSpots(Screens.FriendSpot, phone => phone.Run(() =>
-            ((SpotLibraryScreen)Top).NavigateToSpot(isMySpot: false, new Spot(Registry.GetMarkerById(LeosRecords)!)))),
+        InSpots($"{Screens.SpotLibrary}.friends", phone => phone.Tap("Tab1")),
+        InSpots(Screens.FriendSpot, phone =>
+        {
+            phone.Tap("Tab1");
+            phone.Tap(LeosRecords);
+        }),
         InSpots(Screens.FriendHotspot, phone => OpenHotspotsOf(phone, "leo")),
         InSpots($"{Screens.FriendHotspot}.empty", phone => OpenHotspotsOf(phone, "ada")),
         InSpots(Screens.MarkerContentRelations, phone => phone.Open(Screens.MarkerContentRelations, LeosRecords)),

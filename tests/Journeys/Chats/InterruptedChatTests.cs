@@ -47,16 +47,21 @@ public sealed class InterruptedChatTests : IDisposable
 
         // As if he had been killed before he heard that the back-end took them.
         KillBen(meanwhile: () => TempFolder.Mirror(snapshot.Path, bensFolder.Path));
+
+        // And wherever the blow happens to land, right after the tap.
         ben.Write("four");
+        KillBen(meanwhile: () => { });
         AssertBothShow("Hi", "one", "two", "three", "four");
     }
 
     [Fact]
     public void AReceiverWhoIsKilledBeforeHeAcknowledgesSeesEachMessageOnce()
     {
+        // The first reaches him at the moment of the blow; the second waits at the back-end.
+        ann.Write("one");
+        ann.WaitUntilSent();
         KillBen(meanwhile: () =>
         {
-            ann.Write("one");
             ann.Write("two");
             ann.WaitUntilSent();
             WithBackEndDown(() => TempFolder.Mirror(backEnd.DataFolder, snapshot.Path));
@@ -67,19 +72,6 @@ public sealed class InterruptedChatTests : IDisposable
         ann.Write("three");
         ann.WaitUntilSent();
         AssertBothShow("Hi", "one", "two", "three");
-    }
-
-    [Fact]
-    public void KillingEitherSideRightAfterTheTapLosesNothing()
-    {
-        ben.Write("one");
-        KillBen(meanwhile: () => { });
-        ann.WaitForText("one");
-
-        ann.Write("two");
-        ann.WaitUntilSent();
-        KillBen(meanwhile: () => { });
-        AssertBothShow("Hi", "one", "two");
     }
 
     public void Dispose()

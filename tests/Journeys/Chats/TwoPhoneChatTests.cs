@@ -45,28 +45,19 @@ public sealed class TwoPhoneChatTests
         Assert.True(ann.Shows(Greeting));
 
         // One more, which the back-end has to keep, as Ann's app is away.
+        ann.Back();
+        ann.Tap("NavFeed");
+        ann.WaitForScreen(Screens.Feed);
         ann.Phone.IsAppInFront = false;
         ben.Write("Still there, stranger?");
         ann.WaitUntil(() => ann.Phone.Notifications.Shown.Count > 0);
         AssertNoFileHolds(backEnd.DataFolder, "stranger", "aus K");
         AssertNoFileHolds(Path.GetDirectoryName(ann.DataFolder)!, "stranger", "aus K", "<InverseQ>");
-    }
 
-    [Fact]
-    public void ATappedNotificationLandsInItsChat()
-    {
-        using var bensFolder = new TempFolder();
-        using var ben = PhoneProcess.As(TestBackEnd.Shared.NewAccount("ben"), bensFolder);
-        using var ann = TestPhone.AsNewUser();
-        ann.WaitForChatStartUp();
-        ann.Phone.IsAppInFront = false;
-
-        ben.FindAndOpenChat(ann.Account);
-        ben.Write("Knock knock");
-
+        // Its notification lands in the chat, above the inbox.
         ann.Tap("Notification");
         ann.WaitForScreen(Screens.Chat);
-        ann.WaitUntil(() => ann.Bubbles is [{ Text: "Knock knock" }]);
+        ann.WaitUntil(() => ann.Bubbles is [_, _, { Text: "Still there, stranger?" }]);
         ann.Back();
         ann.WaitForScreen(Screens.ChatAndActivities);
         ann.WaitUntil(() => UiQuery.Find("UnreadDot") is null);

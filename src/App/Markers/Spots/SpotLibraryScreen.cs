@@ -1,13 +1,23 @@
 using MV.Models.Markers;
+using MV.Models.Users;
 
 namespace MV.Markers.Spots;
 
-/// <summary>The user's hotspots as picture tiles, grouped by owner. Tiles are kept from one rebuild to the next.</summary>
+/// <summary>
+/// The user's hotspots as picture tiles, and on a second tab those of friends, grouped by owner. Tiles are kept from one
+/// rebuild to the next.
+/// </summary>
 public sealed partial class SpotLibraryScreen : BaseScreen
 {
+    private const int OwnTab = 0;
+
+    private static readonly TextGroup Texts = new("spots");
+
     private readonly Dictionary<long, Group> GroupsPerUser = [];
     private readonly Dictionary<string, SpotItem> CurrentSpots = [];
     private Routine? refresh;
+
+    public required TabScript Tabs { get; init; }
 
     public required SceneObject AssetGridTransform { get; init; }
 
@@ -24,8 +34,9 @@ public sealed partial class SpotLibraryScreen : BaseScreen
     public override void OnOpened(object? o)
     {
         base.OnOpened(o);
+        Tabs.ChangeTab(OwnTab);
 
-        // The screens behind the tiles name those who placed something.
+        // The headers name the owners, and the screens behind the tiles those who placed something.
         ViewerScreen.Instance.UserManager.EnsureFriendsAreLoaded();
         LoadSpots();
     }
@@ -49,7 +60,7 @@ public sealed partial class SpotLibraryScreen : BaseScreen
     public void CreateSpotGroups()
     {
         MvLog.Log("SpotLibraryScreen - Displaying Spots");
-        var markers = Registry.GetSpots();
+        var markers = Tabs.CurrentTab == OwnTab ? Registry.GetSpots() : Registry.GetSpotsOfFriends();
         CurrentSpots.DestroyAllBut(markers.Select(marker => marker.SGuid));
         foreach (var owner in GroupsPerUser.Keys.Except(markers.Select(marker => marker.ContentViewerId)).ToList())
         {
@@ -74,9 +85,25 @@ public sealed partial class SpotLibraryScreen : BaseScreen
         tile?.Object.Destroy();
     }
 
-    protected override void OnEnable() => Registry.SpotsAreLoaded += OnSpotsAreLoaded;
+    protected override void OnWake() => Tabs.TabChanged += _ => CreateSpotGroups();
 
-    protected override void OnDisable() => ViewerScreen.Find()?.MarkerManager.SpotsAreLoaded -= OnSpotsAreLoaded;
+    protected override void OnEnable()
+    {
+        Registry.SpotsAreLoaded += OnSpotsAreLoaded;
+        ViewerScreen.Instance.UserManager.FriendsAreLoaded += OnFriendsAreLoaded;
+    }
+
+    protected override void OnDisable()
+    {
+        ViewerScreen.Find()?.MarkerManager.SpotsAreLoaded -= OnSpotsAreLoaded;
+        ViewerScreen.Find()?.UserManager.FriendsAreLoaded -= OnFriendsAreLoaded;
+    }
+
+    private static string? HeadingOf(Marker marker) => marker.IsMine
+        ? Texts["mine"].Text
+        : ViewerScreen.Instance.UserManager.GetUsernameOfMarkerOwner(marker.ContentViewerId);
+
+    private void OnFriendsAreLoaded(object? sender, LoadDataEventArgs<List<FriendData>?> args) => CreateSpotGroups();
 
     private void OnSpotsAreLoaded(object? sender, LoadDataEventArgs<SpotContainer?> args) => CreateSpotGroups();
 
@@ -94,6 +121,7 @@ public sealed partial class SpotLibraryScreen : BaseScreen
                 new Group(GroupHeaderTemplate.Create(AssetGridTransform), SpotContainerTemplate.Create(AssetGridTransform));
         }
 
+        group.Header.GetInChildren<Text>()!.Value = HeadingOf(marker);
         if (!CurrentSpots.TryGetValue(marker.SGuid, out var tile))
         {
             CurrentSpots[marker.SGuid] = tile = SpotItemTemplate.Create(group.Tiles).Named(marker.SGuid).Require<SpotItem>();

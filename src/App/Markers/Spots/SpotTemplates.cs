@@ -26,14 +26,16 @@ internal static class SpotTemplates
     {
         var screen = new SpotLibraryScreen
         {
+            Tabs = TabStrips.Underlined(new Tab(Texts["tab_mine"]), new Tab(Texts["tab_friends"])),
             AssetGridTransform = Layout.Column(Space.Small).Padded(new Insets(Space.Margin, 0, Space.Margin, BottomRoom)),
-            GroupHeaderTemplate = new Template("Header", () => Rows.Section(Texts["mine"], indent: 0)),
+            GroupHeaderTemplate = new Template("Header", () => Rows.Section("", indent: 0)),
             SpotContainerTemplate = new Template("Tiles", () => Layout.Grid(2, Space.Medium)),
             SpotItemTemplate = new Template("Spot", Tile),
             Status = ListStatus.Make("map-pin", Texts["empty"]),
         };
 
-        return Page.Light(screen, Texts["title"], Layout.Layers(Layout.Scroll(screen.AssetGridTransform), screen.Status));
+        var list = Layout.Layers(Layout.Scroll(screen.AssetGridTransform), screen.Status).Sized(height: 0).Growing();
+        return Page.Light(screen, Texts["title"], Layout.Column(0, screen.Tabs, list));
     }
 
     private static SceneObject Tile()

@@ -12,6 +12,7 @@ public sealed class Chat
 
     private readonly long msgRecId;
     private readonly string[] folder;
+    private bool saveFailed;
 
     public Chat(long msgRecId)
     {
@@ -61,8 +62,16 @@ public sealed class Chat
         Publish(changed);
     }
 
-    public void SaveMessages() =>
-        Singletons.StorageManager.SaveProtectedUserFile(Document, CurrentChat.TakeLast(MaxStoredMessages).ToList(), folder);
+    /// <summary>False when the conversation could not be written.</summary>
+    public bool SaveMessages()
+    {
+        var newest = CurrentChat.TakeLast(MaxStoredMessages).ToList();
+        saveFailed = !Singletons.StorageManager.SaveProtectedUserFile(Document, newest, folder);
+        return !saveFailed;
+    }
+
+    /// <summary>Makes up for a save that failed. False while there are messages that exist only in memory.</summary>
+    public bool EnsureSaved() => !saveFailed || SaveMessages();
 
     public void DeleteHistory()
     {

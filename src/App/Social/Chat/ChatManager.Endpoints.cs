@@ -72,8 +72,9 @@ public sealed partial class ChatManager
         {
             if (asker == login && response.Succeeded(out var answer))
             {
-                Remember(answer.Keys ??= []);
-                callBack(answer.Keys);
+                var keys = answer.Keys?.FindAll(key => key?.UserId is not null) ?? [];
+                Remember(keys);
+                callBack(keys);
             }
             else
             {
@@ -101,15 +102,21 @@ public sealed partial class ChatManager
     private void EnsureKeyPair()
     {
         var storage = Singletons.StorageManager;
-        rsaPublicKey = storage.LoadCurrentUserFile<string>(PublicKeyDocument);
-        rsaPrivateKey = storage.LoadProtectedUserFile<string>(PrivateKeyDocument);
-        if (!string.IsNullOrEmpty(rsaPublicKey) && !string.IsNullOrEmpty(rsaPrivateKey))
+        var storedPublic = storage.LoadCurrentUserFile<string>(PublicKeyDocument);
+        var storedPrivate = storage.LoadProtectedUserFile<string>(PrivateKeyDocument);
+        if (!string.IsNullOrEmpty(storedPublic) && !string.IsNullOrEmpty(storedPrivate))
         {
+            (rsaPrivateKey, rsaPublicKey) = (storedPrivate, storedPublic);
             return;
         }
 
+        // A pair that is in use is never replaced, as senders go on encrypting for it.
+        if (rsaPrivateKey is null)
+        {
+            (rsaPrivateKey, rsaPublicKey) = new AsymmetricCipher().GetCipher();
+        }
+
         // The public half goes first and comes last, so that no interruption leaves halves of two different pairs.
-        (rsaPrivateKey, rsaPublicKey) = new AsymmetricCipher().GetCipher();
         storage.DeleteCurrentUserFile(PublicKeyDocument);
         if (storage.SaveProtectedUserFile(PrivateKeyDocument, rsaPrivateKey))
         {

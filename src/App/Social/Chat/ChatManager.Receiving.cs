@@ -88,6 +88,12 @@ public sealed partial class ChatManager
             if (request.Response.Succeeded(out var answer) && answer.Messages?.FindAll(each => each is not null) is [_, ..] batch)
             {
                 yield return DecryptAndPlace(batch);
+                if (!Chats.Values.All(chat => chat.EnsureSaved()))
+                {
+                    // With a full disk, the back-end's copies are the only ones that outlast this run.
+                    yield break;
+                }
+
                 ReadMessagesForServerConfirmation = [.. batch.Select(message => message.Id)];
                 GetMoreFlag = true;
             }
@@ -97,6 +103,9 @@ public sealed partial class ChatManager
     /// <summary>Each message costs an RSA operation and a key derivation, so the batch is opened off the main thread.</summary>
     private IEnumerator DecryptAndPlace(List<ChatMessage> batch)
     {
+        // Conversations and bubbles tell messages apart by their Guid, which a peer may have left out.
+        batch.ForEach(message => message.Guid ??= $"{message.Id}");
+
         var (endpointId, privateKey) = (EndpointId, rsaPrivateKey);
         List<string> failures = [];
         var decryption = Task.Run(() =>

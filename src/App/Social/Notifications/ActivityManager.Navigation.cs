@@ -4,8 +4,8 @@ using MV.Models.Markers;
 using MV.Models.Notifications;
 using MV.Models.Users;
 using MV.Social.Chat;
-using MV.Social.Sharing.Recordings;
 using MV.Social.Inbox;
+using MV.Social.Sharing.Recordings;
 using static MV.Models.Notifications.EnumActivityType;
 
 namespace MV.Social.Notifications;
@@ -56,18 +56,32 @@ public sealed partial class ActivityManager
             case FollowRequest when !InboxIsOnTop:
                 OpenInbox(ChatAndActivitiesScreenArgs.ActivitiesTab);
                 break;
-            case HotSpotAssigned when MarkerNamedBy(metadata) is { } hotSpot:
-                ScreenManager.PushPanel(Screens.Creator, new MainScreenArgs { HotSpot = hotSpot });
+            case HotSpotAssigned when metadata is not null:
+                Hub.StartRoutine(WithHotspot(metadata, hotSpot =>
+                    ScreenManager.PushPanel(Screens.Creator, new MainScreenArgs { HotSpot = hotSpot })));
                 break;
-            case NewHotSpot when MarkerNamedBy(metadata) is { } hotSpot:
-                ScreenManager.PushPanel(Screens.MarkerContentRelations, hotSpot.SGuid);
+            case NewHotSpot when metadata is not null:
+                Hub.StartRoutine(WithHotspot(metadata, hotSpot =>
+                    ScreenManager.PushPanel(Screens.MarkerContentRelations, hotSpot.SGuid)));
                 break;
         }
     }
 
-    private static Marker? MarkerNamedBy(string? metadata) => metadata is null
-        ? null
-        : Hub.MarkerManager.GetMarkerByDbId(int.TryParse(metadata, CultureInfo.InvariantCulture, out var id) ? id : 0);
+    /// <summary>The device may not have the hotspot yet. A user who moves on while it is fetched is left alone.</summary>
+    private static IEnumerator WithHotspot(string metadata, Action<Marker> open)
+    {
+        var dbId = int.TryParse(metadata, CultureInfo.InvariantCulture, out var id) ? id : 0;
+        var origin = ScreenManager.GetCurrentPanel();
+        if (Hub.MarkerManager.GetMarkerByDbId(dbId) is null)
+        {
+            yield return Hub.MarkerManager.EnsureMarkersAreSyncedSync();
+        }
+
+        if (Hub.MarkerManager.GetMarkerByDbId(dbId) is { } hotSpot && ScreenManager.GetCurrentPanel() == origin)
+        {
+            open(hotSpot);
+        }
+    }
 
     private static void OpenInbox(int tab) =>
         ScreenManager.SetRoot(Screens.ChatAndActivities, new ChatAndActivitiesScreenArgs { selectedTab = tab });
