@@ -46,7 +46,7 @@ public sealed class TwoPhoneChatTests
 
         // One more, which the back-end has to keep, as Ann's app is away.
         ann.Back();
-        ann.Tap("NavFeed");
+        ann.Tap("NavHome");
         ann.WaitForScreen(Screens.Feed);
         ann.Phone.IsAppInFront = false;
         ben.Write("Still there, stranger?");
