@@ -30,7 +30,8 @@ public static class Brand
         canvas.DrawCircle(50, 15, 7.5f, paint);
 
         using var letter = SKPath.ParseSvgPathData("M17 66 L27 26 L50 58 L73 26 L83 66");
-        (paint.IsStroke, paint.StrokeWidth, paint.StrokeCap, paint.StrokeJoin) = (true, 14, SKStrokeCap.Round, SKStrokeJoin.Round);
+        (paint.IsStroke, paint.StrokeWidth) = (true, 14);
+        (paint.StrokeCap, paint.StrokeJoin) = (SKStrokeCap.Round, SKStrokeJoin.Round);
         canvas.DrawPath(letter, paint);
     }
 }

@@ -44,7 +44,9 @@ public static class Buttons
 
     /// <summary>A white icon on a disc: dark glass for pictures and the camera view, unless another fill is given.</summary>
     public static Button Round(string icon, Action? action = null, Color? fill = null, float size = Sizes.Tappable) => Around(
-        Layout.Centered(Icons.Plain(icon, Palette.OnDark, size / 2)).Backed(fill ?? Palette.Glass, Rounding.Full).Sized(size, size),
+        Layout.Centered(Icons.Plain(icon, Palette.OnDark, size / 2))
+            .Backed(fill ?? Palette.Glass, Rounding.Full)
+            .Sized(size, size),
         action);
 
     /// <summary>Makes anything tappable.</summary>
@@ -53,7 +55,8 @@ public static class Buttons
     extension(Button button)
     {
         /// <summary>The button's text, for screens that change it.</summary>
-        public Text Label => button.Object.GetInChildren<Text>() ?? throw new InvalidOperationException("The button has no text.");
+        public Text Label =>
+            button.Object.GetInChildren<Text>() ?? throw new InvalidOperationException("The button has no text.");
 
         public Button Bind(Action? action)
         {
@@ -70,7 +73,9 @@ public static class Buttons
     }
 
     private static SceneObject Pill(Text text, string? icon, Color fill, float height, float sidePadding) =>
-        Layout.Row(Space.Small * height / Sizes.Control, icon is null ? null : Icons.Plain(icon, text.Color, text.FontSize * 1.25f), text)
+        Layout.Row(Space.Small * height / Sizes.Control,
+                icon is null ? null : Icons.Plain(icon, text.Color, text.FontSize * 1.25f),
+                text)
             .Aligned(Alignment.Center, Alignment.Center)
             .Padded(Insets.Symmetric(sidePadding, 0))
             .Backed(fill, Rounding.Full)

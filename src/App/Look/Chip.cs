@@ -25,7 +25,9 @@ public sealed class Chip : Button
     public static Chip Make(Words label, Action? action = null)
     {
         var chip = new Chip(Labels.Label(label).Lines(1)) { IsSelected = false };
-        var pill = Layout.Centered(chip.Text).Padded(Insets.Symmetric(Space.Medium, 0)).Carrying(chip.fill).Sized(height: Height);
+        var pill = Layout.Centered(chip.Text).Padded(Insets.Symmetric(Space.Medium, 0))
+            .Carrying(chip.fill)
+            .Sized(height: Height);
         Layout.Centered(pill).Named("Chip").AtLeast(height: Sizes.Tappable).Add(chip).Bind(action);
         return chip;
     }

@@ -27,10 +27,12 @@ public static class Form
     }
 
     /// <summary>Gives a field the theme's look, for those that need settings of their own.</summary>
-    public static TextField Dress(TextField field, string name, Words placeholder, string? icon = null, float radius = Rounding.Tile)
+    public static TextField Dress(
+        TextField field, string name, Words placeholder, string? icon = null, float radius = Rounding.Tile)
     {
         var frame = new Image { Color = Palette.Canvas, Radius = radius, BorderWidth = Outline, BorderColor = Palette.Canvas };
-        SceneObject.Ui(name, frame, field).With(icon is null ? null : Icons.Plain(icon, Palette.Faint, 52).Pinned(Anchors.Left, Space.Medium));
+        SceneObject.Ui(name, frame, field)
+            .With(icon is null ? null : Icons.Plain(icon, Palette.Faint, 52).Pinned(Anchors.Left, Space.Medium));
         field.Label.FontSize = field.Placeholder.FontSize = Labels.BodySize;
         field.Label.Color = Palette.Ink;
         field.Placeholder.Color = Palette.Faint;
@@ -55,32 +57,27 @@ public static class Form
     /// <summary>An empty box and the mark that fills it, for rows that can be chosen.</summary>
     public static (SceneObject Box, SceneObject Mark) Tick(float radius = Rounding.Full)
     {
-        var mark = Layout.Centered(Icons.Plain("check", Palette.OnDark, 44)).Named("Mark").Backed(Palette.Accent, radius).Hidden();
+        var mark = Layout.Centered(Icons.Plain("check", Palette.OnDark, 44))
+            .Named("Mark")
+            .Backed(Palette.Accent, radius)
+            .Hidden();
         var frame = new Image { Color = Color.Clear, Radius = radius, BorderWidth = 4, BorderColor = Palette.Faint };
         return (SceneObject.Ui("Tick", frame).With(mark).Sized(66, 66), mark);
-    }
-
-    public static Toggle Switch(string name)
-    {
-        var on = Track(Palette.Accent, Anchors.Right);
-        return Layout.Centered(Track(Palette.Line, Anchors.Left), on).Named(name).AtLeast(height: Sizes.Tappable)
-            .Add(new Toggle { Mark = on });
-
-        static SceneObject Track(Color color, Vector2 knobSide) =>
-            Layout.Box(Layout.Box().Backed(Palette.Surface, Rounding.Full).Sized(66, 66).Pinned(knobSide, knobSide.X == 0 ? 8 : -8))
-                .Backed(color, Rounding.Full).Sized(138, 82);
     }
 
     /// <summary>A complaint under one input, hidden until it applies.</summary>
     public static SceneObject Hint(Words line) => Labels.Label(line).Colored(Palette.Danger).Hidden().Object;
 
     public static ErrorPanel Errors() =>
-        Layout.Column(Space.Tiny).Named("ErrorPanel").Hidden().Add(new ErrorPanel { ErrorItem = new Template("Error", ErrorLine) });
+        Layout.Column(Space.Tiny).Named("ErrorPanel").Hidden()
+            .Add(new ErrorPanel { ErrorItem = new Template("Error", ErrorLine) });
 
     private static Insets PaddingFor(string? icon) => new(Left: icon is null ? Space.Medium : 114, Right: Space.Medium);
 
     private static SceneObject ErrorLine() =>
-        Layout.Row(Space.Small, Icons.Plain("circle-alert", Palette.Danger, 48), Labels.Label("").Colored(Palette.Danger).Growing().Localized)
+        Layout.Row(Space.Small,
+                Icons.Plain("circle-alert", Palette.Danger, 48),
+                Labels.Label("").Colored(Palette.Danger).Growing().Localized)
             .Padded(Insets.Symmetric(Space.Medium, Space.Small))
             .Backed(Palette.DangerSoft, Rounding.Tile)
             .AtLeast(height: 110);

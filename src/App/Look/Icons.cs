@@ -15,5 +15,6 @@ public static class Icons
     }
 
     /// <summary>The small mark for something unread.</summary>
-    public static SceneObject Dot(float size = 24) => SceneObject.Ui("Dot").Backed(Palette.Like, Rounding.Full).Sized(size, size);
+    public static SceneObject Dot(float size = 24) =>
+        SceneObject.Ui("Dot").Backed(Palette.Like, Rounding.Full).Sized(size, size);
 }

@@ -17,7 +17,8 @@ public static class Layout
 
     /// <summary>Children at their own size, in its middle.</summary>
     public static SceneObject Centered(params ReadOnlySpan<Element> children) =>
-        SceneObject.Ui("Centered", new OverlayLayout { Horizontal = Alignment.Center, Vertical = Alignment.Center }).With(children);
+        SceneObject.Ui("Centered", new OverlayLayout { Horizontal = Alignment.Center, Vertical = Alignment.Center })
+            .With(children);
 
     public static SceneObject Grid(int columns, float spacing, params ReadOnlySpan<Element> children) =>
         SceneObject.Ui("Grid", new GridLayout { Columns = columns, Spacing = spacing }).With(children);

@@ -1,6 +1,8 @@
 namespace MV.Look;
 
-/// <summary>Lies over a list and stands in for it while it loads, is empty or could not be loaded. It lets touches through.</summary>
+/// <summary>
+/// Lies over a list and stands in for it while it loads, is empty or could not be loaded. It lets touches through.
+/// </summary>
 public sealed class ListStatus : Component
 {
     private static readonly TextGroup Texts = new("shell");

@@ -37,8 +37,11 @@ public static class Page
     public static SceneObject FloatingHeader(BaseScreen screen, Words title, params ReadOnlySpan<Element> actions) =>
         Header(screen, Labels.Title(title), actions).DockedTop();
 
-    /// <summary>A page that only says one thing: an icon, a title and a line in the middle, and its buttons at the bottom.</summary>
-    public static SceneObject Message(BaseScreen screen, string icon, Words title, Words line, params ReadOnlySpan<Element> buttons) =>
+    /// <summary>
+    /// A page that only says one thing: an icon, a title and a line in the middle, and its buttons at the bottom.
+    /// </summary>
+    public static SceneObject Message(
+        BaseScreen screen, string icon, Words title, Words line, params ReadOnlySpan<Element> buttons) =>
         Bare(screen, Palette.Surface, Layout.Body(
             Space.Small,
             Layout.Spacer(),

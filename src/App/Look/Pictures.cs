@@ -16,5 +16,6 @@ public static class Pictures
     public static SceneObject BottomScrim(float height = 560) =>
         Scrim(Gradient.Vertical(Palette.Night.WithAlpha(0), Palette.Night.WithAlpha(0.6f))).DockedBottom(height);
 
-    private static SceneObject Scrim(Gradient shade) => SceneObject.Ui("Scrim", new Image { Gradient = shade, BlocksTouches = false });
+    private static SceneObject Scrim(Gradient shade) =>
+        SceneObject.Ui("Scrim", new Image { Gradient = shade, BlocksTouches = false });
 }

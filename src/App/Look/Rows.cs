@@ -15,13 +15,18 @@ public static class Rows
 
     /// <summary>An icon and a text, with a switch or a value at the end.</summary>
     public static SceneObject Setting(string icon, Words label, Element trailing, Color? color = null) =>
-        Layout.Row(Space.Medium, Icons.Plain(icon, color ?? Palette.Accent, 56), Labels.Body(label).Colored(color ?? Palette.Ink).Growing(), trailing)
+        Layout.Row(Space.Medium,
+                Icons.Plain(icon, color ?? Palette.Accent, 56),
+                Labels.Body(label).Colored(color ?? Palette.Ink).Growing(),
+                trailing)
             .Padded(Insets.Symmetric(Space.Medium, Space.Tiny))
             .AtLeast(height: MenuHeight);
 
     /// <summary>A picture, a name over a quieter line, and whatever follows: the row of every list of people.</summary>
     public static SceneObject Person(Element picture, Text name, Text? detail, params ReadOnlySpan<Element> trailing) =>
-        Layout.Row(Space.Medium, picture, Layout.Column(0, name.Weighted(FontWeight.SemiBold).Lines(1), detail?.Lines(1)).Growing())
+        Layout.Row(Space.Medium,
+                picture,
+                Layout.Column(0, name.Weighted(FontWeight.SemiBold).Lines(1), detail?.Lines(1)).Growing())
             .With(trailing)
             .Padded(Insets.Symmetric(Space.Margin, 0))
             .Sized(height: Sizes.Row);

@@ -17,7 +17,8 @@ public sealed class Spinner : Component
 
     private static void Draw(SKCanvas canvas, SKRect box, Color color)
     {
-        using var pen = new SKPaint { IsAntialias = true, IsStroke = true, StrokeWidth = box.Width / 10, StrokeCap = SKStrokeCap.Round };
+        using var pen = new SKPaint { IsAntialias = true, IsStroke = true, StrokeCap = SKStrokeCap.Round };
+        pen.StrokeWidth = box.Width / 10;
         box.Inflate(-pen.StrokeWidth, -pen.StrokeWidth);
         pen.Color = color.WithAlpha(0.18f).ToSkia();
         canvas.DrawOval(box, pen);

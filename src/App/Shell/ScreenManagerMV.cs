@@ -9,7 +9,9 @@ public sealed partial class ScreenManagerMV : GenericScreenmanager
     private readonly Dictionary<string, BaseScreen> panels = [];
     private Image? notchBg;
 
-    /// <summary>Counts pushes and pops. A hook may navigate itself, and the call that ran it must then leave the result alone.</summary>
+    /// <summary>
+    /// Counts pushes and pops. A hook may navigate itself, and the call that ran it must then leave the result alone.
+    /// </summary>
     private int navigations;
 
     public string? FirstPanel { get; init; }

@@ -9,7 +9,9 @@ internal sealed record ScreenTransition(BaseScreen Outgoing, BaseScreen Incoming
     /// <summary>The screen that is pushed or popped. It chooses the kind of transition.</summary>
     public BaseScreen Upper => IsPush ? Incoming : Outgoing;
 
-    /// <summary>Shows the outgoing screen again for its way out. It takes no touches, so a double tap cannot navigate twice.</summary>
+    /// <summary>
+    /// Shows the outgoing screen again for its way out. It takes no touches, so a double tap cannot navigate twice.
+    /// </summary>
     public void Begin()
     {
         Outgoing.Object.GetOrAdd<UiGroup>().BlocksTouches = false;
@@ -46,10 +48,12 @@ internal sealed record ScreenTransition(BaseScreen Outgoing, BaseScreen Incoming
     public IEnumerator Scale(float smoothTime)
     {
         var (scale, target) = IsPush ? (0f, 1f) : (1f, 0f);
-        for (var velocity = 0f; MathF.Abs(target - scale) > ScaleTolerance; scale = Smooth.Damp(scale, target, ref velocity, smoothTime))
+        var velocity = 0f;
+        while (MathF.Abs(target - scale) > ScaleTolerance)
         {
             Upper.RectTransform.LocalScale = new Vector3(scale);
             yield return null;
+            scale = Smooth.Damp(scale, target, ref velocity, smoothTime);
         }
     }
 }

@@ -1,5 +1,7 @@
 using MV.Ar.Cameras;
 using MV.Ar.Effects;
+using MV.Ar.Placement;
+using MV.Ar.Session;
 using MV.Engine.Rendering;
 
 namespace MV.Shell;
@@ -8,6 +10,7 @@ public sealed partial class ViewerScreen
 {
     private SceneObject? faceTrackingInstance;
     private Camera? arCamera;
+    private ArManager? arManager;
 
     public Template? ArTemplate { get; init; }
 
@@ -17,6 +20,13 @@ public sealed partial class ViewerScreen
     public SceneObject? ArInstance { get; private set; }
 
     public Camera? GetArCamera() => arCamera;
+
+    /// <summary>Null until the camera may be used.</summary>
+    public ArManager? GetArManager() => arManager;
+
+    /// <summary>The placement engine of the camera screen that <paramref name="inside"/> lies in.</summary>
+    public PlacementManager? GetPlacementManager(Transform inside) =>
+        inside.Object.GetInParents<IHasPlacementManager>()?.GetPlacementManager();
 
     /// <summary>Always null: tracking owns the camera, so there is no flash light and no switching of cameras.</summary>
     public CameraManager? GetCameraManager() => null;
@@ -32,6 +42,7 @@ public sealed partial class ViewerScreen
         }
 
         arCamera ??= ArInstance?.GetInChildren<Camera>();
+        arManager?.Object.Active = active;
         arCamera?.Object.Active = active;
     });
 
@@ -47,5 +58,14 @@ public sealed partial class ViewerScreen
         faceTrackingInstance?.Destroy();
         faceTrackingInstance = null;
         ArInstance?.Active = true;
+    }
+
+    private void RegisterArManager()
+    {
+        arManager = ArInstance?.GetInChildren<ArManager>();
+        if (arManager is not null)
+        {
+            Singletons.RegisterArManager(arManager);
+        }
     }
 }

@@ -1,3 +1,4 @@
+using MV.Models.Users;
 using MV.Shell.Start;
 using MV.Shell.Tutorials;
 using MV.Storage.Device;
@@ -24,7 +25,9 @@ public sealed partial class ViewerScreen
 
     /// <summary>A missing part counts as lower than any present one: 1.5 is older than 1.5.0.</summary>
     private static bool IsOutdated(string? required) =>
-        Version.TryParse(Singletons.GameManager.GetVersion(), out var own) && Version.TryParse(required, out var least) && own < least;
+        Version.TryParse(Singletons.GameManager.GetVersion(), out var own)
+        && Version.TryParse(required, out var least)
+        && own < least;
 
     private static void Guard(string logPrefix, Action step)
     {
@@ -63,9 +66,14 @@ public sealed partial class ViewerScreen
 
         MarkerManager.Init();
         GetShareManager().Init();
-        RefreshLibrary();
+        GetLibraryManager().GetLibrary(_ => { }, onlyLiveResult: true, forceRefresh: true);
         GetSlamSceneManager().Init();
-        StartChatAndActivities(loginData);
+        if (loginData.User!.Userlevel != EnumUserLevel.DemoUser)
+        {
+            ChatManager.EnsureChatIsInitialized(force: true, clearChat: true);
+            ActivityManager.Initialize(loginData);
+        }
+
         LoadTutorialSteps();
         AskForCamera(then: () => StartLoadNextScreen(isFirstLogin));
         IsInitialized = true;
@@ -84,7 +92,8 @@ public sealed partial class ViewerScreen
             }
             else
             {
-                ScreenManager.PushPanel(Screens.PermissionRequired, new PermissionRequiredScreen.PermissionRequiredScreenArgs(then));
+                var args = new PermissionRequiredScreen.PermissionRequiredScreenArgs(then);
+                ScreenManager.PushPanel(Screens.PermissionRequired, args);
             }
         });
     }
@@ -104,7 +113,12 @@ public sealed partial class ViewerScreen
         MvLog.Log("ViewerScreen - Camera set");
         NotificationManager.GetNotificationIntent();
 
-        if (Singletons.AuthenticationManager.GetCurrentUser() is { HasAcceptedCurrentTosVersion: false })
+        // The session may have ended while the camera question was open, and no page is of use without one.
+        if (Singletons.AuthenticationManager.GetCurrentUser() is not { } user)
+        {
+            ScreenManager.SetRoot(Screens.StartupOverview);
+        }
+        else if (!user.HasAcceptedCurrentTosVersion)
         {
             MvLog.Log("ViewerScreen TosChanged");
             var args = new TosChangedArgs { NavigateToNextPageAction = () => PushTutorialOrMainPage(isFirstLogin) };

@@ -1,6 +1,8 @@
 namespace MV.Widgets;
 
-/// <summary>Damped movement of the widgets. It ends where the eye can no longer tell, so that the screen comes to rest.</summary>
+/// <summary>
+/// Damped movement of the widgets. It ends where the eye can no longer tell, so that the screen comes to rest.
+/// </summary>
 public static class Glide
 {
     private const float Arrived = 0.01f;

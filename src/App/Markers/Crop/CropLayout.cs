@@ -19,7 +19,8 @@ public sealed class CropLayout
             Frame.Object.With(Handle(new TrackResizing { Direction = corner, EnforceSquare = isRound }));
         }
 
-        Picture.Sized(0, 0).Pinned(Anchors.Center).Object.With(Layout.Box().Backed(Palette.Night.WithAlpha(0.6f)), Window, Frame);
+        Picture.Sized(0, 0).Pinned(Anchors.Center).Object
+            .With(Layout.Box().Backed(Palette.Night.WithAlpha(0.6f)), Window, Frame);
     }
 
     public Image Picture { get; } = SceneObject.Ui("ScreenshotPanel").Add(new Image());

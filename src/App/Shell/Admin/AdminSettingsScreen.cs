@@ -56,7 +56,9 @@ public sealed class AdminSettingsScreen : BaseScreen
         BindPositive(KeyFrameInterval, seconds => Settings.KeyFrameInterval = seconds, Settings.KeyFrameInterval);
     }
 
-    /// <summary>A burst of edits makes one write. It runs on the root component, so closing the screen does not lose it.</summary>
+    /// <summary>
+    /// A burst of edits makes one write. It runs on the root component, so closing the screen does not lose it.
+    /// </summary>
     public void SaveSettingsAfter()
     {
         pendingSave?.Stop();
@@ -67,7 +69,8 @@ public sealed class AdminSettingsScreen : BaseScreen
         });
     }
 
-    private void BindSwitch(TextField field, Action<bool> set, bool isOn) => Bind(field, number => set(number > 0), isOn ? 1 : 0);
+    private void BindSwitch(TextField field, Action<bool> set, bool isOn) =>
+        Bind(field, number => set(number > 0), isOn ? 1 : 0);
 
     /// <summary>Zero or less would break every later recording.</summary>
     private void BindPositive<T>(TextField field, Action<T> set, T current)

@@ -60,7 +60,10 @@ internal static class AdminTemplates
         };
 
         return Page.Light(screen, Texts["test_title"], Layout.Body(Space.Large,
-            Layout.Centered(picture), screen.GiphyTestDesc, Layout.Spacer(), Buttons.Primary(Texts["test_load"], screen.LoadGiphy)));
+            Layout.Centered(picture),
+            screen.GiphyTestDesc,
+            Layout.Spacer(),
+            Buttons.Primary(Texts["test_load"], screen.LoadGiphy)));
 
         static string Animated(string id) => $"{DeploymentSettings.Current.GifSearchUrl}/media/{id}.gif";
     }

@@ -16,7 +16,8 @@ public sealed class BindingBehaviour : Component
         setter = text =>
         {
             // German keyboards type a decimal comma.
-            if (T.TryParse(typeof(T) == typeof(float) ? text.Replace(',', '.') : text, CultureInfo.InvariantCulture, out var value))
+            var plain = typeof(T) == typeof(float) ? text.Replace(',', '.') : text;
+            if (T.TryParse(plain, CultureInfo.InvariantCulture, out var value))
             {
                 set(value);
             }

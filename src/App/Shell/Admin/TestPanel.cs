@@ -3,7 +3,9 @@ using MV.Engine.Media;
 
 namespace MV.Shell.Admin;
 
-/// <summary>A developer's screen: plays test addresses, one after the other, through the back-end's animated-picture route.</summary>
+/// <summary>
+/// A developer's screen: plays test addresses, one after the other, through the back-end's animated-picture route.
+/// </summary>
 public sealed class TestPanel : BaseScreen
 {
     public const string ScreenName = "TestPanel";

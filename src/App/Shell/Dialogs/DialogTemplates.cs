@@ -67,7 +67,10 @@ internal static class DialogTemplates
         };
 
         return Page.Bare(screen, Palette.Accent,
-            screen.ImageForBgColor, screen.ElementsToShowHotspotFilled, screen.ElementsToShowSpotSaved, screen.ElementsToShowSpotShare);
+            screen.ImageForBgColor,
+            screen.ElementsToShowHotspotFilled,
+            screen.ElementsToShowSpotSaved,
+            screen.ElementsToShowSpotShare);
     }
 
     private static SceneObject Confirmation()
@@ -80,7 +83,8 @@ internal static class DialogTemplates
             TransitionType = TransitionType.Scale,
         };
 
-        return Page.Bare(screen, Palette.Accent, InTheMiddle(screen.ActionSuccess, screen.ActionFailed, screen.ActionDescription));
+        return Page.Bare(screen, Palette.Accent,
+            InTheMiddle(screen.ActionSuccess, screen.ActionFailed, screen.ActionDescription));
     }
 
     private static SceneObject Preview()

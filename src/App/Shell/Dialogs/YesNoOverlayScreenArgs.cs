@@ -9,6 +9,8 @@ public sealed class YesNoOverlayScreenArgs
 
     public string? HeaderText { get; init; }
 
-    /// <summary>Runs while the dialog is still on top; the dialog then pops whatever is on top. Back closes it without an answer.</summary>
+    /// <summary>
+    /// Runs while the dialog is still on top; the dialog then pops whatever is on top. Back closes it without an answer.
+    /// </summary>
     public Action<bool>? CallBack { get; init; }
 }

@@ -32,7 +32,12 @@ public sealed class MessagingManager : Component, IMessagingManager
         EnumNotificationTypeGroupings type = EnumNotificationTypeGroupings.Info,
         Notification? notification = null)
     {
-        var message = new MessageObject(title, text, type) { TimeToSee = timeToSee, UserImage = userImage, Notification = notification };
+        var message = new MessageObject(title, text, type)
+        {
+            TimeToSee = timeToSee,
+            UserImage = userImage,
+            Notification = notification,
+        };
         if (messageQueue.TryPeek(out var next) && next.Equals(message))
         {
             return;
@@ -45,7 +50,8 @@ public sealed class MessagingManager : Component, IMessagingManager
         }
     }
 
-    public void ShowInAppMessage(string text, float timeToSee, EnumNotificationTypeGroupings type = EnumNotificationTypeGroupings.Info) =>
+    public void ShowInAppMessage(
+        string text, float timeToSee, EnumNotificationTypeGroupings type = EnumNotificationTypeGroupings.Info) =>
         ShowInAppMessage(null, text, timeToSee, type: type);
 
     public void ShowLocalizedInAppMessage(string key, string grouping, EnumNotificationTypeGroupings style) =>
@@ -76,7 +82,8 @@ public sealed class MessagingManager : Component, IMessagingManager
         return view is not null;
     }
 
-    private static string Localized(string key, string grouping) => Singletons.LocalizationManager.GetLocalizedValue(key, grouping);
+    private static string Localized(string key, string grouping) =>
+        Singletons.LocalizationManager.GetLocalizedValue(key, grouping);
 
     private static void Select(InAppMessageView view, Notification? notification)
     {
@@ -105,7 +112,8 @@ public sealed class MessagingManager : Component, IMessagingManager
     private InAppMessageView CreateView(MessageObject message)
     {
         var isPlain = string.IsNullOrEmpty(message.Title) && message.UserImage is null;
-        var view = (isPlain ? InAppMessageTemplate : InAppAdvancedMessageTemplate).Create(TargetContainer).Require<InAppMessageView>();
+        var template = isPlain ? InAppMessageTemplate : InAppAdvancedMessageTemplate;
+        var view = template.Create(TargetContainer).Require<InAppMessageView>();
         view.RectTransform.AnchoredPosition -= new Vector2(0, notchSize);
         view.Object.SendToBack();
         view.SetTextAndTimer(message.Title, message.Text, message.TimeToSee, style: 0);

@@ -6,9 +6,13 @@ public sealed class AnimatedNavigationBar : Component
     public const int CreatorTab = 2;
 
     private const float SelectorSmoothTime = 0.15f;
+    private const float SelectorTolerance = 0.01f;
 
     private static readonly string[] TabPages =
         [Screens.Feed, Screens.FriendInvitation, Screens.Creator, Screens.ChatAndActivities, Screens.MyProfile];
+
+    private static readonly string[] RootsWithoutBar =
+        [Screens.UpdateApp, Screens.TosChanged, Screens.Splash, Screens.StartupOverview];
 
     private float selectorVelocity;
     private bool isLoggedIn;
@@ -39,7 +43,7 @@ public sealed class AnimatedNavigationBar : Component
     {
         if (pageName is not null)
         {
-            isRootPage = ScreenManager.OnRoot && pageName is not (Screens.UpdateApp or Screens.TosChanged or Screens.Splash or Screens.StartupOverview);
+            isRootPage = ScreenManager.OnRoot && !RootsWithoutBar.Contains(pageName);
         }
 
         MvLog.Log($"HideOrShow - {pageName} - {pushed} - {isRootPage} - {isLoggedIn}");
@@ -47,7 +51,8 @@ public sealed class AnimatedNavigationBar : Component
         if (isLoggedIn && isRootPage)
         {
             SetSelected(Array.IndexOf(TabPages, pageName));
-            (pushed ? Transition.ShowNow : (Action)Transition.Show)();
+            Action show = pushed ? Transition.ShowNow : Transition.Show;
+            show();
         }
         else if (pageName?.Contains("Overlay") != true)
         {
@@ -76,9 +81,10 @@ public sealed class AnimatedNavigationBar : Component
         var position = TabSelector.LocalPosition;
         var tab = Buttons[SelectedItem].RectTransform;
         var target = tab.LocalPosition.X + tab.Rect.Center.X;
-        if (MathF.Abs(target - position.X) > 0.01f)
+        if (MathF.Abs(target - position.X) > SelectorTolerance)
         {
-            TabSelector.LocalPosition = position with { X = Smooth.Damp(position.X, target, ref selectorVelocity, SelectorSmoothTime) };
+            var x = Smooth.Damp(position.X, target, ref selectorVelocity, SelectorSmoothTime);
+            TabSelector.LocalPosition = position with { X = x };
         }
     }
 

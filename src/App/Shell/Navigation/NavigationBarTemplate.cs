@@ -8,19 +8,23 @@ internal static class NavigationBarTemplate
 {
     private const float CreatorSize = 156;
     private const float CreatorLift = 30;
+    private const float SelectorInset = 33;
+    private const int ChatTab = 3;
+
+    private static readonly Shadow CreatorGlow = new(Palette.Accent.WithAlpha(0.4f), Blur: 30, Drop: 9);
 
     public static SceneObject Build()
     {
         var bar = new AnimatedNavigationBar
         {
-            TabSelector = Layout.Box().Backed(Palette.AccentSoft, Rounding.Full).Sized(156, 102).Pinned(Anchors.TopLeft, 42, -33).RectTransform,
+            TabSelector = Selector().RectTransform,
             Buttons = [Tab("house"), Tab("search"), Creator(), Tab("message-circle"), Tab("user-round")],
             Transition = new AnimateScreenScript { AnimationTime = 0.12f, Overhang = CreatorLift + Space.Large },
         };
         bar.TabSelector.Pivot = Anchors.Top;
-        bar.TabSelector.AnchoredPosition = new Vector2(Display.Width / bar.Buttons.Count / 2, -33);
+        bar.TabSelector.AnchoredPosition = new Vector2(Display.Width / bar.Buttons.Count / 2, -SelectorInset);
         bar.SetSelected(0);
-        bar.Buttons[3].Object.With(InboxTemplates.UnreadDot());
+        bar.Buttons[ChatTab].Object.With(InboxTemplates.UnreadDot());
 
         return Layout.Row(0,
                 bar.TabSelector,
@@ -39,13 +43,19 @@ internal static class NavigationBarTemplate
             .Carrying(bar);
     }
 
+    private static SceneObject Selector() => Layout.Box()
+        .Backed(Palette.AccentSoft, Rounding.Full)
+        .Sized(CreatorSize, Sizes.NavigationBar - 2 * SelectorInset)
+        .Pinned(Anchors.TopLeft);
+
     private static Button Tab(string icon) => Slot(Icons.Plain(icon, Palette.Muted));
 
     private static Button Creator() => Slot(
         Layout.Centered(Icons.Plain("plus", Palette.OnDark, 78))
-            .Carrying(new Image { Gradient = Palette.Brand, Radius = Rounding.Full, Shadow = new(Palette.Accent.WithAlpha(0.4f), 30, 9) })
+            .Carrying(new Image { Gradient = Palette.Brand, Radius = Rounding.Full, Shadow = CreatorGlow })
             .Sized(CreatorSize, CreatorSize)
             .Pinned(Anchors.Center, y: CreatorLift));
 
-    private static Button Slot(Element content) => Buttons.Around(Layout.Centered(content).Sized(height: Sizes.NavigationBar).Growing());
+    private static Button Slot(Element content) =>
+        Buttons.Around(Layout.Centered(content).Sized(height: Sizes.NavigationBar).Growing());
 }

@@ -1,6 +1,8 @@
 namespace MV.Shell.Start;
 
-/// <summary>The start page of someone who is not logged in. A guest meets it on reaching for something that needs an account.</summary>
+/// <summary>
+/// The start page of someone who is not logged in. A guest meets it on reaching for something that needs an account.
+/// </summary>
 public sealed class OverviewScreen : BaseScreen
 {
     public void LoginAuto() => Singletons.AuthenticationManager.SplashAutoNav();

@@ -27,7 +27,9 @@ internal static class StartTemplates
     {
         var screen = new OverviewScreen { TransitionType = TransitionType.BottomToTop };
         return Page.Bare(screen, Palette.Surface, Layout.Body(Space.Small,
-            Layout.Row(Space.Small, Brand.AppIcon(96), Labels.Title(Brand.Name)).Aligned(Alignment.Center, Alignment.Center).Sized(height: 168),
+            Layout.Row(Space.Small, Brand.AppIcon(96), Labels.Title(Brand.Name))
+                .Aligned(Alignment.Center, Alignment.Center)
+                .Sized(height: Sizes.Row),
             Layout.Centered(Illustrations.Place()).Growing(),
             Labels.Display(Texts["headline"]).Centered(),
             Labels.Explanation(Texts["pitch"]),
@@ -35,7 +37,9 @@ internal static class StartTemplates
             Buttons.Primary(Texts["register"], screen.NavigateToRegister),
             Buttons.Secondary(Texts["login"], screen.NavigateToLogin),
             Buttons.Plain(Texts["guest"], screen.Abort, Palette.Ink),
-            Layout.Row(Space.Large, Legal(Texts["terms"], screen.ShowTermsOfUse), Legal(Texts["privacy"], screen.ShowDataSecurity))
+            Layout.Row(Space.Large,
+                    Legal(Texts["terms"], screen.ShowTermsOfUse),
+                    Legal(Texts["privacy"], screen.ShowDataSecurity))
                 .Aligned(Alignment.Center, Alignment.Center)).Padded(Insets.Symmetric(Space.Margin, Space.Small)));
 
         static Button Legal(TextKey label, Action open) =>

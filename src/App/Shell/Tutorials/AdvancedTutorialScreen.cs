@@ -23,6 +23,7 @@ public sealed class AdvancedTutorialScreen : BaseScreen
     {
         base.OnOpened(o);
         firstTimeUse = o is AdvancedTutorialScreenArgs { FirstTimeUse: true };
+        SwipeContainer.Rewind();
         UpdateButtons();
     }
 
@@ -55,6 +56,7 @@ public sealed class AdvancedTutorialScreen : BaseScreen
             selectedIndex = index;
             UpdateButtons();
         };
+        SwipeContainer.Rewind();
     }
 
     protected override void OnLateFrame() => TabSelector.LocalPosition = TabIndicators[selectedIndex].LocalPosition;

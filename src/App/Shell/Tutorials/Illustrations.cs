@@ -27,13 +27,16 @@ internal static class Illustrations
     /// <summary>A conversation in which a scene arrives.</summary>
     public static SceneObject Send() => Stage(
         Bubble(Palette.Surface, Palette.Line).Pinned(Anchors.Center, -150, 240),
-        Layout.Centered(Cube(230)).Backed(Palette.Surface, Rounding.Sheet, Palette.CardShadow).Sized(400, 320).Pinned(Anchors.Center, 110, -20),
+        Layout.Centered(Cube(230)).Backed(Palette.Surface, Rounding.Sheet, Palette.CardShadow)
+            .Sized(400, 320).Pinned(Anchors.Center, 110, -20),
         Bubble(Palette.Accent, Palette.OnDarkMuted).Pinned(Anchors.Center, -110, -275),
         Card("lock", Mint).Tilted(-10).Pinned(Anchors.Center, 290, 220));
 
     /// <summary>A phone that plays a recording, and the hearts it earns.</summary>
     public static SceneObject Share() => Stage(
-        Phone(Cube(210).Pinned(Anchors.Center, y: -10), Icons.Plain("circle-dot", Palette.Like, 96).Pinned(Anchors.Bottom, y: 40)),
+        Phone(
+            Cube(210).Pinned(Anchors.Center, y: -10),
+            Icons.Plain("circle-dot", Palette.Like, 96).Pinned(Anchors.Bottom, y: 40)),
         Card("heart", Palette.Like).Tilted(-12).Pinned(Anchors.Center, 290, 180),
         Card("video", Palette.Accent).Tilted(10).Pinned(Anchors.Center, -290, 40),
         Card("users-round", Sun).Tilted(-6).Pinned(Anchors.Center, 280, -190));
@@ -53,7 +56,9 @@ internal static class Illustrations
         Layout.Centered(Icons.Plain(icon, color, 84)).Backed(Palette.Surface, 44, Palette.CardShadow).Sized(168, 168);
 
     private static SceneObject Bubble(Color fill, Color lines) =>
-        Layout.Column(18, Layout.Box().Backed(lines, Rounding.Full).Sized(290, 20), Layout.Box().Backed(lines, Rounding.Full).Sized(180, 20))
+        Layout.Column(18,
+                Layout.Box().Backed(lines, Rounding.Full).Sized(290, 20),
+                Layout.Box().Backed(lines, Rounding.Full).Sized(180, 20))
             .Aligned(Alignment.Start)
             .Padded(Space.Medium)
             .Backed(fill, Rounding.Sheet, Palette.CardShadow);

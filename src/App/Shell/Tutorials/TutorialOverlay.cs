@@ -14,7 +14,14 @@ public sealed class TutorialOverlay : Component
     /// <summary>A ring round the control, and a hint under or over it. It takes no touches.</summary>
     public static TutorialOverlay Make(string identifier, Words hint, bool hintAbove = false)
     {
-        var ring = new Image { Color = Color.Clear, Radius = Rounding.Sheet, BorderWidth = 6, BorderColor = Palette.Accent, BlocksTouches = false };
+        var ring = new Image
+        {
+            Color = Color.Clear,
+            Radius = Rounding.Sheet,
+            BorderWidth = 6,
+            BorderColor = Palette.Accent,
+            BlocksTouches = false,
+        };
         var bubble = Layout.Centered(Labels.Label(hint).Colored(Palette.OnDark))
             .Padded(Insets.Symmetric(Space.Medium, Space.Small))
             .Carrying(new Image { Color = Palette.Accent, Radius = Rounding.Tile, BlocksTouches = false })

@@ -53,7 +53,8 @@ public sealed class TutorialScreen : SlideTutorialScreen
     public void Init()
     {
         userSwitch?.Stop();
-        Player.Url = StorageManager.GetDownloadUrl(new MvFileInfo(EnumSubFolders.LibraryItemVideo, VideoUploader, VideoId), out _);
+        var video = new MvFileInfo(EnumSubFolders.LibraryItemVideo, VideoUploader, VideoId);
+        Player.Url = StorageManager.GetDownloadUrl(video, out _);
         Player.Play();
     }
 

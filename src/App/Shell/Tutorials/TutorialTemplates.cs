@@ -5,6 +5,7 @@ namespace MV.Shell.Tutorials;
 internal static class TutorialTemplates
 {
     private const float DotSize = 24;
+    private const float TextHeight = 320;
 
     private static readonly TextGroup Texts = new("tutorial");
 
@@ -40,13 +41,16 @@ internal static class TutorialTemplates
         };
 
         var pager = screen.SwipeContainer;
+        var back = Pagers.Arrow(pager, next: false, Palette.Muted);
+        var onwards = Pagers.Arrow(pager, next: true, Palette.Accent);
+        screen.SkipButton.Bind(screen.SwitchToMainScreen);
+        screen.FinishButton.Bind(screen.SwitchToMainScreen);
         var dots = Layout.Row(Space.Medium, [.. screen.TabIndicators, screen.TabSelector]);
         return Page.Bare(screen, Palette.Surface,
             Layout.Column(Space.Small,
                 pager,
-                Layout.Row(Space.Medium, Pagers.Arrow(pager, next: false, Palette.Muted), dots, Pagers.Arrow(pager, next: true, Palette.Accent))
-                    .Aligned(Alignment.Center, Alignment.Center),
-                Layout.Column(0, screen.SkipButton.Bind(screen.SwitchToMainScreen), screen.FinishButton.Bind(screen.SwitchToMainScreen))
+                Layout.Row(Space.Medium, back, dots, onwards).Aligned(Alignment.Center, Alignment.Center),
+                Layout.Column(0, screen.SkipButton, screen.FinishButton)
                     .Padded(Insets.Symmetric(Space.Margin, 0))
                     .Sized(height: Sizes.Control + Space.Huge)),
             screen.Header.With(Page.FloatingHeader(screen, Texts["title"])));
@@ -84,7 +88,7 @@ internal static class TutorialTemplates
         return Page.Light(screen, Texts["title"], Layout.Body(Space.Large,
             movie,
             Layout.Box([.. screen.ProgressComponents]).Backed(Palette.Line, Rounding.Full).Sized(height: Space.Tiny),
-            Layout.Layers([.. slides]).Sized(height: 320),
+            Layout.Layers([.. slides]).Sized(height: TextHeight),
             Dots(marks),
             Buttons.Primary(Texts["done"], screen.QuitTutorial))).Carrying(screen.Gestures);
 
@@ -99,19 +103,25 @@ internal static class TutorialTemplates
     private static SimpleSwipeContainer Pager()
     {
         var pager = new SimpleSwipeContainer { AnimationTime = 0.12f };
-        Pagers.Pages(pager, [.. Topics.Select((topic, index) => Pagers.Page(new SimpleSwipeItem { Entity = index }, Illustrate(topic)))]);
+        var pages = Topics.Select((topic, index) => Pagers.Page(new SimpleSwipeItem { Entity = index }, Illustrate(topic)));
+        Pagers.Pages(pager, [.. pages]);
         return pager;
     }
 
     private static SceneObject Illustrate(Topic topic) =>
-        Layout.Column(Space.Huge, Layout.Spacer(), Layout.Centered(topic.Picture()), Explain(topic).Sized(height: 320), Layout.Spacer(0.3f))
+        Layout.Column(Space.Huge,
+                Layout.Spacer(),
+                Layout.Centered(topic.Picture()),
+                Explain(topic).Sized(height: TextHeight),
+                Layout.Spacer(0.3f))
             .Padded(Insets.Symmetric(Space.Huge, 0));
 
     private static SceneObject Explain(Topic topic) =>
         Layout.Column(Space.Small, Labels.Display(topic.Title).Centered(), Labels.Explanation(topic.Body));
 
     private static SceneObject Dots(List<SceneObject> marks) =>
-        Layout.Row(Space.Small, [.. marks.Select(mark => Dot(Palette.Line).With(mark))]).Aligned(Alignment.Center, Alignment.Center);
+        Layout.Row(Space.Small, [.. marks.Select(mark => Dot(Palette.Line).With(mark))])
+            .Aligned(Alignment.Center, Alignment.Center);
 
     private static SceneObject Dot(Color color) => Layout.Box().Backed(color, Rounding.Full).Sized(DotSize, DotSize);
 

@@ -3,7 +3,9 @@ using MV.Social.Chat;
 
 namespace MV.Users.People;
 
-/// <summary>The friend list with its open requests. It keeps no list of its own, and redraws whenever one is announced.</summary>
+/// <summary>
+/// The friend list with its open requests. It keeps no list of its own, and redraws whenever one is announced.
+/// </summary>
 public sealed class FriendsScreen : BaseScreen
 {
     private const float BottomPadding = 200;

@@ -31,7 +31,9 @@ public sealed class PeopleList<TRow> : Component
     /// <summary>In the order they were made, hidden ones included.</summary>
     public IReadOnlyList<TRow> Rows => rows.Values;
 
-    /// <summary>Shows exactly these users, from <paramref name="top"/> down. A hidden list catches up when it is shown.</summary>
+    /// <summary>
+    /// Shows exactly these users, from <paramref name="top"/> down. A hidden list catches up when it is shown.
+    /// </summary>
     /// <returns>Where the last row ends.</returns>
     public float Show<TUser>(IEnumerable<TUser> users, Action<TRow, TUser> bind, float top = 0)
         where TUser : BaseUserData

@@ -61,7 +61,8 @@ internal static class PictureTemplates
         {
             var picture = Pictures.Tile(Rounding.Full).Named(name);
             picture.Sprite = ColorPictures.Profile(name, ShownSide);
-            return Buttons.Around(picture.Object.Carrying(new LayoutItem { AspectRatio = 1 }), () => screen.ChooseImage(picture));
+            picture.Object.Add(new LayoutItem { AspectRatio = 1 });
+            return Buttons.Around(picture.Object, () => screen.ChooseImage(picture));
         }
     }
 

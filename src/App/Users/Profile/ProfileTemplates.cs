@@ -45,7 +45,10 @@ internal static class ProfileTemplates
             Actions = Layout.Layers().Carrying(new UiGroup { Interactable = false }),
             NotFollowing = Buttons.Primary(Other["follow"], icon: "user-round-plus"),
             Following = Buttons.Secondary(Other["following"], icon: "check").Hidden(),
-            PrivateAccountOverlay = Layout.Centered(ListStatus.Notice("lock", Other["private"])).Backed(Palette.Surface).Hidden(),
+            PrivateAccountOverlay = Layout.Centered(ListStatus.Notice("lock", Other["private"]))
+                .Backed(Palette.Surface)
+                .Hidden(),
+            Options = Buttons.Icon("ellipsis"),
             AlwaysCreateNewInstance = true,
         };
 
@@ -54,7 +57,7 @@ internal static class ProfileTemplates
             Buttons.Wide(Other["message"], screen.NavigateToChat, "message-circle", Palette.Canvas, Palette.Ink)));
         return Page.Light(screen, "",
             Body(screen, screen.UserPicture, screen.Actions, screen.PrivateAccountOverlay),
-            Buttons.Icon("ellipsis", screen.BtnOptions));
+            screen.Options.Bind(screen.BtnOptions));
     }
 
     private static SceneObject Body(ProfileScreen screen, Element picture, SceneObject actions, SceneObject? galleryCover) =>

@@ -18,6 +18,8 @@ public sealed class UserProfileScreen : ProfileScreen
     /// <summary>Following and the chat, which the own profile has no use for when a list leads to it.</summary>
     public required SceneObject Actions { get; init; }
 
+    public required Button Options { get; init; }
+
     public required Button Following { get; init; }
 
     public required Button NotFollowing { get; init; }
@@ -40,14 +42,15 @@ public sealed class UserProfileScreen : ProfileScreen
         var user = o switch
         {
             BaseUserData record => record,
-            UserProfileScreenArgs(var id, var name, var ring) => new BaseUserData { UserId = id, UserName = name, UserBg = ring },
+            UserProfileScreenArgs(var id, var name, var ring) =>
+                new BaseUserData { UserId = id, UserName = name, UserBg = ring },
             string userId => new BaseUserData { UserId = userId },
             _ => null,
         };
 
         if (user is not null)
         {
-            Actions.Active = user.UserId != Directory.CurrentUserId;
+            Actions.Active = Options.Object.Active = user.UserId != Directory.CurrentUserId;
             UserPicture.Show(user);
             Load(user.UserId, user.UserName);
         }
@@ -89,9 +92,11 @@ public sealed class UserProfileScreen : ProfileScreen
         }
     }
 
+    public void NavigateToUserSettings() => Push(Screens.UserSettings);
+
     public void BtnOptions()
     {
-        if (Actions.Active && Membership.Require())
+        if (Membership.Require())
         {
             Singletons.LocalizationManager.SetReplacement("$value$", UserName);
             Push(Screens.UserBlurOverlayScreen, new UserBlurOverlayScreenArgs(UserId, UserName));

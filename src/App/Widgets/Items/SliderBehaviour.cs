@@ -58,7 +58,9 @@ public sealed partial class SliderBehaviour : ItemListBase
 
     public void ClearItems() => UpdateItems([]);
 
-    /// <summary>Appends an entry and makes its view; false when its id has one. Call <see cref="UpdateUi"/> afterwards.</summary>
+    /// <summary>
+    /// Appends an entry and makes its view; false when its id has one. Call <see cref="UpdateUi"/> afterwards.
+    /// </summary>
     public bool AddItemExternal(ScrollViewItem item, bool addAtBeginning = false)
     {
         var added = AddItem(item, addAtBeginning);

@@ -48,6 +48,22 @@ public class SwipeContainer<T> : Component
 
     public void SelectPrevious() => Step(-1);
 
+    /// <summary>Back to the first entity at once, for a screen that is opened again.</summary>
+    public void Rewind()
+    {
+        if (SelectedIndex > 0)
+        {
+            Step(-SelectedIndex);
+        }
+
+        foreach (var view in SwipeItems.Values)
+        {
+            view.JumpToPlace();
+        }
+
+        UpdateSwipeability();
+    }
+
     protected override void OnAttach() => Object.Add(new WheelPaging(Step));
 
     protected override void OnEnable() => _swipeGesture = SwipeRecognition.Listen(touchCount: 1, HandleSwipe);

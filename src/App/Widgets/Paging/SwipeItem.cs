@@ -22,8 +22,10 @@ public class SwipeItem<T> : Component
         UpdateUi(entity);
 
         // Starting from the middle, all pages would lie on top of each other at first.
-        RectTransform.AnchoredPosition = new Vector2(TargetX(swipeContainer), 0);
+        JumpToPlace();
     }
+
+    public void JumpToPlace() => RectTransform.AnchoredPosition = new Vector2(TargetX(swipeContainer!), 0);
 
     public virtual void UpdateUi(T data)
     {

@@ -39,7 +39,9 @@ public abstract class ItemPositioningBehaviourBase : Component
     {
     }
 
-    /// <summary>Sends it to a slot. What is left out stays as it is; the padding goes to the orientation it had so far.</summary>
+    /// <summary>
+    /// Sends it to a slot. What is left out stays as it is; the padding goes to the orientation it had so far.
+    /// </summary>
     public abstract void SetPosition(
         int i,
         float? padding = null,
