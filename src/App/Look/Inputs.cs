@@ -33,19 +33,4 @@ public static class Inputs
         return Buttons.Around(Layout.Centered(track).AtLeast(height: Sizes.Tappable), toggle.ToggleState)
             .Named(name).Object.Add(toggle);
     }
-
-    /// <summary>A bar with a knob, from 0 to 1 unless its ends are changed.</summary>
-    public static Slider Bar(string name, bool onDark = false)
-    {
-        var ink = onDark ? Palette.OnDark : Palette.Accent;
-        var slider = new Slider
-        {
-            Fill = SceneObject.Ui("Fill").Backed(ink, Rounding.Full).RectTransform,
-            Knob = SceneObject.Ui("Knob").Backed(ink, Rounding.Full).Sized(Space.Large, Space.Large).RectTransform,
-        };
-
-        var track = Layout.Box(slider.Fill, slider.Knob).Backed(onDark ? ink.WithAlpha(0.3f) : Palette.Line, Rounding.Full);
-        return Layout.Row(0, track.Sized(height: Space.Tiny).Growing()).Padded(Insets.Symmetric(Space.Small, 0))
-            .Named(name).Sized(height: Sizes.Tappable).Add(slider);
-    }
 }

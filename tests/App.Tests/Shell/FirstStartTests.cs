@@ -38,6 +38,37 @@ public sealed class FirstStartTests
     }
 
     [Fact]
+    public void TheTutorialStartsOnItsFirstPageEveryTime()
+    {
+        using var phone = TestPhone.AsGuest();
+        for (var visit = 0; visit < 2; visit++)
+        {
+            phone.Open(Screens.TutorialSimple);
+            Assert.False(phone.CanTap("SelectPrevious"));
+            phone.Tap("SelectNext");
+            Assert.True(phone.CanTap("SelectPrevious"));
+            phone.Back();
+            phone.WaitForScreen(Screens.Feed);
+        }
+    }
+
+    [Fact]
+    public void ASessionThatEndsDuringTheCameraQuestionStaysOnTheStartPageAndItSaysWhenNoGuestGetsIn()
+    {
+        using var backEnd = new TestBackEnd(withSamples: false);
+        using var phone = TestPhone.FirstStart(backEnd);
+        phone.WaitUntil(() => phone.CanTap("Allow"));
+        phone.Run(Singletons.AuthenticationManager.Logout);
+        phone.Tap("Allow");
+        phone.Step(10);
+        Assert.Equal(Screens.StartupOverview, phone.Screen);
+
+        backEnd.Stop();
+        phone.Tap("Abort");
+        phone.WaitForText(Singletons.LocalizationManager.GetLocalizedValue("ErrorConnectionText", "InAppMessages"));
+    }
+
+    [Fact]
     public void AGuestWhoReachesForTheChatIsAskedToLogInAndCanGoBack()
     {
         using var phone = TestPhone.AsGuest();
@@ -59,7 +90,8 @@ public sealed class FirstStartTests
     {
         using var phone = TestPhone.AsGuest();
         var authentication = Singletons.AuthenticationManager;
-        phone.Run(() => authentication.SetUser(new LoginData { User = authentication.GetCurrentUser(), Version = required }, LoginSource.Token));
+        var login = new LoginData { User = authentication.GetCurrentUser(), Version = required };
+        phone.Run(() => authentication.SetUser(login, LoginSource.Token));
         phone.Wait(2);
         phone.Back();
 

@@ -31,7 +31,8 @@ public sealed class ShellScreenTests : IDisposable
         var saved = ViewerScreen.Instance.GetLocalSettings();
         Assert.Equal(
             (2.5f, 720, 30, 9),
-            (saved.MarkerLossInSeconds, saved.ScreenRecordingWidth, saved.ScreenRecordingFramerate, saved.ScreenVideoLengthInSeconds));
+            (saved.MarkerLossInSeconds, saved.ScreenRecordingWidth, saved.ScreenRecordingFramerate,
+                saved.ScreenVideoLengthInSeconds));
     }
 
     [Fact]

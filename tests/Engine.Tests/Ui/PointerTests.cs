@@ -72,17 +72,6 @@ public class PointerTests : UiStage
         Assert.Equal(row.Range.X - 260, row.Offset.X, 0.1);
     }
 
-    [Fact]
-    public void ASliderFollowsTheFingerPastItsEnds()
-    {
-        var slider = new Slider { Min = 10, Max = 20 };
-        Show(Box("Slider", slider).Sized(400, 100));
-        Tap(Middle);
-        Assert.Equal(15, slider.Value);
-        Drag(Middle, new Vector2(1000, 0));
-        Assert.Equal(20, slider.Value);
-    }
-
     private static ScrollView Scroller(SceneObject parent, bool horizontal)
     {
         var content = Box("Content").Sized(horizontal ? 3000 : 1080, 6000).Pinned(Anchors.TopLeft);

@@ -22,7 +22,7 @@ public sealed class OverviewScreen : BaseScreen
         else
         {
             var constants = MvConstants.Instance;
-            authentication.DoLogin(constants.AutoLoginUser, constants.AutoLoginPassword, _ => { }, LoginSource.Manual);
+            authentication.DoLogin(constants.AutoLoginUser, constants.AutoLoginPassword, ReportFailure, LoginSource.Manual);
         }
     }
 
@@ -38,4 +38,13 @@ public sealed class OverviewScreen : BaseScreen
     public void ShowTermsOfUse() => Singletons.GameManager.ShowTermsOfUse();
 
     public void ShowDataSecurity() => Singletons.GameManager.ShowDataSecurity();
+
+    private static void ReportFailure(LoginData? login)
+    {
+        if (login is null)
+        {
+            Singletons.MessagingManager.ShowLocalizedInAppMessage(
+                "ErrorConnectionText", "InAppMessages", EnumNotificationTypeGroupings.Error);
+        }
+    }
 }

@@ -43,6 +43,16 @@ public sealed class LoginScreen : AccountFormScreen
     {
         var isValid = ValidationHelper.ValidateEmail(Email.Value) is null;
         ErrorPanel.Set(StatusMessage.Login_ErrorRegExEmailInvalid, add: !isValid);
+        ErrorPanel.Set(StatusMessage.Login_ErrorRegExEmailOrPasswordInvalid, add: false);
+        return isValid;
+    }
+
+    /// <summary>Only the password counts. The login does without it, and leaves every check to the back-end.</summary>
+    public bool VerifyEmailAndPassword()
+    {
+        var isValid = ValidationHelper.ValidatePassword(Password.Value) is null;
+        ErrorPanel.Set(StatusMessage.Login_ErrorRegExEmailOrPasswordInvalid, add: !isValid);
+        ErrorPanel.Set(StatusMessage.Login_ErrorRegExEmailInvalid, add: false);
         return isValid;
     }
 

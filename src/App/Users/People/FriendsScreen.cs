@@ -6,7 +6,7 @@ namespace MV.Users.People;
 /// <summary>
 /// The friend list with its open requests. It keeps no list of its own, and redraws whenever one is announced.
 /// </summary>
-public sealed class FriendsScreen : BaseScreen
+public sealed partial class FriendsScreen : BaseScreen
 {
     private const float BottomPadding = 200;
 

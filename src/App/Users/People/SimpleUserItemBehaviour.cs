@@ -38,6 +38,12 @@ public sealed class SimpleUserItemBehaviour : PersonRow
         DeclineButton.Object.Active = ShowDeclineButton && !_item.AlreadyFollowing;
     }
 
+    public void showRemoveFromSuggestions(bool show)
+    {
+        ShowDeclineButton = show;
+        UpdateUi();
+    }
+
     public void NavigateToFriendProfile() => UserNavigation.OpenProfile(_item);
 
     public void Follow() => Shares.FollowUser(_item.UserId, followed => SetFollowing(followed || _item.AlreadyFollowing));

@@ -7,3 +7,5 @@ public sealed class TermsOfUseScreen : BaseScreen;
 public sealed class DataPrivacyScreen : BaseScreen;
 
 public sealed class SupportAndFeedBackScreen : BaseScreen;
+
+public sealed class CollaborationScreen : BaseScreen;

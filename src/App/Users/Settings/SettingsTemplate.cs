@@ -1,3 +1,4 @@
+using MV.Shell.Admin;
 using MV.Storage.Media;
 
 namespace MV.Users.Settings;
@@ -50,7 +51,8 @@ internal static class SettingsTemplate
             string.IsNullOrEmpty(MvConstants.Instance.AdminUser)
                 ? null
                 : Rows.Choice("wrench", Texts["admin_login"], screen.AdminLogin),
-            Rows.Choice("server", Texts["switch"], screen.AskForSwitchTargetSystem))
+            Rows.Choice("server", Texts["switch"], screen.AskForSwitchTargetSystem).Object
+                .Carrying(new BackendSwitchButtonBehaviour()))
         .Carrying(new DeactivationBehaviour { Needs = DeactivationMode.AdminRights });
 
     private static RectTransform Question(BaseScreen screen, Words deed, Words question, Action confirmed) =>

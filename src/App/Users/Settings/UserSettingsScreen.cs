@@ -1,3 +1,4 @@
+using System.Globalization;
 using MV.Core.Login;
 using MV.Models.Users;
 using MV.Social.Chat;
@@ -8,6 +9,7 @@ namespace MV.Users.Settings;
 public sealed class UserSettingsScreen : BaseScreen
 {
     private static readonly TextGroup Messages = new("InAppMessages");
+    private static readonly TextGroup Texts = new("settings_scrn");
 
     public required Text Name { get; init; }
 
@@ -16,6 +18,9 @@ public sealed class UserSettingsScreen : BaseScreen
     public required Text MobileNumber { get; init; }
 
     public required Text Email { get; init; }
+
+    /// <summary>Our template leaves it out, because nothing saves it.</summary>
+    public TextField? Birthdate { get; init; }
 
     public RectTransform? CachePopup { get; set; }
 
@@ -31,6 +36,16 @@ public sealed class UserSettingsScreen : BaseScreen
     {
         base.OnOpened(o);
         InitUserView();
+    }
+
+    /// <summary>A failed login as somebody else has ended this session too.</summary>
+    public override void OnReopened(string lastScreenName)
+    {
+        base.OnReopened(lastScreenName);
+        if (lastScreenName == Screens.Login && Authentication.LoginData is null)
+        {
+            NextFrame(() => SetRoot(Screens.StartupOverview));
+        }
     }
 
     public void InitUserView() => Directory.GetUser(Directory.CurrentUserId, record =>
@@ -109,6 +124,21 @@ public sealed class UserSettingsScreen : BaseScreen
     public void AskForSwitchTargetSystem() => Ask(SwitchPlatformPopup);
 
     public void SwitchTargetSystem() => Singletons.GameManager.SwitchTargetPlatform();
+
+    /// <summary>A birthdate may be left empty, and is otherwise written the Austrian way.</summary>
+    public bool VerifyInput()
+    {
+        var culture = CultureInfo.GetCultureInfo("de-AT");
+        if (string.IsNullOrEmpty(Birthdate?.Value)
+            || DateTime.TryParse(Birthdate.Value, culture, DateTimeStyles.AssumeUniversal, out _))
+        {
+            return true;
+        }
+
+        var format = culture.DateTimeFormat.ShortDatePattern;
+        ScreenManager.ShowGenericMessage(Texts["invalid"].Text, Texts["invalid_birthdate"].Text + format);
+        return false;
+    }
 
     private static void LogIn(string? email, string? password) =>
         Authentication.DoLogin(email, password, null, LoginSource.Manual);
