@@ -7,7 +7,9 @@ if (args is [AreaProcess.Switch, var name, var processStart])
     return 0;
 }
 
-var areas = BenchArea.All.Where(area => args is [] || args.Contains(area.Name, StringComparer.OrdinalIgnoreCase)).ToList();
+var areas = BenchArea.All
+    .Where(area => args is [] ? area.RunsByDefault : args.Contains(area.Name, StringComparer.OrdinalIgnoreCase))
+    .ToList();
 if (areas.Count == 0 || areas.Count < args.Length)
 {
     Console.Error.WriteLine($"The areas are: {string.Join(", ", BenchArea.All.Select(area => area.Name))}.");

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Runtime.ExceptionServices;
 using MV.Launcher.Driving;
 using MV.Launcher.Hosting;
@@ -41,7 +42,9 @@ public sealed partial class TestPhone : AppDriver, IDisposable
     /// <summary>Runs code as if inside a frame, so that what it awaits continues on the main thread.</summary>
     public void Run(Action work)
     {
+        var start = Stopwatch.GetTimestamp();
         World.Run(work);
+        spentInFrame += Stopwatch.GetElapsedTime(start);
         ThrowFault();
     }
 
@@ -99,7 +102,15 @@ public sealed partial class TestPhone : AppDriver, IDisposable
 
     protected override void StepWorld()
     {
-        base.StepWorld();
+        if (frameCosts is null)
+        {
+            base.StepWorld();
+        }
+        else
+        {
+            StepAndDraw(frameCosts);
+        }
+
         ThrowFault();
     }
 
