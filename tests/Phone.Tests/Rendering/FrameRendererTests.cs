@@ -69,6 +69,30 @@ public sealed class FrameRendererTests
     }
 
     [Fact]
+    public void ThePlaceLooksTheSameHoweverLongTheCameraRests()
+    {
+        using var studio = new Studio();
+        studio.Camera.ShowsPlace = true;
+        var wall = studio.Put(Mesh.Quad(2, 2), new Material { Gloss = 0, Color = Color.Hex(0xA09080) }, 0, 0, 3);
+        wall.Object.Layer = Layers.Place;
+        var ball = studio.Put(new MeshBuilder().Sphere(default, 0.15f).Build(), new Material(), 0, 0, 3);
+        ball.Transform.Position += Daylight.TowardsSun * 0.8f;
+        var (shaded, sunny) = (studio.See(0, 0), studio.See(0.7f, 0.7f));
+        Assert.NotEqual(shaded, sunny);
+
+        for (var i = 0; i < 10; i++)
+        {
+            ball.Transform.Position += Vector3.Down;
+            Assert.Equal(sunny, studio.See(0, 0));
+            ball.Transform.Position += Vector3.Up;
+            Assert.Equal(shaded, studio.See(0, 0));
+        }
+
+        wall.Material.Color = Color.Black;
+        Assert.Equal(Black, studio.See(0.7f, 0.7f));
+    }
+
+    [Fact]
     public void TheOutlineLayerGetsARimAndMaskedLayersAreLeftOut()
     {
         using var studio = new Studio();

@@ -27,10 +27,13 @@ internal sealed class DrawList
     /// <summary>A hash of all that decides the shadows.</summary>
     public int CastersSignature { get; private set; }
 
+    /// <summary>A hash of all that decides the backdrop, apart from the shadows on it.</summary>
+    public int BackdropSignature { get; private set; }
+
     public void Fill(in View view, float aspect)
     {
         (View, WorldToClip) = (view, view.Lens.WorldToClip(aspect));
-        (Signature, CastersSignature) = (view.GetHashCode(), 0);
+        (Signature, BackdropSignature, CastersSignature) = (0, view.GetHashCode(), 0);
         Backdrop.Clear();
         Content.Clear();
         Outlined.Clear();
@@ -43,6 +46,7 @@ internal sealed class DrawList
             Consider(renderers[i], i, frustum);
         }
 
+        Signature = HashCode.Combine(Signature, BackdropSignature);
         Backdrop.Sort();
         Content.Sort();
     }
@@ -91,9 +95,19 @@ internal sealed class DrawList
             CastersSignature = HashCode.Combine(CastersSignature, Fingerprint(renderer, mesh));
         }
 
-        if (frustum.Touches(bounds))
+        if (!frustum.Touches(bounds))
         {
-            (isPlace ? Backdrop : Content).Add(surface);
+            return;
+        }
+
+        if (isPlace)
+        {
+            Backdrop.Add(surface);
+            BackdropSignature = HashCode.Combine(BackdropSignature, Fingerprint(renderer, mesh));
+        }
+        else
+        {
+            Content.Add(surface);
             Signature = HashCode.Combine(Signature, Fingerprint(renderer, mesh));
             if (layer == Layers.Outline)
             {

@@ -14,6 +14,8 @@ internal sealed class Film : IDisposable
     private readonly List<uint> storage = [];
     private readonly uint multisampled;
     private readonly uint finished;
+    private StillBackdrop? stillBackdrop;
+    private (int Signature, int Paintings) backdrop;
 
     public Film(GL gl, int width, int height)
     {
@@ -29,6 +31,8 @@ internal sealed class Film : IDisposable
 
     /// <summary>Stands for the scene that the finished picture shows, or null when it shows none.</summary>
     public int? Signature { get; private set; }
+
+    public StillBackdrop StillBackdrop => stillBackdrop ??= new StillBackdrop(gl, Size.Width, Size.Height);
 
     public static Film Fit(ref Film? film, GL gl, int width, int height)
     {
@@ -46,6 +50,16 @@ internal sealed class Film : IDisposable
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, multisampled);
         gl.Viewport(0, 0, (uint)Size.Width, (uint)Size.Height);
     }
+
+    /// <returns>How often in a row this backdrop has now been painted.</returns>
+    public int CountPaintingOf(int backdropSignature)
+    {
+        backdrop = (backdropSignature, backdrop.Signature == backdropSignature ? backdrop.Paintings + 1 : 1);
+        return backdrop.Paintings;
+    }
+
+    /// <summary>Copies the unfinished picture into another framebuffer of this size.</summary>
+    public void CopyDrawn(uint to, ClearBufferMask buffers) => Copy(multisampled, to, buffers);
 
     public void Finish(int signature)
     {
@@ -94,17 +108,17 @@ internal sealed class Film : IDisposable
 
     public void Dispose()
     {
+        stillBackdrop?.Dispose();
         gl.DeleteFramebuffers([multisampled, finished]);
         storage.ForEach(gl.DeleteRenderbuffer);
     }
 
-    private void Copy(uint from, uint to)
+    private void Copy(uint from, uint to, ClearBufferMask buffers = ClearBufferMask.ColorBufferBit)
     {
         var (width, height) = Size;
         gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, from);
         gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, to);
-        gl.BlitFramebuffer(
-            0, 0, width, height, 0, 0, width, height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+        gl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, buffers, BlitFramebufferFilter.Nearest);
     }
 
     private uint CreateFramebuffer(uint samples)

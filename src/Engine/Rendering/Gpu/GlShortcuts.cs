@@ -7,6 +7,7 @@ internal enum TextureSlot
     Picture,
     BakedLight,
     Shadow,
+    Depth,
 }
 
 internal static class GlShortcuts

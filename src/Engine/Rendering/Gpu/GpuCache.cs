@@ -16,6 +16,17 @@ internal sealed class GpuCache(GL gl) : IDisposable
 
     public void Bind(TextureSlot slot, Texture texture) => CopyOf(texture, static gl => new GpuTexture(gl)).Bind(slot, texture);
 
+    /// <summary>Counts surfaces as drawn that are shown from a kept picture, and will be needed again at any moment.</summary>
+    public void Retain(List<Surface> surfaces)
+    {
+        foreach (var surface in surfaces)
+        {
+            Retain(surface.Mesh);
+            Retain(surface.Renderer.Material.Texture);
+            Retain(surface.Renderer.Material.BakedLight);
+        }
+    }
+
     public void ForgetUnused()
     {
         foreach (var (resource, copy) in copies)
@@ -36,6 +47,14 @@ internal sealed class GpuCache(GL gl) : IDisposable
         }
 
         copies.Clear();
+    }
+
+    private void Retain(Resource? resource)
+    {
+        if (resource is not null && copies.TryGetValue(resource, out var copy))
+        {
+            copy.LastUsed = painting;
+        }
     }
 
     private T CopyOf<T>(Resource resource, Func<GL, T> create)

@@ -3,7 +3,7 @@ using Silk.NET.OpenGL;
 namespace MV.Engine.Rendering.Gpu;
 
 /// <summary>Draws views on a film, unless it already shows them: UI that moves over a still scene costs no 3D.</summary>
-internal sealed class ScenePainter : IDisposable
+internal sealed partial class ScenePainter : IDisposable
 {
     /// <summary>As a share of the picture's height.</summary>
     private const float OutlineWidth = 0.0035f;
@@ -48,6 +48,8 @@ internal sealed class ScenePainter : IDisposable
     public void Dispose()
     {
         shadowMap?.Dispose();
+        plainBackdrop?.Dispose();
+        shadowedBackdrop?.Dispose();
         surfaces.Dispose();
         cache.Dispose();
     }
@@ -93,13 +95,8 @@ internal sealed class ScenePainter : IDisposable
         shadows?.Prepare(list, surfaces);
 
         film.Bind();
-        if (clearColor is { } color)
-        {
-            gl.ClearTo(color);
-        }
-
         var pass = new Pass(list.WorldToClip, list.View.Lens.Pose.Position, shadows);
-        PaintOnTop(list.Backdrop, pass);
+        PaintBackdrop(list, film, clearColor, pass);
         PaintOnTop(list.Content, pass);
         if (list.Outlined.Count > 0 && list.View.OutlineColor is { } rim)
         {

@@ -6,10 +6,10 @@ in vec4 surfaceColor;
 
 uniform sampler2D picture;
 uniform sampler2D bakedLight;
-uniform sampler2DShadow shadowMap;
 uniform vec3 eye;
 uniform vec3 emission;
 uniform float gloss;
+uniform float sunshine;
 
 // 1 to cover what lies behind, 0 to add to it.
 uniform float covering;
@@ -37,26 +37,9 @@ vec4 pictureColor()
     return color;
 }
 
-float shareOfSun()
-{
-#ifdef Shadowed
-    vec2 fromCentre = abs(shadowPoint.xy - 0.5);
-    if (max(fromCentre.x, fromCentre.y) < 0.5)
-    {
-        vec3 point = vec3(shadowPoint.xy, min(shadowPoint.z - 0.001, 1.0));
-        vec2 spread = vec2(1.1, 0.45) / ShadowMapSide;
-        return 0.25 * (textureLod(shadowMap, point + vec3(spread.x, spread.y, 0.0), 0.0)
-            + textureLod(shadowMap, point + vec3(-spread.y, spread.x, 0.0), 0.0)
-            + textureLod(shadowMap, point + vec3(-spread.x, -spread.y, 0.0), 0.0)
-            + textureLod(shadowMap, point + vec3(spread.y, -spread.x, 0.0), 0.0));
-    }
-#endif
-    return 1.0;
-}
-
 vec3 lit(vec3 color, vec3 normal, float alpha)
 {
-    float sun = shareOfSun();
+    float sun = sunshine * shareOfSun(shadowPoint);
     float sky = 1.0;
 #ifdef Baked
     vec2 baked = textureLod(bakedLight, texturePoint, 0.0).rg;
