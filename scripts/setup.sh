@@ -51,6 +51,10 @@ install_packages() {
     return 1
 }
 
+publish() {
+    dotnet publish "$root/$1" --configuration Release --verbosity quiet -p:PublishReadyToRun="$2" </dev/null 2>&1 9>&-
+}
+
 # Even a build with nothing to do takes seconds, so it is skipped while no source is newer than the last one.
 build_release() (
     project=$1
@@ -67,7 +71,9 @@ build_release() (
 
     say "Building..."
     touch "$stamp.started"
-    if ! output=$(dotnet build "$root/$project" --configuration Release --verbosity quiet </dev/null 2>&1 9>&-); then
+
+    # Compiled ahead of time, the app starts much sooner. That takes a package which not every system or registry has.
+    if ! output=$(publish "$project" true) && ! output=$(publish "$project" false); then
         say "$output"
         exit 1
     fi
