@@ -17,8 +17,8 @@ internal abstract class BenchArea
 
     public string Name => GetType().Name.Replace("Bench", "");
 
-    /// <summary>Whether a run that names no areas measures this one.</summary>
-    public virtual bool RunsByDefault => true;
+    /// <summary>False for what only another area starts, as a part of its own measuring.</summary>
+    public virtual bool IsListed => true;
 
     /// <summary>The <see cref="System.Diagnostics.Stopwatch"/> time stamp from just before this process was started.</summary>
     public long ProcessStart { get; set; }

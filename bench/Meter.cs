@@ -9,6 +9,15 @@ internal static class Meter
 
     public static double MemoryMegabytes => Environment.WorkingSet / BytesPerMegabyte;
 
+    /// <summary>Also hands the freed memory back, so that <see cref="MemoryMegabytes"/> can be compared afterwards.</summary>
+    public static double ManagedMegabytesAfterCollecting()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        return GC.GetTotalMemory(forceFullCollection: true) / BytesPerMegabyte;
+    }
+
     public static double MillisecondsSince(long timestamp) => Stopwatch.GetElapsedTime(timestamp).TotalMilliseconds;
 
     public static double Milliseconds(Action work)

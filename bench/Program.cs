@@ -7,12 +7,11 @@ if (args is [AreaProcess.Switch, var name, var processStart])
     return 0;
 }
 
-var areas = BenchArea.All
-    .Where(area => args is [] ? area.RunsByDefault : args.Contains(area.Name, StringComparer.OrdinalIgnoreCase))
-    .ToList();
+var listed = BenchArea.All.Where(area => area.IsListed).ToList();
+var areas = listed.FindAll(area => args is [] || args.Contains(area.Name, StringComparer.OrdinalIgnoreCase));
 if (areas.Count == 0 || areas.Count < args.Length)
 {
-    Console.Error.WriteLine($"The areas are: {string.Join(", ", BenchArea.All.Select(area => area.Name))}.");
+    Console.Error.WriteLine($"The areas are: {string.Join(", ", listed.Select(area => area.Name))}.");
     return 2;
 }
 

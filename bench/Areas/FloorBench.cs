@@ -6,6 +6,8 @@ namespace MV.Bench.Areas;
 /// <summary>A bare window that only clears: what any program on this stack pays before it does anything.</summary>
 internal sealed class FloorBench : BenchArea
 {
+    public const string FirstFrame = "Time to the first frame";
+
     private const int Frames = 300;
 
     public override IEnumerable<Figure> Measure()
@@ -14,7 +16,7 @@ internal sealed class FloorBench : BenchArea
         using var gl = GL.GetApi(window.GetProcAddress);
 
         DrawFrame();
-        yield return new Figure("Time to the first frame", Meter.MillisecondsSince(ProcessStart), "ms");
+        yield return new Figure(FirstFrame, Meter.MillisecondsSince(ProcessStart), "ms");
         yield return new Figure("A frame (median)", Meter.MedianMilliseconds(Frames, DrawFrame), "ms");
         yield return new Figure("Memory", Meter.MemoryMegabytes, "MB");
 

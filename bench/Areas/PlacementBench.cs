@@ -117,10 +117,7 @@ internal sealed class PlacementBench : BenchArea
         }
 
         stage.Phone.TryWaitUntil(() => Ffmpeg.LiveCount == 0, TimeSpan.FromSeconds(5));
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        var megabytes = GC.GetTotalMemory(forceFullCollection: true) / 1e6;
+        var megabytes = Meter.ManagedMegabytesAfterCollecting();
         return new Usage(megabytes, Meter.MemoryMegabytes, Texture.LiveCount, opened.Count(each => each.IsAlive));
     }
 

@@ -33,6 +33,9 @@ public sealed partial class TestPhone : AppDriver, IDisposable
     /// <summary>Every line logged so far, over restarts too.</summary>
     public IReadOnlyCollection<LogEntry> Log => log;
 
+    /// <summary>Off for a long run whose memory is watched.</summary>
+    public bool KeepsLog { get; set; } = true;
+
     /// <summary>The app's data folder.</summary>
     public string DataFolder => Phone.Device.DataFolder;
 
@@ -130,7 +133,13 @@ public sealed partial class TestPhone : AppDriver, IDisposable
     private void Listen()
     {
         World.Faulted += faults.Enqueue;
-        World.Logged += log.Enqueue;
+        World.Logged += entry =>
+        {
+            if (KeepsLog)
+            {
+                log.Enqueue(entry);
+            }
+        };
     }
 
     private void ThrowFault()

@@ -1,0 +1,60 @@
+using MV.Core;
+using MV.Gallery;
+using MV.Shell;
+using MV.Tests.Support;
+
+namespace MV.Bench.Areas;
+
+/// <summary>
+/// Opens every screen of the gallery once, in one fresh process, as a newcomer who tries everything would.
+/// All frames count, also those on the way to a screen.
+/// </summary>
+internal sealed class ScreensBench : BenchArea
+{
+    private const double LongestHitchMilliseconds = 100;
+
+    /// <summary>Long enough for a transition, and for lists to fill.</summary>
+    private const double SettlingSeconds = 0.6;
+
+    public override IEnumerable<Figure> Measure()
+    {
+        using var phone = TestPhone.As(TestAccount.Mia);
+
+        // The app's first frames and its first page are the start-up's business.
+        phone.TimeFrames(() => phone.WaitForPost());
+        phone.TimeFrames(() => phone.Wait(1));
+
+        var hitches = Chapter.Collect(filter: "")
+            .Where(exhibit => !exhibit.Name.Contains('.'))
+            .Select(exhibit => (exhibit.Name, Longest: LongestFrame(phone, exhibit)))
+            .OrderByDescending(screen => screen.Longest)
+            .ToList();
+        foreach (var (name, longest) in hitches.Skip(1).Where(screen => screen.Longest > LongestHitchMilliseconds))
+        {
+            Console.Error.WriteLine($"{name} held a frame for {longest:0} ms.");
+        }
+
+        var median = Meter.Percentile([.. hitches.Select(screen => screen.Longest)], 50);
+        yield return new Figure($"First opening of {hitches.Count} screens: longest frame of the median one", median, "ms");
+        yield return new Figure($"The longest of all, in \"{hitches[0].Name}\"", hitches[0].Longest, "ms", LongestHitchMilliseconds);
+    }
+
+    private static double LongestFrame(TestPhone phone, Exhibit exhibit)
+    {
+        var costs = phone.TimeFrames(() =>
+        {
+            exhibit.Open(phone);
+            phone.Wait(SettlingSeconds);
+        });
+
+        if (ViewerScreen.Instance.UserManager.CurrentUserId != TestAccount.Mia.UserId)
+        {
+            phone.LogIn(TestAccount.Mia);
+        }
+
+        phone.Run(() => Singletons.GetScreenManager().SetRoot(Screens.Feed));
+        phone.WaitForScreen(Screens.Feed);
+        phone.WaitForPost();
+        return costs.Max();
+    }
+}
