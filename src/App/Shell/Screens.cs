@@ -86,6 +86,9 @@ public static class Screens
     public const string PermissionRequired = "PermissionRequiredScreen";
     public const string ReportBlurOverlay = "ReportBlurOverlayScreen";
 
+    /// <summary>Roots that keep the user out of the app: they show no bar, and no banner leads past them.</summary>
+    public static IReadOnlyList<string> Gates { get; } = [Splash, StartupOverview, UpdateApp, TosChanged];
+
     /// <summary>A screen whose name contains one of these lies over the live camera view.</summary>
     public static IReadOnlyList<string> CameraScreens { get; } =
         [Creator, SceneViewer, BusinessViewer, CreatorViewer, Barcode, FaceTracking];

@@ -1,5 +1,6 @@
 using MV.Core;
 using MV.Look;
+using MV.Models.Notifications;
 using MV.Shell;
 using MV.Shell.Tutorials;
 using MV.Tests.Support;
@@ -48,6 +49,41 @@ public sealed class ShellScreenTests : IDisposable
         Assert.InRange(screen.Player.Seconds, 15, 16);
 
         phone.WaitUntil(() => screen.CurrentSlide == 0);
+    }
+
+    [Theory]
+    [InlineData(Screens.Feed, null, true)]
+    [InlineData(Screens.TosChanged, Screens.TermsOfUse, false)]
+    [InlineData(Screens.Feed, Screens.LoadingNoText, false)]
+    [InlineData(Screens.Feed, Screens.TutorialSimple, false)]
+    public void ABannerLeadsToItsTargetButPastNothingThatMustBeSeenThrough(string root, string? above, bool leads)
+    {
+        phone.Run(() => Stack.SetRoot(root));
+        if (above is not null)
+        {
+            phone.Open(above);
+        }
+
+        var push = new Notification { NotificationType = EnumActivityType.NewFollowerPublic, UserId = "mia" };
+        phone.Run(() => Singletons.MessagingManager.ShowInAppMessage(null, "A new follower", 10, notification: push));
+        phone.Tap("A new follower");
+
+        Assert.Equal(leads ? Screens.FriendProfile : above, phone.Screen);
+    }
+
+    [Fact]
+    public void ScreensKeepClearOfTheInsetsThatTheirNamesAskFor()
+    {
+        phone.Phone.Device.SafeArea = new Rect(0, 90, 1080, 1950);
+        (string Screen, int Bottom, int Top)[] cases =
+            [(Screens.Login, 90, 2040), (Screens.SupportAndFeedback, 90, 2160), (Screens.RecentUserSearch, 0, 2040)];
+
+        foreach (var (screen, bottom, top) in cases)
+        {
+            phone.Open(screen);
+            var area = Stack.Top!.RectTransform.WorldRect;
+            Assert.Equal((bottom, top), ((int)MathF.Round(area.Y), (int)MathF.Round(area.Top)));
+        }
     }
 
     [Fact]

@@ -81,6 +81,8 @@ public sealed class SideRoadTests
         using var backEnd = new TestBackEnd(withSamples: false);
         using var phone = TestPhone.AsNewUser(backEnd);
         var admin = phone.Account;
+        phone.World.Services.Add(backEnd.Settings with { AdminEmail = admin.Email, AdminPassword = admin.Password });
+        MvConstants.Instance.TargetSystem = TargetSystem.BACKEND_LOCAL;
         phone.OpenSettings();
         Assert.Null(UiQuery.Find("AutoLogin"));
 
@@ -94,6 +96,14 @@ public sealed class SideRoadTests
         phone.SubmitLogin(admin.Email, "not the password");
         phone.WaitForScreen(Screens.Login);
         phone.Go("Back", Screens.StartupOverview);
+
+        TapAsAdmin("AdminLogin");
+        phone.PassStartUp();
+        Assert.Equal(admin.UserId, People.CurrentUserId);
+
+        TapAsAdmin("AskForSwitchTargetSystem");
+        phone.Tap("SwitchTargetSystem");
+        phone.WaitUntil(() => phone.Phone.Device.HasQuit);
 
         void TapAsAdmin(string button)
         {

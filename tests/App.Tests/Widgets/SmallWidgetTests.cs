@@ -24,6 +24,22 @@ public class SmallWidgetTests : WidgetStage
     }
 
     [Fact]
+    public void AListShowsItsScrollbarOnlyWhileItIsLongAndIsTakenDownWhileHidden()
+    {
+        StartApp();
+        var list = Show(Lists.Vertical(Row));
+        var bar = list.Object.GetInChildren<Scrollbar>()!.Object;
+        list.UpdateItems(Entries(3));
+        Phone.WaitUntil(() => !bar.Active);
+        list.UpdateItems(Entries(40));
+        Phone.WaitUntil(() => bar.Active);
+
+        Phone.Run(list.SlowDestruction);
+        Page.Active = false;
+        Phone.WaitUntil(() => !list.Exists());
+    }
+
+    [Fact]
     public void ASwitchSlidesAndASearchBarReportsItsFinishedText()
     {
         var (toggle, search, heard) = (Inputs.SlidingSwitch("Private"), Inputs.Search("Search", "Who?"), new List<string>());

@@ -18,6 +18,8 @@ public sealed class TestPanel : BaseScreen
 
     public required Image RawImage { get; init; }
 
+    public IReadOnlyList<string> TestGiphyUrls { get; init; } = [];
+
     public IReadOnlyList<string> TestVideoUrls { get; init; } = [];
 
     /// <summary>Whether the latest load reached the player.</summary>
@@ -42,7 +44,11 @@ public sealed class TestPanel : BaseScreen
         GiphyTestDesc.Value = $"Loading Time: {timer.Elapsed.TotalSeconds}s";
     }
 
+    public string getVideoUrl() => NextOf(TestVideoUrls);
+
+    public string getGiphyUrl() => NextOf(TestGiphyUrls);
+
     protected override void OnWake() => VideoPlayer.Started += () => RawImage.Texture = VideoPlayer.Texture;
 
-    private string getVideoUrl() => TestVideoUrls[index++ % TestVideoUrls.Count];
+    private string NextOf(IReadOnlyList<string> urls) => urls.Count == 0 ? "" : urls[index++ % urls.Count];
 }

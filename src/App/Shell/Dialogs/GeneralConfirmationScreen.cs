@@ -32,6 +32,9 @@ public sealed class GeneralConfirmationScreen : BaseScreen
         SetBgColor(args?.Mode == GeneralConfirmationMode.HotspotFilled ? HotSpotColor : SpotColor);
     }
 
+    public void HideAll() =>
+        ElementsToShowHotspotFilled.Active = ElementsToShowSpotSaved.Active = ElementsToShowSpotShare.Active = false;
+
     public void SetHotspotFilled(bool visible) => ElementsToShowHotspotFilled.Active = visible;
 
     public void SetSpotSaved(bool visible) => ElementsToShowSpotSaved.Active = visible;

@@ -1,5 +1,6 @@
 using MV.Engine.Rendering;
 using MV.Models.Notifications;
+using MV.Shell.Dialogs;
 
 namespace MV.Shell.Messages;
 
@@ -91,12 +92,19 @@ public sealed class MessagingManager : Component, IMessagingManager
         view.CloseMessage();
 
         var screens = Singletons.GameManager.ScreenManager;
-        if (notification is not null && screens.GetCurrentPanel()?.Name.Contains(Screens.Tutorial) != true)
+        if (notification is not null && MayLeave(screens))
         {
             screens.PopToRoot();
             ViewerScreen.Instance.ActivityManager.NotificationSelectedTryNavigate(notification);
         }
     }
+
+    /// <summary>Whoever showed a loading screen will pop it, and would close the banner's target in its place.</summary>
+    private static bool MayLeave(GenericScreenmanager screens) =>
+        screens.Entries is [var root, ..]
+        && !Screens.Gates.Contains(root.Name)
+        && screens.Top is not LoadingScreen
+        && !screens.Entries[^1].Name.Contains(Screens.Tutorial);
 
     private IEnumerator ShowQueuedMessages()
     {

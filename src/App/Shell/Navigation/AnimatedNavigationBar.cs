@@ -11,9 +11,6 @@ public sealed class AnimatedNavigationBar : Component
     private static readonly string[] TabPages =
         [Screens.Feed, Screens.FriendInvitation, Screens.Creator, Screens.ChatAndActivities, Screens.MyProfile];
 
-    private static readonly string[] RootsWithoutBar =
-        [Screens.UpdateApp, Screens.TosChanged, Screens.Splash, Screens.StartupOverview];
-
     private float selectorVelocity;
     private bool isLoggedIn;
     private bool isRootPage;
@@ -43,7 +40,7 @@ public sealed class AnimatedNavigationBar : Component
     {
         if (pageName is not null)
         {
-            isRootPage = ScreenManager.OnRoot && !RootsWithoutBar.Contains(pageName);
+            isRootPage = ScreenManager.OnRoot && !Screens.Gates.Contains(pageName);
         }
 
         MvLog.Log($"HideOrShow - {pageName} - {pushed} - {isRootPage} - {isLoggedIn}");
@@ -72,6 +69,8 @@ public sealed class AnimatedNavigationBar : Component
         SelectedItem = selectedItem;
         Buttons[SelectedItem].Object.GetInChildren<Icon>()?.Color = Palette.Accent;
     }
+
+    public void SetSelected(Button button) => SetSelected(Buttons.ToList().IndexOf(button));
 
     /// <summary>On the hub, because the bar is inactive while it is hidden.</summary>
     protected override void OnStart() => ViewerScreen.Instance.NextFrame(Subscribe);
