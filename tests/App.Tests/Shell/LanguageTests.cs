@@ -4,7 +4,9 @@ using MV.Core.Localization;
 
 namespace MV.App.Tests.Shell;
 
-/// <summary>Reads the app's source for the texts it asks for. Keys that are put together at run time are the gallery's to find.</summary>
+/// <summary>
+/// Reads the app's source for the texts it asks for. Keys that are put together at run time are the gallery's to find.
+/// </summary>
 public sealed partial class LanguageTests
 {
     [Fact]
@@ -50,7 +52,8 @@ public sealed partial class LanguageTests
         return indexed.Concat(KeyWithGroup().Matches(code).Select(use => (use.Groups["group"].Value, use.Groups["key"].Value)));
     }
 
-    private static string AppFolder([CallerFilePath] string thisFile = "") => Path.GetFullPath("../../../src/App", Path.GetDirectoryName(thisFile)!);
+    private static string AppFolder([CallerFilePath] string thisFile = "") =>
+        Path.GetFullPath("../../../src/App", Path.GetDirectoryName(thisFile)!);
 
     [GeneratedRegex(@"^\s*//.*$", RegexOptions.Multiline)]
     private static partial Regex Comment();

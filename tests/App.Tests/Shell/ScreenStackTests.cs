@@ -47,7 +47,8 @@ public sealed class ScreenStackTests : IDisposable
         phone.Back();
         phone.WaitUntil(() => !Stack.IsInTransition);
         phone.Back();
-        Assert.Equal("Side.closed Plain.reopened(Side) popped:Plain Plain.finished(True) Side.finished(False)", Drain());
+        Assert.Equal("Side.closed "
+            + "Plain.reopened(Side) popped:Plain Plain.finished(True) Side.finished(False)", Drain());
 
         Stack.PushPanel("Side");
         Stack.PushPanel("Up");
@@ -125,7 +126,8 @@ public sealed class ScreenStackTests : IDisposable
         phone.Tap("Discard");
         Assert.Equal("Plain", Entries);
 
-        Stack.PushPanel(Screens.YesNoOverlay, new YesNoOverlayScreenArgs { HeaderText = "Delete?", CallBack = _ => calls.Add("answer") });
+        Stack.PushPanel(
+            Screens.YesNoOverlay, new YesNoOverlayScreenArgs { HeaderText = "Delete?", CallBack = _ => calls.Add("answer") });
         phone.WaitForText("Delete?");
         Assert.False(phone.Shows("Discard") || phone.Shows("will be lost"));
 
@@ -161,7 +163,8 @@ public sealed class ScreenStackTests : IDisposable
         Assert.Equal(pages.Count(page => page.AlwaysCreateNewInstance), made.Count(screen => screen.AlwaysCreateNewInstance));
     }
 
-    private void Register(string name, TransitionType transition, Action<BaseScreen>? adjust = null) => ScreenManagerMV.Register(name, () =>
+    private void Register(
+        string name, TransitionType transition, Action<BaseScreen>? adjust = null) => ScreenManagerMV.Register(name, () =>
     {
         var screen = new Probe(calls) { TransitionType = transition };
         adjust?.Invoke(screen);
