@@ -12,6 +12,7 @@ internal sealed class RunCommand : Command
     private readonly DataOption data = new();
     private readonly Option<bool> drive = new("--drive") { Description = "Read commands from standard input" };
     private readonly Option<bool> headless = new("--headless") { Description = "With --drive: need no display" };
+    private readonly Option<bool> hurry = new("--hurry") { Description = "With --drive: run the phone's clock faster" };
 
     private readonly Option<uint> patience = new("--patience")
     {
@@ -42,7 +43,7 @@ internal sealed class RunCommand : Command
     public RunCommand()
         : base("run", $"Start the app. With --drive, it reads one command a line.\n{DriveCommands.Help}")
     {
-        foreach (var option in (Option[])[device, data, server, language, drive, headless, patience])
+        foreach (var option in (Option[])[device, data, server, language, drive, headless, hurry, patience])
         {
             Add(option);
         }
@@ -73,6 +74,8 @@ internal sealed class RunCommand : Command
         };
 
         var waiting = given.GetValue(patience) is > 0 and var seconds ? TimeSpan.FromSeconds(seconds) : (TimeSpan?)null;
-        return given.GetValue(drive) ? AppRun.Driven(options, given.GetValue(headless), waiting) : AppRun.InWindow(options);
+        return given.GetValue(drive)
+            ? AppRun.Driven(options, given.GetValue(headless), given.GetValue(hurry), waiting)
+            : AppRun.InWindow(options);
     }
 }

@@ -42,7 +42,7 @@ internal sealed class AppRun : IDisposable
     }
 
     /// <returns>The exit code: zero only when every command succeeded.</returns>
-    public static int Driven(PhoneOptions options, bool headless, TimeSpan? patience)
+    public static int Driven(PhoneOptions options, bool headless, bool hurries, TimeSpan? patience)
     {
         // Whatever else is printed, by any library, must not be taken for an answer.
         var answers = Console.Out;
@@ -54,7 +54,7 @@ internal sealed class AppRun : IDisposable
         driver.Patience = patience ?? driver.Patience;
         driver.TargetPatience = patience ?? driver.TargetPatience;
         run.StartApp(condition => driver.TryWaitUntil(condition, TimeSpan.MaxValue));
-        return DriveSession.Run(driver, Console.In, answers) ? 0 : 1;
+        return DriveSession.Run(driver, Console.In, answers, hurries) ? 0 : 1;
     }
 
     /// <summary>The app goes first, so that what it sends on quitting still finds the back-end.</summary>

@@ -67,6 +67,20 @@ public sealed class MarkerPickingTests : SampleHotspots
         Assert.False(Phone.CanTap("BtnEditContentOfMarker") || Phone.CanTap("BtnDeleteContentOfMarker"));
     }
 
+    [Fact]
+    public void ThePickerCanActAsIfItsMarkerHungInFrontOfTheCamera()
+    {
+        Phone.Open(Screens.Creator);
+        Phone.Open(Screens.MarkerSlider);
+        var picker = Top<MarkerSliderScreen>();
+        List<string> found = [];
+        ViewerScreen.Instance.GetArManager()!.MarkerFound += (id, _) => found.Add(id);
+
+        Phone.Run(picker.PlaceContentOfMarker);
+
+        Assert.Equal([picker.SelectedHotSpotId!], found);
+    }
+
     private MarkerSliderBehaviour OpenMarkersOf(int category)
     {
         var library = Phone.Answer<LibraryInfo?>(done => ViewerScreen.Instance.GetLibraryManager().GetLibrary(done))!;

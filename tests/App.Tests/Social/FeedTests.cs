@@ -4,6 +4,7 @@ using MV.Ar.Viewer;
 using MV.Core;
 using MV.Engine.Input;
 using MV.Engine.Media.Codec;
+using MV.Models.Chat;
 using MV.Samples.Posts;
 using MV.Shell;
 using MV.Social.Feed;
@@ -175,6 +176,36 @@ public sealed class FeedTests : IDisposable
         network.Loses = Posts[3];
         phone.Tap(nameof(FeedScreen.Reload));
         Assert.Equal([false, false, true, false], Enumerable.Range(0, 4).Select(_ => phone.NextPost().Error.Active));
+    }
+
+    [Fact]
+    public void AFurtherPageThatFailedIsFetchedOnceTheBackEndAnswersAgain()
+    {
+        var firstPage = phone.Feed.FeedItems.Count;
+        var network = new MoodyNetwork { Loses = "/feed/public/" };
+        while (InView != Posts[firstPage - 1])
+        {
+            phone.NextPost();
+        }
+
+        network.Loses = null;
+        phone.WaitUntil(() => phone.Feed.FeedItems.Count > firstPage);
+        Assert.Equal(Posts[firstPage], phone.NextPost().SharedFile?.Id);
+    }
+
+    [Fact]
+    public void APostIsSentOnToAFriend()
+    {
+        phone.Tap(nameof(FeedItemBehaviour.Share));
+        phone.Tap(nameof(ForwardShareOverlayScreen.ShareInApp));
+        phone.WaitForScreen(Screens.UserSelection);
+        phone.Tap("Leo");
+        phone.Tap("FinishSeletion");
+        phone.WaitForScreen(Screens.Feed);
+        phone.WaitForPost();
+
+        phone.OpenChat(phone.Find(TestAccount.Leo));
+        Assert.Equal((EnumMessageType.PublicImage, Posts[0]), (phone.Bubbles[^1].Type, phone.Bubbles[^1].Metadata));
     }
 
     [Fact]

@@ -66,6 +66,17 @@ public sealed partial class FeedItemBehaviour : Component
         PublicShareUiItems.ForEach(part => part.Active = share.IsPublic);
     }
 
+    /// <summary>For a share of which no record is at hand. It shows as a private one does, without likes or options.</summary>
+    public void SetMetadata(
+        string shareId, string userName, string userId, bool isScreenshot, bool isPublic, long messageId, string? oneTimeKey)
+    {
+        var type = isScreenshot ? EnumShareType.Screenshot : EnumShareType.Screenvideo;
+        SetMetadata(
+            new SharedFile { Id = shareId, UserName = userName, UserId = userId, Type = type },
+            new ForwardShareData(shareId, isScreenshot, isPublic, messageId, oneTimeKey));
+        PostedAt.Value = "";
+    }
+
     /// <summary>Forgets the share. The controls stay hidden until the page is given the next.</summary>
     public void Reset()
     {

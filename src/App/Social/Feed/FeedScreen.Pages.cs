@@ -85,7 +85,7 @@ public sealed partial class FeedScreen
 
         if (FeedItems.Count - CurrentItemIndex <= SharesInReserve && !IsLoadingFeedItems)
         {
-            UpdateFeedItems(FeedItems.Values[^1].CreatedAtTicks - 1);
+            LoadOlderShares();
         }
     }
 

@@ -6,7 +6,12 @@ namespace MV.Social.Feed;
 /// <summary>The main page: everybody's shares, or those of the users one follows, one to a screen and the newest first.</summary>
 public sealed partial class FeedScreen : BaseScreen
 {
+    private const float RetrySeconds = 5;
+
     private static readonly Comparer<string> NewestFirst = Comparer<string>.Create((a, b) => string.CompareOrdinal(b, a));
+
+    /// <summary>When a further page that failed is asked for again. No swipe at the feed's end would do that.</summary>
+    private float? nextAttempt;
 
     /// <summary>Raised with <see cref="PublicFeed"/> when the user chooses a feed.</summary>
     public event Action<bool>? FeedSwitched;
@@ -81,6 +86,14 @@ public sealed partial class FeedScreen : BaseScreen
         ShareManager.ShareDeleted += Remove;
     }
 
+    protected override void OnFrame()
+    {
+        if (Time.Elapsed >= nextAttempt)
+        {
+            LoadOlderShares();
+        }
+    }
+
     private void SwitchToFeed(bool isPublic)
     {
         PublicFeed = isPublic;
@@ -101,13 +114,15 @@ public sealed partial class FeedScreen : BaseScreen
         VideoPlayer.Reset();
         FullScreenSwipeBehaviour.Reset();
         (CurrentFeedItem, CurrentItemIndex) = (null, -1);
-        (FeedItems, IsLoadingFeedItems) = (new(NewestFirst), false);
+        (FeedItems, IsLoadingFeedItems, nextAttempt) = (new(NewestFirst), false, null);
         (Loading.Active, NoFeedItemsFriends.Active, LoadFailed.Active) = (true, false, false);
     }
 
+    private void LoadOlderShares() => UpdateFeedItems(FeedItems.Values.LastOrDefault()?.CreatedAtTicks - 1);
+
     private void UpdateFeedItems(long? ticks)
     {
-        IsLoadingFeedItems = true;
+        (IsLoadingFeedItems, nextAttempt) = (true, null);
         var askedFor = FeedItems;
         if (PublicFeed)
         {
@@ -130,8 +145,14 @@ public sealed partial class FeedScreen : BaseScreen
     /// <param name="shares">Null when the request failed.</param>
     private void AddShares(List<SharedFile>? shares)
     {
-        shares?.ForEach(share => FeedItems.TryAdd(share.GetSortingKey(), share));
         IsLoadingFeedItems = false;
+        if (shares is null && FeedItems.Count > 0)
+        {
+            nextAttempt = Time.Elapsed + RetrySeconds;
+            return;
+        }
+
+        shares?.ForEach(share => FeedItems.TryAdd(share.GetSortingKey(), share));
         if (!PublicFeed)
         {
             // They may have been followed on another device.

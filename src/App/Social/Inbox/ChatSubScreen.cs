@@ -40,6 +40,8 @@ public sealed class ChatSubScreen : InboxTab
     public void ShowUserSearch() =>
         ScreenManager.PushPanel(Screens.RecentUserSearch, new RecentUserSearchScreenArgs { UserSelected = OnUserSelected });
 
+    public void UnloadEntries() => List.Show<FriendData>([], ShowFriend);
+
     public void PopUpActionRemoveFriend() => Hub.StartRoutine(RemoveFriend(SelectedLongPressFriendItem!));
 
     protected override void OnWake()

@@ -1,3 +1,5 @@
+using MV.Models.Notifications;
+
 namespace MV.Social.Inbox;
 
 /// <summary>The activities on a page of their own, without the follow requests.</summary>
@@ -16,4 +18,6 @@ public sealed class UserActivityScreen : BaseScreen
         base.OnReopened(lastScreenName);
         Activities.Refresh();
     }
+
+    public void Go_Selected(Activity activity) => ViewerScreen.Instance.ActivityManager.ActivitySelectedTryNavigate(activity);
 }
