@@ -119,5 +119,5 @@ public sealed class PhoneProcess : IDisposable
     }
 
     private static string[] HeadlessAt(TestBackEnd? backEnd) =>
-        ["--headless", "--hurry", "--language", "en", "--server", (backEnd ?? TestBackEnd.Shared).Address.AbsoluteUri];
+        ["--headless", "--hurry", "--language", "en", "--server", (backEnd ?? TestBackEnd.Shared).PhoneAddress.AbsoluteUri];
 }

@@ -22,6 +22,7 @@ public sealed class TestBackEnd : IDisposable
     private readonly TimeProvider clock;
     private readonly bool withSamples;
     private BackEnd? running;
+    private FaultyProxy? proxy;
     private Exception? reportedFault;
 
     /// <summary>A back-end for one test alone, which may stop it or rely on its contents being untouched.</summary>
@@ -42,7 +43,13 @@ public sealed class TestBackEnd : IDisposable
 
     public BackEnd Server => running ?? throw new InvalidOperationException("The back-end is stopped.");
 
-    public DeploymentSettings Settings => DeploymentSettings.Load().WithBackEnd(Address);
+    /// <summary>Where phones find it.</summary>
+    public Uri PhoneAddress => proxy?.Address ?? Address;
+
+    public DeploymentSettings Settings => DeploymentSettings.Load().WithBackEnd(PhoneAddress);
+
+    /// <summary>Phones that are made after this call reach the back-end through a proxy that fails on request.</summary>
+    public FaultyProxy AddProxy() => proxy ??= new FaultyProxy(Address);
 
     /// <summary>After <see cref="Stop"/>, comes back at the same address with the same data.</summary>
     public void Start()
@@ -101,6 +108,7 @@ public sealed class TestBackEnd : IDisposable
 
     public void Dispose()
     {
+        proxy?.Dispose();
         Stop();
         folder.Dispose();
     }

@@ -28,7 +28,7 @@ public sealed partial class TestPhone
     public static TestPhone FirstStart(TestBackEnd? backEnd = null, string language = "en")
     {
         backEnd ??= TestBackEnd.Shared;
-        var phone = Create(language, backEnd.Address);
+        var phone = Create(language, backEnd.PhoneAddress);
         phone.backEnd = backEnd;
         phone.StartApp();
         return phone;

@@ -1,0 +1,126 @@
+using System.Text;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+
+namespace MV.Tests.Support;
+
+/// <summary>Stands between the phones and the real back-end, and fails in the way it is told to.</summary>
+public sealed class FaultyProxy : IDisposable
+{
+    private static readonly TimeSpan SlowAnswer = TimeSpan.FromMilliseconds(250);
+    private static readonly string[] HopHeaders = ["Host", "Connection", "Content-Length", "Transfer-Encoding"];
+
+    private readonly HttpClient client = new(new SocketsHttpHandler { UseProxy = false });
+    private readonly Uri target;
+    private readonly WebApplication web;
+    private int requests;
+
+    internal FaultyProxy(Uri target)
+    {
+        this.target = target;
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        builder.WebHost.UseKestrelCore().UseUrls("http://127.0.0.1:0");
+        builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.Zero);
+        web = builder.Build();
+        web.Run(AnswerAsync);
+        Task.Run(() => web.StartAsync()).GetAwaiter().GetResult();
+        Address = new Uri(web.Urls.Single());
+    }
+
+    public Uri Address { get; }
+
+    /// <summary>Chooses the fault for each request, by its path. It is asked on a worker thread.</summary>
+    public Func<string, Fault> Choose { get; set; } = _ => Fault.None;
+
+    public void FailAll(Fault fault) => Choose = _ => fault;
+
+    public void Heal() => FailAll(Fault.None);
+
+    public void Dispose()
+    {
+        client.Dispose();
+        Task.Run(() => web.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+    }
+
+    private async Task AnswerAsync(HttpContext call)
+    {
+        var fault = Choose(call.Request.Path);
+        switch (fault)
+        {
+            case Fault.Down:
+                call.Abort();
+                break;
+            case Fault.Silent:
+                await Task.Delay(Timeout.Infinite, call.RequestAborted);
+                break;
+            case Fault.ServerError:
+                call.Response.StatusCode = StatusCodes.Status500InternalServerError;
+                break;
+            case Fault.Html:
+                call.Response.ContentType = "text/html";
+                await call.Response.WriteAsync("<html><body>Please accept the terms of this network.</body></html>");
+                break;
+            default:
+                await Task.Delay(fault == Fault.Slow ? SlowAnswer : TimeSpan.Zero);
+                await ForwardAsync(call, fault);
+                break;
+        }
+    }
+
+    private async Task ForwardAsync(HttpContext call, Fault fault)
+    {
+        using var request = await CopyAsync(call);
+        using var answer = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, call.RequestAborted);
+        if (fault == Fault.AnswerLost)
+        {
+            call.Abort();
+            return;
+        }
+
+        call.Response.StatusCode = (int)answer.StatusCode;
+        foreach (var (name, values) in answer.Headers.Concat(answer.Content.Headers).ExceptBy(HopHeaders, header => header.Key))
+        {
+            call.Response.Headers[name] = values.ToArray();
+        }
+
+        var type = answer.Content.Headers.ContentType?.MediaType;
+        if (type == "text/event-stream")
+        {
+            await call.Response.Body.FlushAsync();
+            await answer.Content.CopyToAsync(call.Response.Body, call.RequestAborted);
+            return;
+        }
+
+        var body = await answer.Content.ReadAsByteArrayAsync();
+        var isJson = type == "application/json";
+        var random = new Random(Interlocked.Increment(ref requests));
+        await call.Response.Body.WriteAsync(Garbling.Apply(fault, isJson ? PointHere(body) : body, isJson, random));
+    }
+
+    private async Task<HttpRequestMessage> CopyAsync(HttpContext call)
+    {
+        using var body = new MemoryStream();
+        await call.Request.Body.CopyToAsync(body);
+        var address = new Uri(target, call.Features.GetRequiredFeature<IHttpRequestFeature>().RawTarget);
+        var request = new HttpRequestMessage(HttpMethod.Parse(call.Request.Method), address)
+        {
+            Content = new ByteArrayContent(body.ToArray()),
+        };
+
+        foreach (var (name, values) in call.Request.Headers.ExceptBy(HopHeaders, header => header.Key))
+        {
+            _ = request.Headers.TryAddWithoutValidation(name, values.ToString())
+                || request.Content.Headers.TryAddWithoutValidation(name, values.ToString());
+        }
+
+        return request;
+    }
+
+    /// <summary>The back-end names its own address for public files, which would lead the phone past the proxy.</summary>
+    private byte[] PointHere(byte[] json) =>
+        Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(json).Replace(target.Authority, Address.Authority));
+}
