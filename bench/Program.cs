@@ -1,9 +1,16 @@
 using System.Globalization;
 using MV.Bench;
+using MV.Bench.Killing;
 
 if (args is [AreaProcess.Switch, var name, var processStart])
 {
     AreaProcess.MeasureHere(name, processStart);
+    return 0;
+}
+
+if (args is [BusyPhone.Switch, var folder, var backEnd, var partnerId, var partnerChatId])
+{
+    BusyPhone.WorkUntilKilled(folder, backEnd, partnerId, partnerChatId);
     return 0;
 }
 

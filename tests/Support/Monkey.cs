@@ -12,10 +12,11 @@ namespace MV.Tests.Support;
 /// answers arrive. After a finding, or when the app quits, it starts the app again and goes on.
 /// </summary>
 /// <param name="member">Who it logs in as again from time to time; null to stay whatever it becomes.</param>
-public sealed class Monkey(TestPhone phone, TestBackEnd backEnd, int seed, TestAccount? member = null)
+public sealed partial class Monkey(TestPhone phone, TestBackEnd backEnd, int seed, TestAccount? member = null)
 {
-    private const int RememberedMoves = 8;
+    private const int RememberedMoves = 12;
     private const int MovesBetweenLogins = 150;
+    private const int MovesPerLoadingCheck = 4;
 
     /// <summary>Longer than a request's time limit, so that a loading screen has had its chance to end.</summary>
     private static readonly TimeSpan LongestDeadEnd = TimeSpan.FromSeconds(45);
@@ -27,7 +28,10 @@ public sealed class Monkey(TestPhone phone, TestBackEnd backEnd, int seed, TestA
     private readonly Queue<string> latestMoves = new();
     private readonly Dictionary<string, int> tapCounts = [];
 
-    /// <summary>Each kind of exception or dead end once, with the moves that led to it.</summary>
+    /// <summary>Raised with each new entry of <see cref="Findings"/>, which a long run need not hold back until its end.</summary>
+    public event Action<string>? Found;
+
+    /// <summary>Each kind of exception, endless spinner or dead end once, with the moves that led to it.</summary>
     public Dictionary<string, string> Findings { get; } = [];
 
     public SortedSet<string> VisitedScreens { get; } = [];
@@ -39,14 +43,20 @@ public sealed class Monkey(TestPhone phone, TestBackEnd backEnd, int seed, TestA
             try
             {
                 Recover(logsIn: move % MovesBetweenLogins == 0);
+                Roam();
                 Move();
                 phone.Wait(random.Next(5) == 0 ? 1 : 0.1 * random.NextDouble());
                 CheckForDeadEnd();
+                CheckForEndlessLoading();
             }
             catch (Exception exception)
             {
                 var kind = string.Join('\n', exception.ToString().Split('\n').Take(2));
-                Findings.TryAdd(kind, $"Seed {seed}, move {move}, after {string.Join(", ", latestMoves)}:\n{exception}");
+                if (Findings.TryAdd(kind, $"Seed {seed}, move {move}, after {string.Join(", ", latestMoves)}:\n{exception}"))
+                {
+                    Found?.Invoke(Findings[kind]);
+                }
+
                 Restart();
             }
         }
@@ -81,6 +91,7 @@ public sealed class Monkey(TestPhone phone, TestBackEnd backEnd, int seed, TestA
 
     private void Restart()
     {
+        Proxy?.Heal();
         phone.Restart();
         phone.WaitForStartUp();
     }
@@ -160,6 +171,15 @@ public sealed class Monkey(TestPhone phone, TestBackEnd backEnd, int seed, TestA
         }
 
         bool HasWayOn() => phone.Phone.Device.HasQuit || UiQuery.VisibleControls().Count > 0;
+    }
+
+    /// <summary>Only now and then, or it would never interrupt a screen that is loading.</summary>
+    private void CheckForEndlessLoading()
+    {
+        if (OneIn(MovesPerLoadingCheck) && phone.VisibleSpinner is not null)
+        {
+            phone.WaitUntilLoaded();
+        }
     }
 
     private void Do(string description, Action move)

@@ -14,7 +14,7 @@ namespace MV.Core;
 public static class MvJson
 {
     /// <summary>Files and answers: public fields, then read-write properties. A missing key leaves the default.</summary>
-    public static JsonSerializerOptions Options { get; } = CreateOptions(KeepDefaultsOverNull);
+    public static JsonSerializerOptions Options { get; } = CreateOptions(KeepDefaultsOverNull, DropUselessEntries);
 
     /// <summary>Request bodies: public fields only, with absent texts, lists and records written as empty ones.</summary>
     public static JsonSerializerOptions BodyOptions { get; } = CreateOptions(ShapeAsBody);
@@ -26,13 +26,19 @@ public static class MvJson
     /// <exception cref="JsonException">The text is not JSON of this type.</exception>
     public static T? Deserialize<T>(string json) => JsonSerializer.Deserialize<T>(json, Options);
 
-    private static JsonSerializerOptions CreateOptions(Action<JsonTypeInfo> shape) => new()
+    /// <summary>Whether a value that was read is there at all, and has its <see cref="IEssentials"/>.</summary>
+    public static bool IsUseful(object? value) => value is not (null or IEssentials { HasEssentials: false });
+
+    private static JsonSerializerOptions CreateOptions(params Action<JsonTypeInfo>[] shapes) => new()
     {
         IncludeFields = true,
         NumberHandling = JsonNumberHandling.AllowReadingFromString,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         Converters = { new CallbackAsNull() },
-        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { DropDerivedValues, PutInDeclarationOrder, shape } },
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver
+        {
+            Modifiers = { DropDerivedValues, PutInDeclarationOrder, type => Array.ForEach(shapes, shape => shape(type)) },
+        },
     };
 
     private static void DropDerivedValues(JsonTypeInfo type) =>
@@ -63,6 +69,43 @@ public static class MvJson
                 };
             }
         }
+    }
+
+    // One bad entry costs neither the rest of its list nor a check at every reader.
+    private static void DropUselessEntries(JsonTypeInfo type)
+    {
+        if (type is { ElementType.IsValueType: false, Type.IsArray: false })
+        {
+            type.OnDeserialized = RemoveUseless;
+        }
+
+        foreach (var member in type.Properties)
+        {
+            if (member.PropertyType.GetElementType() is { IsValueType: false } && member.Set is { } set)
+            {
+                member.Set = (owner, value) => set(owner, value is object?[] entries ? WithoutUseless(entries) : value);
+            }
+        }
+    }
+
+    private static void RemoveUseless(object collection)
+    {
+        if (collection is IDictionary map)
+        {
+            map.Keys.Cast<object>().Where(key => !IsUseful(map[key])).ToList().ForEach(map.Remove);
+        }
+        else if (collection is IList list)
+        {
+            list.Cast<object?>().Where(entry => !IsUseful(entry)).ToList().ForEach(list.Remove);
+        }
+    }
+
+    private static Array WithoutUseless(object?[] entries)
+    {
+        var useful = Array.FindAll(entries, IsUseful);
+        var typed = Array.CreateInstanceFromArrayType(entries.GetType(), useful.Length);
+        useful.CopyTo(typed, 0);
+        return typed;
     }
 
     private static void ShapeAsBody(JsonTypeInfo type)

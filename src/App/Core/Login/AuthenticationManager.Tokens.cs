@@ -107,7 +107,7 @@ public sealed partial class AuthenticationManager
         {
             if (response.HttpStatusCode == HttpStatusCode.Unauthorized && !TokenRefreshFailureHandled)
             {
-                SetUser(null, LoginSource.AutoLogout);
+                EndRefusedSession();
             }
 
             return false;
@@ -138,6 +138,19 @@ public sealed partial class AuthenticationManager
 
         Save();
         return true;
+    }
+
+    private void EndRefusedSession()
+    {
+        if (LoginData is not null && LoginMethod == LoginSource.Public && AuthToken.Length == 0)
+        {
+            // The offline guest has found the back-end. Not as Public: a failure would lead back here, again and again.
+            DoLogin(Instance.AutoLoginUser, Instance.AutoLoginPassword, callback: null, LoginSource.Manual);
+        }
+        else
+        {
+            SetUser(null, LoginSource.AutoLogout);
+        }
     }
 
     private Dictionary<string, string> SessionHeaders() => new()

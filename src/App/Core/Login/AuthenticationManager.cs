@@ -1,3 +1,4 @@
+using System.Net;
 using MV.Core.Security;
 using MV.Engine.Platform;
 using MV.Models.Users;
@@ -155,6 +156,11 @@ public sealed partial class AuthenticationManager : IAuthentificationManager
             {
                 Conclude(login, LoginSource.Token, callback);
             }
+            else if (!IsRefusal(response.HttpStatusCode) && StoredMember() is { } stored)
+            {
+                // An outage says nothing against the token. The guest's login would delete it, and strand what is unsent.
+                Conclude(stored, LoginSource.Token, callback);
+            }
             else
             {
                 LoginAsGuest(callback);
@@ -173,6 +179,11 @@ public sealed partial class AuthenticationManager : IAuthentificationManager
             Conclude(null, LoginSource.Token, callback);
         }
     }
+
+    private LoginData? StoredMember() => GetLoginData() is { User.Userlevel: not EnumUserLevel.DemoUser } login ? login : null;
+
+    private static bool IsRefusal(HttpStatusCode status) =>
+        status is >= HttpStatusCode.BadRequest and < HttpStatusCode.InternalServerError;
 
     private static LoginData? OfflineLogin(LoginSource source) =>
         source == LoginSource.Public && Instance.OfflineModeActivated && Instance.AutoLoginCredentialsProvided

@@ -6,6 +6,9 @@ namespace MV.Core.Net;
 // The steps of one send, shared by the callback verbs and the routines.
 public partial class MvApiRequest<T>
 {
+    /// <summary>No route answers with this. Read as a record, it would replace a good list, and its cache, by an empty one.</summary>
+    private const string EmptyRecord = "{}";
+
     /// <summary>Decides whether the call succeeded, and parses its body.</summary>
     public void DeserializeAndCheckResponse(MvApiResponse<T> response)
     {
@@ -106,8 +109,10 @@ public partial class MvApiRequest<T>
     {
         try
         {
-            response.Result = MvJson.Deserialize<T>(response.JsonBody);
-            return response.Result is not null;
+            var result = MvJson.Deserialize<T>(response.JsonBody);
+            var isUseful = MvJson.IsUseful(result) && response.JsonBody.AsSpan().Trim() is not EmptyRecord;
+            response.Result = isUseful ? result : default;
+            return isUseful;
         }
         catch (Exception error)
         {

@@ -1,3 +1,5 @@
+using System.Net.Mime;
+
 namespace MV.Core.Net;
 
 /// <summary>The app's transport: the exchange runs on a worker, and its end is reported on the main thread.</summary>
@@ -13,6 +15,12 @@ public sealed class MvHttpClient : IHttpClient
         {
             using var message = HttpMessages.Create(verb, url, requestHeaders, body);
             using var answer = await HttpMessages.Client.SendAsync(message);
+            if (answer is { IsSuccessStatusCode: true, Content.Headers.ContentType.MediaType: MediaTypeNames.Text.Html })
+            {
+                // Such as a network's login page. Taken for a success, it would be kept as a file or confirm an upload.
+                throw new HttpRequestException(HttpRequestError.InvalidResponse);
+            }
+
             response.HttpStatusCode = answer.StatusCode;
             if (!answer.IsSuccessStatusCode)
             {

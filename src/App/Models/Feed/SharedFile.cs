@@ -3,7 +3,7 @@ using MV.Models.Storage;
 namespace MV.Models.Feed;
 
 /// <summary>A posted screenshot or screen video, as the back-end delivers it.</summary>
-public sealed class SharedFile
+public sealed class SharedFile : IEssentials
 {
     /// <summary>Also the id of the share's stored files.</summary>
     public string Id = "";
@@ -33,6 +33,8 @@ public sealed class SharedFile
 
     /// <summary>The poster chose the scene's id, and it ends up in a route.</summary>
     public bool HasScene => SafePath.IsSegment(SceneId);
+
+    bool IEssentials.HasEssentials => Id.Length > 0;
 
     public string GetSortingKey() => FormattableString.Invariant($"{CreatedAtTicks}_{Id}");
 

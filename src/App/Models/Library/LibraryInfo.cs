@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 namespace MV.Models.Library;
 
 /// <summary>The library document. The lookups are built on first use and do not follow later changes.</summary>
-public sealed class LibraryInfo : IJsonOnDeserialized
+public sealed class LibraryInfo
 {
     public List<LibraryCategory> LibraryCategories = [];
     public List<LibraryItem> LibraryItems = [];
@@ -23,13 +23,6 @@ public sealed class LibraryInfo : IJsonOnDeserialized
 
     /// <summary>The item as a pick, under its first category.</summary>
     public LibItem ToPick(LibraryItem item) => new(item, GetLibraryCategory(item.Categories?.FirstOrDefault() ?? 0));
-
-    // A null in the answer must not reach the lists' readers.
-    void IJsonOnDeserialized.OnDeserialized()
-    {
-        LibraryCategories = [.. LibraryCategories?.OfType<LibraryCategory>() ?? []];
-        LibraryItems = [.. LibraryItems?.OfType<LibraryItem>() ?? []];
-    }
 
     private static Dictionary<int, LibraryCategory> ById(IEnumerable<LibraryCategory> categories) =>
         categories.DistinctBy(category => category.Id).ToDictionary(category => category.Id);

@@ -3,7 +3,7 @@ using MV.Models.Users;
 namespace MV.Models.Login;
 
 /// <summary>The back-end's answer to a login.</summary>
-public sealed class LoginData
+public sealed class LoginData : IEssentials
 {
     public UserData? User { get; set; }
 
@@ -12,4 +12,6 @@ public sealed class LoginData
 
     /// <summary>Where the public files are.</summary>
     public string? StorageBaseUrl { get; set; }
+
+    bool IEssentials.HasEssentials => User is { UserId.Length: > 0, BrandId: not null };
 }

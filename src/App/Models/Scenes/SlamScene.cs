@@ -1,7 +1,7 @@
 namespace MV.Models.Scenes;
 
 /// <summary>A saved arrangement of placed items.</summary>
-public sealed class SlamScene
+public sealed class SlamScene : IEssentials
 {
     /// <summary>The maker's <c>ContentViewerId</c>, filled in by the server.</summary>
     public long OwnerId;
@@ -27,6 +27,8 @@ public sealed class SlamScene
 
     /// <summary>Raised by the two setters; writing a field raises nothing.</summary>
     public event Action? StateChanged;
+
+    bool IEssentials.HasEssentials => SGuid.Length > 0;
 
     public void SetLiked(long ticks)
     {

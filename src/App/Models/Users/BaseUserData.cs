@@ -3,7 +3,7 @@ using MV.Models.Storage;
 namespace MV.Models.Users;
 
 /// <summary>What every list knows of a user. A user has three ids, and each area of the app uses one of them.</summary>
-public class BaseUserData
+public class BaseUserData : IEssentials
 {
     /// <summary>The id in user routes, per-user folders and profile pictures.</summary>
     public string UserId = "";
@@ -18,6 +18,8 @@ public class BaseUserData
 
     /// <summary>The index of the colour ring around the user's picture.</summary>
     public int UserBg;
+
+    bool IEssentials.HasEssentials => UserId.Length > 0;
 
     public MvFileInfo GetPictureFileInfo() => new(EnumSubFolders.UserImage, UserId, Ticks.ToDate(PictureChangedAtTicks));
 }

@@ -1,0 +1,95 @@
+using System.Diagnostics;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using MV.Storage;
+using MV.Tests.Support;
+
+namespace MV.Bench.Killing;
+
+/// <summary>A <see cref="BusyPhone"/> as its killer sees it: what it had promised, and what each kill left behind.</summary>
+internal sealed class Victim : IDisposable
+{
+    private const int LongestWorkMilliseconds = 700;
+
+    /// <summary>One kill in so many falls into the start, while the app is picking up after the last one.</summary>
+    private const int KillsPerEarlyOne = 5;
+
+    private readonly TempFolder folder = new();
+    private readonly Uri backEnd;
+    private readonly TestAccount account;
+    private TimeSpan latestStart;
+
+    public Victim(TestBackEnd backEnd)
+    {
+        (this.backEnd, account) = (backEnd.Address, backEnd.NewAccount());
+        using var phone = Start();
+        phone.LogIn(account);
+        (ChatId, KeyPair) = (phone.ChatId, phone.KeyPair);
+    }
+
+    public long ChatId { get; }
+
+    public string KeyPair { get; }
+
+    public List<string> AcceptedRounds { get; } = [];
+
+    public int Kills { get; private set; }
+
+    public int KillsDuringUploads { get; private set; }
+
+    public int UnreadableDocuments { get; private set; }
+
+    public int SealedFiles => Files("*.sealed").Count(path => Path.GetFileNameWithoutExtension(path).Length == 64);
+
+    /// <summary>In this process.</summary>
+    public BusyPhone Start() => new(folder.Path, backEnd);
+
+    public void StartAndKill(Victim partner, Random random)
+    {
+        string[] arguments = [BusyPhone.Switch, folder.Path, backEnd.AbsoluteUri, partner.account.UserId, $"{partner.ChatId}"];
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(
+            new ProcessStartInfo("dotnet", [typeof(Victim).Assembly.Location, .. arguments]) { RedirectStandardOutput = true })!;
+        if (Kills > 0 && random.Next(KillsPerEarlyOne) == 0)
+        {
+            Thread.Sleep(latestStart * (1 - random.NextDouble() / 2));
+        }
+        else if (process.StandardOutput.ReadLine() == BusyPhone.Ready)
+        {
+            latestStart = clock.Elapsed;
+            Thread.Sleep(random.Next(LongestWorkMilliseconds));
+        }
+
+        if (process.HasExited)
+        {
+            throw new InvalidOperationException("The app ended by itself.");
+        }
+
+        process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+        AcceptedRounds.AddRange(process.StandardOutput.ReadToEnd().Split().Where(line => Guid.TryParse(line, out _)));
+        Inspect();
+    }
+
+    public void Dispose() => folder.Dispose();
+
+    private void Inspect()
+    {
+        Kills++;
+        foreach (var path in Files("*.json"))
+        {
+            try
+            {
+                var document = JsonNode.Parse(File.ReadAllText(path));
+                var isJournal = Path.GetFileNameWithoutExtension(path) == StorageManager.InTransitFileName;
+                KillsDuringUploads += isJournal && path.Contains(account.UserId) && document is JsonObject { Count: > 0 } ? 1 : 0;
+            }
+            catch (JsonException)
+            {
+                UnreadableDocuments++;
+            }
+        }
+    }
+
+    private string[] Files(string pattern) => Directory.GetFiles(folder.Path, pattern, SearchOption.AllDirectories);
+}

@@ -1,0 +1,76 @@
+using MV.Core;
+using MV.Engine.Platform.Tracking;
+using MV.Shell;
+
+namespace MV.Tests.Support;
+
+// What happens to the app besides being touched.
+public sealed partial class Monkey
+{
+    private const int MovesPerShortcut = 35;
+    private const int MovesPerFrame = 20;
+    private const int MovesPerChangeOfSurroundings = 50;
+    private const int MovesPerChangeOfFault = 25;
+
+    /// <summary>Silence would spend the run on time limits.</summary>
+    private static readonly Fault[] Faults = [.. Enum.GetValues<Fault>().Except([Fault.Silent])];
+
+    /// <summary>It also takes shortcuts, walks up to printed pictures, tilts the phone and leaves the app for a moment.</summary>
+    public bool Roams { get; init; }
+
+    /// <summary>With one, the back-end's faults come and go.</summary>
+    public FaultyProxy? Proxy { get; init; }
+
+    private bool OneIn(int moves) => random.Next(moves) == 0;
+
+    private void Roam()
+    {
+        if (OneIn(MovesPerFrame))
+        {
+            Do("draw", () => phone.Shot().Dispose());
+        }
+
+        if (Proxy is not null && OneIn(MovesPerChangeOfFault))
+        {
+            var (fault, share) = (Faults[random.Next(Faults.Length)], random.NextDouble());
+            Do($"{fault}", () => Proxy.Choose = _ => Random.Shared.NextDouble() < share ? fault : Fault.None);
+        }
+
+        if (Roams && OneIn(MovesPerChangeOfSurroundings))
+        {
+            ChangeSurroundings();
+        }
+
+        if (Roams && OneIn(MovesPerShortcut) && CanTakeShortcut())
+        {
+            var (screen, argument) = Shortcuts.All[random.Next(Shortcuts.All.Count)];
+            Do($"open {screen}", () => phone.Run(() =>
+            {
+                Singletons.GetScreenManager().PopToRoot();
+                Singletons.GetScreenManager().PushPanel(screen, argument());
+            }));
+        }
+    }
+
+    /// <summary>The app itself opens these screens only for a member, and never over something that is still at work.</summary>
+    private bool CanTakeShortcut() =>
+        Singletons.AuthenticationManager.LoginData is not null && !Membership.IsGuest && phone.VisibleSpinner is null;
+
+    private void ChangeSurroundings()
+    {
+        var (simulated, pose) = (phone.Phone, phone.Phone.Place.Pose);
+        var picture = ReferencePicture.All[random.Next(ReferencePicture.All.Count)];
+        (string Name, Action Change)[] changes =
+        [
+            ($"go to {picture.Name}", () => pose.GoTo(picture)),
+            ("go back", pose.Reset),
+            ("tilt", () => simulated.IsLandscape = !simulated.IsLandscape),
+            ("leave", () => simulated.IsAppInFront = false),
+        ];
+
+        var (name, change) = changes[random.Next(changes.Length)];
+        Do(name, () => phone.Run(change));
+        phone.Step();
+        phone.Run(() => simulated.IsAppInFront = true);
+    }
+}

@@ -1,0 +1,129 @@
+using MV.Ar.Viewer;
+using MV.Core;
+using MV.Engine.Ui;
+using MV.Look;
+using MV.Shell;
+using MV.Social.Chat;
+using MV.Social.Inbox;
+using MV.Social.Sharing.Recordings;
+using MV.Users.People;
+
+namespace MV.Tests.Support;
+
+/// <summary>
+/// Takes Mia, on a phone that has nothing cached, through the screens that load something: first while the back-end fails,
+/// and then, without a restart, when it is back.
+/// </summary>
+public sealed class OutageWalk(TestPhone phone)
+{
+    private const string DrawerArrow = "AnimationIconTouch";
+
+    private IEnumerable<Stop> Stops =>
+    [
+        new(Screens.Feed, () => phone.Feed.CurrentFeedItem is { Error.Active: false } post
+            && post.ScreenshotPreview.Sprite != Singletons.SpriteManager.Black) { IsRoot = true },
+        new(Screens.MyProfile, Shows("Mia")) { IsRoot = true },
+        new(Screens.FriendProfile, Shows("Leo"), TestAccount.Leo.UserId),
+        new(Screens.Follower, Shows("Leo"), new FollowerScreen.FollowerScreenArgs(TestAccount.Mia.UserId, Followers: true)),
+        new(Screens.FriendInvitation) { IsRoot = true },
+        new(Screens.FriendSearch, Shows("Noah")) { Then = () => Search("noa") },
+        new(Screens.FriendList, Shows("Ada")),
+        new(Screens.UserSelection, Shows("Ada"), new UserSelectionScreenArgs()),
+        new(Screens.RecentUserSearch),
+        Inbox(ChatAndActivitiesScreenArgs.ActivitiesTab, () => true),
+        Inbox(ChatAndActivitiesScreenArgs.ChatsTab, Shows("Ada")),
+        new(Screens.Chat, Argument: new ChatScreenArgs(TestAccount.Ada.UserId, 0, 0, "Ada")),
+        new(Screens.ViewRecording, Shows("Noah"), new ViewRecordinScreenActivityArgs("noah_ducks", null)),
+        new(Screens.SceneViewer, () => Top<SceneViewerScreen>().LoadedSlamScene?.ContentItems is [_, ..],
+            new SceneViewerScreenArgs("mia_hello")),
+        Drawer("Robot", "AddLibraryItem", DrawerArrow, DrawerArrow, "Tab0"),
+        Drawer("cat-sticker", "AddGif"),
+        Drawer("Characters", "AddLibraryItem", DrawerArrow, DrawerArrow, "Tab1"),
+        Drawer("AddScene", "AddScene"),
+        new(Screens.Library, Shows("Robot")),
+        new(Screens.SpotLibrary, Shows("mia-front-door")),
+        new(Screens.PrivacySettings),
+    ];
+
+    /// <summary>Each exception, endless spinner and screen that did not recover.</summary>
+    public static List<string> Run(Fault fault)
+    {
+        using var backEnd = new TestBackEnd();
+        var proxy = backEnd.AddProxy();
+        proxy.Choose = path => path.Contains("/loginv2") ? Fault.None : fault;
+        using var phone = TestPhone.As(TestAccount.Mia, backEnd);
+        phone.TargetPatience = TimeSpan.FromSeconds(3); //X
+        var walk = new OutageWalk(phone);
+
+        var findings = walk.VisitAll($"During {fault}", expectsContent: false);
+        proxy.Heal();
+
+        // An answer that only lacks fields cannot be told from a true one, and is rightly kept until it is next refreshed.
+        var wasBelievable = fault is Fault.NullFields or Fault.MissingFields;
+        return [.. findings, .. walk.VisitAll($"After {fault}", expectsContent: !wasBelievable)];
+    }
+
+    private static Func<bool> Shows(string nameOrText) => () => UiQuery.Find(nameOrText) is not null;
+
+    private static Stop Inbox(int tab, Func<bool> hasContent) =>
+        new(Screens.ChatAndActivities, hasContent, new ChatAndActivitiesScreenArgs { selectedTab = tab }) { IsRoot = true };
+
+    private static T Top<T>()
+        where T : BaseScreen => (T)Singletons.GetScreenManager().Top!;
+
+    private static bool ListHasFailed() =>
+        UiQuery.VisibleObjects().Exists(node => node.Name == "Failed" && node.GetInParents<ListStatus>() is not null);
+
+    private List<string> VisitAll(string when, bool expectsContent)
+    {
+        List<string> findings = [];
+        foreach (var (index, stop) in Stops.Index())
+        {
+            try
+            {
+                Visit(stop, expectsContent);
+            }
+            catch (Exception exception)
+            {
+                findings.Add($"{when}, stop {index} ({stop.Screen}): {exception}");
+            }
+        }
+
+        return findings;
+    }
+
+    private void Visit(Stop stop, bool expectsContent)
+    {
+        var screens = Singletons.GetScreenManager();
+        phone.Run(() => screens.SetRoot(Screens.UserSettings));
+        phone.WaitForScreen(Screens.UserSettings);
+        phone.Run(() => (stop.IsRoot ? screens.SetRoot : (Action<string, object?>)Push)(stop.Screen, stop.Argument));
+        phone.WaitUntil(() => !screens.IsInTransition);
+        stop.Then?.Invoke();
+        phone.WaitUntilLoaded();
+        if (expectsContent)
+        {
+            phone.Patience = TimeSpan.FromSeconds(4); //X
+            phone.WaitUntil(() => stop.HasContent?.Invoke() != false && !ListHasFailed(), "its content");
+            phone.Patience = TimeSpan.FromSeconds(45); //X
+        }
+
+        void Push(string screen, object? argument) => screens.PushPanel(screen, argument);
+    }
+
+    private Stop Drawer(string content, params string[] taps) =>
+        new(Screens.Creator, Shows(content)) { Then = () => Array.ForEach(taps, phone.Tap) };
+
+    private void Search(string name)
+    {
+        phone.Fill("SearchUserName", name);
+        phone.Wait(1);
+    }
+
+    private sealed record Stop(string Screen, Func<bool>? HasContent = null, object? Argument = null)
+    {
+        public bool IsRoot { get; init; }
+
+        public Action? Then { get; init; }
+    }
+}
