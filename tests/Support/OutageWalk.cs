@@ -16,8 +16,6 @@ namespace MV.Tests.Support;
 /// </summary>
 public sealed class OutageWalk(TestPhone phone)
 {
-    private const string DrawerArrow = "AnimationIconTouch";
-
     private IEnumerable<Stop> Stops =>
     [
         new(Screens.Feed, () => phone.Feed.CurrentFeedItem is { Error.Active: false } post
@@ -36,9 +34,9 @@ public sealed class OutageWalk(TestPhone phone)
         new(Screens.ViewRecording, Shows("Noah"), new ViewRecordinScreenActivityArgs("noah_ducks", null)),
         new(Screens.SceneViewer, () => Top<SceneViewerScreen>().LoadedSlamScene?.ContentItems is [_, ..],
             new SceneViewerScreenArgs("mia_hello")),
-        Drawer("Robot", "AddLibraryItem", DrawerArrow, DrawerArrow, "Tab0"),
+        FullDrawer("Robot", "Tab0"),
         Drawer("cat-sticker", "AddGif"),
-        Drawer("Characters", "AddLibraryItem", DrawerArrow, DrawerArrow, "Tab1"),
+        FullDrawer("Characters", "Tab1"),
         Drawer("AddScene", "AddScene"),
         new(Screens.Library, Shows("Robot")),
         new(Screens.SpotLibrary, Shows("mia-front-door")),
@@ -111,8 +109,13 @@ public sealed class OutageWalk(TestPhone phone)
         void Push(string screen, object? argument) => screens.PushPanel(screen, argument);
     }
 
-    private Stop Drawer(string content, params string[] taps) =>
-        new(Screens.Creator, Shows(content)) { Then = () => Array.ForEach(taps, phone.Tap) };
+    private Stop Drawer(string content, string tab) => new(Screens.Creator, Shows(content)) { Then = () => phone.Tap(tab) };
+
+    /// <summary>The drawer remembers its tab. Coming from another one, the models' tab always opens it halfway.</summary>
+    private Stop FullDrawer(string content, string page) => new(Screens.Creator, Shows(content))
+    {
+        Then = () => Array.ForEach(["AddCustomText", "AddLibraryItem", "AnimationIconTouch", page], phone.Tap),
+    };
 
     private void Search(string name)
     {

@@ -33,7 +33,7 @@ internal static class Shortcuts
         (Screens.Chat, () => new ChatScreenArgs(AFriend())),
         (Screens.UserEditPictureCrop, () => new CropScreenArgs { Image = ReferencePicture.Whale.Paint() }),
         (Screens.CreatorCropScreen, () => new CropScreenArgs { Image = ReferencePicture.Bloom.Paint() }),
-        (Screens.BugReport, () => new BugReportScreenArgs()),
+        (Screens.BugReport, () => new BugReportScreenArgs { ScreenShot = ReferencePicture.Whale.Paint() }),
         (Screens.RatingSuccess, RateAPicture),
         (Screens.RatingFail, RateAPicture),
         (Screens.HotspotConfirmation, RateAPicture),

@@ -28,7 +28,7 @@ public sealed class RequestTests : ScriptedSession
         Server.Script = _ => new Reply(200, "{}", Encryption.EncodeBase64("Bearer:token"));
         Session.Load();
 
-        Assert.Null(Phone.Answer<LoginData?>(Session.CheckAutoLogin));
+        Assert.Equal("guest", Phone.Answer<LoginData?>(Session.CheckAutoLogin)?.User?.UserId);
         Assert.False(Phone.Phone.Device.HasQuit);
     }
 

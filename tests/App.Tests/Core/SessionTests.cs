@@ -97,6 +97,27 @@ public sealed class SessionTests : OwnBackEnd
     }
 
     [Fact]
+    public void WhoeverStartsDuringAnOutageIsServedAgainOnceItIsOver()
+    {
+        StartDuringAnOutage();
+        Phone.Run(OwnRecord().GetInternal());
+        Phone.WaitUntil(() => Session.AuthToken.Length > 0, "the offline guest's real login");
+        Assert.All(Changes, change => Assert.Equal("guest", change.UserId));
+
+        Phone.LogIn(Ann);
+        StartDuringAnOutage();
+        Assert.Equal([(Ann.UserId, LoginSource.Token)], Changes);
+        Assert.True(Phone.Answer<MvApiResponse<UserData>>(done => OwnRecord().Get(done)).IsSuccess);
+
+        void StartDuringAnOutage()
+        {
+            Remote.Stop();
+            Restart();
+            Remote.Start();
+        }
+    }
+
+    [Fact]
     public void NoSecretReachesAFileOrTheLog()
     {
         Phone.LogIn(Ann);

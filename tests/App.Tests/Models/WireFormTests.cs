@@ -78,7 +78,8 @@ public class WireFormTests
         var item = MvJson.Deserialize<SlamContentItem>("""{"Unknown":[1],"Position":null,"Type":3}""")!;
         Assert.Equal((Vector3.One, Vector3.Zero, 36), (item.Scale.GetVector(), item.Position.GetVector(), item.SGuid.Length));
 
-        var friend = Assert.Single(MvJson.Deserialize<FriendsContainer>("""{"Friends":[{"MySetState":1}]}""")!.Friends!);
+        const string Friends = """{"Friends":[null,{"UserName":"No id"},{"UserId":"ann","MySetState":1}]}""";
+        var friend = Assert.Single(MvJson.Deserialize<FriendsContainer>(Friends)!.Friends!);
         Assert.Equal((true, EnumFriendStatus.Accepted), (friend.HasUnreadMessages, friend.MySetState));
         Assert.Empty(MvJson.Deserialize<FriendsContainer>("{}")!.Friends!);
         Assert.Null(MvJson.Deserialize<FriendsContainer>("""{"Friends":null}""")!.Friends);
@@ -86,6 +87,14 @@ public class WireFormTests
         Assert.Equal(3, MvJson.Deserialize<UserData>("""{"UnreadActivities":3}""")!.UnreadActivities);
         Assert.Equal(720, MvJson.Deserialize<SharedFile>("""{"Witdh":720}""")!.Witdh);
         Assert.Equal(DateTime.MinValue, MvJson.Deserialize<ChatMessage>("""{"ClientTimestampTicks":-5}""")!.ClientTimestamp);
+    }
+
+    [Fact]
+    public void NullEntriesAreLeftOutOfListsArraysAndMaps()
+    {
+        Assert.Equal(["a"], MvJson.Deserialize<List<string>>("""[null,"a",null]""")!);
+        Assert.Single(MvJson.Deserialize<MV.Models.Library.LibraryItem>("""{"Skins":[null,{}]}""")!.Skins!);
+        Assert.Equal(["b"], MvJson.Deserialize<Dictionary<string, string>>("""{"a":null,"b":""}""")!.Keys);
     }
 
     [Fact]

@@ -87,7 +87,7 @@ public sealed partial class AuthenticationManager : IAuthentificationManager
             }
 
             TokenRefreshFailureHandled = false;
-            var accepted = response.Succeeded(out var login) && login.User is not null && TakeTokens(response.Headers);
+            var accepted = response.Succeeded(out var login) && TakeTokens(response.Headers);
             Conclude(accepted ? login : OfflineLogin(loginSource), loginSource, callback);
         });
     }
@@ -152,7 +152,7 @@ public sealed partial class AuthenticationManager : IAuthentificationManager
             }
 
             TokenRefreshFailureHandled = false;
-            if (response.Succeeded(out var login) && login.User is not null)
+            if (response.Succeeded(out var login))
             {
                 Conclude(login, LoginSource.Token, callback);
             }
