@@ -13,7 +13,7 @@ public sealed class MonkeyTests
     {
         using var backEnd = new TestBackEnd();
         using var phone = asMember ? TestPhone.As(TestAccount.Mia, backEnd) : TestPhone.AsGuest(backEnd);
-        var monkey = new Monkey(phone, backEnd, seed: 1, asMember ? TestAccount.Mia : null);
+        var monkey = new Monkey(phone, backEnd, seed: 1, asMember ? TestAccount.Mia : null) { IsPatient = true };
 
         monkey.Play(Moves);
 

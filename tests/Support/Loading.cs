@@ -7,31 +7,39 @@ namespace MV.Tests.Support;
 /// <summary>Tells a screen that is still loading from one that will never end.</summary>
 public static class Loading
 {
-    /// <summary>Frames with no request or worker under way. Counting those keeps a busy machine from looking like a hang.</summary>
+    /// <summary>In frames with nothing under way. Counting only those keeps a busy machine from looking like a hang.</summary>
     private const int LongestIdleSpin = 600;
     private const int CalmFrames = 4;
+
+    private static readonly TimeSpan CalmPatience = TimeSpan.FromSeconds(2);
 
     extension(TestPhone phone)
     {
         public SceneObject? VisibleSpinner => UiQuery.VisibleObjects().Find(node => node.Get<Spinner>() is { IsRunning: true });
 
+        /// <summary>Gives requests and workers the chance to finish. It never fails: the app may rightly stay busy.</summary>
+        public void LetAnswersArrive()
+        {
+            var calm = 0;
+            phone.TryWaitUntil(() => (calm = BackgroundWork.IsUnderWay ? 0 : calm + 1) >= CalmFrames, CalmPatience);
+        }
+
         /// <summary>Fails when a spinner keeps turning although the app waits for nothing.</summary>
         public void WaitUntilLoaded()
         {
-            var (calm, idleSpin) = (0, 0);
+            var idleSpin = 0;
+            phone.LetAnswersArrive();
             phone.WaitUntil(IsLoaded, "the end of loading");
 
             bool IsLoaded()
             {
-                var isWorking = BackgroundWork.IsUnderWay;
-                var spinner = isWorking ? null : phone.VisibleSpinner;
-                if (spinner is not null && ++idleSpin > LongestIdleSpin)
+                if (phone.Phone.Device.HasQuit || phone.VisibleSpinner is not { } spinner)
                 {
-                    throw new InvalidOperationException($"Endless loading: {spinner.Path}");
+                    return true;
                 }
 
-                calm = isWorking || spinner is not null ? 0 : calm + 1;
-                return calm >= CalmFrames || phone.Phone.Device.HasQuit;
+                idleSpin += BackgroundWork.IsUnderWay ? 0 : 1;
+                return idleSpin < LongestIdleSpin ? false : throw new InvalidOperationException($"Endless loading: {spinner.Path}");
             }
         }
     }

@@ -36,6 +36,9 @@ public sealed partial class Monkey(TestPhone phone, TestBackEnd backEnd, int see
 
     public SortedSet<string> VisitedScreens { get; } = [];
 
+    /// <summary>It lets answers arrive before its next move, so that its way depends little on the machine's load.</summary>
+    public bool IsPatient { get; init; }
+
     public void Play(int moves)
     {
         for (var move = 1; move <= moves; move++)
@@ -45,7 +48,7 @@ public sealed partial class Monkey(TestPhone phone, TestBackEnd backEnd, int see
                 Recover(logsIn: move % MovesBetweenLogins == 0);
                 Roam();
                 Move();
-                phone.Wait(random.Next(5) == 0 ? 1 : 0.1 * random.NextDouble());
+                Pause();
                 CheckForDeadEnd();
                 CheckForEndlessLoading();
             }
@@ -59,6 +62,15 @@ public sealed partial class Monkey(TestPhone phone, TestBackEnd backEnd, int see
 
                 Restart();
             }
+        }
+    }
+
+    private void Pause()
+    {
+        phone.Wait(OneIn(5) ? 1 : 0.1 * random.NextDouble());
+        if (IsPatient)
+        {
+            phone.LetAnswersArrive();
         }
     }
 
@@ -98,14 +110,17 @@ public sealed partial class Monkey(TestPhone phone, TestBackEnd backEnd, int see
 
     private void Move()
     {
-        VisitedScreens.Add(phone.Screen?.TrimEnd("0123456789".ToCharArray()) ?? "");
+        VisitedScreens.Add(phone.Screen ?? "");
         switch (random.Next(100))
         {
             case < 40 when UserInput.Current.IsTyping:
                 Do("type", TypeSomething);
                 break;
+            case < 55:
+                UseAControl("tap", phone.Tap);
+                break;
             case < 58:
-                TapAControl();
+                UseAControl("hold", point => phone.Hold(point, seconds: 1.2));
                 break;
             case < 70:
                 Do("tap", () => phone.Tap(AnyPoint()));
@@ -132,7 +147,7 @@ public sealed partial class Monkey(TestPhone phone, TestBackEnd backEnd, int see
     }
 
     /// <summary>Of a few controls it takes the one it knows least, which leads it deeper than plain chance would.</summary>
-    private void TapAControl()
+    private void UseAControl(string verb, Action<Vector2> use)
     {
         var controls = UiQuery.VisibleControls();
         if (controls.Count == 0)
@@ -142,7 +157,7 @@ public sealed partial class Monkey(TestPhone phone, TestBackEnd backEnd, int see
 
         var control = random.GetItems<Control>([.. controls], 3).MinBy(each => tapCounts.GetValueOrDefault(NameOf(each)))!;
         tapCounts[NameOf(control)] = tapCounts.GetValueOrDefault(NameOf(control)) + 1;
-        Do($"tap {control.Object.Name}", () => phone.Tap(UiQuery.TapPoint(control.Object)!.Value));
+        Do($"{verb} {control.Object.Name}", () => use(UiQuery.TapPoint(control.Object)!.Value));
 
         string NameOf(Control each) => $"{phone.Screen}/{each.Object.Name}";
     }

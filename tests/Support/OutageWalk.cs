@@ -12,7 +12,7 @@ namespace MV.Tests.Support;
 
 /// <summary>
 /// Takes Mia, on a phone that has nothing cached, through the screens that load something: first while the back-end fails,
-/// and then, without a restart, when it is back.
+/// and then, without a restart, when it is back. Last, she starts the app during the same fault.
 /// </summary>
 public sealed class OutageWalk(TestPhone phone)
 {
@@ -50,7 +50,6 @@ public sealed class OutageWalk(TestPhone phone)
         var proxy = backEnd.AddProxy();
         proxy.Choose = path => path.Contains("/loginv2") ? Fault.None : fault;
         using var phone = TestPhone.As(TestAccount.Mia, backEnd);
-        phone.TargetPatience = TimeSpan.FromSeconds(3); //X
         var walk = new OutageWalk(phone);
 
         var findings = walk.VisitAll($"During {fault}", expectsContent: false);
@@ -58,7 +57,14 @@ public sealed class OutageWalk(TestPhone phone)
 
         // An answer that only lacks fields cannot be told from a true one, and is rightly kept until it is next refreshed.
         var wasBelievable = fault is Fault.NullFields or Fault.MissingFields;
-        return [.. findings, .. walk.VisitAll($"After {fault}", expectsContent: !wasBelievable)];
+        findings.AddRange(walk.VisitAll($"After {fault}", expectsContent: !wasBelievable));
+
+        proxy.FailAll(fault);
+        phone.Restart();
+        phone.WaitForStartUp();
+        phone.WaitUntilLoaded();
+        var isStillMia = Singletons.AuthenticationManager.GetCurrentUser()?.UserId == TestAccount.Mia.UserId;
+        return isStillMia ? findings : [.. findings, $"A start during {fault} logged Mia out"];
     }
 
     private static Func<bool> Shows(string nameOrText) => () => UiQuery.Find(nameOrText) is not null;
@@ -101,9 +107,7 @@ public sealed class OutageWalk(TestPhone phone)
         phone.WaitUntilLoaded();
         if (expectsContent)
         {
-            phone.Patience = TimeSpan.FromSeconds(4); //X
             phone.WaitUntil(() => stop.HasContent?.Invoke() != false && !ListHasFailed(), "its content");
-            phone.Patience = TimeSpan.FromSeconds(45); //X
         }
 
         void Push(string screen, object? argument) => screens.PushPanel(screen, argument);

@@ -1,6 +1,7 @@
 using MV.Ar.Viewer;
 using MV.Core;
 using MV.Engine.Platform.Tracking;
+using MV.Library.Categories;
 using MV.Markers.Crop;
 using MV.Markers.Hotspots;
 using MV.Shell;
@@ -13,12 +14,15 @@ namespace MV.Tests.Support;
 /// <summary>Leads the <see cref="Monkey"/> to screens that lie too deep for chance, or that no button opens.</summary>
 internal static class Shortcuts
 {
+    private const int MiasStudioId = 4;
+
     private static readonly string[] WithoutArgument =
     [
         Screens.Creator, Screens.CreatorAdmin, Screens.BusinessViewer, Screens.FaceTracking, Screens.Barcode, Screens.Library,
         Screens.SpotLibrary, Screens.MyEmptyHotspot, Screens.MyHotspotSubmenu, Screens.ShareNewSpot, Screens.FriendList,
         Screens.RecentUserSearch, Screens.UserActivities, Screens.UserSettings, Screens.PasswordChange, Screens.PrivacySettings,
         Screens.SupportAndFeedback, Screens.TermsOfUse, Screens.DataProjection, Screens.TutorialSimple, Screens.Register,
+        Screens.TosChanged, Screens.Tutorial, Screens.ConfirmationGeneral,
     ];
 
     public static IReadOnlyList<(string Screen, Func<object?> Argument)> All { get; } =
@@ -33,6 +37,9 @@ internal static class Shortcuts
         (Screens.Chat, () => new ChatScreenArgs(AFriend())),
         (Screens.UserEditPictureCrop, () => new CropScreenArgs { Image = ReferencePicture.Whale.Paint() }),
         (Screens.CreatorCropScreen, () => new CropScreenArgs { Image = ReferencePicture.Bloom.Paint() }),
+        (Screens.CategoryInfo, () => new CategoryInfoScreen.CategoryInfoScreenArgs(MiasStudio())),
+        (Screens.ContentOfLibraryCategoryScreen,
+            () => new ContentOfLibraryCategoryScreen.ContentOfLibraryCategoryScreenArgs(MiasStudio())),
         (Screens.BugReport, () => new BugReportScreenArgs { ScreenShot = ReferencePicture.Whale.Paint() }),
         (Screens.RatingSuccess, RateAPicture),
         (Screens.RatingFail, RateAPicture),
@@ -41,6 +48,13 @@ internal static class Shortcuts
     ];
 
     private static Models.Users.FriendData AFriend() => ViewerScreen.Instance.UserManager.Friends?.FirstOrDefault() ?? new();
+
+    private static Models.Library.LibraryCategory MiasStudio()
+    {
+        Models.Library.LibraryCategory? found = null;
+        ViewerScreen.Instance.GetLibraryManager().GetLibrary(library => found = library?.GetLibraryCategory(MiasStudioId));
+        return found ?? new();
+    }
 
     private static object? RateAPicture()
     {
