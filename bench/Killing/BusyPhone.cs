@@ -102,7 +102,8 @@ internal sealed class BusyPhone : IDisposable
     public void Dispose() => driver.Phone.Dispose();
 
     /// <summary>About half are private, so that their passwords have to survive too.</summary>
-    private static MvFileInfo AddressOf(string id) => ShareFiles.Video(id, isPublic: id[0] < '8', oneTimeKey: $"key of {id}");
+    private static MvFileInfo AddressOf(string id) => ShareFiles.Video(
+        $"{Hub.UserManager.CurrentUser.ContentViewerId}_{id}", isPublic: id[0] < '8', oneTimeKey: $"key of {id}");
 
     private static byte[] ContentOf(string id) => Encoding.UTF8.GetBytes(string.Concat(Enumerable.Repeat(id, UploadRepeats)));
 

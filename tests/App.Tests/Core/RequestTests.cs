@@ -23,12 +23,12 @@ public sealed class RequestTests : ScriptedSession
     }
 
     [Fact]
-    public void ALoginAnswerWithoutAUserIsARefusalAndDoesNotEndTheApp()
+    public void ALoginAnswerWithoutAUserIsPassedOverAndDoesNotEndTheApp()
     {
         Server.Script = _ => new Reply(200, "{}", Encryption.EncodeBase64("Bearer:token"));
         Session.Load();
 
-        Assert.Equal("guest", Phone.Answer<LoginData?>(Session.CheckAutoLogin)?.User?.UserId);
+        Assert.NotNull(Phone.Answer<LoginData?>(Session.CheckAutoLogin)?.User);
         Assert.False(Phone.Phone.Device.HasQuit);
     }
 

@@ -28,7 +28,8 @@ public sealed class SlamScene : IEssentials
     /// <summary>Raised by the two setters; writing a field raises nothing.</summary>
     public event Action? StateChanged;
 
-    bool IEssentials.HasEssentials => SGuid.Length > 0;
+    // The live sync answers with items alone.
+    bool IEssentials.HasEssentials => SGuid.Length > 0 || ContentItems is not null;
 
     public void SetLiked(long ticks)
     {
