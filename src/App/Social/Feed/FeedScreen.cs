@@ -46,7 +46,7 @@ public sealed partial class FeedScreen : BaseScreen
     public override void OnReopened(string lastScreenName)
     {
         base.OnReopened(lastScreenName);
-        if (DontResetFor(lastScreenName))
+        if (DontResetFor(lastScreenName) && FeedItems.Count > 0)
         {
             CurrentFeedItem?.CheckFollowStatus();
         }
@@ -115,7 +115,7 @@ public sealed partial class FeedScreen : BaseScreen
         FullScreenSwipeBehaviour.Reset();
         (CurrentFeedItem, CurrentItemIndex) = (null, -1);
         (FeedItems, IsLoadingFeedItems, nextAttempt) = (new(NewestFirst), false, null);
-        (Loading.Active, NoFeedItemsFriends.Active, LoadFailed.Active) = (true, false, false);
+        (Loading.Active, NoFeedItemsFriends.Active, LoadFailed.Active) = (false, false, false);
     }
 
     private void LoadOlderShares() => UpdateFeedItems(FeedItems.Values.LastOrDefault()?.CreatedAtTicks - 1);

@@ -1,5 +1,6 @@
 using MV.Ar.Viewer;
 using MV.Library.Content;
+using MV.Models.Library;
 using MV.Models.Scenes;
 using MV.Shell;
 using MV.Tests.Support;
@@ -122,7 +123,14 @@ public sealed class ViewerTests : IDisposable
     {
         phone.Open(Screens.CreatorAdmin);
         phone.WaitForTracking();
-        phone.Place("AnimationIconTouch", "Robot");
+
+        // The half-open drawer deals its tiles at random, so the robot's may lie out of sight.
+        var manager = ViewerScreen.Instance.GetLibraryManager();
+        var library = phone.Answer<LibraryInfo?>(done => manager.GetLibrary(done))!;
+        phone.Tap("AnimationIconTouch");
+        phone.Run(() => manager.NotifyItemPicked(library.ToPick(library.LibraryItems.Find(item => item.Name == "Robot")!)));
+        phone.WaitUntil(() => Items is [{ IsLoading: false }]);
+        phone.Wait(0.5);
         phone.Tap("Deselect");
         phone.Tap("InvokeTouchOnVisibileContentItems");
         Assert.Equal(GestureModes.Viewer, Placement.CurrentGestureMode);
