@@ -14,7 +14,9 @@ internal sealed class MonkeyBench : BenchArea
     public override IEnumerable<Figure> Measure()
     {
         var (moves, seed) = (Setting("MONKEY_MOVES", 20_000), Setting("MONKEY_SEED", 100));
-        var monkeys = Players.Select((each, i) => Play(each.Account, each.MeetsFaults, seed + i, moves / Players.Length)).ToList();
+        var monkeys = Players
+            .Select((player, index) => Play(player.Account, player.MeetsFaults, seed + index, moves / Players.Length))
+            .ToList();
         var screens = monkeys.SelectMany(monkey => monkey.VisitedScreens).Distinct().Order().ToList();
         var findings = monkeys.SelectMany(monkey => monkey.Findings.Keys).Distinct().Count();
         Console.Error.WriteLine($"  The monkey saw {string.Join(", ", screens)}");

@@ -33,7 +33,8 @@ internal sealed class BusyPhone : IDisposable
     public BusyPhone(string folder, Uri backEnd)
     {
         var clock = new DrivenClock();
-        var phone = new SimulatedPhone(new PhoneOptions { DataFolder = folder, Language = "en", Clock = clock, BackEnd = backEnd });
+        var options = new PhoneOptions { DataFolder = folder, Language = "en", Clock = clock, BackEnd = backEnd };
+        var phone = new SimulatedPhone(options);
         driver = new AppDriver(phone, clock) { Patience = TimeSpan.FromMinutes(2) };
         phone.World.Faulted += Console.Error.WriteLine;
         phone.Permissions.Set(granted: true, Permissions.All);
@@ -55,6 +56,9 @@ internal sealed class BusyPhone : IDisposable
 
     private static StorageManager Storage => Singletons.StorageManager;
 
+    private static Dictionary<string, MvFileInfo>? Journal =>
+        Storage.LoadCurrentUserFile<Dictionary<string, MvFileInfo>>(StorageManager.InTransitFileName);
+
     /// <summary>The process that gets killed. It prints the id of each round once the app has accepted all of it.</summary>
     public static void WorkUntilKilled(string folder, string backEnd, string partnerId, string partnerChatId)
     {
@@ -74,17 +78,19 @@ internal sealed class BusyPhone : IDisposable
 
     public void LogIn(TestAccount account)
     {
-        driver.World.Run(() => Singletons.AuthenticationManager.DoLogin(account.Email, account.Password, null, LoginSource.Manual));
+        driver.World.Run(() =>
+            Singletons.AuthenticationManager.DoLogin(account.Email, account.Password, null, LoginSource.Manual));
         driver.WaitUntil(() => Hub.UserManager.CurrentUserId == account.UserId && Hub.ChatManager.IsInitialized);
     }
 
-    /// <summary>Gives the app its time to send and fetch what the kills have left. What is missing then counts as lost.</summary>
+    /// <summary>Lets the app send and fetch what the kills have left. What is missing then counts as lost.</summary>
     public void CatchUp() => driver.TryWaitUntil(
         () => Hub.ChatManager is { IsInitialized: true, WorkerQueueIsActive: false, IsFetching: false }
-            && Storage.LoadCurrentUserFile<Dictionary<string, MvFileInfo>>(StorageManager.InTransitFileName) is not { Count: > 0 },
+            && Journal is not { Count: > 0 },
         driver.Patience);
 
-    public List<string> TextsWith(long chatId) => Hub.ChatManager.ConversationWith(chatId).CurrentChat.ConvertAll(each => each.Text!);
+    public List<string> TextsWith(long chatId) =>
+        Hub.ChatManager.ConversationWith(chatId).CurrentChat.ConvertAll(each => each.Text!);
 
     /// <summary>How many of these rounds' files the back-end hands back whole.</summary>
     public int CountUploaded(List<string> rounds)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Security.Cryptography;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using MV.Storage;
@@ -39,7 +40,9 @@ internal sealed class Victim : IDisposable
 
     public int UnreadableDocuments { get; private set; }
 
-    public int SealedFiles => Files("*.sealed").Count(path => Path.GetFileNameWithoutExtension(path).Length == 64);
+    /// <summary>The files of the protected store, which are named by a hash.</summary>
+    public int SealedFiles =>
+        Files("*.sealed").Count(path => Path.GetFileNameWithoutExtension(path).Length == 2 * SHA256.HashSizeInBytes);
 
     /// <summary>In this process.</summary>
     public BusyPhone Start() => new(folder.Path, backEnd);
@@ -81,8 +84,8 @@ internal sealed class Victim : IDisposable
             try
             {
                 var document = JsonNode.Parse(File.ReadAllText(path));
-                var isJournal = Path.GetFileNameWithoutExtension(path) == StorageManager.InTransitFileName;
-                KillsDuringUploads += isJournal && path.Contains(account.UserId) && document is JsonObject { Count: > 0 } ? 1 : 0;
+                var isJournal = path.Contains(Path.Join(account.UserId, StorageManager.InTransitFileName));
+                KillsDuringUploads += isJournal && document is JsonObject { Count: > 0 } ? 1 : 0;
             }
             catch (JsonException)
             {

@@ -38,8 +38,12 @@ public static class Loading
                     return true;
                 }
 
-                idleSpin += BackgroundWork.IsUnderWay ? 0 : 1;
-                return idleSpin < LongestIdleSpin ? false : throw new InvalidOperationException($"Endless loading: {spinner.Path}");
+                if (!BackgroundWork.IsUnderWay && ++idleSpin > LongestIdleSpin)
+                {
+                    throw new InvalidOperationException($"Endless loading: {spinner.Path}");
+                }
+
+                return false;
             }
         }
     }

@@ -28,7 +28,7 @@ public sealed partial class Monkey(TestPhone phone, TestBackEnd backEnd, int see
     private readonly Queue<string> latestMoves = new();
     private readonly Dictionary<string, int> tapCounts = [];
 
-    /// <summary>Raised with each new entry of <see cref="Findings"/>, which a long run need not hold back until its end.</summary>
+    /// <summary>Raised with each new entry of <see cref="Findings"/>, for a long run to report at once.</summary>
     public event Action<string>? Found;
 
     /// <summary>Each kind of exception, endless spinner or dead end once, with the moves that led to it.</summary>

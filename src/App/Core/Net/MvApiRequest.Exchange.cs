@@ -6,7 +6,7 @@ namespace MV.Core.Net;
 // The steps of one send, shared by the callback verbs and the routines.
 public partial class MvApiRequest<T>
 {
-    /// <summary>No route answers with this. Read as a record, it would replace a good list, and its cache, by an empty one.</summary>
+    /// <summary>No route answers with this. Read as a record, it would empty a good list and its cache.</summary>
     private const string EmptyRecord = "{}";
 
     /// <summary>Decides whether the call succeeded, and parses its body.</summary>
