@@ -1,4 +1,6 @@
 using MV.Ar.Items;
+using MV.Core;
+using MV.Engine.Media;
 using MV.Engine.Platform.Tracking;
 using MV.Engine.Rendering;
 using MV.Library.Content;
@@ -142,6 +144,94 @@ public sealed class ArrangingTests : IDisposable
         stage.Drag(item, 0, -560);
         Near.Equal(Quaternion.Identity, item.GetContent()!.Transform.Rotation, degrees: 1);
         Assert.False(item.IsOnWall);
+    }
+
+    [Fact]
+    public void PicksMadeFromOnePlaceStandClearOfEachOther()
+    {
+        var (duck, cactus) = (stage.Place(stage.Model()), stage.Place(stage.Model("Cactus")));
+        var text = stage.Place(PlacementStage.Text());
+        Near.Equal(FloorAhead, duck.ContentContainer.Position);
+        Assert.False(duck.GetBoundsCached().Intersects(cactus.GetBoundsCached()));
+        Assert.True(text.GetBoundsCached().Max.Z < duck.GetBoundsCached().Min.Z);
+    }
+
+    [Fact]
+    public void ATextOfEmojiAloneShowsInColourAndCanBeGrabbed()
+    {
+        var text = stage.Place(PlacementStage.Text("Classic"));
+        Phone.Type("💚");
+        Phone.Tap(EmptyFloor);
+        Phone.Step();
+
+        using var shot = Phone.Shot();
+        var middle = stage.PointOf(text) * shot.Size / Display.Size;
+        Assert.True(shot.GetPixel((int)middle.X, (int)middle.Y) is var pixel && pixel.G > pixel.R + 30);
+        Phone.Tap(stage.PointOf(text));
+        Assert.Same(text, Selected);
+    }
+
+    [Fact]
+    public void ASingleFingerTurnsAnItemOnlyWhereTheConfigurationAllows()
+    {
+        var duck = stage.Place(stage.Model());
+        var facing = duck.GetRotateTarget().Rotation;
+        Phone.Drag(EmptyFloor, EmptyFloor + new Vector2(200, 0));
+        Assert.Equal((facing, null), (duck.GetRotateTarget().Rotation, Selected));
+
+        MvConstants.Instance.SingleTouchGesturesActive = true;
+        Phone.Tap(stage.PointOf(duck));
+        Phone.Drag(EmptyFloor, EmptyFloor + new Vector2(200, 0));
+        Assert.InRange(facing.AngleTo(duck.GetRotateTarget().Rotation), 80, 100.1f);
+        Assert.Same(duck, Selected);
+    }
+
+    [Fact]
+    public void TwoQuickTapsAreADoubleTapAndTwoSlowOnesAreNot()
+    {
+        var duck = stage.Place(stage.Model());
+        foreach (var pause in new[] { 0, 0.5, 0 })
+        {
+            Phone.Wait(pause);
+            Phone.Tap(stage.PointOf(duck));
+        }
+
+        Assert.Single(Phone.Log, entry => entry.Message.Contains("DoubleTap triggered", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ACopyStillComesWhenItsOriginalIsDeletedMeanwhile()
+    {
+        var original = stage.Place(PlacementStage.Picture());
+        Phone.Run(stage.Engine.Duplicate);
+        Phone.Run(stage.Engine.Delete);
+        Phone.WaitUntil(() => stage.Engine.ContentItemBehaviours.Count == 1);
+        Assert.NotSame(original, stage.Engine.ContentItemBehaviours.Values.Single());
+    }
+
+    [Fact]
+    public void AVideoPlaysOnAfterItWasHidden()
+    {
+        var player = stage.Place(stage.Video()).GetContent()!.Require<VideoPlayer>();
+        Phone.Run(stage.Engine.HideAllContentItems);
+        Phone.Step(2);
+        var frame = player.Frame;
+        Phone.Run(stage.Engine.ShowAllContentItems);
+        Phone.WaitUntil(() => player.Frame != frame);
+    }
+
+    [Fact]
+    public void AModelStrippedOfItsCollidersIsGrabbedByOneBoxAgain()
+    {
+        var duck = stage.Place(stage.Model());
+        Phone.Run(() => duck.StripClean(duck.GetContent()!.Transform, layer: 0));
+        Phone.Step();
+        Phone.Tap(stage.PointOf(duck));
+        Assert.Null(Selected);
+
+        Phone.Run(duck.AddOneCollider);
+        Phone.Tap(stage.PointOf(duck));
+        Assert.Same(duck, Selected);
     }
 
     [Fact]

@@ -4,7 +4,9 @@ using MV.Ar.Effects;
 using MV.Engine.Physics;
 using MV.Engine.Rendering;
 using MV.Shell;
+using MV.Shell.Dialogs;
 using MV.Tests.Support;
+using MV.Widgets.Touches;
 
 namespace MV.App.Tests.Ar;
 
@@ -85,6 +87,49 @@ public sealed class EffectTests
     }
 
     [Fact]
+    public void TheDebugAdapterReportsItsMarkerOnceTheCreatorIsOpen()
+    {
+        using var phone = TestPhone.AsGuest();
+        var (adapter, found) = (new DebugArManager { _debugPlane = new("Ground"), Camera = Camera.Main! }, new List<string>());
+        adapter.MarkerFound += (id, _) => found.Add(id);
+        phone.World.Add(new SceneObject("Debug", adapter));
+        phone.Run(adapter.LateStart(0.1f));
+        phone.Open(Screens.Creator);
+        phone.WaitUntil(() => found is ["4"]);
+    }
+
+    [Fact]
+    public void TheSmallComponentsDoTheirOneThingOnAScreen()
+    {
+        using var phone = TestPhone.AsGuest();
+        var (hidden, doomed) = (Box(new DeactivateOnRelease()), Box(new DestroyerBehaviour()));
+        var (knob, popup) = (new DragItemBehavior(), new PopupContentBehaviour());
+        var compass = new CompassBehaviour
+        {
+            RotateNeedle = Box(new Image()).RectTransform,
+            RotateNeedle2 = Box(new Image()).RectTransform,
+            Text = Labels.Body(""),
+        };
+        ScreenManagerMV.Register("Parts", () => Page.Camera(new PlainScreen(), hidden, doomed,
+            Layout.Box(compass.Text).Carrying(compass).Carrying(new AddBlurToMainCam()),
+            Layout.Column(0, Labels.Body("Surprise")).Carrying(popup),
+            Box(new Image()).Carrying(knob).Pinned(Anchors.Center)));
+        phone.Open("Parts");
+        phone.Turn(30, 0);
+        Assert.Equal((false, false, false), (hidden.Active, doomed.Exists(), phone.Shows("Surprise")));
+        Assert.True(phone.Shows("lon:170.23"));
+        Assert.Equal(30, compass.RotateNeedle.LocalEulerAngles.Z, tolerance: 0.1f);
+
+        phone.Drag(Display.Size / 2, new Vector2(200, 400));
+        Near.Equal(new Vector3(200, 400, 0), knob.Transform.Position);
+
+        phone.Run(popup.Show);
+        phone.WaitForText("Surprise");
+
+        static SceneObject Box(Component part) => SceneObject.Ui("Box", part).Sized(100, 100);
+    }
+
+    [Fact]
     public void AWarningShowsWhileAHazardSignIsWithinAMetre()
     {
         using var phone = TestPhone.AsGuest();
@@ -102,4 +147,6 @@ public sealed class EffectTests
         phone.Walk(-2, 0);
         phone.WaitUntil(() => !phone.Shows("Careful"));
     }
+
+    private sealed class PlainScreen : BaseScreen;
 }

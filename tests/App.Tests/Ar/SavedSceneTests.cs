@@ -73,6 +73,25 @@ public sealed class SavedSceneTests : IDisposable
     }
 
     [Fact]
+    public void ASceneWithoutAnAnchorFloatsAlongAndOneOnAWallStandsClearOfIt()
+    {
+        stage.Place(stage.Model());
+        var scene = stage.Engine.SaveScene()!;
+        Phone.Run(stage.Engine.RemoveAllContentItems);
+        Phone.Run(stage.Engine.AddContentItem(scene, anchor: null));
+        Phone.Walk(0, 1);
+        var eye = stage.Camera.Transform;
+        Near.Equal(eye.Position + eye.Forward, stage.Engine.CurrentContentItemBehaviour!.Transform.Position);
+
+        Phone.Run(stage.Engine.RemoveAllContentItems);
+        Phone.Phone.Place.Pose.GoTo(ReferencePicture.Whale);
+        Phone.Wait(2);
+        var onWall = stage.Open(scene);
+        Assert.True(onWall.IsOnWall);
+        Assert.Equal(0, onWall.GetBoundsIn(onWall.ArAnchor!.Transform).Min.Y, Near.Millimetre);
+    }
+
+    [Fact]
     public void APictureMeasuresAHundredPixelsToTheMetre()
     {
         var opened = stage.Open(new SlamScene { ContentItems = [new(PlacementStage.Picture(512))] });

@@ -1,3 +1,4 @@
+using MV.App.Tests.Ar.Cameras;
 using MV.Ar.Items;
 using MV.Engine.Platform.Tracking;
 using MV.Library.Content;
@@ -50,5 +51,39 @@ public sealed class SpotTests
             phone.Step();
             Assert.Empty(phone.World.Root.GetAllInChildren<SlamContentItemBehaviour>());
         }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASceneIsUprightOnAPosterWhereverItWasArranged(bool arrangedOnAWall)
+    {
+        using var stage = new PlacementStage(phone: TestPhone.AsNewUser());
+        var (phone, engine, hub) = (stage.Phone, stage.Engine, ViewerScreen.Instance);
+        var marker = hub.MarkerManager.GetMarker(ReferencePicture.Whale.Name)!;
+        if (arrangedOnAWall)
+        {
+            phone.Phone.Place.Pose.GoTo(ReferencePicture.Whale);
+            phone.Wait(2);
+        }
+
+        Assert.Equal(arrangedOnAWall, stage.Place(PlacementStage.Picture()).IsOnWall);
+        phone.Run(() => engine.SelectMarker(marker));
+        phone.WaitUntil(() => engine.CurrentContentItemBehaviour is MarkerBehaviour);
+        var (scene, store) = (engine.SaveScene()!, hub.GetSlamSceneManager());
+        Assert.True(phone.Answer<bool>(done => store.ShareScene(scene, hub.UserManager.CurrentUser, done, false, false)));
+        phone.WaitUntil(() => store.GetSceneForMarker(marker.SGuid) is not null);
+        phone.Run(engine.Close);
+
+        phone.Open(Screens.CreatorAdmin);
+        phone.Phone.Place.Pose.GoTo(ReferencePicture.Whale);
+        phone.WaitUntil(() => CameraUse.ShownScene is not null);
+        phone.Wait(1);
+
+        var (opened, poster) = (CameraUse.ShownScene!, CameraUse.Placement.SceneAnchor!.Transform);
+        var picture = opened.Children[0].GetContent()!.Transform;
+        Near.Equal(Quaternion.Facing(-poster.Up), picture.Rotation, degrees: 1);
+        Assert.InRange(opened.GetBoundsIn(poster).Min.Y, -Near.Millimetre, 0.02f);
+        Assert.InRange(opened.GetBoundsIn(poster).Size.X, 0.2f, 1.1f);
     }
 }

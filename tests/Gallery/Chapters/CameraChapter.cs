@@ -27,6 +27,16 @@ internal sealed class CameraChapter : Chapter
             phone.Walk(-1.5f, 0);
             Add(phone, ("Armchair", 14), ("BirthdayCake", -28), ("RubberDuck", 9), ("Cactus", 10));
         }),
+        new($"{Screens.Creator}.greeting", phone =>
+        {
+            phone.Open(Screens.Creator);
+            phone.Wait(TrackingSeconds);
+            Add(phone, ("BirthdayCake", 0), ("RubberDuck", 0));
+            phone.Tap("AddCustomText");
+            phone.Tap("Classic");
+            phone.WaitUntil(() => phone.CanTap("FinishText"));
+            phone.Type("Yay 🎉 Mia 🎂❤️");
+        }),
         new($"{Screens.Creator}.searching", phone =>
         {
             phone.Restart();
@@ -65,7 +75,19 @@ internal sealed class CameraChapter : Chapter
             phone.Tap("Deselect");
         }),
         new($"{Screens.CreatorAdmin}.selected", OpenInPager),
-        new($"{Screens.CreatorAdmin}.marker", OpenOnMarker),
+        new($"{Screens.CreatorAdmin}.marker", phone =>
+        {
+            OpenOnMarker(phone, ReferencePicture.Bloom);
+            phone.Walk(-2.4f, 0);
+            phone.Turn(0, 40);
+            phone.Wait(TrackingSeconds);
+        }),
+        new($"{Screens.CreatorAdmin}.poster", phone =>
+        {
+            OpenOnMarker(phone, ReferencePicture.Whale);
+            phone.Walk(-0.8f, 0);
+            phone.Wait(TrackingSeconds);
+        }),
         new($"{Screens.CreatorAdmin}.cardboard", phone =>
         {
             phone.Open(Screens.CreatorAdmin);
@@ -110,22 +132,19 @@ internal sealed class CameraChapter : Chapter
         phone.WaitUntil(() => Engine.ContentItemBehaviours.Values.OfType<MarkerBehaviour>().Any());
     }
 
-    private static void OpenOnMarker(TestPhone phone)
+    private static void OpenOnMarker(TestPhone phone, ReferencePicture picture)
     {
         Preview(phone);
-        phone.Run(() => Engine.SelectMarker(ViewerScreen.Instance.MarkerManager.GetMarker(ReferencePicture.Bloom.Name)));
+        phone.Run(() => Engine.SelectMarker(ViewerScreen.Instance.MarkerManager.GetMarker(picture.Name)));
         phone.WaitUntil(() => Engine.ContentItemBehaviours.Values.OfType<MarkerBehaviour>().Any());
         var scene = phone.Answer<SlamScene>(saved => saved(Engine.SaveScene()!));
         var store = ViewerScreen.Instance.GetSlamSceneManager();
         phone.Answer<bool>(done => store.ShareScene(scene, [], done, isPublic: false, createChatMessage: false));
-        phone.WaitUntil(() => store.GetSceneForMarker(ReferencePicture.Bloom.Name) is not null);
+        phone.WaitUntil(() => store.GetSceneForMarker(picture.Name) is not null);
         phone.Run(Singletons.GetScreenManager().PopToRoot);
         phone.Open(Screens.CreatorAdmin);
-        phone.Phone.Place.Pose.GoTo(ReferencePicture.Bloom);
+        phone.Phone.Place.Pose.GoTo(picture);
         phone.WaitUntil(() => Engine.ContentItemBehaviours.Count > 0);
-        phone.Walk(-2.4f, 0);
-        phone.Turn(0, 40);
-        phone.Wait(TrackingSeconds);
     }
 
     private static List<SlamScene> SampleScenes(TestPhone phone)

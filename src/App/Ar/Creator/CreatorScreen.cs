@@ -150,23 +150,8 @@ public sealed partial class CreatorScreen : EditingScreen
         Push(Screens.FaceTracking);
     }
 
-    private void BeginScene()
-    {
-        isClosed = false;
-        PlacementManager.Init(GestureModes.Creator, detectMarkers: false, doSphereCastForTouch: false);
-        ConnectDrawer();
-    }
-
-    private PlacementManager CreateEngine()
-    {
-        var engine = PlacementTemplates.Create(Object);
-        engine.AdaptUi += AdaptUi;
-        engine.ItemSelected += SelectionChanged;
-        return engine;
-    }
-
     /// <summary>The viewer edition has no friends: its scenes go to the guest account that everybody shares.</summary>
-    private void ShareSceneToAutoLoginUser()
+    public void ShareSceneToAutoLoginUser()
     {
         if (PlacementManager.SaveScene() is not { } scene)
         {
@@ -192,6 +177,21 @@ public sealed partial class CreatorScreen : EditingScreen
             PopPanel();
             SceneStore.CheckForNewSlamScenes();
         }
+    }
+
+    private void BeginScene()
+    {
+        isClosed = false;
+        PlacementManager.Init(GestureModes.Creator, detectMarkers: false, doSphereCastForTouch: false);
+        ConnectDrawer();
+    }
+
+    private PlacementManager CreateEngine()
+    {
+        var engine = PlacementTemplates.Create(Object);
+        engine.AdaptUi += AdaptUi;
+        engine.ItemSelected += SelectionChanged;
+        return engine;
     }
 
     public sealed class CreatorScreenArgs

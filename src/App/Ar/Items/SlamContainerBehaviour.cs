@@ -52,7 +52,7 @@ public sealed class SlamContainerBehaviour : SlamContentItemBehaviour
             yield return child.ShowContent();
         }
 
-        InitialBounds = GetRestingBounds(WorldTo(ContentContainer));
+        InitialBounds = GetBoundsIn(ContentContainer);
         SetIsOnPlane(IsOnPlaneInitially);
         ResetBoundsCache();
     }

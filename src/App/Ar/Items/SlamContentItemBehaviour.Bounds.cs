@@ -30,6 +30,11 @@ public abstract partial class SlamContentItemBehaviour
     /// <summary>Holds until the item is moved, turned or scaled.</summary>
     public Bounds GetBoundsCached() => CachedBounds ??= GetRestingBounds(Matrix4x4.Identity);
 
+    /// <summary>Around the content at rest, along the axes of another object.</summary>
+    public Bounds GetBoundsIn(Transform space) => GetRestingBounds(WorldTo(space));
+
+    public Bounds GetInitialBounds() => InitialBounds;
+
     public void ResetBoundsCache() => CachedBounds = null;
 
     public virtual void CheckVisibility() => SetIsVisible(ShowsAnything(Object));
@@ -51,7 +56,7 @@ public abstract partial class SlamContentItemBehaviour
     private protected static Bounds? Around(IEnumerable<Bounds> boxes) =>
         boxes.Aggregate((Bounds?)null, (all, box) => all?.Including(box) ?? box);
 
-    private protected static Matrix4x4 WorldTo(Transform? space) =>
+    private static Matrix4x4 WorldTo(Transform? space) =>
         space is not null && Matrix4x4.Invert(space.LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
 
     private static IEnumerable<Renderer> CountedRenderers(SceneObject root) =>

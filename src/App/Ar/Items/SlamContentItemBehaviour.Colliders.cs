@@ -7,12 +7,15 @@ namespace MV.Ar.Items;
 // Touches find an item by its colliders.
 public abstract partial class SlamContentItemBehaviour
 {
-    /// <summary>Fits the content's collider to what it shows now.</summary>
+    /// <summary>Fits the content's colliders to what it shows now.</summary>
     public void UpdateColliderSize()
     {
-        if (_content?.GetInChildren<BoxCollider>() is { } box && box.Object.Get<Renderer>() is { } renderer)
+        foreach (var renderer in _content?.GetAllInChildren<Renderer>() ?? [])
         {
-            (box.Center, box.Size) = renderer.LocalBounds;
+            if (renderer.Object.Get<BoxCollider>() is { } box)
+            {
+                (box.Center, box.Size) = renderer.LocalBounds;
+            }
         }
     }
 

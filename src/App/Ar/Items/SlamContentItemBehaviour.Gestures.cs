@@ -81,10 +81,10 @@ public abstract partial class SlamContentItemBehaviour
     /// <summary>
     /// Turns the content's front away from its surface. On a wall, whose z points to the sky, it hangs upright.
     /// </summary>
-    public void LieOnSurface() =>
+    public virtual void LieOnSurface() =>
         Turn(FacesBackwards ? new Vector3(90, 0, 0) : new Vector3(-90, IsOnWall ? 180 : 0, 0));
 
-    private void Turn(Vector3 angles)
+    private protected void Turn(Vector3 angles)
     {
         GetRotateTarget().LocalEulerAngles = angles;
         PoseChanged();

@@ -26,6 +26,9 @@ public abstract partial class SlamContentItemBehaviour
 
     public string? CurrentVisualizer { get; private set; }
 
+    /// <summary>Further objects that show only while the item is selected.</summary>
+    public List<SceneObject> SelectionVis { get; } = [];
+
     /// <summary>Lies in the surface that the item was lifted from.</summary>
     public SceneObject PlaneAnchorSelVis => Object;
 
@@ -35,6 +38,7 @@ public abstract partial class SlamContentItemBehaviour
         {
             IsSelected = selected;
             ShowVisualization(null);
+            SelectionVis.ForEach(mark => mark.Active = selected);
             SelectionChanged?.Invoke(selected);
         }
     }
@@ -116,7 +120,7 @@ public abstract partial class SlamContentItemBehaviour
             return;
         }
 
-        var content = GetRestingBounds(WorldTo(ContentContainer)).Extents;
+        var content = GetBoundsIn(ContentContainer).Extents;
         var smallest = SmallestVisualizedExtent / MathF.Max(ContentContainer.WorldScale.X, float.Epsilon);
         var reach = MathF.Max(content.X, content.Z) is var extent and > 0 ? extent : smallest;
         var ring = visualizer.Require<Renderer>().LocalBounds.Extents.X;

@@ -45,14 +45,28 @@ public abstract partial class SlamContentItemBehaviour : Component, ISlamContent
 
     public bool IsOnPlaneInitially { get; private set; }
 
-    /// <summary>Told by the anchor's pose, since a wall that is only estimated has no plane to ask.</summary>
-    public bool IsOnWall => ArAnchor?.Transform.Up.AngleTo(Vector3.Up) > 45;
+    public bool IsOnWall => ArAnchor?.IsOnWall == true;
 
     public IPlacementManager GetPlacementManager() => _placementManager;
 
     public SlamContentItem GetContentItem() => ContentItem;
 
     public SceneObject GetSceneObject() => Object;
+
+    public GestureModes GetCurrentGestureMode() => _placementManager.CurrentGestureMode;
+
+    public Anchor? GetAnchor() => ArAnchor;
+
+    /// <summary>Hangs the item there in the same local pose.</summary>
+    public void SetAnchor(Transform anchor)
+    {
+        Object.SetParent(anchor.Object);
+        ResetBoundsCache();
+    }
+
+    public Transform GetPositionTarget() => ContentContainer;
+
+    public Transform GetScaleTarget() => ContentContainer;
 
     public virtual Transform GetRotateTarget() => RotateTarget;
 

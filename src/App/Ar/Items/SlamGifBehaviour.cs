@@ -7,7 +7,7 @@ public sealed partial class SlamGifBehaviour : SlamContentItemBehaviour
 
     protected override bool FacesBackwards => true;
 
-    protected override IEnumerator LoadContent()
+    public IEnumerator ShowGifAsMp4()
     {
         if (ContentItem.Mp4Url is not { } address || !WebAddress.IsWeb(address))
         {
@@ -17,6 +17,8 @@ public sealed partial class SlamGifBehaviour : SlamContentItemBehaviour
 
         yield return ContentItem.CategoryName == StickerCategory ? PlayVideoWhiteScreen(address) : PlayVideo(address);
     }
+
+    protected override IEnumerator LoadContent() => ShowGifAsMp4();
 
     protected override float FirstScale(Vector2 view) => ScaleToFit(view * SlamImageBehaviour.FirstShareOfView);
 }

@@ -1,5 +1,6 @@
 using MV.Core.Styles;
 using MV.Engine.Rendering;
+using MV.Engine.Ui.Typography;
 using MV.Library.Content;
 
 namespace MV.Ar.Items;
@@ -11,6 +12,7 @@ public sealed class SlamTextBehaviour : SlamContentItemBehaviour
     private const float WidestShareOfView = 0.8f;
 
     private readonly TextRenderer label = new();
+    private readonly EmojiCards emoji = new();
 
     protected override bool FacesBackwards => true;
 
@@ -28,6 +30,7 @@ public sealed class SlamTextBehaviour : SlamContentItemBehaviour
     {
         var fitted = ShareOfViewWidth() <= 1;
         ContentItem.Text = label.Text = text;
+        emoji.Fill(label);
         ContentChanged();
         if (fitted && ShareOfViewWidth() is var share and > WidestShareOfView)
         {
@@ -42,9 +45,10 @@ public sealed class SlamTextBehaviour : SlamContentItemBehaviour
         label.Text = text[..Math.Min(text.Length, TextKeyboard.LongestText)];
         var styles = Singletons.StyleManager;
         (styles.GetStyle(ContentItem.MoreContent) ?? styles.GetStyle(TextStyles.DefaultPlaced))?.Apply(label);
-        yield return FinishUpItemRoutine(new SceneObject("Text", label));
+        emoji.Fill(label);
+        yield return FinishUpItemRoutine(new SceneObject("Text", label).Holding(new SceneObject("Emoji", emoji)));
         GestureModeChanged += (_, _) => TextKeyboard.CloseFor(this);
-        if (IsFreshPick && GetPlacementManager().GetCurrentGestureMode() == GestureModes.Creator)
+        if (IsFreshPick && GetCurrentGestureMode() == GestureModes.Creator)
         {
             TextKeyboard.Open(this, replaceText: true);
         }
@@ -54,5 +58,6 @@ public sealed class SlamTextBehaviour : SlamContentItemBehaviour
 
     protected override void OnDisable() => TextKeyboard.CloseFor(this);
 
-    private float ShareOfViewWidth() => label.LocalBounds.Size.X * ContentContainer.WorldScale.X / MeasureView().X;
+    private float ShareOfViewWidth() =>
+        label.LocalBounds.Including(emoji.LocalBounds).Size.X * ContentContainer.WorldScale.X / MeasureView().X;
 }

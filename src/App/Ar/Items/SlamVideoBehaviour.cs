@@ -7,6 +7,13 @@ public sealed class SlamVideoBehaviour : SlamContentItemBehaviour
 {
     protected override bool FacesBackwards => true;
 
+    /// <summary>Plays a video as the content of another kind of item, whose front is its +z side.</summary>
+    public static IEnumerator PlayEasyMovie(string url, SlamContentItemBehaviour behaviour)
+    {
+        yield return behaviour.PlayVideo(url);
+        behaviour.GetContent()?.Transform.Rotate(0, 180, 0);
+    }
+
     protected override IEnumerator LoadContent()
     {
         ShowLoadingIcon();

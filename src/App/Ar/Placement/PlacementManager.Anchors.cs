@@ -26,9 +26,8 @@ public sealed partial class PlacementManager
     public void SwitchAnchor(SlamContentItemBehaviour item, Anchor anchor)
     {
         var old = item.ArAnchor;
-        item.Object.SetParent(anchor.Transform.Object);
+        item.SetAnchor(anchor.Transform);
         item.ArAnchor = anchor;
-        item.ResetBoundsCache();
         if (old is not null && old == SceneAnchor)
         {
             SceneAnchor = anchor;

@@ -7,7 +7,7 @@ namespace MV.Ar.Placement;
 
 public sealed partial class PlacementManager
 {
-    /// <summary>Leaves the crop screen under a notice. The upload itself is the marker screens' business.</summary>
+    /// <summary>Only passes through the loading notice. The upload itself is the marker screens' business.</summary>
     public static void CropAndUploadProcess()
     {
         var screens = Singletons.GetScreenManager();

@@ -25,7 +25,7 @@ public sealed partial class PlacementManager
     public void StartOpenScene(SlamScene scene, Anchor? sceneAnchor, string? markerId, bool anchorIsOnPlane)
     {
         openSceneTask?.Stop();
-        openSceneTask = StartRoutine(OpenScene(scene, sceneAnchor, isOnSpot: markerId is not null, anchorIsOnPlane));
+        openSceneTask = StartRoutine(OpenScene(scene, sceneAnchor, markerId, anchorIsOnPlane));
     }
 
     public void LibraryContentSelected(SlamScene? scene)
@@ -61,8 +61,9 @@ public sealed partial class PlacementManager
 
     private static Quaternion FacingLevel(Vector3 direction) => Quaternion.Facing(direction with { Y = 0 });
 
-    private IEnumerator OpenScene(SlamScene scene, Anchor? anchor, bool isOnSpot, bool isOnPlane)
+    private IEnumerator OpenScene(SlamScene scene, Anchor? anchor, string? markerId, bool isOnPlane)
     {
+        var isOnSpot = markerId is not null;
         var placedEvent = Singletons.LogManager.CreateScenePlacedEvent(scene);
         yield return null;
         if (anchor is not null && !anchor.Transform.Exists())
@@ -70,21 +71,23 @@ public sealed partial class PlacementManager
             yield break;
         }
 
-        // A scene's z points to where its maker stood, and a marker's z to the top of its picture.
+        // Set on a hanging picture as on a lying one, a scene would stick out of the wall. It floats before it instead.
+        var floats = isOnSpot && anchor is { IsOnWall: true } && StandsOnItsGround(scene);
         var container = CreateContainer(scene.ContentItems, anchor, isLocked: isOnSpot, isOnPlane);
-        if (isOnSpot)
-        {
-            container.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
-        }
-        else
-        {
-            container.Transform.Rotation = FacingLevel(camera.Transform.Position - container.Transform.Position);
-        }
-
+        Orient(container, floats);
         yield return Load(container);
         if (IsGone(container) || !items.ContainsValue(container))
         {
             yield break;
+        }
+
+        if (floats)
+        {
+            FitBeforePicture(container, markerId!);
+        }
+        else if (!isOnSpot && container.IsOnWall)
+        {
+            ClearOfWall(container);
         }
 
         if (!isOnSpot)
@@ -94,6 +97,24 @@ public sealed partial class PlacementManager
 
         SceneOpened?.Invoke(scene);
         placedEvent.Send();
+    }
+
+    /// <summary>A scene's z points to where its maker stood, and a marker's z to the top of its picture.</summary>
+    private void Orient(SlamContainerBehaviour container, bool floats)
+    {
+        if (floats)
+        {
+            container.Transform.Rotation = FacingLevel(container.ArAnchor!.Transform.Up);
+            container.Transform.LocalScale = new Vector3(ScaleUntilMeasured);
+        }
+        else if (container.IsLocked)
+        {
+            container.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        }
+        else
+        {
+            container.Transform.Rotation = FacingLevel(camera.Transform.Position - container.Transform.Position);
+        }
     }
 
     private SlamContainerBehaviour CreateContainer(

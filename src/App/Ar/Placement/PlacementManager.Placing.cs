@@ -113,7 +113,22 @@ public sealed partial class PlacementManager
             yield return Wait.Until(() => answered);
         }
 
-        yield return AddContentItem(item, setSelected: true, lookIntoCamera: true);
+        yield return AddContentItem(item, setSelected: true, lookIntoCamera: true, callback: StepAside);
+    }
+
+    /// <summary>Picks made without moving the phone would hide each other. A marker's picture is meant to be stood on.</summary>
+    private void StepAside(SlamContentItemBehaviour pick)
+    {
+        var others = items.Values.Where(item => item != pick && item is not MarkerBehaviour).ToList();
+        if (IsTaken(pick.GetBoundsCached()))
+        {
+            // A text is about to grow to both sides, and reads well at the feet of the others.
+            var surface = pick.IsOnWall ? pick.Transform.Rotation : YawOf(camera.Transform.Rotation);
+            var search = new FreePlace(pick.GetBoundsCached(), IsTaken, IsInView);
+            pick.Translate((pick is SlamTextBehaviour ? search.InFront(surface) : search.Nearby(surface)).GetValueOrDefault());
+        }
+
+        bool IsTaken(Bounds box) => others.Exists(item => item.GetBoundsCached().Intersects(box));
     }
 
     private IEnumerator WaitForSteadyTracking()
@@ -156,12 +171,10 @@ public sealed partial class PlacementManager
         }
     }
 
-    /// <summary>
-    /// On a wall, facing the user means hanging on it; a marker's picture and a whole scene keep their own way up.
-    /// </summary>
+    /// <summary>On a wall, facing the user means hanging on it. A whole scene keeps its own way up.</summary>
     private void FaceUser(SlamContentItemBehaviour item)
     {
-        if (item is { IsOnWall: true } and not (MarkerBehaviour or SlamContainerBehaviour))
+        if (item is { IsOnWall: true } and not SlamContainerBehaviour)
         {
             item.LieOnSurface();
         }

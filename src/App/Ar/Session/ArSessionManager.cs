@@ -34,6 +34,16 @@ public sealed partial class ArSessionManager(ITracking tracking) : ArManager
         _ => MvLostTrackingReason.BadState,
     };
 
+    /// <summary>For chasing a tracking problem: logs the state once a second for as long as it runs.</summary>
+    public IEnumerator LogStateRoutine()
+    {
+        while (this.Exists())
+        {
+            LogState();
+            yield return Wait.Seconds(1);
+        }
+    }
+
     protected override void OnStart()
     {
         tracking.PicturesChanged += FollowPictures;

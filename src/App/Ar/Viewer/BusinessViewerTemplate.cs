@@ -18,6 +18,9 @@ internal static class BusinessViewerTemplate
     private const float DropY = 1060;
     private const float ActionBarHeight = 240;
 
+    /// <summary>From the screen's centre, where the item is that the button must not cover.</summary>
+    private const float InteractY = -240;
+
     /// <summary>From the top edge to below the status hint.</summary>
     private const float NoticeY = 340;
 
@@ -69,7 +72,7 @@ internal static class BusinessViewerTemplate
         return Layout.Box(
                 CameraControls.ShutterRow(left, screen.ScreenRecordingBehaviour, right)
                     .DockedBottom(margin: new Insets(Bottom: ShutterY)),
-                interact.Pinned(Anchors.Center, y: -Sizes.Tappable))
+                interact.Pinned(Anchors.Center, y: InteractY))
             .Named("Actions");
     }
 

@@ -1,4 +1,5 @@
 using MV.Ar.Creator;
+using MV.Ar.Status;
 using MV.Core;
 using MV.Engine.Rendering;
 using MV.Library.Content;
@@ -117,6 +118,42 @@ public sealed class CreatorTests : IDisposable
         phone.WaitForScreen(Screens.Creator);
         Assert.Equal(GestureModes.Creator, Placement.CurrentGestureMode);
         Assert.Equal([item], Items);
+    }
+
+    [Fact]
+    public void APinnedSceneCanBeUnpinned()
+    {
+        var item = phone.PlaceText();
+        phone.Tap("PushCreatorViewer");
+        phone.WaitForScreen(Screens.CreatorViewer);
+        Assert.False(phone.CanTap("Unpin"));
+        phone.Place("SelectMarker", "PickSelected");
+
+        phone.Tap("Unpin");
+        Assert.Equal([item], Items);
+        Assert.Equal(TriggerType.PlaceableScene, Placement.SaveScene()!.TriggerType);
+    }
+
+    [Fact]
+    public void TheViewerEditionsSendGoesStraightToTheGuestAccount()
+    {
+        phone.PlaceText();
+        phone.Run(((CreatorScreen)Singletons.GetScreenManager().Top!).ShareSceneToAutoLoginUser);
+        phone.WaitForText("on its way");
+        phone.WaitForScreen(Screens.Feed);
+        phone.WaitUntil(() => Store.GetAllScenes().Exists(scene => scene.ContentItems is [{ Text: "Hello" }]));
+    }
+
+    [Fact]
+    public void AOneOffTextFadesAndTheHintsComeBack()
+    {
+        phone.Phone.Place.LightsOn = false;
+        phone.WaitForText("too dark");
+        var status = Singletons.GetScreenManager().Top!.Object.GetInChildren<ViewerInfoOverlayBehaviour>()!;
+        phone.Run(() => status.ShowInfoText("ok"));
+        phone.Step(2);
+        Assert.True(phone.Shows(new TextKey("global", "ok").Text) && !phone.Shows("too dark"));
+        phone.WaitForText("too dark");
     }
 
     [Fact]
