@@ -190,6 +190,7 @@ public sealed class ArrangingTests : IDisposable
     public void TwoQuickTapsAreADoubleTapAndTwoSlowOnesAreNot()
     {
         var duck = stage.Place(stage.Model());
+        MvLog.DoLog = true;
         foreach (var pause in new[] { 0, 0.5, 0 })
         {
             Phone.Wait(pause);

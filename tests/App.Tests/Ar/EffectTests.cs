@@ -3,6 +3,7 @@ using MV.Ar.Debugging;
 using MV.Ar.Effects;
 using MV.Engine.Physics;
 using MV.Engine.Rendering;
+using MV.Look;
 using MV.Shell;
 using MV.Shell.Dialogs;
 using MV.Tests.Support;

@@ -1,5 +1,7 @@
+using MV.Ar.Placement;
 using MV.Core;
 using MV.Core.Net;
+using MV.Library.Content;
 using MV.Models.Scenes;
 using MV.Models.Storage;
 using MV.Shell;
@@ -43,6 +45,15 @@ public sealed class EngineBackEndTests : IDisposable
         Phone.WaitUntil(() => Phone.Screen == screen && Stored() == before + 1);
 
         int Stored() => Directory.Exists(folder) ? Directory.GetFiles(folder).Length : 0;
+    }
+
+    [Fact]
+    public void ASavedCloudAnchorIsAskedForAtTheNextOpening()
+    {
+        Phone.Run(PlacementManager.SaveCloudAnchorId("porch"));
+        MvLog.DoLog = MvConstants.Instance.UseCloudAnchors = true;
+        Phone.Run(() => stage.Engine.Init(GestureModes.Creator, detectMarkers: false, doSphereCastForTouch: false));
+        Phone.WaitUntil(() => Phone.Log.Any(entry => entry.Message.EndsWith("cloudanchorId: porch", StringComparison.Ordinal)));
     }
 
     public void Dispose() => stage.Dispose();

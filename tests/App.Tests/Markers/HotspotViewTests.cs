@@ -33,6 +33,19 @@ public sealed class HotspotViewTests : SampleHotspots
     }
 
     [Fact]
+    public void AHotspotWithoutContentSaysSoWhileItIsInView()
+    {
+        Sync();
+        Phone.Open(Screens.CreatorAdmin);
+        Registry.GetMarkerById(Sill)!.ContentPlacements = [];
+        Phone.Run(() => Registry.ForceDetectMarker(Sill));
+        Phone.WaitForText("Nothing has been placed");
+
+        Phone.Run(Registry.ForceMarkerLost);
+        Assert.False(Phone.Shows("Nothing has been placed"));
+    }
+
+    [Fact]
     public void TheStripFollowsTheRegistryAndRingsWhatIsUnwatched()
     {
         UseOwnBackEnd();

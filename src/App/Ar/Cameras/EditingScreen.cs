@@ -112,7 +112,7 @@ public abstract class EditingScreen : CameraScreen
     }
 
     private void ShowSpotHints(Marker marker) =>
-        ShowInViewerIfNoPlacements.ForEach(hint => hint.Active = marker.ContentPlacements is not { Count: > 0 });
+        ShowInViewerIfNoPlacements.ForEach(hint => hint.Active = marker is { IsShown: true, ContentPlacements: null or [] });
 
     private void ShowSplitView(RenderTexture? view)
     {

@@ -1,6 +1,7 @@
 using MV.Ar.Creator;
 using MV.Ar.Status;
 using MV.Core;
+using MV.Look;
 using MV.Engine.Rendering;
 using MV.Library.Content;
 using MV.Models.Scenes;
@@ -121,6 +122,24 @@ public sealed class CreatorTests : IDisposable
     }
 
     [Fact]
+    public void AVideoThatCannotBeWrittenSaysSoAndBringsTheControlsBack()
+    {
+        phone.PlaceText();
+        phone.Tap("PushCreatorViewer");
+        phone.Tap("Tab0");
+        var shutter = ((CreatorViewerScreen)Singletons.GetScreenManager().Top!).ScreenVideo;
+        phone.Tap("Capture");
+        phone.WaitUntil(() => shutter.IsRecording);
+        phone.Wait(0.5);
+
+        // The recorder never reports back.
+        shutter.ScreenRecorder!.Object.Active = false;
+        phone.Back();
+        phone.WaitForText(new TextKey("InAppMessages", "MicRecordingFailure").Text);
+        phone.WaitUntil(() => phone.CanTap("SendScene"));
+    }
+
+    [Fact]
     public void APinnedSceneCanBeUnpinned()
     {
         var item = phone.PlaceText();
@@ -150,9 +169,9 @@ public sealed class CreatorTests : IDisposable
         phone.Phone.Place.LightsOn = false;
         phone.WaitForText("too dark");
         var status = Singletons.GetScreenManager().Top!.Object.GetInChildren<ViewerInfoOverlayBehaviour>()!;
-        phone.Run(() => status.ShowInfoText("ok"));
+        phone.Run(() => status.ShowInfoText("yesterday"));
         phone.Step(2);
-        Assert.True(phone.Shows(new TextKey("global", "ok").Text) && !phone.Shows("too dark"));
+        Assert.True(phone.Shows("Yesterday") && !phone.Shows("too dark"));
         phone.WaitForText("too dark");
     }
 
