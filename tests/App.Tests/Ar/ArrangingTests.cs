@@ -172,6 +172,16 @@ public sealed class ArrangingTests : IDisposable
     }
 
     [Fact]
+    public void TheRingKeepsItsSizeWhileTheItemTurns()
+    {
+        var duck = stage.Place(stage.Model());
+        var ring = duck.ContentContainer.Object.Children[^1].Transform;
+        var size = ring.LocalScale;
+        Phone.Twist(45);
+        Near.Equal(size, ring.LocalScale);
+    }
+
+    [Fact]
     public void ASingleFingerTurnsAnItemOnlyWhereTheConfigurationAllows()
     {
         var duck = stage.Place(stage.Model());

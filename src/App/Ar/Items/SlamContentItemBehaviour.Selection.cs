@@ -120,7 +120,10 @@ public abstract partial class SlamContentItemBehaviour
             return;
         }
 
-        var content = GetBoundsIn(ContentContainer).Extents;
+        // Measured as if unturned, or the ring would swell whenever the content stands at an angle.
+        var yaw = GetRotateTarget() == ContentContainer ? 0 : RotateTarget.LocalEulerAngles.Y;
+        var unturn = Matrix4x4.CreateFromQuaternion(Quaternion.Euler(0, -yaw, 0));
+        var content = GetRestingBounds(WorldTo(ContentContainer) * unturn).Extents;
         var smallest = SmallestVisualizedExtent / MathF.Max(ContentContainer.WorldScale.X, float.Epsilon);
         var reach = MathF.Max(content.X, content.Z) is var extent and > 0 ? extent : smallest;
         var ring = visualizer.Require<Renderer>().LocalBounds.Extents.X;
