@@ -1,3 +1,4 @@
+using MV.Engine.Rendering;
 using SkiaSharp;
 
 namespace MV.Look;
@@ -10,15 +11,31 @@ public static class Brand
     /// <summary>The mark is drawn on a grid of this many units.</summary>
     private const float Grid = 100;
 
+    // As shares of the tile's side.
+    private const float MarkOnTile = 0.74f;
+    private const float TileRadius = 0.28f;
+
     /// <summary>The mark alone, in one colour.</summary>
     public static SceneObject Mark(float size, Color color) =>
         SceneObject.Ui("Mark", new Drawing((canvas, box) => Draw(canvas, box, color))).Sized(size, size);
 
     /// <summary>The white mark on its tile, as on a home screen.</summary>
-    public static SceneObject AppIcon(float size) =>
-        Layout.Centered(Mark(size * 0.74f, Palette.OnDark))
-            .Carrying(new Image { Gradient = Palette.Brand, Radius = size * 0.28f })
-            .Sized(size, size);
+    public static SceneObject AppIcon(float size) => SceneObject.Ui("AppIcon", new Drawing(DrawTile)).Sized(size, size);
+
+    /// <summary>The same as a picture, for the desktop.</summary>
+    public static Texture PaintAppIcon(int side) =>
+        Texture.Paint(side, side, canvas => DrawTile(canvas, SKRect.Create(side, side)));
+
+    private static void DrawTile(SKCanvas canvas, SKRect box)
+    {
+        using var shader = Palette.Brand.ToShader(box.Size);
+        using var paint = new SKPaint { IsAntialias = true, Shader = shader };
+        canvas.DrawRoundRect(box, box.Width * TileRadius, box.Width * TileRadius, paint);
+
+        var side = box.Width * MarkOnTile;
+        canvas.Translate((box.Width - side) / 2, (box.Height - side) / 2);
+        Draw(canvas, SKRect.Create(side, side), Palette.OnDark);
+    }
 
     private static void Draw(SKCanvas canvas, SKRect box, Color color)
     {
@@ -31,6 +48,7 @@ public static class Brand
 
         using var letter = SKPath.ParseSvgPathData("M17 66 L27 26 L50 58 L73 26 L83 66");
         (paint.IsStroke, paint.StrokeWidth) = (true, 14);
+        (paint.StrokeCap, paint.StrokeJoin) = (SKStrokeCap.Round, SKStrokeJoin.Round);
         (paint.StrokeCap, paint.StrokeJoin) = (SKStrokeCap.Round, SKStrokeJoin.Round);
         canvas.DrawPath(letter, paint);
     }

@@ -1,5 +1,6 @@
 using MV.Core;
 using MV.Launcher.Driving;
+using MV.Look;
 using MV.Phone;
 using MV.Phone.Driving;
 using MV.Phone.Sheets;
@@ -10,6 +11,8 @@ namespace MV.Launcher.Hosting;
 /// <summary>One run of the app: its phone, its window if it has one, and the local back-end if it needs one.</summary>
 internal sealed class AppRun : IDisposable
 {
+    private const int IconSide = 128;
+
     private readonly StopSignal stop = new();
     private readonly DeploymentSettings settings;
     private readonly SimulatedPhone phone;
@@ -65,7 +68,13 @@ internal sealed class AppRun : IDisposable
         stop.Dispose();
     }
 
-    private PhoneWindow OpenWindow() => new(phone, GlWindow.Open(title));
+    private PhoneWindow OpenWindow()
+    {
+        var window = GlWindow.Open(title);
+        using var icon = Brand.PaintAppIcon(IconSide);
+        window.SetIcon(icon);
+        return new PhoneWindow(phone, window);
+    }
 
     /// <summary>The phone shows its launch screen until the back-end answers, or the app's first requests would fail.</summary>
     private void StartApp(Action<Func<bool>> runUntil)

@@ -1,3 +1,4 @@
+using MV.Engine.Rendering;
 using SDL;
 using static SDL.SDL3;
 
@@ -85,6 +86,21 @@ public sealed unsafe class GlWindow : IDisposable
     {
         StartVideo("offscreen", "Drawing without a display is not available.");
         return new GlWindow("", width, height, 0);
+    }
+
+    /// <summary>What the desktop shows in its title bar and task list. It keeps a copy of the pixels.</summary>
+    public void SetIcon(Texture icon)
+    {
+        fixed (Pixel* pixels = icon.GetPixels())
+        {
+            var surface = SDL_CreateSurfaceFrom(
+                icon.Width, icon.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, (nint)pixels, icon.Width * sizeof(Pixel));
+
+            // A texture's rows count from the bottom.
+            SDL_FlipSurface(surface, SDL_FlipMode.SDL_FLIP_VERTICAL);
+            SDL_SetWindowIcon(Handle, surface);
+            SDL_DestroySurface(surface);
+        }
     }
 
     /// <summary>The address of an OpenGL function, or zero.</summary>

@@ -1,5 +1,4 @@
 using MV.Engine.Media;
-using MV.Engine.Media.Codec;
 using MV.Samples.Drawing;
 using MV.Samples.Pack;
 using SkiaSharp;
@@ -39,22 +38,14 @@ internal sealed class SampleAlbum : SampleSection
         easel.Draw(SKColors.Black, pen => draw(View(pen, width, height))).Save(pack.PathOf(name + ".jpg"));
     }
 
-    private static async Task Clip(string path, int width, int height, Action<Scenery, float> draw, Tune tune)
+    private static void Clip(string path, int width, int height, Action<Scenery, float> draw, Tune tune)
     {
         using var easel = new Easel(width, height, Scenery.Height);
         var format = new Mp4Format(width, height, FrameRate) { SampleRate = Tune.SampleRate, Channels = 1 };
-        using var writer = new Mp4Writer(path, format);
-        for (var frame = 0f; frame < ClipSeconds * FrameRate; frame++)
-        {
-            easel.Draw(SKColors.Black, pen => draw(View(pen, width, height), frame / FrameRate));
-            writer.AddFrame(pixels => easel.Pixels.CopyTo(pixels));
-        }
+        File.WriteAllBytes(path, Movie.Encode(format, ClipSeconds * FrameRate, Paint, tune.Play(ClipSeconds)));
 
-        writer.AddSound(tune.Play(ClipSeconds));
-        if ((await writer.FinishAsync()).Error is { } error)
-        {
-            throw new MediaException(error);
-        }
+        void Paint(int frame, Span<byte> pixels) =>
+            easel.Draw(SKColors.Black, pen => draw(View(pen, width, height), (float)frame / FrameRate)).Pixels.CopyTo(pixels);
     }
 
     private static Scenery View(Pen pen, int width, int height) => new(pen, Scenery.Height * width / height);

@@ -1,5 +1,4 @@
 using MV.Engine.Media;
-using MV.Engine.Media.Codec;
 using MV.Samples.Models.Bundling;
 using MV.Samples.Models.Kit;
 
@@ -49,31 +48,19 @@ internal sealed class LibrarySection : SampleSection
         foreach (var film in Film.All)
         {
             var star = SampleLibrary.Entries.Single(entry => entry.Name == film.Model);
-            pack.AddFile(FileKind.LibraryItemVideo, film.Id, Shoot(film, studio.Show(star, bundles[star]), pack), Manifest.Maker);
+            pack.AddFile(FileKind.LibraryItemVideo, film.Id, Shoot(film, studio.Show(star, bundles[star])), Manifest.Maker);
         }
 
         pack.AddFile(FileKind.ActionButtonPreview, SampleLibrary.LinkPicture, previews[SampleLibrary.Entries[0]], Manifest.Maker);
     }
 
-    private static byte[] Shoot(Film film, PhotoStudio studio, SectionWriter pack)
+    private static byte[] Shoot(Film film, PhotoStudio studio)
     {
-        const double Frames = FilmSeconds * FilmFrameRate;
-        var path = pack.PathOf("take.mp4");
-        using var writer = new Mp4Writer(
-            path, new Mp4Format(Film.Width, Film.Height, FilmFrameRate) { SampleRate = Synth.SampleRate, Channels = 1 });
-        for (var frame = 0; frame < Frames; frame++)
-        {
-            writer.AddFrame(pixels => studio.Film(frame / Frames, 1.0 / FilmFrameRate, Film.Width, Film.Height, pixels));
-        }
-
-        writer.AddSound(new Synth(FilmSeconds).Melody(0, (FilmSeconds - 0.5) / film.Tune.Length, 0.3, film.Tune).Samples);
-        if (Task.Run(() => writer.FinishAsync()).GetAwaiter().GetResult().Error is { } error)
-        {
-            throw new MediaException(error);
-        }
-
-        var video = File.ReadAllBytes(path);
-        File.Delete(path);
-        return video;
+        const int Frames = FilmSeconds * FilmFrameRate;
+        return Movie.Encode(
+            new Mp4Format(Film.Width, Film.Height, FilmFrameRate) { SampleRate = Synth.SampleRate, Channels = 1 },
+            Frames,
+            (frame, pixels) => studio.Film((double)frame / Frames, 1.0 / FilmFrameRate, Film.Width, Film.Height, pixels),
+            new Synth(FilmSeconds).Melody(0, (FilmSeconds - 0.5) / film.Tune.Length, 0.3, film.Tune).Samples);
     }
 }

@@ -1,5 +1,4 @@
 using MV.Engine.Media;
-using MV.Engine.Media.Codec;
 using MV.Engine.Rendering;
 using MV.Samples.Models.Kit;
 
@@ -72,28 +71,19 @@ internal sealed class PostsSection : SampleSection
 
         var preview = new Texture(format.Width, format.Height);
         preview.SetFrame(frames[0]);
-        return Task.Run(async () =>
+        return Task.Run(() =>
         {
             frames.AddRange(Enumerable.Reverse(frames[1..^1]));
-            var video = await Encode(frames, tune, format, pack.PathOf($"{post.Id}.mp4"));
+            var video = Encode(frames, tune, format);
             pack.AddPost(RecordOf(post, VideoWidth), EncodeAndRelease(preview), video);
         });
     }
 
-    private static async Task<byte[]> Encode(List<byte[]> frames, int[] tune, Mp4Format format, string scratchPath)
+    private static byte[] Encode(List<byte[]> frames, int[] tune, Mp4Format format)
     {
         var seconds = frames.Count / FrameRate;
-        using var writer = new Mp4Writer(scratchPath, format);
-        frames.ForEach(frame => writer.AddFrame(pixels => frame.CopyTo(pixels)));
-        writer.AddSound(new Synth(seconds).Melody(0, (seconds - 0.5) / tune.Length, 0.15, tune).Samples);
-        if ((await writer.FinishAsync()).Error is { } error)
-        {
-            throw new MediaException(error);
-        }
-
-        var video = await File.ReadAllBytesAsync(scratchPath);
-        File.Delete(scratchPath);
-        return video;
+        var sound = new Synth(seconds).Melody(0, (seconds - 0.5) / tune.Length, 0.15, tune).Samples;
+        return Movie.Encode(format, frames.Count, (frame, pixels) => frames[frame].CopyTo(pixels), sound);
     }
 
     private static byte[] EncodeAndRelease(Texture picture)

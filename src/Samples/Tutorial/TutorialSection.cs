@@ -22,25 +22,22 @@ internal sealed class TutorialSection : SampleSection
 
     public override void Make(SectionWriter pack)
     {
-        var path = pack.PathOf("film.mp4");
-        using var writer = new Mp4Writer(path, new Mp4Format(Side, Side, FrameRate));
+        var stills = Array.ConvertAll(Stars, star => pack.Read("library", FileKind.LibraryItemPreview, star));
+        var film = Movie.Encode(
+            new Mp4Format(Side, Side, FrameRate),
+            Stars.Length * FramesPerSlide,
+            (frame, pixels) => PaintZoomed(stills[frame / FramesPerSlide], frame % FramesPerSlide, pixels));
+        pack.AddFile(FileKind.LibraryItemVideo, TutorialScreen.VideoId, film, Manifest.Maker);
+    }
+
+    private static void PaintZoomed(byte[] still, int step, Span<byte> pixels)
+    {
+        using var picture = SKImage.FromEncodedData(still);
         using var frame = new SKBitmap(Side, Side, SKColorType.Rgba8888, SKAlphaType.Opaque);
         using var canvas = new SKCanvas(frame);
-        foreach (var star in Stars)
-        {
-            using var picture = SKImage.FromEncodedData(pack.Read("library", FileKind.LibraryItemPreview, star));
-            for (var number = 0; number < FramesPerSlide; number++)
-            {
-                var overhang = Side * Zoom * number / FramesPerSlide / 2;
-                canvas.DrawImage(picture, new SKRect(-overhang, -overhang, Side + overhang, Side + overhang), new SKSamplingOptions(SKFilterMode.Linear));
-                writer.AddFrame(pixels => frame.GetPixelSpan().CopyTo(pixels));
-            }
-        }
-
-        if (writer.FinishAsync().Result.Value is not null)
-        {
-            pack.AddFile(FileKind.LibraryItemVideo, TutorialScreen.VideoId, File.ReadAllBytes(path), Manifest.Maker);
-            File.Delete(path);
-        }
+        var overhang = Side * Zoom * step / FramesPerSlide / 2;
+        var box = new SKRect(-overhang, -overhang, Side + overhang, Side + overhang);
+        canvas.DrawImage(picture, box, new SKSamplingOptions(SKFilterMode.Linear));
+        frame.GetPixelSpan().CopyTo(pixels);
     }
 }

@@ -8,11 +8,11 @@ internal static class AccountRoutes
     public static void Map(Routes routes)
     {
         routes.Put("v1/password", ResetPassword).WithoutToken();
-        routes.Put("v1/userv2/change", ChangePassword);
+        routes.Put("v1/userv2/change", ChangePassword).ForMembers();
         routes.Put("v1/userv2/AcceptTos", AcceptTerms);
-        routes.Post("v1/userv2/update", Update);
-        routes.Post("v1/userv2/delete", Delete);
-        routes.Delete("v1/userv2/picture", call => call.Server.Files.RemoveProfilePicture(call.Db, Owner(call).UserId));
+        routes.Post("v1/userv2/update", Update).ForMembers();
+        routes.Post("v1/userv2/delete", Delete).ForMembers();
+        routes.Delete("v1/userv2/picture", call => call.Server.Files.RemoveProfilePicture(call.Db, call.Me)).ForMembers();
     }
 
     /// <summary>Also logs the user's other devices out.</summary>
@@ -47,7 +47,7 @@ internal static class AccountRoutes
         var change = call.Body<PasswordChange>();
         Refusal.UnlessWellFormed(
             Passwords.IsAppHash(change.NewPassword) && change.NewPassword == change.NewPasswordConfirmed, "new password");
-        Refusal.UnlessAllowed(Passwords.Matches(change.OldPassword, Owner(call).PasswordDigest));
+        Refusal.UnlessAllowed(Passwords.Matches(change.OldPassword, call.Caller.PasswordDigest));
         SetPassword(call.Db, call.Caller, change.NewPassword, call.Login.Id);
     }
 
@@ -59,20 +59,13 @@ internal static class AccountRoutes
     {
         var privacy = call.Body<AccountUpdate>().Privacy;
         Refusal.UnlessWellFormed(Enum.IsDefined(privacy), "privacy");
-        call.Db.Run("UPDATE Users SET IsPublic = @privacy WHERE UserId = @UserId", new { privacy, Owner(call).UserId });
+        call.Db.Run("UPDATE Users SET IsPublic = @privacy WHERE UserId = @Me", new { privacy, call.Me });
     }
 
     private static void Delete(Call call)
     {
-        call.Server.Files.RemoveAllOf(call.Db, Owner(call).UserId);
+        call.Server.Files.RemoveAllOf(call.Db, call.Me);
         call.Db.Run("DELETE FROM Users WHERE UserId = @Me", new { call.Me });
-    }
-
-    /// <summary>Everybody shares the guest account, so nobody may change it.</summary>
-    private static User Owner(Call call)
-    {
-        Refusal.UnlessAllowed(!call.Caller.IsGuest);
-        return call.Caller;
     }
 
     private sealed record PasswordChange(string OldPassword, string NewPassword, string NewPasswordConfirmed);

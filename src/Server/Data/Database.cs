@@ -18,7 +18,7 @@ internal sealed class Database : IDisposable
     public Database(string folder, TimeProvider time)
     {
         this.time = time;
-        path = Path.Combine(Directory.CreateDirectory(folder).FullName, "moravel.db");
+        path = Path.Combine(CreatePrivateFolder(folder).FullName, "moravel.db");
         try
         {
             writer = Connect();
@@ -68,6 +68,11 @@ internal sealed class Database : IDisposable
 
         writer.Dispose();
     }
+
+    /// <summary>The folder also holds the users' private files and the outbox with its reset passwords.</summary>
+    private static DirectoryInfo CreatePrivateFolder(string folder) => OperatingSystem.IsWindows()
+        ? Directory.CreateDirectory(folder)
+        : Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
 
     private T WriteInTurn<T>(Func<Db, T> work)
     {

@@ -9,7 +9,7 @@ internal static class FollowRoutes
 
     public static void Map(Routes routes)
     {
-        routes.Post("v1/feed/follow/{userId}", Follow);
+        routes.Post("v1/feed/follow/{userId}", Follow).ForMembers();
         routes.Post("v1/feed/unfollow/{userId}", call => call.Db.SetFollow(call.Me, call.OtherUser().UserId, FollowStatus.None));
         routes.Post("v1/feed/acceptFollow/{userId}", Accept);
         routes.Post("v1/feed/declineFollow/{userId}", call =>

@@ -36,10 +36,10 @@ internal static class ShareRoutes
 
     public static void Map(Routes routes)
     {
-        routes.Post("v1/feed/share", Post);
+        routes.Post("v1/feed/share", Post).ForMembers();
         routes.Get("v1/feed/getshare/{shareId}", Visible);
         routes.Delete("v1/feed/deleteShare/{shareId}", Delete);
-        routes.Post("v1/feed/like/{shareId}", Like);
+        routes.Post("v1/feed/like/{shareId}", Like).ForMembers();
         routes.Post("v1/feed/delike/{shareId}", Unlike);
         routes.Get("v1/feed/public/{until}", call => Page(call, PublicPage, PageSize));
         routes.Get("v1/feed/subscribed/{until}", call => Page(call, SubscribedPage, PageSize));

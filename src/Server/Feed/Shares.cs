@@ -24,14 +24,20 @@ internal static class Shares
         || (db.FindShare(id) is { Privacy: not SharePrivacy.Private } share
             && db.MayLookAt(viewer.UserId, db.User(share.UserId)));
 
-    /// <summary>Opens a share to its receivers, provided that the caller may see it.</summary>
+    /// <summary>Opens a share to its receivers, provided that the caller may see it. It does not get round a block.</summary>
     public static void PassOn(Call call, string id, List<User> receivers)
     {
-        if (call.Db.MaySeeShare(call.Caller, id))
+        if (!call.Db.MaySeeShare(call.Caller, id))
         {
-            receivers.ForEach(receiver => call.Db.Run(
+            return;
+        }
+
+        var ownerId = call.Db.FindShare(id)?.UserId ?? call.Me;
+        foreach (var receiver in receivers.Where(receiver => !call.Db.EitherBlocks(ownerId, receiver.UserId)))
+        {
+            call.Db.Run(
                 "INSERT OR IGNORE INTO ShareReceivers (ShareId, UserId, CreatedAt) VALUES (@id, @UserId, @Now)",
-                new { id, receiver.UserId, call.Db.Now }));
+                new { id, receiver.UserId, call.Db.Now });
         }
     }
 

@@ -60,6 +60,7 @@ internal sealed class Exchange(HttpContext http, ServerContext server, Route rou
         if (route.NeedsToken)
         {
             _ = call.Login;
+            Refusal.UnlessAllowed(route.AdmitsGuest || !call.Caller.IsGuest);
         }
 
         return call;

@@ -75,7 +75,9 @@ internal static class MarkerRoutes
             MarkerType = marker.IsHotspot ? 1 : 0,
             call.Db.User(marker.OwnerId).ContentViewerId,
             MarkerOwnerUserId = marker.OwnerId,
-            ContentPlacements = call.Db.PlacementsOn(marker).ConvertAll(placement => Present(call, placement)),
+            ContentPlacements = call.Db.PlacementsOn(marker)
+                .FindAll(placement => !call.Db.EitherBlocks(call.Me, placement.PlacerId))
+                .ConvertAll(placement => Present(call, placement)),
 
             // The real thing in the picture is where its owner is.
             CanScan = marker.OwnerId == call.Me,

@@ -1,3 +1,4 @@
+using MV.Server.Feed;
 using MV.Server.Activities;
 using MV.Server.Storage;
 
@@ -24,7 +25,7 @@ internal static class SceneRoutes
         var (scene, receiverIds) = call.Body<ShareRequest>();
         Refusal.UnlessWellFormed(Wire.IsId(scene.SGuid), "scene id");
         ContentItems.RequireFinite(scene.SceneCenter, scene.CameraToSceneCenter);
-        Refusal.UnlessAllowed((call.Db.OwnerOfScene(scene.SGuid) ?? call.Me) == call.Me);
+        Refusal.UnlessAllowed(MayWrite(call, scene.SGuid));
 
         var number = call.Db.SaveScene(call.Me, scene with { ContentItems = call.Accept(scene.ContentItems) }, call.Db.Now);
         foreach (var receiver in call.Reachable((receiverIds ?? []).Distinct().Select(call.Db.FindUserByViewerId)))
@@ -36,6 +37,10 @@ internal static class SceneRoutes
 
         return new { ContentPlacementId = number };
     }
+
+    /// <summary>A post's scene has the post's id and may arrive after it. Until then, the id is kept for the poster.</summary>
+    private static bool MayWrite(Call call, string id) =>
+        (call.Db.OwnerOfScene(id) ?? call.Db.FindShare(id)?.UserId ?? call.Me) == call.Me;
 
     /// <summary>The app names a time by its own clock. Ours caps it, so that a phone that runs ahead misses nothing.</summary>
     private static object Changed(Call call)

@@ -67,12 +67,14 @@ internal static class SceneStore
     public static SlamScene Load(Call call, string id) =>
         ForCaller(call, call.Db.First<Row>($"{Select} WHERE s.Id = @id", new { id, call.Me })!) with { IsDeleted = false };
 
+    /// <summary>A scene can be shared again with new content, so a block must stop the scenes of before, too.</summary>
     public static List<SlamScene> ChangedSince(Call call, long since) => call.Db.All<Row>(
         $"""
         {Select} WHERE MAX(s.UpdatedAt, IFNULL(m.ChangedAt, 0)) >= @since AND s.Id IN (
             SELECT Id FROM Scenes WHERE OwnerId = @Me
             UNION SELECT Id FROM Scenes WHERE IsForEverybody = 1
             UNION SELECT SceneId FROM SceneUsers WHERE UserId = @Me AND IsReceiver)
+        AND (s.IsDeleted OR s.IsForEverybody OR {Stances.Unblocked})
         ORDER BY s.UpdatedAt DESC
         """,
         new { since, call.Me }).ConvertAll(row => ForCaller(call, row));

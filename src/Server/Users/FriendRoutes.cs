@@ -28,16 +28,14 @@ internal static class FriendRoutes
     }
 
     /// <summary>Finds users whom the caller has blocked too: their profile is where a block is lifted.</summary>
-    // Routing decodes everything in the term but a slash.
     private static object Search(Call call) => new
     {
         Users = call.Db.All<SimpleUserData>(
             $"""
-            {People} WHERE instr(u.SearchName, @term) > 0 AND u.UserId != @Me AND u.Level != @Demo
-                AND NOT EXISTS (SELECT 1 FROM Stances WHERE UserId = u.UserId AND Stance = @Blocked AND OtherId = @Me)
+            {People} WHERE instr(u.SearchName, @term) > 0 AND u.UserId != @Me AND u.Level != @Demo AND {Stances.NotBlockingMe}
             ORDER BY instr(u.SearchName, @term), u.SearchName LIMIT @MaxRows
             """,
-            new { call.Me, term = SearchTerm(call), UserLevel.Demo, Stance.Blocked, MaxRows }),
+            new { call.Me, term = SearchTerm(call), UserLevel.Demo, MaxRows }),
     };
 
     /// <summary>Routing decodes everything in a level but a slash.</summary>
@@ -79,7 +77,7 @@ internal static class FriendRoutes
     private static void Accept(Call call)
     {
         var requester = Requester(call);
-        if (!call.Db.AreFriends(call.Me, requester.UserId))
+        if (!call.Db.AreFriends(call.Me, requester.UserId) && !call.Db.EitherBlocks(call.Me, requester.UserId))
         {
             call.Db.SetFriendship(call.Me, FriendState.Accepted, requester.UserId, FriendState.Accepted);
             call.Notify(requester, ActivityType.FriendShipAccepted);

@@ -44,15 +44,15 @@ internal static class Friendships
         """,
         new { one, other, db.Now });
 
-    /// <summary>With the open requests of both directions, the latest action first.</summary>
+    /// <summary>With the open requests of both directions, the latest action first. A block hides a request.</summary>
     public static List<FriendData> FriendList(this Db db, string me) => db.All<FriendData>(
-        """
+        $"""
         SELECT u.*, mine.State AS MySetState, theirs.State AS TheirSetState, mine.LastActionAt AS LastActionDateTicks
         FROM Friendships mine
         JOIN Friendships theirs ON theirs.UserId = mine.OtherId AND theirs.OtherId = mine.UserId
         JOIN Users u ON u.UserId = mine.OtherId
-        WHERE mine.UserId = @me AND mine.State != @Declined
+        WHERE mine.UserId = @Me AND mine.State != @Declined AND (mine.State != @Pending OR {Stances.Unblocked})
         ORDER BY mine.LastActionAt DESC, u.Number
         """,
-        new { me, FriendState.Declined });
+        new { Me = me, FriendState.Declined, FriendState.Pending });
 }

@@ -10,11 +10,13 @@ internal enum Stance
 
 internal static class Stances
 {
+    /// <summary>A condition: the user of the row "u" has not blocked the user @Me.</summary>
+    public const string NotBlockingMe =
+        "NOT EXISTS (SELECT 1 FROM Stances WHERE UserId = u.UserId AND Stance = 0 AND OtherId = @Me)";
+
     /// <summary>A condition: neither the user @Me nor the user of the row "u" has blocked the other.</summary>
-    public const string Unblocked = """
-        NOT EXISTS (SELECT 1 FROM Stances WHERE UserId = @Me AND Stance = 0 AND OtherId = u.UserId)
-        AND NOT EXISTS (SELECT 1 FROM Stances WHERE UserId = u.UserId AND Stance = 0 AND OtherId = @Me)
-        """;
+    public const string Unblocked =
+        $"{NotBlockingMe} AND NOT EXISTS (SELECT 1 FROM Stances WHERE UserId = @Me AND Stance = 0 AND OtherId = u.UserId)";
 
     public static bool Has(this Db db, string userId, Stance stance, string otherId) => db.Any(
         "SELECT 1 FROM Stances WHERE UserId = @userId AND Stance = @stance AND OtherId = @otherId",

@@ -21,9 +21,9 @@ internal static class UserRoutes
         routes.Get("v1/userv2/stats/{userId}", Statistics);
         routes.Post("v1/userv2/stats/increment/{counter}", Increment);
         routes.Get("v1/userv2/IgnoreNotificationsFrom", call => new { UserIds = call.Db.UsersWith(call.Me, Stance.Muted) });
-        routes.Put("v1/userv2/IgnoreNotificationsFrom/{userId}/{holds}", call => Take(call, Stance.Muted));
+        routes.Put("v1/userv2/IgnoreNotificationsFrom/{userId}/{holds}", call => Take(call, Stance.Muted)).ForMembers();
         routes.Get("v1/userv2/blocked", call => new { UserIds = call.Db.UsersWith(call.Me, Stance.Blocked) });
-        routes.Put("v1/userv2/block/{userId}/{holds}", call => Take(call, Stance.Blocked));
+        routes.Put("v1/userv2/block/{userId}/{holds}", call => Take(call, Stance.Blocked)).ForMembers();
         routes.Put("v1/userv2/report", Report);
     }
 
@@ -32,7 +32,8 @@ internal static class UserRoutes
     private static object FindByEmail(Call call) => new
     {
         Users = call.Db.All<SimpleUserData>(
-            $"{FriendRoutes.People} WHERE u.Email = @email", new { call.Me, email = call.Body<EmailRequest>().Email.Trim() }),
+            $"{FriendRoutes.People} WHERE u.Email = @email AND {Stances.NotBlockingMe}",
+            new { call.Me, email = call.Body<EmailRequest>().Email.Trim() }),
     };
 
     private static object Statistics(Call call)

@@ -12,7 +12,7 @@ public readonly record struct Gradient(Color From, Color To, Vector2 Start, Vect
     public static Gradient Diagonal(Color topLeft, Color bottomRight) =>
         new(topLeft, bottomRight, Anchors.TopLeft, Anchors.BottomRight);
 
-    internal SKShader ToShader(SKSize size) => SKShader.CreateLinearGradient(
+    public SKShader ToShader(SKSize size) => SKShader.CreateLinearGradient(
         new SKPoint(Start.X * size.Width, (1 - Start.Y) * size.Height),
         new SKPoint(End.X * size.Width, (1 - End.Y) * size.Height),
         [From.ToSkia(), To.ToSkia()],

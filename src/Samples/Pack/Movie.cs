@@ -1,0 +1,36 @@
+using MV.Engine.Media;
+using MV.Engine.Media.Codec;
+
+namespace MV.Samples.Pack;
+
+/// <summary>Encodes the pack's videos.</summary>
+internal static class Movie
+{
+    /// <summary>Fills the frame with this number with RGBA pixels, top row first. It is called on the caller's thread.</summary>
+    public delegate void Painter(int frame, Span<byte> pixels);
+
+    /// <returns>The bytes of an MP4 file.</returns>
+    /// <exception cref="MediaException">There is no ffmpeg, or it failed.</exception>
+    public static byte[] Encode(Mp4Format format, int frameCount, Painter paint, ReadOnlySpan<float> sound = default)
+    {
+        var scratch = Directory.CreateTempSubdirectory("moravel-movie-");
+        try
+        {
+            using var writer = new Mp4Writer(Path.Combine(scratch.FullName, "movie.mp4"), format);
+            foreach (var frame in Enumerable.Range(0, frameCount))
+            {
+                writer.AddFrame(pixels => paint(frame, pixels));
+            }
+
+            writer.AddSound(sound);
+
+            // On another thread, as a world on this one is not stepped while we wait.
+            var result = Task.Run(() => writer.FinishAsync()).GetAwaiter().GetResult();
+            return result.Error is { } error ? throw new MediaException(error) : File.ReadAllBytes(result.Value!);
+        }
+        finally
+        {
+            scratch.Delete(recursive: true);
+        }
+    }
+}
