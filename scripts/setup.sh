@@ -18,32 +18,48 @@ is_installed() {
     dpkg-query --show --showformat='${db:Status-Status}\n' "$1" 2>/dev/null | grep -x installed >/dev/null
 }
 
-# Without a terminal there is nobody to ask, and the answer is yes.
+# Asks the terminal itself, as standard input may be a script for --drive. With nobody to ask, the answer is yes.
 user_agrees() {
-    [[ -t 0 && -t 2 ]] || return 0
+    [[ -t 2 ]] || return 0
     local answer
-    read -r -p "$1 [Y/n] " answer
+    read -r -p "$1 [Y/n] " answer </dev/tty || return 1
     [[ $answer != [nN]* ]]
 }
 
+# Where there is no list of Debian packages to ask, the programs among them tell whether the machine is set up.
+lacks_programs() {
+    local package
+    for package in "$@"; do
+        case $package in
+            ffmpeg | xdotool) command -v "$package" >/dev/null || return 0 ;;
+        esac
+    done
+    return 1
+}
+
+apt_install() {
+    local sudo=()
+    ((EUID == 0)) || sudo=(sudo)
+
+    # One unreachable source fails the update, yet the packages may well come from another.
+    "${sudo[@]}" apt-get update -qq || true
+    "${sudo[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "$@"
+} </dev/null >&2
+
 install_packages() {
     if ! command -v apt-get >/dev/null; then
-        command -v ffmpeg >/dev/null || say "Please install your system's equivalents of these Debian packages: $*"
+        ! lacks_programs "$@" || say "Please install your system's equivalents of these Debian packages: $*"
         return 0
     fi
 
-    local package missing=() sudo=()
+    local package missing=()
     for package in "$@"; do
         is_installed "$package" || missing+=("$package")
     done
     ((${#missing[@]})) || return 0
 
     say "These system packages are missing: ${missing[*]}"
-    ((EUID == 0)) || sudo=(sudo)
-    if user_agrees "Install them now?" &&
-        "${sudo[@]}" apt-get update -qq </dev/null >&2 &&
-        "${sudo[@]}" env DEBIAN_FRONTEND=noninteractive \
-            apt-get install -y -qq --no-install-recommends "${missing[@]}" </dev/null >&2; then
+    if user_agrees "Install them now?" && apt_install "${missing[@]}"; then
         return 0
     fi
 

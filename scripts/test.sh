@@ -20,7 +20,8 @@ run_tests() {
     dotnet artifacts/bin/Launcher/debug/Moravel.Launcher.dll samples </dev/null || true
     (($#)) || take_gallery &
     say "Testing..."
-    plan_runs "$@" | xargs -r -L 1 -P "$cores" bash -c "$(declare -f run_classes); run_classes \"\$@\"" - "$results" "$longest_run"
+    plan_runs "$@" |
+        xargs -r -L 1 -P "$cores" bash -c "$(declare -f run_classes); run_classes \"\$@\"" - "$results" "$longest_run"
     wait
     summarise
 }
@@ -34,7 +35,6 @@ check_formatting() {
 }
 
 take_gallery() {
-    [[ -d tests/Gallery ]] || return 0
     local status=0
     timeout "$longest_run" dotnet artifacts/bin/Gallery/debug/Moravel.Gallery.dll artifacts/gallery \
         </dev/null >"$results/Gallery.log" 2>&1 || status=$?
@@ -51,7 +51,10 @@ plan_runs() {
         [[ $project != Support && $project != Gallery ]] || continue
         dotnet "artifacts/bin/$project/debug/Moravel.$project.dll" -noLogo -noColor -list classes </dev/null |
             awk -v project="$project" -v processes="$processes_per_project" -v wanted="$wanted" '
-                /^[A-Za-z_][A-Za-z0-9_.+]*$/ && $0 ~ wanted { share = count++ % processes; classes[share] = classes[share] " -class " $0 }
+                /^[A-Za-z_][A-Za-z0-9_.+]*$/ && $0 ~ wanted {
+                    share = count++ % processes
+                    classes[share] = classes[share] " -class " $0
+                }
                 END { for (share in classes) print project "-" (share + 1), project classes[share] }'
     done
 }

@@ -11,7 +11,8 @@ internal abstract class Chapter
         var listed = typeof(Chapter).Assembly.GetTypes()
             .Where(type => type.IsSubclassOf(typeof(Chapter)))
             .OrderBy(type => type.Name)
-            .SelectMany(type => ((Chapter)Activator.CreateInstance(type)!).Exhibits.Select(exhibit => (Chapter: type.Name, Exhibit: exhibit)))
+            .SelectMany(type => ((Chapter)Activator.CreateInstance(type)!).Exhibits
+                .Select(exhibit => (Chapter: type.Name, Exhibit: exhibit)))
             .ToList();
 
         var folder = MvConstants.Instance.ScreenResourceFolder + "/";

@@ -35,7 +35,8 @@ internal static class ContactSheets
             var (x, y) = (Gap + index % Columns * cell.Width, Gap + index / Columns * cell.Height);
             using var picture = SKImage.FromEncodedData(file);
             canvas.DrawText(Path.GetFileNameWithoutExtension(file), x, y + font.Size, SKTextAlign.Left, font, ink);
-            canvas.DrawImage(picture, SKRect.Create(x, y + CaptionHeight, PictureWidth, PictureHeight), new SKSamplingOptions(SKCubicResampler.Mitchell));
+            var box = SKRect.Create(x, y + CaptionHeight, PictureWidth, PictureHeight);
+            canvas.DrawImage(picture, box, new SKSamplingOptions(SKCubicResampler.Mitchell));
         }
 
         using var png = sheet.Encode(SKEncodedImageFormat.Png, quality: 100);

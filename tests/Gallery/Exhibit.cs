@@ -9,5 +9,6 @@ internal sealed record Exhibit(string Name, Action<TestPhone> Open)
     public static Exhibit Pushed(string screen, Func<object?>? argument = null) =>
         new(screen, phone => phone.Run(() => Singletons.GetScreenManager().PushPanel(screen, argument?.Invoke())));
 
-    public static Exhibit Root(string screen) => new(screen, phone => phone.Run(() => Singletons.GetScreenManager().SetRoot(screen)));
+    public static Exhibit Root(string screen) =>
+        new(screen, phone => phone.Run(() => Singletons.GetScreenManager().SetRoot(screen)));
 }

@@ -8,7 +8,9 @@ namespace MV.Gallery;
 /// <summary>Walks through the exhibits in one language, photographing and checking each.</summary>
 internal sealed partial class Tour(string folder, string language)
 {
-    /// <summary>Long enough for a transition and for lists to fill, and shorter than the pages that close by themselves.</summary>
+    /// <summary>
+    /// Long enough for a transition and for lists to fill, and shorter than the pages that close by themselves.
+    /// </summary>
     private const double SettlingSeconds = 1.2;
 
     private static readonly TimeSpan LoadingPatience = TimeSpan.FromSeconds(5);
@@ -65,7 +67,8 @@ internal sealed partial class Tour(string folder, string language)
     }
 
     private static bool IsLoading(TestPhone phone) => BackgroundWork.IsUnderWay
-        || phone.World.Root.GetAllInChildren<VideoPlayer>().Exists(player => player is { IsRunning: true, Info: not null, Texture: null });
+        || phone.World.Root.GetAllInChildren<VideoPlayer>()
+            .Exists(player => player is { IsRunning: true, Info: not null, Texture: null });
 
     private static IEnumerable<string> FindFlaws(Exhibit exhibit)
     {

@@ -16,5 +16,6 @@ public sealed record TestAccount(string Email, string Password, string UserName,
 
     public static TestAccount Finn { get; } = Sample("finn");
 
-    private static TestAccount Sample(string name) => new($"{name}@moravel.test", "Sample2Play", char.ToUpperInvariant(name[0]) + name[1..], name);
+    private static TestAccount Sample(string name) =>
+        new($"{name}@moravel.test", "Sample2Play", char.ToUpperInvariant(name[0]) + name[1..], name);
 }

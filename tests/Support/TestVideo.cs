@@ -4,7 +4,9 @@ using MV.Engine.Rendering;
 
 namespace MV.Tests.Support;
 
-/// <summary>A tiny real video whose frames can be told apart: the top half gets redder with each, the bottom half is blue.</summary>
+/// <summary>
+/// A tiny real video whose frames can be told apart: the top half gets redder with each, the bottom half is blue.
+/// </summary>
 public static class TestVideo
 {
     public const int Width = 64;

@@ -37,7 +37,7 @@ public static class Form
         field.Label.Color = Palette.Ink;
         field.Placeholder.Color = Palette.Faint;
         field.CaretColor = Palette.Accent;
-        field.FocusChanged += focused => frame.BorderColor = focused && !field.IsReadOnly ? Palette.Accent : Palette.Canvas;
+        field.FocusChanged += focused => frame.BorderColor = focused ? Palette.Accent : Palette.Canvas;
         placeholder.ShowIn(field.Placeholder);
         return field;
     }

@@ -32,7 +32,7 @@ public sealed class AudioSource : Component
     public bool Spatial { get; set; }
 
     /// <summary>Up to this many metres it has its full volume; from there on, half for each doubling of the distance.</summary>
-    public float NearDistance { get; set; } = 2;
+    public const float NearDistance = 2;
 
     public bool IsPlaying { get; private set; }
 

@@ -27,7 +27,9 @@ public sealed partial class UserInput : IWorldSystem
     /// <summary>Whether a text field takes the keys, so that the host must not read them as controls.</summary>
     public bool IsTyping { get; internal set; }
 
-    /// <summary>On a desktop, where the held keys point: x for D and A, y for E and Q, z for W and S, each from -1 to 1.</summary>
+    /// <summary>
+    /// On a desktop, where the held keys point: x for D and A, y for E and Q, z for W and S, each from -1 to 1.
+    /// </summary>
     public Vector3 HeldDirection { get; set; }
 
     /// <summary>On a desktop, how far the mouse has moved with its right button down since the last frame.</summary>

@@ -9,11 +9,7 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Size)
 
     public static Bounds Spanning(Vector3 min, Vector3 max) => new((min + max) / 2, max - min);
 
-    public Bounds Including(Vector3 point) => Spanning(Vector3.Min(Min, point), Vector3.Max(Max, point));
-
     public Bounds Including(Bounds other) => Spanning(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
-
-    public bool Contains(Vector3 point) => Vector3.LessThanOrEqualAll(Vector3.Abs(point - Center), Extents);
 
     public bool Intersects(Bounds other) =>
         Vector3.LessThanOrEqualAll(Vector3.Abs(other.Center - Center), Extents + other.Extents);

@@ -4,7 +4,8 @@ public static class Planes
 {
     extension(Plane plane)
     {
-        public static Plane Through(Vector3 point, Vector3 normal) => new(normal.Normalized, -Vector3.Dot(normal.Normalized, point));
+        public static Plane Through(Vector3 point, Vector3 normal) =>
+            new(normal.Normalized, -Vector3.Dot(normal.Normalized, point));
 
         /// <summary>How far along the ray the plane lies; false when the ray runs beside it or away from it.</summary>
         public bool Raycast(Ray ray, out float distance)

@@ -45,8 +45,4 @@ public static class Smooth
         velocity = spatialVelocity.X;
         return next.X;
     }
-
-    /// <summary>Takes the short way round the circle.</summary>
-    public static float DampAngle(float current, float target, ref float velocity, float smoothTime) =>
-        Damp(current, current + Scalar.AngleBetween(current, target), ref velocity, smoothTime);
 }

@@ -19,8 +19,6 @@ public static class Vectors
 
         public Vector2 XY => new(vector.X, vector.Y);
 
-        public bool IsFinite => float.IsFinite(vector.X) && float.IsFinite(vector.Y) && float.IsFinite(vector.Z);
-
         public Vector3 ProjectedOnPlane(Vector3 unitNormal) => vector - unitNormal * Vector3.Dot(vector, unitNormal);
 
         public Vector3 MovedTowards(Vector3 target, float maxStep) =>
@@ -29,16 +27,10 @@ public static class Vectors
         /// <summary>The unsigned angle in degrees.</summary>
         public float AngleTo(Vector3 other) =>
             MathF.Atan2(Vector3.Cross(vector, other).Length(), Vector3.Dot(vector, other)) * Scalar.RadiansToDegrees;
-
-        public float SignedAngleTo(Vector3 other, Vector3 axis) =>
-            vector.AngleTo(other) * (Vector3.Dot(axis, Vector3.Cross(vector, other)) < 0 ? -1 : 1);
     }
 
     extension(Vector2 vector)
     {
-        /// <summary>The same direction at length 1, or zero when there is no direction.</summary>
-        public Vector2 Normalized => vector.Length() is var length and > ShortestDirection ? vector / length : Vector2.Zero;
-
         public Vector3 WithZ(float z = 0) => new(vector, z);
     }
 }

@@ -30,9 +30,6 @@ public interface IDevice
     /// <returns>Whether the address was accepted.</returns>
     bool OpenAddress(string address);
 
-    /// <summary>Shows the system's page for this app, where the user can grant and revoke permissions.</summary>
-    void OpenAppSettings();
-
     void Vibrate();
 
     /// <summary>Ends the app after the current frame.</summary>

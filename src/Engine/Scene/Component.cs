@@ -63,7 +63,9 @@ public abstract partial class Component
         FollowActivity();
     }
 
-    /// <summary>Brings the hooks up to date. Each hook may switch objects on or off, so the state is read anew after it.</summary>
+    /// <summary>
+    /// Brings the hooks up to date. Each hook may switch objects on or off, so the state is read anew after it.
+    /// </summary>
     internal void FollowActivity()
     {
         if (owner is null)

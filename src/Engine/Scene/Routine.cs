@@ -23,7 +23,9 @@ public sealed class Routine
 
     internal Component Host { get; }
 
-    /// <summary>Ends the routine and runs its <c>finally</c> blocks. A routine that stops itself ends at its next yield.</summary>
+    /// <summary>
+    /// Ends the routine and runs its <c>finally</c> blocks. A routine that stops itself ends at its next yield.
+    /// </summary>
     public void Stop()
     {
         IsRunning = false;

@@ -52,7 +52,9 @@ public sealed partial class SceneObject
 
     public SceneObject? FindByTag(string tag, bool activeOnly = false) => Descendants(activeOnly).Find(each => each.Tag == tag);
 
-    /// <summary>This object and all below it; <paramref name="activeOnly"/> leaves out the branches that are switched off.</summary>
+    /// <summary>
+    /// This object and all below it; <paramref name="activeOnly"/> leaves out the branches that are switched off.
+    /// </summary>
     public List<SceneObject> Descendants(bool activeOnly = false)
     {
         var found = new List<SceneObject>();

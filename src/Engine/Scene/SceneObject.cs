@@ -86,9 +86,6 @@ public sealed partial class SceneObject
     /// <summary>Destroys this object and everything below it at the end of the frame.</summary>
     public void Destroy() => World.Current.AtEndOfFrame(DestroyNow);
 
-    /// <summary>Destroys this object after a delay, whether it is active or not.</summary>
-    public void Destroy(float afterSeconds) => World.Current.Root.GetOrAdd<Timers>().After(afterSeconds, Destroy);
-
     public void DestroyNow()
     {
         if (dying)
@@ -147,6 +144,4 @@ public sealed partial class SceneObject
     }
 
     private bool ShouldBeActive() => Active && !IsDestroyed && (isRoot || parent is { IsActiveInWorld: true });
-
-    private sealed class Timers : Component;
 }

@@ -23,7 +23,9 @@ internal sealed class StepList(Steps step)
         }
     }
 
-    /// <summary>Steps every running component and drops the others. One that is enabled meanwhile waits for the next round.</summary>
+    /// <summary>
+    /// Steps every running component and drops the others. One that is enabled meanwhile waits for the next round.
+    /// </summary>
     public void Run()
     {
         var count = components.Count;

@@ -108,13 +108,6 @@ public class Transform
     /// <summary>Turns about the object's own axes.</summary>
     public void Rotate(float x, float y, float z) => LocalRotation *= Quaternion.Euler(x, y, z);
 
-    /// <summary>Swings the object round an axis that runs through a point in the world.</summary>
-    public void RotateAround(Vector3 point, Vector3 axis, float degrees)
-    {
-        var turn = Quaternion.About(axis, degrees);
-        Pose = new Pose(point + turn * (Position - point), turn * Rotation);
-    }
-
     internal virtual void ParentChanged() => MarkStale();
 
     private protected bool Move<T>(ref T stored, T value)

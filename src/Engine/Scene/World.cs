@@ -1,6 +1,8 @@
 namespace MV.Engine.Scene;
 
-/// <summary>Everything that exists while the app runs: its objects, its clock and its services. A process has one at a time.</summary>
+/// <summary>
+/// Everything that exists while the app runs: its objects, its clock and its services. A process has one at a time.
+/// </summary>
 public sealed partial class World : IDisposable
 {
     private static World? current;
@@ -54,7 +56,9 @@ public sealed partial class World : IDisposable
     /// <summary>Runs work at the start of the next frame. Any thread may call this; after the world's end nothing runs.</summary>
     public void Post(Action work) => mainThread.Enqueue(work);
 
-    /// <summary>Runs <paramref name="work"/> on a worker and hands its result to <paramref name="then"/> on the main thread.</summary>
+    /// <summary>
+    /// Runs <paramref name="work"/> on a worker and hands its result to <paramref name="then"/> on the main thread.
+    /// </summary>
     public void InBackground<T>(Func<T> work, Action<T> then) =>
         Task.Run(work).ContinueWith(task => Post(() => then(task.GetAwaiter().GetResult())), TaskScheduler.Default);
 

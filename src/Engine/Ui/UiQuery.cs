@@ -21,8 +21,6 @@ public static partial class UiQuery
         return hit;
     }
 
-    public static bool IsOverUi(Vector2 point) => HitAt(point) is not null;
-
     /// <summary>Whether the wheel belongs to a list, slider or pager there.</summary>
     public static bool TakesWheel(Vector2 point)
     {

@@ -7,7 +7,9 @@ namespace MV.Launcher.Driving;
 /// <summary>A driver that knows the app's screens.</summary>
 public class AppDriver(SimulatedPhone phone, DrivenClock clock) : Driver(phone, clock)
 {
-    /// <summary>The name of the topmost screen, without the number that some instances carry; null before the first one.</summary>
+    /// <summary>
+    /// The name of the topmost screen, without the number that some instances carry; null before the first one.
+    /// </summary>
     public string? Screen => Stack?.Entries is [.., var top] ? top.Name.TrimEnd([.. "0123456789"]) : null;
 
     protected override bool IsSettled => base.IsSettled && Stack?.IsInTransition != true;

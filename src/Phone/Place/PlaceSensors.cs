@@ -32,7 +32,14 @@ internal sealed class PlaceSensors(SimulatedPlace place) : ICompass, IDeviceCame
         Stop();
         place.BuildScenery();
         var picture = new RenderTexture(PictureWidth, PictureHeight);
-        camera = new Camera { FieldOfView = SimulatedPlace.FieldOfView, LayerMask = 0, ShowsPlace = true, Target = picture, IsLive = true };
+        camera = new Camera
+        {
+            FieldOfView = SimulatedPlace.FieldOfView,
+            LayerMask = 0,
+            ShowsPlace = true,
+            Target = picture,
+            IsLive = true,
+        };
         World.Current.Add(new SceneObject("DeviceCamera", camera, new Carried(place.Pose)));
     }
 

@@ -11,12 +11,9 @@ internal sealed class PushChannel : IDisposable
     private static readonly TimeSpan SlowestRetry = TimeSpan.FromSeconds(4);
 
     private readonly CancellationTokenSource stop = new();
-    private volatile bool isConnected;
 
     /// <param name="received">Called on a worker thread.</param>
     public PushChannel(Uri address, Action<PushMessage> received) => _ = Task.Run(() => KeepListeningAsync(address, received));
-
-    public bool IsConnected => isConnected;
 
     public void Dispose() => stop.Cancel();
 
@@ -42,7 +39,7 @@ internal sealed class PushChannel : IDisposable
             try
             {
                 await using var stream = await client.GetStreamAsync(address, stop.Token);
-                (isConnected, retry) = (true, FirstRetry);
+                retry = FirstRetry;
                 await foreach (var item in SseParser.Create(stream, Parse).EnumerateAsync(stop.Token))
                 {
                     if (item.Data is { } message)
@@ -56,7 +53,6 @@ internal sealed class PushChannel : IDisposable
                 // The back-end is away or restarting. It holds our pushes meanwhile.
             }
 
-            isConnected = false;
             await Task.Delay(retry, stop.Token).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
             retry = retry * 2 < SlowestRetry ? retry * 2 : SlowestRetry;
         }

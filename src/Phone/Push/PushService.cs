@@ -31,8 +31,6 @@ public sealed class PushService : IPushService, IWorldSystem, IDisposable
     /// <summary>What the dependency check answers.</summary>
     public ServiceAvailability Availability { get; set; } = ServiceAvailability.Available;
 
-    public bool IsConnected => channel?.IsConnected == true;
-
     internal bool IsAppInFront { get; set; } = true;
 
     public Task<ServiceAvailability> CheckDependenciesAsync() => Task.Run(() => Availability);

@@ -56,7 +56,8 @@ internal sealed record Portrait(Hair Hair, SKColor HairColor, SKColor Skin, SKCo
         if (HasBeard)
         {
             easel.Fill(
-                HairColor, "M31 49 C33 57 37 60 42 57.5 Q50 55 58 57.5 C63 60 67 57 69 49 C71 68 60 76 50 76 C40 76 29 68 31 49 Z");
+                HairColor,
+                "M31 49 C33 57 37 60 42 57.5 Q50 55 58 57.5 C63 60 67 57 69 49 C71 68 60 76 50 76 C40 76 29 68 31 49 Z");
         }
 
         easel.Line(Easel.Shade(Skin, 0.88f), 1.3f, "M48 54.2 Q50 56 52 54.2");

@@ -30,7 +30,8 @@ internal static class SamplePosts
             LikedBy = ["mia", "ada", "finn", "noah"],
             Tune = [0, 4, 7, 12, 7, 9, 11, 12],
         },
-        new("birthday", "ada", HoursAgo: 4, new(new(-1.55f, TableHeight, 5.3f), Heading: -6, Distance: 1.55f, Eye: 0.55f, Aim: 0.17f),
+        new("birthday", "ada", HoursAgo: 4,
+            new(new(-1.55f, TableHeight, 5.3f), Heading: -6, Distance: 1.55f, Eye: 0.55f, Aim: 0.17f),
             Model(nameof(BirthdayCake), 0.55),
             Model(nameof(RubberDuck), 0.2, x: 0.31, z: -0.08, turn: 35),
             Text("Happy birthday!", "Classic", 0.56, x: -0.05, z: -0.38))

@@ -7,7 +7,8 @@ internal static partial class ChatRoutes
 {
     private const int MinKeyBits = 1024;
 
-    [GeneratedRegex(@"\A<RSAKeyValue><Modulus>[^<&]{1,1400}</Modulus><Exponent>[^<&]{1,16}</Exponent></RSAKeyValue>\z")]
+    [GeneratedRegex(
+        @"\A<RSAKeyValue><Modulus>[A-Za-z0-9+/=]{4,1400}</Modulus><Exponent>[A-Za-z0-9+/=]{4,16}</Exponent></RSAKeyValue>\z")]
     private static partial Regex PublicKeyForm { get; }
 
     public static void Map(Routes routes)

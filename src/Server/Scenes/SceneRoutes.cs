@@ -1,5 +1,5 @@
-using MV.Server.Feed;
 using MV.Server.Activities;
+using MV.Server.Feed;
 using MV.Server.Storage;
 
 namespace MV.Server.Scenes;

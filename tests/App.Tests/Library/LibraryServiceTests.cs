@@ -63,7 +63,8 @@ public sealed class LibraryServiceTests
         phone.Open(Screens.Library, args);
         phone.Back();
         Assert.Equal(
-            [ContentItemType.Model, ContentItemType.Giphy, ContentItemType.Image, null], answers.Select(item => item?.ContentType));
+            [ContentItemType.Model, ContentItemType.Giphy, ContentItemType.Image, null],
+            answers.Select(item => item?.ContentType));
         Assert.NotEqual(Screens.Library, phone.Screen);
     }
 }

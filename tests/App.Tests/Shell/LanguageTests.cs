@@ -62,8 +62,9 @@ public sealed partial class LanguageTests
     private static partial Regex GroupField();
 
     [GeneratedRegex("""
-        (?:Localized\w*|Configure)\(\s*"(?<key>[^"]+)",\s*"(?<group>[^"]+)"|TextKey(?: \w+ = new)?\("(?<group>[^"]+)", "(?<key>[^"]+)"
-        """)]
+        (?:Localized\w*|Configure)\(\s*"(?<key>[^"]+)",\s*"(?<group>[^"]+)"
+        |TextKey(?:[ ]\w+[ ]=[ ]new)?\("(?<group>[^"]+)",[ ]"(?<key>[^"]+)"
+        """, RegexOptions.IgnorePatternWhitespace)]
     private static partial Regex KeyWithGroup();
 
     [GeneratedRegex(@"\$\w+\$")]

@@ -48,18 +48,15 @@ public class LayoutTests : UiStage
     }
 
     [Fact]
-    public void GridsAndFlowsBreakIntoRows()
+    public void GridsBreakIntoRows()
     {
         var grid = Show(Box("Grid", new GridLayout { Columns = 3, Spacing = 30, CellAspectRatio = 2 }).DockedTop());
-        var flow = Show(Box("Flow", new FlowLayout { Spacing = 30 }).DockedBottom());
         for (var i = 0; i < 4; i++)
         {
             grid.AddChild(Box("Cell"));
-            flow.AddChild(Box("Chip").Sized(400, 100));
         }
 
         Step();
         Assert.Equal(new Rect(0, 1790, 340, 170), grid.Children[3].RectTransform.WorldRect);
-        Assert.Equal(new Rect(430, 0, 400, 100), flow.Children[3].RectTransform.WorldRect);
     }
 }

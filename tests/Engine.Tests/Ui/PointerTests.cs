@@ -62,7 +62,7 @@ public class PointerTests : UiStage
         Input.Cancel(0);
         Step();
 
-        row.ScrollToEnd();
+        row.ScrollTo(row.Range);
         Input.TurnWheel(Middle, -1);
         Step(60);
         Assert.Equal(260, list.Offset.Y, 0.1);

@@ -36,7 +36,7 @@ public class TextFieldTests : UiStage
     public void TabMovesOnAndAPasswordNeitherShowsNorCopies()
     {
         var (password, ended) = (new TextField { IsPassword = true }, new List<string>());
-        ShowFields(new TextField(), new TextField { IsReadOnly = true }, password).EditEnded += ended.Add;
+        ShowFields(new TextField(), new TextField { Interactable = false }, password).EditEnded += ended.Add;
         password.EditEnded += ended.Add;
         Play("mia|Tab|secret|Control+A|Control+C");
         Assert.Equal(["mia", "••••••"], UiQuery.VisibleTexts().Select(text => text.Value));

@@ -80,7 +80,11 @@ internal sealed class ChatChapter : Chapter
     }
 
     private static ChatMessage Message(
-        BaseUserData sender, double minutesAgo, string text, EnumMessageType type = EnumMessageType.Text, string? metadata = null) =>
+        BaseUserData sender,
+        double minutesAgo,
+        string text,
+        EnumMessageType type = EnumMessageType.Text,
+        string? metadata = null) =>
         new()
         {
             Guid = $"{sender.UserId}-{minutesAgo}",

@@ -18,10 +18,12 @@ internal sealed class ShellChapter : Chapter
         .. Enumerable.Range(0, 4).Select(TutorialPage),
         Exhibit.Pushed(Screens.YesNoOverlay),
         Exhibit.Pushed(Screens.BlurOverlay, () => Labels.Explanation(new TextKey("start", "pitch")).RectTransform),
-        new(Screens.MessagePopup, phone => phone.Run(() => Stack.ShowGenericMessage("Moravel", new TextKey("start", "pitch").Text))),
+        new(Screens.MessagePopup,
+            phone => phone.Run(() => Stack.ShowGenericMessage("Moravel", new TextKey("start", "pitch").Text))),
         new(Screens.LoadingOverlay, phone => phone.Run(() => Stack.ShowLoadingPanel(""))),
         Exhibit.Pushed(Screens.ConfirmationGeneral, () => new GeneralConfirmationScreenArgs()),
-        Filled<ConfirmationScreen>(Screens.Confirmation, screen => screen.SetContent(true, new TextKey("dialog", "spot_saved").Text, null)),
+        Filled<ConfirmationScreen>(
+            Screens.Confirmation, screen => screen.SetContent(true, new TextKey("dialog", "spot_saved").Text, null)),
         Filled<PreviewSingleScreen>(Screens.PreviewSingle, screen => screen.FillPreview("Moravel", SamplePicture())),
         Exhibit.Pushed(Screens.AdminSettings),
         new(TestPanel.ScreenName, phone =>
@@ -41,13 +43,14 @@ internal sealed class ShellChapter : Chapter
         Stack.PushPanel(screen);
     }));
 
-    private static Exhibit TutorialPage(int page) => new(page == 0 ? Screens.TutorialSimple : $"{Screens.TutorialSimple}.{page + 1}", phone =>
-    {
-        phone.Run(() => Stack.PushPanel(Screens.TutorialSimple, new AdvancedTutorialScreenArgs { FirstTimeUse = true }));
-        for (var turned = 0; turned < page; turned++)
+    private static Exhibit TutorialPage(int page) =>
+        new(page == 0 ? Screens.TutorialSimple : $"{Screens.TutorialSimple}.{page + 1}", phone =>
         {
-            phone.Wait(1);
-            phone.Drag(new Vector2(900, 1200), new Vector2(150, 1200), seconds: 0.15);
-        }
-    });
+            phone.Run(() => Stack.PushPanel(Screens.TutorialSimple, new AdvancedTutorialScreenArgs { FirstTimeUse = true }));
+            for (var turned = 0; turned < page; turned++)
+            {
+                phone.Wait(1);
+                phone.Drag(new Vector2(900, 1200), new Vector2(150, 1200), seconds: 0.15);
+            }
+        });
 }

@@ -19,7 +19,11 @@ internal sealed class UsersChapter : Chapter
         Exhibit.Root(Screens.MyProfile),
         Exhibit.Pushed(Screens.FriendProfile, () => TestAccount.Leo.UserId),
         Exhibit.Pushed(Screens.UserBlurOverlayScreen, () =>
-            new UserBlurOverlayScreenArgs(TestAccount.Leo.UserId, "Leo") { ShowMuteUnmuteOptions = true, BtnClearMessages = () => { } }),
+            new UserBlurOverlayScreenArgs(TestAccount.Leo.UserId, "Leo")
+            {
+                ShowMuteUnmuteOptions = true,
+                BtnClearMessages = () => { },
+            }),
         After(Screens.ReportBlurOverlay, "short", "SendReport"),
         Exhibit.Pushed(Screens.Follower, () => new FollowerScreen.FollowerScreenArgs(TestAccount.Mia.UserId, Followers: true)),
         Exhibit.Root(Screens.FriendInvitation),

@@ -42,8 +42,6 @@ public class ScrollView : Component, IDragHandler, IWheelHandler
 
     public Scrollbar? VerticalBar { get; set; }
 
-    public bool IsDragging => drag is not null;
-
     /// <summary>How much content lies beyond the viewport's left and top edges.</summary>
     public Vector2 Offset
     {
@@ -81,8 +79,6 @@ public class ScrollView : Component, IDragHandler, IWheelHandler
     }
 
     public void ScrollToStart() => ScrollTo(Vector2.Zero);
-
-    public void ScrollToEnd() => ScrollTo(new Vector2(float.MaxValue));
 
     /// <summary>Scrolls just far enough to show something inside the content.</summary>
     public void Reveal(RectTransform part)

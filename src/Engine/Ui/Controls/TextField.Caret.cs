@@ -69,7 +69,7 @@ public sealed partial class TextField : IDragHandler, IWheelHandler
         if (IsFocused)
         {
             caretAge += Time.Delta;
-            Change(ref caretLit, !IsReadOnly && !HasSelection && caretAge % (2 * BlinkSeconds) < BlinkSeconds);
+            Change(ref caretLit, !HasSelection && caretAge % (2 * BlinkSeconds) < BlinkSeconds);
         }
     }
 

@@ -52,7 +52,7 @@ public sealed partial class TextField
             added = added[..StringInfo.ParseCombiningCharacters(added).LastOrDefault(boundary => boundary <= room)];
         }
 
-        if (!IsReadOnly && (added is not "" || end > start))
+        if (added is not "" || end > start)
         {
             Store(text[..start] + added + text[end..], start + added.Length);
             Changed?.Invoke(text);
@@ -61,7 +61,7 @@ public sealed partial class TextField
 
     private void Erase(bool forwards, bool byWord)
     {
-        if (!HasSelection && !IsReadOnly)
+        if (!HasSelection)
         {
             Select(caret, Step(caret, forwards, byWord));
         }
@@ -98,7 +98,7 @@ public sealed partial class TextField
     {
         var form = Object.GetInParents<ScrollView>();
         var fields = Object.GetInParents<Canvas>()!.Object.GetAllInChildren<TextField>(activeOnly: true).FindAll(field =>
-            field == this || field is { IsUsable: true, IsReadOnly: false }
+            field == this || field.IsUsable
             && (form is not null && field.Object.IsWithin(form.Object) || UiQuery.TapPoint(field.Object) is not null));
         var next = fields[(fields.IndexOf(this) + step + fields.Count) % fields.Count];
         next.Focus();

@@ -75,9 +75,6 @@ public sealed partial class TextField : Control, IMeasurable
     /// <summary>The most UTF-16 units that can be typed or pasted; 0 sets no limit.</summary>
     public int MaxLength { get; set; }
 
-    /// <summary>Its text can still be selected and copied.</summary>
-    public bool IsReadOnly { get; set; }
-
     public bool IsFocused { get; private set; }
 
     public float PreferredWidth => MathF.Max(Label.PreferredWidth, Placeholder.PreferredWidth) + Padding.Horizontal;
@@ -91,8 +88,6 @@ public sealed partial class TextField : Control, IMeasurable
         value = Clean(value ?? "");
         return value != text && Store(value, value.Length);
     }
-
-    public void RemoveListeners() => (Changed, Submitted, EditEnded) = (null, null, null);
 
     public void Focus()
     {

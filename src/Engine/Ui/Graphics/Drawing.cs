@@ -7,9 +7,6 @@ namespace MV.Engine.Ui.Graphics;
 /// </summary>
 public sealed class Drawing(Action<SKCanvas, SKRect> draw) : Graphic
 {
-    /// <summary>Call when the function would now draw something else.</summary>
-    public void Redraw() => Invalidate();
-
     protected internal override void Draw(Brush brush, SKRect box)
     {
         var saved = brush.Canvas.Save();

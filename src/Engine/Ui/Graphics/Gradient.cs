@@ -7,8 +7,6 @@ public readonly record struct Gradient(Color From, Color To, Vector2 Start, Vect
 {
     public static Gradient Vertical(Color top, Color bottom) => new(top, bottom, Anchors.Top, Anchors.Bottom);
 
-    public static Gradient Horizontal(Color left, Color right) => new(left, right, Anchors.Left, Anchors.Right);
-
     public static Gradient Diagonal(Color topLeft, Color bottomRight) =>
         new(topLeft, bottomRight, Anchors.TopLeft, Anchors.BottomRight);
 

@@ -76,9 +76,7 @@ public sealed partial class Image
         }
         else if (FillAmount < 1)
         {
-            canvas.ClipRect(Fill == ImageFill.Horizontal
-                ? box with { Right = box.Left + box.Width * FillAmount }
-                : box with { Top = box.Bottom - box.Height * FillAmount });
+            canvas.ClipRect(box with { Right = box.Left + box.Width * FillAmount });
         }
     }
 

@@ -8,8 +8,6 @@ public enum ImageFit
 
     /// <summary>Is seen whole, and leaves bars.</summary>
     Contain,
-
-    Stretch,
 }
 
 /// <summary>How a part of an image is shown.</summary>
@@ -20,7 +18,4 @@ public enum ImageFill
 
     /// <summary>From the left.</summary>
     Horizontal,
-
-    /// <summary>From the bottom.</summary>
-    Vertical,
 }
