@@ -1,7 +1,10 @@
 using MV.Library;
+using MV.Library.Drawer;
 using MV.Library.Overlays;
 using MV.Library.Picker;
+using MV.Look;
 using MV.Models.Library;
+using MV.Models.Markers;
 using MV.Models.Scenes;
 using MV.Shell;
 using MV.Tests.Support;
@@ -37,6 +40,25 @@ public sealed class LibraryServiceTests
     [InlineData("velvet", null, 0)]
     public void ASkinsNameIsAColourOrElseAPicture(string name, int? rgb, int alpha) =>
         Assert.Equal(rgb is null ? null : Color.Hex((uint)rgb, alpha / 255f), SkinSelectorBehaviour.ParseColor(name));
+
+    [Fact]
+    public void TheMarkerTabPicturesAndPicksHotspots()
+    {
+        const string Bicycle = "mia-bicycle";
+        using var phone = TestPhone.As(TestAccount.Mia);
+        phone.Open(Screens.SpotLibrary);
+        phone.WaitForText("Please water me");
+        var tiles = LibraryTiles.Grid(() => LibraryTiles.Cell());
+        var tab = Layout.Box(tiles)
+            .Carrying(new LibraryFillerBehaviour { Sliders = [tiles], CurrentLibraryTab = StoreMode.Marker });
+        object? picked = null;
+        ViewerScreen.Instance.GetLibraryManager().ItemPicked += pick => picked = pick;
+
+        phone.Run(() => World.Current.Add(SceneObject.Ui("Stage", new Canvas { SortOrder = 5 }).With(tab)));
+        phone.WaitUntil(() => tab.Find(Bicycle)?.Find("Picture")!.Require<Image>().Sprite?.Texture.Width > 300);
+        phone.Tap(tab.Find(Bicycle)!.GetInChildren<Button>()!.Object);
+        Assert.Equal(Bicycle, Assert.IsType<Marker>(picked).SGuid);
+    }
 
     [Fact]
     public void ThePickerAnswersItsCallerWithAChoiceOrWithNone()

@@ -50,6 +50,8 @@ public abstract class LibraryTest : IDisposable
 
     protected void Tap(params string[] targets) => Array.ForEach(targets, Phone.Tap);
 
+    protected void Pick(object pick) => Phone.Run(() => ViewerScreen.Instance.GetLibraryManager().NotifyItemPicked(pick));
+
     protected int RestingState()
     {
         Phone.Step();

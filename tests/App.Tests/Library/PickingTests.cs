@@ -3,7 +3,6 @@ using MV.Engine.Input;
 using MV.Library.Drawer;
 using MV.Models.Library;
 using MV.Models.Scenes;
-using MV.Shell;
 
 namespace MV.App.Tests.Library;
 
@@ -45,7 +44,7 @@ public sealed class PickingTests : LibraryTest
             .Append(Model("Model21", "leo")).Append(Model("Model20", "ada"));
         foreach (var pick in picks)
         {
-            Phone.Run(() => ViewerScreen.Instance.GetLibraryManager().NotifyItemPicked(pick));
+            Pick(pick);
         }
 
         Assert.Equal(["ada_Model20", "leo_Model21", "ada_Model21", "ada_Model19"], Tiles[..4]);

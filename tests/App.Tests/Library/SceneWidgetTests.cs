@@ -2,12 +2,15 @@ using MV.Ar.Scenes;
 using MV.Library.Scenes;
 using MV.Look;
 using MV.Models.Scenes;
+using MV.Shell.Tutorials;
 using MV.Tests.Support;
 
 namespace MV.App.Tests.Library;
 
 public sealed class SceneWidgetTests : IDisposable
 {
+    private const string Hint = "Tap a scene";
+
     private readonly TestPhone phone = TestPhone.AsNewUser();
 
     public void Dispose() => phone.Dispose();
@@ -20,11 +23,14 @@ public sealed class SceneWidgetTests : IDisposable
         (SlamScene? Scene, List<SlamScene>? Row) heard = default;
         slider.OnSelected += (_, scene, row) => heard = (scene, row);
 
+        slider.Init(Show(TutorialOverlay.Make("Scenes", Hint)), null);
         phone.Run(() => slider.LoadScenes([first, second]));
         phone.WaitUntil(() => slider.SliderItems.Count == 2);
+        phone.WaitForText(Hint);
         var (dropped, kept) = (slider.SliderItems["first"], slider.SliderItems["second"]);
         phone.Run(() => slider.LoadScenes([third, second]));
         phone.Tap(kept.Object.Children[0]);
+        Assert.False(phone.Shows(Hint));
         Assert.True(dropped.IsDestroyed);
         Assert.Same(second, heard.Scene);
         Assert.Equal([third, second], heard.Row);

@@ -8,6 +8,9 @@ public static class PlacementTemplates
     /// <summary>The placer shows its preview at a twentieth of this size.</summary>
     private const float PreviewSide = 26;
 
+    /// <summary>Not the class's name: scripts outside any placed item would follow whichever screen's engine bore that.</summary>
+    private const string EngineName = "PlacementEngine";
+
     private static readonly Template Preview = new("PlacerPreview", BuildPreview);
 
     /// <summary>The engine of a camera screen, which lasts as long as that screen's object.</summary>
@@ -15,7 +18,7 @@ public static class PlacementTemplates
     {
         // It stands outside the screen, because the preview screen works with it while its own screen is hidden.
         var engine = new PlacementManager { PlacementObjectTemplate = Preview };
-        screen.Add(new Owner(World.Current.Add(new SceneObject(nameof(PlacementManager), engine))));
+        screen.Add(new Owner(World.Current.Add(new SceneObject(EngineName, engine))));
         return engine;
     }
 

@@ -26,6 +26,15 @@ public static class ContentTags
         public bool IsDamage => collider.Object.Tag == Damage;
     }
 
+    extension(ISlamContentItemBehaviour? item)
+    {
+        /// <summary>
+        /// There was an item, and it has been removed. A scene is closed or replaced without a return to editing, so what was
+        /// taken or spawned from it must look for this itself.
+        /// </summary>
+        internal bool IsGone => item is not null && !item.GetSceneObject().Exists();
+    }
+
     /// <summary>The first active object with that tag.</summary>
     public static SceneObject? Find(string tag) => World.Current.Root.FindByTag(tag, activeOnly: true);
 

@@ -4,6 +4,7 @@ using MV.Library.Scenes;
 using MV.Models.Library;
 using MV.Models.Markers;
 using MV.Models.Scenes;
+using MV.Models.Storage;
 
 namespace MV.Library.Drawer;
 
@@ -18,6 +19,7 @@ public sealed partial class LibraryFillerBehaviour : Component
     private List<LibItem> GifItems = [];
     private Routine? stickerLoad;
     private SlamSceneManager? sceneStore;
+    private bool hasShownTiles;
 
     public required IReadOnlyList<SliderBehaviour> Sliders { get; init; }
 
@@ -87,18 +89,17 @@ public sealed partial class LibraryFillerBehaviour : Component
         }
     }
 
-    // While the screen was covered, scenes may have been deleted, or somebody else may have logged in.
+    // While the screen was covered, scenes may have been deleted, somebody else may have logged in, or the network come back.
     protected override void OnEnable()
     {
         if (dataOwner is not null && dataOwner != CurrentUserId)
         {
             LoadLastUsed();
-            UpdateModelTab();
         }
 
-        if (sceneStore is not null)
+        if (hasShownTiles && CurrentLibraryTab != StoreMode.Gallery)
         {
-            UpdateScenesTab();
+            UpdateLibraryItem();
         }
     }
 
@@ -120,8 +121,14 @@ public sealed partial class LibraryFillerBehaviour : Component
         return new ScrollViewItem { Id = styleId, Sprite = config.Preview };
     }
 
-    private static ScrollViewItem MarkerTile(Marker marker) =>
-        new() { Id = marker.SGuid, Data = marker, Sprite = marker.SpriteImg };
+    /// <summary>Only packaged markers carry a sprite; a user's hotspot has a stored photo.</summary>
+    private static ScrollViewItem MarkerTile(Marker marker) => new()
+    {
+        Id = marker.SGuid,
+        Data = marker,
+        Sprite = marker.SpriteImg,
+        PreviewImage = new MvFileInfo(EnumSubFolders.MarkerImage, marker.SGuid),
+    };
 
     private void SlamScenesLoaded(object? sender, LoadDataEventArgs<List<SlamScene>> loaded) => UpdateScenesTab();
 
@@ -165,6 +172,7 @@ public sealed partial class LibraryFillerBehaviour : Component
             return;
         }
 
+        hasShownTiles = true;
         List<ScrollViewItem> entries = [.. tiles];
         Status?.ShowResult(entries.Count);
         foreach (var slider in Sliders)

@@ -1,3 +1,4 @@
+using MV.Ar.Items;
 using MV.Ar.Placement;
 using MV.Models.Scenes;
 
@@ -14,7 +15,7 @@ public sealed class ShowGiphyBannerBehaviour : Component
         placementManager?.SceneOpened += CheckScene;
         placementManager?.ItemsAdded += CheckItems;
         placementManager?.ItemsDeleted += CheckItems;
-        CheckItems([]);
+        Check();
     }
 
     protected override void OnDestroy()
@@ -24,11 +25,13 @@ public sealed class ShowGiphyBannerBehaviour : Component
         placementManager?.ItemsDeleted -= CheckItems;
     }
 
-    private void CheckScene(SlamScene scene) => ShowFor(scene.ContentItems);
+    private static bool ShowsAnimation(SlamContentItemBehaviour item) => item is SlamContainerBehaviour scene
+        ? scene.Children.Any(ShowsAnimation)
+        : item.ContentItem is { Type: ContentItemType.Giphy, Delete: false };
 
-    private void CheckItems(IReadOnlyList<SlamContentItem> changed) =>
-        ShowFor(placementManager?.ContentItemBehaviours.Values.Select(item => item.ContentItem));
+    private void CheckScene(SlamScene scene) => Check();
 
-    private void ShowFor(IEnumerable<SlamContentItem>? records) =>
-        Object.Active = records?.Any(record => record is { Type: ContentItemType.Giphy, Delete: false }) == true;
+    private void CheckItems(List<SlamContentItem> changed) => Check();
+
+    private void Check() => Object.Active = placementManager?.ContentItemBehaviours.Values.Any(ShowsAnimation) == true;
 }

@@ -11,6 +11,9 @@ public sealed class LibraryItemBehaviour : Component
 
     public required PictureSetter PreviewImage { get; init; }
 
+    /// <summary>Takes its record from the entry of the list tile on the same object.</summary>
+    public bool Autoload { get; init; }
+
     public LibItem? Item { get; private set; }
 
     /// <summary>Only models and animated pictures have previews; for the others the tile keeps its picture.</summary>
@@ -35,6 +38,14 @@ public sealed class LibraryItemBehaviour : Component
         if (Item is not null)
         {
             HasBeenSelected?.Invoke(Item);
+        }
+    }
+
+    protected override void OnStart()
+    {
+        if (Autoload && Object.Get<SliderItemBehaviour>()?.Data?.Data is LibItem record)
+        {
+            SetItem(record);
         }
     }
 }

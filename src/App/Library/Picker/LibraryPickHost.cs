@@ -30,7 +30,7 @@ public sealed class LibraryPickHost : BaseScreen
     {
         if (IsOnTop)
         {
-            PopPanel();
+            Picker.NavigateBackPressed();
         }
     }
 }

@@ -72,6 +72,8 @@ public sealed partial class LibraryPickScreen : Component
     /// <summary>Closes without telling the caller.</summary>
     public void HideLibrary() => HideLibraryAction?.Invoke();
 
+    public void NavigateBackPressed() => Singletons.GetScreenManager().PopPanel();
+
     public void _gestures_Swipe(object? sender, SwipeRecognition swipe)
     {
         if (!swipe.RecoWithinRectTransform(Blur) && !swipe.RecoWithinRectTransform(Header))

@@ -4,7 +4,7 @@ using MV.Models.Storage;
 namespace MV.Models.Library;
 
 /// <summary>One 3D model of the library.</summary>
-public sealed class LibraryItem
+public class LibraryItem
 {
     public int Id;
     public string? UploaderId;

@@ -34,7 +34,7 @@ public sealed class TutorialOverlay : Component
             .Add(new TutorialOverlay { TutorialIdentifier = identifier });
     }
 
-    /// <summary>A click on <paramref name="button"/>, or on the target's own button, marks the step as taken.</summary>
+    /// <summary>A click on <paramref name="button"/>, or else on the target's first button, marks the step as taken.</summary>
     public void AttachTo(RectTransform target, Button? button = null)
     {
         Target = target;
@@ -45,7 +45,7 @@ public sealed class TutorialOverlay : Component
         }
 
         trigger?.Clicked -= SetTutorialTaken;
-        trigger = button ?? target.Object.Get<Button>();
+        trigger = button ?? target.Object.GetInChildren<Button>();
         trigger?.Clicked += SetTutorialTaken;
         isInitialized = true;
         ShowChildren(true);

@@ -51,6 +51,14 @@ public sealed class ArrowBehaviour : GestureModeTracker, IContactListener
         }
     }
 
+    protected override void OnFrame()
+    {
+        if (slamContentItemBehaviour.IsGone)
+        {
+            Object.Destroy();
+        }
+    }
+
     protected override void ChangeToCreator() => Object.Destroy();
 
     private void EndAfter(float seconds)

@@ -50,6 +50,14 @@ public class FirstPersonItemBehaviour : Component, IFirstPersonItemBehaviour
     {
     }
 
+    protected override void OnFrame()
+    {
+        if (_slamContentItemBehaviour.IsGone)
+        {
+            LeaveHand();
+        }
+    }
+
     protected override void OnDestroy() => _placementManager?.GestureModeChanged -= GestureModeChanged;
 
     /// <summary>

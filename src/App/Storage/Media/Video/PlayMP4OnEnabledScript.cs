@@ -9,17 +9,15 @@ public sealed class PlayMP4OnEnabledScript : Component
 
     public bool IsInitialized { get; private set; }
 
-    protected override void OnEnable()
-    {
-        if (!IsInitialized)
-        {
-            IsInitialized = true;
-            videoPlayer.ConfigureVideo(sliderItemBehaviour?.Data?.ImageUrl, true, RotateVideo.DontRotate);
-            videoPlayer.Play();
-            videoPlayer.FrameReady += LogFrameReady;
-        }
+    protected override void OnEnable() => MvLog.Log("PlayMP4OnEnabledScript - OnEnable");
 
-        MvLog.Log("PlayMP4OnEnabledScript - OnEnable");
+    // A list makes its tile first and gives it the entry afterwards, so the first enabling comes too early.
+    protected override void OnStart()
+    {
+        IsInitialized = true;
+        videoPlayer.ConfigureVideo(sliderItemBehaviour?.Data?.ImageUrl, true, RotateVideo.DontRotate);
+        videoPlayer.Play();
+        videoPlayer.FrameReady += LogFrameReady;
     }
 
     protected override void OnDestroy() => videoPlayer.FrameReady -= LogFrameReady;
