@@ -2,21 +2,20 @@ using MV.Engine.Physics;
 using MV.Library.Content;
 using MV.Library.Content.FirstPerson;
 using MV.Library.Content.Spawning;
+using MV.Models.Scenes;
 using MV.Tests.Support;
 
 namespace MV.App.Tests.Content;
 
 public sealed class LeftoverTests
 {
-    /// <summary>The camera and the room are shared by all screens, and a friend's scene never returns to editing.</summary>
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void WhatWasTakenAndDroppedGoesWithItsScene(bool screenCloses)
+    /// <summary>The next scene opens on the same anchor, and without a change of mode.</summary>
+    [Fact]
+    public void WhatWasTakenAndDroppedDoesNotStayForTheNextScene()
     {
         using var stage = new PlacementStage();
         var (phone, room) = (stage.Phone, stage.Phone.World.Root);
-        var item = stage.Place(stage.Model("Fairground"));
+        var item = stage.Open(new SlamScene { SGuid = "fair", ContentItems = [new(stage.Model("Fairground"))] });
         var hand = room.GetInChildren<FirstPersonBehaviour>()!;
         var pickup = item.Object.GetAllInChildren<FirstPersonItemPickup>()
             .Single(each => each.firstPersonObject!.Build().GetInChildren<SculptureFirstPersonBehaviour>() is not null);
@@ -25,11 +24,12 @@ public sealed class LeftoverTests
         phone.Step(2);
         phone.Run(hand.TriggerFirstPersonItem);
         phone.Step(2);
-        Assert.NotNull(room.GetInChildren<DestroyWhenLeavingViewer>());
+        var sculpture = room.GetInChildren<DestroyWhenLeavingViewer>()!;
+        Assert.Same(stage.Engine.SceneAnchor!.Transform, sculpture.Transform.Parent);
 
-        phone.Run(screenCloses ? stage.Engine.Close : stage.Engine.RemoveAllContentItems);
+        phone.Run(stage.Engine.RemoveAllContentItems);
         phone.Step(3);
-        Assert.Null(room.GetInChildren<DestroyWhenLeavingViewer>());
+        Assert.True(sculpture.IsDestroyed);
         Assert.False(hand.HoldsFirstPersonItem());
     }
 }

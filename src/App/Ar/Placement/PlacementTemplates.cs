@@ -8,7 +8,7 @@ public static class PlacementTemplates
     /// <summary>The placer shows its preview at a twentieth of this size.</summary>
     private const float PreviewSide = 26;
 
-    /// <summary>Not the class's name: scripts outside any placed item would follow whichever screen's engine bore that.</summary>
+    /// <summary>Not the class's name: scripts outside any placed item would follow any engine called that.</summary>
     private const string EngineName = "PlacementEngine";
 
     private static readonly Template Preview = new("PlacerPreview", BuildPreview);

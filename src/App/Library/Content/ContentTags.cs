@@ -29,8 +29,8 @@ public static class ContentTags
     extension(ISlamContentItemBehaviour? item)
     {
         /// <summary>
-        /// There was an item, and it has been removed. A scene is closed or replaced without a return to editing, so what was
-        /// taken or spawned from it must look for this itself.
+        /// There was an item, and it has been removed. A viewer moves on to the next scene without a change of mode, so what
+        /// was taken or spawned from it must look for this itself.
         /// </summary>
         internal bool IsGone => item is not null && !item.GetSceneObject().Exists();
     }
