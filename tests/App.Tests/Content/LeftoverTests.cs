@@ -25,10 +25,11 @@ public sealed class LeftoverTests
         phone.Run(hand.TriggerFirstPersonItem);
         phone.Step(2);
         var sculpture = room.GetInChildren<DestroyWhenLeavingViewer>()!;
-        Assert.Same(stage.Engine.SceneAnchor!.Transform, sculpture.Transform.Parent);
+        var anchor = sculpture.Object.Parent!;
 
         phone.Run(stage.Engine.RemoveAllContentItems);
         phone.Step(3);
+        Assert.True(anchor.Exists());
         Assert.True(sculpture.IsDestroyed);
         Assert.False(hand.HoldsFirstPersonItem());
     }

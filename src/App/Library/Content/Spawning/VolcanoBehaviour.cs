@@ -24,6 +24,9 @@ public sealed class VolcanoBehaviour : Component
         }
     }
 
-    protected override void OnWake() => gravelPool =
-        [.. Enumerable.Range(0, Math.Clamp(poolSize, 0, LargestPool)).Select(_ => gravel?.Create(Object).Get<ParticleEmitter>())];
+    protected override void OnWake()
+    {
+        var count = Math.Clamp(poolSize, 0, LargestPool);
+        gravelPool = [.. Enumerable.Range(0, count).Select(_ => gravel?.Create(Object).Get<ParticleEmitter>())];
+    }
 }

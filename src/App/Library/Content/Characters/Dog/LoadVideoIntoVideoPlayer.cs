@@ -15,7 +15,8 @@ public sealed class LoadVideoIntoVideoPlayer : Component, ITapBehaviour
     /// <summary>Null outside a placed item that knows its uploader.</summary>
     public MvFileInfo? GetFileInfo()
     {
-        if (Object.GetInParents<ISlamContentItemBehaviour>()?.GetContentItem()?.ContentUploaderId is not { Length: > 0 } uploader)
+        var record = Object.GetInParents<ISlamContentItemBehaviour>()?.GetContentItem();
+        if (record?.ContentUploaderId is not { Length: > 0 } uploader)
         {
             return null;
         }

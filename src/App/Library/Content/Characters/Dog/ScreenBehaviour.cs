@@ -3,7 +3,7 @@ using MV.Engine.Media;
 
 namespace MV.Library.Content.Characters.Dog;
 
-/// <summary>Pops up its children, three video screens. Each tap plays the next one; then they hide, and then come back.</summary>
+/// <summary>Pops up its children, three video screens. Each tap plays the next one; then they hide, then come back.</summary>
 public sealed class ScreenBehaviour : Component, ITapBehaviour
 {
     [Authored] public float popupDelay = 0.15f;
