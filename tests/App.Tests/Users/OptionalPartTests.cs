@@ -66,7 +66,8 @@ public sealed class OptionalPartTests
     [Fact]
     public void ARegistrationThatBringsNoTokenLeavesTheGuestLoggedIn()
     {
-        using var server = new ScriptedServer { Script = _ => new(Body: """{ "User": { "UserId": "new" } }""") };
+        const string Login = """{ "User": { "UserId": "new", "BrandId": "moravel" } }""";
+        using var server = new ScriptedServer { Script = _ => new(Body: Login) };
         using var phone = TestPhone.AsGuest();
         phone.Open(Screens.Register);
         phone.Fill("Username", "Newcomer");
