@@ -4,8 +4,18 @@ namespace MV.Engine.Media;
 public static class MediaWork
 {
     private static int unfinished;
+    private static int unwritten;
 
     public static bool IsUnderWay => Volatile.Read(ref unfinished) > 0;
+
+    public static bool IsWriting => Volatile.Read(ref unwritten) > 0;
+
+    internal static Task<T> TrackWriting<T>(Task<T> task)
+    {
+        Interlocked.Increment(ref unwritten);
+        task.ContinueWith(_ => Interlocked.Decrement(ref unwritten), TaskScheduler.Default);
+        return Track(task);
+    }
 
     internal static Task<T> Track<T>(Task<T> task)
     {

@@ -53,7 +53,7 @@ public sealed class Mp4Writer : IDisposable
     {
         FrameCount = Math.Max(FrameCount, frameCount);
         waiting.CompleteAdding();
-        return MediaWork.Track(result);
+        return MediaWork.TrackWriting(result);
     }
 
     public void Dispose() => ended.Cancel();

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
+using MV.Engine.Media;
 using MV.Phone.Window;
 
 namespace MV.Phone.Driving;
@@ -22,6 +23,9 @@ public partial class Driver(SimulatedPhone phone, DrivenClock clock)
     private static readonly TimeSpan HurryLength = TimeSpan.FromSeconds(15);
 
     private long lastFrameAt = Stopwatch.GetTimestamp();
+
+    /// <summary>The app waits only seconds for a recording, which is too little on a machine full of other tests.</summary>
+    private const int SlowMotion = 20;
 
     public SimulatedPhone Phone { get; protected set; } = phone;
 
@@ -117,6 +121,11 @@ public partial class Driver(SimulatedPhone phone, DrivenClock clock)
         }
 
         var real = Stopwatch.GetElapsedTime(lastFrameAt);
+        if (Hurries && MediaWork.IsWriting)
+        {
+            real /= SlowMotion;
+        }
+
         RunFrame(hurries ? FrameLength : real < LongestFrame ? real : LongestFrame);
     }
 

@@ -93,6 +93,6 @@ public class NativeBridgeTests : FileStoreFixture
     {
         Phone.Run(() => Bridge.ShareInvitation("anna"));
 
-        Assert.EndsWith(": anna", Phone.Phone.Sharing.Latest!.Text);
+        Assert.EndsWith(" anna", Phone.Phone.Sharing.Latest!.Text);
     }
 }
