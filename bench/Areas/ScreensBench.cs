@@ -16,13 +16,17 @@ internal sealed class ScreensBench : BenchArea
     /// <summary>Long enough for a transition, and for lists to fill.</summary>
     private const double SettlingSeconds = 0.6;
 
+    /// <summary>Spent on the first post, before anything is tapped.</summary>
+    private const double FirstLookSeconds = 2;
+
     public override IEnumerable<Figure> Measure()
     {
         using var phone = TestPhone.As(TestAccount.Mia);
 
         // The app's first frames and its first page are the start-up's business.
         phone.TimeFrames(() => phone.WaitForPost());
-        phone.TimeFrames(() => phone.Wait(1));
+        var idling = phone.TimeFrames(() => phone.Wait(FirstLookSeconds));
+        yield return new Figure("Longest frame while the first post is read", idling.Max(), "ms");
 
         var hitches = Chapter.Collect(filter: "")
             .Where(exhibit => !exhibit.Name.Contains('.'))

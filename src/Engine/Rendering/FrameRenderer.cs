@@ -40,6 +40,7 @@ public sealed partial class FrameRenderer : IDisposable
             window = new SkiaTarget(skia, 0, width, height);
         }
 
+        framesSinceDrawing = 0;
         RenderTargetCameras();
         TakeOverState();
         if (CamerasShow(ScreenParts.Window))
@@ -63,6 +64,7 @@ public sealed partial class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        (rehearsal as IDisposable)?.Dispose();
         window?.Dispose();
         screen?.Dispose();
         spareFilms.ForEach(static film => film.Dispose());

@@ -30,7 +30,7 @@ internal sealed class DrawList
     /// <summary>A hash of all that decides the backdrop, apart from the shadows on it.</summary>
     public int BackdropSignature { get; private set; }
 
-    public void Fill(in View view, float aspect)
+    public void Fill(in View view, float aspect, List<Renderer> renderers)
     {
         (View, WorldToClip) = (view, view.Lens.WorldToClip(aspect));
         (Signature, BackdropSignature, CastersSignature) = (0, view.GetHashCode(), 0);
@@ -40,7 +40,6 @@ internal sealed class DrawList
         Casters.Clear();
 
         var frustum = new Frustum(WorldToClip);
-        var renderers = Renderer.Running;
         for (var i = 0; i < renderers.Count; i++)
         {
             Consider(renderers[i], i, frustum);

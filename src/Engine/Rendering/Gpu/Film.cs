@@ -17,12 +17,12 @@ internal sealed class Film : IDisposable
     private StillBackdrop? stillBackdrop;
     private (int Signature, int Paintings) backdrop;
 
-    public Film(GL gl, int width, int height)
+    public Film(GL gl, int width, int height, bool mayBeSmoothed = true)
     {
         this.gl = gl;
         Size = (width, height);
         finished = CreateFramebuffer(0);
-        multisampled = width * height <= MostSmoothedPixels ? CreateFramebuffer(Samples) : finished;
+        multisampled = mayBeSmoothed && width * height <= MostSmoothedPixels ? CreateFramebuffer(Samples) : finished;
     }
 
     public (int Width, int Height) Size { get; }

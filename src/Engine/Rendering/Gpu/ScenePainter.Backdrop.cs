@@ -4,7 +4,7 @@ namespace MV.Engine.Rendering.Gpu;
 internal sealed partial class ScenePainter
 {
     /// <summary>Keeping a backdrop costs two pictures, which a camera that only pauses between moves would not repay.</summary>
-    private const int PaintingsUntilStill = 4;
+    public const int PaintingsUntilStill = 4;
 
     private BackdropShader? plainBackdrop;
     private BackdropShader? shadowedBackdrop;

@@ -30,16 +30,16 @@ internal sealed partial class ScenePainter : IDisposable
         {
             if (camera.Target is null)
             {
-                ListAt(count++).Fill(View.Of(camera), film.Aspect);
+                ListAt(count++).Fill(View.Of(camera), film.Aspect, Renderer.Running);
             }
         }
 
         PaintLists(count, film, Color.Black);
     }
 
-    public void Paint(in View view, Film film)
+    public void Paint(in View view, Film film, List<Renderer>? renderers = null)
     {
-        ListAt(0).Fill(view, film.Aspect);
+        ListAt(0).Fill(view, film.Aspect, renderers ?? Renderer.Running);
         PaintLists(1, film, Color.Clear);
     }
 

@@ -1,0 +1,45 @@
+using MV.Engine.Rendering.Gpu;
+
+namespace MV.Engine.Rendering;
+
+// Frames in which the window stays as it is are spent on the Rehearsal, a scene each, until that is over.
+public sealed partial class FrameRenderer : IWorldSystem
+{
+    private const int RehearsalSide = 48;
+
+    /// <summary>More than lie between two pictures of a video, which must not stutter.</summary>
+    private const int FramesUntilIdle = 6;
+
+    private IEnumerator? rehearsal;
+    private int framesSinceDrawing;
+
+    void IWorldSystem.EndFrame()
+    {
+        if (++framesSinceDrawing > FramesUntilIdle && window is not null && Camera.Main is { ShowsPlace: true })
+        {
+            (rehearsal ??= Rehearse()).MoveNext();
+        }
+    }
+
+    private IEnumerator Rehearse()
+    {
+        // Fresh memory of this size is slow too.
+        _ = Film.Fit(ref screen, gl, window!.Size.Width, window.Size.Height).StillBackdrop;
+        yield return null;
+
+        using var picture = new Texture(RehearsalSide, RehearsalSide);
+
+        // The window's film is smoothed, and those of recordings and stills are not.
+        foreach (var isSmoothed in new[] { true, false })
+        {
+            using var film = new Film(gl, RehearsalSide, RehearsalSide, isSmoothed);
+            foreach (var renderers in Rehearsal.Scenes(picture))
+            {
+                TakeOverState();
+                scene.Paint(Rehearsal.View, film, renderers);
+                gl.Flush();
+                yield return null;
+            }
+        }
+    }
+}
