@@ -6,6 +6,13 @@ using MV.Core.Styles;
 using MV.Library;
 using MV.Markers;
 using MV.Markers.Crop;
+using MV.Models.Chat;
+using MV.Models.Feed;
+using MV.Models.Languages;
+using MV.Models.Library;
+using MV.Models.Markers;
+using MV.Models.Notifications;
+using MV.Models.Scenes;
 using MV.Models.Users;
 using MV.Shell.Messages;
 using MV.Shell.Navigation;
@@ -28,6 +35,11 @@ public static class MoravelApp
 
     /// <summary>What the phone shows until the app has started: the same picture as the app's first screen.</summary>
     public static SceneObject LaunchArtwork() => StartTemplates.LaunchArtwork();
+
+    /// <summary>Does ahead what the start needs and what depends on no world. Any thread may call this.</summary>
+    public static void Prepare() => MvJson.Prepare(
+        typeof(MvSettings), typeof(LocalizationData), typeof(LoginData), typeof(LocalUserSettings), typeof(SharedFiles),
+        typeof(LibraryInfo), typeof(SlamScene), typeof(ChatMessage), typeof(Activity), typeof(FriendData), typeof(Spot));
 
     /// <summary>
     /// Starts the app in the current world, whose services must hold a phone. It comes alive with the next frame.

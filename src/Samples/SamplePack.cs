@@ -71,20 +71,25 @@ public static class SamplePack
         }
     }
 
-    internal static Manifest? ReadManifest(string sectionFolder)
+    internal static Manifest? ReadManifest(string sectionFolder) =>
+        JsonSerializer.Deserialize<Manifest>(File.ReadAllBytes(Path.Combine(sectionFolder, Manifest.FileName)));
+
+    /// <summary>Every start waits for this, and binding the whole manifest would take ten times as long.</summary>
+    private static string? ReadStamp(string sectionFolder)
     {
         try
         {
-            return JsonSerializer.Deserialize<Manifest>(File.ReadAllBytes(Path.Combine(sectionFolder, Manifest.FileName)));
+            using var manifest = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(sectionFolder, Manifest.FileName)));
+            return manifest.RootElement.GetProperty(nameof(Manifest.Stamp)).GetString();
         }
-        catch (Exception e) when (e is IOException or JsonException)
+        catch (Exception e) when (e is IOException or JsonException or KeyNotFoundException or InvalidOperationException)
         {
             return null;
         }
     }
 
     private static IEnumerable<SampleSection> Stale(string folder) =>
-        Sections.Where(section => ReadManifest(Path.Combine(folder, section.Name))?.Stamp != SourceStamps.Of(section, Sections));
+        Sections.Where(section => ReadStamp(Path.Combine(folder, section.Name)) != SourceStamps.Of(section, Sections));
 
     /// <summary>Works in a draft folder, so that an interrupted run leaves nothing that looks finished.</summary>
     private static void Make(SampleSection section, string folder)

@@ -16,10 +16,9 @@ public sealed class BackEnd : IAsyncDisposable
     private readonly WebApplication web;
     private int disposed;
 
-    private BackEnd(ServerContext context)
+    private BackEnd(ServerContext context, WebApplication host)
     {
-        Context = context;
-        web = BuildHost(context.Options.Port);
+        (Context, web) = (context, host);
         web.UsePathBase("/test");
         web.UseRouting();
         Routes = RouteTable.Map(new Routes(web, context));
@@ -41,9 +40,15 @@ public sealed class BackEnd : IAsyncDisposable
     /// <exception cref="IOException">The port is taken, or the data folder cannot be used.</exception>
     public static Task<BackEnd> StartAsync(BackEndOptions options) => Task.Run(async () =>
     {
-        var backEnd = new BackEnd(new ServerContext(options));
+        // The host, the pack and the database each take a while at first, and the app waits for all three.
+        var host = Task.Run(() => BuildHost(options.Port));
+        var pack = Task.Run(() => Importer.ReadPack(options.SamplePackFolder));
+        var context = new ServerContext(options);
+        var filling = Task.Run(() => FillAsync(context, pack));
+        var backEnd = new BackEnd(context, await host);
         try
         {
+            await filling;
             await backEnd.OpenAsync();
             return backEnd;
         }
@@ -79,15 +84,20 @@ public sealed class BackEnd : IAsyncDisposable
         return builder.Build();
     }
 
-    private async Task OpenAsync()
+    private static async Task FillAsync(ServerContext context, Task<List<Importer.Section>> pack)
     {
-        Context.Database.Write(db =>
+        context.Database.Write(db =>
         {
-            BuiltInAccounts.Ensure(db, Context.Options.Settings);
-            new Importer(db, Context).Run();
-            Context.Languages.SettleVersion(db);
+            BuiltInAccounts.Ensure(db, context.Options.Settings);
+            context.Languages.SettleVersion(db);
         });
 
+        var sections = await pack;
+        context.Database.Write(db => new Importer(db, context).Run(sections));
+    }
+
+    private async Task OpenAsync()
+    {
         await web.StartAsync();
         Context.Address = new Uri(web.Urls.Single());
 

@@ -26,6 +26,13 @@ public static class MvJson
     /// <exception cref="JsonException">The text is not JSON of this type.</exception>
     public static T? Deserialize<T>(string json) => JsonSerializer.Deserialize<T>(json, Options);
 
+    /// <summary>Works out the form of these records now, which their first reading would otherwise do within a frame.</summary>
+    public static void Prepare(params Type[] records)
+    {
+        Options.MakeReadOnly();
+        Array.ForEach(records, record => Options.GetTypeInfo(record));
+    }
+
     /// <summary>Whether a value that was read is there at all, and has its <see cref="IEssentials"/>.</summary>
     public static bool IsUseful(object? value) => value is not (null or IEssentials { HasEssentials: false });
 

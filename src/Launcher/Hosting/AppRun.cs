@@ -21,6 +21,7 @@ internal sealed class AppRun : IDisposable
 
     private AppRun(PhoneOptions options)
     {
+        HeadStart.Begin();
         settings = DeploymentSettings.Load();
         var backEnd = options.BackEnd ?? new Uri(new Uri(settings.ProductionUrl), "..");
         settings = settings.WithBackEnd(backEnd);

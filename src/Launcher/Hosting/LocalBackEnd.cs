@@ -66,18 +66,19 @@ internal sealed class LocalBackEnd : IDisposable
         }
     }
 
+    /// <summary>Asks without an exception for "no": the first one of a process costs a tenth of a second.</summary>
     private static async Task<bool> AnswersAsync(int port)
     {
-        try
+        using var probe = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        using var attempt = new SocketAsyncEventArgs { RemoteEndPoint = new IPEndPoint(IPAddress.Loopback, port) };
+        var ended = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        attempt.Completed += (_, _) => ended.SetResult();
+        if (probe.ConnectAsync(attempt))
         {
-            using var probe = new TcpClient(AddressFamily.InterNetwork);
-            await probe.ConnectAsync(IPAddress.Loopback, port);
-            return true;
+            await ended.Task;
         }
-        catch (SocketException)
-        {
-            return false;
-        }
+
+        return attempt.SocketError == SocketError.Success;
     }
 
     private async Task ServeAsync(int port, string dataFolder)

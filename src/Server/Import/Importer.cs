@@ -5,9 +5,8 @@ namespace MV.Server.Import;
 /// <summary>Takes in each section of the sample pack that is new or has changed, and leaves what users made since.</summary>
 internal sealed partial class Importer(Db db, ServerContext server)
 {
-    public void Run()
+    public void Run(List<Section> offered)
     {
-        var offered = Offered();
         var changed = offered.FindAll(section => !db.Any(
             "SELECT 1 FROM SampleSections WHERE Name = @Name AND Stamp = @Stamp", new { section.Name, section.Manifest.Stamp }));
 
@@ -24,7 +23,7 @@ internal sealed partial class Importer(Db db, ServerContext server)
         }
     }
 
-    private List<Section> Offered() => server.Options.SamplePackFolder is not { } pack ? [] :
+    public static List<Section> ReadPack(string? pack) => pack is null ? [] :
     [
         .. Directory.GetDirectories(pack)
             .Order(StringComparer.Ordinal)
@@ -64,7 +63,7 @@ internal sealed partial class Importer(Db db, ServerContext server)
     /// <summary>A sample account can be deleted like any other.</summary>
     private bool Exist(params string[] userIds) => userIds.All(id => db.FindUser(id) is not null);
 
-    private sealed record Section(string Folder, Manifest Manifest)
+    internal sealed record Section(string Folder, Manifest Manifest)
     {
         public string Name => Path.GetFileName(Folder);
     }

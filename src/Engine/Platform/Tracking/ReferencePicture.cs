@@ -6,12 +6,22 @@ namespace MV.Engine.Platform.Tracking;
 /// <summary>A printed picture that the tracker recognises.</summary>
 public sealed class ReferencePicture
 {
+    private const int UsualSide = 512;
+
     private readonly Action<SKCanvas> draw;
+
+    /// <summary>The place and the app both need this size at every start.</summary>
+    private readonly Lazy<Pixel[]> usualPixels;
 
     private ReferencePicture(string name, string title, float side, Action<SKCanvas> draw)
     {
         (Name, Title, Size) = (name, title, new Vector2(side));
         this.draw = draw;
+        usualPixels = new(() =>
+        {
+            using var drawn = Draw(UsualSide);
+            return drawn.GetPixels();
+        });
     }
 
     public static ReferencePicture Sunrise { get; } =
@@ -35,7 +45,9 @@ public sealed class ReferencePicture
     public Vector2 Size { get; }
 
     /// <summary>A new texture, which the caller owns.</summary>
-    public Texture Paint(int side = 512) => Texture.Paint(side, side, canvas =>
+    public Texture Paint(int side = UsualSide) => side == UsualSide ? new Texture(side, side, usualPixels.Value) : Draw(side);
+
+    private Texture Draw(int side) => Texture.Paint(side, side, canvas =>
     {
         canvas.Scale(side / Posters.Side);
         draw(canvas);

@@ -22,6 +22,17 @@ public static class FontLibrary
 
     public static SKTypeface Inter(FontWeight weight) => Face(weight).Typeface;
 
+    /// <summary>Loads the packaged fonts ahead of the first text. Any thread may call this.</summary>
+    public static void Prepare()
+    {
+        foreach (var weight in Enum.GetValues<FontWeight>())
+        {
+            _ = new ShapedText("Aa", weight);
+        }
+
+        _ = Icons;
+    }
+
     internal static FontFace Face(FontWeight weight) => Packaged($"Inter-{weight}.otf");
 
     /// <summary>The face that can draw a user-perceived character: the preferred one if it can.</summary>

@@ -15,6 +15,9 @@ public static class Courtyard
 
     private static readonly Vector3 BenchPosition = new(1.75f, 0, 7.45f);
 
+    /// <summary>Does the slow part of <see cref="Build"/> ahead. Any thread may call this.</summary>
+    public static void Prepare() => _ = Parts.Value;
+
     /// <summary>A new object, not yet in the world, with colliders for floor, walls, table and bench.</summary>
     public static SceneObject Build()
     {
