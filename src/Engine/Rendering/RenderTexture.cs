@@ -1,5 +1,4 @@
 using MV.Engine.Rendering.Gpu;
-using SkiaSharp;
 
 namespace MV.Engine.Rendering;
 
@@ -13,8 +12,7 @@ public sealed class RenderTexture(int width, int height) : Texture(width, height
     internal unsafe void Receive(Film film)
     {
         film.Read(new Span<byte>((void*)Address, Info.BytesSize));
-        using var premultiplied = new SKPixmap(Info.WithAlphaType(SKAlphaType.Premul), Address);
-        premultiplied.ReadPixels(Info, Address, Info.RowBytes);
+        StraightenAlpha();
         PixelsChanged();
     }
 }

@@ -34,9 +34,9 @@ public partial class Texture
     public static Texture Paint(int width, int height, Action<SKCanvas> paint)
     {
         var texture = new Texture(width, height);
-        using var surface = SKSurface.Create(texture.Info.WithAlphaType(SKAlphaType.Premul));
+        using var surface = SKSurface.Create(texture.Info.WithAlphaType(SKAlphaType.Premul), texture.Address);
         paint(surface.Canvas);
-        surface.ReadPixels(texture.Info, texture.Address, texture.Info.RowBytes, 0, 0);
+        texture.StraightenAlpha();
         return texture;
     }
 

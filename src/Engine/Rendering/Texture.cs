@@ -130,8 +130,24 @@ public partial class Texture : Resource, IDisposable
         Changed();
     }
 
+    /// <summary>For after drawing into <see cref="Address"/>, which leaves the colours premultiplied.</summary>
+    private protected void StraightenAlpha()
+    {
+        if (!IsOpaque())
+        {
+            using var premultiplied = new SKPixmap(Info.WithAlphaType(SKAlphaType.Premul), Address);
+            premultiplied.ReadPixels(Info, Address, Info.RowBytes);
+        }
+    }
+
     private static bool IsSaneSize(int width, int height) =>
         width is > 0 and <= LongestSide && height is > 0 and <= LongestSide && width * height <= MostPixels;
+
+    private bool IsOpaque()
+    {
+        const uint LowestOpaque = 0xFF000000;
+        return !MemoryMarshal.Cast<Pixel, uint>(Stored).ContainsAnyInRange(0u, LowestOpaque - 1);
+    }
 
     private Span<Pixel> Row(int y)
     {
@@ -142,8 +158,7 @@ public partial class Texture : Resource, IDisposable
     /// <summary>An opaque picture shares its memory. Any other is premultiplied, or filtering would darken its edges.</summary>
     private SKImage CreateImage()
     {
-        const uint LowestOpaque = 0xFF000000;
-        if (!MemoryMarshal.Cast<Pixel, uint>(Stored).ContainsAnyInRange(0u, LowestOpaque - 1))
+        if (IsOpaque())
         {
             return SKImage.FromPixels(Info.WithAlphaType(SKAlphaType.Opaque), data, Info.RowBytes);
         }

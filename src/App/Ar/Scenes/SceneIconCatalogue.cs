@@ -31,10 +31,11 @@ internal static class SceneIconCatalogue
         return [.. groups];
     }
 
-    public static Sprite[] PaintSymbols() =>
-        [.. Themes.SelectMany(theme => theme.Symbols).Select(name => Paint(name, Color.Clear))];
+    public static IReadOnlyList<Sprite> PaintSymbols() =>
+        new LazySprites([.. Themes.SelectMany(theme => theme.Symbols)], name => Paint(name, Color.Clear));
 
-    public static Sprite[] PaintBackgrounds() => [.. ColorPictures.Names.Select(name => ColorPictures.Plain(name, Side))];
+    public static IReadOnlyList<Sprite> PaintBackgrounds() =>
+        new LazySprites(ColorPictures.Names, name => ColorPictures.Plain(name, Side));
 
     /// <summary>Stands in for either layer, so it is a whole icon.</summary>
     public static Sprite PaintDefault() => Paint("box", Palette.Accent);

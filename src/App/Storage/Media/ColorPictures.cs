@@ -41,7 +41,7 @@ public static class ColorPictures
     });
 
     /// <summary>One ring for each colour, in pixels.</summary>
-    internal static Sprite[] Rings(int side, float stroke) => [.. Names.Select(name => Ring(name, side, stroke))];
+    internal static LazySprites Rings(int side, float stroke) => new(Names, name => Ring(name, side, stroke));
 
     private static Sprite Ring(string name, int side, float stroke) => Placeholders.Paint(side, (canvas, paint) =>
     {

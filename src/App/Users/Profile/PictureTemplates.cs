@@ -49,7 +49,7 @@ internal static class PictureTemplates
             [
                 .. ColorPictures.Names.Select(name =>
                     new NamedSpriteData(name + UserProfileColorPaletteScreen.TwinSuffix,
-                        ColorPictures.Profile(name, StoredSide))),
+                        () => ColorPictures.Profile(name, StoredSide))),
             ],
         };
 

@@ -2,7 +2,10 @@ using MV.Engine.Rendering;
 
 namespace MV.Users.Profile;
 
-public sealed record NamedSpriteData(string Name, Sprite Sprite);
+public sealed record NamedSpriteData(string Name, Func<Sprite> Paint)
+{
+    public Sprite Sprite => field ??= Paint();
+}
 
 /// <summary>The built-in profile pictures. A button shows a large one, and the profile gets its small twin.</summary>
 public sealed class UserProfileColorPaletteScreen : BaseScreen

@@ -117,7 +117,7 @@ public sealed partial class Image
         }
 
         brush.Canvas.DrawImage(
-            picture, source, box, new(SKFilterMode.Linear, reduced ? SKMipmapMode.Linear : SKMipmapMode.None), paint);
+            picture, source, box, new(SKFilterMode.Linear, reduced ? SKMipmapMode.Nearest : SKMipmapMode.None), paint);
         brush.Canvas.Restore();
     }
 
