@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using MV.Core;
 using MV.Engine.Media;
+using MV.Engine.Media.Codec;
 using MV.Engine.Platform.Tracking;
 using MV.Engine.Rendering;
 using MV.Look;
@@ -18,6 +19,9 @@ internal sealed class MediaBench : BenchArea
     // Only under the name of a camera screen does the stack leave the camera view uncovered.
     private const string ShutterScreen = Screens.Creator + "Bench";
 
+    /// <summary>Every way to the camera leads over a still page, whose idle frames the renderer prepares itself in.</summary>
+    private const double SecondsOnFeed = 3;
+
     private const double MeasuredSeconds = 6;
     private const double LongestHitchMilliseconds = 100;
     private const float DegreesPerFrame = 0.2f;
@@ -27,6 +31,7 @@ internal sealed class MediaBench : BenchArea
     public override IEnumerable<Figure> Measure()
     {
         using var phone = TestPhone.AsGuest();
+        phone.TimeFrames(() => phone.Wait(SecondsOnFeed));
         var shutter = OpenCameraView(phone);
         string? video = null;
         shutter.CaptureFinished += result => video = result.Path ?? throw new InvalidOperationException("Nothing was recorded.");
@@ -36,7 +41,8 @@ internal sealed class MediaBench : BenchArea
         var recording = RunFor(phone, MeasuredSeconds);
         var stopping = RunUntil(phone, _ => video is not null, first: shutter.Stop);
         var input = ((Mp4ScreenRecorder)shutter.ScreenRecorder!).Input!;
-        var info = phone.Await(VideoFile.ProbeAsync(video!)).Value!;
+        var probe = phone.Await(VideoFile.ProbeAsync(video ?? throw new TimeoutException("The recording did not end.")));
+        var info = probe.Value ?? throw new MediaException(probe.Error!);
         var format = $"{info.Width} x {info.Height} at {info.FrameRate:0}";
         var kept = 100.0 * input.FramesTaken / input.FramesDue;
         yield return new Figure($"Recording {format}: frames kept", kept, "%", AtLeast: 95);

@@ -1,11 +1,13 @@
 using MV.Ar.Cameras;
 using MV.Ar.Items;
 using MV.Ar.Session;
+using MV.Core.Analytics;
 using MV.Core.Diagnostics;
 using MV.Core.Styles;
 using MV.Library;
 using MV.Markers;
 using MV.Markers.Crop;
+using MV.Models.Analytics;
 using MV.Models.Chat;
 using MV.Models.Feed;
 using MV.Models.Languages;
@@ -38,8 +40,9 @@ public static class MoravelApp
 
     /// <summary>Does ahead what the start needs and what depends on no world. Any thread may call this.</summary>
     public static void Prepare() => MvJson.Prepare(
-        typeof(MvSettings), typeof(LocalizationData), typeof(LoginData), typeof(LocalUserSettings), typeof(SharedFiles),
-        typeof(LibraryInfo), typeof(SlamScene), typeof(ChatMessage), typeof(Activity), typeof(FriendData), typeof(Spot));
+        typeof(MvConstants), typeof(LogManagerUserData), typeof(List<AnalyticsEvent>), typeof(LocalizationData),
+        typeof(Dictionary<string, LabelStyle>), typeof(LoginData), typeof(LocalUserSettings), typeof(LibraryInfo),
+        typeof(ScenesOf), typeof(SharedFiles), typeof(List<ChatMessage>), typeof(Activity), typeof(FriendData), typeof(Spot));
 
     /// <summary>
     /// Starts the app in the current world, whose services must hold a phone. It comes alive with the next frame.
