@@ -154,6 +154,8 @@ public sealed class ArrangingTests : IDisposable
         Near.Equal(FloorAhead, duck.ContentContainer.Position);
         Assert.False(duck.GetBoundsCached().Intersects(cactus.GetBoundsCached()));
         Assert.True(text.GetBoundsCached().Max.Z < duck.GetBoundsCached().Min.Z);
+        Phone.Type("Happy birthday to you, dear Mia!");
+        Assert.InRange(stage.Camera.WorldToViewport(text.GetBounds().Max).X, 0.8f, 1);
     }
 
     [Fact]

@@ -125,8 +125,14 @@ public sealed partial class PlacementManager
             // A text is about to grow to both sides, and reads well at the feet of the others.
             var surface = pick.IsOnWall ? pick.Transform.Rotation : YawOf(camera.Transform.Rotation);
             var search = new FreePlace(pick.GetBoundsCached(), IsTaken, IsInView);
+            var fittedAt = Depth();
             pick.Translate((pick is SlamTextBehaviour ? search.InFront(surface) : search.Nearby(surface)).GetValueOrDefault());
+
+            // Its size was chosen to fit the view, and must still do so nearer by.
+            pick.ScaleFromGesture(MathF.Min(1, Depth() / fittedAt));
         }
+
+        float Depth() => camera.WorldToScreen(pick.ContentContainer.Position).Z;
 
         bool IsTaken(Bounds box) => others.Exists(item => item.GetBoundsCached().Intersects(box));
     }
