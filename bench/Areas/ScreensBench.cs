@@ -40,7 +40,8 @@ internal sealed class ScreensBench : BenchArea
 
         var median = Meter.Percentile([.. hitches.Select(screen => screen.Longest)], 50);
         yield return new Figure($"First opening of {hitches.Count} screens: longest frame of the median one", median, "ms");
-        yield return new Figure($"The longest of all, in \"{hitches[0].Name}\"", hitches[0].Longest, "ms", LongestHitchMilliseconds);
+        yield return new Figure(
+            $"The longest of all, in \"{hitches[0].Name}\"", hitches[0].Longest, "ms", LongestHitchMilliseconds);
     }
 
     private static double LongestFrame(TestPhone phone, Exhibit exhibit)

@@ -22,7 +22,8 @@ public sealed class MainRoadTests
     {
         using var backEnd = new TestBackEnd();
         using var annsData = new TempFolder();
-        using var ann = new PhoneProcess(["--headless", "--language", "en", "--server", $"{backEnd.Address}", "--data", annsData.Path]);
+        using var ann = new PhoneProcess(
+            ["--headless", "--language", "en", "--server", $"{backEnd.Address}", "--data", annsData.Path]);
         using var ben = TestPhone.FirstStart(backEnd);
         Register("annabel", command => ann.Do(command));
         var commands = new DriveCommands(ben);
@@ -55,7 +56,8 @@ public sealed class MainRoadTests
 
     private static void Register(string name, Action<string> run) => Array.ForEach(
         [
-            "tap Allow", $"wait screen {Screens.TutorialSimple}", "tap Allow", "tap Skip", "tap NavProfile", "tap NavigateToRegister",
+            "tap Allow", $"wait screen {Screens.TutorialSimple}", "tap Allow", "tap Skip",
+            "tap NavProfile", "tap NavigateToRegister",
             "tap Username", $"type {name}", "tap Email", $"type {name}@example.test", "tap Password", $"type {Password}",
             "tap ToggleTacAccepted", "tap ToggleDataSecurityAccepted", "tap Register",
             $"wait screen {Screens.TutorialSimple}", "tap Skip", $"wait screen {Screens.Feed}",
@@ -90,6 +92,7 @@ public sealed class MainRoadTests
         phone.Tap("ShareInApp");
         phone.Tap("PublicItem");
         phone.Tap("FinishSeletion");
-        phone.WaitUntil(() => !Singletons.GetScreenManager().OnStack(Screens.Recording) && !Singletons.StorageManager.IsUploading);
+        phone.WaitUntil(() =>
+            !Singletons.GetScreenManager().OnStack(Screens.Recording) && !Singletons.StorageManager.IsUploading);
     }
 }

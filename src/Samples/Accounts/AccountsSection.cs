@@ -1,3 +1,5 @@
+using MV.Samples.Drawing;
+
 namespace MV.Samples.Accounts;
 
 /// <summary>Six people who know each other, and the pictures of the guest and the support account.</summary>
@@ -36,7 +38,7 @@ internal sealed class AccountsSection : SampleSection
 
     public override string Name => "accounts";
 
-    public override IReadOnlyList<string> Sources => ["Samples/Accounts"];
+    public override IReadOnlyList<string> Sources => ["Samples/Accounts", "Samples/Drawing"];
 
     public override void Make(SectionWriter pack)
     {
@@ -54,9 +56,9 @@ internal sealed class AccountsSection : SampleSection
         pack.Manifest.Follows.AddRange(Follows);
     }
 
-    private static void AddPictures(SectionWriter pack, string userId, Action<Easel> draw)
+    private static void AddPictures(SectionWriter pack, string userId, Action<Pen> draw)
     {
-        pack.AddFile(FileKind.UserImage, userId, Easel.Png(PictureSide, draw), owner: userId);
-        pack.AddFile(FileKind.UserImageThumbnail, userId, Easel.Png(ThumbnailSide, draw), owner: userId);
+        pack.AddFile(FileKind.UserImage, userId, Avatar.Png(PictureSide, draw), owner: userId);
+        pack.AddFile(FileKind.UserImageThumbnail, userId, Avatar.Png(ThumbnailSide, draw), owner: userId);
     }
 }

@@ -1,3 +1,4 @@
+using MV.Samples.Drawing;
 using SkiaSharp;
 
 namespace MV.Samples.Accounts;
@@ -24,78 +25,78 @@ internal sealed record Portrait(Hair Hair, SKColor HairColor, SKColor Skin, SKCo
 
     public bool HasGlasses { get; init; }
 
-    public void Draw(Easel easel)
+    public void Draw(Pen pen)
     {
-        easel.Ground(Ground, Easel.Shade(Ground, 0.94f));
-        easel.Disc(SKColors.White.WithAlpha(60), 50, 52, 41);
-        DrawHairBehind(easel);
-        DrawBody(easel);
-        DrawFace(easel);
-        DrawHairInFront(easel);
+        pen.Ground(Ground, Avatar.Shade(Ground, 0.94f));
+        pen.Dot(SKColors.White.WithAlpha(60), 50, 52, 41);
+        DrawHairBehind(pen);
+        DrawBody(pen);
+        DrawFace(pen);
+        DrawHairInFront(pen);
     }
 
-    private void DrawBody(Easel easel)
+    private void DrawBody(Pen pen)
     {
-        easel.Fill(Shirt, "M15 100 C16 84 30 77 50 77 C70 77 84 84 85 100 Z");
-        easel.Line(Easel.Shade(Shirt, 0.88f), 5, "M41 78.5 C43 88 57 88 59 78.5");
-        easel.Fill(Easel.Shade(Skin, 0.94f), "M42 62 H58 V78 C56 87 44 87 42 78 Z");
+        pen.Patch(Shirt, "M15 100 C16 84 30 77 50 77 C70 77 84 84 85 100 Z");
+        pen.Line(Avatar.Shade(Shirt, 0.88f), 5, "M41 78.5 C43 88 57 88 59 78.5");
+        pen.Patch(Avatar.Shade(Skin, 0.94f), "M42 62 H58 V78 C56 87 44 87 42 78 Z");
     }
 
-    private void DrawFace(Easel easel)
+    private void DrawFace(Pen pen)
     {
-        easel.Mirrored(() => easel.Disc(Easel.Shade(Skin, 0.97f), 30.5f, 51, 4.2f));
-        easel.Fill(Skin, "M31 43 C31 19 69 19 69 43 V51 C69 65 59 72 50 72 C41 72 31 65 31 51 Z");
-        easel.Mirrored(() =>
+        pen.Mirrored(() => pen.Dot(Avatar.Shade(Skin, 0.97f), 30.5f, 51, 4.2f));
+        pen.Patch(Skin, "M31 43 C31 19 69 19 69 43 V51 C69 65 59 72 50 72 C41 72 31 65 31 51 Z");
+        pen.Mirrored(() =>
         {
-            easel.Disc(Blush, 37.5f, 56, 3.6f);
-            easel.Line(Ink, 3.6f, "M42 48.4 V49.6");
-            easel.Disc(SKColors.White, 42.5f, 48, 0.65f);
-            easel.Line(Easel.Shade(HairColor, 0.9f), 1.5f, "M38.5 43.2 Q42 41.2 45.3 42.8");
+            pen.Dot(Blush, 37.5f, 56, 3.6f);
+            pen.Line(Ink, 3.6f, "M42 48.4 V49.6");
+            pen.Dot(SKColors.White, 42.5f, 48, 0.65f);
+            pen.Line(Avatar.Shade(HairColor, 0.9f), 1.5f, "M38.5 43.2 Q42 41.2 45.3 42.8");
         });
 
         if (HasBeard)
         {
-            easel.Fill(
+            pen.Patch(
                 HairColor,
                 "M31 49 C33 57 37 60 42 57.5 Q50 55 58 57.5 C63 60 67 57 69 49 C71 68 60 76 50 76 C40 76 29 68 31 49 Z");
         }
 
-        easel.Line(Easel.Shade(Skin, 0.88f), 1.3f, "M48 54.2 Q50 56 52 54.2");
-        easel.Fill(Mouth, "M43.5 59.5 Q50 60.7 56.5 59.5 C55.5 68 44.5 68 43.5 59.5 Z");
-        easel.Fill(SKColors.White, "M44.5 60.2 Q50 61.2 55.5 60.2 L54.8 62.3 Q50 63.4 45.2 62.3 Z");
+        pen.Line(Avatar.Shade(Skin, 0.88f), 1.3f, "M48 54.2 Q50 56 52 54.2");
+        pen.Patch(Mouth, "M43.5 59.5 Q50 60.7 56.5 59.5 C55.5 68 44.5 68 43.5 59.5 Z");
+        pen.Patch(SKColors.White, "M44.5 60.2 Q50 61.2 55.5 60.2 L54.8 62.3 Q50 63.4 45.2 62.3 Z");
 
         if (HasGlasses)
         {
-            easel.Mirrored(() =>
-                easel.Line(Ink, 1.2f, "M47.5 49 A6 6 0 0 1 35.5 49 A6 6 0 0 1 47.5 49 Q48.5 47.6 50 47.6 M35.5 48 L31 47"));
+            pen.Mirrored(() =>
+                pen.Line(Ink, 1.2f, "M47.5 49 A6 6 0 0 1 35.5 49 A6 6 0 0 1 47.5 49 Q48.5 47.6 50 47.6 M35.5 48 L31 47"));
         }
     }
 
-    private void DrawHairBehind(Easel easel)
+    private void DrawHairBehind(Pen pen)
     {
         switch (Hair)
         {
             case Hair.Long:
-                easel.Fill(HairColor, "M26 44 C24 10 76 10 74 44 C74 58 82 66 77 84 H23 C18 66 26 58 26 44 Z");
+                pen.Patch(HairColor, "M26 44 C24 10 76 10 74 44 C74 58 82 66 77 84 H23 C18 66 26 58 26 44 Z");
                 break;
             case Hair.Bob:
-                easel.Fill(HairColor, "M25 46 C23 10 77 10 75 46 L76 62 Q76 72 64 72 H36 Q24 72 24 62 Z");
+                pen.Patch(HairColor, "M25 46 C23 10 77 10 75 46 L76 62 Q76 72 64 72 H36 Q24 72 24 62 Z");
                 break;
             case Hair.Curls:
-                easel.Disc(HairColor, 50, 42, 25);
+                pen.Dot(HairColor, 50, 42, 25);
                 for (var degrees = -40; degrees <= 220; degrees += 26)
                 {
                     var (sin, cos) = float.SinCos(float.DegreesToRadians(degrees));
-                    easel.Disc(HairColor, 50 + (23 * cos), 42 - (22 * sin), 9);
+                    pen.Dot(HairColor, 50 + (23 * cos), 42 - (22 * sin), 9);
                 }
 
                 break;
         }
     }
 
-    private void DrawHairInFront(Easel easel)
+    private void DrawHairInFront(Pen pen)
     {
-        easel.Fill(HairColor, Hair switch
+        pen.Patch(HairColor, Hair switch
         {
             Hair.Long => "M28 54 C22 12 78 12 72 54 C69 42 61 38 56 30 C50 38 34 38 28 54 Z",
             Hair.Short => "M31 49 C22 10 78 10 69 49 L66 38 Q65 33 60 33 H40 Q35 33 34 38 Z",
@@ -108,13 +109,13 @@ internal sealed record Portrait(Hair Hair, SKColor HairColor, SKColor Skin, SKCo
 
         if (Hair == Hair.Beanie)
         {
-            easel.Disc(SKColors.White, 50, 13, 4.5f);
-            easel.Fill(Gold, "M29 34 C29 8 71 8 71 34 Z");
-            easel.Line(Easel.Shade(Gold, 0.93f), 8, "M32 35 Q50 31 68 35");
+            pen.Dot(SKColors.White, 50, 13, 4.5f);
+            pen.Patch(Gold, "M29 34 C29 8 71 8 71 34 Z");
+            pen.Line(Avatar.Shade(Gold, 0.93f), 8, "M32 35 Q50 31 68 35");
         }
         else if (Hair == Hair.Curls)
         {
-            easel.Mirrored(() => easel.Line(Gold, 1.2f, "M30 55 A3.2 3.2 0 0 1 30 61.4 A3.2 3.2 0 0 1 30 55"));
+            pen.Mirrored(() => pen.Line(Gold, 1.2f, "M30 55 A3.2 3.2 0 0 1 30 61.4 A3.2 3.2 0 0 1 30 55"));
         }
     }
 }

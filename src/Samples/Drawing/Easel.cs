@@ -34,11 +34,13 @@ internal sealed class Easel : IDisposable
     }
 
     /// <summary>As JPEG or PNG, by the file's ending.</summary>
-    public void Save(string path)
+    public void Save(string path) => File.WriteAllBytes(
+        path, Encode(Path.GetExtension(path) == ".jpg" ? SKEncodedImageFormat.Jpeg : SKEncodedImageFormat.Png));
+
+    public byte[] Encode(SKEncodedImageFormat format)
     {
-        using var file = File.Create(path);
-        var format = Path.GetExtension(path) == ".jpg" ? SKEncodedImageFormat.Jpeg : SKEncodedImageFormat.Png;
-        bitmap.Encode(file, format, JpegQuality);
+        using var data = bitmap.Encode(format, JpegQuality);
+        return data.ToArray();
     }
 
     public void Dispose()

@@ -70,9 +70,16 @@ internal sealed class Database : IDisposable
     }
 
     /// <summary>The folder also holds the users' private files and the outbox with its reset passwords.</summary>
-    private static DirectoryInfo CreatePrivateFolder(string folder) => OperatingSystem.IsWindows()
-        ? Directory.CreateDirectory(folder)
-        : Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+    private static DirectoryInfo CreatePrivateFolder(string folder)
+    {
+        var created = Directory.CreateDirectory(folder);
+        if (!OperatingSystem.IsWindows())
+        {
+            created.UnixFileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+        }
+
+        return created;
+    }
 
     private T WriteInTurn<T>(Func<Db, T> work)
     {

@@ -55,7 +55,8 @@ public sealed class ScreenStackTests : IDisposable
         calls.Clear();
         Stack.SetRoot("Up", 9);
         Assert.Equal(
-            "Up.closed Side.reopened(Up) popped:Side Side.closed Plain.reopened(Side) popped:Plain Plain.closed Up.opened(9) pushed:Up",
+            "Up.closed Side.reopened(Up) popped:Side Side.closed Plain.reopened(Side) popped:Plain "
+            + "Plain.closed Up.opened(9) pushed:Up",
             Drain());
     }
 
