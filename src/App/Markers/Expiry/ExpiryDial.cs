@@ -19,7 +19,7 @@ public sealed class ExpiryDial : Component
         needle.RectTransform.Pivot = Anchors.Bottom;
         var hub = Layout.Box().Backed(Palette.Accent, Rounding.Full).Sized(2 * line, 2 * line).Pinned(Anchors.Center);
         var face = new Image { Radius = Rounding.Full, BorderWidth = line, BorderColor = Palette.Accent };
-        var filling = new Image { Color = Palette.Accent.WithAlpha(0.3f), Radius = Rounding.Full, Fill = ImageFill.Radial };
+        var filling = new Image { Color = Palette.Accent.WithAlpha(0.3f), Radius = Rounding.Full };
         return SceneObject.Ui("Dial", face).With(SceneObject.Ui("Filling", filling), needle, hub).Sized(size, size)
             .Add(new ExpiryDial { TimerFilling = filling, TimerNeedle = needle });
     }

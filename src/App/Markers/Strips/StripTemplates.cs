@@ -79,6 +79,5 @@ public static class StripTemplates
         Radius = Rounding.Full,
         BorderWidth = RingWidth,
         BorderColor = color,
-        Fill = ImageFill.Radial,
     });
 }

@@ -70,13 +70,9 @@ public sealed partial class Image
 
     private void ClipToFill(SKCanvas canvas, SKRect box)
     {
-        if (FillAmount < 1 && Fill == ImageFill.Radial)
+        if (FillAmount < 1)
         {
             canvas.ClipPath(sector.For((box, FillAmount)), antialias: true);
-        }
-        else if (FillAmount < 1)
-        {
-            canvas.ClipRect(box with { Right = box.Left + box.Width * FillAmount });
         }
     }
 

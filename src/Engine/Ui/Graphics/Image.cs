@@ -64,12 +64,6 @@ public sealed partial class Image : Graphic
         set => Change(ref field, value);
     }
 
-    public ImageFill Fill
-    {
-        get;
-        set => Change(ref field, value);
-    }
-
     /// <summary>The share that is shown, for progress bars and rings.</summary>
     public float FillAmount
     {

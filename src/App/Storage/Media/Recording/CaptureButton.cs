@@ -15,7 +15,7 @@ public static class CaptureButton
             .Backed(mode == RecordingModes.Screenvideo ? Palette.Like : Palette.OnDark, Rounding.Full);
         var square = SceneObject.Ui("Square").Sized(SquareSize, SquareSize).Backed(Palette.Like, Rounding.Tile).Hidden();
         var progress = Ring("Progress", Palette.Like);
-        (progress.Fill, progress.FillAmount) = (ImageFill.Radial, 0);
+        progress.FillAmount = 0;
 
         return SceneObject.Ui("Capture").Sized(Size, Size)
             .Backed(Palette.Night.WithAlpha(0.25f), Rounding.Full)

@@ -9,13 +9,3 @@ public enum ImageFit
     /// <summary>Is seen whole, and leaves bars.</summary>
     Contain,
 }
-
-/// <summary>How a part of an image is shown.</summary>
-public enum ImageFill
-{
-    /// <summary>Clockwise from the top.</summary>
-    Radial,
-
-    /// <summary>From the left.</summary>
-    Horizontal,
-}
