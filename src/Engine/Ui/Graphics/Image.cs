@@ -64,7 +64,7 @@ public sealed partial class Image : Graphic
         set => Change(ref field, value);
     }
 
-    /// <summary>The share that is shown, for progress bars and rings.</summary>
+    /// <summary>The share that is shown, clockwise from the top: for progress rings.</summary>
     public float FillAmount
     {
         get;
