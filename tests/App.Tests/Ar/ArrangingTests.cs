@@ -147,18 +147,6 @@ public sealed class ArrangingTests : IDisposable
     }
 
     [Fact]
-    public void PicksMadeFromOnePlaceStandClearOfEachOther()
-    {
-        var (duck, cactus) = (stage.Place(stage.Model()), stage.Place(stage.Model("Cactus")));
-        var text = stage.Place(PlacementStage.Text());
-        Near.Equal(FloorAhead, duck.ContentContainer.Position);
-        Assert.False(duck.GetBoundsCached().Intersects(cactus.GetBoundsCached()));
-        Assert.True(text.GetBoundsCached().Max.Z < duck.GetBoundsCached().Min.Z);
-        Phone.Type("Happy birthday to you, dear Mia!");
-        Assert.InRange(stage.Camera.WorldToViewport(text.GetBounds().Max).X, 0.8f, 1);
-    }
-
-    [Fact]
     public void ATextOfEmojiAloneShowsInColourAndCanBeGrabbed()
     {
         var text = stage.Place(PlacementStage.Text("Classic"));

@@ -31,7 +31,8 @@ internal sealed class CameraChapter : Chapter
         {
             phone.Open(Screens.Creator);
             phone.Wait(TrackingSeconds);
-            Add(phone, ("BirthdayCake", 0), ("RubberDuck", 0));
+            Add(phone, ("BirthdayCake", 0));
+            phone.Walk(-0.7f, 0);
             phone.Tap("AddCustomText");
             phone.Tap("Classic");
             phone.WaitUntil(() => phone.CanTap("FinishText"));

@@ -11,9 +11,6 @@ namespace MV.Ar.Creator;
 /// </summary>
 public sealed class CreatorViewerScreen : ViewingScreen
 {
-    /// <summary>Says that the scene is pinned to a picture; a tap undoes that.</summary>
-    public required Button Pinned { get; init; }
-
     public override void OnOpened(object? o)
     {
         base.OnOpened(o);
@@ -62,12 +59,6 @@ public sealed class CreatorViewerScreen : ViewingScreen
         });
     }
 
-    public void Unpin()
-    {
-        PlacementManager.RemoveMarker();
-        Pinned.Object.Active = false;
-    }
-
     public void CreateMarker() => PlacementManager.CreateMarker();
 
     private void StartViewing()
@@ -75,7 +66,6 @@ public sealed class CreatorViewerScreen : ViewingScreen
         PlacementManager.UiElements = UiElements;
         PlacementManager.SetGestureMode(GestureModes.Viewer);
         PlacementManager.HidePlanesAndFeatures();
-        Pinned.Object.Active = PlacementManager.SelectedMarker is not null;
     }
 
     private void SendTo(UserSelectionResult result)

@@ -14,12 +14,10 @@ internal static class CreatorViewerTemplate
         {
             ScreenShot = CaptureButton.Make(RecordingModes.Screenshot),
             ScreenVideo = CaptureButton.Make(RecordingModes.Screenvideo),
-            Pinned = Buttons.Small(Texts["unpin"], icon: "pin-off"),
             TransitionType = TransitionType.LeftToRight,
         };
 
-        var header = CameraControls.Header(CameraControls.Back(screen), Texts["preview_title"],
-            screen.Pinned.Bind(screen.Unpin));
+        var header = CameraControls.Header(CameraControls.Back(screen), Texts["preview_title"]);
         screen.ItemsToHideWhileRecording.Add(header.RectTransform);
 
         return Page.Camera(screen,

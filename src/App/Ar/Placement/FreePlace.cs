@@ -4,10 +4,9 @@ namespace MV.Ar.Placement;
 internal sealed class FreePlace(Bounds box, Func<Bounds, bool> isTaken, Func<Vector3, bool> isInView)
 {
     private const int LongestSide = 19_999;
-    private const float TowardsUser = -90;
 
     /// <summary>Degrees from the left. Sideways comes first, where neither of the two hides the other.</summary>
-    private static readonly float[] NearbyDirections = [0, 180, 30, 150, -30, -150, 60, 120, 90, TowardsUser];
+    private static readonly float[] NearbyDirections = [0, 180, 30, 150, -30, -150, 60, 120, 90, -90];
 
     /// <summary>In multiples of the box's longest edge.</summary>
     private static readonly float[] NearbyDistances = [0.6f, 0.85f, 1.15f, 1.6f, 2.2f];
@@ -23,16 +22,11 @@ internal sealed class FreePlace(Bounds box, Func<Bounds, bool> isTaken, Func<Vec
     }
 
     /// <summary>A free place in view, on the surface whose normal is the up axis of <paramref name="surface"/>.</summary>
-    public Vector3? Nearby(Quaternion surface) => FirstInView(surface, NearbyDirections);
-
-    /// <summary>The same, but only towards the user; on a wall, that is downwards.</summary>
-    public Vector3? InFront(Quaternion surface) => FirstInView(surface, [TowardsUser]);
-
-    private Vector3? FirstInView(Quaternion surface, float[] directions)
+    public Vector3? Nearby(Quaternion surface)
     {
         var size = MathF.Max(box.Size.X, MathF.Max(box.Size.Y, box.Size.Z));
         return FirstOf(
-            from degrees in directions
+            from degrees in NearbyDirections
             from distance in NearbyDistances
             let offset = surface * Quaternion.Euler(0, degrees, 0) * (Vector3.Left * distance * size)
             where IsFree(offset) && isInView(box.Center + offset)

@@ -113,28 +113,7 @@ public sealed partial class PlacementManager
             yield return Wait.Until(() => answered);
         }
 
-        yield return AddContentItem(item, setSelected: true, lookIntoCamera: true, callback: StepAside);
-    }
-
-    /// <summary>Picks made without moving the phone would hide each other. A marker's picture is meant to be stood on.</summary>
-    private void StepAside(SlamContentItemBehaviour pick)
-    {
-        var others = items.Values.Where(item => item != pick && item is not MarkerBehaviour).ToList();
-        if (IsTaken(pick.GetBoundsCached()))
-        {
-            // A text is about to grow to both sides, and reads well at the feet of the others.
-            var surface = pick.IsOnWall ? pick.Transform.Rotation : YawOf(camera.Transform.Rotation);
-            var search = new FreePlace(pick.GetBoundsCached(), IsTaken, IsInView);
-            var fittedAt = Depth();
-            pick.Translate((pick is SlamTextBehaviour ? search.InFront(surface) : search.Nearby(surface)).GetValueOrDefault());
-
-            // Its size was chosen to fit the view, and must still do so nearer by.
-            pick.ScaleFromGesture(MathF.Min(1, Depth() / fittedAt));
-        }
-
-        float Depth() => camera.WorldToScreen(pick.ContentContainer.Position).Z;
-
-        bool IsTaken(Bounds box) => others.Exists(item => item.GetBoundsCached().Intersects(box));
+        yield return AddContentItem(item, setSelected: true, lookIntoCamera: true);
     }
 
     private IEnumerator WaitForSteadyTracking()

@@ -32,13 +32,6 @@ public sealed partial class PlacementManager
         }
     }
 
-    /// <summary>Unbinds the scene and takes the spot's picture out of it.</summary>
-    public void RemoveMarker()
-    {
-        SelectMarker(null);
-        Delete(SpotItem, deleteAnchor: true);
-    }
-
     private IEnumerator PlaceSpotItem(Marker marker)
     {
         yield return null;

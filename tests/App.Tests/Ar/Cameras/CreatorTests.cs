@@ -140,20 +140,6 @@ public sealed class CreatorTests : IDisposable
     }
 
     [Fact]
-    public void APinnedSceneCanBeUnpinned()
-    {
-        var item = phone.PlaceText();
-        phone.Tap("PushCreatorViewer");
-        phone.WaitForScreen(Screens.CreatorViewer);
-        Assert.False(phone.CanTap("Unpin"));
-        phone.Place("SelectMarker", "PickSelected");
-
-        phone.Tap("Unpin");
-        Assert.Equal([item], Items);
-        Assert.Equal(TriggerType.PlaceableScene, Placement.SaveScene()!.TriggerType);
-    }
-
-    [Fact]
     public void TheViewerEditionsSendGoesStraightToTheGuestAccount()
     {
         phone.PlaceText();
