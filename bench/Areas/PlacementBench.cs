@@ -1,7 +1,5 @@
 using System.Diagnostics;
-using System.Numerics;
 using System.Runtime.CompilerServices;
-using MV.Engine.Maths;
 using MV.Engine.Media.Codec;
 using MV.Engine.Rendering;
 using MV.Library.Content;

@@ -1,8 +1,6 @@
-using System.Numerics;
 using MV.Ar.Items;
 using MV.Ar.Placement;
 using MV.Ar.Session;
-using MV.Engine.Maths;
 using MV.Engine.Platform.Tracking;
 using MV.Engine.Rendering;
 using MV.Library.Content;

@@ -1,5 +1,4 @@
 using MV.Core.Analytics;
-using MV.Core.Localization;
 using MV.Core.Login;
 using MV.Core.Styles;
 using MV.Storage;

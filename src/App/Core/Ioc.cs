@@ -1,6 +1,5 @@
 using MV.Ar.Session;
 using MV.Core.Analytics;
-using MV.Core.Localization;
 using MV.Core.Login;
 using MV.Storage;
 

@@ -1,4 +1,3 @@
-using MV.Core.Net;
 using MV.Engine.Platform;
 using MV.Models.Storage;
 

@@ -1,4 +1,3 @@
-using MV.Core.Net;
 using MV.Models.Storage;
 
 namespace MV.Storage;

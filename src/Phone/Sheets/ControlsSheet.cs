@@ -1,4 +1,3 @@
-using MV.Engine.Platform;
 using MV.Engine.Platform.Tracking;
 using static MV.Phone.Sheets.SystemLook;
 

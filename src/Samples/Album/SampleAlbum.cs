@@ -1,6 +1,5 @@
 using MV.Engine.Media;
 using MV.Samples.Drawing;
-using MV.Samples.Pack;
 using SkiaSharp;
 
 namespace MV.Samples.Album;

@@ -1,7 +1,6 @@
 using MV.Engine.Media.Codec;
 using MV.Engine.Ui.Typography;
 using MV.Samples.Drawing;
-using MV.Samples.Pack;
 using SkiaSharp;
 
 namespace MV.Samples.Animations;

@@ -1,7 +1,6 @@
 using MV.Engine.Animation;
 using MV.Engine.Audio;
 using MV.Engine.Physics;
-using MV.Engine.Rendering;
 using MV.Library.Content;
 using MV.Library.Content.Characters;
 using MV.Library.Content.Characters.Dog;

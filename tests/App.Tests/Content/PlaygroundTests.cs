@@ -1,6 +1,5 @@
 using MV.Engine.Audio;
 using MV.Engine.Input;
-using MV.Engine.Rendering;
 using MV.Library.Content;
 using MV.Library.Content.Playground;
 

@@ -1,8 +1,6 @@
 using MV.Core;
 using MV.Core.Localization;
 using MV.Core.Styles;
-using MV.Engine.Ui.Layouts;
-using MV.Engine.Ui.Typography;
 using MV.Look;
 
 namespace MV.App.Tests.Core;

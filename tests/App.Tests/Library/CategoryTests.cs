@@ -4,7 +4,6 @@ using MV.Library.Drawer;
 using MV.Library.Scenes;
 using MV.Models.Scenes;
 using MV.Shell;
-using MV.Tests.Support;
 
 namespace MV.App.Tests.Library;
 

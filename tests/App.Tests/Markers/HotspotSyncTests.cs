@@ -1,5 +1,4 @@
 using MV.App.Tests.Core;
-using MV.Core;
 using MV.Markers;
 using MV.Markers.Content;
 using Reply = MV.App.Tests.Core.ScriptedServer.Reply;

@@ -4,7 +4,6 @@ using MV.Engine.Platform.Tracking;
 using MV.Library.Categories;
 using MV.Markers.Picking;
 using MV.Models.Library;
-using MV.Models.Scenes;
 using MV.Shell;
 using MV.Tests.Support;
 

@@ -2,7 +2,6 @@ using MV.Core;
 using MV.Core.Net;
 using MV.Core.Security;
 using MV.Engine.Platform;
-using MV.Engine.Scene;
 using MV.Models.Chat;
 using MV.Models.Users;
 using MV.Shell;

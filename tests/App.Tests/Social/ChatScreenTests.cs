@@ -1,6 +1,4 @@
 using MV.Engine.Input;
-using MV.Engine.Scene;
-using MV.Engine.Ui;
 using MV.Models.Chat;
 using MV.Models.Users;
 using MV.Shell;

@@ -1,4 +1,3 @@
-using MV.Engine.Ui;
 using MV.Models.Users;
 using MV.Shell;
 using MV.Tests.Support;

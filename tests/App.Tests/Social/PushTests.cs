@@ -1,5 +1,4 @@
 using MV.Engine.Platform;
-using MV.Engine.Ui;
 using MV.Models.Notifications;
 using MV.Shell;
 using MV.Social.Notifications;

@@ -1,8 +1,6 @@
 using MV.Core;
 using MV.Core.Net;
 using MV.Engine.Rendering;
-using MV.Engine.Ui;
-using MV.Engine.Ui.Graphics;
 using MV.Models.Feed;
 using MV.Models.Storage;
 using MV.Storage;

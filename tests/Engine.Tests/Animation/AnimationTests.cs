@@ -1,5 +1,4 @@
 using MV.Engine.Animation;
-using MV.Engine.Rendering;
 
 namespace MV.Engine.Tests.Animation;
 

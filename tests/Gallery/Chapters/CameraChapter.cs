@@ -1,4 +1,3 @@
-using System.Numerics;
 using MV.Ar.Cameras;
 using MV.Ar.Items;
 using MV.Ar.Placement;

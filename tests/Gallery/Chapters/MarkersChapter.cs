@@ -1,12 +1,8 @@
-using System.Numerics;
 using MV.Engine.Platform.Tracking;
-using MV.Engine.Ui;
-using MV.Look;
 using MV.Markers;
 using MV.Markers.Creation;
 using MV.Markers.Hotspots;
 using MV.Markers.Picking;
-using MV.Markers.Spots;
 using MV.Markers.Story;
 using MV.Markers.Strips;
 using MV.Models.Markers;

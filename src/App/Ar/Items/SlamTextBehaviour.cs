@@ -1,6 +1,5 @@
 using MV.Core.Styles;
 using MV.Engine.Rendering;
-using MV.Engine.Ui.Typography;
 using MV.Library.Content;
 
 namespace MV.Ar.Items;

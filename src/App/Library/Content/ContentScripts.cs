@@ -3,7 +3,6 @@ using MV.Engine.Audio;
 using MV.Engine.Bundles;
 using MV.Engine.Media;
 using MV.Engine.Physics;
-using MV.Engine.Rendering;
 using MV.Library.Content.Characters;
 using MV.Library.Content.Characters.Dog;
 using MV.Library.Content.Characters.Scripted;

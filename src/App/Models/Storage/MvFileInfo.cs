@@ -1,5 +1,4 @@
 using System.Globalization;
-using MV.Core;
 
 namespace MV.Models.Storage;
 

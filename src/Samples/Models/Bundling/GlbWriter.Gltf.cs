@@ -3,7 +3,6 @@ using System.Text.Json;
 using MV.Engine.Animation;
 using MV.Engine.Rendering;
 using static MV.Engine.Bundles.BundleFormat;
-using static MV.Samples.Models.Kit.Parts;
 using Gltf = SharpGLTF.Schema2;
 
 namespace MV.Samples.Models.Bundling;

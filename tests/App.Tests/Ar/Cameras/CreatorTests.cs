@@ -1,9 +1,9 @@
 using MV.Ar.Creator;
 using MV.Ar.Status;
 using MV.Core;
-using MV.Look;
 using MV.Engine.Rendering;
 using MV.Library.Content;
+using MV.Look;
 using MV.Models.Scenes;
 using MV.Shell;
 using MV.Tests.Support;
