@@ -23,8 +23,10 @@ public sealed partial class FrameRenderer : IWorldSystem
 
     private IEnumerator Rehearse()
     {
-        // Fresh memory of this size is slow too.
+        // Fresh memory is slow too: the films for the window and for a screenshot.
         _ = Film.Fit(ref screen, gl, window!.Size.Width, window.Size.Height).StillBackdrop;
+        yield return null;
+        SpareFilm(Display.Width, Display.Height);
         yield return null;
 
         using var picture = new Texture(RehearsalSide, RehearsalSide);

@@ -21,7 +21,7 @@ internal sealed class AppRun : IDisposable
 
     private AppRun(PhoneOptions options)
     {
-        HeadStart.Begin();
+        HeadStart.ForFirstFrame();
         settings = DeploymentSettings.Load();
         var backEnd = options.BackEnd ?? new Uri(new Uri(settings.ProductionUrl), "..");
         settings = settings.WithBackEnd(backEnd);
@@ -81,6 +81,9 @@ internal sealed class AppRun : IDisposable
     private void StartApp(Action<Func<bool>> runUntil)
     {
         var launchScreen = new LaunchScreen(phone, MoravelApp.LaunchArtwork());
+        var frames = 0;
+        runUntil(() => frames++ > 0);
+        HeadStart.ForApp();
         runUntil(() =>
         {
             launchScreen.ShowProgress(localBackEnd?.Progress ?? "");

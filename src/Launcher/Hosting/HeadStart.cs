@@ -3,18 +3,21 @@ using MV.Phone.Place.Scenery;
 
 namespace MV.Launcher.Hosting;
 
-/// <summary>Uses the idle cores, while the window opens and the back-end starts, for what the main thread will soon need.</summary>
+/// <summary>Uses idle cores, while the window opens and the back-end starts, for what the main thread soon needs.</summary>
 internal static class HeadStart
 {
-    public static void Begin()
+    public static void ForFirstFrame() => Aside(FontLibrary.Prepare);
+
+    /// <summary>Baking the courtyard takes every core, so it must not begin before the first frame is out.</summary>
+    public static void ForApp()
     {
-        Aside(FontLibrary.Prepare, Courtyard.Prepare);
+        Aside(Courtyard.Prepare);
         Aside(MoravelApp.Prepare);
     }
 
-    /// <summary>Not on the pool: a driven phone takes work there for the app's own, and the back-end needs those threads.</summary>
-    private static void Aside(params Action[] steps) =>
-        new Thread(() => Array.ForEach(steps, Attempt)) { Name = "Head start", IsBackground = true }.Start();
+    /// <summary>Not on the pool: a driven phone would take work there for the app's own.</summary>
+    private static void Aside(Action step) =>
+        new Thread(() => Attempt(step)) { Name = "Head start", IsBackground = true }.Start();
 
     private static void Attempt(Action step)
     {

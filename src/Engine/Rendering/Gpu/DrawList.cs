@@ -88,7 +88,8 @@ internal sealed class DrawList
         var bounds = renderer.Bounds;
         var distance = Vector3.Distance(bounds.Center, View.Lens.Pose.Position);
         var surface = new Surface(renderer, mesh, bounds, distance, index);
-        if (View.DrawsShadows && !isPlace && CastsShadow(renderer) && distance < ShadowDistance && frustum.Touches(WithShadow(bounds)))
+        if (View.DrawsShadows && !isPlace && CastsShadow(renderer) && distance < ShadowDistance
+            && frustum.Touches(WithShadow(bounds)))
         {
             Casters.Add(surface);
             CastersSignature = HashCode.Combine(CastersSignature, Fingerprint(renderer, mesh));
