@@ -25,11 +25,9 @@ public static class FontLibrary
     /// <summary>Loads the packaged fonts ahead of the first text. Any thread may call this.</summary>
     public static void Prepare()
     {
-        foreach (var weight in Enum.GetValues<FontWeight>())
-        {
-            _ = new ShapedText("Aa", weight);
-        }
-
+        // A block loads every weight for its ellipsis, and laying it out compiles the code that every text needs.
+        var block = new TextBlock(new ShapedText("Aa", FontWeight.Regular), FontWeight.Regular, 1, float.MaxValue, maxLines: 1);
+        new GlyphRuns(block, colors: null, italic: false, static _ => default).Dispose();
         _ = Icons;
     }
 
