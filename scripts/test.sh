@@ -18,7 +18,8 @@ run_tests() {
 
     (($#)) || check_formatting &
     dotnet artifacts/bin/Launcher/debug/Moravel.Launcher.dll samples </dev/null || true
-    (($#)) || take_gallery &
+    (($#)) || take_gallery en &
+    (($#)) || take_gallery de &
     say "Testing..."
     plan_runs "$@" |
         xargs -r -L 1 -P "$cores" bash -c "$(declare -f run_classes); run_classes \"\$@\"" - "$results" "$longest_run"
@@ -35,11 +36,11 @@ check_formatting() {
 }
 
 take_gallery() {
-    local status=0
-    timeout "$longest_run" dotnet artifacts/bin/Gallery/debug/Moravel.Gallery.dll artifacts/gallery \
-        </dev/null >"$results/Gallery.log" 2>&1 || status=$?
-    echo "$status" >"$results/Gallery.exit"
-    echo "  Gallery: ended with status $status; the pictures are in artifacts/gallery"
+    local language=$1 status=0
+    timeout "$longest_run" dotnet artifacts/bin/Gallery/debug/Moravel.Gallery.dll artifacts/gallery "" "$language" \
+        </dev/null >"$results/Gallery-$language.log" 2>&1 || status=$?
+    echo "$status" >"$results/Gallery-$language.exit"
+    echo "  Gallery-$language: ended with status $status; the pictures are in artifacts/gallery"
 }
 
 # Prints a line for each process to start: its name, its project and its classes.
