@@ -10,7 +10,6 @@ internal sealed class TriggerVolumes
     public void Step(List<Collider> colliders)
     {
         (inside, insideBefore) = (insideBefore, inside);
-        inside.Clear();
         if (colliders.Exists(static collider => collider.IsTrigger))
         {
             FindOverlaps(colliders);
@@ -27,6 +26,9 @@ internal sealed class TriggerVolumes
         {
             Notify(pair, static (listener, other) => listener.OnVolumeExit(other));
         }
+
+        // At once, or a destroyed collider would keep its whole scene in memory until the next step.
+        insideBefore.Clear();
     }
 
     private static void Notify((Collider A, Collider B) pair, Action<IVolumeListener, Collider> notice)
