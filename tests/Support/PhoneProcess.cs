@@ -58,11 +58,14 @@ public sealed class PhoneProcess : IDisposable
         return Resume(home, backEnd);
     }
 
-    /// <summary>Starts a phone that has run before, and waits for its main page.</summary>
+    /// <summary>
+    /// Starts a phone that has run before and waits for its first page: the feed, or the chat if a push that was held for it
+    /// comes in during the start.
+    /// </summary>
     public static PhoneProcess Resume(TempFolder home, TestBackEnd? backEnd = null)
     {
         var phone = new PhoneProcess([.. HeadlessAt(backEnd), "--data", home.Path]);
-        phone.Do($"wait screen {Screens.Feed}");
+        phone.WaitUntil("screen", screen => screen is Screens.Feed or Screens.Chat);
         return phone;
     }
 

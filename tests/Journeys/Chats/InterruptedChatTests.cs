@@ -1,3 +1,4 @@
+using MV.Shell;
 using MV.Tests.Support;
 
 namespace MV.Journeys.Chats;
@@ -95,7 +96,10 @@ public sealed class InterruptedChatTests : IDisposable
         ben.Dispose();
         meanwhile();
         ben = PhoneProcess.Resume(bensFolder, backEnd);
-        ben.OpenChatFromInbox(ann.Account);
+        if (ben.Do("screen") == Screens.Feed)
+        {
+            ben.OpenChatFromInbox(ann.Account);
+        }
     }
 
     private void AssertBothShow(params string[] conversation)
