@@ -5,7 +5,8 @@ internal abstract class Chapter
 {
     public abstract IEnumerable<Exhibit> Exhibits { get; }
 
-    /// <summary>Every exhibit whose name or chapter contains the filter. The app must be running, to know its screens.</summary>
+    /// <summary>The app must be running, to know its screens.</summary>
+    /// <param name="filter">Words between commas. An exhibit's name or chapter must contain one of them.</param>
     public static List<Exhibit> Collect(string filter)
     {
         var listed = typeof(Chapter).Assembly.GetTypes()
@@ -22,8 +23,10 @@ internal abstract class Chapter
             .Except(listed.Select(entry => entry.Exhibit.Name))
             .Select(screen => (Chapter: "", Exhibit: Exhibit.Pushed(screen)));
 
+        var words = filter.Split(',');
         return [.. listed.Concat(unlisted)
-            .Where(entry => $"{entry.Chapter} {entry.Exhibit.Name}".Contains(filter, StringComparison.OrdinalIgnoreCase))
+            .Where(entry => words.Any(word =>
+                $"{entry.Chapter} {entry.Exhibit.Name}".Contains(word, StringComparison.OrdinalIgnoreCase)))
             .Select(entry => entry.Exhibit)];
     }
 }

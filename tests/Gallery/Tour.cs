@@ -21,12 +21,11 @@ internal sealed partial class Tour(string folder, string language)
 
     public void Walk(string filter)
     {
-        using var phone = TestPhone.As(TestAccount.Mia, language: language);
         var pictures = new List<string>();
-        foreach (var exhibit in Chapter.Collect(filter))
+        foreach (var exhibit in Exhibits(filter))
         {
             var picture = Path.Join(folder, $"{exhibit.Name.Replace('/', '-')}.{language}.png");
-            var flaws = Visit(phone, exhibit, picture);
+            var flaws = Visit(exhibit, picture);
             flaws.ForEach(flaw => Console.WriteLine($"FAIL {exhibit.Name} ({language}): {flaw}"));
             _ = flaws.Count == 0 ? Passed++ : Failed++;
             pictures.Add(picture);
@@ -35,18 +34,21 @@ internal sealed partial class Tour(string folder, string language)
         ContactSheets.Write([.. pictures.Where(File.Exists)], Path.Join(folder, $"sheet.{language}"));
     }
 
-    /// <summary>A fresh start for each, so that no exhibit depends on the one before.</summary>
-    private static List<string> Visit(TestPhone phone, Exhibit exhibit, string picture)
+    private static List<Exhibit> Exhibits(string filter)
+    {
+        using var backEnd = new TestBackEnd(withSamples: false);
+        using var phone = TestPhone.AsGuest(backEnd);
+        return Chapter.Collect(filter);
+    }
+
+    /// <summary>A new phone and a new back-end for each, so that no exhibit sees what another has left behind.</summary>
+    private List<string> Visit(Exhibit exhibit, string picture)
     {
         try
         {
-            phone.Restart();
-            phone.WaitForStartUp();
-            if (ViewerScreen.Instance.UserManager.CurrentUserId != TestAccount.Mia.UserId)
-            {
-                phone.LogIn(TestAccount.Mia);
-            }
-
+            using var backEnd = new TestBackEnd();
+            using var phone = TestPhone.As(TestAccount.Mia, backEnd, language);
+            phone.WaitForPost();
             exhibit.Open(phone);
             Settle(phone);
             phone.Shot(picture);

@@ -13,6 +13,8 @@ public sealed partial class TestPhone
     /// <summary>Null on a phone without the app.</summary>
     private TestBackEnd? backEnd;
 
+    public TestBackEnd BackEnd => backEnd ?? throw new InvalidOperationException("This phone has no app.");
+
     /// <summary>Who <see cref="LogIn"/> last logged in.</summary>
     public TestAccount Account
     {

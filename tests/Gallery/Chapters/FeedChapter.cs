@@ -18,7 +18,7 @@ internal sealed class FeedChapter : Chapter
         }),
         new($"{Screens.Feed}.empty", phone =>
         {
-            phone.LogIn(TestBackEnd.Shared.NewAccount());
+            phone.LogIn(phone.BackEnd.NewAccount());
             phone.Tap(nameof(FeedScreen.SwitchToSubscribedFeed));
             phone.WaitUntil(() => phone.Feed.NoFeedItemsFriends.Active);
         }),

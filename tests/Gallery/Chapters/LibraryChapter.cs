@@ -30,13 +30,9 @@ internal sealed class LibraryChapter : Chapter
         CreatorPage(Screens.CategoryInfo, "Tab0"),
         CreatorPage($"{Screens.CategoryInfo}.Markers", "Tab1"),
         CreatorPage($"{Screens.CategoryInfo}.NoScenes", "Tab2"),
-        new($"{Screens.CategoryInfo}.Scenes", phone =>
-        {
-            MakeScenes(phone);
-            CreatorPage("", "Tab2").Open(phone);
-        }),
-        Drawer("Scenes", "AddScene"),
-        Drawer("AllScenes", "AddScene", Arrow),
+        WithScenes(CreatorPage($"{Screens.CategoryInfo}.Scenes", "Tab2")),
+        WithScenes(Drawer("Scenes", "AddScene")),
+        WithScenes(Drawer("AllScenes", "AddScene", Arrow)),
         new($"{Screens.CreatorAdmin}.Library", phone =>
         {
             phone.Open(Screens.CreatorAdmin);
@@ -55,7 +51,12 @@ internal sealed class LibraryChapter : Chapter
         new($"{Screens.Library}.{source}",
             phone => phone.Open(Screens.Library, new LibraryPickScreenArgs(InitialStoreMode: source)));
 
-    /// <summary>The ids are fixed, so a second tour replaces the scenes of the first.</summary>
+    private static Exhibit WithScenes(Exhibit exhibit) => new(exhibit.Name, phone =>
+    {
+        MakeScenes(phone);
+        exhibit.Open(phone);
+    });
+
     private static void MakeScenes(TestPhone phone)
     {
         foreach (var name in new[] { "BirthdayCake", "Armchair", "Cactus" })
