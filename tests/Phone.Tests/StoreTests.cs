@@ -75,6 +75,20 @@ public sealed class StoreTests
         Assert.Equal(Secret, Protected.Read("key"));
     }
 
+    [Fact]
+    public void TheDraftsOfAKilledRunGoAtTheNextStart()
+    {
+        using var phone = TestPhone.Blank();
+        var document = Path.Join(phone.Phone.Folder.App, "user", "notes.json");
+        var draft = $"{document}.1.killed.tmp";
+        AtomicFile.Write(document, "whole");
+
+        phone.Restart(whileOff: () => File.WriteAllText(draft, "ha"));
+        phone.WaitUntil(() => !File.Exists(draft));
+
+        Assert.Equal("whole", File.ReadAllText(document));
+    }
+
     [Theory]
     [InlineData("default", "already running")]
     [InlineData("../elsewhere", "no device name")]

@@ -4,10 +4,9 @@ using MV.Storage.Media;
 
 namespace MV.Storage;
 
-// A picture that leaves the cache may still be on show, so its texture is left to the collector rather than disposed.
 public sealed partial class StorageManager
 {
-    private readonly Dictionary<string, (Sprite Sprite, long AsOfTicks)> Sprites = [];
+    private readonly SpriteCache Sprites = new();
     private readonly Dictionary<string, List<Action<Sprite?>?>> spriteWaiters = [];
 
     /// <summary>The files that workers are decoding. One replaced meanwhile leaves, and so stays out of the cache.</summary>
@@ -141,13 +140,13 @@ public sealed partial class StorageManager
     }
 
     private Sprite? CachedSprite(MvFileInfo info) =>
-        Sprites.TryGetValue(info.ToString(), out var cached) && !IsOutdated(cached.AsOfTicks, info) ? cached.Sprite : null;
+        Sprites.TryGet(info.ToString(), out var sprite, out var asOfTicks) && !IsOutdated(asOfTicks, info) ? sprite : null;
 
     private Sprite Cache(MvFile file, Sprite sprite)
     {
         if (CachedSprite(file) is null)
         {
-            Sprites[file.ToString()] = (sprite, file.ChangedAtTicks);
+            Sprites.Set(file.ToString(), sprite, file.ChangedAtTicks);
         }
         else
         {

@@ -9,16 +9,18 @@ public sealed partial class StorageManager
     private const string ProtectedPrefix = "Document/";
 
     /// <summary>False when it could not be written. A plain document of this name goes once it has been replaced.</summary>
-    public bool SaveProtectedUserFile(string fileName, object? data, params string[] subDirs)
-    {
-        if (ProtectedName(fileName, subDirs) is not { } name
-            || !TryOnDisk(() => Secrets.Write(name, MvJson.Serialize(data)), $"Could not write {name}"))
-        {
-            return false;
-        }
+    public bool SaveProtectedUserFile(string fileName, object? data, params string[] subDirs) =>
+        SaveProtected(fileName, data, subDirs, durable: false);
 
-        DeleteCurrentUserFile(fileName, subDirs);
-        return true;
+    /// <summary>Unlike other documents these wait for the disk, as senders begin to encrypt for them at once.</summary>
+    public void SaveKeyPair(string privateName, string? privateKey, string publicName, string? publicKey)
+    {
+        // The public half goes first and comes last, so that no interruption leaves halves of two different pairs.
+        DeleteCurrentUserFile(publicName);
+        if (SaveProtected(privateName, privateKey, [], durable: true))
+        {
+            StorageUtilities.Save(CurrentUserPath(publicName, [])!, publicKey, durable: true);
+        }
     }
 
     /// <summary>Earlier versions kept these documents in plain files. One that is found there is moved.</summary>
@@ -72,6 +74,18 @@ public sealed partial class StorageManager
                 store!.Delete(name);
             }
         }
+    }
+
+    private bool SaveProtected(string fileName, object? data, string[] subDirs, bool durable)
+    {
+        if (ProtectedName(fileName, subDirs) is not { } name
+            || !TryOnDisk(() => Secrets.Write(name, MvJson.Serialize(data), durable), $"Could not write {name}"))
+        {
+            return false;
+        }
+
+        DeleteCurrentUserFile(fileName, subDirs);
+        return true;
     }
 
     private string? ProtectedName(string fileName, string[] subDirs) => GetCurrentUserId() is { Length: > 0 } userId

@@ -8,12 +8,12 @@ public static class StorageUtilities
     public const string DocumentSuffix = ".json";
 
     /// <summary>A failure is logged, and leaves the previous document as it was.</summary>
-    public static void Save(string path, object? data)
+    public static void Save(string path, object? data, bool durable = false)
     {
         try
         {
             MvLog.Log($"StorageManager - Writing File {path}");
-            AtomicFile.Write(path, MvJson.Serialize(data));
+            AtomicFile.Write(path, MvJson.Serialize(data), durable);
         }
         catch (Exception error)
         {

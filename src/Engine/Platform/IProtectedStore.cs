@@ -11,7 +11,8 @@ public interface IProtectedStore
     /// <summary>Null when there is no such secret, or when it has been tampered with.</summary>
     string? Read(string name);
 
-    void Write(string name, string secret);
+    /// <param name="durable">Waits for the disk; see <see cref="AtomicFile"/>.</param>
+    void Write(string name, string secret, bool durable = false);
 
     void Delete(string name);
 }

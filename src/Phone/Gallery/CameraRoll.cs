@@ -34,7 +34,7 @@ public sealed class CameraRoll(string folder, Func<Task<string>>? sampleAlbum) :
     public void SaveVideo(string path, string album, Action<bool> saved)
     {
         var name = NewName("VID");
-        Save(saved, () => Copy(path, FreePath(album, name + ".mp4")));
+        Save(saved, () => AtomicFile.Copy(path, FreePath(album, name + ".mp4")));
     }
 
     /// <summary>
@@ -46,7 +46,7 @@ public sealed class CameraRoll(string folder, Func<Task<string>>? sampleAlbum) :
         Save(saved => imported(saved ? GalleryItem.Of(copy) : null), () =>
         {
             _ = GalleryItem.Of(path) ?? throw new IOException("It is neither a picture nor a video.");
-            Copy(path, copy = FreePath(ImportAlbum, Path.GetFileName(path)));
+            AtomicFile.Copy(path, copy = FreePath(ImportAlbum, Path.GetFileName(path)));
         });
     }
 
@@ -64,14 +64,6 @@ public sealed class CameraRoll(string folder, Func<Task<string>>? sampleAlbum) :
 
     private static string NewName(string prefix) =>
         $"{prefix}_{Time.Now.ToString("yyyyMMdd_HHmmss", CultureInfo.InvariantCulture)}";
-
-    private static void Copy(string from, string to)
-    {
-        var draft = to + ".tmp";
-        File.Copy(from, draft, overwrite: true);
-        File.SetLastWriteTimeUtc(draft, DateTime.UtcNow);
-        File.Move(draft, to);
-    }
 
     private async Task<string?> FindSamplesAsync()
     {

@@ -17,7 +17,7 @@ internal sealed class DeviceKey
         if (key.Length != Size)
         {
             key = RandomNumberGenerator.GetBytes(Size);
-            AtomicFile.Write(path, key, ownerOnly: true);
+            AtomicFile.Write(path, key, ownerOnly: true, durable: true);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using MV.Engine.Platform;
 
 namespace MV.Phone.Stores;
 
@@ -23,6 +24,9 @@ public sealed partial class PhoneFolder : IDisposable
 
         Directory.Delete(Temp, recursive: true);
         Directory.CreateDirectory(Temp);
+
+        // The lock is ours, so nobody else is writing here. Walking all stored files must not hold up the start.
+        _ = Task.Run(() => AtomicFile.SweepDrafts(Root));
     }
 
     public string Root { get; }

@@ -19,7 +19,8 @@ internal sealed class ProtectedStore(string folder, DeviceKey deviceKey) : IProt
     // The name is sealed in with the secret, so one file renamed to another's name reads as missing.
     public string? Read(string name) => new SealedFile(PathOf(name), key).Load().GetValueOrDefault(name);
 
-    public void Write(string name, string secret) => new SealedFile(PathOf(name), key).Save(new() { [name] = secret });
+    public void Write(string name, string secret, bool durable = false) =>
+        new SealedFile(PathOf(name), key).Save(new() { [name] = secret }, durable);
 
     public void Delete(string name)
     {

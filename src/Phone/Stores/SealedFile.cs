@@ -33,7 +33,7 @@ internal sealed class SealedFile(string path, byte[] key)
         }
     }
 
-    public void Save(Dictionary<string, string> entries)
+    public void Save(Dictionary<string, string> entries, bool durable = false)
     {
         var plain = JsonSerializer.SerializeToUtf8Bytes(entries);
         var bytes = new byte[HeaderSize + plain.Length];
@@ -42,6 +42,6 @@ internal sealed class SealedFile(string path, byte[] key)
 
         using var cipher = new AesGcm(key, TagSize);
         cipher.Encrypt(nonce, plain, bytes.AsSpan(HeaderSize), bytes.AsSpan(NonceSize, TagSize));
-        AtomicFile.Write(path, bytes, ownerOnly: true);
+        AtomicFile.Write(path, bytes, ownerOnly: true, durable);
     }
 }

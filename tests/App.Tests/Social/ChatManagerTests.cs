@@ -242,7 +242,8 @@ public sealed class ChatManagerTests
 
         public string? Read(string name) => real.Read(name);
 
-        public void Write(string name, string secret) => real.Write(name, IsFull ? throw new IOException("No space") : secret);
+        public void Write(string name, string secret, bool durable) =>
+            real.Write(name, IsFull ? throw new IOException("No space") : secret, durable);
 
         public void Delete(string name) => real.Delete(name);
     }

@@ -2,6 +2,7 @@ using MV.Core.Net;
 using MV.Engine.Rendering;
 using MV.Models.Feed;
 using MV.Models.Storage;
+using MV.Storage;
 using static MV.Models.Storage.EnumSubFolders;
 
 namespace MV.App.Tests.Storage;
@@ -24,6 +25,26 @@ public class PictureCacheTests : FileStoreFixture
         var second = FetchSprite(changed)!;
         Assert.Equal((10, 20), (first.Texture.Width, second.Texture.Width));
         Assert.Same(second, FetchSprite(changed));
+    }
+
+    [Fact]
+    public void BeyondItsBudgetTheCacheKeepsOnlyWhatIsRecentOrStillOnShow()
+    {
+        const int Side = 16;
+        var cache = new SpriteCache(budget: 2 * Side * Side * 4);
+        var onShow = new Sprite(new Texture(Side, Side));
+        cache.Set("on show", onShow);
+        void Load(string key) => cache.Set(key, new Sprite(new Texture(Side, Side)));
+        bool Has(string key) => cache.TryGet(key, out _, out _);
+
+        Load("used again");
+        Load("forgotten");
+        Has("used again");
+        Load("new");
+        GC.Collect();
+
+        Assert.Equal(["used again", "new", "on show"], ((string[])["forgotten", "used again", "new", "on show"]).Where(Has));
+        GC.KeepAlive(onShow);
     }
 
     [Fact]

@@ -116,12 +116,7 @@ public sealed partial class ChatManager
             (rsaPrivateKey, rsaPublicKey) = new AsymmetricCipher().GetCipher();
         }
 
-        // The public half goes first and comes last, so that no interruption leaves halves of two different pairs.
-        storage.DeleteCurrentUserFile(PublicKeyDocument);
-        if (storage.SaveProtectedUserFile(PrivateKeyDocument, rsaPrivateKey))
-        {
-            storage.SaveCurrentUserFile(PublicKeyDocument, rsaPublicKey);
-        }
+        storage.SaveKeyPair(PrivateKeyDocument, rsaPrivateKey, PublicKeyDocument, rsaPublicKey);
     }
 
     private void ForgetEndpoint()

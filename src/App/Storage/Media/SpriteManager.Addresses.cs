@@ -4,18 +4,27 @@ namespace MV.Storage.Media;
 
 public sealed partial class SpriteManager
 {
-    /// <summary>Never emptied. A failed address is remembered too, and so is not tried again until the next start.</summary>
-    private readonly Dictionary<string, Sprite?> ImagesFromUrl = [];
+    private readonly SpriteCache ImagesFromUrl = new(SpriteCache.DefaultBudget / 2);
+
+    /// <summary>These are not tried again until the next start.</summary>
+    private readonly HashSet<string> failedAddresses = [];
 
     public IEnumerator SetSpriteViaUrl(string url, Image picture, Sprite? fallbackHotspotPicture = null, bool fillParent = false)
     {
         var show = BeginLoad(picture, fallbackHotspotPicture, fillParent);
         MvLog.Log($"SpriteManager - SetSpriteViaUrl - {WebAddress.WithoutQuery(url)}");
-        if (!ImagesFromUrl.TryGetValue(url, out var sprite))
+        if (!ImagesFromUrl.TryGet(url, out var sprite, out _) && !failedAddresses.Contains(url))
         {
             Action<Sprite?> keep = loaded => sprite = loaded;
             yield return IsAnimated(url) ? GetSpriteFromGif(url, keep) : GetSpriteFormUrlSimple(url, keep);
-            ImagesFromUrl.TryAdd(url, sprite);
+            if (sprite is null)
+            {
+                failedAddresses.Add(url);
+            }
+            else
+            {
+                ImagesFromUrl.Set(url, sprite);
+            }
         }
 
         show(sprite);
