@@ -4,6 +4,10 @@ namespace MV.Users;
 
 public sealed partial class UserManager
 {
+    // The requests for the list are numbered: answers can overtake each other, and the older would bring an older list.
+    private int friendsAsked;
+    private int friendsAnswered;
+
     /// <summary>Carries the list as it is now held, which is null while neither the cache nor the back-end gave one.</summary>
     public event EventHandler<LoadDataEventArgs<List<FriendData>?>>? FriendsAreLoaded;
 
@@ -33,8 +37,10 @@ public sealed partial class UserManager
             return;
         }
 
+        var number = ++friendsAsked;
         var request = new MvApiRequest<FriendsContainer>(MvConstants.GetFriendsUrl);
-        request.GetAsync(ForThisLogin<MvApiResponse<FriendsContainer>>(TakeFriends), cacheResult: true);
+        request.GetAsync(
+            ForThisLogin<MvApiResponse<FriendsContainer>>(response => TakeFriends(response, number)), cacheResult: true);
         if (Friends is null)
         {
             request.TryGetFromCache();
@@ -45,19 +51,9 @@ public sealed partial class UserManager
     public IEnumerator EnsureFriendsAreLoadedSync()
     {
         var asker = CurrentUser;
-        var answered = false;
-        FriendsAreLoaded += Listen;
-        try
-        {
-            EnsureFriendsAreLoaded(refresh: true);
-            yield return Wait.Until(() => answered || !MayLoadFriends || CurrentUser != asker);
-        }
-        finally
-        {
-            FriendsAreLoaded -= Listen;
-        }
-
-        void Listen(object? sender, LoadDataEventArgs<List<FriendData>?> args) => answered |= args.Live;
+        EnsureFriendsAreLoaded(refresh: true);
+        var number = friendsAsked;
+        yield return Wait.Until(() => friendsAnswered >= number || !MayLoadFriends || CurrentUser != asker);
     }
 
     public void MoveUserToTop(string? userId)
@@ -177,8 +173,14 @@ public sealed partial class UserManager
         new MvApiRequest(route).With("{friendId}", friendId);
 
     // A failure keeps the list, so that friends keep their names offline. It is still announced: reloads wait for that.
-    private void TakeFriends(MvApiResponse<FriendsContainer> response)
+    private void TakeFriends(MvApiResponse<FriendsContainer> response, int number)
     {
+        if (number < friendsAnswered)
+        {
+            return;
+        }
+
+        friendsAnswered = response.FromCache ? friendsAnswered : number;
         if (response.Succeeded(out var answer))
         {
             Friends = answer.Friends ?? [];
