@@ -101,12 +101,16 @@ public sealed partial class MvConstants : IConstants
     private static MvConstants Load()
     {
         var constants = StorageUtilities.LoadJson<MvConstants>(DocumentName) ?? new MvConstants();
-        if (constants.TargetSystem == TargetSystem.BACKEND_UNDEFINED)
-        {
-            constants.TargetSystem = TargetSystem.BACKEND_PROD;
-        }
-
+        constants.InitUrl();
         return constants;
+    }
+
+    private void InitUrl()
+    {
+        if (TargetSystem == TargetSystem.BACKEND_UNDEFINED)
+        {
+            TargetSystem = TargetSystem.BACKEND_PROD;
+        }
     }
 
     /// <summary>Which analytics sinks are fed.</summary>

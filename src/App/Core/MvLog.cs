@@ -40,6 +40,15 @@ public static class MvLog
         }
     }
 
+    /// <summary>For code that runs in every frame: while the log is off, the message is not even put together.</summary>
+    public static void Trace(ref TraceMessage message)
+    {
+        if (DoLog)
+        {
+            Log(message.Finish());
+        }
+    }
+
     public static void LogWarning(string message)
     {
         if (!DoLog || !Filter(message))

@@ -34,12 +34,15 @@ public abstract partial class GenericScreenmanager
     {
         if (!panel.IsPopup && InsetsOf(panel) is var insets and not SafeAreaType.Ignored)
         {
+            var area = GetSafeArea();
             ApplySafeArea(
                 panel.RectTransform,
-                GetSafeArea(),
+                area,
                 conformX: true,
                 ignoreUpperNotch: insets == SafeAreaType.BottomOnly,
                 ignoreLowerNotch: insets == SafeAreaType.TopOnly);
+            MvLog.Log($"New safe area applied to {panel.Object.Name}: x={area.X}, y={area.Y}, w={area.Width}, h={area.Height} "
+                + $"on full extents w={Display.Width}, h={Display.Height}");
         }
     }
 

@@ -3,7 +3,7 @@ namespace MV.Shell;
 public sealed partial class ScreenManagerMV
 {
     private ScreenTransition? transition;
-    private Routine? animateTask;
+    private Routine? AnimateTask;
 
     public float AnimationSmoothTimePush { get; init; } = 0.2f;
 
@@ -24,7 +24,7 @@ public sealed partial class ScreenManagerMV
         }
         else
         {
-            animateTask = StartRoutine(AnimateTransition(next));
+            AnimateTask = StartRoutine(AnimateTransition(next));
         }
     }
 
@@ -37,7 +37,7 @@ public sealed partial class ScreenManagerMV
         }
 
         transition = null;
-        animateTask?.Stop();
+        AnimateTask?.Stop();
         running.Settle();
         Release(running);
     }

@@ -8,7 +8,7 @@ namespace MV.Shell;
 
 public sealed partial class ViewerScreen
 {
-    private SceneObject? faceTrackingInstance;
+    private SceneObject? FaceTrackingInstance;
     private Camera? arCamera;
     private ArManager? arManager;
 
@@ -49,14 +49,14 @@ public sealed partial class ViewerScreen
     public void SwitchToFaceTracking()
     {
         ArInstance?.Active = false;
-        faceTrackingInstance ??= FaceTrackingTemplate?.Create();
-        faceTrackingInstance?.Active = true;
+        FaceTrackingInstance ??= FaceTrackingTemplate?.Create();
+        FaceTrackingInstance?.Active = true;
     }
 
     public void SwitchToSlam()
     {
-        faceTrackingInstance?.Destroy();
-        faceTrackingInstance = null;
+        FaceTrackingInstance?.Destroy();
+        FaceTrackingInstance = null;
         ArInstance?.Active = true;
     }
 

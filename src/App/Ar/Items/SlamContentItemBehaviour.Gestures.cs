@@ -1,3 +1,5 @@
+using MV.Core;
+
 namespace MV.Ar.Items;
 
 public abstract partial class SlamContentItemBehaviour
@@ -10,10 +12,16 @@ public abstract partial class SlamContentItemBehaviour
     /// <summary>Whether the content reads correctly from the rotate target's -z side, as video and text do.</summary>
     protected virtual bool FacesBackwards => false;
 
-    public void Translate(Vector3 panInWorldSpace) => MoveWithinAnchor(ContentContainer.Position + panInWorldSpace);
+    public void Translate(Vector3 panInWorldSpace)
+    {
+        var before = ContentContainer.LocalPosition;
+        MoveWithinAnchor(ContentContainer.Position + panInWorldSpace);
+        MvLog.Trace($"OldPos: {before} NewPos: {ContentContainer.LocalPosition}");
+    }
 
     public void MoveWithinAnchor(Vector3 targetWorldPosition)
     {
+        MvLog.Trace($"SlamContentItemBehaviour - MoveWithinAnchor - {targetWorldPosition}");
         ContentContainer.Position = targetWorldPosition;
         if (HasError)
         {
@@ -49,6 +57,8 @@ public abstract partial class SlamContentItemBehaviour
     {
         var anchorScale = ignoreAnchorSize ? 1 : ArAnchor?.Transform.WorldScale.X ?? 1;
         var width = InitialBounds.Size.X * Transform.WorldScale.X / anchorScale;
+        MvLog.Log($"Marker bounds: {InitialBounds.Size} anchorScale: {anchorScale} scaleTarget:{targetSize}");
+        MvLog.Log($"Marker bounds: {width} should be {targetSize.X}");
         if (width > 0 && targetSize.X > 0)
         {
             ContentContainer.LocalScale = new Vector3(targetSize.X / width);
@@ -59,6 +69,7 @@ public abstract partial class SlamContentItemBehaviour
     /// <summary>Turns the content's front to <paramref name="target"/>, and keeps it upright on its surface.</summary>
     public void LookAt(Transform target)
     {
+        MvLog.Trace($"SlamContentItemBehaviour - LookAt");
         var turned = GetRotateTarget();
         var towards = turned.Parent!.DirectionToLocal(target.Position - turned.Position);
         var yaw = MathF.Atan2(towards.X, towards.Z) * Scalar.RadiansToDegrees;

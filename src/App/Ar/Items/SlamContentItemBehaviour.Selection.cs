@@ -96,11 +96,11 @@ public abstract partial class SlamContentItemBehaviour
         var top = GetDistanceToPlaneTarget().Position;
         var foot =
             PlaneAnchorSelVis.Transform.Position + (top - PlaneAnchorSelVis.Transform.Position).ProjectedOnPlane(Transform.Up);
+        var distance = Vector3.Distance(foot, top);
+        MvLog.Trace($"SlamContentItemBehaviour - Distance : {distance}");
         var line = Object.AddChild(new SceneObject(LineName));
         var length = ItemTemplates.DashHeight * DashScale;
-        for (var along = length / 2 + 2 * DashScale;
-            along <= Vector3.Distance(foot, top) - length / 2;
-            along += length + DashScale)
+        for (var along = length / 2 + 2 * DashScale; along <= distance - length / 2; along += length + DashScale)
         {
             var dash = line.AddChild(ItemTemplates.Content(ItemTemplates.DistanceToPlaneLine)).Transform;
             dash.Position = foot + (top - foot).Normalized * along;

@@ -45,6 +45,7 @@ public sealed partial class SlamGifBehaviour
         ShowLoadingIcon();
         if (WebAddress.IsWeb(record.GifUrl))
         {
+            MvLog.Log($"ContentItemScript - Loading giphy from {WebAddress.WithoutQuery(record.GifUrl)}!");
             return record.GifUrl;
         }
 

@@ -22,7 +22,15 @@ public sealed class SlamModelBehaviour : SlamContentItemBehaviour
         Skins?.SetSkin(skinNr);
     }
 
-    public int GetSkinCount() => Skins?.GetSkinCount() ?? 0;
+    public int GetSkinCount()
+    {
+        if (Skins is null)
+        {
+            MvLog.Log("SlamContentItemBehaviour - no skinbehaviour attached to any child");
+        }
+
+        return Skins?.GetSkinCount() ?? 0;
+    }
 
     protected override IEnumerator LoadContent()
     {
@@ -41,7 +49,7 @@ public sealed class SlamModelBehaviour : SlamContentItemBehaviour
 
         // The root component fetches the bundle, so that the download is not wasted when this item is deleted meanwhile.
         yield return Singletons.GameManager.StartGlobalRoutine(Singletons.StorageManager.LoadTemplateFromContentBundle(
-            uploader, name, entry.AppBuild, bundle, entry.ChangedAtTicks, loaded => template = loaded));
+            uploader, name, entry.AppBuild, bundle, entry.ChangedAtTicks, Take));
         if (template is null)
         {
             Fail("Gameobjekt konnte nicht instanziert werden!");
@@ -49,6 +57,15 @@ public sealed class SlamModelBehaviour : SlamContentItemBehaviour
         else if (TryBuild(template) is { } model)
         {
             yield return FinishUpItemRoutine(model);
+        }
+
+        void Take(Template? loaded)
+        {
+            template = loaded;
+            if (IsDestroyed)
+            {
+                MvLog.LogWarning($"ContentItemScript - has been destroy - cannot show {name} from {bundle}!");
+            }
         }
     }
 

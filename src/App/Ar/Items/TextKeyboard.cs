@@ -11,7 +11,7 @@ internal sealed class TextKeyboard : Component
     private static readonly WorldLocal<TextKeyboard?> keyboard = new();
 
     private readonly TextField input = new() { MaxLength = LongestText, Padding = Insets.Symmetric(Space.Large, 0) };
-    private SlamTextBehaviour? edited;
+    private SlamTextBehaviour? LastSelectedTextBehaviour;
 
     /// <summary>What is typed reaches the item letter by letter, and stays however the bar is closed.</summary>
     public static void Open(SlamTextBehaviour item, bool replaceText) => (keyboard.Value ??= Build()).Edit(item, replaceText);
@@ -20,7 +20,7 @@ internal sealed class TextKeyboard : Component
 
     public static void CloseFor(SlamTextBehaviour item)
     {
-        if (keyboard.Value is { } open && open.edited == item)
+        if (keyboard.Value is { } open && open.LastSelectedTextBehaviour == item)
         {
             open.Close();
         }
@@ -37,7 +37,7 @@ internal sealed class TextKeyboard : Component
     private static TextKeyboard Build()
     {
         var bar = new TextKeyboard();
-        bar.input.Changed += text => bar.edited?.SetText(text);
+        bar.input.Changed += text => bar.LastSelectedTextBehaviour?.SetText(text);
         var phonesOwn = UserInput.Current.InterceptBack;
         UserInput.Current.InterceptBack = () => phonesOwn?.Invoke() == true || bar.TakeBack();
         var input = Form.Dress(bar.input, "PlacedText", Texts["placeholder"], radius: Rounding.Full);
@@ -52,7 +52,7 @@ internal sealed class TextKeyboard : Component
 
     private void Edit(SlamTextBehaviour item, bool replaceText)
     {
-        edited = item;
+        LastSelectedTextBehaviour = item;
         Object.Active = true;
         input.SetSilently(item.ContentItem.Text);
         input.Focus();
@@ -65,14 +65,14 @@ internal sealed class TextKeyboard : Component
     /// <summary>Like a phone's keyboard, the open bar takes Back for itself.</summary>
     private bool TakeBack()
     {
-        var wasOpen = edited is not null;
+        var wasOpen = LastSelectedTextBehaviour is not null;
         Close();
         return wasOpen;
     }
 
     private void Close()
     {
-        edited = null;
+        LastSelectedTextBehaviour = null;
         Object.Active = false;
     }
 }

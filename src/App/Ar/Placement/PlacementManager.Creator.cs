@@ -74,7 +74,11 @@ public sealed partial class PlacementManager
                 Grab(item, hit.Point, touch);
                 return;
             }
+
+            MvLog.Log("PlacementManager - hit is not a slamcontentItembehaviour!");
         }
+
+        MvLog.Log("PlacementManager - CreatorTouchHandling - nothing hit!");
     }
 
     private void Grab(SlamContentItemBehaviour item, Vector3 point, TouchPoint touch)

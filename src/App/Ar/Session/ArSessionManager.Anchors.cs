@@ -11,6 +11,7 @@ public sealed partial class ArSessionManager
     {
         var hits = tracking.Raycast(position.XY);
         var preferred = (anchor as ArSessionAnchor)?.Plane;
+        MvLog.Trace($"{preferred?.Id} Hits:{Describe(hits)}");
         return hits.Count == 0 ? null : ToPlaneHit(hits.MinBy(hit => Rank(hit, preferred)));
     }
 
@@ -94,6 +95,9 @@ public sealed partial class ArSessionManager
 
         bool Lacks(HitKinds kind) => !hit.Kinds.HasFlag(kind);
     }
+
+    private static string Describe(IEnumerable<TrackingHit> hits) =>
+        string.Join(", ", hits.Select(hit => $"{hit.Kinds} {hit.PlaneId} {hit.Distance}"));
 
     private static Transform HolderOn(TrackedAnchor point) => point.Object.AddChild(new SceneObject("Content")).Transform;
 

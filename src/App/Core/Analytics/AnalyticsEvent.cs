@@ -9,8 +9,8 @@ namespace MV.Core.Analytics;
 public sealed class AnalyticsEvent(string id, LogEvents type) : IAnalyticsEvent
 {
     private readonly long startTimestamp = Time.Clock.GetTimestamp();
-    private readonly long heapSizeOnStart = CurrentHeapSize;
-    private readonly long downloadedBytesOnStart = DownloadedBytes;
+    private readonly long HeapSizeOnStart = CurrentHeapSize;
+    private readonly long DownloadedBytesOnStart = DownloadedBytes;
 
     public string Id => id;
     public string Name { get; init; } = type.ToString();
@@ -46,8 +46,8 @@ public sealed class AnalyticsEvent(string id, LogEvents type) : IAnalyticsEvent
         var heapSize = CurrentHeapSize;
 
         AddParameter("EllapsedMilliseconds", milliseconds);
-        AddParameter("DownloadedBytes", DownloadedBytes - downloadedBytesOnStart);
-        AddParameter("MemoryAllocatedInBytes", heapSize - heapSizeOnStart);
+        AddParameter("DownloadedBytes", DownloadedBytes - DownloadedBytesOnStart);
+        AddParameter("MemoryAllocatedInBytes", heapSize - HeapSizeOnStart);
         AddParameter("ApplicationVersion", MvConstants.AppVersion);
         AddParameter("AvgFps", milliseconds == 0 ? 0 : Frames / (milliseconds / 1000.0));
         AddParameter("TotalMemoryAllocatedInBytes", heapSize);

@@ -7,7 +7,7 @@ namespace MV.Core.Analytics;
 // One factory for each kind of event. The order of the parameters matters: the back-end keeps the first of each kind.
 public sealed partial class LogManager
 {
-    private double MillisecondsSinceStart => (Time.UtcNow - sessionStartTimestamp).TotalMilliseconds;
+    private double MillisecondsSinceStart => (Time.UtcNow - SessionStartTimestamp).TotalMilliseconds;
 
     public AnalyticsEvent CreateEvent(LogEvents eventType, string? eventId = null)
     {
@@ -23,19 +23,19 @@ public sealed partial class LogManager
             return;
         }
 
-        if (sessionEvent is not null)
+        if (SessionEvent is not null)
         {
-            ActiveAnalyticsEvents.Remove(sessionEvent.Id);
+            ActiveAnalyticsEvents.Remove(SessionEvent.Id);
         }
 
-        sessionEvent = CreateEvent(LogEvents.Session);
+        SessionEvent = CreateEvent(LogEvents.Session);
     }
 
     /// <summary>Sends the open session, if there is one.</summary>
     public void CreateEndSessionEvent()
     {
-        Send(sessionEvent);
-        sessionEvent = null;
+        Send(SessionEvent);
+        SessionEvent = null;
     }
 
     public IAnalyticsEvent CreateFirstAppstartEvent() => CreateEvent(LogEvents.FirstAppStart);

@@ -13,8 +13,8 @@ public sealed partial class LogManager : ILogManager
 
     private readonly World world = World.Current;
     private readonly StorageManager storageManager;
-    private readonly DateTime sessionStartTimestamp = Time.UtcNow;
-    private AnalyticsEvent? sessionEvent;
+    private readonly DateTime SessionStartTimestamp = Time.UtcNow;
+    private AnalyticsEvent? SessionEvent;
     private bool sendingError;
 
     public LogManager(StorageManager storageManager, IAuthentificationManager authManager)

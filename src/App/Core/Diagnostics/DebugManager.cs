@@ -7,7 +7,7 @@ namespace MV.Core.Diagnostics;
 /// <summary>Shows the testers' controls to beta users and administrators, and to nobody else.</summary>
 public sealed class DebugManager : Component
 {
-    private readonly List<SceneObject> createdDebugObjects = [];
+    private readonly List<SceneObject> CreatedDebugObjects = [];
     private bool init;
 
     /// <summary>Shown while files wait to be uploaded.</summary>
@@ -34,11 +34,11 @@ public sealed class DebugManager : Component
         var isTester = authData?.User?.Userlevel >= EnumUserLevel.BetaUser;
         DebugObjects.ForEach(each => each.Active = isTester);
 
-        createdDebugObjects.ForEach(tool => tool.Destroy());
-        createdDebugObjects.Clear();
+        CreatedDebugObjects.ForEach(tool => tool.Destroy());
+        CreatedDebugObjects.Clear();
         if (isTester && ViewerScreen.Instance.GetLocalSettings().ShowFps)
         {
-            createdDebugObjects.AddRange(DebugObjectsToInstantiate.Select(tool => tool.Create(Object)));
+            CreatedDebugObjects.AddRange(DebugObjectsToInstantiate.Select(tool => tool.Create(Object)));
         }
     }
 

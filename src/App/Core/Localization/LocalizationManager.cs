@@ -10,7 +10,7 @@ public sealed partial class LocalizationManager : ILocalizationManager
     public const string DefaultTwoLetterIsoCode = LanguageCodes.Default;
     private const string PreferenceDocument = "PreferredTwoLetterIsoCode";
 
-    private readonly OrderedDictionary<string, string?> replacements = [];
+    private readonly OrderedDictionary<string, string?> Replacements = [];
     private Dictionary<string, Dictionary<string, string>> localizedText = [];
     private bool isReady;
 
@@ -37,12 +37,12 @@ public sealed partial class LocalizationManager : ILocalizationManager
         ReplaceValues(GetLocalizedValue(key, grouping), [placeholder]);
 
     /// <summary>Gives a placeholder such as "$myusername$" its value.</summary>
-    public void SetReplacement(string key, string? value) => replacements[key] = value;
+    public void SetReplacement(string key, string? value) => Replacements[key] = value;
 
     /// <summary>Fills in every registered placeholder. The list only switches this on, by not being empty.</summary>
     public string ReplaceValues(string rawTx, IReadOnlyCollection<string?>? placeholders) =>
         placeholders is { Count: > 0 }
-            ? replacements.Aggregate(rawTx, (text, each) => Replace(text, each.Key, each.Value))
+            ? Replacements.Aggregate(rawTx, (text, each) => Replace(text, each.Key, each.Value))
             : rawTx;
 
     public static string Replace(string rawTx, string placeholder, string? key) => rawTx.Replace(placeholder, key);

@@ -9,7 +9,7 @@ namespace MV.Core.Login;
 // Keeping and renewing the tokens. They are stored under the names of their headers.
 public sealed partial class AuthenticationManager
 {
-    private readonly List<Action<bool>> awaitingRenewal = [];
+    private readonly List<Action<bool>> RefreshAuthentificationAsyncCallBacks = [];
     private LoginData? storedLogin;
 
     /// <summary>Counts the resets, so that a late answer can tell that its session is over.</summary>
@@ -36,8 +36,8 @@ public sealed partial class AuthenticationManager
 
     public void RefreshAuthentificationAsync(Action<bool> callback)
     {
-        awaitingRenewal.Add(callback);
-        if (awaitingRenewal.Count > 1)
+        RefreshAuthentificationAsyncCallBacks.Add(callback);
+        if (RefreshAuthentificationAsyncCallBacks.Count > 1)
         {
             return;
         }
@@ -56,8 +56,8 @@ public sealed partial class AuthenticationManager
             var renewed = startedIn == session && startedWith == AuthToken && ApplyRenewal(response);
 
             // Emptied first: a callback may ask for the next renewal.
-            var waiting = awaitingRenewal.ToArray();
-            awaitingRenewal.Clear();
+            var waiting = RefreshAuthentificationAsyncCallBacks.ToArray();
+            RefreshAuthentificationAsyncCallBacks.Clear();
             foreach (var answer in waiting)
             {
                 answer(renewed);

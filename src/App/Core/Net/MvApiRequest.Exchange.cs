@@ -67,7 +67,13 @@ public partial class MvApiRequest<T>
     private void Transmit(Call call, Action answered)
     {
         MvLog.Log($"MvApiRequest - {call}");
-        Ioc.GetHttpClient().RawRequest(call.Address, call.Body, GetRequestHeaders(), answered, call.Response, call.Verb);
+        Ioc.GetHttpClient().RawRequest(call.Address, call.Body, GetRequestHeaders(), Answered, call.Response, call.Verb);
+
+        void Answered()
+        {
+            MvLog.Log($"MvApiRequest - {call.Verb} - {LogName} - Received Code: {call.Response.Code} ");
+            answered();
+        }
     }
 
     // What one user asked for is never sent again in the name of the next.

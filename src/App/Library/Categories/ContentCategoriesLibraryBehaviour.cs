@@ -7,9 +7,9 @@ public sealed class ContentCategoriesLibraryBehaviour : Component
 {
     public event Action<EnumLibraryCategoryType>? TabChanged;
 
-    public required CategoryList MoravelList { get; init; }
+    public required CategoryList MoravelTab { get; init; }
 
-    public required CategoryList CreatorList { get; init; }
+    public required CategoryList CreatorTab { get; init; }
 
     /// <summary>Shows the selected list, and reports the first tab a frame after the start.</summary>
     public required TabScript Tabs { get; init; }
@@ -19,7 +19,7 @@ public sealed class ContentCategoriesLibraryBehaviour : Component
     public void Tabs_TabChanged(int tab)
     {
         SelectedCategoryType = (EnumLibraryCategoryType)tab;
-        (SelectedCategoryType == EnumLibraryCategoryType.Creator ? CreatorList : MoravelList).Get(SelectedCategoryType);
+        (SelectedCategoryType == EnumLibraryCategoryType.Creator ? CreatorTab : MoravelTab).Get(SelectedCategoryType);
         TabChanged?.Invoke(SelectedCategoryType);
     }
 

@@ -39,8 +39,9 @@ public sealed class DynamicContentBehaviour : Component
         var pageId = category.GetId();
         Template? page = null;
         yield return Singletons.StorageManager.LoadTemplateFromContentBundleSync(
-            category.UploaderId, pageId, pageId, category.ChangedAtTicks, found => page = found,
-            MvFileInfo.GetDynamicPageSubFolder());
+            category.UploaderId, pageId, pageId, category.ChangedAtTicks, Keep, MvFileInfo.GetDynamicPageSubFolder());
+
+        MvLog.Log("Processing Page");
 
         // A bundle is free to hold a model under the page's name.
         if (page?.Build() is { } content && content.Transform is RectTransform)
@@ -51,6 +52,12 @@ public sealed class DynamicContentBehaviour : Component
         else
         {
             MvLog.LogError($"Page {pageId} not found!");
+        }
+
+        void Keep(Template? found)
+        {
+            page = found;
+            MvLog.Log("Page loaded");
         }
     }
 

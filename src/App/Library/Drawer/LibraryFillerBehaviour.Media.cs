@@ -25,7 +25,7 @@ public sealed partial class LibraryFillerBehaviour
 
     private void PickMedia(string happening, bool success, LibItem pick)
     {
-        MvLog.Log($"Library - {happening} - {success}");
+        MvLog.Log($"Library - {happening} - {success} - {pick.FileUrl}");
         if (success)
         {
             LibraryManager.NotifyItemPicked(pick);

@@ -49,8 +49,8 @@ internal static class LibraryPageTemplates
         var page = Tabbed(drawer, new Tab(Texts["categories"], ours.Object), new Tab(Texts["creators"], theirs.Object));
         return page.Carrying(new ContentCategoriesLibraryBehaviour
         {
-            MoravelList = ours,
-            CreatorList = theirs,
+            MoravelTab = ours,
+            CreatorTab = theirs,
             Tabs = page.GetInChildren<TabScript>()!,
         });
     }

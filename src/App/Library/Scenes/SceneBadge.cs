@@ -32,15 +32,15 @@ public sealed class SceneBadge : Component
 
     public void Show(SlamScene scene)
     {
-        Scene?.StateChanged -= UpdateState;
+        Scene?.StateChanged -= SetUiByState;
         Scene = scene;
-        scene.StateChanged += UpdateState;
+        scene.StateChanged += SetUiByState;
         Symbol.Sprite = SceneEntries.Store.GetIconFor(scene.IconId, IconType.Foreground);
         Ground.Sprite = SceneEntries.Store.GetIconFor(scene.IconBgId, IconType.Background);
-        UpdateState();
+        SetUiByState();
     }
 
-    public void UpdateState() => Ring.Object.Active = Scene is not null && !SceneEntries.Store.IsSceneWatched(Scene);
+    public void SetUiByState() => Ring.Object.Active = Scene is not null && !SceneEntries.Store.IsSceneWatched(Scene);
 
-    protected override void OnDestroy() => Scene?.StateChanged -= UpdateState;
+    protected override void OnDestroy() => Scene?.StateChanged -= SetUiByState;
 }

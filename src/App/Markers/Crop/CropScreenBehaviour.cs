@@ -29,6 +29,8 @@ public abstract class CropScreenBehaviour : BaseScreen
 
     private RectTransform Area => ScreenshotPanel.RectTransform;
 
+    private Image[] PreviewPanels => [ScreenshotPanel, MaskPanelScreenshotPanel];
+
     public override void OnOpened(object? o)
     {
         base.OnOpened(o);
@@ -81,13 +83,15 @@ public abstract class CropScreenBehaviour : BaseScreen
     {
         Args = args;
         ScreenshotPanel.Object.Active = args is not null;
-        ScreenshotPanel.Sprite = MaskPanelScreenshotPanel.Sprite = args is null ? null : new Sprite(args.Image);
+        var sprite = args is null ? null : new Sprite(args.Image);
+        Array.ForEach(PreviewPanels, panel => panel.Sprite = sprite);
         if (args?.Image is not { } picture)
         {
             return;
         }
 
         MvLog.Log($"Cropping image of size w:{picture.Width} h:{picture.Height}");
+        MvLog.Log($"CropPanel - PreviewPanels found: {PreviewPanels.Length}");
         var room = ((RectTransform)Area.Parent!).Size;
         Area.Size = picture.Size * MathF.Min(room.X / picture.Width, room.Y / picture.Height);
         MaskPanelScreenshotPanel.RectTransform.Size = Area.Size;

@@ -1,3 +1,4 @@
+using MV.Core;
 using MV.Engine.Input.Gestures;
 using MV.Engine.Rendering;
 
@@ -28,8 +29,17 @@ public sealed class MarkerContentScalingGestures : GestureHandlerBase
     }
 
     /// <summary>Whether the gesture's focus lies on that piece of the UI.</summary>
-    public static bool GestureIntersectsObject(GestureRecognizer recognizer, SceneObject target) =>
-        UiQuery.Reaches(recognizer.Focus, target);
+    public static bool GestureIntersectsObject(GestureRecognizer recognizer, SceneObject target)
+    {
+        MvLog.Trace($"{Time.Elapsed} GestureIntersectsObject: Testing with  {target.Name} Begin State: {recognizer.State}");
+        var reaches = UiQuery.Reaches(recognizer.Focus, target);
+        if (reaches)
+        {
+            MvLog.Trace($"{Time.Elapsed} !!Intersection with {target.Name}");
+        }
+
+        return reaches;
+    }
 
     public override void StartDetection()
     {
@@ -53,10 +63,13 @@ public sealed class MarkerContentScalingGestures : GestureHandlerBase
     }
 
     /// <summary>The pan's latest step, as a way across the stage.</summary>
-    public Vector3 CalculatePanVector(Camera camera)
+    public Vector3 CalculatePanVector(Camera camera, string prefix)
     {
         var distance = camera.Orthographic ? 0 : camera.Far;
-        return (camera.ScreenToWorld(_panGesture.Delta, distance) - camera.ScreenToWorld(Vector2.Zero, distance)) with { Z = 0 };
+        var (to, from) = (camera.ScreenToWorld(_panGesture.Delta, distance), camera.ScreenToWorld(Vector2.Zero, distance));
+        var way = (to - from) with { Z = 0 };
+        MvLog.Trace($"{prefix}Pan: {_panGesture.Delta} PanWorld: {to} ZeroWorld: {from}  PanInWorldSpace: {way}");
+        return way;
     }
 
     protected override void OnStart() => StartDetection();
@@ -76,7 +89,8 @@ public sealed class MarkerContentScalingGestures : GestureHandlerBase
         switch (gesture)
         {
             case PanRecognizer:
-                MarkerContentScaler.Translate(CalculatePanVector(MarkerContentScaler.Camera));
+                MvLog.Trace($"{Time.Elapsed} PanGestureUpdated StartReset State: {gesture.State}");
+                MarkerContentScaler.Translate(CalculatePanVector(MarkerContentScaler.Camera, "MarkerContentScaler.Camera => "));
                 break;
             case PinchRecognizer pinch:
                 MarkerContentScaler.ScaleContent(pinch.ScaleMultiplier);

@@ -5,7 +5,7 @@ public sealed class AdminSettingsScreen : BaseScreen
 {
     private const float SaveDelay = 1.5f;
 
-    private Routine? pendingSave;
+    private Routine? SaveSettingsRoutineInstance;
 
     public required TextField LogEnabled { get; init; }
 
@@ -61,8 +61,8 @@ public sealed class AdminSettingsScreen : BaseScreen
     /// </summary>
     public void SaveSettingsAfter()
     {
-        pendingSave?.Stop();
-        pendingSave = Singletons.GameManager.After(SaveDelay, () =>
+        SaveSettingsRoutineInstance?.Stop();
+        SaveSettingsRoutineInstance = Singletons.GameManager.After(SaveDelay, () =>
         {
             Settings.Save();
             MvLog.Log("AdminSettingsScreen - Settings saved");

@@ -5,7 +5,7 @@ namespace MV.Shell.Admin;
 /// <summary>Ties the text field on its object to a value. A text that does not parse changes nothing.</summary>
 public sealed class BindingBehaviour : Component
 {
-    private Action<string>? setter;
+    private Action<string>? Setter;
 
     private TextField InputField => Object.Require<TextField>();
 
@@ -13,7 +13,7 @@ public sealed class BindingBehaviour : Component
     public void Init<T>(Action<T> set, Func<T> get)
         where T : IParsable<T>
     {
-        setter = text =>
+        Setter = text =>
         {
             // German keyboards type a decimal comma.
             var plain = typeof(T) == typeof(float) ? text.Replace(',', '.') : text;
@@ -25,5 +25,5 @@ public sealed class BindingBehaviour : Component
         InputField.SetSilently(Convert.ToString(get(), CultureInfo.InvariantCulture));
     }
 
-    protected override void OnWake() => InputField.Changed += text => setter?.Invoke(text);
+    protected override void OnWake() => InputField.Changed += text => Setter?.Invoke(text);
 }

@@ -5,7 +5,7 @@ namespace MV.Shell.Messages;
 /// <summary>The banner of one in-app message. The queue keeps it on screen for as long as <see cref="Show"/> holds.</summary>
 public sealed class InAppMessageView : MessageViewBase
 {
-    private Routine? autoHide;
+    private Routine? AutoHide;
 
     public event Action? Selected;
 
@@ -29,7 +29,7 @@ public sealed class InAppMessageView : MessageViewBase
         Title?.Object.Active = !string.IsNullOrEmpty(title);
         PanelBackground.Color = Backgrounds[style];
         SetText(text);
-        autoHide = Singletons.GameManager.After(timeToSee, () => Show = false);
+        AutoHide = Singletons.GameManager.After(timeToSee, () => Show = false);
     }
 
     public void SetText(string text) => Text.Value = text;
@@ -48,7 +48,7 @@ public sealed class InAppMessageView : MessageViewBase
     public void CloseMessage()
     {
         Show = false;
-        autoHide?.Stop();
+        AutoHide?.Stop();
     }
 
     public void Select() => Selected?.Invoke();

@@ -11,7 +11,7 @@ public sealed class MessagingManager : Component, IMessagingManager
 
     private const float LocalizedTimeToSee = 5;
 
-    private readonly Queue<MessageObject> messageQueue = new();
+    private readonly Queue<MessageObject> MessageQueue = new();
     private Routine? dequeueTask;
     private float notchSize;
 
@@ -39,12 +39,12 @@ public sealed class MessagingManager : Component, IMessagingManager
             UserImage = userImage,
             Notification = notification,
         };
-        if (messageQueue.TryPeek(out var next) && next.Equals(message))
+        if (MessageQueue.TryPeek(out var next) && next.Equals(message))
         {
             return;
         }
 
-        messageQueue.Enqueue(message);
+        MessageQueue.Enqueue(message);
         if (dequeueTask is not { IsRunning: true })
         {
             dequeueTask = StartRoutine(ShowQueuedMessages());
@@ -108,7 +108,7 @@ public sealed class MessagingManager : Component, IMessagingManager
 
     private IEnumerator ShowQueuedMessages()
     {
-        while (messageQueue.TryDequeue(out var message))
+        while (MessageQueue.TryDequeue(out var message))
         {
             MvLog.Log("MessagingManager - Showing next message");
             var view = CreateView(message);

@@ -12,8 +12,8 @@ public sealed class AnimatedNavigationBar : Component
         [Screens.Feed, Screens.FriendInvitation, Screens.Creator, Screens.ChatAndActivities, Screens.MyProfile];
 
     private float selectorVelocity;
-    private bool isLoggedIn;
-    private bool isRootPage;
+    private bool IsLoggedIn;
+    private bool IsRootPage;
 
     /// <summary>The marker that slides to the selected tab.</summary>
     public required RectTransform TabSelector { get; init; }
@@ -40,12 +40,12 @@ public sealed class AnimatedNavigationBar : Component
     {
         if (pageName is not null)
         {
-            isRootPage = ScreenManager.OnRoot && !Screens.Gates.Contains(pageName);
+            IsRootPage = ScreenManager.OnRoot && !Screens.Gates.Contains(pageName);
         }
 
-        MvLog.Log($"HideOrShow - {pageName} - {pushed} - {isRootPage} - {isLoggedIn}");
+        MvLog.Log($"HideOrShow - {pageName} - {pushed} - {IsRootPage} - {IsLoggedIn}");
         ScreenManager.LayOverPage(Object);
-        if (isLoggedIn && isRootPage)
+        if (IsLoggedIn && IsRootPage)
         {
             SetSelected(Array.IndexOf(TabPages, pageName));
             Action show = pushed ? Transition.ShowNow : Transition.Show;
@@ -102,14 +102,14 @@ public sealed class AnimatedNavigationBar : Component
         ScreenManager.PanelPopped += name => HideOrShow(name, pushed: false);
         Singletons.AuthenticationManager.UserChanged += (loginData, _) =>
         {
-            isLoggedIn = loginData is not null;
+            IsLoggedIn = loginData is not null;
             HideOrShow(null, pushed: false);
         };
         Object.Get<SafeAreaResize>()?.Init();
         Transition.Init();
 
         // A quick automatic login is over by now.
-        isLoggedIn = Singletons.AuthenticationManager.GetLoginData() is not null;
+        IsLoggedIn = Singletons.AuthenticationManager.GetLoginData() is not null;
         HideOrShow(ScreenManager.GetCurrentPanel()?.Name, pushed: true);
     }
 }

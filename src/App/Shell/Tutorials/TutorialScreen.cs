@@ -28,6 +28,9 @@ public sealed class TutorialScreen : SlideTutorialScreen
     /// <summary>The page follows the video, except for a moment after the user chose a slide.</summary>
     public bool AutoUpdate => userSwitch is not { IsRunning: true };
 
+    /// <summary>In milliseconds.</summary>
+    private int TotalDuration => (int)(Player.FrameCount * 1000 / (Player.Info?.FrameRate ?? 1));
+
     public override void OnOpened(object? o)
     {
         base.OnOpened(o);
@@ -71,7 +74,7 @@ public sealed class TutorialScreen : SlideTutorialScreen
     {
         var position = (int)(Player.Seconds * 1000);
         MovieContainer.Texture = Player.Texture;
-        Progress?.Value = $"{position} / {(int)(Player.FrameCount * 1000 / (Player.Info?.FrameRate ?? 1))}";
+        Progress?.Value = $"{position} / {TotalDuration}";
         if (AutoUpdate)
         {
             ShowPosition(position);

@@ -66,6 +66,14 @@ public sealed class RegisterScreen : AccountFormScreen
         return hasIdentity && hasPassword && hasConsent;
     }
 
+    protected override void OnStart()
+    {
+        base.OnStart();
+        ToggleTacAccepted.Changed += isOn => MvLog.Log($"RegisterScreen - SetTermsAccepted - {isOn} ");
+        ToggleDataSecurityAccepted.Changed += isOn => MvLog.Log($"RegisterScreen - SetDataSecurity - {isOn} ");
+        ToggleParticipateInBeta.Changed += isOn => MvLog.Log($"RegisterScreen - SetParticipatedInBeta - {isOn} ");
+    }
+
     private static StatusMessage ReasonFor(HttpStatusCode refusal) => refusal switch
     {
         HttpStatusCode.Conflict => StatusMessage.Registration_ErrorEmailAlreadyTaken,
@@ -103,7 +111,8 @@ public sealed class RegisterScreen : AccountFormScreen
             // Going on would run the new account on the guest's token.
             MvLog.LogError("Error fetching token: the answer has none that can be read");
             PopPanel();
-            ScreenManager.ShowGenericMessage(Texts["error"].Text, Texts["no_auto_login"].Text);
+            var isGarbled = request.Response.Headers.ContainsKey(MvConstants.HttpHeaders.AuthToken);
+            ScreenManager.ShowGenericMessage(Texts["error"].Text, Texts[isGarbled ? "faulty_answer" : "no_auto_login"].Text);
         }
     }
 }

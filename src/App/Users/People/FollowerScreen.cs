@@ -25,7 +25,7 @@ public sealed class FollowerScreen : BaseScreen
 
         ((Words)(args.Followers ? Texts["followers"] : Texts["follows"])).ShowIn(Title);
         Status.ShowLoading();
-        ScrollViewItemManager.OnClicked += OpenProfile;
+        ScrollViewItemManager.OnClicked += ScrollViewItemManager_OnClicked;
         if (args.Followers)
         {
             ViewerScreen.Instance.GetShareManager().GetFollowers(args.UserId, FollowRequestsRefreshed);
@@ -40,7 +40,7 @@ public sealed class FollowerScreen : BaseScreen
     {
     }
 
-    private static void OpenProfile(ScrollViewSelectionArgs selection)
+    private static void ScrollViewItemManager_OnClicked(ScrollViewSelectionArgs selection)
     {
         if (selection.Data?.Data is Follower follower)
         {

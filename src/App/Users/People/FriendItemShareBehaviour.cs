@@ -6,7 +6,7 @@ namespace MV.Users.People;
 public sealed class FriendItemShareBehaviour : PersonRow
 {
     private FriendData? _item;
-    private Action<FriendData>? buttonPressedAction;
+    private Action<FriendData>? ButtonPressedAction;
 
     public required Button Button { get; init; }
 
@@ -20,9 +20,9 @@ public sealed class FriendItemShareBehaviour : PersonRow
 
     public void SetButtonAction(Action<FriendData>? action)
     {
-        buttonPressedAction = action;
+        ButtonPressedAction = action;
         Button.Object.Active = action is not null;
     }
 
-    public void ButtonPressed() => buttonPressedAction?.Invoke(_item!);
+    public void ButtonPressed() => ButtonPressedAction?.Invoke(_item!);
 }

@@ -11,7 +11,7 @@ namespace MV.Users.People;
 // the navigation bar and the page that finds people offer the same.
 public sealed partial class FriendsScreen
 {
-    private Routine? hotspotExpiry;
+    private Routine? UpdateHotspotExpirationTimeTask;
 
     private PeopleList<SimpleUserItemBehaviour> Suggestions => field ??= List.Object.Add(
         new PeopleList<SimpleUserItemBehaviour> { ScrollView = List.ScrollView, RowTemplate = PeopleRows.Suggestion });
@@ -31,6 +31,7 @@ public sealed partial class FriendsScreen
     {
         if (Object.IsActiveInWorld && args.Data?.Users is { } users)
         {
+            MvLog.Log("FriendsScreen - Updating Friend Suggestions");
             var top = List.Rows.Count * Sizes.Row + (FriendSuggestionsHeader?.Height ?? 0);
             List.ScrollView.SetContentHeight(Suggestions.Show(users, (row, user) => row.Init(user), top) + BottomPadding);
         }
@@ -54,8 +55,8 @@ public sealed partial class FriendsScreen
     /// <summary>Brings the first hotspot's expiry ring up to date, once, after a while.</summary>
     public void StartUpdateHotSpotSliderFillAmount()
     {
-        hotspotExpiry?.Stop();
-        hotspotExpiry = After(
+        UpdateHotspotExpirationTimeTask?.Stop();
+        UpdateHotspotExpirationTimeTask = After(
             MarkerManager.RefreshHotSpotFillStateAfter,
             () => World.Current.Root.GetInChildren<HotSpotsSliderItemBehaviour>()?.SetFillAmount());
     }

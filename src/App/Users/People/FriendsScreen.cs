@@ -51,13 +51,14 @@ public sealed partial class FriendsScreen : BaseScreen
         Hub.UserManager.LookupFailed += () => Status.ShowResult(List.Rows.Count, succeeded: false);
         List.RowCreated += row =>
         {
-            row.Touched += OpenChat;
+            row.Touched += OnProfilePictureHasBeenPressed;
             row.ProfilePictureTouched += UserNavigation.OpenProfile;
             row.LongPressOccured += OnLongPress;
         };
     }
 
-    private static void OpenChat(FriendData friend)
+    /// <summary>Despite its name, this answers a tap on the row and not on its picture.</summary>
+    private static void OnProfilePictureHasBeenPressed(FriendData friend)
     {
         if (friend.MySetState == EnumFriendStatus.Accepted)
         {
@@ -84,6 +85,7 @@ public sealed partial class FriendsScreen : BaseScreen
 
     private void ShowFriendsList()
     {
+        MvLog.Log($"FriendsScreen - ShowFriendsList - lastFriendsResult {Hub.UserManager.Friends is not null}");
         if (!Object.IsActiveInWorld || Hub.UserManager.Friends is not { } friends)
         {
             return;

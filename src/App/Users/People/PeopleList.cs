@@ -13,7 +13,7 @@ public sealed class PeopleList<TRow> : Component
 
     private readonly OrderedDictionary<string, TRow> rows = [];
     private Action? unfinished;
-    private Routine? rebuild;
+    private Routine? ShowResultTaskInstance;
     private UserData? owner;
 
     public event Action<TRow>? RowCreated;
@@ -46,7 +46,7 @@ public sealed class PeopleList<TRow> : Component
         }
 
         RemoveRowsExcept(listed.Select(user => user.UserId));
-        unfinished = () => rebuild = StartRoutine(Place(listed, bind, top));
+        unfinished = () => ShowResultTaskInstance = StartRoutine(ShowResultTask(listed, bind, top));
         Resume();
         return top + listed.Count * Sizes.Row;
     }
@@ -59,14 +59,14 @@ public sealed class PeopleList<TRow> : Component
 
     private void Resume()
     {
-        rebuild?.Stop();
+        ShowResultTaskInstance?.Stop();
         if (Object.IsActiveInWorld)
         {
             unfinished?.Invoke();
         }
     }
 
-    private IEnumerator Place<TUser>(List<TUser> users, Action<TRow, TUser> bind, float top)
+    private IEnumerator ShowResultTask<TUser>(List<TUser> users, Action<TRow, TUser> bind, float top)
         where TUser : BaseUserData
     {
         foreach (var (index, user) in users.Index())

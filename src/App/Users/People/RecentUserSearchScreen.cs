@@ -31,11 +31,13 @@ public sealed class RecentUserSearchScreen : PeopleSearchScreen
         ShowStatus(users.Count, hasOwnList: Directory.Friends is not null);
     }
 
-    protected override void OnWake() => ScrollViewItemManager.OnClicked += selection =>
+    protected override void OnWake() => ScrollViewItemManager.OnClicked += ScrollViewItemManager_OnClicked;
+
+    private void ScrollViewItemManager_OnClicked(ScrollViewSelectionArgs selection)
     {
         if (selection.Data?.Data is BaseUserData user)
         {
             args?.UserSelected?.Invoke(user);
         }
-    };
+    }
 }

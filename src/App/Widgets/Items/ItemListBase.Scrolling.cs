@@ -8,7 +8,7 @@ public abstract partial class ItemListBase
     private const int SmoothTimesUntilBreak = 3;
 
     private float? autoScrollTarget;
-    private float autoScrollVelocity;
+    private float AutoScrollVelocity;
 
     public float AutoScrollSmoothTime { get; set; } = 0.3f;
 
@@ -20,7 +20,7 @@ public abstract partial class ItemListBase
     public void SetAutoScroll(float targetX)
     {
         MvLog.Log($"SliderBehaviour - SetAutoScroll - {targetX}");
-        (autoScrollTarget, autoScrollVelocity) = (targetX, 0);
+        (autoScrollTarget, AutoScrollVelocity) = (targetX, 0);
         Object.Get<ScrollView>()?.Stop();
         if (targetX == 0)
         {
@@ -72,7 +72,7 @@ public abstract partial class ItemListBase
         }
 
         var target = Math.Clamp(wanted, MathF.Min(0, Viewport.Width - ContentContainer.Width), 0);
-        var x = Glide.Towards(ContentContainer.AnchoredX, target, ref autoScrollVelocity, AutoScrollSmoothTime, ArrivalDistance);
+        var x = Glide.Towards(ContentContainer.AnchoredX, target, ref AutoScrollVelocity, AutoScrollSmoothTime, ArrivalDistance);
         ContentContainer.AnchoredX = x;
         autoScrollTarget = x == target ? null : target;
         if (x == target)

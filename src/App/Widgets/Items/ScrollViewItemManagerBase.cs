@@ -69,7 +69,10 @@ public class ScrollViewItemManagerBase : ItemListBase
     {
         if (!IsFullyVisible(view.RectTransform))
         {
-            SetAutoScroll(Viewport.WorldRect.Center.X - view.RectTransform.WorldRect.Center.X + ContentContainer.AnchoredX);
+            var (middle, center) = (Viewport.WorldRect.Center.X, view.RectTransform.WorldRect.Center.X);
+            MvLog.Log($"realRectViewPort{middle}");
+            MvLog.Log($"realRect{center}");
+            SetAutoScroll(middle - center + ContentContainer.AnchoredX);
         }
     }
 

@@ -6,7 +6,7 @@ public sealed partial class SliderBehaviour
     private const float FarewellPadding = 14;
     private const float FarewellSeconds = 1;
 
-    private float centerContentVelocity;
+    private float CenterContentVelocity;
 
     /// <summary>Narrows the viewport, which is anchored in the middle, to a row that is shorter than the slider.</summary>
     public bool CenterContent { get; set; }
@@ -29,9 +29,11 @@ public sealed partial class SliderBehaviour
     protected override void BringIntoView(ScrollViewItemBehaviour view)
     {
         // By its slot, since a view that was only just made is still on its way there.
+        var center = view.Positioner.GetTargetPosition().X + view.RectTransform.Width / 2;
+        MvLog.Log($"CenteredPos {center + ContentContainer.AnchoredX}");
         if (!IsSlotFullyVisible(view))
         {
-            SetAutoScroll(-(view.Positioner.GetTargetPosition().X - RectTransform.Width / 2 + view.RectTransform.Width / 2));
+            SetAutoScroll(RectTransform.Width / 2 - center);
         }
     }
 
@@ -57,7 +59,7 @@ public sealed partial class SliderBehaviour
         if (CenterContent)
         {
             ViewPortTargetSize = new Vector2(MathF.Min(contentWidth, RectTransform.Width), Viewport.Height);
-            centerContentVelocity = 0;
+            CenterContentVelocity = 0;
         }
     }
 
@@ -66,7 +68,7 @@ public sealed partial class SliderBehaviour
         if (CenterContent)
         {
             Viewport.Width = Glide.Towards(
-                Viewport.Width, ViewPortTargetSize.X, ref centerContentVelocity, CenterContentSmoothTime);
+                Viewport.Width, ViewPortTargetSize.X, ref CenterContentVelocity, CenterContentSmoothTime);
         }
     }
 

@@ -1,3 +1,4 @@
+using MV.Core;
 using MV.Engine.Input;
 
 namespace MV.Widgets.Touches;
@@ -29,6 +30,7 @@ public sealed class MoveGesture : Component
         var touches = UserInput.Current.Touches;
         for (var i = 0; i < touches.Count; i++)
         {
+            MvLog.Trace($"Touch: {i} - {touches[i].Id} - {touches[i].Phase}");
             Judge(touches[i], isAlone: touches.Count == 1);
         }
 

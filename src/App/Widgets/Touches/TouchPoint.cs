@@ -69,33 +69,33 @@ public sealed class TouchPoint
 
     private sealed class Registry
     {
-        private readonly List<TouchPoint> touchPoints = [];
+        private readonly List<TouchPoint> TouchPoints = [];
         private long updatedInFrame = -1;
 
         public List<TouchPoint> Refresh()
         {
             if (updatedInFrame == Time.Frame)
             {
-                return touchPoints;
+                return TouchPoints;
             }
 
             updatedInFrame = Time.Frame;
-            touchPoints.RemoveAll(static point => point.State is TouchState.end or TouchState.none);
-            touchPoints.ForEach(static point => point.UpdatedInThisFrame = false);
+            TouchPoints.RemoveAll(static point => point.State is TouchState.end or TouchState.none);
+            TouchPoints.ForEach(static point => point.UpdatedInThisFrame = false);
             var touches = UserInput.Current.Touches;
             for (var i = 0; i < touches.Count; i++)
             {
                 RecordOf(touches[i]).Follow(touches[i]);
             }
 
-            touchPoints.RemoveAll(static point => !point.UpdatedInThisFrame);
-            return touchPoints;
+            TouchPoints.RemoveAll(static point => !point.UpdatedInThisFrame);
+            return TouchPoints;
         }
 
         /// <summary>A new touch never continues the record of an earlier one with its finger id.</summary>
         private TouchPoint RecordOf(Touch touch)
         {
-            foreach (var known in touchPoints)
+            foreach (var known in TouchPoints)
             {
                 if (known.FingerId == touch.Id && touch.Phase != TouchPhase.Began)
                 {
@@ -103,8 +103,8 @@ public sealed class TouchPoint
                 }
             }
 
-            touchPoints.Add(new TouchPoint(touch));
-            return touchPoints[^1];
+            TouchPoints.Add(new TouchPoint(touch));
+            return TouchPoints[^1];
         }
     }
 }

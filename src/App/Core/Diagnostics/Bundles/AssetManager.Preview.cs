@@ -20,6 +20,11 @@ public sealed partial class AssetManager
             return;
         }
 
+        foreach (var asset in bundle.AssetNames)
+        {
+            MvLog.Log($"Found Asset {asset}");
+        }
+
         MvLog.Log("Found config asset");
         var config = BundleConfigurationObject.Of(bundle);
         LibraryPreviewBundleHeader?.Value = $"Bundle: {config.BundleName}{(config.IsActive ? " (aktiviert)" : " (inaktiv)")}";
@@ -34,7 +39,12 @@ public sealed partial class AssetManager
     public void UnloadLibraryPreview()
     {
         MvLog.Log("<color=#00ff00ff>UnloadLibraryPreview()</color> ");
-        LibraryPreviewContainerTransform?.DestroyChildren();
+        foreach (var row in LibraryPreviewContainerTransform?.Children.ToList() ?? [])
+        {
+            MvLog.Log($"<color=#ff0000ff>Unloading: {row.Name}</color>");
+            row.Destroy();
+        }
+
         LibraryPreviewBundleHeader?.Value = NoPreview;
     }
 }

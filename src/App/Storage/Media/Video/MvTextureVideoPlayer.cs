@@ -1,3 +1,5 @@
+using MV.Core;
+
 namespace MV.Storage.Media.Video;
 
 /// <summary>A looping player whose image takes the video's own shape, and so may reach beyond its container.</summary>
@@ -27,10 +29,13 @@ public sealed class MvTextureVideoPlayer : MvVideoPlayer
 
     protected override void OnWake() => VideoManager.Loop = true;
 
-    protected override Vector2 SizeIn(Vector2 frame, bool isTurned)
+    protected override Vector2 SizeIn(Vector2 frame, bool isTurned) => FixAspectRatio(frame, isTurned);
+
+    private Vector2 FixAspectRatio(Vector2 frame, bool isTurned)
     {
         var measured = VideoManager.Info is { } info ? new Vector2(info.Width, info.Height) : Vector2.One;
         var shape = VideoSize is { X: > 1, Y: > 1 } given ? given : measured;
+        MvLog.Trace($"videoSize:{shape} videoRatio:{shape.Y / shape.X} screenRatio:{frame.Y / frame.X}");
         return isTurned ? Framing.Fit(shape, new Vector2(frame.X)) : Framing.Cover(shape, frame);
     }
 }

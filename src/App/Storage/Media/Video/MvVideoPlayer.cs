@@ -121,16 +121,20 @@ public partial class MvVideoPlayer : Component
     {
         DelayedPlayRoutine?.Stop();
         VideoContainer?.Resized -= LayOut;
+        VideoManager.Prepared -= LogPrepared;
         VideoManager.Started -= OnReady;
         VideoManager.FrameReady -= FirstFrameReady;
         VideoManager.Failed -= OnFailed;
     }
+
+    private static void LogPrepared() => MvLog.Log("PrepareCompleted");
 
     private void SubscribeOnce()
     {
         if (!IsInit)
         {
             MvLog.Log("MvVideoPlayer - ConfigureVideo - First Time Init");
+            VideoManager.Prepared += LogPrepared;
             VideoManager.Started += OnReady;
             VideoManager.FrameReady += FirstFrameReady;
             VideoManager.Failed += OnFailed;
@@ -177,6 +181,7 @@ public partial class MvVideoPlayer : Component
     {
         if (RecordFirstFrame && VideoManager.Texture is { } frame)
         {
+            MvLog.Log("FirstFrameReady - Trying to read first frame!");
             FirstFrame = new Texture(frame.Width, frame.Height, frame.GetPixels());
             RecordFirstFrame = false;
             MvLog.Log("FirstFrameReady - First frame Read!");

@@ -1,3 +1,4 @@
+using MV.Core;
 using MV.Engine.Media;
 
 namespace MV.Storage.Media.Video;
@@ -37,9 +38,19 @@ public sealed class VideoProgressBarBehaviour : Component, IPressHandler, IDragH
         }
     }
 
-    protected override void OnStart() => VideoPlayer.FrameReady += EndSeek;
+    protected override void OnStart()
+    {
+        VideoPlayer.Prepared += LogPrepared;
+        VideoPlayer.Started += LogStart;
+        VideoPlayer.FrameReady += EndSeek;
+    }
 
-    protected override void OnDestroy() => VideoPlayer.FrameReady -= EndSeek;
+    protected override void OnDestroy()
+    {
+        VideoPlayer.Prepared -= LogPrepared;
+        VideoPlayer.Started -= LogStart;
+        VideoPlayer.FrameReady -= EndSeek;
+    }
 
     protected override void OnFrame()
     {
@@ -51,6 +62,10 @@ public sealed class VideoProgressBarBehaviour : Component, IPressHandler, IDragH
         }
     }
 
+    private static void LogPrepared() => MvLog.Log("VideoPlayer_prepareCompleted");
+
+    private static void LogStart() => MvLog.Log("VideoPlayer_started");
+
     private void MoveToFrame(Pointer pointer)
     {
         var x = TouchArea.PointToLocal(pointer.Position.WithZ()).X;
@@ -58,5 +73,12 @@ public sealed class VideoProgressBarBehaviour : Component, IPressHandler, IDragH
         TrySetFrame();
     }
 
-    private void EndSeek(long frame) => isSettingFrame = false;
+    private void EndSeek(long frame)
+    {
+        if (isSettingFrame)
+        {
+            MvLog.Log($"VideoPlayer_frameReady {frame} {activeFrameToSet}");
+            isSettingFrame = false;
+        }
+    }
 }

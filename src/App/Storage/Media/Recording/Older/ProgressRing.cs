@@ -1,9 +1,13 @@
+using MV.Core;
+
 namespace MV.Storage.Media.Recording.Older;
 
 /// <summary>Fills an image over a given time and then calls back.</summary>
 public abstract class ProgressRing : Component
 {
     private const float StepSeconds = 0.1f;
+
+    private Routine? filling;
 
     /// <summary>Unless another is given, the one on this object.</summary>
     public Image? Image
@@ -21,15 +25,18 @@ public abstract class ProgressRing : Component
 
     protected void Fill(float seconds, bool autoreset, float autoresetSeconds, Action? callBack)
     {
+        MvLog.LogWarning($"StartLoadingProgress called with IsLoading = {filling is { IsRunning: true }}");
         ResetLoading();
-        StartRoutine(Filling());
+        filling = StartRoutine(Filling());
 
         IEnumerator Filling()
         {
             for (var start = Time.Elapsed; Time.Elapsed - start < seconds;)
             {
                 yield return Wait.Seconds(StepSeconds);
-                Image?.FillAmount = (Time.Elapsed - start) / seconds;
+                var passed = Time.Elapsed - start;
+                MvLog.LogWarning($"Amount: {passed / seconds} Passed Time: {passed}");
+                Image?.FillAmount = passed / seconds;
             }
 
             if (autoreset)

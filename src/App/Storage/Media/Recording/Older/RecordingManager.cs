@@ -63,7 +63,16 @@ public sealed class RecordingManager : Component
         LastRecordingStart = Time.Now;
         var stamp = LastRecordingStart.ToString("yyyy-MM-dd_HH-mm-ss", CultureInfo.InvariantCulture);
         LastRecordingPath = Path.Combine(Phone.Get<IDevice>().DataFolder, $"moravel_{stamp}.mp4");
-        CameraManager?.StartRecording(LastRecordingPath);
+        try
+        {
+            CameraManager?.StartRecording(LastRecordingPath);
+        }
+        catch (Exception failure)
+        {
+            MvLog.LogError($"Failed to start recording {failure}");
+            return;
+        }
+
         IsRecording = true;
         if (visuals && RecordingButton is { } ring)
         {
@@ -75,7 +84,14 @@ public sealed class RecordingManager : Component
     public void StopRecord()
     {
         MvLog.LogWarning("RecordingManager - Stopping to Record ");
-        CameraManager?.StopRecording();
+        try
+        {
+            CameraManager?.StopRecording();
+        }
+        catch (Exception failure)
+        {
+            MvLog.LogError($"Failed to stop recording {failure}");
+        }
     }
 
     /// <summary>A trial that needs no finger: it waits, records for as long, and stops.</summary>
