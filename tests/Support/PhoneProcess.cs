@@ -35,8 +35,9 @@ public sealed class PhoneProcess : IDisposable
     /// <summary>What it has written to standard error so far.</summary>
     public string Errors => string.Join('\n', errorLines).Trim();
 
-    /// <summary>A phone without a window, at the app's very first start.</summary>
-    public static PhoneProcess Headless(TestBackEnd? backEnd = null) => new(HeadlessAt(backEnd));
+    /// <summary>The arguments for a phone without a window.</summary>
+    public static string[] HeadlessAt(TestBackEnd? backEnd) =>
+        ["--headless", "--hurry", "--language", "en", "--server", (backEnd ?? TestBackEnd.Shared).PhoneAddress.AbsoluteUri];
 
     /// <summary>
     /// A phone without a window, logged in and on its main page. The login takes place in this process, where it is quick,
@@ -120,7 +121,4 @@ public sealed class PhoneProcess : IDisposable
         process.Dispose();
         folder.Dispose();
     }
-
-    private static string[] HeadlessAt(TestBackEnd? backEnd) =>
-        ["--headless", "--hurry", "--language", "en", "--server", (backEnd ?? TestBackEnd.Shared).PhoneAddress.AbsoluteUri];
 }

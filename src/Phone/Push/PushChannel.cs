@@ -7,6 +7,7 @@ namespace MV.Phone.Push;
 /// <summary>Listens to the back-end's stream of pushes for one token, and connects again whenever the stream ends.</summary>
 internal sealed class PushChannel : IDisposable
 {
+    private static readonly TimeSpan ConnectPatience = TimeSpan.FromSeconds(20);
     private static readonly TimeSpan FirstRetry = TimeSpan.FromMilliseconds(200);
     private static readonly TimeSpan SlowestRetry = TimeSpan.FromSeconds(4);
 
@@ -32,7 +33,7 @@ internal sealed class PushChannel : IDisposable
 
     private async Task KeepListeningAsync(Uri address, Action<PushMessage> received)
     {
-        using var client = new HttpClient(new SocketsHttpHandler { UseProxy = !address.IsLoopback });
+        using var client = WebClients.Create(ConnectPatience);
         var retry = FirstRetry;
         while (!stop.IsCancellationRequested)
         {

@@ -60,6 +60,18 @@ public sealed class LauncherTests
     }
 
     [Fact]
+    public void TheDesktopsProxyIsNotAskedForTheLocalBackEnd()
+    {
+        using var backEnd = new TestBackEnd();
+        using var phone = new PhoneProcess(
+            PhoneProcess.HeadlessAt(backEnd),
+            new() { ["http_proxy"] = "http://127.0.0.1:9", ["no_proxy"] = null, ["NO_PROXY"] = null });
+
+        phone.Do("tap Allow", "wait text record audio", "tap Allow", "tap Skip");
+        phone.Do("wait screen Feed", "wait text View in your space");
+    }
+
+    [Fact]
     public void WithoutADisplayItSaysSoInOneLine()
     {
         using var phone = new PhoneProcess(Offline, new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });

@@ -1,5 +1,6 @@
 using System.Net.Http.Headers;
 using System.Text;
+using MV.Engine.Platform;
 
 namespace MV.Core.Net;
 
@@ -9,7 +10,7 @@ internal static class HttpMessages
     private static readonly string[] TokenHeaders = [MvConstants.HttpHeaders.AuthToken, MvConstants.HttpHeaders.RefreshToken];
 
     /// <summary>Shared by the whole process, so that connections are reused.</summary>
-    public static HttpClient Client { get; } = new() { Timeout = TimeSpan.FromSeconds(20) };
+    public static HttpClient Client { get; } = WebClients.Create(timeout: TimeSpan.FromSeconds(20));
 
     public static HttpRequestMessage Create(
         HttpVerb verb, string url, IReadOnlyDictionary<string, string>? headers, object? body, string? bytesType = null)

@@ -1,3 +1,5 @@
+using MV.Engine.Platform;
+
 namespace MV.Engine.Media.Codec;
 
 /// <summary>
@@ -7,11 +9,7 @@ internal static class VideoDownload
 {
     private const int LargestVideoBytes = 256 * 1024 * 1024;
 
-    private static readonly HttpClient Client = new()
-    {
-        Timeout = TimeSpan.FromMinutes(2),
-        MaxResponseContentBufferSize = LargestVideoBytes,
-    };
+    private static readonly HttpClient Client = CreateClient();
 
     public static void Save(Uri address, string path, CancellationToken cancel)
     {
@@ -26,5 +24,12 @@ internal static class VideoDownload
         {
             throw new MediaException($"The video could not be fetched: {failure.Message}");
         }
+    }
+
+    private static HttpClient CreateClient()
+    {
+        var client = WebClients.Create(timeout: TimeSpan.FromMinutes(2));
+        client.MaxResponseContentBufferSize = LargestVideoBytes;
+        return client;
     }
 }
