@@ -7,7 +7,8 @@ namespace MV.Engine.Bundles;
 /// <summary>
 /// The files of a bundle, read into memory only and only up to a limit, whatever the archive claims about them.
 /// </summary>
-internal sealed class BundleArchive(byte[] bytes) : IDisposable
+/// <param name="textures">Gets every texture that is decoded. The caller owns them.</param>
+internal sealed class BundleArchive(byte[] bytes, List<Texture> textures) : IDisposable
 {
     private const int MostBytes = 64 * 1024 * 1024;
 
@@ -15,9 +16,6 @@ internal sealed class BundleArchive(byte[] bytes) : IDisposable
     private readonly Dictionary<string, AudioClip?> sounds = [];
     private readonly Dictionary<string, Texture?> pictures = [];
     private long budget = MostBytes;
-
-    /// <summary>Every texture decoded so far.</summary>
-    public List<Texture> Textures { get; } = [];
 
     public byte[] Read(string path)
     {
@@ -49,7 +47,7 @@ internal sealed class BundleArchive(byte[] bytes) : IDisposable
         var texture = Texture.Decode(file);
         if (texture is not null)
         {
-            Textures.Add(texture);
+            textures.Add(texture);
             Spend(sizeof(int) * (long)texture.Width * texture.Height);
         }
 

@@ -29,9 +29,10 @@ public sealed class ContentBundle
     /// <summary>Any thread may load. Null when the bytes are no bundle, are damaged or unpack to something absurd.</summary>
     public static ContentBundle? Load(byte[] bytes, ComponentCatalog catalog)
     {
+        var textures = new List<Texture>();
         try
         {
-            using var archive = new BundleArchive(bytes);
+            using var archive = new BundleArchive(bytes, textures);
             var manifest =
                 JsonSerializer.Deserialize<BundleFormat.Manifest>(archive.Read(BundleFormat.ManifestPath), BundleFormat.Json);
             if (manifest?.Version != BundleFormat.Version)
@@ -45,12 +46,13 @@ public sealed class ContentBundle
                 templates.Add(new TemplateReader(name, archive, catalog, templates).Read());
             }
 
-            return new ContentBundle(manifest.Name, templates, archive.Textures);
+            return new ContentBundle(manifest.Name, templates, textures);
         }
         catch (Exception exception)
         {
             // The zip, JSON and glTF readers each fail in their own many ways, and all of them mean the same here.
             Log.Warning($"ContentBundle - not loaded: {exception.Message}");
+            textures.ForEach(texture => texture.Dispose());
             return null;
         }
     }

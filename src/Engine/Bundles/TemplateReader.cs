@@ -11,6 +11,9 @@ internal sealed partial class TemplateReader(string name, BundleArchive archive,
 {
     private const int MostNodes = 2000;
 
+    /// <summary>Nodes can share one mesh of many surfaces, so a small file can ask for millions of renderers.</summary>
+    private const int MostComponents = 10_000;
+
     private readonly Gltf.ModelRoot model = Gltf.ModelRoot.ParseGLB(archive.Read(TemplatePath(name)));
     private Material[] materials = [];
     private AnimationClip[] clips = [];
@@ -25,10 +28,12 @@ internal sealed partial class TemplateReader(string name, BundleArchive archive,
         materials = [.. model.LogicalMaterials.Select(ReadMaterial)];
         clips = [.. model.LogicalAnimations.Select(ReadClip)];
         var meshes = model.LogicalMeshes.Select(ReadSurfaces).ToList();
-        var plan = new TemplatePlan(
-            [.. model.LogicalNodes.Select(node => ReadNode(node, node.Mesh is null ? [] : meshes[node.Mesh.LogicalIndex]))],
-            root.LogicalIndex);
-        return new Template(name, plan.Build);
+        var nodes = model.LogicalNodes
+            .Select(node => ReadNode(node, node.Mesh is null ? [] : meshes[node.Mesh.LogicalIndex]))
+            .ToArray();
+        return nodes.Sum(node => (long)node.Surfaces.Length + node.Parts.Length) <= MostComponents
+            ? new Template(name, new TemplatePlan(nodes, root.LogicalIndex).Build)
+            : throw new InvalidDataException($"\"{name}\" has more than {MostComponents} components");
     }
 
     private static T? ExtrasOf<T>(Gltf.ExtraProperties owner) =>

@@ -117,6 +117,7 @@ public sealed class BundleTests : IDisposable
     public void HostileArchivesGiveNull()
     {
         var good = Glb("{}");
+        var crowd = string.Join(',', Enumerable.Repeat("""{ "type": "LifetimeTimeout" }""", 20_000));
         byte[][] archives =
         [
             [],
@@ -128,6 +129,7 @@ public sealed class BundleTests : IDisposable
             Zip((BundleFormat.ManifestPath, """{ "version": 1, "name": null, "templates": null }""")),
             Zip((BundleFormat.ManifestPath, Manifest), (Thing, "not a model")),
             Zip((BundleFormat.ManifestPath, Manifest), (Thing, new byte[80_000_000])),
+            Zip((BundleFormat.ManifestPath, Manifest), (Thing, Glb($$"""{ "components": [{{crowd}}] }"""))),
             Zip((BundleFormat.ManifestPath, Manifest), (Thing, RawGlb("""
                 "scene": 0, "scenes": [{ "nodes": [0] }], "nodes": [{ "children": [1] }, { "children": [2] }, { "children": [1] }]
                 """))),
