@@ -58,14 +58,7 @@ internal sealed class ChatBench : BenchArea
         var hub = ViewerScreen.Instance;
         foreach (var number in Enumerable.Range(1, Chat.MaxStoredMessages))
         {
-            var message = new ChatMessage
-            {
-                Guid = Guid.NewGuid().ToString(),
-                ClientTimestamp = Time.UtcNow,
-                Text = Line(number),
-                Sender = hub.UserManager.CurrentUser.MessageRecipientId,
-                Receivers = [partner.MessageRecipientId],
-            };
+            var message = ChatManager.Compose(EnumMessageType.Text, Line(number), [partner.MessageRecipientId]);
             phone.Run(() => hub.ChatManager.AddNewChatMessage(message, partner.UserId));
         }
 

@@ -4,6 +4,7 @@ using MV.Models.Chat;
 using MV.Models.Scenes;
 using MV.Models.Storage;
 using MV.Models.Users;
+using MV.Social.Chat;
 
 namespace MV.Ar.Scenes;
 
@@ -54,17 +55,9 @@ public sealed partial class SlamSceneManager
 
     private static void Announce(SlamScene scene, IReadOnlyList<BaseUserData> friends)
     {
-        var message = new ChatMessage
-        {
-            Guid = Guid.NewGuid().ToString(),
-            ClientTimestamp = Time.UtcNow,
-            Sender = ViewerScreen.Instance.UserManager.CurrentUser.MessageRecipientId,
-            Text = scene.IconId.ToString(CultureInfo.InvariantCulture),
-            Type = EnumMessageType.Scene,
-            Metadata = scene.SGuid,
-            Receivers = [.. friends.Select(user => user.MessageRecipientId)],
-        };
-
+        var icon = scene.IconId.ToString(CultureInfo.InvariantCulture);
+        var message = ChatManager.Compose(
+            EnumMessageType.Scene, icon, friends.Select(user => user.MessageRecipientId), metadata: scene.SGuid);
         ViewerScreen.Instance.ChatManager.AddNewChatMessage(message, [.. friends.Select(user => user.UserId)]);
     }
 

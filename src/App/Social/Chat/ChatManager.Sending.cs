@@ -22,6 +22,20 @@ public sealed partial class ChatManager
 
     private bool LastAttemptFailed { get; set; }
 
+    /// <summary>A new message from the current user.</summary>
+    /// <param name="metadata">The id of the scene or share that it is about.</param>
+    public static ChatMessage Compose(
+        EnumMessageType type, string text, IEnumerable<long> receivers, string? metadata = null) => new()
+        {
+            Guid = Guid.NewGuid().ToString(),
+            ClientTimestamp = Time.UtcNow,
+            Sender = ViewerScreen.Instance.UserManager.CurrentUser.MessageRecipientId,
+            Type = type,
+            Text = text,
+            Metadata = metadata,
+            Receivers = [.. receivers],
+        };
+
     /// <summary>Shows the message in each receiver's conversation at once, and delivers it as soon as that can be done.</summary>
     /// <param name="oneTimeKey">The key of a share that the message is about. Without one, a new key is made.</param>
     public void AddNewChatMessage(ChatMessage message, List<string> userIdsForEndpoints, string? oneTimeKey = null) =>

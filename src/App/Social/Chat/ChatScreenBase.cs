@@ -117,15 +117,7 @@ public abstract class ChatScreenBase : BaseScreen
             return;
         }
 
-        var message = new ChatMessage
-        {
-            Guid = Guid.NewGuid().ToString(),
-            ClientTimestamp = Time.UtcNow,
-            Type = EnumMessageType.Text,
-            Text = text,
-            Sender = Users.CurrentUser.MessageRecipientId,
-            Receivers = [partner.MessageRecipientId],
-        };
+        var message = ChatManager.Compose(EnumMessageType.Text, text, [partner.MessageRecipientId]);
         ChatManager.AddNewChatMessage(message, partner.UserId);
         Users.MoveUserToTop(partner.UserId);
         View.NewMessageInput.Value = "";

@@ -1,6 +1,7 @@
 using MV.Models.Chat;
 using MV.Models.Feed;
 using MV.Models.Users;
+using MV.Social.Chat;
 using MV.Users.People;
 
 namespace MV.Social.Sharing;
@@ -36,16 +37,8 @@ public sealed partial class ShareManager
     internal static void Announce(ForwardShareData share, IReadOnlyCollection<BaseUserData> receivers)
     {
         var hub = ViewerScreen.Instance;
-        var message = new ChatMessage
-        {
-            Guid = Guid.NewGuid().ToString(),
-            ClientTimestamp = Time.UtcNow,
-            Sender = hub.UserManager.CurrentUser.MessageRecipientId,
-            Text = MessageText,
-            Metadata = share.Id,
-            Type = share.MessageType,
-            Receivers = [.. receivers.Select(user => user.MessageRecipientId)],
-        };
+        var message = ChatManager.Compose(
+            share.MessageType, MessageText, receivers.Select(user => user.MessageRecipientId), metadata: share.Id);
         hub.ChatManager.AddNewChatMessage(message, receivers.Select(user => user.UserId).ToList(), share.OneTimeKey);
     }
 
