@@ -1,14 +1,13 @@
 using MV.Engine.Bundles;
 using MV.Engine.Rendering;
 using MV.Library.Content;
-using MV.Phone.Window;
 using MV.Samples.Models.Kit;
 using static MV.Samples.Models.Kit.Parts;
 
 namespace MV.Samples.Models;
 
 /// <summary>Photographs models as the app loads them, from their bundles, on a coloured ground.</summary>
-internal sealed class PhotoStudio : IDisposable
+internal sealed class PhotoStudio : OffscreenSet
 {
     private const float FieldOfView = 22;
     private const float Margin = 1.1f;
@@ -19,21 +18,14 @@ internal sealed class PhotoStudio : IDisposable
 
     private static readonly Quaternion Gaze = Quaternion.Euler(20, 0, 0);
 
-    private readonly GlWindow window = GlWindow.Offscreen(16, 16);
-    private readonly SteppedClock clock = new();
-    private readonly World world;
-    private readonly FrameRenderer renderer;
-    private readonly Camera camera = new() { FieldOfView = FieldOfView };
     private readonly Material ground = new() { Gloss = 0 };
     private SceneObject? model;
 
     public PhotoStudio()
+        : base(new Camera { FieldOfView = FieldOfView })
     {
-        world = new World(clock);
-        renderer = world.Services.Add(new FrameRenderer(window.GetProcAddress));
-        world.Add(new SceneObject("Camera", camera));
         var floor = new MeshBuilder().Quad(default, V(100, 0, 0), V(0, 0, 100)).Build();
-        world.Add(new SceneObject("Ground", new MeshRenderer { Mesh = floor, Material = ground, CastsShadow = false }));
+        World.Add(new SceneObject("Ground", new MeshRenderer { Mesh = floor, Material = ground, CastsShadow = false }));
     }
 
     /// <summary>Puts a model on the stage in place of the last one, and lets its scripts set it up.</summary>
@@ -53,7 +45,7 @@ internal sealed class PhotoStudio : IDisposable
     /// <summary>Drawn at twice the size, for smooth edges.</summary>
     public byte[] Photograph(int side)
     {
-        using var large = renderer.Capture(camera, 2 * side, 2 * side);
+        using var large = Renderer.Capture(Camera, 2 * side, 2 * side);
         using var picture = Texture.Paint(side, side, canvas => canvas.DrawImage(
             large.Image, new SkiaSharp.SKRect(0, 0, side, side), new SkiaSharp.SKSamplingOptions(SkiaSharp.SKFilterMode.Linear)));
         return picture.EncodePng();
@@ -64,19 +56,7 @@ internal sealed class PhotoStudio : IDisposable
     {
         model?.Transform.EulerAngles = V(0, ModelYaw + 360 * share, 0);
         Pass(seconds);
-        renderer.Capture(camera, width, height, frame);
-    }
-
-    public void Dispose()
-    {
-        world.Dispose();
-        window.Dispose();
-    }
-
-    private void Pass(double seconds)
-    {
-        clock.Advance(TimeSpan.FromSeconds(seconds));
-        world.Step();
+        Renderer.Capture(Camera, width, height, frame);
     }
 
     /// <summary>Stands just far enough away to see every point of the model.</summary>
@@ -92,6 +72,6 @@ internal sealed class PhotoStudio : IDisposable
         var slope = MathF.Tan(FieldOfView / 2 * Scalar.DegreesToRadians) / margin;
         var distance = points.Select(point => point - middle)
             .Max(point => MathF.Max(MathF.Abs(point.X), MathF.Abs(point.Y)) / slope - point.Z);
-        camera.Transform.Pose = new Pose(Gaze * (middle + Vector3.Back * distance), Gaze);
+        Camera.Transform.Pose = new Pose(Gaze * (middle + Vector3.Back * distance), Gaze);
     }
 }

@@ -3,13 +3,12 @@ using MV.Engine.Bundles;
 using MV.Engine.Rendering;
 using MV.Library.Content;
 using MV.Phone.Place.Scenery;
-using MV.Phone.Window;
 using MV.Samples.Models;
 
 namespace MV.Samples.Posts;
 
 /// <summary>The courtyard with a camera in it. A scene is built from the very records that the app will open it from.</summary>
-internal sealed class FilmSet : IDisposable
+internal sealed class FilmSet : OffscreenSet
 {
     private const float FieldOfView = 60;
     private const double SecondsToSettle = 0.25;
@@ -17,24 +16,17 @@ internal sealed class FilmSet : IDisposable
     /// <summary>A text reads correctly from behind.</summary>
     private const float TextTurn = 180;
 
-    private readonly GlWindow window = GlWindow.Offscreen(16, 16);
-    private readonly SteppedClock clock = new();
-    private readonly Camera camera = new() { FieldOfView = FieldOfView, ShowsPlace = true };
     private readonly Dictionary<string, Template> models = [];
     private readonly IReadOnlyList<LabelStyle> styles;
     private readonly SectionWriter pack;
-    private readonly World world;
-    private readonly FrameRenderer renderer;
     private SceneObject? scene;
 
     public FilmSet(SectionWriter pack)
+        : base(new Camera { FieldOfView = FieldOfView, ShowsPlace = true })
     {
         this.pack = pack;
-        world = new World(clock);
-        renderer = world.Services.Add(new FrameRenderer(window.GetProcAddress));
         styles = TextStyles.Manager().DefaultStyles;
-        world.Add(Courtyard.Build());
-        world.Add(new SceneObject("Camera", camera));
+        World.Add(Courtyard.Build());
     }
 
     /// <summary>Puts up a post's scene in place of the last one, and returns its records.</summary>
@@ -45,26 +37,20 @@ internal sealed class FilmSet : IDisposable
         scene.Transform.Pose = post.View.ScenePose;
         List<ContentItem> records = [.. post.Props.Select(prop => Place(prop, scene))];
 
-        world.Add(scene);
-        camera.Transform.Pose = post.View.PhonePose();
+        World.Add(scene);
+        Camera.Transform.Pose = post.View.PhonePose();
         Pass(SecondsToSettle);
         return records;
     }
 
-    public Texture Photograph(int width, int height) => renderer.Capture(camera, width, height);
+    public Texture Photograph(int width, int height) => Renderer.Capture(Camera, width, height);
 
     /// <summary>Lets time pass, and takes one video frame from <paramref name="phone"/>.</summary>
     public void Film(Pose phone, double seconds, int width, int height, Span<byte> frame)
     {
-        camera.Transform.Pose = phone;
+        Camera.Transform.Pose = phone;
         Pass(seconds);
-        renderer.Capture(camera, width, height, frame);
-    }
-
-    public void Dispose()
-    {
-        world.Dispose();
-        window.Dispose();
+        Renderer.Capture(Camera, width, height, frame);
     }
 
     private static LibraryEntry EntryOf(Prop prop) => SampleLibrary.Entries.Single(entry => entry.Name == prop.Content);
@@ -125,11 +111,5 @@ internal sealed class FilmSet : IDisposable
         var text = new SceneObject("Text", label);
         text.Transform.LocalPosition = Vector3.Down * label.LocalBounds.Min.Y;
         return (text, label.LocalBounds.Size);
-    }
-
-    private void Pass(double seconds)
-    {
-        clock.Advance(TimeSpan.FromSeconds(seconds));
-        world.Step();
     }
 }
