@@ -49,6 +49,7 @@ public sealed class DriverTests
         phone.Await(Task.Run(() => Thread.Sleep(300), TestContext.Current.CancellationToken));
 
         // Left to hurry, the clock would be seconds ahead by now.
-        Assert.True(Time.RealElapsed < real.Elapsed.TotalSeconds + 1.5, $"{Time.RealElapsed} s passed in {real.Elapsed}");
+        var passed = phone.Clock.GetElapsedTime(startingTimestamp: 0);
+        Assert.True(passed.TotalSeconds < real.Elapsed.TotalSeconds + 1.5, $"{passed} passed in {real.Elapsed}");
     }
 }

@@ -13,8 +13,8 @@ public sealed class AudioClip(short[] samples, int sampleRate, int channels = 1)
 
     public float Seconds => (float)FrameCount / sampleRate;
 
-    /// <summary>Makes a clip of samples between -1 and 1.</summary>
-    public static AudioClip FromSamples(ReadOnlySpan<float> samples, int sampleRate, int channels = 1)
+    /// <summary>Makes a mono clip of samples between -1 and 1.</summary>
+    public static AudioClip FromSamples(ReadOnlySpan<float> samples, int sampleRate)
     {
         var whole = new short[samples.Length];
         for (var i = 0; i < whole.Length; i++)
@@ -22,7 +22,7 @@ public sealed class AudioClip(short[] samples, int sampleRate, int channels = 1)
             whole[i] = (short)(Math.Clamp(samples[i], -1, 1) * short.MaxValue);
         }
 
-        return new AudioClip(whole, sampleRate, channels);
+        return new AudioClip(whole, sampleRate);
     }
 
     /// <summary>The left and right level at a place between two frames.</summary>

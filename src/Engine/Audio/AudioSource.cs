@@ -3,6 +3,9 @@ namespace MV.Engine.Audio;
 /// <summary>Plays a clip from its object's place. It falls silent when it is disabled.</summary>
 public sealed class AudioSource : Component
 {
+    /// <summary>Up to this many metres it has its full volume; from there on, half for each doubling of the distance.</summary>
+    public const float NearDistance = 2;
+
     /// <summary>How much quieter a sound from one side is in the other ear.</summary>
     private const float SideDamping = 0.6f;
 
@@ -19,20 +22,12 @@ public sealed class AudioSource : Component
         }
     }
 
-    public float Volume { get; set; } = 1;
-
-    /// <summary>The speed, and with it the pitch: 2 is an octave up.</summary>
-    public float Pitch { get; set; } = 1;
-
     public bool Loop { get; set; }
 
     public bool PlayOnEnable { get; set; }
 
     /// <summary>Whether distance and direction from the listener matter. Off, it sounds the same everywhere.</summary>
     public bool Spatial { get; set; }
-
-    /// <summary>Up to this many metres it has its full volume; from there on, half for each doubling of the distance.</summary>
-    public const float NearDistance = 2;
 
     public bool IsPlaying { get; private set; }
 
@@ -79,10 +74,10 @@ public sealed class AudioSource : Component
     internal void AddTo(Span<Vector2> mix, Transform? ear)
     {
         var clip = Clip!;
-        var stride = (double)Math.Max(0, Pitch) * clip.SampleRate / AudioMixer.SampleRate;
+        var stride = (double)clip.SampleRate / AudioMixer.SampleRate;
 
         // The gain glides through the block; a jump would click.
-        var to = Volume * (Spatial && ear is not null ? GainAt(ear) : Vector2.One);
+        var to = Spatial && ear is not null ? GainAt(ear) : Vector2.One;
         var from = lastGain ?? to;
         lastGain = to;
 

@@ -155,7 +155,6 @@ public sealed partial class VideoPlayer
             sound.Position = Seconds;
         }
 
-        sound.Volume = Volume;
         sound.Resume();
     }
 }

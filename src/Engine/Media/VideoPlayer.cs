@@ -47,8 +47,6 @@ public sealed partial class VideoPlayer : Component
 
     public bool Loop { get; set; }
 
-    public float Volume { get; set; } = 1;
-
     /// <summary>Whether the sound comes from the object's place, as for a video that stands in the scene.</summary>
     public bool SpatialSound { get; init; }
 

@@ -4,10 +4,8 @@ namespace MV.Engine.Physics;
 public static class Casts
 {
     /// <summary>Every collider that the ray enters; one that it starts inside is left out.</summary>
-    public static List<ColliderHit> Ray(Ray ray, float length = float.PositiveInfinity) => Collect(collider =>
-        collider.Solid.Raycast(ray) is { } distance && distance <= length
-            ? new ColliderHit(collider, ray.PointAt(distance), distance)
-            : null);
+    public static List<ColliderHit> Ray(Ray ray) => Collect(collider =>
+        collider.Solid.Raycast(ray) is { } distance ? new ColliderHit(collider, ray.PointAt(distance), distance) : null);
 
     /// <summary>Every collider that a ball touches on its way along the ray, at its start included.</summary>
     public static List<ColliderHit> Sphere(Ray ray, float radius, float length) => Collect(collider =>

@@ -18,8 +18,6 @@ public abstract class Collider : Component
 
     internal abstract Solid Solid { get; }
 
-    public bool Overlaps(Collider other) => Solid.Overlaps(other.Solid);
-
     protected override void OnEnable() => PhysicsSystem.Current.Add(this);
 
     protected override void OnDisable() => PhysicsSystem.Current.Remove(this);

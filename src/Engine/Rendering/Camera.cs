@@ -36,7 +36,7 @@ public sealed class Camera : Component
     public bool ShowsPlace { get; set => Change(ref field, value); }
 
     /// <summary>
-    /// Drawn into instead of the screen: with every drawn frame while the camera runs, and by <see cref="Render"/>.
+    /// Drawn into instead of the screen: in every frame while the camera runs, and by <see cref="Render"/>.
     /// </summary>
     public RenderTexture? Target { get; set => Change(ref field, value); }
 
@@ -45,9 +45,6 @@ public sealed class Camera : Component
 
     /// <summary>Of the rim round what lies on <see cref="Layers.Outline"/>; null draws none.</summary>
     public Color? OutlineColor { get; set => Change(ref field, value); } = Color.White;
-
-    /// <summary>Keeps <see cref="Target"/> up to date, which otherwise only <see cref="Render"/> draws into.</summary>
-    public bool IsLive { get; set; }
 
     public Vector2 ScreenSize => Target?.Size ?? Display.Size;
 
@@ -104,9 +101,10 @@ public sealed class Camera : Component
         World.Current.Invalidate();
     }
 
+    // Not only when the window is drawn: what the target shows may be all that changed, and there may be no window.
     protected override void OnLateFrame()
     {
-        if (IsLive && Target is not null)
+        if (Target is not null)
         {
             Render();
         }

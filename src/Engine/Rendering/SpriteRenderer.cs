@@ -19,12 +19,6 @@ public sealed class SpriteRenderer : Renderer
         }
     }
 
-    public Color Color
-    {
-        get => Material.Color;
-        set => Material.Color = value;
-    }
-
     internal override Mesh? Shape => quad;
 
     private void Show(Sprite? sprite)

@@ -3,10 +3,4 @@ namespace MV.Engine.Rendering;
 /// <summary>
 /// A corner of a triangle. <paramref name="Uv"/> counts from a texture's bottom left; the colour tints the material's.
 /// </summary>
-public readonly record struct Vertex(Vector3 Position, Vector3 Normal, Vector2 Uv, Color Color)
-{
-    public Vertex(Vector3 position, Vector3 normal, Vector2 uv = default)
-        : this(position, normal, uv, Color.White)
-    {
-    }
-}
+public readonly record struct Vertex(Vector3 Position, Vector3 Normal, Vector2 Uv, Color Color);

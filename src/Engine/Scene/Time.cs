@@ -11,9 +11,6 @@ public static class Time
     /// <summary>The sum of all frames so far. It stands still within a frame and does not count long stalls.</summary>
     public static float Elapsed => (float)World.Current.Elapsed;
 
-    /// <summary>The clock's time since the world began, stalls included.</summary>
-    public static double RealElapsed => World.Current.RealElapsed;
-
     public static long Frame => World.Current.Frame;
 
     public static DateTime UtcNow => Clock.GetUtcNow().UtcDateTime;

@@ -103,7 +103,7 @@ public class Transform
 
     public Vector3 DirectionToLocal(Vector3 world) => Rotation.Inverted * world;
 
-    public void LookAt(Vector3 worldPoint, Vector3? up = null) => Rotation = Quaternion.Facing(worldPoint - Position, up);
+    public void LookAt(Vector3 worldPoint) => Rotation = Quaternion.Facing(worldPoint - Position);
 
     /// <summary>Turns about the object's own axes.</summary>
     public void Rotate(float x, float y, float z) => LocalRotation *= Quaternion.Euler(x, y, z);

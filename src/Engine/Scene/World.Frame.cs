@@ -5,7 +5,6 @@ public sealed partial class World
     /// <summary>After a stall, animations and physics carry on from where they were rather than leap.</summary>
     private const float LongestFrame = 0.25f;
 
-    private readonly long startTimestamp;
     private readonly RoutineScheduler routines = new();
     private readonly Queue<Component> unstarted = new();
     private readonly Queue<Action> destructions = new();
@@ -20,8 +19,6 @@ public sealed partial class World
     internal float Delta { get; private set; }
 
     internal double Elapsed { get; private set; }
-
-    internal double RealElapsed => Clock.GetElapsedTime(startTimestamp).TotalSeconds;
 
     internal RoutineScheduler Routines => routines;
 

@@ -15,7 +15,7 @@ public sealed partial class World : IDisposable
     {
         current?.Dispose();
         Clock = clock ?? TimeProvider.System;
-        startTimestamp = lastTimestamp = Clock.GetTimestamp();
+        lastTimestamp = Clock.GetTimestamp();
         Root = SceneObject.CreateRoot();
         current = this;
     }

@@ -11,6 +11,9 @@ namespace MV.Phone.Driving;
 /// </summary>
 public partial class Driver(SimulatedPhone phone, DrivenClock clock)
 {
+    /// <summary>The app waits only seconds for a recording, which is too little on a machine full of other tests.</summary>
+    private const int SlowMotion = 20;
+
     private static readonly TimeSpan FrameLength = TimeSpan.FromSeconds(1 / 60.0);
 
     /// <summary>The most that one frame of a wait may take from the clock when the machine is slow.</summary>
@@ -23,9 +26,6 @@ public partial class Driver(SimulatedPhone phone, DrivenClock clock)
     private static readonly TimeSpan HurryLength = TimeSpan.FromSeconds(15);
 
     private long lastFrameAt = Stopwatch.GetTimestamp();
-
-    /// <summary>The app waits only seconds for a recording, which is too little on a machine full of other tests.</summary>
-    private const int SlowMotion = 20;
 
     public SimulatedPhone Phone { get; protected set; } = phone;
 

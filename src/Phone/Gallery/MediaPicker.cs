@@ -40,6 +40,7 @@ internal sealed class MediaPicker(SimulatedPhone phone) : IMediaPicker
             var picked = copying.IsCompletedSuccessfully ? copying.Result : null;
             if (picked is null)
             {
+                Log.Warning($"MediaPicker - not copied: {copying.Exception?.InnerException?.Message ?? "the file is damaged"}");
                 phone.Sheets.Notify("circle-alert",
                     phone.Language["This file cannot be opened.", "Diese Datei lässt sich nicht öffnen."]);
             }

@@ -38,7 +38,6 @@ internal sealed class PlaceSensors(SimulatedPlace place) : ICompass, IDeviceCame
             LayerMask = 0,
             ShowsPlace = true,
             Target = picture,
-            IsLive = true,
         };
         World.Current.Add(new SceneObject("DeviceCamera", camera, new Carried(place.Pose)));
     }

@@ -28,12 +28,9 @@ public sealed class PushService : IPushService, IWorldSystem, IDisposable
 
     public string Token { get; }
 
-    /// <summary>What the dependency check answers.</summary>
-    public ServiceAvailability Availability { get; set; } = ServiceAvailability.Available;
-
     internal bool IsAppInFront { get; set; } = true;
 
-    public Task<ServiceAvailability> CheckDependenciesAsync() => Task.Run(() => Availability);
+    public Task<ServiceAvailability> CheckDependenciesAsync() => Task.Run(() => ServiceAvailability.Available);
 
     /// <summary>A push reaches the phone. Any thread may call this.</summary>
     public void Receive(PushMessage message) => world.Post(() =>

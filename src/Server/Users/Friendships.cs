@@ -1,5 +1,6 @@
 namespace MV.Server.Users;
 
+/// <summary>The numbers are stored and sent, and stand in queries.</summary>
 internal enum FriendState
 {
     Pending = 0,

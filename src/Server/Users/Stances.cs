@@ -1,11 +1,11 @@
 namespace MV.Server.Users;
 
-/// <summary>What a user has decided about another, who is not told.</summary>
+/// <summary>What a user has decided about another, who is not told. The numbers are stored, and stand in queries.</summary>
 internal enum Stance
 {
-    Blocked,
-    Muted,
-    NotSuggested,
+    Blocked = 0,
+    Muted = 1,
+    NotSuggested = 2,
 }
 
 internal static class Stances

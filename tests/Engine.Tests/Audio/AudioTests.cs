@@ -19,12 +19,11 @@ public sealed class AudioTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Theory]
-    [InlineData(1, false, 0.5)]
-    [InlineData(2, false, 0.25)]
-    [InlineData(1, true, 1)]
-    public void ASoundLastsAsLongAsItShouldByTheWorldsClock(float pitch, bool loop, double audibleSeconds)
+    [InlineData(false, 0.5)]
+    [InlineData(true, 1)]
+    public void ASoundLastsAsLongAsItShouldByTheWorldsClock(bool loop, double audibleSeconds)
     {
-        var source = new AudioSource { Clip = HalfSecond, Pitch = pitch, Loop = loop, PlayOnEnable = true };
+        var source = new AudioSource { Clip = HalfSecond, Loop = loop, PlayOnEnable = true };
         world.Add(new SceneObject("Drum", source));
         RunOneSecond();
 

@@ -31,7 +31,6 @@ public sealed class PhysicsTests : IDisposable
         var ray = new Ray(default, Vector3.Forward);
 
         Assert.Equal([2, 4.29f, 7], Casts.Ray(ray).Select(hit => MathF.Round(hit.Distance, 2)));
-        Assert.Equal(2, Casts.Ray(ray, length: 6).Count);
     }
 
     [Fact]
@@ -60,7 +59,7 @@ public sealed class PhysicsTests : IDisposable
         bool Touches(float along, float radius)
         {
             (probe.Transform.Position, probe.Radius) = (Vector3.Forward * along, radius);
-            return probe.Overlaps(box);
+            return probe.Solid.Overlaps(box.Solid);
         }
     }
 

@@ -118,7 +118,6 @@ public abstract class EditingScreen : CameraScreen
     {
         IsCardBoardModeEnabled = view is not null;
         Hub.GetArCamera()?.Target = view;
-        Hub.GetArCamera()?.IsLive = IsCardBoardModeEnabled;
         foreach (var half in new[] { CardBoardL, CardBoardR })
         {
             half?.Texture = view;

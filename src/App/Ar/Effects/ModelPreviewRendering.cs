@@ -24,7 +24,7 @@ public sealed class ModelPreviewRendering : Component
 
         var bounds = GetBoundsV2();
         var camera = Object.Require<Camera>();
-        (camera.Target, camera.IsLive, camera.Orthographic) = (renderTexture, true, true);
+        (camera.Target, camera.Orthographic) = (renderTexture, true);
         camera.OrthographicSize = size.X / size.Y * bounds.Size.Length();
         Transform.Position = new Vector3(Offset, bounds.Center.Y, bounds.Min.Z - 1);
         container.Transform.Position = new Vector3(Offset, 0, 0);

@@ -7,7 +7,7 @@ internal sealed class Film : IDisposable
 {
     private const uint Samples = 4;
 
-    /// <summary>A larger picture is drawn plainly: its edges are fine enough, and smoothing them would stall a recording.</summary>
+    /// <summary>A larger picture has fine enough edges, and smoothing them would stall a recording.</summary>
     private const int MostSmoothedPixels = 1_000_000;
 
     private readonly GL gl;

@@ -6,6 +6,8 @@ namespace MV.Engine.Ui.Controls;
 /// <summary>Something the user operates. With all it holds, it dims while pressed and fades when it is off.</summary>
 public abstract class Control : LayoutPart, IPressHandler
 {
+    private const float DisabledOpacity = 0.38f;
+
     private Pointer? press;
 
     public bool Interactable
@@ -16,8 +18,6 @@ public abstract class Control : LayoutPart, IPressHandler
 
     /// <summary>1 for a control that must not dim, such as a backdrop.</summary>
     public float PressedOpacity { get; set; } = 0.6f;
-
-    public float DisabledOpacity { get; set; } = 0.38f;
 
     public bool IsPressed => press is { CanClick: true };
 

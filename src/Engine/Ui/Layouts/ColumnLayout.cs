@@ -16,7 +16,7 @@ public sealed class ColumnLayout() : LinearLayout(Alignment.Stretch)
             wanted += slot.Height;
         }
 
-        var (y, gap) = Spread(Grow(children, height - wanted ?? 0), children.Length);
+        var (y, gap) = Spread(Grow(children, height - wanted ?? 0, inWidth: false), children.Length);
         foreach (ref var slot in children)
         {
             slot.Y = y;
@@ -24,21 +24,5 @@ public sealed class ColumnLayout() : LinearLayout(Alignment.Stretch)
         }
 
         return wanted;
-    }
-
-    /// <returns>The room that is still spare.</returns>
-    private static float Grow(Span<Slot> children, float spare)
-    {
-        var shares = TotalGrowth(children);
-        foreach (ref var slot in children)
-        {
-            if (slot.Item.Grow > 0)
-            {
-                var grown = slot.Item.LimitHeight(slot.Height + spare * slot.Item.Grow / shares);
-                (spare, shares, slot.Height) = (spare - (grown - slot.Height), shares - slot.Item.Grow, grown);
-            }
-        }
-
-        return spare;
     }
 }

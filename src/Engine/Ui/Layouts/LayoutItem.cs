@@ -57,13 +57,6 @@ public sealed class LayoutItem : LayoutPart
         set => Relay(ref field, value);
     }
 
-    /// <summary>Across a row or column, in place of the layout's own alignment.</summary>
-    public Alignment? Align
-    {
-        get;
-        set => Relay(ref field, value);
-    }
-
     /// <summary>The parent's layout leaves it alone: its anchors place it.</summary>
     public bool Floating
     {

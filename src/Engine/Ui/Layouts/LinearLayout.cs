@@ -17,15 +17,28 @@ public abstract class LinearLayout(Alignment across) : LayoutGroup
         set => Relay(ref field, value);
     }
 
-    private protected static float TotalGrowth(ReadOnlySpan<Slot> children)
+    /// <summary>Shares out spare room among the children that grow. What one's limit refuses goes to those after it.</summary>
+    /// <returns>The room that is still spare.</returns>
+    private protected static float Grow(Span<Slot> children, float spare, bool inWidth)
     {
-        var total = 0f;
+        var shares = 0f;
         foreach (var slot in children)
         {
-            total += slot.Item.Grow;
+            shares += slot.Item.Grow;
         }
 
-        return total;
+        foreach (ref var slot in children)
+        {
+            if (slot.Item.Grow > 0)
+            {
+                ref var length = ref inWidth ? ref slot.Width : ref slot.Height;
+                var offered = length + spare * slot.Item.Grow / shares;
+                var grown = inWidth ? slot.Item.LimitWidth(offered) : slot.Item.LimitHeight(offered);
+                (spare, shares, length) = (spare - (grown - length), shares - slot.Item.Grow, grown);
+            }
+        }
+
+        return spare;
     }
 
     /// <summary>Where the first child starts and how far apart the children are, given the room they leave.</summary>

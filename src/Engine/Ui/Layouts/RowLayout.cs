@@ -19,7 +19,7 @@ public sealed class RowLayout() : LinearLayout(Alignment.Center)
             spare -= slot.Width;
         }
 
-        var (x, gap) = Spread(spare < 0 ? Shrink(children, spare) : Grow(children, spare), children.Length);
+        var (x, gap) = Spread(spare < 0 ? Shrink(children, spare) : Grow(children, spare, inWidth: true), children.Length);
         var tallest = 0f;
         foreach (ref var slot in children)
         {
@@ -35,21 +35,6 @@ public sealed class RowLayout() : LinearLayout(Alignment.Center)
         }
 
         return tallest;
-    }
-
-    private static float Grow(Span<Slot> children, float spare)
-    {
-        var shares = TotalGrowth(children);
-        foreach (ref var slot in children)
-        {
-            if (slot.Item.Grow > 0)
-            {
-                var grown = slot.Item.LimitWidth(slot.Width + spare * slot.Item.Grow / shares);
-                (spare, shares, slot.Width) = (spare - (grown - slot.Width), shares - slot.Item.Grow, grown);
-            }
-        }
-
-        return spare;
     }
 
     /// <summary>Lowers a common limit on the widths, round by round, until the row fits or nothing can give way.</summary>

@@ -42,7 +42,6 @@ internal struct Slot(SceneObject child)
     /// <summary>Sets the width and x within a room, and the height that the child then wants.</summary>
     public void FitWidth(float room, Alignment alignment)
     {
-        alignment = Item.Align ?? alignment;
         var wanted = alignment == Alignment.Stretch ? room : UiLayout.PreferredWidth(Child);
         Width = Item.LimitWidth(Item.Width ?? MathF.Max(MathF.Min(wanted, room), 0));
         X = Offset(alignment, room - Width);
@@ -51,7 +50,6 @@ internal struct Slot(SceneObject child)
 
     public void FitHeight(float room, Alignment alignment)
     {
-        alignment = Item.Align ?? alignment;
         Height = alignment == Alignment.Stretch && Item.Height is null ? Item.LimitHeight(room) : Height;
         Y = Offset(alignment, room - Height);
     }

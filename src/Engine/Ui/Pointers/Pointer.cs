@@ -5,10 +5,7 @@ namespace MV.Engine.Ui.Pointers;
 /// <summary>One touch on the UI, from its press to its release. Positions are virtual pixels from the bottom left.</summary>
 public sealed class Pointer
 {
-    internal Pointer(Touch touch, SceneObject target) =>
-        (Finger, Start, Position, Target) = (touch.Id, touch.Position, touch.Position, target);
-
-    public int Finger { get; }
+    internal Pointer(Touch touch, SceneObject target) => (Start, Position, Target) = (touch.Position, touch.Position, target);
 
     /// <summary>What the press hit; the handler may be above it.</summary>
     public SceneObject Target { get; }
