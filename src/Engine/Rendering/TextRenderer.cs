@@ -46,6 +46,29 @@ public sealed class TextRenderer : Renderer
 
     internal override Mesh? Shape => letters ??= Build();
 
+    /// <summary>Each glyph that is no blank, with the left end of its place in ems, at half the height of a capital.</summary>
+    internal IEnumerable<(Glyph Glyph, Vector2 Place)> PlaceGlyphs()
+    {
+        var lines = Array.ConvertAll(Text.Split('\n'), line => new ShapedText(line, Weight));
+        var widest = lines.Max(WidthOf);
+        var shareOfRoom = Alignment switch { Alignment.Start => 0, Alignment.End => 1, _ => 0.5f };
+        foreach (var (number, line) in lines.Index())
+        {
+            var x = (widest - WidthOf(line)) * shareOfRoom - widest / 2;
+            var y = ((lines.Length - 1) / 2f - number) * LineSpacing;
+            GlyphRuns.TurnRightToLeft(line.Glyphs, line.Text);
+            foreach (var glyph in line.Glyphs)
+            {
+                if (!char.IsWhiteSpace(line.Text[glyph.Index]))
+                {
+                    yield return (glyph, new Vector2(x, y));
+                }
+
+                x += glyph.Advance + LetterSpacing;
+            }
+        }
+    }
+
     private void Reshape<T>(ref T stored, T value)
     {
         if (Change(ref stored, value))
@@ -56,22 +79,10 @@ public sealed class TextRenderer : Renderer
 
     private Mesh Build()
     {
-        var lines = Array.ConvertAll(Text.Split('\n'), line => new ShapedText(line, Weight));
-        var widest = lines.Max(WidthOf);
-        var shareOfRoom = Alignment switch { Alignment.Start => 0, Alignment.End => 1, _ => 0.5f };
-        var baseline = ((lines.Length - 1) * LineSpacing - CapitalHeight) / 2;
         var mesh = new MeshBuilder();
-        foreach (var line in lines)
+        foreach (var (glyph, place) in PlaceGlyphs())
         {
-            var pen = new Vector2((widest - WidthOf(line)) * shareOfRoom - widest / 2, baseline);
-            GlyphRuns.TurnRightToLeft(line.Glyphs, line.Text);
-            foreach (var glyph in line.Glyphs)
-            {
-                Add(glyph, pen, mesh);
-                pen.X += glyph.Advance + LetterSpacing;
-            }
-
-            baseline -= LineSpacing;
+            Add(glyph, place - new Vector2(0, CapitalHeight / 2), mesh);
         }
 
         return mesh.Build();

@@ -1,5 +1,4 @@
 using MV.Engine.Rendering;
-using MV.Engine.Ui.Layouts;
 using SkiaSharp;
 
 namespace MV.Engine.Ui.Typography;
@@ -47,29 +46,9 @@ public sealed class EmojiCards : MeshRenderer
 
     protected override void OnDestroy() => Material.Texture?.Dispose();
 
-    private static IEnumerable<(Glyph Glyph, Vector2 Middle)> Gaps(TextRenderer letters)
-    {
-        var lines = Array.ConvertAll(letters.Text.Split('\n'), line => new ShapedText(line, letters.Weight));
-        var widest = lines.Max(WidthOf);
-        var shareOfRoom = letters.Alignment switch { Alignment.Start => 0, Alignment.End => 1, _ => 0.5f };
-        foreach (var (number, line) in lines.Index())
-        {
-            var x = (widest - WidthOf(line)) * shareOfRoom - widest / 2;
-            var y = ((lines.Length - 1) / 2f - number) * letters.LineSpacing;
-            GlyphRuns.TurnRightToLeft(line.Glyphs, line.Text);
-            foreach (var glyph in line.Glyphs)
-            {
-                if (glyph.Advance > 0 && !char.IsWhiteSpace(line.Text[glyph.Index]) && !HasOutline(glyph))
-                {
-                    yield return (glyph, new Vector2(x + glyph.Advance / 2, y));
-                }
-
-                x += glyph.Advance + letters.LetterSpacing;
-            }
-        }
-
-        float WidthOf(ShapedText line) => line.Glyphs.Sum(glyph => glyph.Advance + letters.LetterSpacing) - letters.LetterSpacing;
-    }
+    private static IEnumerable<(Glyph Glyph, Vector2 Middle)> Gaps(TextRenderer letters) => letters.PlaceGlyphs()
+        .Where(placed => placed.Glyph.Advance > 0 && !HasOutline(placed.Glyph))
+        .Select(placed => (placed.Glyph, placed.Place + new Vector2(placed.Glyph.Advance / 2, 0)));
 
     private static bool HasOutline(Glyph glyph)
     {
