@@ -54,6 +54,7 @@ public sealed class ScriptedContentTests
         TapOn(phone, cat.Transform.Position);
         phone.WaitUntil(() => cat.Require<Animator>().State == "Hit");
         phone.Wait(0.6);
+        Assert.NotNull(cat.Find("Trunk")!.GetInChildren<ArrowBehaviour>());
 
         phone.Tap(Drop);
         phone.WaitUntil(() => bow.Active && !phone.CanTap(Drop));

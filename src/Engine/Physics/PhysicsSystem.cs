@@ -15,10 +15,10 @@ internal sealed class PhysicsSystem : IWorldSystem, IDisposable
 
     public List<RigidBody> Bodies { get; } = [];
 
-    /// <summary>Calls every <typeparamref name="T"/> on the object of <paramref name="own"/>.</summary>
-    public static void Notify<T>(Collider own, Collider other, Action<T, Collider> notice)
+    /// <summary>Calls every <typeparamref name="T"/> on <paramref name="own"/>.</summary>
+    public static void Notify<T>(SceneObject own, Collider other, Action<T, Collider> notice)
     {
-        var components = own.Object.Components;
+        var components = own.Components;
         for (var i = 0; i < components.Count; i++)
         {
             try

@@ -47,7 +47,8 @@ internal sealed class Simulation : IBroadPhaseFilter, IDisposable
 
         foreach (var (own, other) in contacts)
         {
-            PhysicsSystem.Notify<IContactListener>(own, other, static (listener, with) => listener.OnContactEnter(with));
+            PhysicsSystem.Notify<IContactListener>(
+                ListenerOf(own.Object), other, static (listener, with) => listener.OnContactEnter(with));
         }
 
         contacts.Clear();
@@ -65,6 +66,10 @@ internal sealed class Simulation : IBroadPhaseFilter, IDisposable
         ObjectOf(proxyA) is { } a && ObjectOf(proxyB) is { } b && !a.IsWithin(b) && !b.IsWithin(a);
 
     public void Dispose() => solver.Dispose();
+
+    private static SceneObject ListenerOf(SceneObject part) => part.GetInParents<IContactListener>() is Component nearest
+        ? nearest.Object
+        : part;
 
     private static SceneObject? ObjectOf(IDynamicTreeProxy proxy) =>
         ((proxy as RigidBodyShape)?.RigidBody?.Tag as Collider)?.Object;

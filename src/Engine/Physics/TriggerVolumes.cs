@@ -35,8 +35,8 @@ internal sealed class TriggerVolumes
     {
         if (pair.A.IsRunning && pair.B.IsRunning)
         {
-            PhysicsSystem.Notify(pair.A, pair.B, notice);
-            PhysicsSystem.Notify(pair.B, pair.A, notice);
+            PhysicsSystem.Notify(pair.A.Object, pair.B, notice);
+            PhysicsSystem.Notify(pair.B.Object, pair.A, notice);
         }
     }
 

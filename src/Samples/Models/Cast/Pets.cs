@@ -49,8 +49,7 @@ internal static class Pets
             Hue.Pink,
             snout);
 
-        return Spot("Piglet").Carrying(pig.Trunk).With(
-            Quadruped.Hitbox(),
+        return Spot("Piglet").Carrying(pig.Touchable()).With(
             Reach(1.4),
             Controller(pig),
             new WanderBehaviour
@@ -91,8 +90,7 @@ internal static class Pets
             Hue.White);
 
         var animator = Controller(cat);
-        return Spot("Cat").Carrying(cat.Trunk).With(
-            Quadruped.Hitbox(),
+        return Spot("Cat").Carrying(cat.Touchable()).With(
             animator,
             new FollowBehaviour
             {

@@ -12,11 +12,13 @@ internal sealed class Quadruped
     private static readonly Vector3[] Hips =
         [V(-0.065, 0.15, 0.1), V(0.065, 0.15, 0.1), V(-0.065, 0.15, -0.1), V(0.065, 0.15, -0.1)];
 
+    private static readonly Vector3 Neck = V(0, 0.27, 0.13);
+
     public Quadruped(Clay trunk, Clay head, Clay tail, Color legs, Color paws)
     {
         Eyes =
             Part("Eyes", V(0, 0.345, 0.26), new Clay().BothSides(side => side.Eye(V(0.05, 0.345, 0.267), 0.019, V(-8, 24, 0))));
-        Head = Part("Head", V(0, 0.27, 0.13), head).Carrying(Eyes);
+        Head = Part("Head", Neck, head).Carrying(Eyes);
         Tail = Part("Tail", V(0, 0.23, -0.16), tail);
         Legs = [.. Hips.Select((hip, index) => Part($"Leg{index}", hip, new Clay()
             .Lathe(legs, hip with { Y = 0 }, [0.03, 0.03, 0.04, 0.15, 0.028, 0.178, 0, 0.19])
@@ -38,6 +40,13 @@ internal sealed class Quadruped
     public SceneObject[] Legs { get; }
 
     public static BoxCollider Hitbox() => Solid(V(0, 0.22, 0.05), V(0.26, 0.44, 0.5));
+
+    /// <summary>The trunk, with a solid body and head that go along with every clip, and so does whatever sticks in them.</summary>
+    public SceneObject Touchable()
+    {
+        Head.With(new SphereCollider { Center = Skull - Neck, Radius = 0.11f });
+        return Trunk.With(Solid(V(0, -0.03, 0), V(0.18, 0.27, 0.32)));
+    }
 
     public Motion Idle(string name = "Idle") => Loop(name, 3)
         .Turn(Head, t => V(-8, 10 * Wave(t), 7 * Wave(t, 1, 0.2)))

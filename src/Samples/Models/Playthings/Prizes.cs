@@ -13,6 +13,9 @@ namespace MV.Samples.Models.Playthings;
 /// <summary>The fairground's four things to hold. Held, they are given in the camera's space: x right, z ahead.</summary>
 internal static class Prizes
 {
+    /// <summary>How far an arrow flies in one step. Driven in by less, it may stop short of what it hit.</summary>
+    private const float ArrowStep = 0.29f;
+
     public static void Bow(Clay clay) => clay
         .Tube(
             Hue.Wood,
@@ -137,7 +140,7 @@ internal static class Prizes
         new SphereCollider { Radius = 0.03f },
         new RigidBody { IsSwept = true },
         new AudioSource { Clip = new Synth(0.3).Tone(0, 0.25, 220, 180, 0.7).Noise(0, 0.2, 0.5, 0.2), PlayOnEnable = true },
-        new ArrowBehaviour { _penetration = 0.2f });
+        new ArrowBehaviour { _penetration = ArrowStep });
 
     private static SceneObject FlyingRing() => Hurting(Part("Ring", new Clay().Ring(Hue.Orange, default, 0.07, 0.014))).With(
         new BoxCollider { Size = V(0.15, 0.03, 0.15) },
