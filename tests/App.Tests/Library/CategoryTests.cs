@@ -50,6 +50,23 @@ public sealed class CategoryTests : LibraryTest
     }
 
     [Fact]
+    public void ANewSceneForACategoryStartsEmptyButOnlyOnceTheOpenOneIsGivenUp()
+    {
+        Tap(Arrow, Arrow, "RubberDuck");
+        WaitForPlaced(ContentItemType.Model);
+        var engine = Screen.Require<IHasPlacementManager>().GetPlacementManager()!;
+
+        Tap(Arrow, Arrow, "Tab2", "MiasStudio", "Tab2", "CreateNewScene", "NoClicked");
+        Phone.WaitForScreen(Screens.CategoryInfo);
+        Assert.Single(engine.ContentItemBehaviours);
+
+        Tap("CreateNewScene", "YesClicked", Arrow, Arrow, "Tab0", "Robot");
+        WaitForPlaced(ContentItemType.Model);
+        var scene = engine.SaveScene()!;
+        Assert.Equal(("4", "Robot"), (scene.Metadata, Assert.Single(scene.ContentItems!).PrefabName));
+    }
+
+    [Fact]
     public void TheMainCameraScreenHasItsOwnLibrary()
     {
         Tap(Arrow, Arrow, "Tab2", "MiasStudio", "Tab2", "ShowCreatedScenes");

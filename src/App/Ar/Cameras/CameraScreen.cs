@@ -12,7 +12,7 @@ public abstract class CameraScreen : BaseScreen, IHasPlacementManager
 {
     private const float MessageSeconds = 5;
 
-    private static readonly TextGroup Messages = new("InAppMessages");
+    protected static readonly TextGroup Messages = new("InAppMessages");
 
     /// <summary>There from the first opening.</summary>
     public PlacementManager PlacementManager { get; protected set; } = null!;
@@ -35,20 +35,24 @@ public abstract class CameraScreen : BaseScreen, IHasPlacementManager
         PlacementManager?.UiElements = UiElements;
     }
 
-    /// <summary>Runs <paramref name="delete"/> once the user has agreed.</summary>
-    protected void ConfirmSceneDeletion(Action delete) => Push(Screens.YesNoOverlay, new YesNoOverlayScreenArgs
-    {
-        HeaderText = Messages["ConfirmSceneDeleteHeader"].Text,
-        BodyText = Messages["ConfirmSceneDeleteText"].Text,
-        OkButtonText = Messages["ConfirmSceneDeleteOkText"].Text,
-        CallBack = yes =>
+    protected static void ConfirmSceneDeletion(Action delete) => Confirm(
+        Messages["ConfirmSceneDeleteHeader"], Messages["ConfirmSceneDeleteText"], Messages["ConfirmSceneDeleteOkText"], delete);
+
+    /// <summary>Runs <paramref name="agreed"/> at a yes, while the dialog is still on top.</summary>
+    protected static void Confirm(TextKey question, TextKey warning, TextKey consent, Action agreed) =>
+        ScreenManager.PushPanel(Screens.YesNoOverlay, new YesNoOverlayScreenArgs
         {
-            if (yes)
+            HeaderText = question.Text,
+            BodyText = warning.Text,
+            OkButtonText = consent.Text,
+            CallBack = yes =>
             {
-                delete();
-            }
-        },
-    });
+                if (yes)
+                {
+                    agreed();
+                }
+            },
+        });
 
     /// <param name="result">What the capture button reported.</param>
     /// <param name="sceneId">Null for an arrangement that the back-end does not know yet.</param>

@@ -3,7 +3,6 @@ using MV.Ar.Items;
 using MV.Ar.Placement;
 using MV.Library.Content;
 using MV.Models.Markers;
-using MV.Shell.Dialogs;
 
 namespace MV.Ar.Creator;
 
@@ -12,7 +11,6 @@ namespace MV.Ar.Creator;
 /// </summary>
 public sealed partial class CreatorScreen : EditingScreen
 {
-    private static readonly TextGroup Messages = new("InAppMessages");
     private static readonly TextGroup Texts = new("cam");
 
     private bool isClosed;
@@ -37,10 +35,30 @@ public sealed partial class CreatorScreen : EditingScreen
     /// <summary>Tells a newcomer how to begin, until something is placed.</summary>
     public required SceneObject FirstStep { get; init; }
 
+    private bool HasItems => PlacementManager.ContentItemBehaviours.Count > 0;
+
+    /// <summary>Opens the screen for a new scene. One that is being built further down the stack must be given up first.</summary>
+    public static void OpenAfresh(CreatorScreenArgs args)
+    {
+        if (!ScreenManager.Entries.Any(entry => entry.Panel is CreatorScreen { HasItems: true }))
+        {
+            ScreenManager.PushPanel(Screens.Creator, args);
+            return;
+        }
+
+        // The dialog closes itself after its answer, and would take a screen pushed before that with it.
+        ConfirmDiscarding(() => World.Current.Post(() => ScreenManager.PushPanel(Screens.Creator, args)));
+    }
+
     public override void OnOpened(object? o)
     {
         base.OnOpened(o);
         PlacementManager ??= CreateEngine();
+        if (HasItems)
+        {
+            PlacementManager.Close();
+        }
+
         BeginScene();
         PlacementManager.UiElements = UiElements;
         PlacementManager.ShowPlanesAndFeatures();
@@ -92,26 +110,15 @@ public sealed partial class CreatorScreen : EditingScreen
 
     public void SafePopPanel()
     {
-        if (PlacementManager.ContentItemBehaviours.Count == 0)
+        if (HasItems)
+        {
+            // This closes the dialog, whose own pop then closes this screen.
+            ConfirmDiscarding(PopPanel);
+        }
+        else
         {
             PopPanel();
-            return;
         }
-
-        Push(Screens.YesNoOverlay, new YesNoOverlayScreenArgs
-        {
-            HeaderText = Messages["ConfirmSceneAbortHeader"].Text,
-            BodyText = Messages["ConfirmSceneAbortText"].Text,
-            OkButtonText = Messages["ConfirmSceneAbortOkText"].Text,
-            CallBack = leave =>
-            {
-                // This closes the dialog, whose own pop then closes this screen.
-                if (leave)
-                {
-                    PopPanel();
-                }
-            },
-        });
     }
 
     public void AdaptUi()
@@ -178,6 +185,9 @@ public sealed partial class CreatorScreen : EditingScreen
             SceneStore.CheckForNewSlamScenes();
         }
     }
+
+    private static void ConfirmDiscarding(Action discard) => Confirm(
+        Messages["ConfirmSceneAbortHeader"], Messages["ConfirmSceneAbortText"], Messages["ConfirmSceneAbortOkText"], discard);
 
     private void BeginScene()
     {

@@ -42,8 +42,7 @@ public sealed class ScenesOfCategoryBehaviour : Component
     }
 
     public void CreateNewScene() =>
-        ScreenStack.PushPanel(
-            Screens.Creator, new CreatorScreen.CreatorScreenArgs { MetaDataForPlacementManager = SelectedCategory?.GetId() });
+        CreatorScreen.OpenAfresh(new CreatorScreen.CreatorScreenArgs { MetaDataForPlacementManager = SelectedCategory?.GetId() });
 
     protected override void OnWake() => Slider.OnClicked += SceneTapped;
 

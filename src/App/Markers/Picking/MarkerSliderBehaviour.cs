@@ -55,7 +55,7 @@ public sealed class MarkerSliderBehaviour : Component
         }
     }
 
-    public void BtnEditContentOfMarker() => ScreenManager.PushPanel(Screens.Creator, new CreatorScreen.CreatorScreenArgs
+    public void BtnEditContentOfMarker() => CreatorScreen.OpenAfresh(new CreatorScreen.CreatorScreenArgs
     {
         Marker = ViewerScreen.Instance.MarkerManager.GetMarker(SelectedMarkerId),
         MetaDataForPlacementManager = Grouping,
