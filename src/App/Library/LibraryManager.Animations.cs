@@ -11,11 +11,14 @@ public sealed partial class LibraryManager
 
     public LibraryCategory GetGiphyCategory(GiphyRoute route) => GiphyCategories.First(category => category.Id == (int)route);
 
-    /// <summary>Asks once for each category, and ends by calling back with whatever was found.</summary>
+    /// <summary>
+    /// Asks once for each category, and ends by calling back with whatever was found and whether every request was answered.
+    /// </summary>
     public IEnumerator LoadGiphyAssets(string? searchTerm, int maxPreviewItems, IEnumerable<LibraryCategory> categories,
-        Action<List<LibItem>> libraryItemsCallback, int offset = 0)
+        Action<List<LibItem>, bool> libraryItemsCallback, int offset = 0)
     {
         List<LibItem> found = [];
+        var allAnswered = true;
         foreach (var category in categories)
         {
             MvLog.Log("Loading Giphy Assets");
@@ -24,6 +27,7 @@ public sealed partial class LibraryManager
                 (GiphyRoute)category.Id, searchTerm, (success, message, reply) => answer = (success, message, reply),
                 offset, maxPreviewItems);
 
+            allAnswered &= answer is (true, _, { data: not null });
             if (answer is (true, _, { data: { Length: > 0 } entries }))
             {
                 found.AddRange(CreateGiphyItems(entries, category).Take(maxPreviewItems));
@@ -39,7 +43,7 @@ public sealed partial class LibraryManager
             }
         }
 
-        libraryItemsCallback(found);
+        libraryItemsCallback(found, allAnswered);
     }
 
     private static LibraryCategory PseudoCategory(GiphyRoute route, int priority) =>

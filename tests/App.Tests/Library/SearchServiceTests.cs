@@ -1,6 +1,8 @@
 using MV.App.Tests.Core;
+using MV.Engine.Input;
 using MV.Library;
 using MV.Library.Drawer;
+using MV.Library.Picker;
 using MV.Models.Library;
 using MV.Phone.Driving;
 using MV.Shell;
@@ -11,14 +13,14 @@ namespace MV.App.Tests.Library;
 /// <summary>The search service is not ours, so here it says what the local one never would.</summary>
 public sealed class SearchServiceTests : LibraryTest
 {
-    private const string Key = "secretKey";
+    private const string ApiKey = "secretKey";
 
     private readonly ScriptedServer service = new();
 
     public SearchServiceTests()
     {
         var client = ViewerScreen.Instance.GetGiphyReqeusts();
-        (client.Host, client.ApiKey) = (service.Address.AbsoluteUri.TrimEnd('/'), Key);
+        (client.Host, client.ApiKey) = (service.Address.AbsoluteUri.TrimEnd('/'), ApiKey);
     }
 
     private static LibraryManager Library => ViewerScreen.Instance.GetLibraryManager();
@@ -41,7 +43,7 @@ public sealed class SearchServiceTests : LibraryTest
 
         var heard = Assert.Single(service.Requests);
         Assert.Equal((target, null), (heard.Target, heard.Authorization));
-        Assert.DoesNotContain(Phone.Log, entry => entry.ToString().Contains(Key));
+        Assert.DoesNotContain(Phone.Log, entry => entry.ToString().Contains(ApiKey));
     }
 
     [Fact]
@@ -79,6 +81,23 @@ public sealed class SearchServiceTests : LibraryTest
         Assert.Single(service.Requests, heard => heard.Target.EndsWith("offset=1"));
     }
 
+    [Theory]
+    [InlineData(500, "", "Failed")]
+    [InlineData(200, """{"data":[]}""", "Empty")]
+    public void AFailedSearchIsToldFromOneThatFoundNothing(int status, string body, string notice)
+    {
+        service.Script = heard => heard.Target.Contains("q=cat") ? new Reply(status, body) : Page(Entry("one"));
+        Tap("AddGif", Arrow);
+        Phone.WaitUntil(() => Cells is ["one"]);
+        Phone.Fill("SearchBar", "cat");
+        Phone.PressKey(Key.Enter);
+        Phone.WaitUntil(() => UiQuery.Find(notice) is not null);
+
+        Phone.Open(Screens.Library, new LibraryPickScreenArgs(InitialStoreMode: StoreMode.Giphy));
+        Phone.Fill("SearchBar", "cat");
+        Phone.WaitUntil(() => UiQuery.Find(notice) is not null);
+    }
+
     [Fact]
     public void StickersThatArriveLateStayOutOfAnotherTab()
     {
@@ -107,7 +126,7 @@ public sealed class SearchServiceTests : LibraryTest
     private List<LibItem> Search(GiphyRoute route, string? term = null, int offset = 0)
     {
         List<LibItem> found = null!;
-        Phone.Run(Library.LoadGiphyAssets(term, 2, [Library.GetGiphyCategory(route)], items => found = items, offset));
+        Phone.Run(Library.LoadGiphyAssets(term, 2, [Library.GetGiphyCategory(route)], (items, _) => found = items, offset));
         return found;
     }
 }

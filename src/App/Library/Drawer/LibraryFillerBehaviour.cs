@@ -152,7 +152,8 @@ public sealed partial class LibraryFillerBehaviour : Component
         {
             // On the hub, so that a screen that is covered meanwhile still gets its answer.
             stickerLoad = ViewerScreen.Instance.StartRoutine(LibraryManager.LoadGiphyAssets(
-                null, MinimumGiphyItems, [LibraryManager.GetGiphyCategory(GiphyRoute.Sticker)], ShowGifItems));
+                null, MinimumGiphyItems, [LibraryManager.GetGiphyCategory(GiphyRoute.Sticker)],
+                (stickers, _) => ShowGifItems(stickers)));
         }
     }
 

@@ -99,7 +99,7 @@ public sealed class GifContentLibraryBehaviour : Component
             CurrentSearchTerm, ItemsPerRequest, [Library.GiphyCategories[SelectedCategory]], Append, offset: Items.Count));
     }
 
-    private void Append(List<LibItem> page)
+    private void Append(List<LibItem> page, bool wasAnswered)
     {
         var before = Items.Count;
         foreach (var entry in page.Select(LibraryTiles.EntryForAnimation))
@@ -113,7 +113,7 @@ public sealed class GifContentLibraryBehaviour : Component
         isExhausted = Items.Count == before;
         Grid.UpdateItems([.. Items.Values]);
 
-        // Something is always trending, so without a term an empty answer is a failure.
-        Status.ShowResult(Items.Count, succeeded: !string.IsNullOrEmpty(CurrentSearchTerm));
+        // Something is always trending, so without a term an empty answer is a failure too.
+        Status.ShowResult(Items.Count, succeeded: wasAnswered && !string.IsNullOrEmpty(CurrentSearchTerm));
     }
 }

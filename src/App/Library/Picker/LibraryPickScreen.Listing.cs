@@ -72,8 +72,13 @@ public sealed partial class LibraryPickScreen
     private void HandleGiphySelection()
     {
         Status.ShowLoading();
-        StartRoutine(Library.LoadGiphyAssets(SearchBar.Value, MaxPreviewItems, Library.GiphyCategories, records =>
-            List(records, Library.GiphyCategories.Where(category => records.Exists(record => IsIn(record, category))))));
+        StartRoutine(Library.LoadGiphyAssets(SearchBar.Value, MaxPreviewItems, Library.GiphyCategories, ListAnimations));
+    }
+
+    private void ListAnimations(List<LibItem> records, bool wasAnswered)
+    {
+        List(records, Library.GiphyCategories.Where(category => records.Exists(record => IsIn(record, category))));
+        Status.ShowResult(records.Count, wasAnswered);
     }
 
     private void List(List<LibItem> records, IEnumerable<LibraryCategory> categories)
