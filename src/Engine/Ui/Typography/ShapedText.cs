@@ -14,16 +14,21 @@ internal sealed class ShapedText
         starts = new float[text.Length + 1];
         boundaries = new bool[text.Length + 1];
         ShapeRuns(FontLibrary.Face(weight));
+        var advances = new float[text.Length];
         for (var i = 0; i < Glyphs.Count; i++)
         {
             // An accent takes no room, and gets no spacing either.
-            var glyph = Glyphs[i] = Glyphs[i] with { Advance = Glyphs[i].Advance + (Glyphs[i].Advance > 0 ? letterSpacing : 0) };
-            starts[After(glyph.Index)] += glyph.Advance;
+            var spacing = Glyphs[i].Advance > 0 ? letterSpacing : 0;
+            Glyphs[i] = Glyphs[i] with { Advance = Glyphs[i].Advance + spacing };
+            advances[Glyphs[i].Index] += Glyphs[i].Advance;
         }
 
+        // In one pass, as a stranger's message can be a single letter under a hundred thousand accents.
+        var pen = 0f;
         for (var i = 1; i < starts.Length; i++)
         {
-            starts[i] += starts[i - 1];
+            pen += advances[i - 1];
+            starts[i] = boundaries[i] ? pen : starts[i - 1];
         }
     }
 
