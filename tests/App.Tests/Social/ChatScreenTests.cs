@@ -53,6 +53,17 @@ public sealed class ChatScreenTests : IDisposable
         Assert.True(View.NewMessageInput is { Value: "", IsFocused: true });
     }
 
+    [Fact]
+    public void AMessageOfAbsurdLengthIsKeptWholeButShownCut()
+    {
+        var flood = new string('a', 500_000);
+        Receive(Incoming(flood));
+        phone.OpenChat(partner);
+
+        Assert.Equal(flood, Assert.Single(phone.Bubbles).Text);
+        Assert.Contains(flood[..ChatMessage.LongestText] + "…", phone.Texts);
+    }
+
     [Theory]
     [InlineData("deleted-share")]
     [InlineData("../../PersistantSettings")]

@@ -5,6 +5,9 @@ namespace MV.Models.Chat;
 /// <summary>A chat message, as it is sent, received and kept in a conversation.</summary>
 public sealed class ChatMessage
 {
+    /// <summary>The most that can be typed, in UTF-16 units.</summary>
+    public const int LongestText = 4000;
+
     /// <summary>Given by the back-end; 0 on a message made on this device.</summary>
     public long Id;
 
@@ -56,6 +59,10 @@ public sealed class ChatMessage
         Receivers = message.Receivers;
         OneTimeKeyForForwarding = message.OneTimeKeyForForwarding;
     }
+
+    /// <summary>A stranger can send megabytes, and laying those out would freeze the phone each time they are shown.</summary>
+    [JsonIgnore]
+    public string ShownText => Text is { Length: > LongestText } ? Text[..LongestText] + "…" : Text ?? "";
 
     [JsonIgnore]
     public DateTime ServerTimestamp

@@ -50,7 +50,8 @@ public sealed partial class ChatManager
             if (Users.GetUserByMessageReceiverId(message.Sender) is { } sender)
             {
                 var target = new Notification { NotificationType = EnumActivityType.NewChatMessage, UserId = sender.UserId };
-                Singletons.MessagingManager.ShowInAppMessage(sender.UserName, message.Text!, BannerSeconds, notification: target);
+                Singletons.MessagingManager.ShowInAppMessage(
+                    sender.UserName, message.ShownText, BannerSeconds, notification: target);
                 break;
             }
         }

@@ -1,3 +1,4 @@
+using MV.Models.Chat;
 using MV.Shell.Navigation;
 using MV.Social.Chat.Bubbles;
 using MV.Social.Inbox;
@@ -7,7 +8,6 @@ namespace MV.Social.Chat;
 
 internal static class ChatTemplates
 {
-    private const int LongestMessage = 4000;
     private const float TallestField = 400;
     private const float PortraitSize = 108;
 
@@ -91,7 +91,7 @@ internal static class ChatTemplates
             Padding = Insets.Symmetric(Space.Large, Space.Small),
             IsMultiLine = true,
             EnterSubmits = true,
-            MaxLength = LongestMessage,
+            MaxLength = ChatMessage.LongestText,
         };
         Form.Dress(field, nameof(ChatView.NewMessageInput), Texts["placeholder"], radius: Sizes.Tappable / 2);
         field.Object.AtLeast(height: Sizes.Tappable).Sized(width: 0).Growing().Require<LayoutItem>().MaxHeight = TallestField;

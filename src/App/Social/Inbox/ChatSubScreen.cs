@@ -79,12 +79,12 @@ public sealed class ChatSubScreen : InboxTab
     {
         var summary = message.Type switch
         {
-            EnumMessageType.Text => message.Text?.ReplaceLineEndings(" "),
+            EnumMessageType.Text => message.ShownText.ReplaceLineEndings(" "),
             EnumMessageType.Scene => Texts["last_scene"].Text,
             EnumMessageType.Video or EnumMessageType.PublicVideo => Texts["last_video"].Text,
             _ => Texts["last_picture"].Text,
         };
-        return message.Mine ? $"{Texts["you"].Text}: {summary}" : summary ?? "";
+        return message.Mine ? $"{Texts["you"].Text}: {summary}" : summary;
     }
 
     /// <summary>The chats count as read only when they can be seen.</summary>

@@ -14,7 +14,7 @@ public sealed class TextBubble : ChatMessageBehaviour
 
     protected override Vector2 Fill(float listWidth)
     {
-        Text.Value = Data.Text;
+        Text.Value = Data.ShownText;
         Text.Color = Data.Mine ? Palette.OnDark : Palette.Ink;
 
         var room = listWidth * WidestShare - Padding.Horizontal;
