@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 using MV.Core;
-using MV.Engine.Platform;
+using MV.Engine.Platform.Stores;
 using MV.Launcher.Driving;
 using MV.Models.Chat;
 using MV.Models.Feed;

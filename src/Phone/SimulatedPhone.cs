@@ -1,5 +1,9 @@
 using MV.Engine.Input;
 using MV.Engine.Platform;
+using MV.Engine.Platform.Analytics;
+using MV.Engine.Platform.Gallery;
+using MV.Engine.Platform.Push;
+using MV.Engine.Platform.Stores;
 using MV.Phone.Gallery;
 using MV.Phone.Place;
 using MV.Phone.Push;

@@ -1,7 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
-using MV.Engine.Platform;
+using MV.Engine.Platform.Push;
 using MV.Phone.Driving;
 using MV.Tests.Support;
 

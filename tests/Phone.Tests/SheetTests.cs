@@ -1,6 +1,8 @@
 using MV.Engine.Input;
 using MV.Engine.Media;
 using MV.Engine.Platform;
+using MV.Engine.Platform.Gallery;
+using MV.Engine.Platform.Push;
 using MV.Engine.Rendering;
 using MV.Tests.Support;
 using SkiaSharp;

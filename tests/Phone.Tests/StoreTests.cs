@@ -1,5 +1,6 @@
 using System.Text;
 using MV.Engine.Platform;
+using MV.Engine.Platform.Stores;
 using MV.Tests.Support;
 
 namespace MV.Phone.Tests;

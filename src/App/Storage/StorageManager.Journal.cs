@@ -1,4 +1,4 @@
-using MV.Engine.Platform;
+using MV.Engine.Platform.Stores;
 using MV.Models.Storage;
 
 namespace MV.Storage;

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using MV.Engine.Platform;
+using MV.Engine.Platform.Stores;
 
 namespace MV.Storage;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using MV.Engine.Platform;
+using MV.Engine.Platform.Gallery;
 using SkiaSharp;
 
 namespace MV.Phone.Gallery;

@@ -1,5 +1,5 @@
 using MV.Engine.Media;
-using MV.Engine.Platform;
+using MV.Engine.Platform.Gallery;
 using MV.Engine.Rendering;
 using SkiaSharp;
 

@@ -1,6 +1,7 @@
 using System.Net.ServerSentEvents;
 using System.Text.Json;
 using MV.Engine.Platform;
+using MV.Engine.Platform.Push;
 
 namespace MV.Phone.Push;
 

@@ -1,4 +1,4 @@
-using MV.Engine.Platform;
+using MV.Engine.Platform.Push;
 
 namespace MV.Phone.Push;
 

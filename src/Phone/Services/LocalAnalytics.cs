@@ -1,4 +1,4 @@
-using MV.Engine.Platform;
+using MV.Engine.Platform.Analytics;
 
 namespace MV.Phone.Services;
 

@@ -1,4 +1,4 @@
-using MV.Engine.Platform;
+using MV.Engine.Platform.Gallery;
 using MV.Phone.Gallery;
 using static MV.Phone.Sheets.SystemLook;
 

@@ -1,4 +1,4 @@
-using MV.Engine.Platform;
+using MV.Engine.Platform.Stores;
 
 namespace MV.Phone.Stores;
 

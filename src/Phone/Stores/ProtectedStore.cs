@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
-using MV.Engine.Platform;
+using MV.Engine.Platform.Stores;
 
 namespace MV.Phone.Stores;
 

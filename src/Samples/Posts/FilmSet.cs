@@ -1,6 +1,7 @@
 using MV.Core.Styles;
 using MV.Engine.Bundles;
 using MV.Engine.Rendering;
+using MV.Engine.Rendering.Lettering;
 using MV.Library.Content;
 using MV.Phone.Place.Scenery;
 using MV.Samples.Models;

@@ -3,6 +3,7 @@ using MV.Core;
 using MV.Engine.Media;
 using MV.Engine.Platform.Tracking;
 using MV.Engine.Rendering;
+using MV.Engine.Rendering.Lettering;
 using MV.Library.Content;
 using MV.Models.Library;
 using MV.Models.Scenes;

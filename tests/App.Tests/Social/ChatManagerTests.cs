@@ -1,7 +1,7 @@
 using MV.Core;
 using MV.Core.Net;
 using MV.Core.Security;
-using MV.Engine.Platform;
+using MV.Engine.Platform.Stores;
 using MV.Models.Chat;
 using MV.Models.Users;
 using MV.Shell;

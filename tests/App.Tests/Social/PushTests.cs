@@ -1,4 +1,4 @@
-using MV.Engine.Platform;
+using MV.Engine.Platform.Push;
 using MV.Models.Notifications;
 using MV.Shell;
 using MV.Social.Notifications;

@@ -1,6 +1,6 @@
 using MV.Core;
 using MV.Core.Net;
-using MV.Engine.Platform;
+using MV.Engine.Platform.Stores;
 using MV.Models.Feed;
 using MV.Models.Storage;
 using MV.Storage;

@@ -1,4 +1,5 @@
 using MV.Engine.Rendering;
+using MV.Engine.Rendering.Lettering;
 using MV.Engine.Ui;
 using MV.Engine.Ui.Graphics;
 

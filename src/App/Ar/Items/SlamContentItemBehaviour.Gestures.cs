@@ -1,5 +1,3 @@
-using MV.Core;
-
 namespace MV.Ar.Items;
 
 public abstract partial class SlamContentItemBehaviour

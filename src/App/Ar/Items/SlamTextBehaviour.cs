@@ -1,5 +1,5 @@
 using MV.Core.Styles;
-using MV.Engine.Rendering;
+using MV.Engine.Rendering.Lettering;
 using MV.Library.Content;
 
 namespace MV.Ar.Items;

@@ -1,4 +1,4 @@
-using MV.Engine.Platform;
+using MV.Engine.Platform.Analytics;
 using MV.Models.Analytics;
 using MV.Models.Users;
 

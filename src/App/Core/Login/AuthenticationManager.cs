@@ -1,6 +1,7 @@
 using System.Net;
 using MV.Core.Security;
 using MV.Engine.Platform;
+using MV.Engine.Platform.Stores;
 using MV.Models.Users;
 using static MV.Core.MvConstants;
 

@@ -1,4 +1,5 @@
 using MV.Engine.Rendering;
+using MV.Engine.Rendering.Lettering;
 using SkiaSharp;
 
 namespace MV.Core.Styles;

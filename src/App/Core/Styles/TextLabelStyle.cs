@@ -1,4 +1,4 @@
-using MV.Engine.Rendering;
+using MV.Engine.Rendering.Lettering;
 
 namespace MV.Core.Styles;
 

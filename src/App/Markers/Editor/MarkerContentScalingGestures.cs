@@ -1,4 +1,3 @@
-using MV.Core;
 using MV.Engine.Input.Gestures;
 using MV.Engine.Rendering;
 

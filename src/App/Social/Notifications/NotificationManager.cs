@@ -1,5 +1,6 @@
 using MV.Core.Analytics;
 using MV.Engine.Platform;
+using MV.Engine.Platform.Push;
 using MV.Models.Notifications;
 using MV.Models.Users;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using MV.Engine.Platform;
+using MV.Engine.Platform.Push;
 using MV.Models.Notifications;
 
 namespace MV.Social.Notifications;

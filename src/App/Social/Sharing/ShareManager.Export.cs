@@ -1,4 +1,5 @@
 using MV.Engine.Platform;
+using MV.Engine.Platform.Gallery;
 using MV.Engine.Rendering;
 using MV.Models.Feed;
 using MV.Models.Users;

@@ -1,4 +1,3 @@
-using MV.Models.Chat;
 using MV.Models.Feed;
 using MV.Models.Users;
 using MV.Social.Chat;

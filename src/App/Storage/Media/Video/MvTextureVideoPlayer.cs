@@ -1,5 +1,3 @@
-using MV.Core;
-
 namespace MV.Storage.Media.Video;
 
 /// <summary>A looping player whose image takes the video's own shape, and so may reach beyond its container.</summary>

@@ -1,4 +1,3 @@
-using MV.Core;
 using MV.Engine.Media;
 
 namespace MV.Storage.Media.Video;

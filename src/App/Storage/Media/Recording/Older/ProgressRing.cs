@@ -1,5 +1,3 @@
-using MV.Core;
-
 namespace MV.Storage.Media.Recording.Older;
 
 /// <summary>Fills an image over a given time and then calls back.</summary>

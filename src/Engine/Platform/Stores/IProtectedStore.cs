@@ -1,4 +1,4 @@
-namespace MV.Engine.Platform;
+namespace MV.Engine.Platform.Stores;
 
 /// <summary>
 /// Secrets by name, encrypted with a key that belongs to the phone. The store lies outside the app's data folder and is

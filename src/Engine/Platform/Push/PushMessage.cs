@@ -1,4 +1,4 @@
-namespace MV.Engine.Platform;
+namespace MV.Engine.Platform.Push;
 
 /// <param name="Title">With the body, the visible part; null for a push that has none.</param>
 /// <param name="OpenedApp">The user tapped the push's notification to get here.</param>

@@ -1,4 +1,4 @@
-namespace MV.Engine.Platform;
+namespace MV.Engine.Platform.Stores;
 
 /// <summary>Texts by key. Changes are kept in memory until <see cref="Save"/>.</summary>
 public interface IPreferenceStore

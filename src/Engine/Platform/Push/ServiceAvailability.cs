@@ -1,4 +1,4 @@
-namespace MV.Engine.Platform;
+namespace MV.Engine.Platform.Push;
 
 public enum ServiceAvailability
 {

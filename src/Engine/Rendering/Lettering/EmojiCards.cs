@@ -1,7 +1,7 @@
-using MV.Engine.Rendering;
+using MV.Engine.Ui.Typography;
 using SkiaSharp;
 
-namespace MV.Engine.Ui.Typography;
+namespace MV.Engine.Rendering.Lettering;
 
 /// <summary>
 /// Colour emoji have no outline to make solid letters from. On a child of a <see cref="TextRenderer"/>, this stands their

@@ -1,4 +1,4 @@
-namespace MV.Engine.Platform;
+namespace MV.Engine.Platform.Push;
 
 /// <summary>
 /// Push messages. Both events are raised on the main thread; what arrives before a handler is added waits for it.

@@ -1,4 +1,4 @@
-namespace MV.Engine.Platform;
+namespace MV.Engine.Platform.Gallery;
 
 /// <summary>The camera roll. What is saved here shows up in the gallery picker. Answers come in a later frame.</summary>
 public interface IAlbum

@@ -1,4 +1,4 @@
-namespace MV.Engine.Platform;
+namespace MV.Engine.Platform.Stores;
 
 /// <summary>Opens the app's encrypted preference store.</summary>
 public interface IPreferences

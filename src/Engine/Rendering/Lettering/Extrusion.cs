@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace MV.Engine.Rendering;
+namespace MV.Engine.Rendering.Lettering;
 
 /// <summary>Makes a solid of an outline, holes included, around z = 0. Skia's y runs down, the solid's up.</summary>
 internal sealed class Extrusion

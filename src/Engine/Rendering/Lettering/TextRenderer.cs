@@ -2,7 +2,7 @@ using MV.Engine.Ui.Layouts;
 using MV.Engine.Ui.Typography;
 using SkiaSharp;
 
-namespace MV.Engine.Rendering;
+namespace MV.Engine.Rendering.Lettering;
 
 /// <summary>
 /// Solid letters, centred on their object and read from its -z side. Lines break only where the text says so. Colour emoji

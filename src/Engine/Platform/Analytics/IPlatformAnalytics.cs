@@ -1,4 +1,6 @@
-namespace MV.Engine.Platform;
+using MV.Engine.Platform.Push;
+
+namespace MV.Engine.Platform.Analytics;
 
 /// <summary>
 /// The analytics half of the mobile services; usable once <see cref="IPushService.CheckDependenciesAsync"/> agrees.

@@ -1,4 +1,4 @@
-namespace MV.Engine.Platform;
+namespace MV.Engine.Platform.Analytics;
 
 /// <summary>The engine's own analytics service.</summary>
 public interface IEngineAnalytics

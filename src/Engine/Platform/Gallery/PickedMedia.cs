@@ -1,4 +1,4 @@
-namespace MV.Engine.Platform;
+namespace MV.Engine.Platform.Gallery;
 
 /// <summary>A picture or video that the user chose or took. Both files last until the app ends.</summary>
 /// <param name="Path">The MP4 file, or the picture, upright and within the size limit.</param>

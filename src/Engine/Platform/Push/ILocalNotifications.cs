@@ -1,4 +1,4 @@
-namespace MV.Engine.Platform;
+namespace MV.Engine.Platform.Push;
 
 /// <summary>The app's entries in the phone's notification area.</summary>
 public interface ILocalNotifications

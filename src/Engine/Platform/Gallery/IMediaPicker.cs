@@ -1,4 +1,4 @@
-namespace MV.Engine.Platform;
+namespace MV.Engine.Platform.Gallery;
 
 /// <summary>
 /// The phone's gallery picker and camera. Each call is answered exactly once, in a later frame, with null when the user

@@ -1,4 +1,4 @@
-namespace MV.Engine.Platform;
+namespace MV.Engine.Platform.Push;
 
 public sealed record LocalNotification(string ChannelId, string Title, string Text)
 {
