@@ -11,4 +11,18 @@ internal sealed record Exhibit(string Name, Action<TestPhone> Open)
 
     public static Exhibit Root(string screen) =>
         new(screen, phone => phone.Run(() => Singletons.GetScreenManager().SetRoot(screen)));
+
+    /// <summary>The same screen after something has been done on it.</summary>
+    public Exhibit Then(string state, Action<TestPhone> deed) => new($"{Name}.{state}", Open + deed);
+
+    public Exhibit Tapped(string state, string button) => Then(state, phone => phone.Tap(button));
+
+    /// <summary>The same screen as someone sees it who has only just registered, under a name that fits nowhere.</summary>
+    public Exhibit ForNewcomer(string state = "empty") =>
+        Given(state, phone => phone.LogIn(phone.BackEnd.NewAccount("Alexandra-Katharina-von-Hohenberg-")));
+
+    /// <summary>The same screen while the back-end is down.</summary>
+    public Exhibit Offline() => Given("failed", phone => phone.BackEnd.Stop());
+
+    public Exhibit Given(string state, Action<TestPhone> preparation) => new($"{Name}.{state}", preparation + Open);
 }

@@ -15,19 +15,20 @@ internal sealed partial class Tour(string folder, string language)
 
     private static readonly TimeSpan LoadingPatience = TimeSpan.FromSeconds(5);
 
-    public int Passed { get; private set; }
+    private readonly List<string> pictures = [];
+
+    public int Passed => pictures.Count - Failed;
 
     public int Failed { get; private set; }
 
     public void Walk(string filter)
     {
-        var pictures = new List<string>();
         foreach (var exhibit in Exhibits(filter))
         {
             var picture = Path.Join(folder, $"{exhibit.Name.Replace('/', '-')}.{language}.png");
             var flaws = Visit(exhibit, picture);
             flaws.ForEach(flaw => Console.WriteLine($"FAIL {exhibit.Name} ({language}): {flaw}"));
-            _ = flaws.Count == 0 ? Passed++ : Failed++;
+            Failed += flaws.Count > 0 ? 1 : 0;
             pictures.Add(picture);
         }
 
@@ -89,6 +90,14 @@ internal sealed partial class Tour(string folder, string language)
             else if (text.Overflows)
             {
                 yield return $"\"{text.PlainValue}\" runs out of its box ({text.Object.Path})";
+            }
+        }
+
+        foreach (var control in UiQuery.VisibleControls())
+        {
+            if (MathF.Round(MathF.Min(control.RectTransform.Width, control.RectTransform.Height)) < Sizes.Tappable)
+            {
+                yield return $"{control.Object.Path} is too small for a finger";
             }
         }
     }

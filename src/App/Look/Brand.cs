@@ -49,7 +49,6 @@ public static class Brand
         using var letter = SKPath.ParseSvgPathData("M17 66 L27 26 L50 58 L73 26 L83 66");
         (paint.IsStroke, paint.StrokeWidth) = (true, 14);
         (paint.StrokeCap, paint.StrokeJoin) = (SKStrokeCap.Round, SKStrokeJoin.Round);
-        (paint.StrokeCap, paint.StrokeJoin) = (SKStrokeCap.Round, SKStrokeJoin.Round);
         canvas.DrawPath(letter, paint);
     }
 }

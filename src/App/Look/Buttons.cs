@@ -7,7 +7,8 @@ namespace MV.Look;
 public static class Buttons
 {
     private const float SmallHeight = 90;
-    private const float SmallestLabel = 32;
+
+    private static readonly TextGroup Texts = new("dialog");
 
     /// <summary>The one main action of a page.</summary>
     public static Button Primary(Words label, Action? action = null, string? icon = null) =>
@@ -19,14 +20,17 @@ public static class Buttons
     public static Button Danger(Words label, Action? action = null, string? icon = null) =>
         Wide(label, action, icon, Palette.DangerSoft, Palette.Danger);
 
-    /// <summary>Only its text, for "Cancel" and links.</summary>
+    /// <summary>Only its text, for links and lesser choices.</summary>
     public static Button Plain(Words label, Action? action = null, Color? color = null) =>
         Wide(label, action, null, Color.Clear, color ?? Palette.Accent);
+
+    /// <summary>The last line of a dialog or sheet.</summary>
+    public static Button Cancel(Action? action = null) => Plain(Texts["cancel"], action, Palette.Muted);
 
     public static Button Wide(Words label, Action? action, string? icon, Color fill, Color ink)
     {
         var text = Labels.Body(label).Weighted(FontWeight.SemiBold).Colored(ink).Lines(1);
-        text.MinFontSize = SmallestLabel;
+        text.MinFontSize = Labels.CaptionSize;
         return Around(Pill(text, icon, fill, Sizes.Control, Space.Large), action);
     }
 

@@ -5,7 +5,10 @@ namespace MV.Look;
 /// <summary>Inputs. A field's object is named after the member that holds it.</summary>
 public static class Form
 {
+    public const float IconSize = 52;
+
     private const float Outline = 3;
+    private const float TickSize = 66;
 
     public static TextField Field(string name, Words placeholder, string? icon = null) =>
         Dress(new TextField { Padding = PaddingFor(icon) }, name, placeholder, icon).Sized(height: Sizes.Control);
@@ -32,10 +35,10 @@ public static class Form
     {
         var frame = new Image { Color = Palette.Canvas, Radius = radius, BorderWidth = Outline, BorderColor = Palette.Canvas };
         SceneObject.Ui(name, frame, field)
-            .With(icon is null ? null : Icons.Plain(icon, Palette.Faint, 52).Pinned(Anchors.Left, Space.Medium));
+            .With(icon is null ? null : Icons.Plain(icon, Palette.Muted, IconSize).Pinned(Anchors.Left, Space.Medium));
         field.Label.FontSize = field.Placeholder.FontSize = Labels.BodySize;
         field.Label.Color = Palette.Ink;
-        field.Placeholder.Color = Palette.Faint;
+        field.Placeholder.Color = Palette.Muted;
         field.CaretColor = Palette.Accent;
         field.FocusChanged += focused => frame.BorderColor = focused ? Palette.Accent : Palette.Canvas;
         placeholder.ShowIn(field.Placeholder);
@@ -62,17 +65,23 @@ public static class Form
             .Backed(Palette.Accent, radius)
             .Hidden();
         var frame = new Image { Color = Color.Clear, Radius = radius, BorderWidth = 4, BorderColor = Palette.Faint };
-        return (SceneObject.Ui("Tick", frame).With(mark).Sized(66, 66), mark);
+        return (SceneObject.Ui("Tick", frame).With(mark).Sized(TickSize, TickSize), mark);
     }
 
     /// <summary>A complaint under one input, hidden until it applies.</summary>
     public static SceneObject Hint(Words line) => Labels.Label(line).Colored(Palette.Danger).Hidden().Object;
 
+    /// <summary>The same under a <see cref="Check"/>, in line with its text.</summary>
+    public static SceneObject CheckHint(Words line) => Layout.Column(0, Labels.Caption(line).Colored(Palette.Danger))
+        .Padded(new Insets(Left: TickSize + Space.Medium, Bottom: Space.Tiny))
+        .Hidden();
+
     public static ErrorPanel Errors() =>
         Layout.Column(Space.Tiny).Named("ErrorPanel").Hidden()
             .Add(new ErrorPanel { ErrorItem = new Template("Error", ErrorLine) });
 
-    private static Insets PaddingFor(string? icon) => new(Left: icon is null ? Space.Medium : 114, Right: Space.Medium);
+    private static Insets PaddingFor(string? icon) =>
+        new(Left: Space.Medium + (icon is null ? 0 : IconSize + Space.Small), Right: Space.Medium);
 
     private static SceneObject ErrorLine() =>
         Layout.Row(Space.Small,

@@ -16,6 +16,14 @@ public static class Inputs
         return bar;
     }
 
+    /// <summary>Looks like the search field, and leads to a page that has one.</summary>
+    public static Button SearchLink(Words prompt, Action open) => Buttons.Around(
+        Layout.Row(Space.Small, Icons.Plain("search", Palette.Muted, Form.IconSize), Labels.Body(prompt).Colored(Palette.Muted))
+            .Padded(Insets.Symmetric(Space.Medium, 0))
+            .Backed(Palette.Canvas, Rounding.Full)
+            .Sized(height: Sizes.Tappable),
+        open);
+
     /// <summary>An on/off switch whose knob slides.</summary>
     public static ToggleButtonBehaviour SlidingSwitch(string name)
     {
@@ -28,7 +36,7 @@ public static class Inputs
             SelectedBackground = SceneObject.Ui("On").Backed(Palette.Accent, Rounding.Full).Hidden(),
         };
 
-        var track = Layout.Box(toggle.SelectedBackground, toggle.Knob).Backed(Palette.Line, Rounding.Full)
+        var track = Layout.Box(toggle.SelectedBackground, toggle.Knob).Backed(Palette.Faint, Rounding.Full)
             .Sized(Height + 2 * Travel, Height);
         return Buttons.Around(Layout.Centered(track).AtLeast(height: Sizes.Tappable), toggle.ToggleState)
             .Named(name).Object.Add(toggle);

@@ -5,6 +5,9 @@ public static class Labels
 {
     public const float BodySize = 42;
 
+    /// <summary>No text is smaller, not even one that shrinks to fit.</summary>
+    public const float CaptionSize = 32;
+
     public static Text Display(Words words) => Make(words, 84, FontWeight.Bold, Palette.Ink, lineSpacing: 1.12f);
 
     public static Text Title(Words words) => Make(words, 56, FontWeight.Bold, Palette.Ink, lineSpacing: 1.2f);
@@ -15,7 +18,7 @@ public static class Labels
 
     public static Text Label(Words words) => Make(words, 36, FontWeight.Medium, Palette.Ink);
 
-    public static Text Caption(Words words) => Make(words, 32, FontWeight.Regular, Palette.Muted);
+    public static Text Caption(Words words) => Make(words, CaptionSize, FontWeight.Regular, Palette.Muted);
 
     /// <summary>The quiet, centred paragraph under a title.</summary>
     public static Text Explanation(Words words) => Body(words).Colored(Palette.Muted).Centered();
@@ -27,7 +30,7 @@ public static class Labels
 
         public Text Centered()
         {
-            text.Align = Alignment.Center;
+            (text.Align, text.Balanced) = (Alignment.Center, true);
             return text;
         }
 

@@ -25,6 +25,9 @@ public static class Sizes
 {
     public const float Icon = 64;
 
+    /// <summary>The disc in the middle of a page that says one thing.</summary>
+    public const float Emblem = 300;
+
     /// <summary>Nothing that can be tapped is smaller.</summary>
     public const float Tappable = 120;
 

@@ -8,6 +8,8 @@ namespace MV.Look;
 /// </summary>
 public static class Page
 {
+    private const float SmallestTitle = 44;
+
     /// <summary>A detail page: back button, title and <paramref name="actions"/> over a body that takes the rest.</summary>
     public static SceneObject Light(BaseScreen screen, Words title, Element body, params ReadOnlySpan<Element> actions) =>
         Stacked(Bare(screen, Palette.Surface), Header(screen, Labels.Title(title), actions), body);
@@ -42,14 +44,17 @@ public static class Page
     /// </summary>
     public static SceneObject Message(
         BaseScreen screen, string icon, Words title, Words line, params ReadOnlySpan<Element> buttons) =>
-        Bare(screen, Palette.Surface, Layout.Body(
-            Space.Small,
+        Bare(screen, Palette.Surface, Statement(icon, Labels.Display(title), Labels.Explanation(line), buttons));
+
+    /// <summary>The body of such a page, also for one with a header.</summary>
+    public static SceneObject Statement(string icon, Text title, Element detail, params ReadOnlySpan<Element> buttons) =>
+        Layout.Body(Space.Small,
             Layout.Spacer(),
-            Layout.Centered(Icons.Disc(icon, size: 300)),
+            Layout.Centered(Icons.Disc(icon, Sizes.Emblem)),
             Layout.Gap(Space.Small),
-            Labels.Display(title).Centered(),
-            Labels.Explanation(line),
-            Layout.Spacer()).With(buttons));
+            title.Centered(),
+            detail,
+            Layout.Spacer()).With(buttons);
 
     private static SceneObject Root(BaseScreen screen, TransitionType usual)
     {
@@ -66,7 +71,7 @@ public static class Page
 
     private static SceneObject Header(BaseScreen screen, Text title, ReadOnlySpan<Element> actions)
     {
-        title.MinFontSize = 44;
+        title.MinFontSize = SmallestTitle;
         screen.ScreenTitleResourceKey = title.Object.Get<LocalizedTextLabel>()?.key;
         var header = new ScreenHeaderBehaviour
         {

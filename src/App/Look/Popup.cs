@@ -6,12 +6,13 @@ namespace MV.Look;
 public static class Popup
 {
     private const float DialogWidth = 900;
+    private const float SheetRise = 360;
 
     /// <summary>A box in the middle of the screen, around a column of <paramref name="content"/>.</summary>
     public static SceneObject Dialog(BaseScreen screen, params ReadOnlySpan<Element> content)
     {
         var box = Box(screen, Space.Small, content)
-            .Padded(new Insets(60, Space.Huge, 60, Space.Large))
+            .Padded(new Insets(Space.Large, Space.Huge, Space.Large, Space.Large))
             .Backed(Palette.Surface, Rounding.Sheet)
             .Sized(width: DialogWidth)
             .Pinned(Anchors.Center)
@@ -24,12 +25,20 @@ public static class Popup
     {
         var box = Box(screen, 0, content)
             .Padded(new Insets(Space.Medium, Space.Huge, Space.Medium, Space.Large))
-            .With(Layout.Box().Backed(Palette.Line, Rounding.Full).Sized(120, 12).Pinned(Anchors.Top, y: -Space.Small))
+            .With(Grip())
             .Backed(Palette.Surface, Corners.Top(Rounding.Sheet))
             .DockedBottom()
-            .Carrying(new Entrance(new Vector2(0, -360)));
+            .Carrying(new Entrance(new Vector2(0, -SheetRise)));
         return Dimmed(screen, box);
     }
+
+    /// <summary>Says whom or what a sheet's choices are about.</summary>
+    public static SceneObject SheetHeading(Text title) =>
+        Layout.Column(0, title.Lines(1)).Padded(new Insets(Space.Medium, 0, Space.Medium, Space.Small));
+
+    /// <summary>What a dialog holds: a title, perhaps a line about it, and the answers.</summary>
+    public static SceneObject Prompt(Text title, Element line, params ReadOnlySpan<Element> answers) =>
+        Layout.Column(Space.Small, title.Centered(), line, Layout.Gap(0)).With(answers);
 
     /// <summary>Only the dimming; the children place themselves.</summary>
     public static SceneObject Dimmed(BaseScreen screen, params ReadOnlySpan<Element> children)
@@ -47,6 +56,11 @@ public static class Popup
         backdrop.Backed(Palette.Dim).Add(new PressArea()).Clicked += _ => screen.HardwareBackPressed();
         return SceneObject.Ui("Screen", screen).With(backdrop).With(children);
     }
+
+    private static SceneObject Grip() => Layout.Box()
+        .Backed(Palette.Line, Rounding.Full)
+        .Sized(Sizes.Tappable, Space.Tiny)
+        .Pinned(Anchors.Top, y: -Space.Small);
 
     private static SceneObject Box(BaseScreen screen, float spacing, ReadOnlySpan<Element> content)
     {

@@ -3,6 +3,8 @@ namespace MV.Look;
 /// <summary>The rows of menus, sheets and lists.</summary>
 public static class Rows
 {
+    public const float IconSize = 56;
+
     private const float MenuHeight = 144;
 
     /// <summary>Leads to another page.</summary>
@@ -16,7 +18,7 @@ public static class Rows
     /// <summary>An icon and a text, with a switch or a value at the end.</summary>
     public static SceneObject Setting(string icon, Words label, Element trailing, Color? color = null) =>
         Layout.Row(Space.Medium,
-                Icons.Plain(icon, color ?? Palette.Accent, 56),
+                Icons.Plain(icon, color ?? Palette.Accent, IconSize),
                 Labels.Body(label).Colored(color ?? Palette.Ink).Growing(),
                 trailing)
             .Padded(Insets.Symmetric(Space.Medium, Space.Tiny))

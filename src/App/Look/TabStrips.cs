@@ -68,7 +68,7 @@ public static class TabStrips
     private static Button TabButton(Tab tab, int index)
     {
         var label = Labels.Body(tab.Label).Weighted(FontWeight.SemiBold).Lines(1);
-        label.MinFontSize = 32;
+        label.MinFontSize = Labels.CaptionSize;
         return Buttons.Around(Layout.Centered(label).Padded(Insets.Symmetric(Space.Tiny, 0))).Named($"Tab{index}");
     }
 

@@ -47,6 +47,18 @@ public class LayoutTests : UiStage
         Assert.Equal(1, Step(5));
     }
 
+    [Theory]
+    [InlineData("Put something into the world", "into the world")]
+    [InlineData("Nutzungsbedingungen ok", "ok")]
+    public void ABalancedTextEvensOutItsLinesButSplitsNoWord(string words, string lastLine)
+    {
+        var text = new Text { Value = words, Balanced = true };
+        var width = text.PreferredWidth - 10;
+
+        Assert.Equal(new Text { Value = lastLine }.PreferredWidth, text.LastLineWidth(width), 1.0);
+        Assert.Equal(new Text { Value = words }.PreferredHeight(width), text.PreferredHeight(width));
+    }
+
     [Fact]
     public void GridsBreakIntoRows()
     {

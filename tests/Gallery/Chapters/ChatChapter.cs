@@ -12,66 +12,71 @@ internal sealed class ChatChapter : Chapter
 
     public override IEnumerable<Exhibit> Exhibits =>
     [
-        new(Screens.ChatAndActivities, phone => OpenInbox(phone, ChatAndActivitiesScreenArgs.ChatsTab)),
-        new($"{Screens.ChatAndActivities}.activities", phone => OpenInbox(phone, ChatAndActivitiesScreenArgs.ActivitiesTab)),
-        new($"{Screens.ChatAndActivities}.remove", phone =>
-        {
-            OpenInbox(phone, ChatAndActivitiesScreenArgs.ChatsTab);
-            phone.Hold("Leo", seconds: 1.5);
-        }),
+        Chats with { Open = WriteHistory + Chats.Open },
+        Chats.ForNewcomer(),
+        Chats.Then("remove", phone => phone.Hold("Leo", seconds: 1.5)),
+        Activities.Given("activities", WriteHistory),
+        Activities.ForNewcomer("noActivities"),
+        Activities.Given("request", phone => phone.LogIn(TestAccount.Zoe)),
+        Activities.Offline(),
         new(Screens.Chat, phone => OpenChat(phone, Screens.Chat, TestAccount.Leo)),
         new($"{Screens.Chat}.media", phone => OpenChat(phone, Screens.Chat, TestAccount.Ada)),
         new($"{Screens.Chat}.empty", phone => OpenChat(phone, Screens.Chat, TestAccount.Zoe)),
         new($"{Screens.Chat}.waiting", phone =>
         {
             OpenChat(phone, Screens.Chat, TestAccount.Noah);
-            phone.Fill("NewMessageInput", "Are you on Moravel yet? 👋");
-            phone.Tap("OnMessageSendClick");
-            phone.Type("There is a robot in our courtyard, and it has been dancing since this morning. You have to see it!");
+            phone.Write(Say("Are you on Moravel yet? 👋", "Bist du schon bei Moravel? 👋"));
+            phone.Type(Say(
+                "There is a robot in our courtyard, and it has been dancing since this morning. You have to see it!",
+                "In unserem Hof steht ein Roboter und tanzt seit heute früh. Das musst du sehen!"));
         }),
         new(nameof(FriendsProfileScreen), phone => OpenChat(phone, nameof(FriendsProfileScreen), TestAccount.Leo)),
     ];
 
     private static ViewerScreen Hub => ViewerScreen.Instance;
 
-    private static void OpenInbox(TestPhone phone, int tab)
-    {
-        WriteHistory(phone);
-        var args = new ChatAndActivitiesScreenArgs { selectedTab = tab };
-        phone.Run(() => Singletons.GetScreenManager().SetRoot(Screens.ChatAndActivities, args));
-    }
+    private static Exhibit Chats => Inbox(ChatAndActivitiesScreenArgs.ChatsTab);
+
+    private static Exhibit Activities => Inbox(ChatAndActivitiesScreenArgs.ActivitiesTab);
+
+    private static Exhibit Inbox(int tab) => new(Screens.ChatAndActivities, phone => phone.Run(() =>
+        Singletons.GetScreenManager().SetRoot(Screens.ChatAndActivities, new ChatAndActivitiesScreenArgs { selectedTab = tab })));
+
+    private static string Say(string english, string german) =>
+        Singletons.LocalizationManager.CurrentTwoLetterIsoCode == "de" ? german : english;
 
     private static void OpenChat(TestPhone phone, string screen, TestAccount partner)
     {
         WriteHistory(phone);
-        phone.Open(screen, new ChatScreenArgs(Find(phone, partner)));
+        phone.Open(screen, new ChatScreenArgs(phone.Find(partner)));
     }
-
-    private static BaseUserData Find(TestPhone phone, TestAccount account) =>
-        phone.Answer<BaseUserData?>(found => Hub.UserManager.GetUser(account.UserId, found))!;
 
     private static void WriteHistory(TestPhone phone)
     {
-        var (leo, ada) = (Find(phone, TestAccount.Leo), Find(phone, TestAccount.Ada));
+        var (leo, ada) = (phone.Find(TestAccount.Leo), phone.Find(TestAccount.Ada));
         var me = Hub.UserManager.CurrentUser;
         phone.Run(() =>
         {
             Hub.ChatManager.ConversationWith(leo.MessageRecipientId).AddMessage(
             [
-                Message(leo, Yesterday, "Did you find the marker by the bench?"),
-                Message(me, Yesterday - 2, "Yes! A whole island came out of it 🏝️"),
-                Message(leo, 42, "Good morning ☀️"),
-                Message(leo, 41, "I built something for your birthday. Point your phone at the table and walk around it."),
+                Message(leo, Yesterday, Say("Did you find the marker by the bench?", "Hast du den Marker an der Bank gefunden?")),
+                Message(me, Yesterday - 2, Say("Yes! A whole island came out of it 🏝️", "Ja! Da kam eine ganze Insel raus 🏝️")),
+                Message(leo, 42, Say("Good morning ☀️", "Guten Morgen ☀️")),
+                Message(leo, 41, Say(
+                    "I built something for your birthday. Point your phone at the table and walk around it.",
+                    "Ich hab dir was zum Geburtstag gebaut. Halt dein Handy auf den Tisch und geh drum herum.")),
                 Message(leo, 40, "3", EnumMessageType.Scene, "birthday"),
-                Message(me, 12, "No way 😍"),
-                Message(me, 11, "The candles even flicker! How long did that take you?"),
-                Message(leo, 3, "Five minutes. Café at four?"),
+                Message(me, 12, Say("No way 😍", "Wahnsinn 😍")),
+                Message(me, 11, Say(
+                    "The candles even flicker! How long did that take you?",
+                    "Die Kerzen flackern ja sogar! Wie lange hast du gebraucht?")),
+                Message(leo, 3, Say("Five minutes. Café at four?", "Fünf Minuten. Kaffee um vier?")),
             ]);
             Hub.ChatManager.ConversationWith(ada.MessageRecipientId).AddMessage(
             [
                 Message(me, Yesterday + 30, "0", EnumMessageType.Scene, "robot"),
                 Message(ada, Yesterday + 9, "Screenshare", EnumMessageType.PublicImage, "deleted-long-ago"),
-                Message(ada, Yesterday + 8, "Look where I put it"),
+                Message(ada, Yesterday + 8, Say("Look where I put it", "Schau mal, wo er jetzt steht")),
                 Message(ada, Yesterday + 7, "Screenshare", EnumMessageType.PublicImage, Store("Sunset.jpg")),
                 Message(me, Yesterday, "Screenshare", EnumMessageType.PublicVideo, Store("Panorama.jpg", "Sailing.mp4")),
             ]);

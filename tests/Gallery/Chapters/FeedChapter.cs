@@ -16,11 +16,12 @@ internal sealed class FeedChapter : Chapter
             phone.NextPost();
             phone.WaitUntil(() => phone.Feed.VideoPlayer.VideoManager.Seconds > 0.5);
         }),
-        new($"{Screens.Feed}.empty", phone =>
+        Subscriptions.ForNewcomer(),
+        Subscriptions.Offline(),
+        Subscriptions.Then("liked", phone =>
         {
-            phone.LogIn(phone.BackEnd.NewAccount());
-            phone.Tap(nameof(FeedScreen.SwitchToSubscribedFeed));
-            phone.WaitUntil(() => phone.Feed.NoFeedItemsFriends.Active);
+            phone.WaitForPost();
+            phone.Tap(nameof(FeedItemBehaviour.Like));
         }),
         new(Screens.ForwardShareOverlay, phone => phone.Tap(nameof(FeedItemBehaviour.Share))),
         new(Screens.MyShareOverlay, phone => phone.Tap(nameof(FeedItemBehaviour.ShowOptions))),
@@ -29,6 +30,8 @@ internal sealed class FeedChapter : Chapter
         new(Screens.Recording, phone => Preview(phone, DeviceOrientation.Portrait)),
         new($"{Screens.Recording}.landscape", phone => Preview(phone, DeviceOrientation.LandscapeLeft)),
     ];
+
+    private static Exhibit Subscriptions => new(Screens.Feed, phone => phone.Tap(nameof(FeedScreen.SwitchToSubscribedFeed)));
 
     private static void View(TestPhone phone, string shareId) =>
         phone.Open(Screens.ViewRecording, new ViewRecordinScreenActivityArgs(shareId, null));

@@ -1,4 +1,5 @@
-using MV.Engine.Rendering;
+using MV.Engine.Platform.Tracking;
+using MV.Phone.Services;
 using MV.Shell.Admin;
 using MV.Shell.Dialogs;
 using MV.Shell.Tutorials;
@@ -7,6 +8,8 @@ namespace MV.Gallery.Chapters;
 
 internal sealed class ShellChapter : Chapter
 {
+    private static readonly TextGroup Notices = new("InAppMessages");
+
     private static GenericScreenmanager Stack => Singletons.GetScreenManager();
 
     public override IEnumerable<Exhibit> Exhibits =>
@@ -18,13 +21,27 @@ internal sealed class ShellChapter : Chapter
         .. Enumerable.Range(0, 4).Select(TutorialPage),
         Exhibit.Pushed(Screens.YesNoOverlay),
         Exhibit.Pushed(Screens.BlurOverlay, () => Labels.Explanation(new TextKey("start", "pitch")).RectTransform),
-        new(Screens.MessagePopup,
-            phone => phone.Run(() => Stack.ShowGenericMessage("Moravel", new TextKey("start", "pitch").Text))),
-        new(Screens.LoadingOverlay, phone => phone.Run(() => Stack.ShowLoadingPanel(""))),
+        Over(Screens.Login, Screens.MessagePopup, () =>
+            Stack.ShowGenericMessage(Notices["PasswordResetConfirmTitle"].Text, Notices["PasswordResetConfirmText"].Text)),
+        Over(Screens.PrivacySettings, Screens.LoadingOverlay, () => Stack.ShowLoadingPanel(Notices["UpdatingUser"].Text)),
+        Over(Screens.Login, Screens.LoadingNoText, () => Stack.PushPanel(Screens.LoadingNoText)),
+        new($"{Screens.Feed}.controls", phone => phone.Run(phone.Phone.ToggleControls)),
+        Exhibit.Root(Screens.FriendInvitation).Tapped("shareSheet", "ShareProfile"),
+        Exhibit.Root(Screens.MyProfile).Then("gallerySheet", phone =>
+        {
+            phone.Tap("EditPicture");
+            phone.Tap("PickImageFromAlbum");
+        }),
+        Exhibit.Pushed(Screens.PermissionRequired).Then("asking", phone =>
+        {
+            phone.Phone.Permissions.Set(granted: false, Permissions.All);
+            phone.Tap("AskForPermisisonAgain");
+        }),
         Exhibit.Pushed(Screens.ConfirmationGeneral, () => new GeneralConfirmationScreenArgs()),
         Filled<ConfirmationScreen>(
             Screens.Confirmation, screen => screen.SetContent(true, new TextKey("dialog", "spot_saved").Text, null)),
-        Filled<PreviewSingleScreen>(Screens.PreviewSingle, screen => screen.FillPreview("Moravel", SamplePicture())),
+        Filled<PreviewSingleScreen>(
+            Screens.PreviewSingle, screen => screen.FillPreview("Moravel", ReferencePicture.All[0].Paint())),
         Exhibit.Pushed(Screens.AdminSettings),
         new(TestPanel.ScreenName, phone =>
         {
@@ -34,7 +51,11 @@ internal sealed class ShellChapter : Chapter
         }),
     ];
 
-    private static Texture SamplePicture() => MV.Engine.Platform.Tracking.ReferencePicture.All[0].Paint();
+    private static Exhibit Over(string page, string popup, Action show) => new(popup, phone =>
+    {
+        phone.Open(page);
+        phone.Run(show);
+    });
 
     private static Exhibit Filled<T>(string screen, Action<T> fill)
         where T : BaseScreen => new(screen, phone => phone.Run(() =>

@@ -1,3 +1,4 @@
+using MV.Engine.Input;
 using MV.Engine.Platform.Tracking;
 using MV.Markers.Crop;
 using MV.Users.People;
@@ -8,31 +9,54 @@ namespace MV.Gallery.Chapters;
 
 internal sealed class UsersChapter : Chapter
 {
-    public override IEnumerable<Exhibit> Exhibits =>
+    public override IEnumerable<Exhibit> Exhibits => [.. Account, .. Profiles, .. People, .. Settings];
+
+    private static IEnumerable<Exhibit> Account =>
     [
         Exhibit.Pushed(Screens.Login),
-        Exhibit.Pushed(Screens.Register),
-        After(Screens.Register, "refused", "Register"),
-        Exhibit.Pushed(Screens.PasswordChange),
-        After(Screens.TosChanged, "refused", "AcceptTac"),
-        Exhibit.Root(Screens.TosChanged),
-        Exhibit.Root(Screens.MyProfile),
-        Exhibit.Pushed(Screens.FriendProfile, () => TestAccount.Leo.UserId),
-        Exhibit.Pushed(Screens.UserBlurOverlayScreen, () =>
-            new UserBlurOverlayScreenArgs(TestAccount.Leo.UserId, "Leo")
-            {
-                ShowMuteUnmuteOptions = true,
-                BtnClearMessages = () => { },
-            }),
-        After(Screens.ReportBlurOverlay, "short", "SendReport"),
-        Exhibit.Pushed(Screens.Follower, () => new FollowerScreen.FollowerScreenArgs(TestAccount.Mia.UserId, Followers: true)),
-        Exhibit.Root(Screens.FriendInvitation),
-        new(Screens.FriendSearch, phone =>
+        Exhibit.Pushed(Screens.Login).Then("refused", phone =>
         {
-            phone.Open(Screens.FriendSearch);
-            phone.Type("noa");
+            phone.Fill("Email", TestAccount.Leo.Email);
+            phone.Fill("Password", "forgotten");
+            phone.PressKey(Key.Enter);
         }),
+        Exhibit.Pushed(Screens.Register),
+        Exhibit.Pushed(Screens.Register).Tapped("refused", "Register"),
+        Exhibit.Pushed(Screens.PasswordChange),
+        Exhibit.Root(Screens.TosChanged),
+        Exhibit.Root(Screens.TosChanged).Tapped("refused", "AcceptTac"),
+    ];
+
+    private static IEnumerable<Exhibit> Profiles =>
+    [
+        Exhibit.Root(Screens.MyProfile),
+        Exhibit.Root(Screens.MyProfile).ForNewcomer(),
+        ProfileOf(TestAccount.Leo),
+        ProfileOf(TestAccount.Zoe).ForNewcomer("private"),
+        Exhibit.Pushed(Screens.FriendProfile, () => new UserProfileScreenArgs(TestAccount.Ada.UserId, "Ada", 0)).Offline(),
+        new(Screens.UserBlurOverlayScreen, phone =>
+        {
+            phone.OpenChat(phone.Find(TestAccount.Leo));
+            phone.Tap("ShowOptionsBlurMenu");
+        }),
+        Report,
+        Report.Tapped("short", "SendReport"),
+        new(Screens.UserEditPicture, Exhibit.Root(Screens.MyProfile).Open + (phone => phone.Tap("EditPicture"))),
+        Exhibit.Pushed(Screens.UserColorPalette),
+        Exhibit.Pushed(Screens.UserEditPictureCrop, Photo),
+        Exhibit.Pushed(Screens.CreatorCropScreen, Photo),
+    ];
+
+    private static IEnumerable<Exhibit> People =>
+    [
+        Followers,
+        Followers.Offline(),
+        Exhibit.Root(Screens.FriendInvitation),
+        Exhibit.Root(Screens.FriendInvitation).ForNewcomer("newcomer"),
+        Search("noa"),
+        Search("noa").Then("nobody", phone => phone.Type("mi")),
         Exhibit.Pushed(Screens.FriendList),
+        Exhibit.Pushed(Screens.FriendList).ForNewcomer(),
         new(Screens.FriendsLongPress, phone =>
         {
             phone.Open(Screens.FriendList);
@@ -44,12 +68,12 @@ internal sealed class UsersChapter : Chapter
             phone.Tap("Ada");
         }),
         Exhibit.Pushed(Screens.RecentUserSearch),
-        Exhibit.Pushed(Screens.UserEditPicture),
-        Exhibit.Pushed(Screens.UserColorPalette),
-        Exhibit.Pushed(Screens.UserEditPictureCrop, Photo),
-        Exhibit.Pushed(Screens.CreatorCropScreen, Photo),
+    ];
+
+    private static IEnumerable<Exhibit> Settings =>
+    [
         Exhibit.Pushed(Screens.UserSettings),
-        After(Screens.UserSettings, "question", "ClearCache"),
+        Exhibit.Pushed(Screens.UserSettings).Tapped("question", "ClearCache"),
         Exhibit.Pushed(Screens.PrivacySettings),
         Exhibit.Pushed(Screens.SupportAndFeedback),
         Exhibit.Pushed(Screens.TermsOfUse),
@@ -57,11 +81,24 @@ internal sealed class UsersChapter : Chapter
         Exhibit.Pushed(Screens.BugReport, () => new BugReportScreenArgs { ScreenShot = Photo().Image }),
     ];
 
-    private static CropScreenArgs Photo() => new() { Image = ReferencePicture.All[0].Paint() };
+    private static Exhibit Followers =>
+        Exhibit.Pushed(Screens.Follower, () => new FollowerScreen.FollowerScreenArgs(TestAccount.Mia.UserId, Followers: true));
 
-    private static Exhibit After(string screen, string state, string button) => new($"{screen}.{state}", phone =>
+    private static Exhibit Report => new(Screens.ReportBlurOverlay, phone =>
     {
-        phone.Open(screen);
-        phone.Tap(button);
+        ProfileOf(TestAccount.Leo).Open(phone);
+        phone.Tap("BtnOptions");
+        phone.Tap("BtnReportUser");
     });
+
+    private static Exhibit ProfileOf(TestAccount user) =>
+        new(Screens.FriendProfile, phone => phone.Open(Screens.FriendProfile, phone.Find(user)));
+
+    private static Exhibit Search(string text) => new(Screens.FriendSearch, phone =>
+    {
+        phone.Open(Screens.FriendSearch);
+        phone.Type(text);
+    });
+
+    private static CropScreenArgs Photo() => new() { Image = ReferencePicture.All[0].Paint() };
 }

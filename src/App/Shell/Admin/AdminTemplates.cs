@@ -50,7 +50,8 @@ internal static class AdminTemplates
 
     private static SceneObject Test()
     {
-        var picture = Pictures.Tile(Rounding.Sheet).Sized(768, 768);
+        var picture = Pictures.Tile(Rounding.Sheet);
+        picture.Object.Add(new LayoutItem { AspectRatio = 1 });
         var screen = new TestPanel
         {
             GiphyTestDesc = Labels.Explanation(""),
@@ -60,7 +61,7 @@ internal static class AdminTemplates
         };
 
         return Page.Light(screen, Texts["test_title"], Layout.Body(Space.Large,
-            Layout.Centered(picture),
+            picture,
             screen.GiphyTestDesc,
             Layout.Spacer(),
             Buttons.Primary(Texts["test_load"], screen.LoadGiphy)));

@@ -10,6 +10,8 @@ public sealed class TestPanel : BaseScreen
 {
     public const string ScreenName = "TestPanel";
 
+    private static readonly TextGroup Texts = new("admin");
+
     private int index;
 
     public required Text GiphyTestDesc { get; init; }
@@ -41,7 +43,7 @@ public sealed class TestPanel : BaseScreen
         MvLog.Log("GIPHY Video: Setting URl to " + WebAddress.WithoutQuery(VideoPlayer.Url));
         VideoPlayer.Play();
         InitSuccess = true;
-        GiphyTestDesc.Value = $"Loading Time: {timer.Elapsed.TotalSeconds}s";
+        GiphyTestDesc.Value = $"{Texts["test_time"].Text}{timer.Elapsed.TotalSeconds:0.####}s";
     }
 
     public string getVideoUrl() => NextOf(TestVideoUrls);

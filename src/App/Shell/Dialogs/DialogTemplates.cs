@@ -19,29 +19,25 @@ internal static class DialogTemplates
     private static SceneObject YesNo()
     {
         var yes = Buttons.Primary(Texts["yes"]);
+        var question = Labels.Title(Texts["sure"]);
         var screen = new YesNoOverlayScreen
         {
-            Header = Labels.Title(Texts["sure"]).Centered().Localized,
+            Header = question.Localized,
             Body = Labels.Explanation(Texts["sure_body"]).Localized,
             OkButtonText = yes.Label.Localized,
         };
 
         return Popup.Dialog(screen,
-            screen.Header,
-            screen.Body,
-            Layout.Gap(Space.Tiny),
-            yes.Bind(screen.YesClicked),
-            Buttons.Plain(Texts["cancel"], screen.NoClicked, Palette.Muted));
+            Popup.Prompt(question, screen.Body, yes.Bind(screen.YesClicked), Buttons.Cancel(screen.NoClicked)));
     }
 
     private static SceneObject Message()
     {
         var screen = new PopupMessageScreen();
-        return Popup.Dialog(screen,
-            Labels.Title("").Centered().Named("Title"),
+        return Popup.Dialog(screen, Popup.Prompt(
+            Labels.Title("").Named("Title"),
             Labels.Explanation("").Named("Description"),
-            Layout.Gap(Space.Tiny),
-            Buttons.Primary(Texts["ok"], screen.PopPanel));
+            Buttons.Primary(Texts["ok"], screen.PopPanel)));
     }
 
     private static SceneObject Loading(Text? status) => Popup.Dimmed(
@@ -77,9 +73,9 @@ internal static class DialogTemplates
     {
         var screen = new ConfirmationScreen
         {
-            ActionDescription = Labels.Title("").Centered().Colored(Palette.OnDark),
-            ActionSuccess = Icons.Disc("check", 300, Palette.OnDark),
-            ActionFailed = Icons.Disc("x", 300, Palette.OnDark).Hidden(),
+            ActionDescription = Labels.Display("").Centered().Colored(Palette.OnDark),
+            ActionSuccess = Icons.Disc("check", Sizes.Emblem, Palette.OnDark),
+            ActionFailed = Icons.Disc("x", Sizes.Emblem, Palette.OnDark).Hidden(),
             TransitionType = TransitionType.Scale,
         };
 
@@ -102,7 +98,7 @@ internal static class DialogTemplates
     }
 
     private static SceneObject Outcome(string icon, Text line) =>
-        InTheMiddle(Icons.Disc(icon, 300, Palette.OnDark), line.Centered().Colored(Palette.OnDark));
+        InTheMiddle(Icons.Disc(icon, Sizes.Emblem, Palette.OnDark), line.Centered().Colored(Palette.OnDark));
 
     private static SceneObject InTheMiddle(params ReadOnlySpan<Element> children) =>
         Layout.Column(Space.Huge, children).Aligned(Alignment.Center, Alignment.Center).Padded(Space.Huge);

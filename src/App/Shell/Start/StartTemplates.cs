@@ -43,7 +43,7 @@ internal static class StartTemplates
                 .Aligned(Alignment.Center, Alignment.Center)).Padded(Insets.Symmetric(Space.Margin, Space.Small)));
 
         static Button Legal(TextKey label, Action open) =>
-            Buttons.Around(Layout.Centered(Labels.Caption(label)).Sized(height: Sizes.Tappable), open);
+            Buttons.Around(Layout.Centered(Labels.Caption(label)).AtLeast(Sizes.Tappable, Sizes.Tappable), open);
     }
 
     private static SceneObject Update()

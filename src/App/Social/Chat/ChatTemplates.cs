@@ -42,7 +42,7 @@ internal static class ChatTemplates
             ProfilePicture = UserPortrait.Make(PortraitSize),
             PartnerName = Labels.Heading("").Weighted(FontWeight.SemiBold).Lines(1).Named("Title"),
             AddFriend = Buttons.Icon("user-round-plus", color: Palette.Accent),
-            Options = Buttons.Icon("ellipsis-vertical"),
+            Options = Buttons.Icon("ellipsis"),
             Messages = scrollView.Object.Add(messages),
             ChatEmptyOverlay = ListStatus.Make("lock-keyhole", Texts["empty"]),
             NewMessageInput = MessageField(),
@@ -79,7 +79,7 @@ internal static class ChatTemplates
                 view.Options.Bind(screen.ShowOptionsBlurMenu),
                 Layout.Divider().DockedBottom())
             .Named("Header")
-            .Padded(new Insets(Space.Small, Space.Medium, Space.Small, Space.Tiny))
+            .Padded(new Insets(Space.Small, Space.Medium, Space.Small))
             .Sized(height: Sizes.Header)
             .Carrying(header);
     }

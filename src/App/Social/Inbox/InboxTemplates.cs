@@ -69,11 +69,11 @@ internal static class InboxTemplates
         return Layout.Layers(body.List, body.Status).Named("Chats").Add(body);
     }
 
-    private static SceneObject RemovalQuestion(ChatSubScreen chats, BaseScreen screen) => Layout.Column(Space.Small,
-        Labels.Title(Texts["remove_question"]).Centered(),
-        Layout.Gap(Space.Tiny),
+    private static SceneObject RemovalQuestion(ChatSubScreen chats, BaseScreen screen) => Popup.Prompt(
+        Labels.Title(Texts["remove_question"]),
+        line: default,
         Buttons.Danger(Texts["remove"], chats.PopUpActionRemoveFriend, "user-round-minus"),
-        Buttons.Plain(Texts["keep"], screen.PopPanel));
+        Buttons.Cancel(screen.PopPanel));
 
     private static SceneObject BuildActivityRow()
     {

@@ -20,7 +20,7 @@ internal static class SharingTemplates
         return Popup.Sheet(screen,
             Rows.Choice("send", Texts["send_to_friends"], screen.ShareInApp),
             Rows.Choice("share-2", Texts["other_app"], screen.ShareExternal),
-            Buttons.Plain(Texts["close"], screen.PopPanel, Palette.Muted));
+            Buttons.Cancel(screen.PopPanel));
     }
 
     private static SceneObject MyShare()
@@ -28,6 +28,6 @@ internal static class SharingTemplates
         var screen = new MyShareOverlayScreen();
         return Popup.Sheet(screen,
             Rows.Choice("trash-2", Texts["delete"], screen.Delete, Palette.Danger),
-            Buttons.Plain(Texts["cancel"], screen.PopPanel, Palette.Muted));
+            Buttons.Cancel(screen.PopPanel));
     }
 }

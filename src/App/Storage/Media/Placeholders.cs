@@ -59,8 +59,8 @@ internal static class Placeholders
 
     internal static void DrawFigure(SKCanvas canvas, SKPaint paint)
     {
-        canvas.DrawCircle(50, 40, 17, paint);
-        canvas.DrawOval(50, 92, 34, 29, paint);
+        canvas.DrawCircle(50, 37, 15, paint);
+        canvas.DrawOval(50, 70, 25, 13, paint);
     }
 
     private static Sprite Tile(Color background, Color ink, string outline) => Paint(Side, (canvas, _) =>

@@ -62,7 +62,7 @@ internal static class AccountTemplates
             screen.Username,
             screen.Email,
             screen.Password,
-            Layout.Column(0,
+            Consents(
                 Consent(screen.ToggleTacAccepted, screen.NavToTerms),
                 Consent(screen.ToggleDataSecurityAccepted, screen.NavToDataSec),
                 screen.ToggleParticipateInBeta),
@@ -100,13 +100,13 @@ internal static class AccountTemplates
         {
             ToggleTerms = Form.Check("ToggleTerms", RegisterTexts["accept_terms"]),
             ToggleDataSecurity = Form.Check("ToggleDataSecurity", RegisterTexts["accept_privacy"]),
-            AcceptTermsError = Form.Hint(TermsTexts["terms_missing"]).Named("AcceptTermsError"),
-            AcceptDataSecurityError = Form.Hint(TermsTexts["privacy_missing"]).Named("AcceptDataSecurityError"),
+            AcceptTermsError = Form.CheckHint(TermsTexts["terms_missing"]).Named("AcceptTermsError"),
+            AcceptDataSecurityError = Form.CheckHint(TermsTexts["privacy_missing"]).Named("AcceptDataSecurityError"),
             AllowBack = false,
         };
 
         return Page.Message(screen, "scroll-text", TermsTexts["title"], TermsTexts["hint"],
-            Layout.Column(0,
+            Consents(
                 Consent(screen.ToggleTerms, screen.NavToTerms),
                 screen.AcceptTermsError,
                 Consent(screen.ToggleDataSecurity, screen.NavToDataSec),
@@ -120,6 +120,9 @@ internal static class AccountTemplates
     private static SceneObject Greeting(Words title, Words line) =>
         Layout.Column(Space.Tiny, Labels.Display(title), Labels.Body(line).Colored(Palette.Muted))
             .Padded(Insets.Symmetric(0, Space.Small));
+
+    private static SceneObject Consents(params ReadOnlySpan<Element> rows) =>
+        Layout.Column(Space.Tiny, rows).Padded(Insets.Symmetric(0, Space.Tiny));
 
     private static SceneObject Consent(Toggle box, Action read) =>
         Layout.Row(Space.Small, box.Growing(), Buttons.Small(RegisterTexts["read"], read, filled: false));

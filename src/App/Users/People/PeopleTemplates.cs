@@ -39,11 +39,11 @@ internal static class PeopleTemplates
 
     private static SceneObject FriendMenu()
     {
-        var screen = new FriendsLongPress { Title = Labels.Title("").Lines(1) };
+        var screen = new FriendsLongPress { Title = Labels.Title("") };
         return Popup.Sheet(screen,
-            Layout.Column(0, screen.Title).Padded(new Insets(Space.Medium, 0, Space.Medium, Space.Small)),
-            Rows.Choice("user-round-x", Friends["remove"], screen.RemoveFriendClicked, Palette.Danger),
-            Rows.Choice("x", new TextKey("dialog", "cancel"), screen.CancelClicked));
+            Popup.SheetHeading(screen.Title),
+            Rows.Choice("user-round-minus", Friends["remove"], screen.RemoveFriendClicked, Palette.Danger),
+            Buttons.Cancel(screen.CancelClicked));
     }
 
     /// <summary>The navigation bar's page. What looks like its search field opens the search.</summary>
@@ -52,15 +52,10 @@ internal static class PeopleTemplates
         var screen = Finder(null, ListStatus.Make("users-round", Finding["no_suggestions"]));
         screen.ShareProfileRect = screen.List.ScrollView.Content.Object.AddChild(Invitation(screen)).RectTransform;
 
-        var prompt = Labels.Body(Finding["search"]).Colored(Palette.Faint);
-        var search = Layout.Row(Space.Small, Icons.Plain("search", Palette.Faint, 52), prompt)
-            .Padded(Insets.Symmetric(Space.Medium, 0))
-            .Backed(Palette.Canvas, Rounding.Full)
-            .Sized(height: Sizes.Tappable);
+        var search = Inputs.SearchLink(Finding["search"], screen.NavigateToFriendSearch);
 
         // The list runs on under the bar, because the friend list opens this page without one.
-        return Page.Tab(screen, Finding["title"], FinderBody(screen, Buttons.Around(search, screen.NavigateToFriendSearch)))
-            .Padded(0);
+        return Page.Tab(screen, Finding["title"], FinderBody(screen, search)).Padded(0);
     }
 
     private static SceneObject Search()
@@ -94,7 +89,7 @@ internal static class PeopleTemplates
                 Icons.Disc("party-popper", Sizes.Avatar, Palette.OnDark),
                 Layout.Column(0,
                     Labels.Body(Finding["invite"]).Weighted(FontWeight.SemiBold).Colored(Palette.OnDark).Lines(1),
-                    Labels.Caption(Finding["invite_hint"]).Colored(Palette.OnDarkMuted).Lines(1)).Growing(),
+                    Labels.Caption(Finding["invite_hint"]).Colored(Palette.OnDark).Lines(1)).Growing(),
                 Icons.Plain("share-2", Palette.OnDark, 56))
             .Padded(Insets.Symmetric(Space.Large, 0))
             .Carrying(new Image { Gradient = Palette.Brand, Radius = Rounding.Sheet });

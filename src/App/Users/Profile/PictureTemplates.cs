@@ -22,22 +22,21 @@ internal static class PictureTemplates
     {
         var screen = new PictureChoiceScreen();
         return Popup.Sheet(screen,
-            Row("image", Texts["from_gallery"], profile => profile.PickImageFromAlbum),
-            Row("camera", Texts["from_camera"], profile => profile.PickImageFromCamera),
-            Row("palette", Texts["colour"], profile => profile.ChooseColoredImage),
-            Row("trash-2", Texts["remove"], profile => profile.RemovePicture),
-            Row("x", Texts["close"], profile => profile.CancelPictureSelection));
+            Acting(Rows.Choice("image", Texts["from_gallery"]), profile => profile.PickImageFromAlbum),
+            Acting(Rows.Choice("camera", Texts["from_camera"]), profile => profile.PickImageFromCamera),
+            Acting(Rows.Choice("palette", Texts["colour"]), profile => profile.ChooseColoredImage),
+            Acting(Rows.Choice("trash-2", Texts["remove"], color: Palette.Danger), profile => profile.RemovePicture),
+            Acting(Buttons.Cancel(), profile => profile.CancelPictureSelection));
 
         // Which profile the buttons act on is known only once the sheet is open.
-        Button Row(string icon, Words label, Func<MyProfileScreen, Action> operation)
+        Button Acting(Button button, Func<MyProfileScreen, Action> operation)
         {
-            var row = Rows.Choice(icon, label);
             screen.ProfileChanged += profile =>
             {
-                row.RemoveListeners();
-                row.Bind(profile is null ? null : operation(profile));
+                button.RemoveListeners();
+                button.Bind(profile is null ? null : operation(profile));
             };
-            return row;
+            return button;
         }
     }
 

@@ -7,7 +7,6 @@ internal static class ProfileTemplates
 {
     private const float PortraitSize = 288;
     private const float BadgeSize = 96;
-    private const float GalleryHeight = 690;
 
     private static readonly TextGroup Own = new("fs_myprofile_scrn");
     private static readonly TextGroup Other = new("fs_friendprof_scrn");
@@ -22,7 +21,7 @@ internal static class ProfileTemplates
 
     private static SceneObject OwnProfile()
     {
-        var screen = new MyProfileScreen { SharesBehaviour = ShareGallery.Make(GalleryHeight) };
+        var screen = new MyProfileScreen { SharesBehaviour = ShareGallery.Make() };
         var disc = new Image { Color = Palette.Accent, Radius = Rounding.Full, BorderWidth = 6, BorderColor = Palette.Surface };
         var badge = Layout.Centered(Icons.Plain("camera", Palette.OnDark, 48))
             .Carrying(disc)
@@ -40,7 +39,7 @@ internal static class ProfileTemplates
     {
         var screen = new UserProfileScreen
         {
-            SharesBehaviour = ShareGallery.Make(GalleryHeight),
+            SharesBehaviour = ShareGallery.Make(),
             UserPicture = UserPortrait.Make(PortraitSize),
             Actions = Layout.Layers().Carrying(new UiGroup { Interactable = false }),
             NotFollowing = Buttons.Primary(Other["follow"], icon: "user-round-plus"),
@@ -89,7 +88,7 @@ internal static class ProfileTemplates
     {
         var screen = new UserBlurOverlayScreen
         {
-            Title = Labels.Title("").Lines(1),
+            Title = Labels.Title(""),
             IgnoreNotificationsButton = Rows.Choice("bell-off", Other["mute"]),
             StopIgnoreNotificationsButton = Rows.Choice("bell", Other["unmute"]),
             BlockUserButton = Rows.Choice("ban", Other["block"], color: Palette.Danger),
@@ -98,14 +97,15 @@ internal static class ProfileTemplates
         };
 
         return Popup.Sheet(screen,
-            Layout.Column(0, screen.Title).Padded(new Insets(Space.Medium, 0, Space.Medium, Space.Small)),
+            Popup.SheetHeading(screen.Title),
             Rows.Choice("share-2", Other["share"], screen.BtnShareProfile),
             screen.IgnoreNotificationsButton.Bind(screen.BtnSilenceFriend),
             screen.StopIgnoreNotificationsButton.Bind(screen.BtnSilenceFriend),
             screen.BtnClearConversations.Bind(screen.BtnClearMessages),
             screen.BlockUserButton.Bind(screen.BtnBlockUser),
             screen.UnBlockUserButton.Bind(screen.BtnBlockUser),
-            Rows.Choice("flag", Other["report"], screen.BtnReportUser, Palette.Danger));
+            Rows.Choice("flag", Other["report"], screen.BtnReportUser, Palette.Danger),
+            Buttons.Cancel(screen.PopPanel));
     }
 
     private static SceneObject Report()
@@ -117,12 +117,12 @@ internal static class ProfileTemplates
         };
 
         screen.ReportInputField.Changed += screen.ReportTextInputChanged;
-        return Popup.Dialog(screen,
-            Labels.Title(Other["report"]).Centered(),
+        return Popup.Dialog(screen, Popup.Prompt(
+            Labels.Title(Other["report"]),
             Labels.Explanation(Other["report_hint"]),
             screen.ReportInputField,
             screen.ReportErrorMessage,
             Buttons.Primary(Other["report_send"], screen.SendReport),
-            Buttons.Plain(new TextKey("dialog", "cancel"), screen.PopPanel, Palette.Muted));
+            Buttons.Cancel(screen.PopPanel)));
     }
 }

@@ -9,7 +9,7 @@ internal static class SettingsTemplates
 
     public static void Register()
     {
-        ScreenManagerMV.Register(Screens.UserSettings, SettingsTemplate.Build);
+        ScreenManagerMV.Register(Screens.UserSettings, UserSettingsTemplate.Build);
         ScreenManagerMV.Register(Screens.PrivacySettings, Privacy);
         ScreenManagerMV.Register(Screens.SupportAndFeedback, Contact);
         ScreenManagerMV.Register(Screens.TermsOfUse, TermsOfUse);
@@ -20,11 +20,12 @@ internal static class SettingsTemplates
     private static SceneObject Privacy()
     {
         var screen = new PrivacySettingsScreen { ToggleButton = Inputs.SlidingSwitch("ToggleButton") };
-        return Page.Light(screen, Texts["privacy"], Layout.Body(Space.Medium,
-            Layout.Card(Rows.Setting("lock", Texts["private_account"], screen.ToggleButton)),
-            Point("user-round-check", Texts["private_followers"]),
-            Point("globe", Texts["private_public"]),
-            Layout.Spacer(),
+        return Page.Light(screen, Texts["privacy"], Page.Statement("eye-off",
+            Labels.Title(Texts["private_headline"]),
+            Points(
+                Layout.Card(Rows.Setting("lock", Texts["private_account"], screen.ToggleButton)),
+                Point("user-round-check", Texts["private_followers"]),
+                Point("globe", Texts["private_public"])),
             Buttons.Primary(Texts["save"], screen.Save)));
     }
 
@@ -32,20 +33,16 @@ internal static class SettingsTemplates
     {
         var mail =
             new SendMailBehaviour { Email = MvConstants.MoravelUserEmail, Subject = Support["subject"], Body = Support["body"] };
-        return Page.Light(new SupportAndFeedBackScreen(), Texts["contact"], Layout.Body(Space.Small,
-            Layout.Spacer(),
-            Layout.Centered(Icons.Disc("heart-handshake", size: 300)),
-            Layout.Gap(Space.Small),
-            Labels.Title(Support["headline"]).Centered(),
+        return Page.Light(new SupportAndFeedBackScreen(), Texts["contact"], Page.Statement("heart-handshake",
+            Labels.Title(Support["headline"]),
             Labels.Explanation(Support["hint"]),
-            Layout.Spacer(),
             Buttons.Primary(Support["write"], mail.SendEmail, "mail"))).Carrying(mail);
     }
 
     private static SceneObject TermsOfUse()
     {
         var links = new DataSecurityAndTermsBehaviour();
-        return Summary(new TermsOfUseScreen(), Texts["terms"], links.ShowTermsOfUse,
+        return Summary(new TermsOfUseScreen(), "scroll-text", Texts["terms"], links.ShowTermsOfUse,
             Point("image", Legal["terms_yours"]),
             Point("heart", Legal["terms_kind"]),
             Point("footprints", Legal["terms_careful"])).Carrying(links);
@@ -54,7 +51,7 @@ internal static class SettingsTemplates
     private static SceneObject DataPrivacy()
     {
         var links = new DataSecurityAndTermsBehaviour();
-        return Summary(new DataPrivacyScreen(), Texts["data_protection"], links.ShowDataSecurity,
+        return Summary(new DataPrivacyScreen(), "shield-check", Texts["data_protection"], links.ShowDataSecurity,
             Point("database", Legal["privacy_stored"]),
             Point("lock", Legal["privacy_chat"]),
             Point("trash-2", Legal["privacy_delete"])).Carrying(links);
@@ -70,17 +67,22 @@ internal static class SettingsTemplates
         };
 
         return Page.Light(screen, Support["bug_title"], Layout.Body(Space.Medium,
-            Layout.Box(screen.ScreenshotPreview.Filling(Space.Small)).Backed(Palette.Canvas, Rounding.Sheet).Growing(),
+            Layout.Box(screen.ScreenshotPreview.Filling(Space.Small)).Backed(Palette.Canvas, Rounding.Tile).Growing(),
             screen.Text,
             Buttons.Primary(Support["bug_send"], screen.Send, "send")));
     }
 
     private static SceneObject Summary(
-        BaseScreen screen, Words title, Action openFullText, params ReadOnlySpan<Element> points) =>
-        Page.Light(screen, title, Layout.Body(Space.Large, Labels.Body(Legal["in_short"]).Colored(Palette.Muted))
-            .With(points)
-            .With(Layout.Spacer(), Buttons.Secondary(Legal["full_text"], openFullText, "external-link")));
+        BaseScreen screen, string icon, Words title, Action openFullText, params ReadOnlySpan<Element> points) =>
+        Page.Light(screen, title, Page.Statement(icon,
+            Labels.Title(Legal["in_short"]),
+            Points(points),
+            Buttons.Secondary(Legal["full_text"], openFullText, "external-link")));
+
+    private static SceneObject Points(params ReadOnlySpan<Element> points) =>
+        Layout.Column(Space.Large, points).Padded(new Insets(Top: Space.Large));
 
     private static SceneObject Point(string icon, Words line) =>
-        Layout.Row(Space.Medium, Icons.Disc(icon, Sizes.Avatar), Labels.Body(line).Growing());
+        Layout.Row(Space.Medium, Icons.Plain(icon, Palette.Accent, Rows.IconSize), Labels.Body(line).Growing())
+            .Padded(Insets.Symmetric(Space.Medium, 0));
 }

@@ -112,7 +112,7 @@ public sealed partial class TextField : Control, IMeasurable
     {
         var area = SceneObject.Ui("TextArea", new Mask()).Filling(Padding with { Right = Padding.Right - CaretWidth });
         Object.AddChild(area.Holding(
-            SceneObject.Ui(nameof(Placeholder), Placeholder).Filling(new Insets(Right: CaretWidth)),
+            SceneObject.Ui(nameof(Placeholder), Placeholder).Filling(new Insets(Left: CaretWidth)),
             SceneObject.Ui(nameof(Label), new Caret(this), Label).Filling(new Insets(Right: CaretWidth))));
         ShowText();
     }

@@ -98,10 +98,23 @@ public sealed partial class Text
                 block = Break(width, MathF.Max(block.FontSize - ShrinkStep, MinFontSize.Value));
             }
 
-            broken = (block, width);
+            broken = (Balanced && !block.IsCut ? Narrowest(block) : block, width);
         }
 
         return broken.Value.Block;
+    }
+
+    /// <summary>Moves words down from the widest line for as long as that takes no further line.</summary>
+    private TextBlock Narrowest(TextBlock block)
+    {
+        while (Break(block.Width - 1, block.FontSize) is { IsCut: false, SplitsWord: false } narrower
+            && narrower.Lines.Count == block.Lines.Count
+            && narrower.Width < block.Width)
+        {
+            block = narrower;
+        }
+
+        return block;
     }
 
     private TextBlock Break(float width, float? fontSize = null) => new(Shaped, Weight, fontSize ?? FontSize, width, MaxLines);

@@ -70,6 +70,13 @@ public sealed partial class Text : Graphic, IMeasurable
         set => Rebreak(ref field, value);
     } = true;
 
+    /// <summary>Wraps into lines of about equal length, so that no word is left alone on the last one.</summary>
+    public bool Balanced
+    {
+        get;
+        set => Rebreak(ref field, value);
+    }
+
     public bool Italic
     {
         get;
@@ -119,4 +126,6 @@ public sealed partial class Text : Graphic, IMeasurable
         var block = BlockFor(maxWidth);
         return new Vector2(MathF.Ceiling(block.Width), MathF.Ceiling(HeightOf(block)));
     }
+
+    public float LastLineWidth(float maxWidth) => MathF.Ceiling(BlockFor(maxWidth).Lines[^1].Width);
 }

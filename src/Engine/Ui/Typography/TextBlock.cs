@@ -53,6 +53,8 @@ internal sealed class TextBlock
 
     public bool IsCut => Lines[^1].IsCut;
 
+    public bool SplitsWord { get; private set; }
+
     public float Measure(int start, int end) => Shaped.Width(start, end) * FontSize;
 
     public int LineOf(int index) => Lines.FindLastIndex(line => line.Start <= index);
@@ -83,6 +85,7 @@ internal sealed class TextBlock
             var next = Math.Min(Shaped.After(index), paragraphEnd);
             if (index > start && !IsBlank(text[index]) && Measure(start, next) > room)
             {
+                SplitsWord |= afterWord == start;
                 return afterWord > start ? afterWord : index;
             }
 

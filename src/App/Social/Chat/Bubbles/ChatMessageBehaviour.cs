@@ -25,7 +25,7 @@ public abstract class ChatMessageBehaviour : Component
     /// <summary>The corner that points at the writer is sharp.</summary>
     protected Corners Shape => Data.Mine ? new(Round, Round, Pointed, Round) : new(Round, Round, Round, Pointed);
 
-    protected virtual Color StampColor => Data.Mine ? Palette.OnDarkMuted : Palette.Faint;
+    protected virtual Color StampColor => Data.Mine ? Palette.OnDarkMuted : Palette.Muted;
 
     public void SetMessage(ChatMessage message)
     {

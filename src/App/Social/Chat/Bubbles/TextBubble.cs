@@ -1,7 +1,7 @@
 namespace MV.Social.Chat.Bubbles;
 
 /// <summary>
-/// A text, as wide as it needs to be. The stamp shares its line when there is room, and goes below it otherwise.
+/// A text, as wide as it needs to be. The stamp shares its last line when there is room, and goes below it otherwise.
 /// </summary>
 public sealed class TextBubble : ChatMessageBehaviour
 {
@@ -19,10 +19,9 @@ public sealed class TextBubble : ChatMessageBehaviour
 
         var room = listWidth * WidestShare - Padding.Horizontal;
         var text = Text.PreferredSize(room);
-        var beside = Stamp.Width + Space.Tiny;
-        var sharesLine = text.X + beside <= room && text.Y < 2 * Text.FontSize;
-        var around = sharesLine
-            ? Padding with { Right = Padding.Right + beside }
+        var withStamp = Text.LastLineWidth(room) + Space.Tiny + Stamp.Width;
+        var around = withStamp <= room
+            ? Padding with { Right = Padding.Right + MathF.Max(0, withStamp - text.X) }
             : Padding with { Bottom = Padding.Bottom + StampBelow };
 
         Text.Filling(around);

@@ -3,7 +3,7 @@ using MV.Storage.Media;
 
 namespace MV.Users.Settings;
 
-internal static class SettingsTemplate
+internal static class UserSettingsTemplate
 {
     private static readonly TextGroup Texts = new("settings_scrn");
 
@@ -56,10 +56,9 @@ internal static class SettingsTemplate
         .Carrying(new DeactivationBehaviour { Needs = DeactivationMode.AdminRights });
 
     private static RectTransform Question(BaseScreen screen, Words deed, Words question, Action confirmed) =>
-        Layout.Column(Space.Small,
-            Labels.Title(deed).Centered(),
+        Popup.Prompt(
+            Labels.Title(deed),
             Labels.Explanation(question),
-            Layout.Gap(Space.Tiny),
             Buttons.Danger(deed, confirmed),
-            Buttons.Plain(new TextKey("dialog", "cancel"), screen.PopPanel, Palette.Muted)).Hidden().RectTransform;
+            Buttons.Cancel(screen.PopPanel)).Hidden().RectTransform;
 }
