@@ -6,7 +6,7 @@ namespace MV.App.Tests.Social;
 
 public sealed class InboxTests
 {
-    private const string Request = "wants to follow you";
+    private const string Request = "Wants to follow you";
 
     [Fact]
     public void AFollowRequestStaysWhenItsAnswerFailsLeavesWhenItSucceedsAndIsNeverShownToTheNextUser()

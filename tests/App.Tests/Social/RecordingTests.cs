@@ -120,7 +120,7 @@ public sealed class RecordingTests : IDisposable
         var hostile = new ChatMessage { Type = EnumMessageType.PublicImage, Metadata = "../secret" };
         phone.Open(Screens.ViewRecording, new ViewRecordingScreenChatArgs(hostile, null, "Leo", "leo"));
         phone.Run(network.Deliver);
-        phone.WaitForText("can't be shown");
+        phone.WaitForText("can’t be shown");
         Assert.Equal((null, 0), (Viewer.FeedItem.SharedFile, network.Count("secret") + network.Count("screenshot/noah")));
     }
 

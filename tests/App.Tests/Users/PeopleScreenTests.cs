@@ -52,7 +52,7 @@ public sealed class PeopleScreenTests
         Assert.True(phone.Answer<bool>(done => People.AddFriend(asked.UserId, done)));
         phone.LogIn(asked);
         phone.OpenFriends();
-        phone.WaitForText("Wants to be your friend");
+        phone.WaitForText("Friend request");
 
         backEnd.Stop();
         phone.Tap("StartDeclineFriend");

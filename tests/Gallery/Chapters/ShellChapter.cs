@@ -25,6 +25,8 @@ internal sealed class ShellChapter : Chapter
             Stack.ShowGenericMessage(Notices["PasswordResetConfirmTitle"].Text, Notices["PasswordResetConfirmText"].Text)),
         Over(Screens.PrivacySettings, Screens.LoadingOverlay, () => Stack.ShowLoadingPanel(Notices["UpdatingUser"].Text)),
         Over(Screens.Login, Screens.LoadingNoText, () => Stack.PushPanel(Screens.LoadingNoText)),
+        Exhibit.Root(Screens.MyProfile).Then("banner", phone => phone.Run(() =>
+            Singletons.MessagingManager.Show(Notices["ClearCacheFailTitle"], Notices["ClearCacheFailureText"]))),
         new($"{Screens.Feed}.controls", phone => phone.Run(phone.Phone.ToggleControls)),
         Exhibit.Root(Screens.FriendInvitation).Tapped("shareSheet", "ShareProfile"),
         Exhibit.Root(Screens.MyProfile).Then("gallerySheet", phone =>

@@ -54,7 +54,7 @@ internal sealed class UsersChapter : Chapter
         Exhibit.Root(Screens.FriendInvitation),
         Exhibit.Root(Screens.FriendInvitation).ForNewcomer("newcomer"),
         Search("noa"),
-        Search("noa").Then("nobody", phone => phone.Type("mi")),
+        Search("noa").Then("nobody", phone => phone.Type("h Smith")),
         Exhibit.Pushed(Screens.FriendList),
         Exhibit.Pushed(Screens.FriendList).ForNewcomer(),
         new(Screens.FriendsLongPress, phone =>

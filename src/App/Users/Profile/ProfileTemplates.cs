@@ -41,7 +41,7 @@ internal static class ProfileTemplates
         {
             SharesBehaviour = ShareGallery.Make(),
             UserPicture = UserPortrait.Make(PortraitSize),
-            Actions = Layout.Layers().Carrying(new UiGroup { Interactable = false }),
+            Actions = Layout.Layers(),
             NotFollowing = Buttons.Primary(Other["follow"], icon: "user-round-plus"),
             Following = Buttons.Secondary(Other["following"], icon: "check").Hidden(),
             PrivateAccountOverlay = Layout.Centered(ListStatus.Notice("lock", Other["private"]))

@@ -51,6 +51,7 @@ public sealed class UserProfileScreen : ProfileScreen
         if (user is not null)
         {
             Actions.Active = Options.Object.Active = user.UserId != Directory.CurrentUserId;
+            OfferActions(false);
             UserPicture.Show(user);
             Load(user.UserId, user.UserName);
         }
@@ -110,10 +111,13 @@ public sealed class UserProfileScreen : ProfileScreen
         Title.Value = stats.UserName;
         Singletons.LocalizationManager.SetReplacement(UserNavigation.OtherUserName, stats.UserName);
         PrivateAccountOverlay.Active = !stats.CanAccess;
-        Actions.Require<UiGroup>().Interactable = true;
+        OfferActions(true);
         Shares.SetFollow(stats.UserId, IsFollowing);
         ShowFollowButton();
     }
+
+    private void OfferActions(bool areOffered) =>
+        Actions.GetAllInChildren<Button>().ForEach(button => button.Interactable = areOffered);
 
     private void SetFollowStatus(bool succeeded, EnumFollowStatus status)
     {
