@@ -1,3 +1,4 @@
+using MV.App.Tests.Ar.Cameras;
 using MV.Ar.Items;
 using MV.Core;
 using MV.Engine.Media;
@@ -23,6 +24,47 @@ public sealed class ArrangingTests : IDisposable
     private SlamContentItemBehaviour? Selected => stage.Engine.CurrentContentItemBehaviour;
 
     private int AnchorCount => Phone.World.Root.GetAllInChildren<TrackedAnchor>().Count;
+
+    [Fact]
+    public void AnItemTurnsToTheUserLiesDownStandsUpAndKnowsWhenItIsOutOfView()
+    {
+        var item = stage.Place(PlacementStage.Picture());
+        Phone.Twist(70);
+
+        Phone.Run(stage.Engine.LookIntoCamera);
+        Near.Equal(Vector3.Back, FrontOf(item), within: 0.01f);
+
+        Phone.Run(stage.Engine.ToggleWallGroundMode);
+        Phone.Run(stage.Engine.ToggleWallGroundMode);
+        Near.Equal(Vector3.Up, FrontOf(item), within: 0.01f);
+
+        Phone.WaitUntil(IsSeen);
+        Phone.Turn(yaw: 120, pitch: 0);
+        Phone.WaitUntil(() => !IsSeen());
+
+        bool IsSeen()
+        {
+            stage.Engine.UpdateContentItemVisiblity();
+            return item.IsVisible;
+        }
+    }
+
+    [Fact]
+    public void ADuplicatedSceneStandsBesideItsOriginalAndOutlivesIt()
+    {
+        var original = stage.Open(CameraUse.TextScene("Twice"));
+        Phone.Run(() => stage.Engine.SelectContent(original));
+        Phone.Pinch(0.5f);
+
+        var copy = (SlamContainerBehaviour)stage.Duplicate();
+
+        Near.Equal(original.GetBounds().Size, copy.GetBounds().Size);
+        Assert.NotEqual(original.GetBounds().Center, copy.GetBounds().Center);
+        Phone.Run(() => stage.Engine.SelectContent(original));
+        Phone.Run(stage.Engine.Delete);
+        Phone.Step();
+        Assert.Equal("Twice", Assert.Single(stage.Engine.SaveScene()!.ContentItems!).Text);
+    }
 
     [Theory]
     [InlineData(ContentItemType.Model)]

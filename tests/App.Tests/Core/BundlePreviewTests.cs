@@ -1,5 +1,7 @@
+using MV.App.Tests.Content;
 using MV.Core;
 using MV.Core.Diagnostics.Bundles;
+using MV.Engine.Platform;
 using MV.Models.Login;
 using MV.Models.Users;
 using MV.Tests.Support;
@@ -30,5 +32,15 @@ public sealed class BundlePreviewTests
         Assert.Contains(tool.ContainerTransform.Children, model => model.Name == "Robot");
         phone.Tap("RemoveContent");
         phone.WaitUntil(() => tool.ContainerTransform.Children.Count == 0);
+
+        phone.Run(tool.UnloadLibraryPreview);
+        phone.Run(tool.UnloadAssetBundle);
+        phone.Tap("LibraryPreview");
+        Assert.True(phone.Shows(AssetManager.NoPreview));
+
+        AtomicFile.Write(Path.Join(phone.DataFolder, "AssetBundles/Android/content/duck"), ContentPlayground.BundleOf("RubberDuck"));
+        phone.Run(() => tool.LoadBundle("../../../app/AssetBundles/Android/content/duck"));
+        phone.Run(() => tool.LoadBundle("duck"));
+        Assert.Single(tool.ContainerTransform.Children, model => model.Name == "RubberDuck");
     }
 }

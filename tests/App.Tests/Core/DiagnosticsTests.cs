@@ -1,6 +1,8 @@
 using MV.Core;
 using MV.Core.Diagnostics;
 using MV.Engine.Platform;
+using MV.Library.Content.Playground;
+using MV.Look;
 using MV.Models.Login;
 using MV.Models.Users;
 using MV.Shell;
@@ -69,6 +71,23 @@ public sealed class DiagnosticsTests : IDisposable
         phone.Step();
         Assert.Contains("<color=#ffff00ff>line 499</color>\n<color=#ffff00ff>line 498</color>", ScreenLog!.TargetText.Value);
         Assert.InRange(ScreenLog.TargetText.Value.Length, 4000, 5000);
+    }
+
+    [Fact]
+    public void TheLiveLineShowsOnlyWhatIsTaggedForItAndAPoseIsLoggedOnceASecond()
+    {
+        var line = Labels.Body("");
+        var probe = new SceneObject("Probe", new LiveDebugRotation(), new PrintTransformBehaviour(), new LockTransformInEditor());
+        probe.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        phone.Run(() => Singletons.GetScreenManager().Object.With(line.Object.Carrying(new LiveDebug())));
+        phone.World.Add(probe);
+        MvLog.DoLog = true;
+
+        phone.Step(frames: 150);
+
+        Assert.Equal($"{probe.Transform.EulerAngles}", line.Value);
+        Assert.InRange(phone.Log.Count(entry => entry.Message.StartsWith("Probe p:", StringComparison.Ordinal)), 2, 3);
+        Assert.Null(probe.Get<LockTransformInEditor>());
     }
 
     private void LogIn(EnumUserLevel level, bool showFps)

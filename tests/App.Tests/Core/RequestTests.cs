@@ -22,6 +22,23 @@ public sealed class RequestTests : ScriptedSession
         Assert.Equal($"/api/v1/{sent}/True/", Assert.Single(Server.Requests).Target);
     }
 
+    [Theory]
+    [InlineData("HTTP/1.1 404 Not Found", 404)]
+    [InlineData("HTTP/1.1 200", 0)]
+    [InlineData("HTTP/1.1 fine thanks", 0)]
+    public void AStatusLineGivesItsCodeOrZero(string line, int code) => Assert.Equal(code, MvApiRequest.parseResponseCode(line));
+
+    [Fact]
+    public void TheStrictListenerEndsARefusedSession()
+    {
+        Server.Script = _ => new Reply(401);
+        var request = new MvApiRequest(Route("v1/x")) { AutoRefreshToken = false };
+
+        request.HandleMessaging(Get(request));
+
+        Assert.Null(Session.LoginData);
+    }
+
     [Fact]
     public void ALoginAnswerWithoutAUserIsPassedOverAndDoesNotEndTheApp()
     {

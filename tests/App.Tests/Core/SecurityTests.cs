@@ -69,5 +69,6 @@ public sealed class SecurityTests : IDisposable
         Assert.Matches("^<RSAKeyValue><Modulus>[^<]{172}</Modulus><Exponent>AQAB</Exponent></RSAKeyValue>$", pair.PublicKey);
         Assert.Matches(@"^\d{1,3}(,\d{1,3}){127}$", encrypted);
         Assert.Equal(key, cipher.Decrypt(encrypted, pair.PrivateKey));
+        Assert.DoesNotContain("<D>", $"{pair}");
     }
 }

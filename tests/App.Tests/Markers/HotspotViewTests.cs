@@ -64,6 +64,16 @@ public sealed class HotspotViewTests : SampleHotspots
         Assert.Equal(sill.ColorAlreadySeen, sill.Ring.BorderColor);
         Assert.Equal(3, Tiles().Count);
 
+        List<string?> tapped = [];
+        strip.OnSelected += (_, marker) => tapped.Add(marker?.SGuid);
+        Phone.Run(strip.FadeBackground);
+        Phone.Tap(sill.Object.GetInChildren<Button>()!.Object);
+        Phone.Tap("AddHotSpotSelected");
+        Assert.Equal([Sill, null], tapped);
+
+        Phone.Run(strip.SlowDestruction);
+        Phone.WaitUntil(() => strip.IsDestroyed);
+
         List<HotSpotsSliderItemBehaviour> Tiles() => strip.Object.GetAllInChildren<HotSpotsSliderItemBehaviour>();
     }
 

@@ -18,6 +18,10 @@ public sealed class OlderStoreTests
         Assert.False(Store.isWriting);
         Assert.Equal("112", Assert.Single(Store.ListLocalMarkers()).TargetId);
         Assert.Equal(Store.MarkerDirectory, Path.GetDirectoryName(Path.GetFullPath(Store.GetMarkerPath("../../up"))));
+
+        Assert.Equal([2], Store.GetMarkerImage("112", raw: false));
+        Store.RemoveMarker("112");
+        Assert.False(Store.MarkerExists("112") || Store.ProcessedMarkerExists("112"));
     }
 
     [Fact]
@@ -31,5 +35,16 @@ public sealed class OlderStoreTests
 
         Assert.Equal(2, Assert.Single(Store.ListLocalMarkerContent()).ContentId);
         Assert.Equal("kept", Store.GetContent(2)?.Comment);
+    }
+
+    [Fact]
+    public void AStoredFileCountsAsJustNewerThanWhatItWasSavedFrom()
+    {
+        var (file, saved) = (new LocalContent(), new DateTime(2020, 5, 17, 13, 30, 0));
+        Assert.Equal(DateTime.MinValue, file.GetLastUpdateOn());
+
+        file.SetUpdatedOn(saved);
+
+        Assert.Equal(saved.AddMilliseconds(1), file.GetLastUpdateOn());
     }
 }

@@ -1,3 +1,4 @@
+using MV.Core;
 using MV.Engine.Input;
 using MV.Models.Chat;
 using MV.Models.Users;
@@ -113,6 +114,22 @@ public sealed class ChatScreenTests : IDisposable
         Assert.Empty(phone.Bubbles);
         phone.Step(10);
         Assert.Equal("  more than five letters", Assert.Single(phone.Bubbles).Text);
+    }
+
+    [Theory]
+    [InlineData(Screens.Chat)]
+    [InlineData(Screens.ChatAndActivities)]
+    public void WhatCameWhileTheAppWasAwayIsFetchedOnItsReturn(string screen)
+    {
+        phone.WaitForChatStartUp();
+        phone.Open(screen, screen == Screens.Chat ? new ChatScreenArgs(partner) : null);
+        phone.Phone.IsAppInFront = false;
+        phone.Wait(2);
+        MvLog.DoLog = true;
+
+        phone.Phone.IsAppInFront = true;
+
+        phone.WaitUntil(() => phone.Log.Any(entry => entry.Message.Contains("v1/chat/")));
     }
 
     public void Dispose() => phone.Dispose();

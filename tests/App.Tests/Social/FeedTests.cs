@@ -209,6 +209,15 @@ public sealed class FeedTests : IDisposable
     }
 
     [Fact]
+    public void AMemberCanAlsoHandAPostToAnotherApp()
+    {
+        phone.Tap(nameof(FeedItemBehaviour.Share));
+        phone.Tap(nameof(ForwardShareOverlayScreen.ShareExternal));
+
+        phone.WaitUntil(() => File.Exists(phone.Phone.Sharing.Latest?.FilePath));
+    }
+
+    [Fact]
     public void ADeletedPostLeavesTheFeedAndTheGallery()
     {
         phone.Tap(nameof(FeedItemBehaviour.ShowOptions));

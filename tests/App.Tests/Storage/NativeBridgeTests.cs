@@ -88,6 +88,29 @@ public class NativeBridgeTests : FileStoreFixture
         Assert.Equal(1024, Math.Max(photo!.Width, photo.Height));
     }
 
+    [Theory]
+    [InlineData(true, "camera picture picture Video Video")]
+    [InlineData(false, "microphone storage nothing nothing Image Image")]
+    public void TheBridgesWithoutAPhoneAnswerAtOnceOrNever(bool withSamples, string answers)
+    {
+        using var sample = new Texture(1, 1);
+        NativeManagerBase bridge = withSamples ? new EditorNativeManager(sample, "sample.mp4") : new WebGlNativeManager();
+        List<string> heard = [];
+
+        bridge.RequestCameraPermission(_ => heard.Add("camera"));
+        bridge.RequestMicrophonePermission(_ => heard.Add("microphone"));
+        bridge.RequestSharePermission(_ => heard.Add("storage"));
+        bridge.TakePicture(Picture);
+        bridge.PickGalleryImage(Picture);
+        bridge.TakeVideo(Video);
+        bridge.PickVideo(Video);
+
+        Assert.Equal(answers, string.Join(' ', heard));
+
+        void Picture(bool success, Texture? picture) => heard.Add(picture is null ? "nothing" : "picture");
+        void Video(bool success, MediaType type, Texture? preview, string? path) => heard.Add($"{type}");
+    }
+
     [Fact]
     public void TheInvitationNamesTheUser()
     {

@@ -63,6 +63,21 @@ public sealed class OptionalPartTests
         Assert.Equal((new Vector2(270), new Vector2(370)), (frame.OffsetMin, frame.OffsetMax));
     }
 
+    [Theory]
+    [InlineData(3, false, "2")]
+    [InlineData(6, true, "")]
+    public void ARewardCountsDownUntilItsGoalIsPassed(int current, bool finished, string left)
+    {
+        using var phone = TestPhone.AsGuest();
+        var reward = new SpecialItem { SpecialFinishedImage = Layout.Box(), SpecialDetailText = Labels.Body("") };
+
+        reward.Set(max: 5, current);
+
+        Assert.Equal(finished, reward.SpecialFinishedImage.Active);
+        Assert.Equal(left, string.Concat(reward.SpecialDetailText.Value!.Where(char.IsDigit)));
+        Assert.DoesNotContain("special_", reward.SpecialDetailText.Value);
+    }
+
     [Fact]
     public void ARegistrationThatBringsNoTokenLeavesTheGuestLoggedIn()
     {

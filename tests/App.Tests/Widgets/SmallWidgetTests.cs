@@ -1,8 +1,11 @@
 using MV.Core;
+using MV.Engine.Rendering;
 using MV.Look;
 using MV.Models.Login;
 using MV.Models.Users;
+using MV.Storage.Media.Video;
 using MV.Widgets.Common;
+using MV.Widgets.Items;
 
 namespace MV.App.Tests.Widgets;
 
@@ -52,5 +55,51 @@ public class SmallWidgetTests : WidgetStage
         Phone.WaitUntil(() => toggle.Knob.AnchoredPosition.X == -33);
 
         Assert.Equal(["mia", "False"], heard);
+    }
+
+    [Fact]
+    public void ATilesIconFollowsItsSelectionAndAStateSetEarlyOutlivesTheStart()
+    {
+        var (ticked, blank) = (new Sprite(new Texture(1, 1)), new Sprite(new Texture(1, 1)));
+        var (tile, icon, on, off) = (new SliderItemBehaviour { PictureSetter = null! }, Pictures.Tile(), Layout.Box(), Layout.Box());
+        var icons = new SwitchIconsOnSelectionBehaviour { SelectionIdentifier = icon, SelectedSprite = ticked, NotSelectedSprite = blank };
+        var state = new SwitchVisibilityByStateBehaviour { ActiveObjects = [on], InActiveObjects = [off] };
+        Page.AddChild(SceneObject.Ui("Tile", tile, icons, state).With(icon, on, off));
+        tile.SelectionChanged += state.SetActive;
+
+        tile.SetSelected(true);
+        Phone.Step();
+        Assert.Equal((ticked, true, false), (icon.Sprite, on.Active, off.Active));
+
+        tile.SetSelected(false);
+        Assert.Equal((blank, false, true), (icon.Sprite, on.Active, off.Active));
+    }
+
+    [Theory]
+    [InlineData(1, "tap confirmed")]
+    [InlineData(2, "tap double")]
+    public void ASingleTapIsConfirmedOnlyWhenNoSecondFollows(int taps, string heard)
+    {
+        var handler = Page.Add(new TapCounter());
+        handler.SetActive(true);
+
+        for (var i = 0; i < taps; i++)
+        {
+            Phone.Tap(Middle);
+        }
+
+        Phone.Wait(1);
+        Assert.Equal(heard, handler.Heard);
+    }
+
+    private sealed class TapCounter : TapHandler
+    {
+        public string Heard { get; private set; } = "";
+
+        protected override void OnSingleTap() => Heard += "tap";
+
+        protected override void OnSingleTapConfirmed() => Heard += " confirmed";
+
+        protected override void OnDoubleTap() => Heard += " double";
     }
 }

@@ -1,11 +1,13 @@
 using MV.Core;
 using MV.Engine.Media;
 using MV.Engine.Platform;
+using MV.Library;
 using MV.Look;
 using MV.Models.Storage;
 using MV.Shell;
 using MV.Storage.Media.Video;
 using MV.Tests.Support;
+using MV.Widgets.Items;
 
 namespace MV.App.Tests.Storage.Media;
 
@@ -72,6 +74,8 @@ public sealed class VideoTests : IDisposable
         Assert.False(video.IsPlaying);
         phone.Tap(phone.PointOf("ProgressBar") + new Vector2(30, 0));
         phone.WaitUntil(() => TestVideo.NumberOf(video.Texture!) == 5);
+        phone.Drag(phone.PointOf("ProgressBar"), new Vector2(10, phone.PointOf("ProgressBar").Y));
+        phone.WaitUntil(() => TestVideo.NumberOf(video.Texture!) == 0);
 
         phone.Phone.Device.Orientation = DeviceOrientation.LandscapeLeft;
         phone.Step(29);
@@ -97,6 +101,18 @@ public sealed class VideoTests : IDisposable
         var video = player.VideoManager.Info!;
         Assert.Equal(900, surface.RectTransform.Height, tolerance: 0.1);
         Assert.Equal(900f * video.Width / video.Height, surface.RectTransform.Width, tolerance: 0.1);
+    }
+
+    [Fact]
+    public void AVideoTilePlaysTheEntryThatItGetsAfterItWasMade()
+    {
+        var (player, tile) = (AddPlayer(), new MP4SliderItemBehaviour { PictureSetter = null! });
+        player.Object.Add(tile);
+        player.Object.Add(new PlayMP4OnEnabledScript { videoPlayer = player, sliderItemBehaviour = tile });
+
+        tile.Init(new ScrollViewItem { Id = "heart", ImageUrl = PlacementStage.Animation().Mp4Url });
+
+        phone.WaitUntil(() => player.VideoObject!.Object.Active && player.VideoManager.IsPlaying);
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public sealed class VideoProgressBarBehaviour : Component, IPressHandler, IDragH
 
     void IDragHandler.OnDrag(Pointer pointer)
     {
-        if (pointer.Delta != Vector2.Zero || frameToSet != activeFrameToSet)
+        if (pointer.Delta != Vector2.Zero)
         {
             MoveToFrame(pointer);
         }
@@ -78,6 +78,12 @@ public sealed class VideoProgressBarBehaviour : Component, IPressHandler, IDragH
         {
             MvLog.Log($"VideoPlayer_frameReady {frame} {activeFrameToSet}");
             isSettingFrame = false;
+
+            // The finger went on during the seek, and may have been lifted since.
+            if (frameToSet != activeFrameToSet)
+            {
+                TrySetFrame();
+            }
         }
     }
 }

@@ -1,0 +1,68 @@
+using MV.App.Tests.Markers;
+using MV.Core;
+using MV.Markers.Hotspots;
+using MV.Markers.Picking;
+using MV.Markers.Spots;
+using MV.Shell;
+using MV.Shell.Tutorials;
+using MV.Users.Account;
+using MV.Users.People;
+
+namespace MV.App.Tests.Shell;
+
+/// <summary>Ways from one screen to another that no journey takes. Each must arrive, with an argument its target can use.</summary>
+public sealed class SideDoorTests : SampleHotspots
+{
+    private static GenericScreenmanager Stack => Singletons.GetScreenManager();
+
+    [Fact]
+    public void FromTheFriendList() => Walk<FriendsScreen>(Screens.FriendList,
+        (screen => screen.NavigateToFriendInvitationScreen(), Screens.FriendInvitation),
+        (screen => screen.NavigateToSpotScreen(), Screens.Creator),
+        (screen => screen.NavigateToCreator(), Screens.Creator),
+        (screen => screen.NavigateToUserActivites(), Screens.UserActivities),
+        (screen => screen.NavigateToUserProfile(), Screens.MyProfile),
+        (screen => screen.HotSpotsSlider_OnSelected(null, null), Screens.Creator),
+        (screen => screen.HotSpotsSlider_OnSelected(null, Registry.GetMarkerById(Door)), Screens.MarkerSlider));
+
+    [Fact]
+    public void FromTheSpots() => Walk<SpotLibraryScreen>(Screens.SpotLibrary,
+        (screen => screen.NavigateToFriendList(), Screens.FriendList),
+        (screen => screen.NavigateToHotSpots(), Screens.MarkerSlider),
+        (screen => screen.NavigateToMyHotSpotSubMenu(), Screens.MyHotspotSubmenu),
+        (screen => screen.NavigateToCreatorMode(), Screens.Creator));
+
+    [Fact]
+    public void FromTheMarkerPicker() => Walk<MarkerSliderScreen>(Screens.MarkerSlider,
+        (screen => screen.NavigateToFillHotspotScreen(), Screens.MarkerContentRelations),
+        (screen => screen.BtnScanHotSpot(), Screens.Creator),
+        (screen => screen.BtnNewHotSpot(), Screens.Creator),
+        (screen => screen.BtnDebugDetectHotspot(), Screens.Creator),
+        (screen => screen.NavigateToCreateHotspotScreen(), Screens.Feed));
+
+    [Fact]
+    public void FromTheSmallPages()
+    {
+        Walk<MyEmptyHotspotScreen>(Screens.MyEmptyHotspot, (screen => screen.NavigateToCreateHotspot(), Screens.Feed));
+        Walk<MyHotspotSubmenuScreen>(Screens.MyHotspotSubmenu, (screen => screen.NavigateToCreateHotspot(), Screens.Feed));
+        Walk<ShareNewCreatedSpotScreen>(Screens.ShareNewSpot, (screen => screen.NavigateToFriendList(), Screens.FriendSearch));
+        Walk<TosChanged>(Screens.TosChanged, (screen => screen.NavToTerms(), Screens.TermsOfUse));
+        Walk<SimpleTutorialScreen>(SimpleTutorialScreen.ScreenName, (screen => screen.SwitchToMainScreen(), Screens.Feed));
+    }
+
+    private void Walk<T>(string from, params (Action<T> Go, string To)[] doors)
+        where T : BaseScreen
+    {
+        Sync();
+        foreach (var (go, to) in doors)
+        {
+            Phone.Run(() => Stack.SetRoot(Screens.Feed));
+            Phone.Open(from);
+
+            Phone.Run(() => go(Top<T>()));
+
+            Phone.WaitForScreen(to);
+            Phone.Back();
+        }
+    }
+}
