@@ -12,7 +12,11 @@ public sealed class PlaneDisplayTests
         var phone = TestPhone.AsGuest();
         var settings = ViewerScreen.Instance.GetLocalSettings();
         settings.HidePlanesAndFeatures = false;
-        phone.Run(settings.InvokeSettingsChanged);
+        settings.Save();
+
+        // The setting counts for planes that are found after it was made.
+        phone.Restart();
+        phone.WaitForStartUp();
         using var stage = new PlacementStage(phone: phone);
 
         phone.Run(stage.Engine.ShowPlanesAndFeatures);

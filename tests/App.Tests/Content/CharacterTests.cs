@@ -142,6 +142,28 @@ public sealed class CharacterTests : IDisposable
     }
 
     [Fact]
+    public void EveryTrickOfTheDogReportsItsEnd()
+    {
+        var dog = playground.Place("DogShow").GetInChildren<DogCharacter>()!;
+        var animator = dog.Object.GetInChildren<Animator>()!;
+        playground.View();
+        playground.PassUntil(() => dog.CurrentState is DogIdleState, within: 8);
+
+        // Tricks are picked at random: one of the five is missed in a hundred goes about once in a billion runs.
+        HashSet<string?> seen = [];
+        for (var go = 0; go < 100 && seen.Count < 5; go++)
+        {
+            dog.TransitionTo<IDistanceTriggerState>();
+            playground.Pass(0.4);
+            seen.Add(animator.State);
+            playground.PassUntil(() => dog.CurrentState is DogIdleState, within: 3);
+            playground.Pass(0.4);
+        }
+
+        Assert.Equal(5, seen.Count);
+    }
+
+    [Fact]
     public void ADogCalledBackInMidRunWaitsAtItsStart()
     {
         var dog = playground.Place("DogShow", new Vector3(2, 0, 1)).GetInChildren<DogCharacter>()!;

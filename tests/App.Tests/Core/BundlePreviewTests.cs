@@ -38,7 +38,8 @@ public sealed class BundlePreviewTests
         phone.Tap("LibraryPreview");
         Assert.True(phone.Shows(AssetManager.NoPreview));
 
-        AtomicFile.Write(Path.Join(phone.DataFolder, "AssetBundles/Android/content/duck"), ContentPlayground.BundleOf("RubberDuck"));
+        var file = Path.Join(phone.DataFolder, "AssetBundles/Android/content/duck");
+        AtomicFile.Write(file, ContentPlayground.BundleOf("RubberDuck"));
         phone.Run(() => tool.LoadBundle("../../../app/AssetBundles/Android/content/duck"));
         phone.Run(() => tool.LoadBundle("duck"));
         Assert.Single(tool.ContainerTransform.Children, model => model.Name == "RubberDuck");

@@ -77,7 +77,8 @@ public sealed class DiagnosticsTests : IDisposable
     public void TheLiveLineShowsOnlyWhatIsTaggedForItAndAPoseIsLoggedOnceASecond()
     {
         var line = Labels.Body("");
-        var probe = new SceneObject("Probe", new LiveDebugRotation(), new PrintTransformBehaviour(), new LockTransformInEditor());
+        var probe = new SceneObject("Probe", new LiveDebugRotation(), new PrintTransformBehaviour());
+        probe.Add(new LockTransformInEditor());
         probe.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
         phone.Run(() => Singletons.GetScreenManager().Object.With(line.Object.Carrying(new LiveDebug())));
         phone.World.Add(probe);

@@ -76,13 +76,14 @@ public sealed class HotspotUpkeepTests : SampleHotspots
     {
         Sync();
         var door = Registry.GetMarkerById(Door)!;
-        var (card, portrait) = (StoryTemplates.HotspotCard(), new ContentPlacementBehaviourOld { UserPicture = Pictures.Avatar() });
+        var card = StoryTemplates.HotspotCard().Pinned(Anchors.Center);
+        var portrait = new ContentPlacementBehaviourOld { UserPicture = Pictures.Avatar() };
         List<object?> heard = [];
         card.Selected += heard.Add;
         card.Closed += _ => heard.Add("closed");
         Phone.Run(() =>
         {
-            Singletons.GetScreenManager().Object.With(card.Pinned(Anchors.Center), Layout.Box(portrait.UserPicture).Sized(99, 99).Add(portrait));
+            Singletons.GetScreenManager().Object.With(card, Layout.Box(portrait.UserPicture).Sized(99, 99).Add(portrait));
             card.UpdateUi(door);
             portrait.UpdateUi(door.Placements[0]);
         });

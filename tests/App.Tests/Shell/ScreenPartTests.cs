@@ -55,7 +55,8 @@ public sealed class ScreenPartTests : IDisposable
     public void APartMovesOutOfAnInsetOnceHoweverOftenItIsAsked(bool lower, float y)
     {
         phone.Phone.Device.SafeArea = new Rect(0, 90, 1080, 1950);
-        var part = Layout.Box().Sized(100, 100).Pinned(Anchors.Center, y: 10).Add(new SafeAreaMoveBehaviour { LowerSafeArea = lower });
+        var part = Layout.Box().Sized(100, 100).Pinned(Anchors.Center, y: 10)
+            .Add(new SafeAreaMoveBehaviour { LowerSafeArea = lower });
 
         phone.Run(() => Stack.Object.With(part));
         phone.Step();
@@ -71,7 +72,7 @@ public sealed class ScreenPartTests : IDisposable
     {
         phone.Open(Screens.Login);
         phone.Open(Screens.Register);
-        phone.Run(() => Stack.PreparePanel(Screens.Confirmation)!.Require<ConfirmationScreen>().SetContent(true, "Done!", target));
+        Stack.PreparePanel(Screens.Confirmation)!.Require<ConfirmationScreen>().SetContent(true, "Done!", target);
 
         phone.Open(Screens.Confirmation);
 
@@ -86,12 +87,14 @@ public sealed class ScreenPartTests : IDisposable
         phone.Open(Screens.UpdateApp);
 
         phone.Tap("UpdateApp");
-        Array.ForEach<Action>([contact.NavToTerms, contact.NavToDataSec, links.ShowTermsOfUse, links.ShowDataSecurity], phone.Run);
+        Action[] others = [contact.NavToTerms, contact.NavToDataSec, links.ShowTermsOfUse, links.ShowDataSecurity];
+        Array.ForEach(others, phone.Run);
 
         var opened = phone.Phone.Device.OpenedAddresses;
         Assert.Equal((5, 3), (opened.Count, opened.Distinct().Count()));
         using var browser = new HttpClient();
-        Assert.All(opened.Distinct(), page => phone.Await(browser.GetAsync(page, TestContext.Current.CancellationToken)).EnsureSuccessStatusCode());
+        Assert.All(opened.Distinct(), page =>
+            phone.Await(browser.GetAsync(page, TestContext.Current.CancellationToken)).EnsureSuccessStatusCode());
     }
 
     [Fact]

@@ -10,7 +10,7 @@ using MV.Users.People;
 
 namespace MV.App.Tests.Shell;
 
-/// <summary>Ways from one screen to another that no journey takes. Each must arrive, with an argument its target can use.</summary>
+/// <summary>Ways from one screen to another that no journey takes. Each target must cope with its argument.</summary>
 public sealed class SideDoorTests : SampleHotspots
 {
     private static GenericScreenmanager Stack => Singletons.GetScreenManager();

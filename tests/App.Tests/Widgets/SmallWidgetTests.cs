@@ -61,8 +61,13 @@ public class SmallWidgetTests : WidgetStage
     public void ATilesIconFollowsItsSelectionAndAStateSetEarlyOutlivesTheStart()
     {
         var (ticked, blank) = (new Sprite(new Texture(1, 1)), new Sprite(new Texture(1, 1)));
-        var (tile, icon, on, off) = (new SliderItemBehaviour { PictureSetter = null! }, Pictures.Tile(), Layout.Box(), Layout.Box());
-        var icons = new SwitchIconsOnSelectionBehaviour { SelectionIdentifier = icon, SelectedSprite = ticked, NotSelectedSprite = blank };
+        var (tile, icon, on, off) = (new SliderItemBehaviour(), Pictures.Tile(), Layout.Box(), Layout.Box());
+        var icons = new SwitchIconsOnSelectionBehaviour
+        {
+            SelectionIdentifier = icon,
+            SelectedSprite = ticked,
+            NotSelectedSprite = blank,
+        };
         var state = new SwitchVisibilityByStateBehaviour { ActiveObjects = [on], InActiveObjects = [off] };
         Page.AddChild(SceneObject.Ui("Tile", tile, icons, state).With(icon, on, off));
         tile.SelectionChanged += state.SetActive;

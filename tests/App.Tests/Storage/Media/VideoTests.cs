@@ -106,7 +106,7 @@ public sealed class VideoTests : IDisposable
     [Fact]
     public void AVideoTilePlaysTheEntryThatItGetsAfterItWasMade()
     {
-        var (player, tile) = (AddPlayer(), new MP4SliderItemBehaviour { PictureSetter = null! });
+        var (player, tile) = (AddPlayer(), new MP4SliderItemBehaviour());
         player.Object.Add(tile);
         player.Object.Add(new PlayMP4OnEnabledScript { videoPlayer = player, sliderItemBehaviour = tile });
 
