@@ -51,7 +51,8 @@ internal sealed class RoundsBench : BenchArea
         phone.WaitForPost();
         phone.Wait(1);
         var managed = Meter.ManagedMegabytesAfterCollecting();
-        return new Usage(managed, Meter.MemoryMegabytes, Texture.LiveCount, phone.World.Root.GetAllInChildren<Transform>().Count);
+        return new Usage(
+            managed, Meter.MemoryMegabytes, Texture.LiveCount, phone.World.Root.GetAllInChildren<Transform>().Count);
     }
 
     private sealed record Usage(double Managed, double Resident, int Textures, int Objects);

@@ -19,6 +19,7 @@ public sealed class SoundTests
         loudspeaker.Play(samples);
 
         Assert.Equal((hasDevice, hasDevice), (loudspeaker.HasDevice, microphone.Start()));
-        Assert.Equal(hasDevice, SpinWait.SpinUntil(() => microphone.Read(samples) > 0, TimeSpan.FromSeconds(hasDevice ? 30 : 0)));
+        Assert.Equal(hasDevice,
+            SpinWait.SpinUntil(() => microphone.Read(samples) > 0, TimeSpan.FromSeconds(hasDevice ? 30 : 0)));
     }
 }

@@ -69,7 +69,8 @@ public sealed class AbuseTests : ServerTest
         Assert.Equal(Forbidden, await guest.Status($"POST v1/feed/follow/{anna.Id}"));
         Assert.Equal(Forbidden, await guest.Status($"POST v1/feed/like/{post}"));
         Assert.Equal(
-            Forbidden, await guest.Status("POST v1/feed/share", new { ShareId = guest.NewId(), ShareType = 0, IsPublic = true }));
+            Forbidden,
+            await guest.Status("POST v1/feed/share", new { ShareId = guest.NewId(), ShareType = 0, IsPublic = true }));
         Assert.Equal([post], await guest.Column($"v1/feed/public/{long.MaxValue}", "Files", "Id"));
     }
 

@@ -18,7 +18,8 @@ public static class MarkerEditing
 
         var record = new SlamContentItem(ContentItemType.Image) { ImageContent = ReferencePicture.Whale.Paint(256) };
         var item = SlamContentItemBehaviour.CreateContentItemBehaviour(
-            PlacementTemplates.Create(editor.Object), null, stage.Transform, record, showShowStateIcons: false, isOnPlane: true)!;
+            PlacementTemplates.Create(editor.Object), null, stage.Transform, record,
+            showShowStateIcons: false, isOnPlane: true)!;
         phone.Run(item.ShowContent());
         stage.Add(item);
         editor.UpdateButtonPressability();

@@ -22,8 +22,9 @@ public sealed class ClipPlayer : Component, IAnimated
     /// <summary>Plays the clip of that name from its start, or the default clip; false when there is none.</summary>
     public bool Play(string? name = null)
     {
-        var clip =
-            name is null ? Clips.FirstOrDefault() : added.GetValueOrDefault(name) ?? Array.Find(Clips, each => each.Name == name);
+        var clip = name is null
+            ? Clips.FirstOrDefault()
+            : added.GetValueOrDefault(name) ?? Array.Find(Clips, each => each.Name == name);
         if (clip is not null)
         {
             (playback ??= new Playback(Object)).Start(clip);

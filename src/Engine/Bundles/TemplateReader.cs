@@ -7,7 +7,8 @@ using Gltf = SharpGLTF.Schema2;
 namespace MV.Engine.Bundles;
 
 /// <summary>Turns one GLB file into a template. All checking happens here, once, so that building a copy cannot fail.</summary>
-internal sealed partial class TemplateReader(string name, BundleArchive archive, ComponentCatalog catalog, List<Template> earlier)
+internal sealed partial class TemplateReader(
+    string name, BundleArchive archive, ComponentCatalog catalog, List<Template> earlier)
 {
     private const int MostNodes = 2000;
 

@@ -53,7 +53,9 @@ public sealed partial class World : IDisposable
         return sceneObject;
     }
 
-    /// <summary>Runs work at the start of the next frame. Any thread may call this; after the world's end nothing runs.</summary>
+    /// <summary>
+    /// Runs work at the start of the next frame. Any thread may call this; after the world's end nothing runs.
+    /// </summary>
     public void Post(Action work) => mainThread.Enqueue(work);
 
     /// <summary>

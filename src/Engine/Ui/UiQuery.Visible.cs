@@ -29,7 +29,9 @@ public static partial class UiQuery
     public static List<Control> VisibleControls() =>
         [.. Visible<Control>().Where(control => TapPoint(control.Object) is not null)];
 
-    /// <summary>The visible object of that name or text. Of several, a control that can be tapped wins, then the first.</summary>
+    /// <summary>
+    /// The visible object of that name or text. Of several, a control that can be tapped wins, then the first.
+    /// </summary>
     public static SceneObject? Find(string nameOrText) => VisibleObjects()
         .Where(node => node.Name == nameOrText || node.Get<Text>() is { IsRunning: true } text && text.PlainValue == nameOrText)
         .OrderBy(node => TapPoint(node) is null)

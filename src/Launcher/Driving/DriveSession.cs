@@ -5,7 +5,9 @@ namespace MV.Launcher.Driving;
 /// <summary>Answers the commands on standard input. Between two commands the app keeps running.</summary>
 internal static class DriveSession
 {
-    /// <summary>A phone that <paramref name="hurries"/> does so only during a command, and keeps real time between two.</summary>
+    /// <summary>
+    /// A phone that <paramref name="hurries"/> does so only during a command, and keeps real time between two.
+    /// </summary>
     /// <returns>Whether every command succeeded.</returns>
     public static bool Run(AppDriver driver, TextReader input, TextWriter output, bool hurries)
     {

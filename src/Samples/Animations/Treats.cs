@@ -54,7 +54,8 @@ internal static class Treats
         for (var candle = -1; candle <= 1; candle++)
         {
             pen.Box(Rainbow[3 + candle], candle * 17 - 3, -24, 6, 20, 2);
-            using var flame = pen.At(candle * 17, -27, 12 * beat.Sway(3, candle * 0.3f), 1 + 0.15f * beat.Sway(5, candle * 0.4f));
+            using var flame =
+                pen.At(candle * 17, -27, 12 * beat.Sway(3, candle * 0.3f), 1 + 0.15f * beat.Sway(5, candle * 0.4f));
             pen.Shape(Orange, "M0-14C8-4 5 0 0 0C-5 0-8-4 0-14Z");
         }
 

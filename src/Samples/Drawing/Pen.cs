@@ -6,7 +6,8 @@ namespace MV.Samples.Drawing;
 internal sealed class Pen(SKCanvas canvas) : IDisposable
 {
     private readonly Dictionary<string, SKPath> paths = [];
-    private readonly SKPaint paint = new() { IsAntialias = true, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
+    private readonly SKPaint paint =
+        new() { IsAntialias = true, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
 
     public SKCanvas Canvas => canvas;
 

@@ -23,7 +23,8 @@ internal sealed class HotspotsSection : SampleSection
         Add("mia", "Bicycle", HomeCorners.Bicycle, hoursOld: 27,
             Model("leo", "Race you to the lake", "RubberDuck", Manifest.Maker));
         Add("mia", "Window sill", HomeCorners.WindowSill, hoursOld: 34, Note("zoe", "Please water me"));
-        Add("leo", "Record player", HomeCorners.RecordPlayer, hoursOld: 5, Note("ada", "Turn it up"), Note("mia", "Play side B"));
+        Add("leo", "Record player", HomeCorners.RecordPlayer, hoursOld: 5,
+            Note("ada", "Turn it up"), Note("mia", "Play side B"));
         Add("leo", "Bookshelf", HomeCorners.Bookshelf, hoursOld: 30, Note("mia", "Borrowed the red one"));
 
         // The last placement is the newest, and the one that names the spot.

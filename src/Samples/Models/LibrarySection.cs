@@ -51,7 +51,8 @@ internal sealed class LibrarySection : SampleSection
             pack.AddFile(FileKind.LibraryItemVideo, film.Id, Shoot(film, studio.Show(star, bundles[star])), Manifest.Maker);
         }
 
-        pack.AddFile(FileKind.ActionButtonPreview, SampleLibrary.LinkPicture, previews[SampleLibrary.Entries[0]], Manifest.Maker);
+        pack.AddFile(
+            FileKind.ActionButtonPreview, SampleLibrary.LinkPicture, previews[SampleLibrary.Entries[0]], Manifest.Maker);
     }
 
     private static byte[] Shoot(Film film, PhotoStudio studio)

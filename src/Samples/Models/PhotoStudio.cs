@@ -47,7 +47,8 @@ internal sealed class PhotoStudio : OffscreenSet
     {
         using var large = Renderer.Capture(Camera, 2 * side, 2 * side);
         using var picture = Texture.Paint(side, side, canvas => canvas.DrawImage(
-            large.Image, new SkiaSharp.SKRect(0, 0, side, side), new SkiaSharp.SKSamplingOptions(SkiaSharp.SKFilterMode.Linear)));
+            large.Image, new SkiaSharp.SKRect(0, 0, side, side),
+            new SkiaSharp.SKSamplingOptions(SkiaSharp.SKFilterMode.Linear)));
         return picture.EncodePng();
     }
 

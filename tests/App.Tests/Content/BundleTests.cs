@@ -131,7 +131,8 @@ public sealed class BundleTests : IDisposable
             Zip((BundleFormat.ManifestPath, Manifest), (Thing, new byte[80_000_000])),
             Zip((BundleFormat.ManifestPath, Manifest), (Thing, Glb($$"""{ "components": [{{crowd}}] }"""))),
             Zip((BundleFormat.ManifestPath, Manifest), (Thing, RawGlb("""
-                "scene": 0, "scenes": [{ "nodes": [0] }], "nodes": [{ "children": [1] }, { "children": [2] }, { "children": [1] }]
+                "scene": 0, "scenes": [{ "nodes": [0] }],
+                "nodes": [{ "children": [1] }, { "children": [2] }, { "children": [1] }]
                 """))),
             Zip((BundleFormat.ManifestPath, Manifest), (Thing, RawGlb("""
                 "scene": 0, "scenes": [{ "nodes": [0] }], "nodes": [{}], "buffers": [{ "uri": "/etc/passwd", "byteLength": 4 }]

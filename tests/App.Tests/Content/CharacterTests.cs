@@ -69,7 +69,8 @@ public sealed class CharacterTests : IDisposable
         playground.PassUntil(() => animator.State == "Greet", within: 4);
         Assert.True(robot.Transform.Position.Z > 0.8f);
 
-        var stone = new SceneObject("Stone", new SphereCollider { Radius = 0.05f }, new RigidBody()) { Tag = ContentTags.Damage };
+        var stone =
+            new SceneObject("Stone", new SphereCollider { Radius = 0.05f }, new RigidBody()) { Tag = ContentTags.Damage };
         playground.World.Add(stone).Transform.Position = robot.Transform.Position + Vector3.Up;
         playground.PassUntil(() => robot.CurrentState is HitState, within: 1);
         playground.Pass(2);

@@ -92,9 +92,10 @@ public sealed class HotspotSyncTests : ScriptedSession
     private static string Entry(string id, string changedAt) =>
         $$"""{ "TargetId": "{{id}}", "MarkerChangedAt": "{{changedAt}}" }""";
 
-    private static Reply MarkerAt(string route) => route.Split('/')[^1] is var id && id.All(char.IsAsciiLetter) && id != "missing"
-        ? new Reply(Body: $$"""{ "SGuid": "{{id}}", "ContentViewerId": 7 }""")
-        : new Reply(404);
+    private static Reply MarkerAt(string route) =>
+        route.Split('/')[^1] is var id && id.All(char.IsAsciiLetter) && id != "missing"
+            ? new Reply(Body: $$"""{ "SGuid": "{{id}}", "ContentViewerId": 7 }""")
+            : new Reply(404);
 
     private MarkerManager StartRegistry()
     {

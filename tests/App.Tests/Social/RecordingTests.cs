@@ -86,7 +86,8 @@ public sealed class RecordingTests : IDisposable
         phone.WaitUntil(() => StoredFiles().Length == filesBefore.Length + 2 && !Singletons.StorageManager.IsUploading);
 
         var uploads = StoredFiles().Except(filesBefore).Select(File.ReadAllBytes).ToList();
-        Assert.All(uploads, bytes => Assert.True(bytes is [(byte)'P', (byte)'K', _, _, _, _, var flags, ..] && (flags & 1) == 1));
+        Assert.All(uploads,
+            bytes => Assert.True(bytes is [(byte)'P', (byte)'K', _, _, _, _, var flags, ..] && (flags & 1) == 1));
 
         phone.LogIn(TestAccount.Leo);
         Directory.Delete(Path.Join(phone.DataFolder, "EncryptedScreenVideo"), recursive: true);

@@ -70,7 +70,8 @@ public sealed class TwoPhoneChatTests
         {
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
             var content = new StreamReader(file, Encoding.Latin1).ReadToEnd();
-            Assert.All(texts, text => Assert.False(content.Contains(text, StringComparison.Ordinal), $"{path} holds \"{text}\""));
+            Assert.All(texts,
+                text => Assert.False(content.Contains(text, StringComparison.Ordinal), $"{path} holds \"{text}\""));
         }
     }
 }

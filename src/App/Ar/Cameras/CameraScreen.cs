@@ -77,7 +77,12 @@ public abstract class CameraScreen : BaseScreen, IHasPlacementManager
 
     /// <summary>The feed is not on offer: only a capture can be posted there.</summary>
     protected void ChooseReceivers(Action<UserSelectionResult> chosen) => Push(Screens.UserSelection,
-        new UserSelectionScreenArgs { SelectedFriendsCallBack = chosen, ShowPublicShareOption = false, ShowIconSelector = true });
+        new UserSelectionScreenArgs
+        {
+            SelectedFriendsCallBack = chosen,
+            ShowPublicShareOption = false,
+            ShowIconSelector = true,
+        });
 
     /// <summary>Sends behind the loading screen, which is gone again by the time that <paramref name="sent"/> runs.</summary>
     protected static void Send(SlamScene scene, UserSelectionResult choice, Action? sent = null)

@@ -37,7 +37,9 @@ public sealed partial class CreatorScreen : EditingScreen
 
     private bool HasItems => PlacementManager.ContentItemBehaviours.Count > 0;
 
-    /// <summary>Opens the screen for a new scene. One that is being built further down the stack must be given up first.</summary>
+    /// <summary>
+    /// Opens the screen for a new scene. One that is being built further down the stack must be given up first.
+    /// </summary>
     public static void OpenAfresh(CreatorScreenArgs args)
     {
         if (!ScreenManager.Entries.Any(entry => entry.Panel is CreatorScreen { HasItems: true }))

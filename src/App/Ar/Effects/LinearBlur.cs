@@ -2,7 +2,9 @@ using MV.Engine.Rendering;
 
 namespace MV.Ar.Effects;
 
-/// <summary>A box blur on the processor. Beyond its edges a picture repeats its outermost pixels; the result is opaque.</summary>
+/// <summary>
+/// A box blur on the processor. Beyond its edges a picture repeats its outermost pixels; the result is opaque.
+/// </summary>
 public sealed class LinearBlur
 {
     private Texture source = null!;

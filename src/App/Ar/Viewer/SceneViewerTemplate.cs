@@ -52,6 +52,7 @@ internal static class SceneViewerTemplate
     }
 
     private static SceneObject Notice(string icon, Words line, Button? action = null) =>
-        Layout.Centered(Layout.Column(Space.Large, ListStatus.Notice(icon, line, onDark: true), action).Aligned(Alignment.Center))
+        Layout.Centered(Layout.Column(Space.Large, ListStatus.Notice(icon, line, onDark: true), action)
+            .Aligned(Alignment.Center))
             .Backed(CameraControls.Panel);
 }

@@ -42,7 +42,8 @@ public sealed class ScenesOfCategoryBehaviour : Component
     }
 
     public void CreateNewScene() =>
-        CreatorScreen.OpenAfresh(new CreatorScreen.CreatorScreenArgs { MetaDataForPlacementManager = SelectedCategory?.GetId() });
+        CreatorScreen.OpenAfresh(
+            new CreatorScreen.CreatorScreenArgs { MetaDataForPlacementManager = SelectedCategory?.GetId() });
 
     protected override void OnWake() => Slider.OnClicked += SceneTapped;
 

@@ -75,7 +75,9 @@ public sealed class MarkerDetailsScreen : BaseScreen
 
     public void StartDetailsUpdate() => Singletons.GameManager.StartGlobalRoutine(ValidateAndUpload());
 
-    /// <summary>The back-end cannot rename a marker, so the details stay on the device and the update ends as an error.</summary>
+    /// <summary>
+    /// The back-end cannot rename a marker, so the details stay on the device and the update ends as an error.
+    /// </summary>
     private IEnumerator ValidateAndUpload()
     {
         if (MarkerName.Value.Length == 0)

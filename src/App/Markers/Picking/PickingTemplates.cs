@@ -40,7 +40,8 @@ public static class PickingTemplates
     {
         var screen = new MarkerSliderScreen { HotSpotsBehaviour = Pager(), Dial = ExpiryDial.Make().Hidden() };
         return Page.Light(screen, Texts["pick_title"],
-            PagerPage(screen.HotSpotsBehaviour, Texts["pick_line"], Buttons.Primary(Texts["pick"], screen.PickSelected, "check")),
+            PagerPage(screen.HotSpotsBehaviour, Texts["pick_line"],
+                Buttons.Primary(Texts["pick"], screen.PickSelected, "check")),
             screen.Dial);
     }
 
@@ -68,7 +69,8 @@ public static class PickingTemplates
 
     private static SceneObject Card()
     {
-        var card = new HotSpotBehaviour { Picture = Pictures.Tile(Space.Medium), Caption = Labels.Label("").Centered().Lines(1) };
+        var card =
+            new HotSpotBehaviour { Picture = Pictures.Tile(Space.Medium), Caption = Labels.Label("").Centered().Lines(1) };
         var frame = Layout.Box(card.Picture).Backed(Palette.Line, Space.Medium, Palette.CardShadow)
             .Sized(PictureSide, PictureSide)
             .Pinned(Anchors.Center);

@@ -53,7 +53,8 @@ public sealed class ShareNewCreatedSpotScreen : BaseScreen
 
     protected override void OnDisable() => ViewerScreen.Find()?.UserManager.FriendsAreLoaded -= OnFriendsAreLoaded;
 
-    private void OnFriendsAreLoaded(object? sender, LoadDataEventArgs<List<FriendData>?> args) => ShowFriendList(args.Data ?? []);
+    private void OnFriendsAreLoaded(object? sender, LoadDataEventArgs<List<FriendData>?> args) =>
+        ShowFriendList(args.Data ?? []);
 
     private void ShowFriendList(List<FriendData> friends)
     {

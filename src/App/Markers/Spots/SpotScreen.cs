@@ -3,7 +3,9 @@ using MV.Shell.Dialogs;
 
 namespace MV.Markers.Spots;
 
-/// <summary>What the pages of an own and of a friend's spot share: the picture, which opens full size, and the comment.</summary>
+/// <summary>
+/// What the pages of an own and of a friend's spot share: the picture, which opens full size, and the comment.
+/// </summary>
 public abstract class SpotScreen : BaseScreen
 {
     private static readonly TextGroup Texts = new("spots");

@@ -86,7 +86,8 @@ public sealed partial class ChatManager
             yield return request.Put(
                 new MessageRequest { EndpointId = EndpointId, ReadMessages = [.. ReadMessagesForServerConfirmation] });
 
-            if (request.Response.Succeeded(out var answer) && answer.Messages?.FindAll(each => each is not null) is [_, ..] batch)
+            if (request.Response.Succeeded(out var answer)
+                && answer.Messages?.FindAll(each => each is not null) is [_, ..] batch)
             {
                 yield return DecryptAndPlace(batch);
                 if (!Chats.Values.All(chat => chat.EnsureSaved()))

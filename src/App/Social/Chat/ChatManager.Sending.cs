@@ -36,7 +36,9 @@ public sealed partial class ChatManager
             Receivers = [.. receivers],
         };
 
-    /// <summary>Shows the message in each receiver's conversation at once, and delivers it as soon as that can be done.</summary>
+    /// <summary>
+    /// Shows the message in each receiver's conversation at once, and delivers it as soon as that can be done.
+    /// </summary>
     /// <param name="oneTimeKey">The key of a share that the message is about. Without one, a new key is made.</param>
     public void AddNewChatMessage(ChatMessage message, List<string> userIdsForEndpoints, string? oneTimeKey = null) =>
         Accept(new UnsentMessage { Plain = WithKey(message, oneTimeKey), UserIds = [.. userIdsForEndpoints.Distinct()] });

@@ -189,7 +189,9 @@ public abstract class ChatScreenBase : BaseScreen
     private void ShowFriendship(object? sender, LoadDataEventArgs<List<FriendData>?> friends) =>
         View.AddFriend.Object.Active = friends.Data is not null && Users.GetFriend(Partner!.UserId) is null;
 
-    /// <summary>The arguments tell neither the ring's colour nor the picture's age, so the directory is asked for both.</summary>
+    /// <summary>
+    /// The arguments tell neither the ring's colour nor the picture's age, so the directory is asked for both.
+    /// </summary>
     private void SetProfilePicture(ChatScreenArgs partner)
     {
         View.ProfilePicture.Picture.Configure(sprite: null);

@@ -56,7 +56,8 @@ public sealed partial class FeedItemBehaviour
         else if (SharedFile is { } share)
         {
             Singletons.LocalizationManager.SetReplacement("$yourusername$", share.UserName);
-            ScreenManager.PushPanel(Screens.FriendProfile, new UserProfileScreenArgs(share.UserId, share.UserName, share.UserBg));
+            ScreenManager.PushPanel(
+                Screens.FriendProfile, new UserProfileScreenArgs(share.UserId, share.UserName, share.UserBg));
         }
     }
 

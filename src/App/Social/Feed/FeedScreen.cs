@@ -3,7 +3,9 @@ using MV.Social.Sharing;
 
 namespace MV.Social.Feed;
 
-/// <summary>The main page: everybody's shares, or those of the users one follows, one to a screen and the newest first.</summary>
+/// <summary>
+/// The main page: everybody's shares, or those of the users one follows, one to a screen and the newest first.
+/// </summary>
 public sealed partial class FeedScreen : BaseScreen
 {
     private const float RetrySeconds = 5;

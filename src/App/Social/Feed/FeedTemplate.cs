@@ -27,7 +27,8 @@ internal static class FeedTemplate
 
         retry.Bind(screen.Reload);
         return Page.Bare(screen, Palette.Night,
-            Layout.Box(screen.VideoPlayer, pager, screen.Loading, screen.NoFeedItemsFriends, screen.LoadFailed, screen.Afterimage)
+            Layout.Box(
+                screen.VideoPlayer, pager, screen.Loading, screen.NoFeedItemsFriends, screen.LoadFailed, screen.Afterimage)
                 .Filling(new Insets(Bottom: Sizes.NavigationBar)),
             Pictures.TopScrim(),
             Layout.Row(Space.Small,

@@ -33,7 +33,8 @@ public sealed partial class ActivityManager
         }
     }
 
-    public void ActivitySelectedTryNavigate(EnumActivityType type, string? metadata, string? relateduserId, Action? noChat = null)
+    public void ActivitySelectedTryNavigate(
+        EnumActivityType type, string? metadata, string? relateduserId, Action? noChat = null)
     {
         switch (type)
         {

@@ -44,7 +44,9 @@ public abstract class LayoutGroup : LayoutPart, IMeasurable
     /// <summary>The width the children would like together.</summary>
     private protected abstract float ContentWidth(Span<Slot> children);
 
-    /// <summary>Fills in the slots and returns the height they would like. There is no height while only that is asked.</summary>
+    /// <summary>
+    /// Fills in the slots and returns the height they would like. There is no height while only that is asked.
+    /// </summary>
     private protected abstract float Solve(Span<Slot> children, float width, float? height);
 
     private protected float Gaps(int count) => Spacing * Math.Max(count - 1, 0);

@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace MV.Engine.Ui.Typography;
 
-/// <summary>A text turned into glyphs on one endless line, measured in ems. Any size and width can be laid out from it.</summary>
+/// <summary>
+/// A text turned into glyphs on one endless line, measured in ems. Any size and width can be laid out from it.
+/// </summary>
 internal sealed class ShapedText
 {
     private readonly float[] starts;

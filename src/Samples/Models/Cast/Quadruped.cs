@@ -41,7 +41,9 @@ internal sealed class Quadruped
 
     public static BoxCollider Hitbox() => Solid(V(0, 0.22, 0.05), V(0.26, 0.44, 0.5));
 
-    /// <summary>The trunk, with a solid body and head that go along with every clip, and so does whatever sticks in them.</summary>
+    /// <summary>
+    /// The trunk, with a solid body and head that go along with every clip, and so does whatever sticks in them.
+    /// </summary>
     public SceneObject Touchable()
     {
         Head.With(new SphereCollider { Center = Skull - Neck, Radius = 0.11f });

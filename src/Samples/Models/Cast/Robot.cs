@@ -97,7 +97,8 @@ internal sealed class Robot
     private static SceneObject Dock()
     {
         var dock =
-            Part("Dock", new Clay().Cylinder(Hue.Silver, default, DockRadius, 0.016).Ring(Hue.Ice, V(0, 0.012, 0), 0.295, 0.009));
+            Part("Dock",
+                new Clay().Cylinder(Hue.Silver, default, DockRadius, 0.016).Ring(Hue.Ice, V(0, 0.012, 0), 0.295, 0.009));
         dock.Tag = SelectionBehaviour.ExcludeFromOutlineTag;
         return dock.With(new StickyToGroundPlane());
     }

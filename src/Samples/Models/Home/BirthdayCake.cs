@@ -44,6 +44,7 @@ internal static class BirthdayCake
         .Cylinder(Hue.Cream, V(0, height - 0.025, 0), radius + 0.005, 0.032)
         .Around((int)(radius * 95), (rim, i) => rim
             .Capsule(
-                Hue.Cream, V(0, height - 0.02, radius - 0.006), V(0, height - 0.035 - 0.016 * (i * 7 % 3), radius - 0.006), 0.015)
+                Hue.Cream, V(0, height - 0.02, radius - 0.006),
+                V(0, height - 0.035 - 0.016 * (i * 7 % 3), radius - 0.006), 0.015)
             .Ball(Hue.White, V(0, 0.012, radius), 0.015));
 }

@@ -5,7 +5,8 @@ namespace MV.Samples.Models.Kit;
 internal sealed partial class Clay
 {
     /// <summary>Spins an outline of radius and height pairs round the upright axis.</summary>
-    public Clay Lathe(Color color, Vector3 foot, double[] outline, int sides = 0) => Lathe((_, _) => color, foot, outline, sides);
+    public Clay Lathe(Color color, Vector3 foot, double[] outline, int sides = 0) =>
+        Lathe((_, _) => color, foot, outline, sides);
 
     /// <param name="colorAt">By stretch of the outline and by side.</param>
     public Clay Lathe(Func<int, int, Color> colorAt, Vector3 foot, double[] outline, int sides = 0)
@@ -148,7 +149,8 @@ internal sealed partial class Clay
         from quarter in Enumerable.Range(0, 4)
         from step in Enumerable.Range(0, steps + 1)
         let corner = V(quarter < 2 ? core.X : -core.X, height, quarter is 0 or 3 ? core.Z : -core.Z)
-        select corner + Quaternion.Euler(0, 90f * quarter + 90f * step / Math.Max(steps, 1), 0) * Vector3.Forward * (float)radius;
+        select corner + Quaternion.Euler(0, 90f * quarter + 90f * step / Math.Max(steps, 1), 0)
+            * Vector3.Forward * (float)radius;
 
     /// <summary>A ring drawn together in its middle, which closes the end of a skin.</summary>
     private static Vector3[] Hub(Vector3[] ring) =>

@@ -26,7 +26,12 @@ internal static class Parts
         Spot(
             name,
             pivot,
-            new MeshRenderer { Mesh = clay.Bake(pivot), Material = finish ?? Finish.Satin, CastsShadow = finish != Finish.Glow });
+            new MeshRenderer
+            {
+                Mesh = clay.Bake(pivot),
+                Material = finish ?? Finish.Satin,
+                CastsShadow = finish != Finish.Glow,
+            });
 
     public static SceneObject Part(string name, Clay clay, Material? finish = null) => Part(name, default, clay, finish);
 

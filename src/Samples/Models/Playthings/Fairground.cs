@@ -53,7 +53,8 @@ internal static class Fairground
             .Cylinder(Hue.White, V(0.62, 0.3, 0.16), 0.018, 0.86)
             .Times(2, (bottle, i) => bottle
                 .Lathe(
-                    Hue.Rainbow[3 + i], V(0.36 + 0.13 * i, 0.325, 0.02), [0.04, 0, 0.04, 0.1, 0.015, 0.15, 0.015, 0.2, 0, 0.2])));
+                    Hue.Rainbow[3 + i], V(0.36 + 0.13 * i, 0.325, 0.02),
+                    [0.04, 0, 0.04, 0.1, 0.015, 0.15, 0.015, 0.2, 0, 0.2])));
 
     private static SceneObject Dominoes()
     {

@@ -67,7 +67,8 @@ internal static class MusicCorner
         .Times(2, (rim, i) => rim.Ring(Hue.Yellow, V(0, 0.018 + 0.222 * i, 0), 0.19, 0.017))
         .Around(8, (cord, _) => cord.BothSides(side => side.Tube(Hue.White, [V(0, 0.03, 0.196), V(0.075, 0.23, 0.182)], 0.005)))
         .BothSides(stick => stick
-            .Capsule(Hue.Wood, V(0.2, 0.275, 0.12), V(-0.05, 0.262, -0.06), 0.008).Ball(Hue.White, V(-0.05, 0.268, -0.06), 0.02)))
+            .Capsule(Hue.Wood, V(0.2, 0.275, 0.12), V(-0.05, 0.262, -0.06), 0.008)
+            .Ball(Hue.White, V(-0.05, 0.268, -0.06), 0.02)))
         .With(
             Solid(V(0, 0.14, 0), V(0.38, 0.28, 0.38)),
             new DrumBehaviour(),
@@ -115,7 +116,8 @@ internal static class MusicCorner
     /// <summary>A tap shows its film full screen.</summary>
     private static SceneObject Television() =>
         Screen("Television", V(0.09, 0.48 + Rug, -0.293), 0.36, 0.27, Film.All[2].PaintPoster())
-            .With(Solid(default, V(0.4, 0.3, 0.04)), new VideoPlayer(), new LoadVideoIntoVideoPlayer { fileId = Film.All[2].Id });
+            .With(Solid(default, V(0.4, 0.3, 0.04)), new VideoPlayer(),
+                new LoadVideoIntoVideoPlayer { fileId = Film.All[2].Id });
 
     /// <summary>A film that plays in the air above the set, straight from the back-end.</summary>
     private static SceneObject Projection()

@@ -30,7 +30,10 @@ internal static class Ghost
             new ToolTip { screenOffsetX = -20 },
             new DunmarleCharacter { distanceTrigger = true },
             new DunmarleReappear(),
-            new ClipPlayer { Clips = [new Motion("Reappear", 0.9).Scale(apparition, t => V(Keys(t, 0.01, 0.01, 0.7, 1.15, 1)))] },
+            new ClipPlayer
+            {
+                Clips = [new Motion("Reappear", 0.9).Scale(apparition, t => V(Keys(t, 0.01, 0.01, 0.7, 1.15, 1)))],
+            },
             new Animator
             {
                 Clips =

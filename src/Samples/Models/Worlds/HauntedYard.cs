@@ -79,7 +79,12 @@ internal static class HauntedYard
                     V(0.27 + 0.11 * (i - 2), 1.3 + 0.03 * (i % 2), -0.45),
                     0.135 - 0.028 * Math.Abs(i - 2))), Finish.Matte)
             .Carrying(bolt)
-            .With(new Lightning { light = bolt, delay = [0, 0.25f, 2.5f, 5, 5.3f], duration = [0.12f, 0.4f, 0.2f, 0.12f, 0.5f] });
+            .With(new Lightning
+            {
+                light = bolt,
+                delay = [0, 0.25f, 2.5f, 5, 5.3f],
+                duration = [0.12f, 0.4f, 0.2f, 0.12f, 0.5f],
+            });
     }
 
     private static SceneObject Door()

@@ -63,7 +63,9 @@ internal static class BubbleContent
     private static bool IsPublic(ChatMessage message) =>
         message.Type is EnumMessageType.PublicImage or EnumMessageType.PublicVideo;
 
-    /// <summary>An own message has no wrapped key until it has left, but every stored message has its key in the clear.</summary>
+    /// <summary>
+    /// An own message has no wrapped key until it has left, but every stored message has its key in the clear.
+    /// </summary>
     private static string? KeyOf(ChatMessage message) => message.OneTimeKeyForForwarding is { Length: > 0 } key
         ? key
         : ViewerScreen.Instance.ChatManager.GetKeyOfMessage(message);
