@@ -20,7 +20,7 @@ internal sealed class ServerBench : BenchArea
     private static async Task<List<Figure>> MeasureAsync()
     {
         using var folder = new TempFolder();
-        using var http = new HttpClient();
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
         await using var small = await Start(folder["small"], FewShares);
         await using var large = await Start(folder["large"], ManyShares);
         var (few, many) = (await Reader(small, http), await Reader(large, http));

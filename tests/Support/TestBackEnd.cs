@@ -88,8 +88,8 @@ public sealed class TestBackEnd : IDisposable
 
         return Block(async () =>
         {
-            using var client =
-                new HttpClient { BaseAddress = Address, DefaultRequestHeaders = { { "DeviceId", $"{Guid.NewGuid()}" } } };
+            using var client = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = Address };
+            client.DefaultRequestHeaders.Add("DeviceId", $"{Guid.NewGuid()}");
             using var response = await client.PutAsJsonAsync("api/v1/loginv2/register", registration);
             var answer = await response.EnsureSuccessStatusCode().Content.ReadFromJsonAsync<JsonObject>();
             return new TestAccount(email, Password, name, (string)answer!["User"]!["UserId"]!);

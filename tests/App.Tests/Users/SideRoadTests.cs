@@ -62,7 +62,7 @@ public sealed class SideRoadTests
         phone.OpenFriends();
         phone.WaitForText("Leo");
         phone.Tap("NavigateToMoravelSupportPage");
-        using var web = new HttpClient();
+        using var web = new HttpClient(new SocketsHttpHandler { UseProxy = false });
         var page = Assert.Single(phone.Phone.Device.OpenedAddresses);
         Assert.Contains("Moravel", phone.Await(web.GetStringAsync(page, TestContext.Current.CancellationToken)));
         phone.Go("PushCreator", Screens.Creator);

@@ -11,7 +11,7 @@ public abstract class ServerTest : IAsyncLifetime
 
     internal BackEnd BackEnd => backEnd!;
 
-    protected HttpClient Http { get; } = new();
+    protected HttpClient Http { get; } = new(new SocketsHttpHandler { UseProxy = false });
 
     protected string DataFolder => folder["data"];
 
