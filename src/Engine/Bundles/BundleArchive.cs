@@ -27,6 +27,8 @@ internal sealed class BundleArchive(byte[] bytes, List<Texture> textures) : IDis
         return content;
     }
 
+    public byte[]? ReadIfPresent(string path) => zip.GetEntry(path) is null ? null : Read(path);
+
     /// <summary>Counts memory that the bundle is about to take. Small files can describe huge meshes and pictures.</summary>
     public void Spend(long size)
     {

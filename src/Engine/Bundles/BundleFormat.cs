@@ -29,6 +29,9 @@ public static class BundleFormat
 
     public static string SoundPath(string name) => $"sounds/{name}.wav";
 
+    /// <summary>A bundle may bring a picture of each template.</summary>
+    public static string PreviewPath(string name) => $"previews/{name}.png";
+
     public static string PicturePath(string name) => $"pictures/{name}.png";
 
     /// <summary>

@@ -14,10 +14,13 @@ public sealed class ContentBundle
 
     private readonly List<Template> templates;
     private readonly List<Texture> textures;
+    private readonly Dictionary<string, byte[]?> previews;
 
-    private ContentBundle(string name, List<Template> templates, List<Texture> textures)
+    private ContentBundle(string name, List<Template> templates, List<Texture> textures, BundleArchive archive)
     {
         (Name, this.templates, this.textures) = (name, templates, textures);
+        previews = templates.DistinctBy(AssetNameOf)
+            .ToDictionary(AssetNameOf, template => archive.ReadIfPresent(BundleFormat.PreviewPath(template.Name)));
         AssetNames = [(name + DataExtension).ToLowerInvariant(), .. templates.Select(AssetNameOf)];
     }
 
@@ -46,7 +49,7 @@ public sealed class ContentBundle
                 templates.Add(new TemplateReader(name, archive, catalog, templates).Read());
             }
 
-            return new ContentBundle(manifest.Name, templates, textures);
+            return new ContentBundle(manifest.Name, templates, textures, archive);
         }
         catch (Exception exception)
         {
@@ -60,10 +63,14 @@ public sealed class ContentBundle
     /// <summary>Null when that asset is no template.</summary>
     public Template? LoadTemplate(string assetName) => templates.Find(template => AssetNameOf(template) == assetName);
 
+    /// <summary>Decodes a template's picture anew, for the caller to own. Null when the bundle has none.</summary>
+    public Texture? LoadPreview(string assetName) => Texture.Decode(previews.GetValueOrDefault(assetName));
+
     /// <summary>Frees the bundle's pictures, also on the objects that were made from it.</summary>
     public void Unload()
     {
         templates.Clear();
+        previews.Clear();
         textures.ForEach(texture => texture.Dispose());
     }
 

@@ -41,7 +41,8 @@ internal sealed class LibrarySection : SampleSection
 
         foreach (var (index, entry) in SampleLibrary.Entries.Index())
         {
-            pack.AddBundle(entry.BundleName, bundles[entry], entry.Category.Uploader);
+            var bundle = BundleWriter.WithPreview(bundles[entry], entry.Name, previews[entry]);
+            pack.AddBundle(entry.BundleName, bundle, entry.Category.Uploader);
             pack.AddModel(entry.ToRecord(priority: index), previews[entry]);
         }
 

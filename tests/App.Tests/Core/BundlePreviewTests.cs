@@ -27,6 +27,7 @@ public sealed class BundlePreviewTests
         phone.Run(tool.LoadBundleFromWebStoreage("robot"));
         phone.Tap("LibraryPreview");
         phone.WaitForText("Bundle: robot (aktiviert)");
+        Assert.NotNull(tool.LibraryPreviewContainerTransform!.GetInChildren<Image>()!.Texture);
 
         phone.Tap("InstantiateContentFromPackage");
         Assert.Contains(tool.ContainerTransform.Children, model => model.Name == "Robot");

@@ -7,6 +7,7 @@ using MV.Shell;
 using MV.Shell.Tutorials;
 using MV.Users.Account;
 using MV.Users.People;
+using MV.Users.Settings;
 
 namespace MV.App.Tests.Shell;
 
@@ -47,6 +48,9 @@ public sealed class SideDoorTests : SampleHotspots
         Walk<MyHotspotSubmenuScreen>(Screens.MyHotspotSubmenu, (screen => screen.NavigateToCreateHotspot(), Screens.Feed));
         Walk<ShareNewCreatedSpotScreen>(Screens.ShareNewSpot, (screen => screen.NavigateToFriendList(), Screens.FriendSearch));
         Walk<TosChanged>(Screens.TosChanged, (screen => screen.NavToTerms(), Screens.TermsOfUse));
+        Walk<ChangePasswordScreen>(Screens.PasswordChange, (screen => screen.NavigateBack(), Screens.Feed));
+        Walk<SupportAndFeedBackScreen>(Screens.SupportAndFeedback, (screen => screen.NavigateBack(), Screens.Feed));
+        Walk<UserSettingsScreen>(Screens.UserSettings, (screen => screen.VerifySaveAndMoveBack(), Screens.Feed));
         Walk<SimpleTutorialScreen>(SimpleTutorialScreen.ScreenName, (screen => screen.SwitchToMainScreen(), Screens.Feed));
     }
 

@@ -56,11 +56,12 @@ public abstract partial class SlamContentItemBehaviour
         var anchorScale = ignoreAnchorSize ? 1 : ArAnchor?.Transform.WorldScale.X ?? 1;
         var width = InitialBounds.Size.X * Transform.WorldScale.X / anchorScale;
         MvLog.Log($"Marker bounds: {InitialBounds.Size} anchorScale: {anchorScale} scaleTarget:{targetSize}");
-        MvLog.Log($"Marker bounds: {width} should be {targetSize.X}");
         if (width > 0 && targetSize.X > 0)
         {
+            MvLog.Log($"Markers shown bounds {width}");
             ContentContainer.LocalScale = new Vector3(targetSize.X / width);
             ResetBoundsCache();
+            MvLog.Trace($"Marker bounds: {GetBounds().Size} should be {targetSize}");
         }
     }
 

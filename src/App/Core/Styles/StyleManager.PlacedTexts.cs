@@ -32,12 +32,14 @@ public sealed partial class StyleManager
 
         private Sprite? preview;
 
+        public LabelStyle TextParameters => style;
+
         public string Id => style.StyleId;
 
         /// <summary>"Aa" in this style, on a ground that sets it off.</summary>
         public Sprite Preview => preview ??= new Sprite(Texture.Paint(Side, Side, PaintSample));
 
-        public void Apply(TextRenderer text) => style.Apply(text);
+        public void Apply(TextRenderer text) => TextParameters.Apply(text);
 
         internal void ReleasePreview() => preview?.Texture.Dispose();
 

@@ -22,6 +22,9 @@ public sealed class AnimatedNavigationBar : Component
 
     public required AnimateScreenScript Transition { get; init; }
 
+    /// <summary>Tabs that are marked by their colour alone: the selector stays where it is.</summary>
+    public List<RectTransform> DontSlideFor { get; } = [];
+
     public int SelectedItem { get; private set; }
 
     private static GenericScreenmanager ScreenManager => Singletons.GameManager.ScreenManager;
@@ -80,7 +83,7 @@ public sealed class AnimatedNavigationBar : Component
         var position = TabSelector.LocalPosition;
         var tab = Buttons[SelectedItem].RectTransform;
         var target = tab.LocalPosition.X + tab.Rect.Center.X;
-        if (MathF.Abs(target - position.X) > SelectorTolerance)
+        if (MathF.Abs(target - position.X) > SelectorTolerance && !DontSlideFor.Contains(tab))
         {
             var x = Smooth.Damp(position.X, target, ref selectorVelocity, SelectorSmoothTime);
             TabSelector.LocalPosition = position with { X = x };

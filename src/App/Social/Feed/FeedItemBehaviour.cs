@@ -13,7 +13,7 @@ namespace MV.Social.Feed;
 /// </summary>
 public sealed partial class FeedItemBehaviour : Component
 {
-    public required UserPortrait Portrait { get; init; }
+    public required UserPortrait UserProfilePic { get; init; }
 
     public required Text UserName { get; init; }
 
@@ -100,8 +100,8 @@ public sealed partial class FeedItemBehaviour : Component
     {
         UserName.Value = share.UserName;
         PostedAt.Value = DateTimeHelper.GetSweetString(Ticks.ToDate(share.CreatedAtTicks));
-        Portrait.Show(new BaseUserData { UserId = share.UserId, PictureChangedAtTicks = share.UserProfilePicChangedAtTicks });
-        Singletons.SpriteManager.SetUserRingFeed(share.UserBg, Portrait.Ring);
+        UserProfilePic.Show(new BaseUserData { UserId = share.UserId, PictureChangedAtTicks = share.UserProfilePicChangedAtTicks });
+        Singletons.SpriteManager.SetUserRingFeed(share.UserBg, UserProfilePic.Ring);
     }
 
     private void ShowLikes(SharedFile share)

@@ -28,7 +28,7 @@ internal static class FeedItemTemplate
             Error = Layout.Centered(ListStatus.Notice("image-off", Texts["unavailable"], onDark: true))
                 .Named("Error").Backed(Palette.Dim).Hidden(),
             ControlsOverlay = Layout.Box().Named("Controls").Hidden(),
-            Portrait = UserPortrait.Make(PortraitSize),
+            UserProfilePic = UserPortrait.Make(PortraitSize),
             UserName = Labels.Heading("").Weighted(FontWeight.SemiBold).Colored(Palette.OnDark).Lines(1).Named("UserName"),
             PostedAt = Labels.Caption("").Colored(Palette.OnDarkMuted).Lines(1),
             Likes = Labels.Label("").Weighted(FontWeight.SemiBold).OnPicture().Centered().Named("Likes"),
@@ -56,7 +56,7 @@ internal static class FeedItemTemplate
     {
         var name = Layout.Column(0, item.UserName, item.PostedAt).Carrying(new LayoutItem { MaxWidth = 400 });
         return Layout.Row(Space.Medium,
-            Buttons.Around(Layout.Row(Space.Small, item.Portrait, name), item.NavToProfile),
+            Buttons.Around(Layout.Row(Space.Small, item.UserProfilePic, name), item.NavToProfile),
             Buttons.Around(item.HasNotFollowed, item.FollowUser),
             Buttons.Around(item.HasFollowed, item.FollowUser));
     }

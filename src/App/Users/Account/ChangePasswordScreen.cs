@@ -16,6 +16,8 @@ public sealed class ChangePasswordScreen : AccountFormScreen
 
     protected override TextField[] Fields => [OldPasswordInput, NewPasswordInput, ConfirmPasswordInput];
 
+    public void NavigateBack() => PopPanel();
+
     public override void OnReopened(string lastScreenName)
     {
         base.OnReopened(lastScreenName);

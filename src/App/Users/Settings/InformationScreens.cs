@@ -6,6 +6,9 @@ public sealed class TermsOfUseScreen : BaseScreen;
 
 public sealed class DataPrivacyScreen : BaseScreen;
 
-public sealed class SupportAndFeedBackScreen : BaseScreen;
+public sealed class SupportAndFeedBackScreen : BaseScreen
+{
+    public void NavigateBack() => PopPanel();
+}
 
 public sealed class CollaborationScreen : BaseScreen;

@@ -109,6 +109,14 @@ public sealed class UserSettingsScreen : BaseScreen
 
     public void NavigateToContact() => Push(Screens.SupportAndFeedback);
 
+    /// <summary>Nothing on this page needs saving.</summary>
+    public void VerifySaveAndMoveBack() => PopPanel();
+
+    // The pages behind these two do not exist, so they lead back.
+    public void NavigateToGrantedAccessScreen() => PopPanel();
+
+    public void NavigateToSocialPlatforms() => PopPanel();
+
     public void NavigateToSupportAndFeedback() => Directory.GetUserByEmail(MvConstants.MoravelUserEmail, response =>
     {
         if (IsOnTop && response.Succeeded(out var found) && found.Users is [var support, ..])

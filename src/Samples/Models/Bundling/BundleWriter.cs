@@ -22,6 +22,20 @@ internal sealed class BundleWriter
         return writer.Zip();
     }
 
+    /// <summary>A preview is taken of the finished bundle, and so joins it afterwards.</summary>
+    public static byte[] WithPreview(byte[] bundle, string templateName, byte[] png)
+    {
+        var bytes = new MemoryStream();
+        bytes.Write(bundle);
+        using (var zip = new ZipArchive(bytes, ZipArchiveMode.Update))
+        {
+            using var entry = zip.CreateEntry(BundleFormat.PreviewPath(templateName)).Open();
+            entry.Write(png);
+        }
+
+        return bytes.ToArray();
+    }
+
     /// <summary>Those that it refers to are added on the way, and so come before it.</summary>
     public string Add(Template template)
     {

@@ -101,6 +101,9 @@ public sealed class VideoTests : IDisposable
         var video = player.VideoManager.Info!;
         Assert.Equal(900, surface.RectTransform.Height, tolerance: 0.1);
         Assert.Equal(900f * video.Width / video.Height, surface.RectTransform.Width, tolerance: 0.1);
+
+        player.FixAspectRatioOnlyWorksOnce(null);
+        Assert.Equal(new Vector2(300), surface.RectTransform.Size);
     }
 
     [Fact]

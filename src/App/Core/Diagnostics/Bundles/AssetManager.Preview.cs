@@ -7,7 +7,7 @@ public sealed partial class AssetManager
 
     public Text? LibraryPreviewBundleHeader { get; init; }
 
-    /// <summary>One product's row, with a text in it.</summary>
+    /// <summary>One product's row, with a picture and a text in it.</summary>
     public Template? LibraryPreviewItem { get; init; }
 
     public SceneObject? LibraryPreviewContainerTransform { get; init; }
@@ -32,6 +32,7 @@ public sealed partial class AssetManager
         foreach (var product in config.ProductConfigurations)
         {
             var row = LibraryPreviewItem?.Create(LibraryPreviewContainerTransform);
+            row?.GetInChildren<Image>()?.Texture = product.PreviewImage;
             row?.GetInChildren<Text>()?.Value = $"{product.Name} (ID: {product.ProductId} Type: {product.ContentType}) ";
         }
     }

@@ -1,4 +1,5 @@
 using MV.Engine.Bundles;
+using MV.Engine.Rendering;
 using MV.Models.Scenes;
 
 namespace MV.Core.Diagnostics.Bundles;
@@ -14,10 +15,10 @@ public sealed record BundleConfigurationObject(
             .. from asset in bundle.AssetNames
                let template = bundle.LoadTemplate(asset)
                where template is not null
-               select new ProductConfigurationObject(asset, template.Name, ContentItemType.Model),
+               select new ProductConfigurationObject(asset, template.Name, bundle.LoadPreview(asset), ContentItemType.Model),
         ];
         return new(bundle.Name, IsActive: products.Length > 0, products);
     }
 }
 
-public sealed record ProductConfigurationObject(string ProductId, string Name, ContentItemType ContentType);
+public sealed record ProductConfigurationObject(string ProductId, string Name, Texture? PreviewImage, ContentItemType ContentType);

@@ -13,7 +13,7 @@ internal static class BundlePreviewTemplate
             LibraryPreviewBundleHeader = Labels.Label(AssetManager.NoPreview),
             LibraryPreviewContainerTransform = Layout.Column(Space.Tiny),
             LibraryPreviewItem = new Template("Product", () =>
-                Layout.Row(Space.Small, Icons.Plain("box"), Labels.Caption("").Growing())),
+                Layout.Row(Space.Small, Pictures.Tile().Sized(Sizes.Avatar, Sizes.Avatar), Labels.Caption("").Growing())),
         };
 
         tool.DownloadMenu = Layout.Row(Space.Small,

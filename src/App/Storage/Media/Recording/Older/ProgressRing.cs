@@ -52,8 +52,12 @@ public abstract class ProgressRing : Component
 
 public sealed class LoadingAnimationScript : ProgressRing
 {
+    private const float TrialSeconds = 15;
+
     public void StartLoadingProgress(float secondsForAnimation, bool autoreset, float autoresetSeconds, Action? callBack) =>
         Fill(secondsForAnimation, autoreset, autoresetSeconds, callBack);
+
+    public void Test() => StartLoadingProgress(TrialSeconds, autoreset: false, 0, callBack: null);
 }
 
 /// <summary>A ring that ends by starting a routine.</summary>
