@@ -92,7 +92,7 @@ public sealed class ScreenPartTests : IDisposable
 
         var opened = phone.Phone.Device.OpenedAddresses;
         Assert.Equal((5, 3), (opened.Count, opened.Distinct().Count()));
-        using var browser = new HttpClient();
+        using var browser = new HttpClient(new SocketsHttpHandler { UseProxy = false });
         Assert.All(opened.Distinct(), page =>
             phone.Await(browser.GetAsync(page, TestContext.Current.CancellationToken)).EnsureSuccessStatusCode());
     }

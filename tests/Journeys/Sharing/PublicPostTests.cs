@@ -28,7 +28,8 @@ public sealed class PublicPostTests
         Assert.Single(ann.Phone.CameraRoll.Files, file => file.Contains("albums/moravel"));
         ann.WaitUntil(() => ann.Feed.VideoPlayer.VideoManager.IsPlaying && !Singletons.StorageManager.IsUploading);
 
-        ben.Do("tap NavHome", $"wait text {ann.Account.UserName}", "tap Like", "tap FollowUser", "wait text Followed");
+        ben.Do("tap NavHome", $"wait text {ann.Account.UserName}", "tap Like", "tap FollowUser");
+        ben.WaitUntil("texts", texts => !texts.Split(" | ").Contains("Follow"));
         ben.Do("tap SwitchToSubscribedFeed", $"wait text {ann.Account.UserName}", "wait 3");
         Assert.DoesNotContain("can't be shown", ben.Do("texts"));
         ben.Do("tap PlaceFeedItem", $"wait screen {Screens.SceneViewer}");
