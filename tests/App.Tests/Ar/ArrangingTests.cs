@@ -28,6 +28,7 @@ public sealed class ArrangingTests : IDisposable
     [Fact]
     public void AnItemTurnsToTheUserLiesDownStandsUpAndKnowsWhenItIsOutOfView()
     {
+        MvLog.DoLog = true;
         var item = stage.Place(PlacementStage.Picture());
         Phone.Twist(70);
 

@@ -99,6 +99,10 @@ public sealed class HeldItemTests : IDisposable
 
         Assert.InRange(Root.GetInChildren<DestroyWhenLeavingViewer>()!.Transform.Position.Y, 0.03f, 0.1f);
         Assert.Single(Root.GetInChildren<SculptureFirstPersonBehaviour>()!.Object.Children);
+
+        Root.GetInChildren<SculptureFirstPersonBehaviour>()!.Clear();
+        playground.Pass(0.02);
+        Assert.Null(Root.GetInChildren<DestroyWhenLeavingViewer>());
     }
 
     [Fact]

@@ -1,4 +1,6 @@
 using MV.Ar.Scenes;
+using MV.Core;
+using MV.Engine.Rendering;
 using MV.Library.Scenes;
 using MV.Look;
 using MV.Models.Scenes;
@@ -43,6 +45,19 @@ public sealed class SceneWidgetTests : IDisposable
         phone.WaitUntil(() => slider.IsDestroyed);
 
         static SlamScene Scene(string id) => new() { SGuid = id };
+    }
+
+    [Fact]
+    public void ASceneWithoutAModelIsPicturedByWhatItHolds()
+    {
+        var sprites = Singletons.SpriteManager;
+
+        Assert.Same(sprites.LibraryItemDefaultVideoSprite, PictureOf(ContentItemType.Image, ContentItemType.Video));
+        Assert.Same(sprites.LibraryItemDefaultImageSprite, PictureOf(ContentItemType.Text, ContentItemType.Image));
+        Assert.Same(sprites.LibraryItemDefaultSprite, PictureOf(ContentItemType.Text));
+
+        static Sprite? PictureOf(params ContentItemType[] types) =>
+            SceneEntries.For(new SlamScene { ContentItems = [.. types.Select(type => new SlamContentItem(type))] }).Sprite;
     }
 
     [Fact]

@@ -54,6 +54,21 @@ public sealed class PlacementEditorTests : SampleHotspots
     }
 
     [Fact]
+    public void TheStageLaysItsItemDownAndMeasuresItWithTheMarker()
+    {
+        MvLog.DoLog = true;
+        Phone.Tap(ItemOnScreen);
+        Phone.Drag(ItemOnScreen, ItemOnScreen + new Vector2(400, 0));
+        var standing = item.GetBounds();
+
+        Assert.InRange(Stage.GetOverallBoundsForCamera().Max.X, standing.Max.X - 0.001f, float.MaxValue);
+        Assert.Contains(Phone.Log, entry => entry.Message.StartsWith("OldPos: <", StringComparison.Ordinal));
+
+        Phone.Run(editor.ToggleWallGroundMode);
+        Assert.NotEqual(standing.Size.Y, item.GetBounds().Size.Y, tolerance: 0.01);
+    }
+
+    [Fact]
     public void AFailedSaveKeepsTheWorkAndTheNextOneReachesTheOwner()
     {
         BackEnd.Stop();

@@ -96,6 +96,14 @@ public class PictureLoaderTests : FileStoreFixture
     }
 
     [Fact]
+    public void TheBackdropIsTheScreenWithoutItsEdge()
+    {
+        Phone.Run(Loader.CreateBlurrySprite(hideUi: false));
+
+        Assert.Equal(new Rect(2, 2, 1076, 2156), SpriteManager.BlurSprite?.Rect);
+    }
+
+    [Fact]
     public void PicturesAreSizedForTheirFrames()
     {
         var (rect, square) = (picture.RectTransform, Blank(100, 100));
@@ -104,6 +112,11 @@ public class PictureLoaderTests : FileStoreFixture
         Assert.Equal(new Vector2(100), rect.Size);
         Loader.SetImage(frame.RectTransform, picture, square, cut: false);
         Assert.Equal(new Vector2(200), rect.Size);
+
+        Loader.SetImageCropped(Blank(100, 50), picture, new Vector2(60));
+        Assert.Equal(new Vector2(120, 60), rect.Size);
+        Loader.ReseizeAndFitImageByLargerSide(frame.RectTransform, picture, 50, 100);
+        Assert.Equal(new Vector2(50, 100), rect.Size);
 
         Loader.SetScreenshot(square, picture, new Vector2(300, 500), isLandScape: true);
         Assert.Equal((new Vector2(500, 300), 90), (rect.Size, MathF.Round(rect.LocalEulerAngles.Z)));

@@ -7,6 +7,7 @@ using MV.Storage.Media.Screenshot;
 using MV.Tests.Support;
 using MV.Users.People;
 using MV.Users.Profile;
+using MV.Users.Settings;
 using static MV.App.Tests.Users.UserSteps;
 
 namespace MV.App.Tests.Users;
@@ -61,6 +62,27 @@ public sealed class OptionalPartTests
         phone.Drag(handle, handle + new Vector2(-440, 300));
 
         Assert.Equal((new Vector2(270), new Vector2(370)), (frame.OffsetMin, frame.OffsetMax));
+    }
+
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("31.12.1990", true)]
+    [InlineData("12/31/1990", false)]
+    public void ABirthdateIsEmptyOrWrittenDayFirst(string typed, bool isValid)
+    {
+        using var phone = TestPhone.AsGuest();
+        var settings = new UserSettingsScreen
+        {
+            Name = new(),
+            UserName = new(),
+            MobileNumber = new(),
+            Email = new(),
+            Birthdate = new TextField { Value = typed },
+        };
+
+        phone.Run(() => Assert.Equal(isValid, settings.VerifyInput()));
+
+        Assert.Equal(!isValid, Stack.GenericStatusMessageVisible);
     }
 
     [Theory]

@@ -106,6 +106,22 @@ public class ListTests : WidgetStage
     }
 
     [Fact]
+    public void TheOlderListTracksItsSelectionAndKnowsWhenItSticksOut()
+    {
+        var list = Lists.Managed();
+        list.DeselectSelectedItemOnScreenLeave = true;
+        Show(list).UpdateItems(Entries(3, new Template("Row", Row)));
+        Phone.WaitUntil(() => list.UpdateItemsRoutineInstance is null);
+
+        Phone.Run(list.SelectItemInitially("1"));
+        var row = list.SelectedSliderItemRect!;
+        Assert.True(ScrollViewItemManagerBase.IsFullyVisible(row));
+
+        list.ContentContainer.AnchoredPosition -= new Vector2(200, 0);
+        Assert.False(ScrollViewItemManagerBase.IsFullyVisible(row));
+    }
+
+    [Fact]
     public void APictureTileShowsItsEntrysSprite()
     {
         StartApp();
