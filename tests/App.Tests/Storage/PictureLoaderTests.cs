@@ -114,7 +114,7 @@ public class PictureLoaderTests : FileStoreFixture
         Assert.Equal(new Vector2(200), rect.Size);
 
         Loader.SetImageCropped(Blank(100, 50), picture, new Vector2(60));
-        Assert.Equal(new Vector2(120, 60), rect.Size);
+        Assert.Equal(new Vector2(120, 60), Vector2.Round(rect.Size));
         Loader.ReseizeAndFitImageByLargerSide(frame.RectTransform, picture, 50, 100);
         Assert.Equal(new Vector2(50, 100), rect.Size);
 

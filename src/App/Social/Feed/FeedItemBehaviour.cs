@@ -100,7 +100,8 @@ public sealed partial class FeedItemBehaviour : Component
     {
         UserName.Value = share.UserName;
         PostedAt.Value = DateTimeHelper.GetSweetString(Ticks.ToDate(share.CreatedAtTicks));
-        UserProfilePic.Show(new BaseUserData { UserId = share.UserId, PictureChangedAtTicks = share.UserProfilePicChangedAtTicks });
+        UserProfilePic.Show(
+            new BaseUserData { UserId = share.UserId, PictureChangedAtTicks = share.UserProfilePicChangedAtTicks });
         Singletons.SpriteManager.SetUserRingFeed(share.UserBg, UserProfilePic.Ring);
     }
 

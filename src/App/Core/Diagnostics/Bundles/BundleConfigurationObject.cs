@@ -15,10 +15,12 @@ public sealed record BundleConfigurationObject(
             .. from asset in bundle.AssetNames
                let template = bundle.LoadTemplate(asset)
                where template is not null
-               select new ProductConfigurationObject(asset, template.Name, bundle.LoadPreview(asset), ContentItemType.Model),
+               let preview = bundle.LoadPreview(asset)
+            select new ProductConfigurationObject(asset, template.Name, preview, ContentItemType.Model),
         ];
         return new(bundle.Name, IsActive: products.Length > 0, products);
     }
 }
 
-public sealed record ProductConfigurationObject(string ProductId, string Name, Texture? PreviewImage, ContentItemType ContentType);
+public sealed record ProductConfigurationObject(
+    string ProductId, string Name, Texture? PreviewImage, ContentItemType ContentType);

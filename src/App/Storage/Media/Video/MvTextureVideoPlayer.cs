@@ -9,7 +9,7 @@ public sealed class MvTextureVideoPlayer : MvVideoPlayer
     public void ConfigureVideo(string? filePath, bool tryFixAspectRatio, bool isLandScape) =>
         ConfigureVideo(filePath, tryFixAspectRatio, isLandScape ? RotateVideo.Clockwise90 : RotateVideo.DontRotate);
 
-    /// <summary>Covers the container, until the next layout. Without a size, the image is the largest square that fits.</summary>
+    /// <summary>Covers the container until the next layout. Without a size, it is the largest square that fits.</summary>
     public void FixAspectRatioOnlyWorksOnce(Vector2? videoSize) => VideoObject?.SizeDelta =
         videoSize is { } shape ? Framing.Cover(shape, VideoContainer!.Size) : Framing.Fit(Vector2.One, VideoContainer!.Size);
 
