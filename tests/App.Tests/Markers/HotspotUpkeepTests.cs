@@ -41,7 +41,7 @@ public sealed class HotspotUpkeepTests : SampleHotspots
         Sync();
         Phone.Open(Screens.MarkerSlider);
         var picker = Top<MarkerSliderScreen>();
-        
+
         // By itself it lists the built-in markers, which can be neither prolonged nor deleted.
         Phone.Run(() => picker.HotSpotsBehaviour.Show(Registry.GetHotSpots(), Sill));
         Phone.WaitUntil(() => picker.HotSpotsBehaviour.SelectedEntity?.SGuid == Sill);
