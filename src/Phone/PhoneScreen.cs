@@ -31,7 +31,7 @@ public sealed class PhoneScreen : IDisposable
         Draw = () =>
         {
             var (width, height) = shown.PixelSize;
-            Renderer.DrawFrame(width, height);
+            Renderer.DrawCentred(width, height);
             shown.Present();
         };
     }

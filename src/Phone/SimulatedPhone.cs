@@ -4,6 +4,7 @@ using MV.Engine.Platform.Analytics;
 using MV.Engine.Platform.Gallery;
 using MV.Engine.Platform.Push;
 using MV.Engine.Platform.Stores;
+using MV.Engine.Rendering;
 using MV.Phone.Gallery;
 using MV.Phone.Place;
 using MV.Phone.Push;
@@ -80,6 +81,9 @@ public sealed partial class SimulatedPhone : IDisposable
     internal TwoFingers TwoFingers { get; }
 
     internal PhoneSettings Settings { get; }
+
+    /// <summary>Whether the user sees the place: behind the app, or in the phone's own camera.</summary>
+    internal bool ShowsCamera => Sheets.Top is CameraSheet || (Camera.Main is { ShowsPlace: true } && !UiPainter.CoversScreen());
 
     public void Dispose() => World.Dispose();
 

@@ -1,4 +1,5 @@
 using MV.Engine.Input.Gestures;
+using MV.Engine.Rendering;
 using MV.Engine.Ui;
 using MV.Engine.Ui.Controls;
 using MV.Phone.Driving;
@@ -72,7 +73,7 @@ public sealed unsafe class WindowControlTests : IDisposable
     }
 
     [Fact]
-    public void ControlDragIsTwoFingersAndRightDragTurnsThePhone()
+    public void ControlDragIsTwoFingersAndRightDragTurnsThePhoneWhileItsCameraShows()
     {
         var pose = phone.Place.Pose.Current;
         SDL_SetModState(SDL_Keymod.SDL_KMOD_LCTRL);
@@ -81,15 +82,19 @@ public sealed unsafe class WindowControlTests : IDisposable
         Assert.Equal(pose, phone.Place.Pose.Current);
 
         Drag(SDLButton.SDL_BUTTON_RIGHT, new Vector2(200, 400), new Vector2(300, 400));
+        Assert.Equal(pose, phone.Place.Pose.Current);
+
+        phone.World.Add(new SceneObject("Camera")).Add(new Camera { ShowsPlace = true });
+        Drag(SDLButton.SDL_BUTTON_RIGHT, new Vector2(200, 400), new Vector2(300, 400));
         Assert.True((phone.Place.Pose.Current.Rotation * Vector3.Forward).X > (pose.Rotation * Vector3.Forward).X + 0.1f);
     }
 
     [Fact]
-    public void KeysEditTheFocusedFieldAndEscapeClosesTheControls()
+    public void TabEntersAFieldKeysEditItAndEscapeClosesTheControls()
     {
         var field = new TextField();
         phone.World.Add(SceneObject.Ui("Page", new Canvas())).Holding(SceneObject.Ui("Name", field).Sized(800, 140));
-        driver.Tap("Name");
+        PressKey(SDL_Keycode.SDLK_TAB);
 
         fixed (byte* typed = "Grüße 🎉!"u8)
         {

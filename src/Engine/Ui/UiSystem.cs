@@ -48,7 +48,14 @@ internal sealed class UiSystem : IWorldSystem
         Pointers.Route(input);
         for (var i = 0; i < input.Keys.Count; i++)
         {
-            Focused?.Take(input.Keys[i]);
+            if (Focused is not null)
+            {
+                Focused.Take(input.Keys[i]);
+            }
+            else if (input.Keys[i].Key == Key.Tab)
+            {
+                UiQuery.VisibleControls().OfType<TextField>().FirstOrDefault(each => each.IsUsable)?.Focus();
+            }
         }
     }
 

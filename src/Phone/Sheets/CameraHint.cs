@@ -1,4 +1,3 @@
-using MV.Engine.Rendering;
 using static MV.Phone.Sheets.SystemLook;
 
 namespace MV.Phone.Sheets;
@@ -14,7 +13,7 @@ internal sealed class CameraHint(SimulatedPhone phone) : Component
 
     private float seenSeconds;
 
-    private bool IsCameraShown => Camera.Main is { ShowsPlace: true } && phone.Sheets.Top is null && !UiPainter.CoversScreen();
+    private bool IsCameraShown => phone.Sheets.Top is null && phone.ShowsCamera;
 
     protected override void OnFrame()
     {

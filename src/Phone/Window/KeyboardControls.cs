@@ -66,6 +66,12 @@ internal sealed unsafe class KeyboardControls(SimulatedPhone phone)
         var yaw = Axis(SDL_Scancode.SDL_SCANCODE_LEFT, SDL_Scancode.SDL_SCANCODE_RIGHT);
         var pitch = Axis(SDL_Scancode.SDL_SCANCODE_DOWN, SDL_Scancode.SDL_SCANCODE_UP);
 
+        // Carried off unseen, by keys that were meant for a page, the phone would later look at nothing.
+        if ((forward, right, up, yaw, pitch) == default || !phone.ShowsCamera)
+        {
+            return;
+        }
+
         phone.Input.HeldDirection = new Vector3(MathF.Sign(right), MathF.Sign(up), MathF.Sign(forward));
         phone.Place.Pose.Walk(forward * MetresPerSecond, right * MetresPerSecond, up * RaiseMetresPerSecond);
         phone.Place.Pose.Turn(yaw * DegreesPerSecond, pitch * DegreesPerSecond);

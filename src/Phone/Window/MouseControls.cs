@@ -1,3 +1,4 @@
+using MV.Engine.Rendering;
 using SDL;
 using static SDL.SDL3;
 
@@ -46,7 +47,7 @@ internal sealed class MouseControls(SimulatedPhone phone, GlWindow window)
     {
         var before = pointer;
         pointer = ToScreen(motion.x, motion.y);
-        if (isTurning)
+        if (isTurning && phone.ShowsCamera)
         {
             phone.Input.LookDrag += pointer - before;
             var turn = (pointer - before) * DegreesPerPixel;
@@ -121,7 +122,8 @@ internal sealed class MouseControls(SimulatedPhone phone, GlWindow window)
 
     private Vector2 ToScreen(float x, float y)
     {
-        var (width, height) = window.Size;
-        return new Vector2(x / width, 1 - y / height) * Canvas.Screen.Size;
+        var size = window.Size;
+        var (left, top, width, height) = Display.FitInto(size.Width, size.Height);
+        return new Vector2((x - left) / width, 1 - (y - top) / height) * Canvas.Screen.Size;
     }
 }
