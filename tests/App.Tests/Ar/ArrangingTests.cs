@@ -2,6 +2,7 @@ using MV.App.Tests.Ar.Cameras;
 using MV.Ar.Items;
 using MV.Core;
 using MV.Engine.Media;
+using MV.Engine.Physics;
 using MV.Engine.Platform.Tracking;
 using MV.Engine.Rendering;
 using MV.Engine.Rendering.Lettering;
@@ -266,17 +267,16 @@ public sealed class ArrangingTests : IDisposable
     }
 
     [Fact]
-    public void AModelStrippedOfItsCollidersIsGrabbedByOneBoxAgain()
+    public void AModelStrippedOfItsCollidersIsHitByOneBoxAgain()
     {
         var duck = stage.Place(stage.Model());
         Phone.Run(() => duck.StripClean(duck.GetContent()!.Transform, layer: 0));
         Phone.Step();
-        Phone.Tap(stage.PointOf(duck));
-        Assert.Null(Selected);
+        var sight = Camera.Main!.ScreenPointToRay(stage.PointOf(duck));
+        Assert.DoesNotContain(Casts.Ray(sight), hit => hit.Object.IsWithin(duck.Object));
 
         Phone.Run(duck.AddOneCollider);
-        Phone.Tap(stage.PointOf(duck));
-        Assert.Same(duck, Selected);
+        Assert.Single(Casts.Ray(sight), hit => hit.Object.IsWithin(duck.Object));
     }
 
     [Fact]

@@ -49,6 +49,9 @@ public abstract partial class SlamContentItemBehaviour
         }
     }
 
+    /// <summary>How far along the ray its visible surface lies; null when the ray passes it by.</summary>
+    internal float? DistanceAlong(Ray ray) => CountedRenderers(ContentContainer.Object).Min(part => part.DistanceAlong(ray));
+
     /// <summary>Unlike <see cref="GetBounds"/>, this is not fooled by content that is just popping up.</summary>
     internal virtual Bounds GetRestingBounds(Matrix4x4 worldToSpace) =>
         restingBox.Transformed(RotateTarget.LocalToWorld * worldToSpace);

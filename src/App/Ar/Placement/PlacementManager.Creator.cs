@@ -67,7 +67,8 @@ public sealed partial class PlacementManager
     private void BeginTouch(TouchPoint touch)
     {
         (OnlyOneFingerTouch, StartedWithColliderHit, ItemToMove) = (true, false, null);
-        foreach (var hit in Casts.Ray(camera.ScreenPointToRay(touch.Position.XY)))
+        var ray = camera.ScreenPointToRay(touch.Position.XY);
+        foreach (var hit in Casts.Ray(ray))
         {
             if (ItemOf(hit) is { } item && item.GetPlacementManager() == this)
             {
@@ -79,6 +80,19 @@ public sealed partial class PlacementManager
         }
 
         MvLog.Log("PlacementManager - CreatorTouchHandling - nothing hit!");
+        GrabWhatIsSeen(ray, touch);
+    }
+
+    /// <summary>A model's own colliders serve its scripts, and may leave out most of what is to be seen of it.</summary>
+    private void GrabWhatIsSeen(Ray ray, TouchPoint touch)
+    {
+        var seen = items.Values.Select(item => (Item: item, Distance: item.DistanceAlong(ray)))
+            .Where(each => each.Distance is not null)
+            .OrderBy(each => each.Distance);
+        if (seen.FirstOrDefault() is ({ } nearest, { } distance))
+        {
+            Grab(nearest, ray.PointAt(distance), touch);
+        }
     }
 
     private void Grab(SlamContentItemBehaviour item, Vector3 point, TouchPoint touch)

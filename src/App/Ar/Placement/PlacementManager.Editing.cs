@@ -82,6 +82,7 @@ public sealed partial class PlacementManager
 
     public void LookIntoCamera()
     {
+        KeepSelection();
         if (CurrentContentItemBehaviour is { } item)
         {
             FaceUser(item);
@@ -91,6 +92,7 @@ public sealed partial class PlacementManager
     /// <summary>There it floats at a handy size, until it is dragged onto a surface again.</summary>
     public void MoveCurrentContentItemInFrontOfCamera()
     {
+        KeepSelection();
         if (CurrentContentItemBehaviour is { } item)
         {
             var anchor = CreateAnchor(new Pose(floatingObjectContainer.Position, Quaternion.Identity));
@@ -105,12 +107,14 @@ public sealed partial class PlacementManager
 
     public void ToggleRotationAxis()
     {
+        KeepSelection();
         RotateVector = RotateVector == Vector3.Down ? Vector3.Left : Vector3.Down;
         AdaptUi?.Invoke();
     }
 
     public void ToggleDistanceToPlaneMode()
     {
+        KeepSelection();
         IsDistanceToPlaneModeOn = !IsDistanceToPlaneModeOn;
         CurrentContentItemBehaviour?.UpdateDistanceToPlaneVisualization(IsDistanceToPlaneModeOn);
         AdaptUi?.Invoke();
@@ -170,4 +174,7 @@ public sealed partial class PlacementManager
 
     private bool IsInView(Vector3 point) =>
         camera.WorldToViewport(point) is { X: > 0.18f and < 0.82f, Y: > 0.2f and < 0.9f, Z: > 0 };
+
+    /// <summary>The countdown from the last gesture must not take the tools away from under the finger that uses them.</summary>
+    private void KeepSelection() => AutoDeselect(startNew: false);
 }

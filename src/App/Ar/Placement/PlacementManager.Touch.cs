@@ -11,7 +11,7 @@ public sealed partial class PlacementManager
 
     private readonly string MyId = Guid.NewGuid().ToString();
 
-    /// <summary>Touches that begin over one of these, or on any control, are left to the screen.</summary>
+    /// <summary>Touches that begin over one of these, or on anything that can be pressed, are left to the screen.</summary>
     public IReadOnlyList<RectTransform?> UiElements { get; set; } = [];
 
     /// <summary>The item that a hit belongs to; inside an opened scene, the scene.</summary>
@@ -39,7 +39,7 @@ public sealed partial class PlacementManager
 
     private bool IsCovered(Vector2 point) =>
         UiElements.Any(element => element is { Object.IsActiveInWorld: true } && element.Contains(point))
-        || (UiQuery.HitAt(point) is { } hit && (hit.GetInParents<Control>() is not null || IsOutsideCameraScreens(hit)));
+        || (UiQuery.HitAt(point) is { } hit && (hit.GetInParents<IPressHandler>() is not null || IsOutsideCameraScreens(hit)));
 
     /// <summary>Such as a dialog, a message or the bar for typing a text.</summary>
     private static bool IsOutsideCameraScreens(SceneObject ui) => ui.GetInParents<IHasPlacementManager>() is null;

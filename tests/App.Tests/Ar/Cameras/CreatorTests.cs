@@ -50,6 +50,21 @@ public sealed class CreatorTests : IDisposable
     }
 
     [Fact]
+    public void AModelIsGrabbedWhereItHasNoColliderAndStaysSelectedWhileItsToolsAreUsed()
+    {
+        var yard = phone.Place("AddLibraryItem", "HauntedYard");
+        phone.Tap(OpenView);
+        Assert.Null(Placement.CurrentContentItemBehaviour);
+
+        var box = yard.GetBounds();
+        var lawn = new Vector3(box.Center.X, box.Min.Y, box.Min.Z + 0.1f);
+        phone.Tap(Camera.Main!.WorldToScreen(lawn).XY);
+        phone.Tap("ToggleRotationAxis");
+        phone.Wait(5);
+        Assert.Same(yard, Placement.CurrentContentItemBehaviour);
+    }
+
+    [Fact]
     public void ANewItemStaysSelectedWhenItsTileScrollsIntoAFullRow()
     {
         for (var i = 0; i < 10; i++)

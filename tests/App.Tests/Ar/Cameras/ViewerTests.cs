@@ -28,6 +28,17 @@ public sealed class ViewerTests : IDisposable
     }
 
     [Fact]
+    public void TheShutterIsNoTapOnTheScene()
+    {
+        phone.Open(Screens.SceneViewer, new SceneViewerScreenArgs(ids[0]));
+        phone.WaitForText("tap to place");
+        phone.Wait(0.6);
+        phone.Tap("Capture");
+        phone.WaitForScreen(Screens.Recording);
+        Assert.Empty(Items);
+    }
+
+    [Fact]
     public void SwipesAndArrowsStepThroughTheScenesInOnePlace()
     {
         phone.Open(Screens.SceneViewer, new SceneViewerScreenArgs(ids[0], ids));
