@@ -35,6 +35,9 @@ public sealed partial class CreatorScreen : EditingScreen
     /// <summary>Tells a newcomer how to begin, until something is placed.</summary>
     public required SceneObject FirstStep { get; init; }
 
+    /// <summary>Only until something is placed, which would stay in the other camera's view.</summary>
+    public required Button PinnedScenesButton { get; init; }
+
     private bool HasItems => PlacementManager.ContentItemBehaviours.Count > 0;
 
     /// <summary>
@@ -128,7 +131,7 @@ public sealed partial class CreatorScreen : EditingScreen
         var hasItems = PlacementManager.CanSaveScene();
         NeedsActiveSelection.ForEach(button => button.Interactable = PlacementManager.CurrentContentItemBehaviour is not null);
         NeedsItems.ForEach(button => button.Interactable = hasItems);
-        FirstStep.Active = !hasItems;
+        FirstStep.Active = PinnedScenesButton.Object.Active = !hasItems;
 
         RotateYButton.Active = PlacementManager.RotateVector == Vector3.Down;
         RotateXButton.Active = !RotateYButton.Active;
@@ -152,6 +155,9 @@ public sealed partial class CreatorScreen : EditingScreen
             Push(Screens.CreatorViewer, new CreatorViewerArs(PlacementManager));
         }
     }
+
+    /// <summary>Only that camera opens the scenes that are pinned to a marker picture.</summary>
+    public void LookForPinnedScenes() => Push(Screens.CreatorAdmin);
 
     public void SwitchToFaceTracking()
     {

@@ -25,6 +25,7 @@ internal static class CreatorTemplate
             DistanceToPlaneButton = ToolTemplates.Face("move-vertical", Texts["tool_lift"]),
             Gestures = Labels.Caption("").Colored(Palette.OnDarkMuted).Centered().Lines(1),
             FirstStep = CameraControls.Tip("sparkles", Texts["first_step"]),
+            PinnedScenesButton = Buttons.Round("scan-search"),
         };
 
         var library = LibraryDrawer.Make(screen);
@@ -44,6 +45,7 @@ internal static class CreatorTemplate
         var next = Buttons.Wide(Texts["next"], screen.PushCreatorViewer, icon: null, Palette.Accent, Palette.OnDark);
         screen.NeedsItems.Add(next.Sized(height: Sizes.Tappable));
         return CameraControls.Header(Buttons.Round("x", screen.SafePopPanel), Texts["creator_title"],
+            screen.PinnedScenesButton.Bind(screen.LookForPinnedScenes),
             Buttons.Round("scan-face", screen.SwitchToFaceTracking),
             Layout.Layers(next).Backed(CameraControls.Panel, Rounding.Full));
     }

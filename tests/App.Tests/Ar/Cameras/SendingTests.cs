@@ -103,8 +103,9 @@ public sealed class SendingTests : IDisposable
 
         using var leo = TestPhone.As(TestAccount.Leo, backEnd);
         leo.WaitUntil(() => Store.GetSceneForMarker(picture.Name)?.ContentItems is [{ Text: "Hello" }]);
-        leo.Open(Screens.CreatorAdmin);
-        leo.WaitForTracking();
+        leo.StartCreating();
+        leo.Tap("LookForPinnedScenes");
+        leo.WaitForScreen(Screens.CreatorAdmin);
         Assert.Empty(Items);
 
         leo.Phone.Place.Pose.GoTo(picture);
