@@ -96,6 +96,8 @@ public sealed class PickingTests : LibraryTest
         WaitForPlaced(ContentItemType.Image, count: 2);
         Tap("AddCustomContent", "PickVideo", "Sailing");
         Assert.True(File.Exists(WaitForPlaced(ContentItemType.Video).ContentItem.LocalVideoFileUrl));
+        Tap("AddCustomContent", "PickVideo", "Panorama");
+        WaitForPlaced(ContentItemType.Image, count: 3);
 
         Tap("AddCustomText", "Love");
         Assert.Equal("Love", WaitForPlaced(ContentItemType.Text).ContentItem.MoreContent);

@@ -19,9 +19,11 @@ public sealed partial class LibraryFillerBehaviour
     private Action<bool, Texture?> PictureResult(string happening) => (success, picture) =>
         PickMedia(happening, success, new LibItem { ContentType = ContentItemType.Image, ImageContent = picture });
 
-    private MediaCallback VideoResult(string happening) => (success, _, thumbnail, path) =>
-        PickMedia(
-            happening, success, new LibItem { ContentType = ContentItemType.Video, FileUrl = path, ImageContent = thumbnail });
+    /// <summary>The video picker also offers pictures.</summary>
+    private MediaCallback VideoResult(string happening) => (success, type, preview, path) =>
+        PickMedia(happening, success, type == MediaType.Video
+            ? new LibItem { ContentType = ContentItemType.Video, FileUrl = path, ImageContent = preview }
+            : new LibItem { ContentType = ContentItemType.Image, ImageContent = preview });
 
     private void PickMedia(string happening, bool success, LibItem pick)
     {
