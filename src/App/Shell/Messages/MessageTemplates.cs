@@ -8,7 +8,7 @@ internal static class MessageTemplates
         var layer = SceneObject.Ui("Messages", new Canvas { SortOrder = sortOrder });
         return layer.Add(new MessagingManager
         {
-            TargetContainer = layer,
+            TargetContainer = layer.AddChild(SceneObject.Ui("Banners", new ClearOfHeader()).Filling()),
             InAppMessageTemplate = new Template("InAppMessage", () => Banner(title: null, picture: null)),
             InAppAdvancedMessageTemplate = new Template("InAppMessage", () => Banner(
                 Labels.Body("").Weighted(FontWeight.SemiBold).Colored(Palette.OnDark).Lines(1), Pictures.Avatar(108).Hidden())),
@@ -32,7 +32,7 @@ internal static class MessageTemplates
             .DockedTop(margin: Space.Medium)
             .Carrying(view.PanelBackground)
             .Carrying(view)
-            .Carrying(new Entrance(new Vector2(0, 240)));
+            .Carrying(new Entrance(new Vector2(0, 240 + Sizes.Header)));
         return Buttons.Around(banner, view.Select).Object;
     }
 }
