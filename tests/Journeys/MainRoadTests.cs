@@ -60,7 +60,7 @@ public sealed class MainRoadTests
             "tap NavProfile", "tap NavigateToRegister",
             "tap Username", $"type {name}", "tap Email", $"type {name}@example.test", "tap Password", $"type {Password}",
             "tap ToggleTacAccepted", "tap ToggleDataSecurityAccepted", "tap Register",
-            $"wait screen {Screens.TutorialSimple}", "tap Skip", $"wait screen {Screens.Feed}",
+            $"wait screen {Screens.Feed}",
         ],
         run);
 

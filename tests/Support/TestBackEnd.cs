@@ -1,6 +1,7 @@
 using System.Net.Http.Json;
 using System.Security.Cryptography;
 using System.Text.Json.Nodes;
+using Microsoft.Data.Sqlite;
 using MV.Core;
 using MV.Core.Security;
 using MV.Launcher.Hosting;
@@ -104,6 +105,15 @@ public sealed class TestBackEnd : IDisposable
             reportedFault = fault;
             throw new InvalidOperationException("The back-end failed on a request.", fault);
         }
+    }
+
+    /// <summary>For what no route shows or changes.</summary>
+    public object? Sql(string statement)
+    {
+        var file = Directory.GetFiles(DataFolder, "*.db").Single();
+        using var database = new SqliteConnection($"Data Source={file};Pooling=false");
+        database.Open();
+        return new SqliteCommand(statement, database).ExecuteScalar();
     }
 
     public void Dispose()

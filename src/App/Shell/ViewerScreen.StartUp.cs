@@ -8,6 +8,9 @@ namespace MV.Shell;
 
 public sealed partial class ViewerScreen
 {
+    /// <summary>Every login of the first run counts as a first one, but the guest who then registers has seen it.</summary>
+    private bool hasShownTutorial;
+
     private static GenericScreenmanager ScreenManager => Singletons.GameManager.ScreenManager;
 
     /// <summary>Runs at every login, so each manager's own start must bear being repeated.</summary>
@@ -42,10 +45,11 @@ public sealed partial class ViewerScreen
         }
     }
 
-    private static void ShowTutorialOrMainPage(bool isFirstLogin)
+    private void ShowTutorialOrMainPage(bool isFirstLogin)
     {
-        if (isFirstLogin)
+        if (isFirstLogin && !hasShownTutorial)
         {
+            hasShownTutorial = true;
             ScreenManager.PushPanel(Screens.TutorialSimple, new AdvancedTutorialScreenArgs { FirstTimeUse = true });
         }
         else

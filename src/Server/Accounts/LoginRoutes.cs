@@ -63,6 +63,7 @@ internal static class LoginRoutes
             Email = email,
             PasswordDigest = Passwords.Digest(form.Password),
             Language = User.LanguageOf(form.LanguageIsoTwoLetterCode),
+            Level = form.ParticipateInBeta ? UserLevel.Beta : UserLevel.User,
             UserBg = RandomNumberGenerator.GetInt32(User.RingColours),
         };
 
@@ -95,5 +96,6 @@ internal static class LoginRoutes
     private static bool IsEmail(string text) =>
         text.Length <= MaxEmailLength && !text.Any(char.IsControl) && text.Split('@') is [_, var domain] && domain.Contains('.');
 
-    private sealed record Registration(string Email, string Password, string UserName, string? LanguageIsoTwoLetterCode = null);
+    private sealed record Registration(
+        string Email, string Password, string UserName, string? LanguageIsoTwoLetterCode = null, bool ParticipateInBeta = false);
 }

@@ -45,12 +45,12 @@ internal static class FriendRoutes
     {
         Users = call.Db.All<SimpleUserData>(
             $"""
-            {People} WHERE u.UserId != @Me AND u.Level = @User AND {Stances.Unblocked}
+            {People} WHERE u.UserId != @Me AND u.Level IN (@User, @Beta) AND {Stances.Unblocked}
                 AND u.UserId NOT IN (SELECT OtherId FROM Friendships WHERE UserId = @Me)
                 AND u.UserId NOT IN (SELECT OtherId FROM Stances WHERE UserId = @Me AND Stance = @NotSuggested)
             ORDER BY (SELECT COUNT(*) FROM Follows WHERE FollowedId = u.UserId) DESC, u.Number LIMIT @MaxRows
             """,
-            new { call.Me, UserLevel.User, Stance.NotSuggested, MaxRows }),
+            new { call.Me, UserLevel.User, UserLevel.Beta, Stance.NotSuggested, MaxRows }),
     };
 
     private static object DontSuggestAgain(Call call)

@@ -4,6 +4,9 @@ internal enum UserLevel
 {
     User = 0,
     Demo = 1,
+
+    /// <summary>The app shows its testers' tools; here it grants nothing more.</summary>
+    Beta = 4,
     Admin = 8,
 }
 

@@ -1,3 +1,4 @@
+using MV.Engine.Input;
 using MV.Models.Users;
 using MV.Shell;
 using MV.Tests.Support;
@@ -46,6 +47,21 @@ public sealed class AccountScreenTests
 
         var secrets = phone.World.Root.GetAllInChildren<TextField>().FindAll(field => field.IsPassword);
         Assert.Equal(["", "", "", "", ""], secrets.Select(field => field.Value));
+    }
+
+    [Fact]
+    public void WhoeverAsksToTestNewFeaturesGetsTheTestersTools()
+    {
+        using var backEnd = new TestBackEnd(withSamples: false);
+        using var phone = TestPhone.AsGuest(backEnd);
+        OpenRegistration(phone);
+        Array.ForEach(["ToggleTacAccepted", "ToggleDataSecurityAccepted", "ToggleParticipateInBeta"], phone.Tap);
+        FillRegistration(phone, "Tess", "tess@moravel.test", "Testing123");
+        phone.PressKey(Key.Enter);
+        phone.WaitForScreen(Screens.Feed);
+
+        phone.Tap("ToggleDebugTools");
+        phone.Go("OpenAdminSettings", Screens.AdminSettings);
     }
 
     [Fact]
@@ -139,8 +155,7 @@ public sealed class AccountScreenTests
             phone.Go("NavToDataSec", Screens.DataProjection);
             phone.Go("Back", Screens.TosChanged);
             phone.Tap("ToggleDataSecurity");
-            phone.Go("AcceptTac", Screens.TutorialSimple);
-            phone.PassStartUp();
+            phone.Go("AcceptTac", Screens.Feed);
         }
 
         phone.Restart();

@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 using MV.Core;
 using MV.Shell;
 using MV.Tests.Support;
@@ -75,15 +74,8 @@ internal static class UserSteps
             Assert.Equal(account.UserId, People.CurrentUserId);
         }
 
-        /// <summary>Waits for the page that follows a login, and skips the tutorial that a first one brings.</summary>
-        public void PassStartUp()
-        {
-            phone.WaitUntil(() => phone.Screen is Screens.Feed or Screens.TutorialSimple or Screens.TosChanged);
-            if (phone.Screen == Screens.TutorialSimple)
-            {
-                phone.Go("Skip", Screens.Feed);
-            }
-        }
+        /// <summary>Waits for the page that follows a login.</summary>
+        public void PassStartUp() => phone.WaitUntil(() => phone.Screen is Screens.Feed or Screens.TosChanged);
 
         public string Typed(string field) => UiQuery.Find(field)!.Require<TextField>().Value;
 
@@ -93,14 +85,5 @@ internal static class UserSteps
             phone.WaitUntil(() => phone.Texts.Contains(text), $"the text \"{text}\"");
             phone.Tap(text);
         }
-    }
-
-    /// <summary>For what no route shows or changes.</summary>
-    public static object? Sql(this TestBackEnd backEnd, string statement)
-    {
-        var file = Directory.GetFiles(backEnd.DataFolder, "*.db").Single();
-        using var database = new SqliteConnection($"Data Source={file};Pooling=false");
-        database.Open();
-        return new SqliteCommand(statement, database).ExecuteScalar();
     }
 }

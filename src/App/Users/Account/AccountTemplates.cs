@@ -57,6 +57,7 @@ internal static class AccountTemplates
         screen.Username.MaxLength = LongestName;
         screen.Username.Submitted += _ => screen.Email.Focus();
         screen.Email.Submitted += _ => screen.Password.Focus();
+        screen.Password.Submitted += _ => screen.Register();
         return FormPage(screen, "",
             Greeting(RegisterTexts["title"], RegisterTexts["hint"]),
             screen.Username,
