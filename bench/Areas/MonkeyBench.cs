@@ -1,3 +1,4 @@
+using MV.Models.Users;
 using MV.Tests.Support;
 
 namespace MV.Bench.Areas;
@@ -8,8 +9,11 @@ namespace MV.Bench.Areas;
 /// </summary>
 internal sealed class MonkeyBench : BenchArea
 {
+    /// <summary>Only a tester is shown the way to the device's settings.</summary>
+    private static readonly TestAccount Tester = TestAccount.Leo;
+
     private static readonly (TestAccount? Account, bool MeetsFaults)[] Players =
-        [(TestAccount.Mia, true), (TestAccount.Leo, false), (TestAccount.Zoe, true), (null, false)];
+        [(TestAccount.Mia, true), (Tester, false), (TestAccount.Zoe, true), (null, false)];
 
     public override IEnumerable<Figure> Measure()
     {
@@ -28,6 +32,7 @@ internal sealed class MonkeyBench : BenchArea
     private static Monkey Play(TestAccount? player, bool meetsFaults, int seed, int moves)
     {
         using var backEnd = new TestBackEnd();
+        backEnd.Sql($"UPDATE Users SET Level = {(int)EnumUserLevel.BetaUser} WHERE UserId = '{Tester.UserId}'");
         var proxy = meetsFaults ? backEnd.AddProxy() : null;
         using var phone = player is null ? TestPhone.AsGuest(backEnd) : TestPhone.As(player, backEnd);
         var monkey = new Monkey(phone, backEnd, seed, player) { Proxy = proxy, Roams = true };

@@ -11,11 +11,12 @@ public sealed partial class Monkey
     private const int MovesPerFrame = 20;
     private const int MovesPerChangeOfSurroundings = 50;
     private const int MovesPerChangeOfFault = 25;
+    private const int MovesPerLossOfPermissions = 400;
 
     /// <summary>Silence would spend the run on time limits.</summary>
     private static readonly Fault[] Faults = [.. Enum.GetValues<Fault>().Except([Fault.Silent])];
 
-    /// <summary>It also takes shortcuts, walks up to markers, tilts the phone and leaves the app for a moment.</summary>
+    /// <summary>It also takes shortcuts, walks up to markers, tilts the phone, leaves the app and takes its permissions.</summary>
     public bool Roams { get; init; }
 
     /// <summary>With one, the back-end's faults come and go.</summary>
@@ -41,6 +42,11 @@ public sealed partial class Monkey
             ChangeSurroundings();
         }
 
+        if (Roams && OneIn(MovesPerLossOfPermissions))
+        {
+            Do("take the permissions away", () => Restart(isPermitted: false));
+        }
+
         if (Roams && OneIn(MovesPerShortcut) && CanTakeShortcut())
         {
             var (screen, argument) = Shortcuts.All[random.Next(Shortcuts.All.Count)];
@@ -52,9 +58,10 @@ public sealed partial class Monkey
         }
     }
 
-    /// <summary>The app itself opens these screens only for a member, and never over something that is still at work.</summary>
+    /// <summary>The app itself opens these screens only for a member with a camera, and over nothing that is at work.</summary>
     private bool CanTakeShortcut() =>
-        Singletons.AuthenticationManager.LoginData is not null && !Membership.IsGuest && phone.VisibleSpinner is null;
+        Singletons.AuthenticationManager.LoginData is not null && !Membership.IsGuest && phone.VisibleSpinner is null
+        && ViewerScreen.Instance.GetArManager() is not null;
 
     private void ChangeSurroundings()
     {

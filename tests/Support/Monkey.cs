@@ -4,6 +4,7 @@ using MV.Engine.Rendering;
 using MV.Engine.Ui;
 using MV.Engine.Ui.Controls;
 using MV.Phone.Driving;
+using MV.Phone.Services;
 
 namespace MV.Tests.Support;
 
@@ -101,9 +102,10 @@ public sealed partial class Monkey(TestPhone phone, TestBackEnd backEnd, int see
         }
     }
 
-    private void Restart()
+    private void Restart(bool isPermitted = true)
     {
         Proxy?.Heal();
+        phone.Phone.Permissions.Set(isPermitted, Permissions.All);
         phone.Restart();
         phone.WaitForStartUp();
     }

@@ -1,6 +1,7 @@
 using MV.Ar.Viewer;
 using MV.Core;
 using MV.Engine.Platform.Tracking;
+using MV.Launcher.Hosting;
 using MV.Library.Categories;
 using MV.Markers.Crop;
 using MV.Markers.Hotspots;
@@ -30,6 +31,7 @@ internal static class Shortcuts
         .. WithoutArgument.Select(screen => (screen, (Func<object?>)(() => null))),
         (Screens.SceneViewer, () => new SceneViewerScreenArgs("mia_hello", ["mia_hello", "ada_birthday", "finn_island"])),
         (Screens.ViewRecording, () => new ViewRecordinScreenActivityArgs("leo_balloons", null)),
+        (Screens.PlayVideo, () => Path.Combine(SamplePackCache.Folder, "album", "Sailing.mp4")),
         (Screens.MarkerSlider, () => new Markers.Picking.MarkerSliderScreen.ScreenArgs()),
         (Screens.MarkerContentRelations, () => "leo-record-player"),
         (Screens.FriendHotspot, () => new FriendHotspotPreviewScreenArgs { FriendData = AFriend() }),
