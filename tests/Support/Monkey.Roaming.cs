@@ -16,7 +16,7 @@ public sealed partial class Monkey
     /// <summary>Silence would spend the run on time limits.</summary>
     private static readonly Fault[] Faults = [.. Enum.GetValues<Fault>().Except([Fault.Silent])];
 
-    /// <summary>It also takes shortcuts, walks up to markers, tilts the phone, leaves the app and takes its permissions.</summary>
+    /// <summary>It also takes shortcuts, walks up to markers, tilts the phone, leaves the app, revokes permissions.</summary>
     public bool Roams { get; init; }
 
     /// <summary>With one, the back-end's faults come and go.</summary>

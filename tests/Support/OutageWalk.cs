@@ -1,6 +1,7 @@
 using MV.Ar.Viewer;
 using MV.Core;
 using MV.Engine.Ui;
+using MV.Engine.Ui.Controls;
 using MV.Look;
 using MV.Shell;
 using MV.Social.Chat;
@@ -12,10 +13,15 @@ namespace MV.Tests.Support;
 
 /// <summary>
 /// Takes Mia, on a phone that has nothing cached, through the screens that load something: first while the back-end fails,
-/// and then, without a restart, when it is back. Last, she starts the app during the same fault.
+/// and then, without a restart, when it is back: by the screen's own button where it has one.
+/// Last, she starts the app during the same fault.
 /// </summary>
-public sealed class OutageWalk(TestPhone phone)
+public sealed class OutageWalk(TestPhone phone, FaultyProxy proxy, Fault fault)
 {
+    private const string RetryLabel = "Try again";
+
+    private readonly HashSet<int> stopsWithRetry = [];
+
     private IEnumerable<Stop> Stops =>
     [
         new(Screens.Feed, () => phone.Feed.CurrentFeedItem is { Error.Active: false } post
@@ -50,7 +56,7 @@ public sealed class OutageWalk(TestPhone phone)
         var proxy = backEnd.AddProxy();
         proxy.Choose = path => path.Contains("/loginv2") ? Fault.None : fault;
         using var phone = TestPhone.As(TestAccount.Mia, backEnd);
-        var walk = new OutageWalk(phone);
+        var walk = new OutageWalk(phone, proxy, fault);
 
         var findings = walk.VisitAll($"During {fault}", expectsContent: false);
         proxy.Heal();
@@ -75,6 +81,9 @@ public sealed class OutageWalk(TestPhone phone)
     private static T Top<T>()
         where T : BaseScreen => (T)Singletons.GetScreenManager().Top!;
 
+    private static SceneObject? RetryButton() =>
+        UiQuery.Find("Retry") ?? UiQuery.Find(RetryLabel)?.GetInParents<Button>()?.Object;
+
     private static bool ListHasFailed() =>
         UiQuery.VisibleObjects().Exists(node => node.Name == "Failed" && node.GetInParents<ListStatus>() is not null);
 
@@ -85,7 +94,11 @@ public sealed class OutageWalk(TestPhone phone)
         {
             try
             {
-                Visit(stop, expectsContent);
+                Visit(stop, expectsContent, failsAtFirst: stopsWithRetry.Contains(index));
+                if (RetryButton() is not null)
+                {
+                    stopsWithRetry.Add(index);
+                }
             }
             catch (Exception exception)
             {
@@ -96,8 +109,13 @@ public sealed class OutageWalk(TestPhone phone)
         return findings;
     }
 
-    private void Visit(Stop stop, bool expectsContent)
+    private void Visit(Stop stop, bool expectsContent, bool failsAtFirst)
     {
+        if (failsAtFirst)
+        {
+            proxy.FailAll(fault);
+        }
+
         var screens = Singletons.GetScreenManager();
         phone.Run(() => screens.SetRoot(Screens.UserSettings));
         phone.WaitForScreen(Screens.UserSettings);
@@ -105,12 +123,28 @@ public sealed class OutageWalk(TestPhone phone)
         phone.WaitUntil(() => !screens.IsInTransition);
         stop.Then?.Invoke();
         phone.WaitUntilLoaded();
+        if (failsAtFirst)
+        {
+            Recover();
+        }
+
         if (expectsContent)
         {
             phone.WaitUntil(() => stop.HasContent?.Invoke() != false && !ListHasFailed(), "its content");
         }
 
         void Push(string screen, object? argument) => screens.PushPanel(screen, argument);
+    }
+
+    /// <summary>An earlier stop may have fetched what this one shows, and then nothing has failed.</summary>
+    private void Recover()
+    {
+        proxy.Heal();
+        if (RetryButton() is { } retry)
+        {
+            phone.Tap(retry.Name);
+            phone.WaitUntilLoaded();
+        }
     }
 
     private Stop Drawer(string content, string tab) => new(Screens.Creator, Shows(content)) { Then = () => phone.Tap(tab) };

@@ -1,7 +1,8 @@
 namespace MV.Look;
 
 /// <summary>
-/// Lies over a list and stands in for it while it loads, is empty or could not be loaded. It lets touches through.
+/// Lies over a list and stands in for it while it loads, is empty or could not be loaded, and then offers another try.
+/// Beside that button it lets touches through.
 /// </summary>
 public sealed class ListStatus : Component
 {
@@ -11,15 +12,24 @@ public sealed class ListStatus : Component
     private readonly SceneObject empty;
     private readonly SceneObject failed;
 
-    private ListStatus(SceneObject loading, SceneObject empty, SceneObject failed) =>
-        (this.loading, this.empty, this.failed) = (loading.Hidden(), empty.Hidden(), failed.Hidden());
+    private Action? reload;
+
+    private ListStatus(SceneObject loading, SceneObject empty, SceneObject failed, Button retry)
+    {
+        (this.loading, this.empty) = (loading.Hidden(), empty.Hidden());
+        RetryButton = retry.Bind(Retry);
+        this.failed = failed.With(retry).Hidden();
+    }
+
+    public Button RetryButton { get; }
 
     public static ListStatus Make(string emptyIcon, Words emptyLine, bool onDark = false)
     {
         var status = new ListStatus(
             Spinner.Make(onDark ? Palette.OnDark : Palette.Accent),
             Notice(emptyIcon, emptyLine, onDark).Named("Empty"),
-            Notice("cloud-off", Texts["list_failed"], onDark).Named("Failed"));
+            Notice("cloud-off", Texts["list_failed"], onDark).Named("Failed"),
+            Buttons.Small(Texts["retry"]));
         return Layout.Centered(status.loading, status.empty, status.failed).Named("ListStatus").Filling(Space.Huge).Add(status);
     }
 
@@ -29,7 +39,8 @@ public sealed class ListStatus : Component
         var status = new ListStatus(
             Spinner.Make(size: Sizes.Icon),
             Line(emptyIcon, emptyLine).Named("Empty"),
-            Line("cloud-off", Texts["list_failed"]).Named("Failed"));
+            Line("cloud-off", Texts["list_failed"]).Named("Failed"),
+            Buttons.Icon("refresh-cw", color: Palette.Accent));
         return Layout.Centered(status.loading, status.empty, status.failed).Named("ListStatus").Filling().Add(status);
 
         static SceneObject Line(string icon, Words line) =>
@@ -48,10 +59,23 @@ public sealed class ListStatus : Component
 
     public void ShowLoading() => Show(loading);
 
+    public void ShowResult(int rowCount) => Show(rowCount > 0 ? null : empty);
+
     /// <summary>The answer is in. While there are rows, even a failure shows nothing here.</summary>
-    public void ShowResult(int rowCount, bool succeeded = true) => Show(rowCount > 0 ? null : succeeded ? empty : failed);
+    /// <param name="retry">Asks again.</param>
+    public void ShowResult(int rowCount, bool succeeded, Action retry)
+    {
+        reload = retry;
+        Show(rowCount > 0 ? null : succeeded ? empty : failed);
+    }
 
     public void Hide() => Show(null);
+
+    private void Retry()
+    {
+        ShowLoading();
+        reload?.Invoke();
+    }
 
     private void Show(SceneObject? state)
     {

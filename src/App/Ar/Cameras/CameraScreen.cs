@@ -89,14 +89,15 @@ public abstract class CameraScreen : BaseScreen, IHasPlacementManager
     {
         (scene.IconId, scene.IconBgId) = (choice.SelectedIconId, choice.SelectedIconBgId);
         ShowSending();
-        SceneStore.ShareScene(scene, choice.UserData, success => FinishSending(success, sent),
+        SceneStore.ShareScene(scene, choice.UserData, success => FinishSending(success, sent, isKept: choice.UserData is []),
             isPublic: false, createChatMessage: true);
     }
 
     protected static void ShowSending() => ScreenManager.ShowLoadingPanel(Messages["SceneSending"].Text);
 
     /// <summary>After a failure the arrangement is still there, to be sent again.</summary>
-    protected static void FinishSending(bool success, Action? sent)
+    /// <param name="isKept">It had no receivers, and is only stored among the user's own scenes.</param>
+    protected static void FinishSending(bool success, Action? sent, bool isKept = false)
     {
         // A logout or a tapped message may have cleared the stack in the meantime.
         var isAwaited = ScreenManager.Top is LoadingScreen;
@@ -111,7 +112,7 @@ public abstract class CameraScreen : BaseScreen, IHasPlacementManager
             return;
         }
 
-        Tell(Messages["SceneSent"], EnumNotificationTypeGroupings.Info);
+        Tell(isKept ? Messages["SceneKept"] : Messages["SceneSent"], EnumNotificationTypeGroupings.Info);
         if (isAwaited)
         {
             sent?.Invoke();

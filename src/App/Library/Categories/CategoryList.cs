@@ -28,7 +28,7 @@ public sealed class CategoryList : Component
             Status.ShowLoading();
         }
 
-        ViewerScreen.Instance.GetLibraryManager().GetLibraryCategories(Show, type);
+        ViewerScreen.Instance.GetLibraryManager().GetLibraryCategories(categories => Show(categories, type), type);
     }
 
     protected override void OnWake() => Slider.OnClicked += CategorySelected;
@@ -42,7 +42,7 @@ public sealed class CategoryList : Component
         return new ScrollViewItem { Id = category.GetId(), Data = category, PreviewImage = picture };
     }
 
-    private void Show(List<LibraryCategory>? categories)
+    private void Show(List<LibraryCategory>? categories, EnumLibraryCategoryType type)
     {
         if (!this.Exists())
         {
@@ -54,7 +54,7 @@ public sealed class CategoryList : Component
             Slider.UpdateItems(categories.ConvertAll(EntryFor));
         }
 
-        Status.ShowResult(Slider.OrderedItemList.Count, succeeded: categories is not null);
+        Status.ShowResult(Slider.OrderedItemList.Count, succeeded: categories is not null, retry: () => Get(type));
     }
 
     private void CategorySelected(ScrollViewSelectionArgs tap)

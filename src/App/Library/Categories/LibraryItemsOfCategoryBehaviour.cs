@@ -38,7 +38,7 @@ public sealed class LibraryItemsOfCategoryBehaviour : Component
             Slider.UpdateItems(models.ConvertAll(LibraryTiles.EntryFor));
         }
 
-        Status.ShowResult(Slider.OrderedItemList.Count, succeeded: models is not null);
+        Status.ShowResult(Slider.OrderedItemList.Count, succeeded: models is not null, retry: () => Init(SelectedCategory!));
     }
 
     private void Pick(ScrollViewSelectionArgs tap)

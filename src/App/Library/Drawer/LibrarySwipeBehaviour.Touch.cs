@@ -20,6 +20,9 @@ public sealed partial class LibrarySwipeBehaviour
     private bool IsHorizontalDrag;
     private float UiTopToBeginningFinger;
 
+    /// <summary>Noted at the start: a button may be gone by the time that the finger has left it.</summary>
+    private bool beganWhereTapsAreIgnored;
+
     /// <summary>The finger's height when it took hold: at its start, or when the list let go of it.</summary>
     private float gripY;
     private float listLeftTopAt = float.MinValue;
@@ -91,6 +94,7 @@ public sealed partial class LibrarySwipeBehaviour
     {
         (finger, IsVerticalDrag, IsHorizontalDrag) = (touch, false, false);
         var point = touch.StartPosition.XY;
+        beganWhereTapsAreIgnored = IgnoreClicksWithin.Exists(area => area.Object.IsActiveInWorld && area.Contains(point));
         if (RectTransform.Contains(point) || InitialTouchDetect?.Contains(point) == true)
         {
             Grip(touch);
@@ -130,7 +134,7 @@ public sealed partial class LibrarySwipeBehaviour
         }
         else if (wasBrief && touch.MaxDelta.Length() < TapReach)
         {
-            Tap(touch.StartPosition.XY);
+            Tap();
         }
     }
 
@@ -146,10 +150,10 @@ public sealed partial class LibrarySwipeBehaviour
         return flicked && state == animationTargetIndex ? Math.Max(state - 1, Closed) : state;
     }
 
-    private void Tap(Vector2 point)
+    private void Tap()
     {
         MvLog.Log("LibrarySwipeBehaviour - click detected");
-        if (IgnoreClicksWithin.Exists(area => area.Object.IsActiveInWorld && area.Contains(point)))
+        if (beganWhereTapsAreIgnored)
         {
             MvLog.Log("LibrarySwipeBehaviour - click ignored");
         }

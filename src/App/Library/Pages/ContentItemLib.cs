@@ -51,7 +51,7 @@ public sealed class ContentItemLib : Component
 
         if (library is null)
         {
-            Status.ShowResult(Slider.OrderedItemList.Count, succeeded: false);
+            Status.ShowResult(Slider.OrderedItemList.Count, succeeded: false, retry: () => LibraryManager.GetLibrary(SetUp));
             return;
         }
 

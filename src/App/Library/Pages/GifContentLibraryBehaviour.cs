@@ -114,6 +114,6 @@ public sealed class GifContentLibraryBehaviour : Component
         Grid.UpdateItems([.. Items.Values]);
 
         // Something is always trending, so without a term an empty answer is a failure too.
-        Status.ShowResult(Items.Count, succeeded: wasAnswered && !string.IsNullOrEmpty(CurrentSearchTerm));
+        Status.ShowResult(Items.Count, succeeded: wasAnswered && !string.IsNullOrEmpty(CurrentSearchTerm), retry: LoadNextPage);
     }
 }

@@ -29,12 +29,18 @@ internal static class LibraryPageTemplates
             SearchBar = search,
             PageTemplates = new Dictionary<StoreMode, Template>
             {
-                [StoreMode.Moravel] = new("ModelPage", () => modelPage(drawer)),
-                [StoreMode.Giphy] = new("AnimationPage", () => Animations(drawer, search)),
+                [StoreMode.Moravel] = new("ModelPage", () => StayingOpenOnRetry(modelPage(drawer))),
+                [StoreMode.Giphy] = new("AnimationPage", () => StayingOpenOnRetry(Animations(drawer, search))),
                 [StoreMode.Text] = new("TextPage", () => AllTiles(StoreMode.Text)),
                 [StoreMode.Scenes] = new("ScenePage", () => AllTiles(StoreMode.Scenes)),
             },
         };
+
+        SceneObject StayingOpenOnRetry(SceneObject page)
+        {
+            page.GetAllInChildren<ListStatus>().ForEach(list => drawer.IgnoreClicksWithin.Add(list.RetryButton.RectTransform));
+            return page;
+        }
     }
 
     public static SceneObject Models(LibrarySwipeBehaviour drawer) => Tabbed(drawer,

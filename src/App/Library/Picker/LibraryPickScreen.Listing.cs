@@ -58,7 +58,8 @@ public sealed partial class LibraryPickScreen
 
             if (library is null)
             {
-                Status.ShowResult(ModelCategories.Values.Count(panel => panel.Object.Active), succeeded: false);
+                var shown = ModelCategories.Values.Count(panel => panel.Object.Active);
+                Status.ShowResult(shown, succeeded: false, retry: HandleMvStoreSelection);
                 return;
             }
 
@@ -78,7 +79,7 @@ public sealed partial class LibraryPickScreen
     private void ListAnimations(List<LibItem> records, bool wasAnswered)
     {
         List(records, Library.GiphyCategories.Where(category => records.Exists(record => IsIn(record, category))));
-        Status.ShowResult(records.Count, wasAnswered);
+        Status.ShowResult(records.Count, wasAnswered, retry: HandleGiphySelection);
     }
 
     private void List(List<LibItem> records, IEnumerable<LibraryCategory> categories)

@@ -75,7 +75,7 @@ public sealed partial class SpotLibraryScreen : BaseScreen
         }
         else
         {
-            Status.ShowResult(markers.Count, succeeded: !Registry.LastSyncFailed);
+            Status.ShowResult(markers.Count, succeeded: !Registry.LastSyncFailed, retry: LoadSpots);
         }
     }
 
@@ -110,7 +110,7 @@ public sealed partial class SpotLibraryScreen : BaseScreen
     private IEnumerator Refresh()
     {
         yield return Registry.EnsureMarkersAreSyncedSync();
-        Status.ShowResult(CurrentSpots.Count, succeeded: !Registry.LastSyncFailed);
+        Status.ShowResult(CurrentSpots.Count, succeeded: !Registry.LastSyncFailed, retry: LoadSpots);
     }
 
     private void ShowTile(Marker marker)

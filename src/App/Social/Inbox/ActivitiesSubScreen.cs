@@ -100,7 +100,7 @@ public sealed class ActivitiesSubScreen : InboxTab
         ScrollViewItemManager.UpdateItems(rows);
         if (activitiesArrived || rows.Count > 0)
         {
-            Status.ShowResult(rows.Count, succeeded: !Hub.ActivityManager.LastLoadFailed);
+            Status.ShowResult(rows.Count, succeeded: !Hub.ActivityManager.LastLoadFailed, retry: Refresh);
         }
         else
         {

@@ -99,7 +99,7 @@ public sealed class ChatSubScreen : InboxTab
         var friends = Hub.UserManager.Friends;
         MvLog.Log($"FriendsScreen - ShowFriendsList - lastFriendsResult {friends is not null}");
         List.ScrollView.SetContentHeight(List.Show(friends ?? [], ShowFriend, top: Space.Tiny));
-        Status.ShowResult(friends?.Count ?? 0, succeeded: friends is not null);
+        Status.ShowResult(friends?.Count ?? 0, succeeded: friends is not null, retry: Refresh);
     }
 
     private void OnLongPress(FriendData friend)

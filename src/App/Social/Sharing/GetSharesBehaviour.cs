@@ -21,7 +21,8 @@ public sealed class GetSharesBehaviour : Component
 
     private static GenericScreenmanager ScreenManager => Singletons.GameManager.ScreenManager;
 
-    public void Init(string userId)
+    /// <param name="retry">What a failure offers: the rest of the profile will have failed too.</param>
+    public void Init(string userId, Action retry)
     {
         Show([]);
         Status.ShowLoading();
@@ -32,7 +33,7 @@ public sealed class GetSharesBehaviour : Component
             if (request == latestRequest && !IsDestroyed)
             {
                 Show(page?.Files ?? []);
-                Status.ShowResult(SharedFiles.Count, succeeded: page is not null);
+                Status.ShowResult(SharedFiles.Count, succeeded: page is not null, retry);
             }
         });
 

@@ -26,14 +26,7 @@ public sealed class FollowerScreen : BaseScreen
         ((Words)(args.Followers ? Texts["followers"] : Texts["follows"])).ShowIn(Title);
         Status.ShowLoading();
         ScrollViewItemManager.OnClicked += ScrollViewItemManager_OnClicked;
-        if (args.Followers)
-        {
-            ViewerScreen.Instance.GetShareManager().GetFollowers(args.UserId, FollowRequestsRefreshed);
-        }
-        else
-        {
-            ViewerScreen.Instance.GetShareManager().GetFollows(args.UserId, FollowRequestsRefreshed);
-        }
+        Load(args);
     }
 
     public override void OnReopened(string lastScreenName)
@@ -48,13 +41,26 @@ public sealed class FollowerScreen : BaseScreen
         }
     }
 
-    private void FollowRequestsRefreshed(Followers? followers)
+    private void Load(FollowerScreenArgs args)
+    {
+        var shares = ViewerScreen.Instance.GetShareManager();
+        if (args.Followers)
+        {
+            shares.GetFollowers(args.UserId, followers => FollowRequestsRefreshed(followers, args));
+        }
+        else
+        {
+            shares.GetFollows(args.UserId, follows => FollowRequestsRefreshed(follows, args));
+        }
+    }
+
+    private void FollowRequestsRefreshed(Followers? followers, FollowerScreenArgs args)
     {
         if (this.Exists())
         {
             var items = followers?.Entries?.ConvertAll(PersonItem.For) ?? [];
             ScrollViewItemManager.UpdateItems(items);
-            Status.ShowResult(items.Count, succeeded: followers is not null);
+            Status.ShowResult(items.Count, succeeded: followers is not null, retry: () => Load(args));
         }
     }
 

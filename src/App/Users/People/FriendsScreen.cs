@@ -48,7 +48,7 @@ public sealed partial class FriendsScreen : BaseScreen
         Hub.UserManager.FriendsAreLoaded += (_, _) => ShowFriendsList();
         Hub.ChatManager.NewMessagesReceived += ShowFriendsList;
         Hub.GetSlamSceneManager().SlamScenesLoaded += (_, _) => ShowFriendsList();
-        Hub.UserManager.LookupFailed += () => Status.ShowResult(List.Rows.Count, succeeded: false);
+        Hub.UserManager.LookupFailed += () => Status.ShowResult(List.Rows.Count, succeeded: false, retry: Load);
         List.RowCreated += row =>
         {
             row.Touched += OnProfilePictureHasBeenPressed;

@@ -80,8 +80,17 @@ public abstract class PeopleSearchScreen : BaseScreen
         }
         else
         {
-            Status.ShowResult(rowCount, succeeded: !LookupFailed);
+            Status.ShowResult(rowCount, succeeded: !LookupFailed, Retry);
         }
+    }
+
+    /// <summary>Asks for the friends, or suggestions, that are listed without a search.</summary>
+    protected virtual void LoadOwnList() => Directory.EnsureFriendsAreLoaded();
+
+    private void Retry()
+    {
+        AutoSearchFriends(SearchUserName?.Value ?? "");
+        LoadOwnList();
     }
 
     private void FriendsLoaded(object? sender, LoadDataEventArgs<List<FriendData>?> args) => Redraw();

@@ -19,13 +19,15 @@ internal static class PickerTemplates
         {
             SearchUserName = PeopleLayout.SearchBar().Field,
             PublicItem = PublicItem(),
+            Send = Buttons.Primary(Texts["send"], icon: "send").Hidden(),
+            SendToNobody = Buttons.Secondary(Texts["send_to_nobody"]),
             List = list,
             FriendsHeader = PeopleLayout.Header(list.ScrollView, Texts["friends"]),
             Status = ListStatus.Make("users-round", Texts["nobody"]),
         };
 
         screen.SearchUserName.Changed += screen.AutoSearchFriends;
-        var send = Buttons.Primary(Texts["send"], screen.FinishSeletion, "send");
+        var send = Layout.Layers(screen.Send.Bind(screen.FinishSeletion), screen.SendToNobody.Bind(screen.FinishSeletion));
         return Page.Light(screen, Texts["send_title"], Layout.Column(0,
             PeopleLayout.InMargins(screen.SearchUserName),
             screen.PublicItem,

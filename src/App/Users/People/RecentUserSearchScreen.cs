@@ -19,7 +19,7 @@ public sealed class RecentUserSearchScreen : PeopleSearchScreen
         // A kept view would also keep the record it was made with, perhaps in an earlier login.
         ScrollViewItemManager.ClearItems();
         base.OnOpened(o);
-        Directory.EnsureFriendsAreLoaded();
+        LoadOwnList();
     }
 
     /// <summary>What the search has found replaces the friends.</summary>

@@ -22,7 +22,7 @@ public sealed class SearchScreen : PeopleSearchScreen
     {
         base.OnOpened(o);
         SearchUserName?.Focus();
-        Directory.GetFriendSuggestions();
+        LoadOwnList();
     }
 
     public void NavigateToFriendSearch() => Push(Screens.FriendSearch);
@@ -46,6 +46,8 @@ public sealed class SearchScreen : PeopleSearchScreen
 
         ShowStatus(users.Count, hasOwnList: Directory.FriendSuggestions is not null);
     }
+
+    protected override void LoadOwnList() => Directory.GetFriendSuggestions();
 
     private static void Bind(SimpleUserItemBehaviour row, SimpleUserData user)
     {

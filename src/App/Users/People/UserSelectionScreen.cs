@@ -14,16 +14,23 @@ public sealed class UserSelectionScreen : PeopleSearchScreen
 
     public required RectTransform FriendsHeader { get; init; }
 
+    public required Button Send { get; init; }
+
+    /// <summary>Takes the place of <see cref="Send"/> while nothing is ticked, so that nobody does this unawares.</summary>
+    public required Button SendToNobody { get; init; }
+
     public int SelectedIconId { get; init; }
 
     public int SelectedIconBgId { get; init; }
+
+    private bool PostsPublicly => PublicItem.Object.Active && PublicItem.IsSelected;
 
     public override void OnOpened(object? o)
     {
         args = o as UserSelectionScreenArgs;
         PublicItem.Object.Active = args?.ShowPublicShareOption == true;
         base.OnOpened(o);
-        Directory.EnsureFriendsAreLoaded();
+        LoadOwnList();
     }
 
     public override void Reset()
@@ -55,7 +62,7 @@ public sealed class UserSelectionScreen : PeopleSearchScreen
         var result = new UserSelectionResult
         {
             UserData = [.. List.Rows.Where(row => row.IsSelected).Select(row => row.Data!)],
-            PublicShareSelected = PublicItem.Object.Active && PublicItem.IsSelected,
+            PublicShareSelected = PostsPublicly,
             SelectedIconId = SelectedIconId,
             SelectedIconBgId = SelectedIconBgId,
         };
@@ -63,5 +70,16 @@ public sealed class UserSelectionScreen : PeopleSearchScreen
         var callback = args?.SelectedFriendsCallBack;
         PopPanel();
         callback?.Invoke(result);
+    }
+
+    protected override void OnLateFrame()
+    {
+        var hasReceiver = PostsPublicly;
+        for (var i = 0; !hasReceiver && i < List.Rows.Count; i++)
+        {
+            hasReceiver = List.Rows[i].IsSelected;
+        }
+
+        (Send.Object.Active, SendToNobody.Object.Active) = (hasReceiver, !hasReceiver);
     }
 }

@@ -35,7 +35,7 @@ public abstract class ProfileScreen : BaseScreen
         UserId = userId;
         Title.Value = userName;
         Likes.Value = Friends.Value = Follows.Value = NoFigure;
-        SharesBehaviour.Init(userId);
+        SharesBehaviour.Init(userId, retry: () => Load(userId, Title.Value));
         Directory.GetUserStats(userId, stats =>
         {
             if (this.Exists() && stats?.UserId == UserId)

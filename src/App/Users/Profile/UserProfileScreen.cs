@@ -119,11 +119,19 @@ public sealed class UserProfileScreen : ProfileScreen
     private void OfferActions(bool areOffered) =>
         Actions.GetAllInChildren<Button>().ForEach(button => button.Interactable = areOffered);
 
+    /// <summary>Only a private account keeps a request waiting.</summary>
+    private static int OwnShareOfFollowers(UserStats stats) =>
+        stats is { FollowStatus: EnumFollowStatus.Accepted }
+            or { FollowStatus: EnumFollowStatus.Pending, Privacy: EnumPrivacySetting.Public } ? 1 : 0;
+
     private void SetFollowStatus(bool succeeded, EnumFollowStatus status)
     {
-        if (succeeded && this.Exists())
+        if (succeeded && this.Exists() && UserStats is { } stats)
         {
-            UserStats?.FollowStatus = status;
+            stats.FollowersCnt -= OwnShareOfFollowers(stats);
+            stats.FollowStatus = status;
+            stats.FollowersCnt += OwnShareOfFollowers(stats);
+            base.Show(stats);
             ShowFollowButton();
         }
     }
