@@ -20,7 +20,11 @@ internal sealed class ShellChapter : Chapter
         Exhibit.Pushed(Screens.PermissionRequired),
         .. Enumerable.Range(0, 4).Select(TutorialPage),
         Exhibit.Pushed(Screens.YesNoOverlay),
-        Exhibit.Pushed(Screens.BlurOverlay, () => Labels.Explanation(new TextKey("start", "pitch")).RectTransform),
+        new(Screens.BlurOverlay, phone =>
+        {
+            phone.Open(Screens.UserSettings);
+            phone.Tap("DeleteCurrentUser");
+        }),
         Over(Screens.Login, Screens.MessagePopup, () =>
             Stack.ShowGenericMessage(Notices["PasswordResetConfirmTitle"].Text, Notices["PasswordResetConfirmText"].Text)),
         Over(Screens.PrivacySettings, Screens.LoadingOverlay, () => Stack.ShowLoadingPanel(Notices["UpdatingUser"].Text)),

@@ -78,7 +78,7 @@ internal sealed class UsersChapter : Chapter
         Exhibit.Pushed(Screens.SupportAndFeedback),
         Exhibit.Pushed(Screens.TermsOfUse),
         Exhibit.Pushed(Screens.DataProjection),
-        Exhibit.Pushed(Screens.BugReport, () => new BugReportScreenArgs { ScreenShot = Photo().Image }),
+        new(Screens.BugReport, phone => phone.Open(Screens.BugReport, new BugReportScreenArgs { ScreenShot = phone.Shot() })),
     ];
 
     private static Exhibit Followers =>
