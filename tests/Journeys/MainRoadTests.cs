@@ -50,7 +50,7 @@ public sealed class MainRoadTests
 
         ann.Do("tap NavHome");
         ann.WaitUntil("texts", texts => texts.Split(" | ").Contains("benedict"));
-        Assert.DoesNotContain("can't be shown", ann.Do("texts"));
+        Assert.DoesNotContain("can’t be shown", ann.Do("texts"));
         Assert.Equal(0, ann.Finish());
     }
 

@@ -39,8 +39,11 @@ internal sealed class ChatChapter : Chapter
 
     private static Exhibit Activities => Inbox(ChatAndActivitiesScreenArgs.ActivitiesTab);
 
-    private static Exhibit Inbox(int tab) => new(Screens.ChatAndActivities, phone => phone.Run(() =>
-        Singletons.GetScreenManager().SetRoot(Screens.ChatAndActivities, new ChatAndActivitiesScreenArgs { selectedTab = tab })));
+    private static Exhibit Inbox(int tab) => new(Screens.ChatAndActivities, phone =>
+    {
+        var args = new ChatAndActivitiesScreenArgs { selectedTab = tab };
+        phone.Run(() => Singletons.GetScreenManager().SetRoot(Screens.ChatAndActivities, args));
+    });
 
     private static string Say(string english, string german) =>
         Singletons.LocalizationManager.CurrentTwoLetterIsoCode == "de" ? german : english;
@@ -59,7 +62,7 @@ internal sealed class ChatChapter : Chapter
         {
             Hub.ChatManager.ConversationWith(leo.MessageRecipientId).AddMessage(
             [
-                Message(leo, Yesterday, Say("Did you find the marker by the bench?", "Hast du den Marker an der Bank gefunden?")),
+                Message(leo, Yesterday, Say("Did you find the marker by the bench?", "Hast du den Marker schon gefunden?")),
                 Message(me, Yesterday - 2, Say("Yes! A whole island came out of it 🏝️", "Ja! Da kam eine ganze Insel raus 🏝️")),
                 Message(leo, 42, Say("Good morning ☀️", "Guten Morgen ☀️")),
                 Message(leo, 41, Say(

@@ -31,7 +31,7 @@ public sealed class PublicPostTests
         ben.Do("tap NavHome", $"wait text {ann.Account.UserName}", "tap Like", "tap FollowUser");
         ben.WaitUntil("texts", texts => !texts.Split(" | ").Contains("Follow"));
         ben.Do("tap SwitchToSubscribedFeed", $"wait text {ann.Account.UserName}", "wait 3");
-        Assert.DoesNotContain("can't be shown", ben.Do("texts"));
+        Assert.DoesNotContain("can’t be shown", ben.Do("texts"));
         ben.Do("tap PlaceFeedItem", $"wait screen {Screens.SceneViewer}");
         ben.WaitUntil("buttons", buttons =>
         {
