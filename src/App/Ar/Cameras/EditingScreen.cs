@@ -34,6 +34,19 @@ public abstract class EditingScreen : CameraScreen
 
     public bool IsCardBoardModeEnabled { get; private set; }
 
+    /// <summary>The library at full height is a page of its own to the user, and Back leaves only that.</summary>
+    public sealed override void HardwareBackPressed()
+    {
+        if (LibrarySwipeBehaviour.animationTargetIndex == LibrarySwipeBehaviour.FullScreen)
+        {
+            LibrarySwipeBehaviour.Hide();
+        }
+        else
+        {
+            GoBack();
+        }
+    }
+
     public void Delete() => PlacementManager.Delete();
 
     /// <summary>Opens another scene where the last one stood. Before one was placed, it only empties the view.</summary>
@@ -102,6 +115,8 @@ public abstract class EditingScreen : CameraScreen
         DisableCardboardMode();
         PlacementManager.Close();
     }
+
+    protected virtual void GoBack() => base.HardwareBackPressed();
 
     protected override void OnStart() => Hub.MarkerManager.DetectedMarkerChanged += ShowSpotHints;
 

@@ -111,8 +111,6 @@ public sealed partial class CreatorScreen : EditingScreen
         Hub.GetLibraryManager().ItemPicked -= MakeWayFor;
     }
 
-    public override void HardwareBackPressed() => SafePopPanel();
-
     public void SafePopPanel()
     {
         if (HasItems)
@@ -193,6 +191,8 @@ public sealed partial class CreatorScreen : EditingScreen
             SceneStore.CheckForNewSlamScenes();
         }
     }
+
+    protected override void GoBack() => SafePopPanel();
 
     private static void ConfirmDiscarding(Action discard) => Confirm(
         Messages["ConfirmSceneAbortHeader"], Messages["ConfirmSceneAbortText"], Messages["ConfirmSceneAbortOkText"], discard);

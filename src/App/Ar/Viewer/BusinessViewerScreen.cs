@@ -23,6 +23,9 @@ public sealed partial class BusinessViewerScreen : EditingScreen
 
     public required Button ShareButton { get; init; }
 
+    /// <summary>Says what an empty view is waiting for.</summary>
+    public required SceneObject FirstStep { get; init; }
+
     /// <summary>The preview still waits for the tap that places the first scene.</summary>
     private bool IsPlacing => PlacementManager.PlacementObject.Exists();
 
@@ -140,6 +143,7 @@ public sealed partial class BusinessViewerScreen : EditingScreen
     protected override void OnFrame()
     {
         ShareButton.Interactable = PlacementManager.ContentItemBehaviours.Count > 0;
+        FirstStep.Active = !ShareButton.Interactable && ViewerSceneSwipeContainer.Entities.Count == 0;
         DeleteButton.Object.Active =
             PlacementManager.OpenedScene is { } scene && scene == ViewerSceneSwipeContainer.SelectedEntity;
     }

@@ -34,6 +34,7 @@ internal static class BusinessViewerTemplate
             ScreenRecordingBehaviour = CaptureButton.Make(),
             ViewerSceneSwipeContainer = SceneTemplates.Pager(),
             InvokeTouchButton = interact.Object,
+            FirstStep = CameraControls.Tip("scan-search", Texts["find_marker"]),
             DeleteButton = CameraControls.Captioned("trash-2", Texts["tool_delete"]),
             ShareButton = CameraControls.Captioned("send", Texts["send"], fill: Palette.Accent),
         };
@@ -72,6 +73,7 @@ internal static class BusinessViewerTemplate
         return Layout.Box(
                 CameraControls.ShutterRow(left, screen.ScreenRecordingBehaviour, right)
                     .DockedBottom(margin: new Insets(Bottom: ShutterY)),
+                screen.FirstStep.Pinned(Anchors.Bottom, y: PagerY),
                 interact.Pinned(Anchors.Center, y: InteractY))
             .Named("Actions");
     }

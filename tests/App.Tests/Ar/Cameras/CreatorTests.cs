@@ -88,6 +88,11 @@ public sealed class CreatorTests : IDisposable
     [Fact]
     public void BackAsksBeforeItDiscardsAndTheNextOpeningIsEmpty()
     {
+        phone.Tap("AddLibraryItem");
+        phone.WaitForText("Categories");
+        phone.Back();
+        phone.WaitUntil(() => phone.CanTap("LookForPinnedScenes"), "the camera, without the library");
+
         var item = phone.PlaceText();
         phone.Back();
         phone.Tap("NoClicked");
