@@ -66,6 +66,18 @@ public sealed class ScriptedContentTests
     }
 
     [Fact]
+    public void TheDominoRunGoesToItsEndWhenATapFromAfarRunsThroughSeveralStones()
+    {
+        using var phone = OpenCreator(TestPhone.AsNewUser());
+        var dominoes = Place(phone, "Fairground").GetAllInChildren<DominoBehaviour>().ConvertAll(domino => domino.Transform);
+        Preview(phone);
+        WalkTo(phone, dominoes[0].Position + Vector3.Back * 7);
+        AimAt(phone, dominoes[0].Position);
+        TapOn(phone, dominoes[0].PointToWorld(new Vector3(0, 0.22f, 0)));
+        phone.WaitUntil(() => dominoes.TrueForAll(domino => domino.Up.AngleTo(Vector3.Up) > 20));
+    }
+
+    [Fact]
     public void AFriendWhoOpensTheDogShowSeesTheRunTheFlipAndTheThreeVideos()
     {
         using var backEnd = new TestBackEnd();

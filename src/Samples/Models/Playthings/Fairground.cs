@@ -13,7 +13,7 @@ internal static class Fairground
 {
     private const double Boards = 0.02;
     private const double StandHeight = 0.42;
-    private const int DominoCount = 12;
+    private const int DominoCount = 11;
 
     private static readonly Color[] Stripes = [Hue.Blue, Hue.Red, Hue.Orange, Hue.Green];
     private static readonly Vector3[] Stands = [V(0.62, 0, 0.65), V(-0.62, 0, 0.65), V(0.62, 0, -0.2), V(-0.62, 0, -0.2)];
@@ -56,9 +56,10 @@ internal static class Fairground
                     Hue.Rainbow[3 + i], V(0.36 + 0.13 * i, 0.325, 0.02),
                     [0.04, 0, 0.04, 0.1, 0.015, 0.15, 0.015, 0.2, 0, 0.2])));
 
+    /// <summary>In a tighter bend, a stone that is tapped at an angle falls beside the next.</summary>
     private static SceneObject Dominoes()
     {
-        static Vector3 Along(double step) => V(0.15 * Math.Sin(step * 0.5), Boards, 0.86 - 0.125 * step);
+        static Vector3 Along(double step) => V(0.08 * Math.Sin(step * 0.5), Boards, 0.86 - 0.14 * step);
         var anchors = Enumerable.Range(0, DominoCount).Select(step =>
             Spot($"Anchor{step}", Along(step)).Turned(Quaternion.Facing(Along(step - 0.5) - Along(step + 0.5)).EulerAngles));
         return Spot("Dominoes").Carrying(Spot("AnchorPoints").Carrying(anchors)).With(new DominoPlacer
@@ -68,7 +69,7 @@ internal static class Fairground
                 .. Hue.Rainbow.Select((color, index) => new Template($"Domino{index}", () => Domino(color, index + 1))),
             ],
             mass = 0.2f,
-            tabForce = 8,
+            tabForce = 7,
         });
     }
 

@@ -12,7 +12,7 @@ public sealed class DominoBehaviour : GestureModeTracker, ITapBehaviour
 
     public void TapAction(Vector3 hitPosition, Vector3 hitDirction)
     {
-        if (IsInViewerMode() && dominoPlacer is not null)
+        if (IsInViewerMode() && dominoPlacer is not null && !IsShielded(hitPosition, hitDirction))
         {
             rigidbody?.AddForceAt(hitDirction * dominoPlacer.GetTabForce(), hitPosition);
         }
@@ -23,4 +23,11 @@ public sealed class DominoBehaviour : GestureModeTracker, ITapBehaviour
         base.OnEnable();
         rigidbody = Object.Get<RigidBody>();
     }
+
+    /// <summary>
+    /// A tap from afar runs through several stones and meets the last at its foot. Kicked over backwards, that one would leave
+    /// a gap that ends the run.
+    /// </summary>
+    private bool IsShielded(Vector3 hitPosition, Vector3 direction) => Casts.Ray(new Ray(hitPosition, -direction))
+        .Any(hit => hit.Object != Object && hit.Object.Get<DominoBehaviour>()?.dominoPlacer == dominoPlacer);
 }
