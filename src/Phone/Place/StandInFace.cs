@@ -9,7 +9,7 @@ namespace MV.Phone.Place;
 internal sealed class StandInFace : IFaceTracking
 {
     private const int OwnLayer = 29;
-    private const int Smooth = 32;
+    private const int Smooth = 96;
 
     private static readonly Color Skin = Color.Hex(0xE8B08A), Hair = Color.Hex(0x4A2F25), Accent = Color.Hex(0x5B4BFF);
 
@@ -34,7 +34,8 @@ internal sealed class StandInFace : IFaceTracking
     {
         var head = new MeshBuilder()
             .In(Skin).Ellipsoid(default, new(0.1f, 0.125f, 0.1f), Smooth).Sphere(new(0, -0.02f, -0.098f), 0.016f)
-            .In(Hair).Ellipsoid(new(0, 0.04f, 0.018f), new(0.11f, 0.108f, 0.108f), Smooth).Sphere(new(0, 0.16f, 0.04f), 0.045f);
+            .In(Hair).Ellipsoid(new(0, 0.04f, 0.018f), new(0.11f, 0.108f, 0.108f), Smooth)
+            .Sphere(new(0, 0.16f, 0.04f), 0.045f, Smooth);
         foreach (var side in new[] { -1, 1 })
         {
             head.In(Skin).Ellipsoid(new(side * 0.1f, -0.01f, 0), new(0.014f, 0.026f, 0.018f));

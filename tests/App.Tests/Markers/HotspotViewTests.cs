@@ -96,8 +96,8 @@ public sealed class HotspotViewTests : SampleHotspots
     }
 
     [Theory]
-    [InlineData(Screens.HotspotConfirmation, "This picture makes no hotspot", null)]
-    [InlineData(Screens.RatingFail, "This picture makes no spot", null)]
+    [InlineData(Screens.HotspotConfirmation, "This picture won’t work as a hotspot", null)]
+    [InlineData(Screens.RatingFail, "This picture won’t work as a spot", null)]
     [InlineData(Screens.RatingSuccess, "Your spot is ready", "Finish")]
     public void EveryResultPageEndsTheCreation(string screen, string text, string? button)
     {

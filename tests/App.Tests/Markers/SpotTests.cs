@@ -110,7 +110,7 @@ public sealed class SpotTests : SampleHotspots
         Sync();
         OpenHotspotsOf("leo");
         Phone.Tap("NavigateToFillHotspotScreen");
-        Phone.WaitForText("Leo's hotspot");
+        Phone.WaitForText("Leo’s hotspot");
         Phone.Tap("Back");
         Phone.WaitForScreen(Screens.FriendHotspot);
         Phone.Back();

@@ -11,7 +11,7 @@ namespace MV.Gallery.Chapters;
 internal sealed class CameraChapter : Chapter
 {
     /// <summary>Until tracking has found the floor and has finished saying so.</summary>
-    private const double TrackingSeconds = 4;
+    public const double TrackingSeconds = 4;
 
     public override IEnumerable<Exhibit> Exhibits =>
     [

@@ -1,4 +1,5 @@
 using MV.Engine.Platform.Tracking;
+using MV.Engine.Ui;
 using MV.Markers;
 using MV.Markers.Creation;
 using MV.Markers.Hotspots;
@@ -7,6 +8,7 @@ using MV.Markers.Story;
 using MV.Markers.Strips;
 using MV.Models.Markers;
 using MV.Models.Users;
+using MV.Widgets.Paging;
 
 namespace MV.Gallery.Chapters;
 
@@ -33,10 +35,12 @@ internal sealed class MarkersChapter : Chapter
         InSpots(Screens.MarkerContentRelations, phone => phone.Open(Screens.MarkerContentRelations, LeosRecords)),
         InSpots($"{Screens.MarkerContentRelations}.item", EditWithAnItem),
         new($"{Screens.MarkerContentRelations}.gone", phone => phone.Open(Screens.MarkerContentRelations, "expired")),
-        InSpots($"{Screens.SpotLibrary}.strips", phone => phone.Run(ShowStrips)),
+        InSpots($"{Screens.SpotLibrary}.strip", phone => phone.Run(ShowStrip)),
+        InSpots($"{Screens.CreatorAdmin}.story", ShowStory),
+        Exhibit.Pushed(Screens.SpotLibrary).ForNewcomer(),
         Exhibit.Pushed(Screens.FriendHotspotInvite, () => new FriendData()),
         Exhibit.Pushed(Screens.MyEmptyHotspot),
-        Exhibit.Pushed(Screens.MyHotspotSubmenu),
+        InSpots(Screens.MyHotspotSubmenu, phone => phone.Open(Screens.MyHotspotSubmenu)),
         Rated(Screens.HotspotConfirmation, rating: 4),
         Rated(Screens.RatingSuccess, rating: 5),
         new(Screens.RatingFail, phone =>
@@ -83,19 +87,32 @@ internal sealed class MarkersChapter : Chapter
     private static void EditWithAnItem(TestPhone phone)
     {
         phone.Open(Screens.MarkerContentRelations, MiasDoor);
-        phone.PutPictureOnEditorStage().Translate(new Vector3(2, -2, -0.1f));
+        var picture = phone.PutPictureOnEditorStage();
+        picture.Translate(new Vector3(2, -2, -1));
+        picture.Transform.EulerAngles = new Vector3(0, 180, 0);
     }
 
-    /// <summary>The pieces that no screen fills by itself, laid over one that is open.</summary>
-    private static void ShowStrips()
+    /// <summary>No screen fills the strip by itself, so it is laid over the tabs of one that is open.</summary>
+    private static void ShowStrip()
     {
-        var (strip, card, story) = (StripTemplates.Hotspots(), StoryTemplates.HotspotCard(), StoryTemplates.Story());
-        Top.Object.Child("Body")!.With(
-            Layout.Column(Space.Huge, strip, Layout.Centered(card), Layout.Layers(story).Backed(Palette.Muted))
-                .Backed(Palette.Surface));
+        var strip = StripTemplates.Hotspots();
+        var row = Layout.Column(0, strip).Padded(new Insets(Space.Small, Space.Small));
+        row.SetParent(Top.Object.GetInChildren<TabScript>()!.Object.Parent);
+        row.SendToBack();
         strip.Init(ViewerScreen.Instance.UserManager.CurrentUser.ContentViewerId, null, null);
-        card.UpdateUi(Registry.GetMarkerById(LeosRecords)!);
         Registry.EnsureMarkersAreSynced(forceLiveRefresh: false);
-        story.After(0.1f, () => Registry.ForceDetectMarker(MiasDoor));
+    }
+
+    private static void ShowStory(TestPhone phone)
+    {
+        phone.Open(Screens.CreatorAdmin);
+        phone.Wait(CameraChapter.TrackingSeconds);
+        phone.Run(() =>
+        {
+            var card = StoryTemplates.HotspotCard();
+            Top.Object.With(card.Pinned(Anchors.Center));
+            card.UpdateUi(Registry.GetMarkerById(MiasDoor)!);
+            Registry.ForceDetectMarker(MiasDoor);
+        });
     }
 }

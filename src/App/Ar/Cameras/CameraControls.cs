@@ -37,6 +37,18 @@ internal static class CameraControls
             .Carrying(new Image { Color = Panel, Radius = Rounding.Sheet, BlocksTouches = false })
             .Carrying(new LayoutItem { MaxWidth = 936 });
 
+    /// <summary>For a pill whose text comes and goes: without that, it would be left as a dot.</summary>
+    public static void ShowBackdropWith(Text text, SceneObject pill)
+    {
+        var backdrop = pill.Require<Image>();
+        backdrop.Enabled = text.Object.Active;
+        text.Object.Add(new ActiveChangedTrigger
+        {
+            OnEnableDo = () => backdrop.Enabled = true,
+            OnDisableDo = () => backdrop.Enabled = false,
+        });
+    }
+
     public static SceneObject Tip(string icon, Words line) =>
         Pill(Icons.Plain(icon, Palette.OnDark, Space.Large), Labels.Label(line).Colored(Palette.OnDark)).Named("Tip");
 

@@ -1,4 +1,5 @@
 using MV.Core.Styles;
+using MV.Engine.Rendering;
 using MV.Engine.Rendering.Lettering;
 using MV.Library.Content;
 
@@ -10,7 +11,8 @@ public sealed class SlamTextBehaviour : SlamContentItemBehaviour
     private const float FirstShareOfViewHeight = 0.045f;
     private const float WidestShareOfView = 0.8f;
 
-    private readonly TextRenderer label = new();
+    /// <summary>Unlit like a picture: in warm sunlight, white letters would take the colour of the floor.</summary>
+    private readonly TextRenderer label = new() { Material = new Material { Lit = false } };
     private readonly EmojiCards emoji = new();
 
     protected override bool FacesBackwards => true;

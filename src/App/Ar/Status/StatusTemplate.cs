@@ -4,6 +4,8 @@ namespace MV.Ar.Status;
 
 internal static class StatusTemplate
 {
+    private const float PhoneDisc = 264;
+
     private static readonly (InfoTextKeys Hint, string Icon)[] Marks =
     [
         (InfoTextKeys.SearchForPlanes, "scan-search"),
@@ -25,18 +27,11 @@ internal static class StatusTemplate
         var text = Labels.Label("");
         var marks = Array.ConvertAll(Marks, mark => Icons.Plain(mark.Icon, size: Space.Large));
         var pill = CameraControls.Pill([.. marks, text]).Pinned(Anchors.Top, y: -Sizes.Header - Space.Small);
+        CameraControls.ShowBackdropWith(text, pill);
 
-        // Without its text the pill would shrink to a dot as it fades.
-        var backdrop = pill.Require<Image>();
-        text.Object.Add(new ActiveChangedTrigger
-        {
-            OnEnableDo = () => backdrop.Enabled = true,
-            OnDisableDo = () => backdrop.Enabled = false,
-        });
-
-        var phone = Icons.Plain("smartphone", size: 216).Pinned(Anchors.Center);
-        phone.Shadow = Palette.TextShadow;
-        phone.Object.Add(new InfoIconMoveBehaviour());
+        var phone = new Icon { Name = "smartphone", Size = PhoneDisc / 2 };
+        var disc = new Image { Color = Palette.Glass, Radius = Rounding.Full, BlocksTouches = false };
+        SceneObject.Ui("Phone", disc, phone, new InfoIconMoveBehaviour()).Sized(PhoneDisc, PhoneDisc).Pinned(Anchors.Center);
 
         return Layout.Box(pill, phone).Named("Status").Carrying(new ViewerInfoOverlayBehaviour
         {

@@ -11,7 +11,7 @@ internal static class ToolTemplates
     public const float ToolbarHeight = ToolHeight + Space.Huge;
 
     private const float ToolHeight = 156;
-    private const float ToolbarWidth = 1020;
+    private const float ToolbarWidth = Display.Width - 2 * Space.Small;
     private const float PointerSide = 14;
 
     private static readonly TextGroup Texts = new("cam");

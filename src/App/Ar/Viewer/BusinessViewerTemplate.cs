@@ -15,11 +15,9 @@ internal static class BusinessViewerTemplate
     // Stacked from the drawer upwards.
     private const float ShutterY = LibraryDrawer.ClosedHeight;
     private const float PagerY = ShutterY + CaptureButton.Size + Space.Small;
+    private const float InteractY = PagerY + SceneTemplates.PagerHeight - Space.Small;
     private const float DropY = 1060;
     private const float ActionBarHeight = 240;
-
-    /// <summary>From the screen's centre, where the item is that the button must not cover.</summary>
-    private const float InteractY = -240;
 
     /// <summary>From the top edge to below the status hint.</summary>
     private const float NoticeY = 340;
@@ -74,7 +72,7 @@ internal static class BusinessViewerTemplate
                 CameraControls.ShutterRow(left, screen.ScreenRecordingBehaviour, right)
                     .DockedBottom(margin: new Insets(Bottom: ShutterY)),
                 screen.FirstStep.Pinned(Anchors.Bottom, y: PagerY),
-                interact.Pinned(Anchors.Center, y: InteractY))
+                interact.Pinned(Anchors.Bottom, y: InteractY))
             .Named("Actions");
     }
 

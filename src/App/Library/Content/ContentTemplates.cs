@@ -1,3 +1,4 @@
+using MV.Ar.Cameras;
 using MV.Library.Content.FirstPerson;
 
 namespace MV.Library.Content;
@@ -16,7 +17,7 @@ public static class ContentTemplates
         var label = Labels.Label(Texts["drop"]).Colored(Palette.OnDark);
         var pill = Layout.Row(Space.Small, Layout.Centered(drop.ContentItemPicture), label)
             .Padded(new Insets(Space.Tiny, Space.Tiny, Space.Medium, Space.Tiny))
-            .Backed(Palette.Glass, Rounding.Full);
+            .Backed(CameraControls.Panel, Rounding.Full);
         pill.Add(drop);
         return Buttons.Around(pill, drop.DropFirstPersonItem);
     }

@@ -4,8 +4,9 @@ namespace MV.Library.Scenes;
 
 public static class SceneTemplates
 {
+    public const float PagerHeight = 300;
+
     private const float BadgeSize = 168;
-    private const float PagerHeight = 300;
     private const float IconPickerHeight = 1200;
     private const int IconColumns = 5;
 

@@ -1,11 +1,11 @@
 namespace MV.Markers.Creation;
 
-/// <summary>How a new marker's picture was rated. It looks different for a spot and for a hotspot.</summary>
+/// <summary>How a new marker's picture was rated. It reads differently for a spot and for a hotspot.</summary>
 public abstract class MarkerCreationResultScreen : BaseScreen
 {
     public Color SpotColor { get; init; } = Palette.Accent;
 
-    public Color HotSpotColor { get; init; } = Palette.Like;
+    public Color HotSpotColor { get; init; } = Palette.Accent;
 
     public float TransitionTimeSpot { get; init; } = 1.5f;
 

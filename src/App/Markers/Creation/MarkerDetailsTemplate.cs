@@ -3,7 +3,7 @@ namespace MV.Markers.Creation;
 internal static class MarkerDetailsTemplate
 {
     private const int Stars = 5;
-    private const float PreviewHeight = 600;
+    private const float PreviewHeight = 780;
 
     private static readonly TextGroup Texts = new("marker_details");
     private static readonly TextGroup Hotspots = new("hotspots");
@@ -34,7 +34,7 @@ internal static class MarkerDetailsTemplate
             Layout.Spacer(),
             Layout.Column(0,
                 Buttons.Primary(Texts["save"], screen.StartDetailsUpdate),
-                Buttons.Plain(Texts["cancel"], screen.CancelBackToCreator, Palette.Muted))));
+                Buttons.Cancel(screen.CancelBackToCreator))));
     }
 
     private static SceneObject Verdict(Words words, Color color) => Labels.Heading(words).Colored(color).Lines(1).Object;

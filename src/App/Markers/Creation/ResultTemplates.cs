@@ -3,8 +3,6 @@ namespace MV.Markers.Creation;
 /// <summary>The coloured pages that end the creation of a marker.</summary>
 internal static class ResultTemplates
 {
-    private const float DiscSide = 300;
-
     private static readonly TextGroup Texts = new("hotspots");
 
     public static void Register()
@@ -18,8 +16,8 @@ internal static class ResultTemplates
     {
         var screen = new HotspotConfirmationScreen
         {
-            ActionSuccess = Icons.Disc("check", DiscSide, Palette.OnDark),
-            ActionFailed = Icons.Disc("x", DiscSide, Palette.OnDark),
+            ActionSuccess = Icons.Disc("check", Sizes.Emblem, Palette.OnDark),
+            ActionFailed = Icons.Disc("x", Sizes.Emblem, Palette.OnDark),
             ActionDescription = Headline(""),
             HotspotCreateSuccess = Texts["created"],
             HotspotCreateFailed = Texts["not_created"],
@@ -28,7 +26,8 @@ internal static class ResultTemplates
             TransitionType = TransitionType.Scale,
         };
 
-        return Page.Bare(screen, Palette.Like, InTheMiddle(screen.ActionSuccess, screen.ActionFailed, screen.ActionDescription));
+        return Page.Bare(screen, Palette.Accent,
+            InTheMiddle(screen.ActionSuccess, screen.ActionFailed, screen.ActionDescription));
     }
 
     private static SceneObject Success()
@@ -41,7 +40,7 @@ internal static class ResultTemplates
     }
 
     private static SceneObject Failure() =>
-        Result(new MarkerCreationFailedScreen(), "image-off",
+        Result(new MarkerCreationFailedScreen { SpotColor = Palette.Ink, HotSpotColor = Palette.Ink }, "image-off",
             Texts["spot_not_created"], Texts["not_created"], Texts["bad_picture"]);
 
     private static SceneObject Result(MarkerCreationResultScreen screen, string icon, Words ofSpot, Words ofHotspot, Words line)
@@ -50,9 +49,9 @@ internal static class ResultTemplates
         screen.ElementsToShowInSpotMode.Add(spot);
         screen.ElementsToShowInHotspotMode.Add(hotspot);
         screen.TransitionType = TransitionType.Scale;
-        return Page.Bare(screen, Palette.Accent,
+        return Page.Bare(screen, screen.SpotColor,
             screen.ImageForBgColor,
-            InTheMiddle(Icons.Disc(icon, DiscSide, Palette.OnDark), spot, hotspot,
+            InTheMiddle(Icons.Disc(icon, Sizes.Emblem, Palette.OnDark), spot, hotspot,
                 Labels.Explanation(line).Colored(Palette.OnDark)));
     }
 

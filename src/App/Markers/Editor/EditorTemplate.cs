@@ -1,10 +1,16 @@
 using MV.Engine.Rendering;
+using SkiaSharp;
 
 namespace MV.Markers.Editor;
 
 internal static class EditorTemplate
 {
+    private const int MatSide = 1080;
+    private const int MatDotsAcross = 36;
+    private const float MatDotRadius = 1.6f;
+
     private static readonly TextGroup Texts = new("marker_editor");
+    private static readonly Color Raised = Color.Hex(0x262934);
 
     public static SceneObject Build()
     {
@@ -13,21 +19,29 @@ internal static class EditorTemplate
         {
             StageTemplate = new Template("Stage", Stage),
             SaveButton = Buttons.Primary(Texts["save"], icon: "check"),
-            DeleteButton = Buttons.Round("trash-2", fill: Palette.Danger, size: Sizes.Control),
-            RotateButton = rotate.Object.Require<Image>().Colored(Palette.Muted),
+            DeleteButton = Buttons.Round("trash-2", fill: Raised, size: Sizes.Control),
+            RotateButton = rotate.Object.Require<Image>().Colored(Raised),
             Tools = Layout.Row(Space.Small),
+            HotspotName = Labels.Heading("").Weighted(FontWeight.SemiBold).Colored(Palette.OnDark).Lines(1),
+            TimeLeft = Labels.Label("").Colored(Palette.OnDarkMuted).Lines(1),
             MissingNotice = Layout.Centered(ListStatus.Notice("map-pin-off", Texts["gone"], onDark: true)).Backed(Palette.Night),
             ActiveColor = Palette.Accent,
-            DeactivatedColor = Palette.Muted,
+            DeactivatedColor = Raised,
             TransitionType = TransitionType.LeftToRight,
         };
 
         screen.Tools.With(
             rotate.Bind(screen.RandomRotation),
-            Buttons.Round("rotate-3d", screen.ToggleWallGroundMode, Palette.Muted, Sizes.Control));
+            Buttons.Round("rotate-3d", screen.ToggleWallGroundMode, Raised, Sizes.Control));
         var buttons = Layout.Row(Space.Small,
             screen.DeleteButton.Bind(screen.Delete), screen.Tools, screen.SaveButton.Bind(screen.Save).Growing());
-        var page = Page.Camera(screen, screen.MissingNotice, Layout.Body(0, buttons).DockedBottom());
+        var about = Layout.Row(Space.Medium,
+                Icons.Disc("map-pin", Sizes.Avatar, Palette.OnDark),
+                Layout.Column(0, screen.HotspotName, screen.TimeLeft).Growing())
+            .Padded(Space.Medium)
+            .Backed(Raised, Rounding.Sheet)
+            .DockedTop(margin: Insets.Symmetric(Space.Margin, Sizes.Header + Space.Small));
+        var page = Page.Camera(screen, about, screen.MissingNotice, Layout.Body(0, buttons).DockedBottom());
 
         // The stage is drawn under the UI, so nothing may fill the display behind this page.
         screen.BackgroundColor = Color.Clear;
@@ -41,10 +55,23 @@ internal static class EditorTemplate
         {
             Camera = new Camera { Depth = 1, ClearColor = Palette.Night, LayerMask = stageOnly },
             Marker = new SpriteRenderer(),
+            Mat = new SpriteRenderer { Sprite = new Sprite(DottedMat()), CastsShadow = false },
         };
 
         return new SceneObject("Stage", stage).Holding(
             new SceneObject("Camera", stage.Camera),
+            new SceneObject("Mat", stage.Mat) { Layer = MarkerContentScaler.StageLayer },
             new SceneObject("Marker", stage.Marker) { Layer = MarkerContentScaler.StageLayer });
     }
+
+    private static Texture DottedMat() => Texture.Paint(MatSide, MatSide, canvas =>
+    {
+        const float Pitch = (float)MatSide / MatDotsAcross;
+        using var ink = new SKPaint { IsAntialias = true, Color = Palette.OnDark.WithAlpha(0.2f).ToSkia() };
+        for (var dot = 0; dot < MatDotsAcross * MatDotsAcross; dot++)
+        {
+            var (row, column) = Math.DivRem(dot, MatDotsAcross);
+            canvas.DrawCircle((column + 0.5f) * Pitch, (row + 0.5f) * Pitch, MatDotRadius, ink);
+        }
+    });
 }

@@ -1,3 +1,4 @@
+using MV.Markers.Expiry;
 using MV.Models.Library;
 using MV.Models.Markers;
 using MV.Models.Scenes;
@@ -28,6 +29,10 @@ public sealed partial class MarkerContentRelationScreen : BaseScreen
     /// <summary>The buttons that turn the selected item.</summary>
     public required SceneObject Tools { get; init; }
 
+    public required Text HotspotName { get; init; }
+
+    public required Text TimeLeft { get; init; }
+
     /// <summary>Covers the page when there is no such hotspot.</summary>
     public required SceneObject MissingNotice { get; init; }
 
@@ -53,6 +58,8 @@ public sealed partial class MarkerContentRelationScreen : BaseScreen
         ShowTitle(marker);
         if (marker is not null)
         {
+            HotspotName.Value = marker.Name ?? "";
+            TimeLeft.Value = ExpiryText.Of(marker.TimeLeft);
             SetUpStage(marker.SGuid);
             InitGestures();
         }

@@ -12,6 +12,7 @@ public sealed partial class MarkerContentScaler
     public const int StageLayer = 9;
 
     private const float CameraDistance = 10000;
+    private const float MatDepth = 0.5f;
 
     /// <summary>A copy of another size, sampled bilinearly.</summary>
     public static Texture ScaleTexture(Texture source, int w, int h) => Texture.Paint(w, h, canvas =>
@@ -46,7 +47,11 @@ public sealed partial class MarkerContentScaler
         return bounds;
     }
 
-    protected override void OnDestroy() => Marker.Sprite?.Texture.Dispose();
+    protected override void OnDestroy()
+    {
+        Marker.Sprite?.Texture.Dispose();
+        Mat.Sprite?.Texture.Dispose();
+    }
 
     private void ShowPicture(MvFile? file)
     {
@@ -76,5 +81,8 @@ public sealed partial class MarkerContentScaler
         Camera.OrthographicSize = diagonal > 0 ? diagonal * Math.Max(ratio, 1) : 1;
         Camera.Transform.LocalPosition = bounds.Center with { Z = bounds.Min.Z - CameraDistance };
         Camera.Far = MathF.Abs(Camera.Transform.LocalPosition.Z) + 1;
+
+        Mat.Transform.LocalPosition = bounds.Center with { Z = MatDepth };
+        Mat.Transform.LocalScale = new Vector3(2 * Camera.OrthographicSize / Mat.Sprite!.Bounds.Size.Y);
     }
 }

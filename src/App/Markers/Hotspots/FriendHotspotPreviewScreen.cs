@@ -13,6 +13,8 @@ public sealed class FriendHotspotPreviewScreen : BaseScreen
 
     public required HotSpotsBehaviour HotSpotsBehaviour { get; init; }
 
+    public required SceneObject Arrows { get; init; }
+
     public required Button FillButton { get; init; }
 
     public required ListStatus Status { get; init; }
@@ -28,6 +30,7 @@ public sealed class FriendHotspotPreviewScreen : BaseScreen
 
         var hotspots = _friendData is null ? [] : Registry.GetHotSpotsOf(_friendData.ContentViewerId);
         FillButton.Interactable = HotSpotsBehaviour.Show(hotspots, args?.SelectedMarker?.SGuid) is not null;
+        Arrows.Active = hotspots.Count > 1;
         Status.ShowResult(hotspots.Count);
     }
 

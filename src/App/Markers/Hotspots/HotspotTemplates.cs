@@ -16,17 +16,19 @@ internal static class HotspotTemplates
 
     private static SceneObject FriendPreview()
     {
+        var pager = PickingTemplates.Pager();
         var screen = new FriendHotspotPreviewScreen
         {
             UserNameTitle = Labels.Label("").Colored(Palette.Muted).Lines(1),
-            HotSpotsBehaviour = PickingTemplates.Pager(),
+            HotSpotsBehaviour = pager,
+            Arrows = PickingTemplates.Arrows(pager),
             FillButton = Buttons.Primary(Texts["fill"], icon: "sparkles"),
             Status = ListStatus.Make("map-pin", Texts["friend_empty"]),
         };
 
-        screen.HotSpotsBehaviour.Object.With(screen.Status);
+        pager.Object.With(screen.Status);
         return Page.Light(screen, Texts["friend_title"],
-            PickingTemplates.PagerPage(screen.HotSpotsBehaviour, Texts["friend_line"],
+            PickingTemplates.PagerPage(pager, screen.Arrows, Texts["friend_line"],
                 screen.FillButton.Bind(screen.NavigateToFillHotspotScreen),
                 Buttons.Secondary(Texts["ask"], screen.AskFriendToCreateHotspot)),
             screen.UserNameTitle,
@@ -54,6 +56,6 @@ internal static class HotspotTemplates
         var screen = new MyHotspotSubmenuScreen();
         return Popup.Sheet(screen,
             Rows.Choice("map-pin-plus", Texts["create"], screen.NavigateToCreateHotspot),
-            Rows.Choice("x", Texts["not_now"], screen.PopPanel, Palette.Muted));
+            Buttons.Cancel(screen.PopPanel));
     }
 }

@@ -40,7 +40,7 @@ public static class PickingTemplates
     {
         var screen = new MarkerSliderScreen { HotSpotsBehaviour = Pager(), Dial = ExpiryDial.Make().Hidden() };
         return Page.Light(screen, Texts["pick_title"],
-            PagerPage(screen.HotSpotsBehaviour, Texts["pick_line"],
+            PagerPage(screen.HotSpotsBehaviour, Arrows(screen.HotSpotsBehaviour), Texts["pick_line"],
                 Buttons.Primary(Texts["pick"], screen.PickSelected, "check")),
             screen.Dial);
     }
@@ -55,14 +55,17 @@ public static class PickingTemplates
     });
 
     /// <summary>A line of explanation, the pager with its arrows, and the page's buttons.</summary>
-    internal static SceneObject PagerPage(HotSpotsBehaviour pager, Words line, params ReadOnlySpan<Element> buttons) =>
+    internal static SceneObject PagerPage(
+        HotSpotsBehaviour pager, SceneObject arrows, Words line, params ReadOnlySpan<Element> buttons) =>
         Layout.Column(0,
             Layout.Column(0, Labels.Explanation(line)).Padded(new Insets(Space.Huge, Space.Large, Space.Huge)),
             pager,
-            Layout.Row(Space.Huge, Arrow(pager, next: false), Arrow(pager, next: true))
-                .Aligned(Alignment.Center, Alignment.Center),
+            arrows,
             Layout.Gap(Space.Huge),
             Layout.Body(Space.Small, buttons));
+
+    internal static SceneObject Arrows(HotSpotsBehaviour pager) =>
+        Layout.Row(Space.Huge, Arrow(pager, next: false), Arrow(pager, next: true)).Aligned(Alignment.Center, Alignment.Center);
 
     private static SceneObject Arrow(HotSpotsBehaviour pager, bool next) =>
         Pagers.Arrow(pager, next, Palette.Accent).Object.Backed(Palette.AccentSoft, Rounding.Full);

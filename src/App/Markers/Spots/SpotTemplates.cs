@@ -27,7 +27,8 @@ internal static class SpotTemplates
         var screen = new SpotLibraryScreen
         {
             Tabs = TabStrips.Underlined(new Tab(Texts["tab_mine"]), new Tab(Texts["tab_friends"])),
-            AssetGridTransform = Layout.Column(Space.Small).Padded(new Insets(Space.Margin, 0, Space.Margin, BottomRoom)),
+            AssetGridTransform = Layout.Column(Space.Small)
+                .Padded(new Insets(Space.Margin, Space.Small, Space.Margin, BottomRoom)),
             GroupHeaderTemplate = new Template("Header", () => Rows.Section("", indent: 0)),
             SpotContainerTemplate = new Template("Tiles", () => Layout.Grid(2, Space.Medium)),
             SpotItemTemplate = new Template("Spot", Tile),
@@ -87,14 +88,14 @@ internal static class SpotTemplates
     {
         var screen = new MySpotSubmenuScreen
         {
-            SpotText = Labels.Heading("").Weighted(FontWeight.SemiBold).Lines(2),
+            SpotText = Labels.Title(""),
             DeleteButton = Rows.Choice("trash-2", Texts["delete"], color: Palette.Danger),
         };
 
         return Popup.Sheet(screen,
-            Layout.Column(0, screen.SpotText).Padded(Insets.Symmetric(Space.Medium, Space.Small)),
+            Popup.SheetHeading(screen.SpotText),
             screen.DeleteButton.Bind(screen.DeleteSpot),
-            Rows.Choice("x", Texts["close"], screen.PopPanel, Palette.Muted));
+            Buttons.Cancel(screen.PopPanel));
     }
 
     private static SceneObject FriendSpot()
@@ -109,7 +110,7 @@ internal static class SpotTemplates
         };
 
         return Page.Light(screen, Texts["friend_spot"],
-            Layout.Scroll(Layout.Column(0, Lead(screen, default), screen.ShareHeader, screen.FriendsGridTransform)));
+            Layout.Scroll(Layout.Column(Space.Tiny, Lead(screen, default), screen.ShareHeader, screen.FriendsGridTransform)));
     }
 
     /// <summary>The top of a spot's page: the picture, which opens full size, over the comment.</summary>

@@ -1,3 +1,5 @@
+using MV.Ar.Cameras;
+
 namespace MV.Markers.Story;
 
 /// <summary>What the camera view shows of a hotspot.</summary>
@@ -12,12 +14,13 @@ public static class StoryTemplates
     {
         var story = new HotSpotStoryScript
         {
-            SelectedUserName = Labels.Heading("").Weighted(FontWeight.SemiBold).OnPicture().Centered().Lines(1).Hidden(),
+            SelectedUserName = Labels.Label("").Weighted(FontWeight.Bold).Colored(Palette.OnDark).Lines(1).Hidden(),
             SwipeItemTemplate = new Template("Placement", Portrait),
             HorizontalPadding = (int)Space.Medium,
         };
-        var comment = Labels.Body("").OnPicture().Centered().Lines(1).Named(MarkerManager.CommentLabelName);
-        var words = Layout.Column(0, story.SelectedUserName, comment).Padded(Insets.Symmetric(Space.Margin, 0)).DockedBottom();
+        var comment = Labels.Label("").Colored(Palette.OnDark).Lines(1).Named(MarkerManager.CommentLabelName);
+        var words = CameraControls.Pill(story.SelectedUserName, comment).Pinned(Anchors.Bottom);
+        CameraControls.ShowBackdropWith(story.SelectedUserName, words);
         return SceneObject.Ui("Story").With(words).Sized(height: StoryHeight).Add(story);
     }
 

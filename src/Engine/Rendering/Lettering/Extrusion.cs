@@ -8,7 +8,7 @@ internal sealed class Extrusion
     private const int StepsPerCurve = 5;
 
     /// <summary>Darker sides set the letters off from any background.</summary>
-    private static readonly Color SideTint = new(0.56f, 0.55f, 0.6f);
+    private static readonly Color SideTint = new(0.4f, 0.39f, 0.45f);
 
     private readonly List<(Vector2 From, Vector2 To)> edges = [];
     private readonly float half;

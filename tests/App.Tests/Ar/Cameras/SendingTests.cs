@@ -69,7 +69,7 @@ public sealed class SendingTests : IDisposable
 
         backEnd.Stop();
         mia.SendTo(TestAccount.Leo);
-        mia.WaitForText("couldn't be sent");
+        mia.WaitForText("couldn’t be sent");
         mia.WaitForScreen(Screens.CreatorViewer);
         Assert.Equal([item], Items);
 

@@ -88,7 +88,7 @@ public sealed class ViewerTests : IDisposable
     {
         backEnd.Stop();
         phone.Open(Screens.SceneViewer, new SceneViewerScreenArgs(ids[0]));
-        phone.WaitForText("couldn't be opened");
+        phone.WaitForText("couldn’t be opened");
 
         backEnd.Start();
         phone.Tap("LoadFirstScene");
