@@ -19,6 +19,8 @@ public sealed class PlayVideoScreen : BaseScreen
 
     public List<SceneObject> LandscapeUi { get; } = [];
 
+    public List<SceneObject> PlaybackBars { get; } = [];
+
     public bool IsLandscape { get; private set; }
 
     private static bool NewIsLandscape => World.Current.Services.Get<IDevice>().Orientation == DeviceOrientation.LandscapeLeft;
@@ -28,7 +30,7 @@ public sealed class PlayVideoScreen : BaseScreen
     public override void OnOpened(object? o)
     {
         base.OnOpened(o);
-        ErrorMark.Active = false;
+        ShowFailure(false);
         MvVidPlayer.ConfigureVideo($"file://{o}", true, Rotation);
         MvVidPlayer.Play();
         FollowOrientation();
@@ -48,8 +50,14 @@ public sealed class PlayVideoScreen : BaseScreen
 
     protected override void OnWake()
     {
-        MvVidPlayer.Failed += () => ErrorMark.Active = true;
+        MvVidPlayer.Failed += () => ShowFailure(true);
         SwitchControls();
+    }
+
+    private void ShowFailure(bool hasFailed)
+    {
+        ErrorMark.Active = hasFailed;
+        PlaybackBars.ForEach(bar => bar.Active = !hasFailed);
     }
 
     private void FollowOrientation()

@@ -5,6 +5,7 @@ namespace MV.Storage.Media.Video;
 /// <summary>Shows how far a video has played, and seeks to where it is touched.</summary>
 public sealed class VideoProgressBarBehaviour : Component, IPressHandler, IDragHandler
 {
+    private float progress;
     private bool isSettingFrame;
     private long frameToSet;
     private long activeFrameToSet;
@@ -55,10 +56,11 @@ public sealed class VideoProgressBarBehaviour : Component, IPressHandler, IDragH
     {
         if (VideoPlayer.FrameCount > 0)
         {
-            var progress = (float)VideoPlayer.Frame / VideoPlayer.FrameCount;
-            SelectionIndicator.AnchoredPosition = SelectionIndicator.AnchoredPosition with { X = TouchArea.Width * progress };
-            ProgressBarFillBg.OffsetMax = ProgressBarFillBg.OffsetMax with { X = TouchArea.Width * (progress - 1) };
+            progress = (float)VideoPlayer.Frame / VideoPlayer.FrameCount;
         }
+
+        SelectionIndicator.AnchoredPosition = SelectionIndicator.AnchoredPosition with { X = TouchArea.Width * progress };
+        ProgressBarFillBg.OffsetMax = ProgressBarFillBg.OffsetMax with { X = TouchArea.Width * (progress - 1) };
     }
 
     private static void LogPrepared() => MvLog.Log("VideoPlayer_prepareCompleted");

@@ -1,3 +1,4 @@
+using MV.Ar.Cameras;
 using MV.Engine.Media;
 using MV.Engine.Rendering;
 
@@ -66,12 +67,12 @@ public static class VideoTemplates
     private static SceneObject Controls(PlayVideoScreen screen)
     {
         var player = screen.MvVidPlayer.VideoManager;
-        return Layout.Box(
-            Buttons.Round("arrow-left", screen.PopPanel).Named("Back").Pinned(Anchors.TopLeft, Space.Margin, -Space.Margin),
-            Layout.Row(Space.Small, PauseButton(player), ProgressBar(player).Growing())
-                .Padded(new Insets(Left: Space.Small, Right: Space.Huge))
-                .Backed(Palette.Ink.WithAlpha(0.8f), Rounding.Full)
-                .DockedBottom(Sizes.Control, new Insets(Left: Space.Margin, Right: Space.Margin, Bottom: Space.Huge)));
+        var playback = Layout.Row(Space.Small, PauseButton(player), ProgressBar(player).Growing())
+            .Padded(new Insets(Left: Space.Small, Right: Space.Huge))
+            .Backed(Palette.Ink.WithAlpha(0.8f), Rounding.Full)
+            .DockedBottom(Sizes.Control, new Insets(Left: Space.Margin, Right: Space.Margin, Bottom: Space.Huge));
+        screen.PlaybackBars.Add(playback);
+        return Layout.Box(CameraControls.Header(CameraControls.Back(screen), title: ""), playback);
     }
 
     private static SceneObject PauseButton(VideoPlayer player)
