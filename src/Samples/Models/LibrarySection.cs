@@ -1,6 +1,8 @@
 using MV.Engine.Media;
+using MV.Look;
 using MV.Samples.Models.Bundling;
 using MV.Samples.Models.Kit;
+using MV.Storage.Media;
 
 namespace MV.Samples.Models;
 
@@ -52,8 +54,8 @@ internal sealed class LibrarySection : SampleSection
             pack.AddFile(FileKind.LibraryItemVideo, film.Id, Shoot(film, studio.Show(star, bundles[star])), Manifest.Maker);
         }
 
-        pack.AddFile(
-            FileKind.ActionButtonPreview, SampleLibrary.LinkPicture, previews[SampleLibrary.Entries[0]], Manifest.Maker);
+        using var globe = Placeholders.Symbol("globe", Color.White, Palette.Accent).Texture;
+        pack.AddFile(FileKind.ActionButtonPreview, SampleLibrary.LinkPicture, globe.EncodePng(), Manifest.Maker);
     }
 
     private static byte[] Shoot(Film film, PhotoStudio studio)

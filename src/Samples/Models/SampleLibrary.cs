@@ -19,7 +19,7 @@ internal static class SampleLibrary
     public static SampleCategory Worlds { get; } = new(3, "Worlds") { Priority = 3 };
 
     public static SampleCategory MiasStudio { get; } =
-        new(4, "MiasStudio") { Priority = 4, DisplayName = "Mia's Studio", Uploader = "mia" };
+        new(4, "MiasStudio") { Priority = 4, DisplayName = "Mia’s Studio", Uploader = "mia" };
 
     public static IReadOnlyList<SampleCategory> Categories { get; } = [Characters, Toys, Worlds, MiasStudio];
 

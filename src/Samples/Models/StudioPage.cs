@@ -11,25 +11,24 @@ namespace MV.Samples.Models;
 internal static class StudioPage
 {
     private const float Margin = 48;
-    private const float Gap = 24;
 
     public static SceneObject Build(IReadOnlyList<byte[]> previews)
     {
         var pictures = previews.Select((preview, index) => Picture(preview, index, previews.Count));
         var link = Band(
             "Link",
-            860,
+            850,
             132,
             new Image { Color = Hue.Lilac.Lighter(0.7f), Radius = Corners.Full },
             new OpenUriBehaviour { FixedUri = SampleLibrary.Website })
             .Holding(Words("PageLink", "Visit the studio"));
 
         return Band("Page", 0, 1040).Holding(
-            Band("Title", 36, 90).Holding(Words("PageTitle", "Things for a cosy corner")),
-            Band("Pictures", 150, 312).Holding([.. pictures]),
-            Band("Story", 500, 330).Holding(Words(
+            Band("Cover", 36, 420, new Image { Color = Hue.Plum, Radius = 48 }).Holding([.. pictures]),
+            Band("Title", 492, 90).Holding(Words("PageTitle", "Things for a cosy corner")),
+            Band("Story", 584, 240).Holding(Words(
                 "PageBody",
-                "Hi, I'm Mia! I model the things I wish I had room for. Each one is true to size, so try the armchair "
+                "Hi, I’m Mia! I model the things I wish I had room for. Each one is true to size, so try the armchair "
                 + "by your window, or send somebody a cake that never goes stale.")),
             link);
     }
@@ -45,12 +44,15 @@ internal static class StudioPage
     private static SceneObject Words(string style, string text) =>
         SceneObject.Ui("Text", new CustomerPageText { styleKey = style, text = text });
 
+    /// <summary>Round, in a row across the cover, and the middle one largest.</summary>
     private static SceneObject Picture(byte[] png, int index, int count)
     {
-        var picture = SceneObject.Ui($"Picture{index}", new Image { Sprite = new Sprite(Texture.Decode(png)!), Radius = 24 });
-        var rect = picture.RectTransform;
-        (rect.AnchorMin, rect.AnchorMax) = (new Vector2((float)index / count, 0), new Vector2((index + 1f) / count, 1));
-        rect.SetOffsets(new Vector2(Gap * index / count, 0), new Vector2(-Gap * (count - 1 - index) / count, 0));
-        return picture;
+        var fromMiddle = index - (count - 1) / 2f;
+        var (middle, radius) = (new Vector2(312 * fromMiddle, 0), new Vector2(fromMiddle == 0 ? 168 : 120));
+        var image = new Image { Sprite = new Sprite(Texture.Decode(png)!), Radius = Corners.Full };
+        var rect = SceneObject.Ui($"Picture{index}", image).RectTransform;
+        rect.AnchorMin = rect.AnchorMax = Anchors.Center;
+        rect.SetOffsets(middle - radius, middle + radius);
+        return rect.Object;
     }
 }

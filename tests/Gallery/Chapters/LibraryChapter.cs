@@ -1,3 +1,4 @@
+using MV.Engine.Input;
 using MV.Library.Picker;
 using MV.Models.Library;
 using MV.Models.Scenes;
@@ -12,20 +13,23 @@ internal sealed class LibraryChapter : Chapter
     public override IEnumerable<Exhibit> Exhibits =>
     [
         Drawer("Closed"),
+        Drawer("Closed").Given("inset", phone => phone.Phone.Device.SafeArea = new Rect(0, 90, 1080, 1950)),
         Drawer("Models", Arrow),
         Drawer("Stickers", "AddGif"),
         Drawer("Gallery", "AddCustomContent"),
         Drawer("Texts", "AddCustomText"),
-        Drawer("NoScenes", "AddScene"),
+        Drawer("Scenes", "AddScene").ForNewcomer(),
         Drawer("AllModels", Arrow, Arrow),
         Drawer("Filtered", Arrow, Arrow, "ToggleSelection"),
         Drawer("Categories", Arrow, Arrow, "Tab1"),
         Drawer("Creators", Arrow, Arrow, "Tab2"),
         Drawer("AllStickers", "AddGif", Arrow),
         Drawer("AllAnimations", "AddGif", Arrow, "TrendingButton"),
+        Search("empty", beforeEnter: _ => { }),
+        Search("failed", beforeEnter: phone => phone.BackEnd.Stop()),
         Drawer("AllTexts", "AddCustomText", Arrow),
         Drawer("Skins", Arrow, Arrow, "Robot"),
-        Drawer("Banner", "AddGif", "cat-sticker"),
+        Drawer("Stickers", "AddGif", "cat-sticker").Then("placed", phone => phone.WaitUntil(() => phone.CanTap("Duplicate"))),
         Tapped(Screens.ContentOfLibraryCategoryScreen, Arrow, Arrow, "Tab1", "Characters"),
         CreatorPage(Screens.CategoryInfo, "Tab0"),
         CreatorPage($"{Screens.CategoryInfo}.Markers", "Tab1"),
@@ -50,6 +54,14 @@ internal sealed class LibraryChapter : Chapter
     private static Exhibit Picker(StoreMode source) =>
         new($"{Screens.Library}.{source}",
             phone => phone.Open(Screens.Library, new LibraryPickScreenArgs(InitialStoreMode: source)));
+
+    private static Exhibit Search(string state, Action<TestPhone> beforeEnter) =>
+        Drawer("Search", "AddGif", Arrow).Then(state, phone =>
+        {
+            phone.Fill("SearchBar", "zeppelin");
+            beforeEnter(phone);
+            phone.PressKey(Key.Enter);
+        });
 
     private static Exhibit WithScenes(Exhibit exhibit) => new(exhibit.Name, phone =>
     {

@@ -5,11 +5,15 @@ namespace MV.Library.Drawer;
 /// <summary>The drawer's handle: a chevron that points up at first, and bends over as the drawer fills the screen.</summary>
 public sealed class DrawerArrow : Component
 {
-    private const float HalfWidth = 42;
-    private const float Bend = 10;
-    private const float Thickness = 13;
-    private const float Halo = 9;
-    private const float AboveBottom = 44;
+    private const float HalfWidth = 30;
+    private const float Bend = 9;
+    private const float Thickness = 10;
+
+    /// <summary>It rises with the drawer, to end level with the title.</summary>
+    private const float LowestMiddle = 58;
+    private const float HighestMiddle = 78;
+
+    private static readonly SKSize Pill = new(144, 60);
 
     /// <summary>From 0, closed, to 1, full screen.</summary>
     public float Progress
@@ -22,15 +26,17 @@ public sealed class DrawerArrow : Component
 
     private void Draw(SKCanvas canvas, SKRect box)
     {
-        var (middle, bend) = (box.Bottom - AboveBottom, Scalar.Mix(Bend, -Bend, Progress));
-        SKPoint[] chevron =
-            [new(box.MidX - HalfWidth, middle + bend), new(box.MidX, middle - bend), new(box.MidX + HalfWidth, middle + bend)];
-        using var pen = new SKPaint { IsAntialias = true, IsStroke = true, StrokeCap = SKStrokeCap.Round };
+        var middle = new SKPoint(box.MidX, box.Bottom - Scalar.Mix(LowestMiddle, HighestMiddle, Progress));
+        var bend = Scalar.Mix(Bend, -Bend, Progress);
+        using var pen = new SKPaint { IsAntialias = true, StrokeCap = SKStrokeCap.Round, StrokeWidth = Thickness };
 
-        // The dark rim keeps it visible on a bright floor.
-        (pen.StrokeWidth, pen.Color) = (Thickness + Halo, Palette.Night.WithAlpha(0.12f).ToSkia());
-        canvas.DrawPoints(SKPointMode.Polygon, chevron, pen);
-        (pen.StrokeWidth, pen.Color) = (Thickness, Palette.OnDark.ToSkia());
+        pen.Color = Palette.Glass.ToSkia();
+        var pill = SKRect.Create(middle.X - Pill.Width / 2, middle.Y - Pill.Height / 2, Pill.Width, Pill.Height);
+        canvas.DrawRoundRect(pill, Pill.Height / 2, Pill.Height / 2, pen);
+
+        pen.Color = Palette.OnDark.ToSkia();
+        SKPoint[] chevron =
+            [middle + new SKSize(-HalfWidth, bend), middle - new SKSize(0, bend), middle + new SKSize(HalfWidth, bend)];
         canvas.DrawPoints(SKPointMode.Polygon, chevron, pen);
     }
 }

@@ -98,7 +98,7 @@ public sealed record LibraryDrawer(SceneObject Object, LibrarySwipeBehaviour Swi
 
     // The drawer enlarges it by half, to the room above the sheet.
     private static SceneObject Header() =>
-        Layout.Box(Labels.Title(Texts["title"]).Colored(Palette.OnDark).Pinned(Anchors.BottomLeft, Space.Margin, Space.Tiny))
+        Layout.Box(Labels.Title(Texts["title"]).Colored(Palette.OnDark).Pinned(Anchors.BottomLeft, Space.Margin, Space.Medium))
             .Named("Header")
             .DockedTop(ArrowRoom / 1.5f)
             .Hidden();
@@ -110,7 +110,7 @@ public sealed record LibraryDrawer(SceneObject Object, LibrarySwipeBehaviour Swi
         {
             Sliders = [tiles],
             TabScript = tabs,
-            Status = ListStatus.MakeLow("sparkles", Texts["empty_tiles"]),
+            Status = ListStatus.MakeLow("shapes", Texts["empty_tiles"]),
             ShowLastUsedLibraryItems = true,
             HasScenes = true,
             TextItemIdentifiers = TextStyles.PlacedIds,

@@ -14,7 +14,6 @@ public sealed partial class LibrarySwipeBehaviour
     private const float PagesAppearAt = 0.01f;
     private const float Unchanged = 0.0001f;
 
-    private float BottomSafeArea;
     private float InitialAnimationAnchorPosition;
     private float ProgressSmall;
 
@@ -26,7 +25,7 @@ public sealed partial class LibrarySwipeBehaviour
 
     public required RectTransform LibraryBody { get; init; }
 
-    /// <summary>The tile bar, which fades as the pages come.</summary>
+    /// <summary>The tile bar, which fades as the drawer closes and as the pages come.</summary>
     public required UiGroup LibrarySmall { get; init; }
 
     public required RectTransform LibraryFullScreen { get; init; }
@@ -44,11 +43,11 @@ public sealed partial class LibrarySwipeBehaviour
     {
         var screens = Singletons.GameManager.ScreenManager;
         var upperInset = screens.GetUpperSafeAreaScaled();
-        BottomSafeArea = screens.GetScaledSafeArea().Y;
 
         var height = Singletons.GameManager.GetScreenSize().Y - TopGap - upperInset;
-        ValidEndstates[FullScreen] = height - BottomSafeArea;
+        ValidEndstates[FullScreen] = height - screens.GetLowerSafeAreaScaled();
         RectTransform.SizeDelta = new Vector2(0, height);
+        LibraryBody.AnchoredY = -LibraryBodyDefaultPosition;
         LibraryFSHeader.AnchoredY = (upperInset + LibraryFSHeader.AnchoredY) * HeaderScale;
         LibraryFSHeader.Height = (upperInset + LibraryFSHeader.Height) * HeaderScale;
 
@@ -61,7 +60,6 @@ public sealed partial class LibrarySwipeBehaviour
         var (closed, open, full) = (ValidEndstates[Closed], ValidEndstates[Open], ValidEndstates[FullScreen]);
 
         var overSmall = Scalar.ShareOf(open, 2 * open, Y);
-        LibrarySmall.Opacity = 1 - overSmall;
         LibraryFullScreen.Object.Active = overSmall >= PagesAppearAt;
 
         var small = Scalar.ShareOf(closed, open, Y);
@@ -72,7 +70,8 @@ public sealed partial class LibrarySwipeBehaviour
             UpdateAnimationIconPosition(1 - small);
         }
 
-        LibraryBody.AnchoredY = -LibraryBodyDefaultPosition - (1 - small) * BottomSafeArea;
+        // Under the closed drawer's tabs, the tiles would show in the display's bottom inset.
+        LibrarySmall.Opacity = MathF.Min(small, 1 - overSmall);
 
         var towardsFull = Scalar.ShareOf(open, full, Y);
         LibraryFullScreen.AnchoredY = -open * (1 - MathF.Min(1, PageLead * towardsFull));

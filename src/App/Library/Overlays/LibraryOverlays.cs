@@ -1,3 +1,5 @@
+using MV.Ar.Cameras;
+
 namespace MV.Library.Overlays;
 
 /// <summary>The parts of a camera screen that follow its placed items. Each hides itself while it has nothing to show.</summary>
@@ -31,7 +33,7 @@ public static class LibraryOverlays
                 Labels.Caption(Texts["attribution"]).Colored(Palette.OnDark).Lines(1))
             .Named("Attribution")
             .Padded(Insets.Symmetric(Space.Small, Space.Tiny));
-        return pill.Carrying(new Image { Color = Palette.Glass, Radius = Rounding.Full, BlocksTouches = false });
+        return pill.Carrying(new Image { Color = CameraControls.Panel, Radius = Rounding.Full, BlocksTouches = false });
     }
 
     private static Image Rimmed(float width) =>

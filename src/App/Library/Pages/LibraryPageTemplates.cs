@@ -114,7 +114,7 @@ internal static class LibraryPageTemplates
         {
             CurrentLibraryTab = tab,
             Sliders = [LibraryTiles.Grid(() => LibraryTiles.Cell())],
-            Status = ListStatus.Make("sparkles", Texts["empty_tiles"]),
+            Status = ListStatus.Make("shapes", Texts["empty_tiles"]),
             TextItemIdentifiers = TextStyles.PlacedIds,
             HasScenes = tab == StoreMode.Scenes,
         };

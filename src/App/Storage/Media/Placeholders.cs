@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace MV.Storage.Media;
 
 /// <summary>The pictures that stand in for missing ones. Each is drawn on a square of 100 units, with y down.</summary>
-internal static class Placeholders
+public static class Placeholders
 {
     internal const float Units = 100;
 
