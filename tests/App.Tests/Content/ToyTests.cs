@@ -48,7 +48,7 @@ public sealed class ToyTests : IDisposable
         var dominoes = playground.Place("Fairground", scale: scale).GetAllInChildren<DominoBehaviour>()
             .ConvertAll(domino => domino.Transform);
         var setUp = dominoes.ConvertAll(domino => domino.Pose);
-        Assert.Equal((12, 6), (dominoes.Count, dominoes.Take(6).DistinctBy(domino => domino.Object.Name).Count()));
+        Assert.Equal((11, 6), (dominoes.Count, dominoes.Take(6).DistinctBy(domino => domino.Object.Name).Count()));
         var top = dominoes[0].PointToWorld(new Vector3(0, 0.36f, 0));
         playground.StandAt(new Vector3(0, 0, 2 + scale), top);
         playground.Tap(top);

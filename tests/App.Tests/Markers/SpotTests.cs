@@ -27,7 +27,7 @@ public sealed class SpotTests : SampleHotspots
         Phone.Tap("OpenMenu");
         Phone.Tap("DeleteSpot");
         Phone.WaitForText("Your hotspot has been deleted.");
-        Phone.Tap("Close");
+        Phone.Tap("Cancel");
         Phone.WaitForScreen(Screens.SpotLibrary);
         Sync();
         Assert.Null(Registry.GetMarkerById(Sill));
