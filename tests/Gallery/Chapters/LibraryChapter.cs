@@ -88,6 +88,7 @@ internal sealed class LibraryChapter : Chapter
     private static Exhibit Tapped(string name, params string[] taps) => new(name, phone =>
     {
         phone.Open(Screens.Creator);
+        phone.Wait(CameraChapter.TrackingSeconds);
         foreach (var tap in taps)
         {
             phone.Tap(tap);

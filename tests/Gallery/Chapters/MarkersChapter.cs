@@ -88,7 +88,7 @@ internal sealed class MarkersChapter : Chapter
     {
         phone.Open(Screens.MarkerContentRelations, MiasDoor);
         var picture = phone.PutPictureOnEditorStage();
-        picture.Translate(new Vector3(2, -2, -1));
+        picture.Translate(new Vector3(2, -2, 0));
         picture.Transform.EulerAngles = new Vector3(0, 180, 0);
     }
 

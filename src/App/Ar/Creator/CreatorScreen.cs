@@ -59,7 +59,7 @@ public sealed partial class CreatorScreen : EditingScreen
     {
         base.OnOpened(o);
         PlacementManager ??= CreateEngine();
-        if (HasItems)
+        if (o is CreatorScreenArgs && HasItems)
         {
             PlacementManager.Close();
         }

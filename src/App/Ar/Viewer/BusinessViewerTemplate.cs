@@ -15,7 +15,7 @@ internal static class BusinessViewerTemplate
     // Stacked from the drawer upwards.
     private const float ShutterY = LibraryDrawer.ClosedHeight;
     private const float PagerY = ShutterY + CaptureButton.Size + Space.Small;
-    private const float InteractY = PagerY + SceneTemplates.PagerHeight - Space.Small;
+    private const float InteractOverPagerY = PagerY + SceneTemplates.PagerHeight - Space.Small;
     private const float DropY = 1060;
     private const float ActionBarHeight = 240;
 
@@ -72,7 +72,7 @@ internal static class BusinessViewerTemplate
                 CameraControls.ShutterRow(left, screen.ScreenRecordingBehaviour, right)
                     .DockedBottom(margin: new Insets(Bottom: ShutterY)),
                 screen.FirstStep.Pinned(Anchors.Bottom, y: PagerY),
-                interact.Pinned(Anchors.Bottom, y: InteractY))
+                interact.Pinned(Anchors.Bottom, y: PagerY))
             .Named("Actions");
     }
 
@@ -82,9 +82,8 @@ internal static class BusinessViewerTemplate
         var fade = pager.Add(new UiGroup());
         screen.ModeChanged += mode => fade.Opacity = mode == MainScreenMode.Recording ? 0 : 1;
 
-        // An empty pager must not keep touches from the items behind it.
         var guard = SceneObject.Ui("Guard").Hidden();
-        pager.With(guard).Add(new PagerGuard(screen.ViewerSceneSwipeContainer, guard));
+        pager.With(guard).Add(new PagerRoom(screen.ViewerSceneSwipeContainer, guard, screen.InvokeTouchButton.RectTransform));
         screen.UiElements.Add(guard.RectTransform);
         return pager;
     }
@@ -134,8 +133,13 @@ internal static class BusinessViewerTemplate
         return half;
     }
 
-    private sealed class PagerGuard(SceneSwipeItemContainer pager, SceneObject guard) : Component
+    /// <summary>An empty pager keeps no touches from the items behind it, and leaves its place to the button above it.</summary>
+    private sealed class PagerRoom(SceneSwipeItemContainer pager, SceneObject guard, RectTransform interact) : Component
     {
-        protected override void OnFrame() => guard.Active = pager.Entities.Count > 0;
+        protected override void OnFrame()
+        {
+            guard.Active = pager.Entities.Count > 0;
+            interact.AnchoredY = guard.Active ? InteractOverPagerY : PagerY;
+        }
     }
 }

@@ -67,7 +67,7 @@ public static class SceneTemplates
         var opener = new ShowCreatedScenesBehaviour();
         var showAll = Buttons.Secondary(Texts["all_scenes"], opener.ShowCreatedScenes).Object.Carrying(opener);
         var buttons = Layout.Grid(2, Space.Small, showAll, Buttons.Primary(Texts["new_scene"], scenes.CreateNewScene, "plus"))
-            .Padded(new Insets(Space.Margin, Space.Small, Space.Margin, Space.Large));
+            .Padded(new Insets(Space.Margin, Space.Small, Space.Margin, Space.Huge));
         return Layout.Column(0, Layout.Box(scenes.Slider, scenes.Status).Growing(), buttons).Add(scenes);
     }
 

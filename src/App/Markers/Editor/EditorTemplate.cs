@@ -58,6 +58,8 @@ internal static class EditorTemplate
             Mat = new SpriteRenderer { Sprite = new Sprite(DottedMat()), CastsShadow = false },
         };
 
+        // Items lie in the picture's own plane, where depth cannot tell which is in front.
+        (stage.Mat.Material.Order, stage.Marker.Material.Order) = (-2, -1);
         return new SceneObject("Stage", stage).Holding(
             new SceneObject("Camera", stage.Camera),
             new SceneObject("Mat", stage.Mat) { Layer = MarkerContentScaler.StageLayer },

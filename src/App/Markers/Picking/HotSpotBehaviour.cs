@@ -22,7 +22,7 @@ public sealed class HotSpotBehaviour : SwipeItem<Marker>
         MarkerPictures.Frame(data, Picture, CardPadding);
     }
 
-    /// <summary>The pictures that ship with the app have a name in each language, unless the back-end gave them another.</summary>
+    /// <summary>The built-in pictures have a name in each language, unless the back-end gave them another.</summary>
     private static string NameOf(Marker marker) =>
         ReferencePicture.All.Any(picture => picture.Name == marker.SGuid && picture.Title == marker.Name)
             ? Texts[$"picture_{marker.Name}"].Text
