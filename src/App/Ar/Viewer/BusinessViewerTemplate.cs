@@ -71,7 +71,7 @@ internal static class BusinessViewerTemplate
         return Layout.Box(
                 CameraControls.ShutterRow(left, screen.ScreenRecordingBehaviour, right)
                     .DockedBottom(margin: new Insets(Bottom: ShutterY)),
-                screen.FirstStep.Pinned(Anchors.Bottom, y: PagerY),
+                screen.FirstStep.Pinned(Anchors.Bottom, y: PagerY + Space.Small),
                 interact.Pinned(Anchors.Bottom, y: PagerY))
             .Named("Actions");
     }
