@@ -1,8 +1,10 @@
 using System.Collections;
+using System.Diagnostics;
 using MV.Core;
 using MV.Engine.Platform;
 using MV.Engine.Rendering;
 using MV.Launcher.Hosting;
+using MV.Phone;
 using MV.Shell;
 using MV.Social.Feed;
 
@@ -13,6 +15,7 @@ internal sealed class RestartProbe : BenchArea
 {
     public const string HomeVariable = "BENCH_HOME";
     public const string FirstFrame = "First frame";
+    public const string FirstWorldFrame = "First frame of the world";
     public const string FirstPicture = "First picture";
     public const string Memory = "Resident";
 
@@ -39,7 +42,7 @@ internal sealed class RestartProbe : BenchArea
 
     private static void Quit() => World.Current.Services.Get<IDevice>().Quit();
 
-    /// <summary>The world exists well before its window does.</summary>
+    /// <summary>The world exists well before its first frame.</summary>
     private void JoinWorld()
     {
         while (World.CurrentOrNull is null)
@@ -57,8 +60,10 @@ internal sealed class RestartProbe : BenchArea
 
     private IEnumerator Watch()
     {
+        var shownAt = World.Current.Services.Get<PhoneScreen>().Window!.PictureShownAt!.Value;
+        figures.Add(new Figure(FirstFrame, Stopwatch.GetElapsedTime(ProcessStart, shownAt).TotalMilliseconds, "ms"));
         yield return Wait.EndOfFrame;
-        NoteTime(FirstFrame);
+        NoteTime(FirstWorldFrame);
         while (!ShowsPicture())
         {
             yield return Wait.EndOfFrame;

@@ -18,7 +18,6 @@ using MV.Models.Scenes;
 using MV.Models.Users;
 using MV.Shell.Messages;
 using MV.Shell.Navigation;
-using MV.Shell.Start;
 using MV.Social.Chat;
 using MV.Social.Feed;
 using MV.Social.Notifications;
@@ -34,9 +33,6 @@ namespace MV;
 public static class MoravelApp
 {
     public const string Version = "1.0.100";
-
-    /// <summary>What the phone shows until the app has started: the same picture as the app's first screen.</summary>
-    public static SceneObject LaunchArtwork() => StartTemplates.LaunchArtwork();
 
     /// <summary>Does ahead what the start needs and what depends on no world. Any thread may call this.</summary>
     public static void Prepare() => MvJson.Prepare(

@@ -10,16 +10,17 @@ namespace MV.Phone;
 public sealed class PhoneScreen : IDisposable
 {
     private readonly Engine.Scene.Services services;
-    private GlWindow? window;
 
     internal PhoneScreen(World world)
     {
         services = world.Services;
-        services.AddOnDemand(() => new FrameRenderer((window ??= GlWindow.Offscreen()).GetProcAddress));
+        services.AddOnDemand(() => new FrameRenderer((Window ??= GlWindow.Offscreen()).GetProcAddress));
     }
 
     /// <exception cref="PhoneException">There is no OpenGL.</exception>
     public FrameRenderer Renderer => services.Get<FrameRenderer>();
+
+    public GlWindow? Window { get; private set; }
 
     /// <summary>Draws a frame into the window; null without one.</summary>
     internal Action? Draw { get; private set; }
@@ -27,7 +28,7 @@ public sealed class PhoneScreen : IDisposable
     /// <summary>Takes over the window, and closes it with the world.</summary>
     public void ShowIn(GlWindow shown)
     {
-        window = window is null ? shown : throw new InvalidOperationException("The phone already draws elsewhere.");
+        Window = Window is null ? shown : throw new InvalidOperationException("The phone already draws elsewhere.");
         Draw = () =>
         {
             var (width, height) = shown.PixelSize;
@@ -37,5 +38,5 @@ public sealed class PhoneScreen : IDisposable
     }
 
     /// <summary>The renderer became a service after this did, and so has already gone.</summary>
-    public void Dispose() => window?.Dispose();
+    public void Dispose() => Window?.Dispose();
 }

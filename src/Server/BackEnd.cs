@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.Extensions.DependencyInjection;
@@ -16,11 +17,16 @@ public sealed class BackEnd : IAsyncDisposable
     private readonly WebApplication web;
     private int disposed;
 
-    private BackEnd(ServerContext context, WebApplication host)
+    private BackEnd(ServerContext context, WebApplication host, Task filling)
     {
         (Context, web) = (context, host);
         web.UsePathBase("/test");
         web.UseRouting();
+        web.Use(async (http, next) =>
+        {
+            await filling;
+            await next(http);
+        });
         Routes = RouteTable.Map(new Routes(web, context));
     }
 
@@ -40,21 +46,15 @@ public sealed class BackEnd : IAsyncDisposable
     /// <exception cref="IOException">The port is taken, or the data folder cannot be used.</exception>
     public static Task<BackEnd> StartAsync(BackEndOptions options) => Task.Run(async () =>
     {
-        // The host, the pack and the database each take a while at first, and the app waits for all three.
-        var host = Task.Run(() => BuildHost(options.Port));
-        var pack = Task.Run(() => Importer.ReadPack(options.SamplePackFolder));
-        var context = new ServerContext(options);
-        var filling = Task.Run(() => FillAsync(context, pack));
-        var backEnd = new BackEnd(context, await host);
+        var port = Listen(options.Port);
         try
         {
-            await filling;
-            await backEnd.OpenAsync();
-            return backEnd;
+            options.Listening?.Invoke();
+            return await StartOnAsync(port, options);
         }
         catch
         {
-            await backEnd.DisposeAsync();
+            port.Dispose();
             throw;
         }
     });
@@ -71,15 +71,53 @@ public sealed class BackEnd : IAsyncDisposable
         Context.Database.Dispose();
     }));
 
-    private static WebApplication BuildHost(int port)
+    private static Socket Listen(int port)
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        try
+        {
+            socket.Bind(new IPEndPoint(IPAddress.Loopback, port));
+            socket.Listen();
+            return socket;
+        }
+        catch (SocketException error)
+        {
+            socket.Dispose();
+            throw new IOException($"The port {port} cannot be used: {error.Message}.", error);
+        }
+    }
+
+    /// <summary>The host, the pack and the database each take a while at first, and a request needs all three.</summary>
+    private static async Task<BackEnd> StartOnAsync(Socket port, BackEndOptions options)
+    {
+        var host = Task.Run(() => BuildHost(port));
+        var pack = Task.Run(() => Importer.ReadPack(options.SamplePackFolder));
+        var context = new ServerContext(options) { Address = new Uri($"http://{port.LocalEndPoint}/") };
+        var filling = Task.Run(() => FillAsync(context, pack));
+        var backEnd = new BackEnd(context, await host, filling);
+        try
+        {
+            await Task.WhenAll(filling, backEnd.web.StartAsync());
+            backEnd.Greet();
+            return backEnd;
+        }
+        catch
+        {
+            await backEnd.DisposeAsync();
+            throw;
+        }
+    }
+
+    private static WebApplication BuildHost(Socket port)
     {
         var builder = WebApplication.CreateEmptyBuilder(
             new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
-            kestrel.Listen(IPAddress.Loopback, port);
+            kestrel.Listen(port.LocalEndPoint!);
             kestrel.Limits.MaxRequestBodySize = Wire.MaxBodyBytes;
         });
+        builder.WebHost.UseSockets(sockets => sockets.CreateBoundListenSocket = _ => port);
         builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, HostedLifetime>();
         return builder.Build();
     }
@@ -96,11 +134,8 @@ public sealed class BackEnd : IAsyncDisposable
         context.Database.Write(db => new Importer(db, context).Run(sections));
     }
 
-    private async Task OpenAsync()
+    private void Greet()
     {
-        await web.StartAsync();
-        Context.Address = new Uri(web.Urls.Single());
-
         Context.Say($"Back-end: {Address}api/, with its data in {Context.Options.DataFolder}");
         Context.Say($"Reset passwords go to {Context.Outbox.Folder}");
         foreach (var account in Context.Catalogue.Accounts.Take(2))

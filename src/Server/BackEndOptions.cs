@@ -15,6 +15,9 @@ public sealed record BackEndOptions
 
     public TextWriter Output { get; init; } = TextWriter.Null;
 
+    /// <summary>Called, well before the start is done, as soon as requests are no longer refused but wait for it.</summary>
+    public Action? Listening { get; init; }
+
     public TimeProvider Time { get; init; } = TimeProvider.System;
 
     public SharedSettings Settings { get; init; } = SharedSettings.Load();

@@ -28,7 +28,7 @@ internal sealed class ServerContext(BackEndOptions options)
     /// <summary>Ends the requests that would otherwise stay open.</summary>
     public CancellationTokenSource Stopping { get; } = new();
 
-    public Uri Address { get; set; } = new($"http://127.0.0.1:{options.Port}/");
+    public required Uri Address { get; init; }
 
     public Exception? Fault { get; private set; }
 

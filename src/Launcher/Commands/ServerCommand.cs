@@ -36,7 +36,7 @@ internal sealed class ServerCommand : Command
         try
         {
             await using var backEnd =
-                await LocalBackEnd.StartAsync(port, dataFolder, Console.Out, Console.WriteLine, stop.Token);
+                await LocalBackEnd.StartAsync(port, dataFolder, Console.Out, Console.WriteLine, listening: null, stop.Token);
             await Task.Delay(Timeout.Infinite, stop.Token);
         }
         catch (OperationCanceledException)

@@ -14,33 +14,32 @@ internal sealed class AppRun : IDisposable
     private const int IconSide = 128;
 
     private readonly StopSignal stop = new();
-    private readonly DeploymentSettings settings;
-    private readonly SimulatedPhone phone;
-    private readonly LocalBackEnd? localBackEnd;
-    private readonly string title;
+    private readonly PhoneOptions options;
+    private readonly Task<Deployment> deployment;
+    private GlWindow? glWindow;
+    private SimulatedPhone? phone;
 
+    /// <summary>Sets off all that needs neither the window nor the phone, so that it happens while those are made.</summary>
     private AppRun(PhoneOptions options)
     {
+        this.options = options;
         HeadStart.ForFirstFrame();
-        settings = DeploymentSettings.Load();
-        var backEnd = options.BackEnd ?? new Uri(new Uri(settings.ProductionUrl), "..");
-        settings = settings.WithBackEnd(backEnd);
-        title = options.DeviceName == PhoneOptions.DefaultDeviceName
-            ? options.AppName
-            : $"{options.AppName} ({options.DeviceName})";
-
-        phone = new SimulatedPhone(options with { BackEnd = backEnd, SampleAlbum = SamplePackCache.AlbumAsync });
-        phone.World.Logged += Print;
-        stop.Token.Register(phone.Device.Quit);
-        localBackEnd = options.BackEnd is null && backEnd.IsLoopback ? new LocalBackEnd(backEnd.Port, options.DataFolder) : null;
+        deployment = Task.Run(() => new Deployment(options));
     }
+
+    private Deployment Deployment => deployment.GetAwaiter().GetResult();
+
+    private string Title =>
+        options.DeviceName == PhoneOptions.DefaultDeviceName ? options.AppName : $"{options.AppName} ({options.DeviceName})";
 
     /// <returns>The exit code.</returns>
     public static int InWindow(PhoneOptions options)
     {
         using var run = new AppRun(options);
-        var window = run.OpenWindow();
-        run.StartApp(window.RunUntil);
+        var shown = run.OpenWindow();
+        var phone = run.StartPhone();
+        var window = new PhoneWindow(phone, shown);
+        run.StartApp(phone, window.RunUntil);
         window.RunUntil(static () => false);
         return 0;
     }
@@ -54,45 +53,66 @@ internal sealed class AppRun : IDisposable
 
         var clock = new DrivenClock();
         using var run = new AppRun(options with { Clock = clock });
-        var driver = new AppDriver(run.phone, clock) { Window = headless ? null : run.OpenWindow() };
+        var shown = headless ? null : run.OpenWindow();
+        var phone = run.StartPhone();
+        var driver = new AppDriver(phone, clock) { Window = shown is null ? null : new PhoneWindow(phone, shown) };
         driver.Patience = patience ?? driver.Patience;
         driver.TargetPatience = patience ?? driver.TargetPatience;
-        run.StartApp(condition => driver.TryWaitUntil(condition, TimeSpan.MaxValue));
+        run.StartApp(phone, condition => driver.TryWaitUntil(condition, TimeSpan.MaxValue));
         return DriveSession.Run(driver, Console.In, answers, hurries) ? 0 : 1;
     }
 
     /// <summary>The app goes first, so that what it sends on quitting still finds the back-end.</summary>
     public void Dispose()
     {
-        phone.Dispose();
-        localBackEnd?.Dispose();
+        // A phone closes its window itself.
+        ((IDisposable?)phone ?? glWindow)?.Dispose();
+
+        // Unlike Wait, this does not throw again what has ended the run.
+        Task.WaitAny(deployment);
+        if (deployment.IsCompletedSuccessfully)
+        {
+            Deployment.Dispose();
+        }
+
         stop.Dispose();
     }
 
-    private PhoneWindow OpenWindow()
+    /// <summary>It shows the launch picture at once: the first frame that the engine draws takes three times as long.</summary>
+    private GlWindow OpenWindow()
     {
-        var window = GlWindow.Open(title);
+        glWindow = GlWindow.Open(Title);
+        var (width, height) = glWindow.PixelSize;
+        using var picture = Brand.PaintLaunchPicture(width, height);
+        glWindow.Show(picture);
         using var icon = Brand.PaintAppIcon(IconSide);
-        window.SetIcon(icon);
-        return new PhoneWindow(phone, window);
+        glWindow.SetIcon(icon);
+        return glWindow;
     }
 
-    /// <summary>The phone shows its launch screen until the back-end answers, or the app's first requests would fail.</summary>
-    private void StartApp(Action<Func<bool>> runUntil)
+    private SimulatedPhone StartPhone()
     {
-        var launchScreen = new LaunchScreen(phone, MoravelApp.LaunchArtwork());
-        var frames = 0;
-        runUntil(() => frames++ > 0);
         HeadStart.ForApp();
+        phone = new SimulatedPhone(options with { BackEnd = Deployment.BackEnd, SampleAlbum = SamplePackCache.AlbumAsync });
+        phone.Place.DefersScenery = true;
+        phone.World.Logged += Print;
+        stop.Token.Register(phone.Device.Quit);
+        return phone;
+    }
+
+    /// <summary>The phone shows its launch screen until the back-end listens, or the app's first requests would fail.</summary>
+    private void StartApp(SimulatedPhone host, Action<Func<bool>> runUntil)
+    {
+        var launchScreen = new LaunchScreen(host, Brand.LaunchPicture());
         runUntil(() =>
         {
-            launchScreen.ShowProgress(localBackEnd?.Progress ?? "");
-            return localBackEnd?.IsSettled != false;
+            launchScreen.ShowProgress(Deployment.Progress);
+            return Deployment.IsSettled;
         });
 
-        if (!phone.Device.HasQuit)
+        if (!host.Device.HasQuit)
         {
-            MoravelApp.Start(settings);
+            MoravelApp.Start(Deployment.Settings);
             launchScreen.FadeAway();
         }
     }

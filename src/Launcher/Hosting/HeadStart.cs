@@ -6,13 +6,19 @@ namespace MV.Launcher.Hosting;
 /// <summary>Uses idle cores, while the window opens and the back-end starts, for what the main thread soon needs.</summary>
 internal static class HeadStart
 {
+    /// <summary>Baking the courtyard takes every core, so it leaves the app this long to show its first page.</summary>
+    private static readonly TimeSpan CourtyardDelay = TimeSpan.FromSeconds(1);
+
     public static void ForFirstFrame() => Aside(FontLibrary.Prepare);
 
-    /// <summary>Baking the courtyard takes every core, so it must not begin before the first frame is out.</summary>
     public static void ForApp()
     {
-        Aside(Courtyard.Prepare);
         Aside(MoravelApp.Prepare);
+        Aside(static () =>
+        {
+            Thread.Sleep(CourtyardDelay);
+            Courtyard.Prepare();
+        });
     }
 
     /// <summary>Not on the pool: a driven phone would take work there for the app's own.</summary>

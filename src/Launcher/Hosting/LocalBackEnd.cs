@@ -18,7 +18,7 @@ internal sealed class LocalBackEnd : IDisposable
 
     public LocalBackEnd(int port, string dataFolder) => serving = Task.Run(() => ServeAsync(port, dataFolder));
 
-    /// <summary>A back-end answers, or none can be started and the app must do without.</summary>
+    /// <summary>A back-end takes requests, or none can be started and the app must do without.</summary>
     public bool IsSettled => settled.Task.IsCompleted;
 
     /// <summary>What takes the time, while something does.</summary>
@@ -27,7 +27,7 @@ internal sealed class LocalBackEnd : IDisposable
     /// <summary>Starts a back-end; also when some of the samples cannot be made, for instance for lack of ffmpeg.</summary>
     /// <exception cref="IOException">The port is taken, or the data folder cannot be used.</exception>
     public static async Task<BackEnd> StartAsync(
-        int port, string dataFolder, TextWriter output, Action<string> progress, CancellationToken cancel)
+        int port, string dataFolder, TextWriter output, Action<string> progress, Action? listening, CancellationToken cancel)
     {
         var folder = CreateFolder(Path.Combine(dataFolder, "server"));
         try
@@ -45,6 +45,7 @@ internal sealed class LocalBackEnd : IDisposable
             DataFolder = folder,
             SamplePackFolder = SamplePackCache.Folder,
             Output = output,
+            Listening = listening,
         });
     }
 
@@ -87,7 +88,7 @@ internal sealed class LocalBackEnd : IDisposable
         {
             while (await AnswersAsync(port) || !await TryServeAsync(port, dataFolder))
             {
-                settled.TrySetResult();
+                Settle();
                 await Task.Delay(WatchInterval, stop.Token);
             }
         }
@@ -100,7 +101,7 @@ internal sealed class LocalBackEnd : IDisposable
             await Console.Error.WriteLineAsync($"The local back-end could not start: {error.Message}");
         }
 
-        settled.TrySetResult();
+        Settle();
     }
 
     /// <returns>False when another phone, started at the same moment, got the port first.</returns>
@@ -108,8 +109,7 @@ internal sealed class LocalBackEnd : IDisposable
     {
         try
         {
-            await using var backEnd = await StartAsync(port, dataFolder, Console.Error, Report, stop.Token);
-            settled.TrySetResult();
+            await using var backEnd = await StartAsync(port, dataFolder, Console.Error, Report, Settle, stop.Token);
             await Task.Delay(Timeout.Infinite, stop.Token);
             return true;
         }
@@ -123,6 +123,8 @@ internal sealed class LocalBackEnd : IDisposable
             throw;
         }
     }
+
+    private void Settle() => settled.TrySetResult();
 
     private void Report(string progress)
     {

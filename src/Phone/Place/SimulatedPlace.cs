@@ -21,6 +21,12 @@ public sealed class SimulatedPlace
 
     public PhonePose Pose { get; } = new();
 
+    /// <summary>
+    /// An app starts tracking long before it shows the camera. With this set, tracking does without the scenery until that is
+    /// prepared or can be seen.
+    /// </summary>
+    public bool DefersScenery { get; set; }
+
     public bool LightsOn
     {
         get;
@@ -50,6 +56,14 @@ public sealed class SimulatedPlace
         BuildScenery();
         var view = new View(new Lens(Pose.Current, FieldOfView), LayerMask: 0, Color.Black, ShowsPlace: true);
         return world.Services.Get<FrameRenderer>().Capture(view, width, height);
+    }
+
+    internal void BuildSceneryWhenDue()
+    {
+        if (!DefersScenery || Courtyard.IsPrepared || !UiPainter.CoversScreen())
+        {
+            BuildScenery();
+        }
     }
 
     internal void BuildScenery()

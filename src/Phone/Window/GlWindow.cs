@@ -1,6 +1,10 @@
+using System.Diagnostics;
 using MV.Engine.Rendering;
 using SDL;
+using Silk.NET.OpenGL;
+using SkiaSharp;
 using static SDL.SDL3;
+using Texture = MV.Engine.Rendering.Texture;
 
 namespace MV.Phone.Window;
 
@@ -61,6 +65,9 @@ public sealed unsafe class GlWindow : IDisposable
         }
     }
 
+    /// <summary>When <see cref="Show"/> was last done, by the <see cref="Stopwatch"/>.</summary>
+    public long? PictureShownAt { get; private set; }
+
     internal SDL_Window* Handle { get; private set; }
 
     /// <summary>Opens a portrait window on the desktop, as large as the default or what fits the display.</summary>
@@ -101,6 +108,29 @@ public sealed unsafe class GlWindow : IDisposable
             SDL_SetWindowIcon(Handle, surface);
             SDL_DestroySurface(surface);
         }
+    }
+
+    /// <summary>Shows a picture of <see cref="PixelSize"/>. This needs no renderer, and is done long before one is ready.</summary>
+    public void Show(Texture picture)
+    {
+        using var gl = GL.GetApi(GetProcAddress);
+        var (texture, framebuffer) = (gl.GenTexture(), gl.GenFramebuffer());
+        gl.BindTexture(GLEnum.Texture2D, texture);
+
+        // With rows and channels in the window's own order, a software renderer copies, and need not compile a shader.
+        var (width, height) = (picture.Width, picture.Height);
+        using var copy = new SKBitmap(width, height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        picture.Image!.ReadPixels(copy.PeekPixels());
+        gl.TexImage2D<byte>(GLEnum.Texture2D, 0, (int)GLEnum.Rgba, (uint)width, (uint)height, 0,
+            GLEnum.Bgra, GLEnum.UnsignedByte, copy.GetPixelSpan());
+        gl.BindFramebuffer(GLEnum.ReadFramebuffer, framebuffer);
+        gl.FramebufferTexture2D(GLEnum.ReadFramebuffer, GLEnum.ColorAttachment0, GLEnum.Texture2D, texture, 0);
+        gl.BlitFramebuffer(0, height, width, 0, 0, 0, width, height, ClearBufferMask.ColorBufferBit, GLEnum.Nearest);
+        Present();
+        gl.Finish();
+        PictureShownAt = Stopwatch.GetTimestamp();
+        gl.DeleteFramebuffer(framebuffer);
+        gl.DeleteTexture(texture);
     }
 
     /// <summary>The address of an OpenGL function, or zero.</summary>

@@ -15,13 +15,8 @@ internal static class StartTemplates
         ScreenManagerMV.Register(Screens.PermissionRequired, Permission);
     }
 
-    /// <summary>It needs no service of the app, so the phone can show it before the app has started.</summary>
-    public static SceneObject LaunchArtwork() => SceneObject.Ui("Artwork", new Image { Gradient = Palette.Brand }).Holding(
-        Layout.Column(Space.Medium, Brand.Mark(300, Palette.OnDark), Labels.Display(Brand.Name).Colored(Palette.OnDark))
-            .Aligned(Alignment.Center)
-            .Pinned(Anchors.Center, y: Space.Huge));
-
-    private static SceneObject Splash() => Page.Bare(new SplashScreen { AllowBack = false }, Palette.Accent, LaunchArtwork());
+    private static SceneObject Splash() =>
+        Page.Bare(new SplashScreen { AllowBack = false }, Palette.Accent, Brand.LaunchPicture());
 
     private static SceneObject Overview()
     {

@@ -15,6 +15,8 @@ public static class Courtyard
 
     private static readonly Vector3 BenchPosition = new(1.75f, 0, 7.45f);
 
+    internal static bool IsPrepared => Parts.IsValueCreated;
+
     /// <summary>Does the slow part of <see cref="Build"/> ahead. Any thread may call this.</summary>
     public static void Prepare() => _ = Parts.Value;
 

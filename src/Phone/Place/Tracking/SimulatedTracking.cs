@@ -34,7 +34,7 @@ internal sealed class SimulatedTracking(SimulatedPlace place) : ITracking, IWorl
 
     public void Start(Camera camera)
     {
-        place.BuildScenery();
+        place.BuildSceneryWhenDue();
         this.camera = camera;
         (camera.FieldOfView, camera.ShowsPlace) = (SimulatedPlace.FieldOfView, true);
         camera.Transform.Pose = place.Pose.Current;
@@ -55,6 +55,7 @@ internal sealed class SimulatedTracking(SimulatedPlace place) : ITracking, IWorl
             return;
         }
 
+        place.BuildSceneryWhenDue();
         camera.Transform.Pose = place.Pose.Current;
         var trouble = bearings.Follow(place.Pose.Turned, place.LightsOn);
         var isTracking = trouble == NotTrackingReason.None;
