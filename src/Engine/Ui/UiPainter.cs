@@ -114,7 +114,8 @@ public static class UiPainter
             return false;
         }
 
-        var covers = node.Get<Image>() is { IsRunning: true, IsOpaque: true };
+        var covers = node.Get<Image>() is { IsRunning: true, IsOpaque: true }
+            || node.Get<Painting>() is { IsRunning: true, Opacity: 1 };
         for (var i = 0; !covers && i < node.Children.Count; i++)
         {
             covers = IsOnParentCanvas(node.Children[i]) && Covers(node.Children[i]);

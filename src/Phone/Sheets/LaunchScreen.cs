@@ -14,7 +14,7 @@ public sealed class LaunchScreen
     /// <param name="artwork">The app's, covering the screen.</param>
     public LaunchScreen(SimulatedPhone phone, SceneObject artwork)
     {
-        var page = SceneObject.Ui("LaunchScreen", new Image { Color = Color.Black }).Holding(
+        var page = SceneObject.Ui("LaunchScreen").Holding(
             artwork,
             SceneObject.Ui("Progress", progress).DockedBottom(margin: new Insets(Margin, 0, Margin, ProgressLift)));
         appearance = Appearance.Fading(page, startsShown: true);

@@ -4,8 +4,8 @@ using SkiaSharp;
 namespace MV.Engine.Ui.Graphics;
 
 /// <summary>
-/// Like a <see cref="Drawing"/>, but painted once into a picture. It thus needs one shader whatever its shapes, where a
-/// drawing makes its first frame wait for one for each kind.
+/// Like a <see cref="Drawing"/>, but painted once into a picture, which the function must fill opaquely. It thus needs one
+/// shader whatever its shapes, where a drawing makes its first frame wait for one for each kind.
 /// </summary>
 public sealed class Painting(Action<SKCanvas, SKRect> paint) : Graphic
 {
