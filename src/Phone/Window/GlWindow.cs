@@ -110,7 +110,7 @@ public sealed unsafe class GlWindow : IDisposable
         }
     }
 
-    /// <summary>Shows a picture of <see cref="PixelSize"/>. This needs no renderer, and is done long before one is ready.</summary>
+    /// <summary>Shows a picture of <see cref="PixelSize"/>. This needs no renderer, which takes a while to make.</summary>
     public void Show(Texture picture)
     {
         using var gl = GL.GetApi(GetProcAddress);
