@@ -93,7 +93,7 @@ public sealed class SessionTests : OwnBackEnd
         Assert.Contains("EventLogin", File.ReadAllText(Path.Join(Phone.DataFolder, "UnsentAnalyticsEvents.json")));
 
         Phone.Run(new MvApiRequest(MvConstants.AcceptTos).Put());
-        Phone.WaitForText("That could not be sent. Please try again.");
+        Phone.WaitForText("That didn’t go through. Please try again.");
     }
 
     [Fact]

@@ -128,7 +128,7 @@ public sealed class FeedTests : IDisposable
 
         network = new MoodyNetwork { Loses = "/delike/" };
         phone.Tap(nameof(page.Like));
-        phone.WaitForText("could not be sent");
+        phone.WaitForText("didn’t go through");
         Assert.Equal(("7", true), (page.Likes.Value, page.IsLiked.Active));
 
         network.Loses = null;

@@ -25,7 +25,7 @@ public sealed class InboxTests
         phone.WaitUntil(() => phone.CanTap("AcceptFollow"));
         backEnd.Stop();
         phone.Tap("AcceptFollow");
-        phone.WaitUntil(() => phone.Shows("offline") || phone.Shows("could not be sent"));
+        phone.WaitUntil(() => phone.Shows("offline") || phone.Shows("didn’t go through"));
         backEnd.Start();
 
         phone.Tap("AcceptFollow");

@@ -60,7 +60,7 @@ public sealed class RecordingTests : IDisposable
         var video = Path.Join(phone.DataFolder, "damaged.mp4");
         Preview(video);
         SendTo("PublicItem");
-        phone.WaitUntil(() => phone.Shows("could not be sent") && phone.Screen == Screens.Recording);
+        phone.WaitUntil(() => phone.Shows("didn’t go through") && phone.Screen == Screens.Recording);
 
         File.WriteAllText(video, "no video");
         SendAgain();
