@@ -15,7 +15,7 @@ public sealed partial class FrameRenderer : IWorldSystem
 
     void IWorldSystem.EndFrame()
     {
-        if (++framesSinceDrawing > FramesUntilIdle && window is not null && Camera.Main is { ShowsPlace: true })
+        if (++framesSinceDrawing > FramesUntilIdle && window is not null && Rehearsal.IsDue)
         {
             (rehearsal ??= Rehearse()).MoveNext();
         }

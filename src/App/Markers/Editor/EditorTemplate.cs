@@ -1,15 +1,14 @@
 using MV.Engine.Rendering;
-using SkiaSharp;
 
 namespace MV.Markers.Editor;
 
 internal static class EditorTemplate
 {
-    private const int MatSide = 1080;
     private const int MatDotsAcross = 36;
-    private const float MatDotRadius = 1.6f;
+    private const float MatDotSide = 0.0025f;
 
     private static readonly TextGroup Texts = new("marker_editor");
+    private static readonly Color MatDot = Color.Hex(0x3C3D41);
     private static readonly Color Raised = Color.Hex(0x262934);
 
     public static SceneObject Build()
@@ -55,7 +54,7 @@ internal static class EditorTemplate
         {
             Camera = new Camera { Depth = 1, ClearColor = Palette.Night, LayerMask = stageOnly },
             Marker = new SpriteRenderer(),
-            Mat = new SpriteRenderer { Sprite = new Sprite(DottedMat()), CastsShadow = false },
+            Mat = new MeshRenderer { Mesh = Dots(), Material = Material.Unlit(MatDot), CastsShadow = false },
         };
 
         // Items lie in the picture's own plane, where depth cannot tell which is in front.
@@ -66,14 +65,16 @@ internal static class EditorTemplate
             new SceneObject("Marker", stage.Marker) { Layer = MarkerContentScaler.StageLayer });
     }
 
-    private static Texture DottedMat() => Texture.Paint(MatSide, MatSide, canvas =>
+    private static Mesh Dots()
     {
-        const float Pitch = (float)MatSide / MatDotsAcross;
-        using var ink = new SKPaint { IsAntialias = true, Color = Palette.OnDark.WithAlpha(0.2f).ToSkia() };
+        var dots = new MeshBuilder();
         for (var dot = 0; dot < MatDotsAcross * MatDotsAcross; dot++)
         {
             var (row, column) = Math.DivRem(dot, MatDotsAcross);
-            canvas.DrawCircle((column + 0.5f) * Pitch, (row + 0.5f) * Pitch, MatDotRadius, ink);
+            var place = new Vector2(column + 0.5f, row + 0.5f) / MatDotsAcross - new Vector2(0.5f);
+            dots.Quad(new Vector3(place, 0), Vector3.Right * MatDotSide, Vector3.Up * MatDotSide);
         }
-    });
+
+        return dots.Build();
+    }
 }

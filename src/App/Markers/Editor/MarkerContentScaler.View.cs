@@ -47,11 +47,7 @@ public sealed partial class MarkerContentScaler
         return bounds;
     }
 
-    protected override void OnDestroy()
-    {
-        Marker.Sprite?.Texture.Dispose();
-        Mat.Sprite?.Texture.Dispose();
-    }
+    protected override void OnDestroy() => Marker.Sprite?.Texture.Dispose();
 
     private void ShowPicture(MvFile? file)
     {
@@ -83,6 +79,6 @@ public sealed partial class MarkerContentScaler
         Camera.Far = MathF.Abs(Camera.Transform.LocalPosition.Z) + 1;
 
         Mat.Transform.LocalPosition = bounds.Center with { Z = MatDepth };
-        Mat.Transform.LocalScale = new Vector3(2 * Camera.OrthographicSize / Mat.Sprite!.Bounds.Size.Y);
+        Mat.Transform.LocalScale = new Vector3(2 * Camera.OrthographicSize);
     }
 }

@@ -16,8 +16,8 @@ public sealed partial class MarkerContentScaler : Component
 
     public required SpriteRenderer Marker { get; init; }
 
-    /// <summary>A square that fills the view behind the picture.</summary>
-    public required SpriteRenderer Mat { get; init; }
+    /// <summary>A unit square, scaled to fill the view behind the picture.</summary>
+    public required Renderer Mat { get; init; }
 
     /// <summary>Each item's object is named by its key: that is how a touch finds it.</summary>
     public OrderedDictionary<int, SlamContentItemBehaviour> ContentItemBehaviours { get; } = [];

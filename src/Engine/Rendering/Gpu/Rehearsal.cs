@@ -13,11 +13,14 @@ internal static class Rehearsal
         new Lens(new Pose(default, Quaternion.Identity), HalfHeight: Reach, Near: -Reach, Far: Reach),
         Layers.Everything, Color.Black, ShowsPlace: true, OutlineColor: Color.White);
 
+    /// <summary>The place's own materials are among those to rehearse, and it may come some time after the camera.</summary>
+    public static bool IsDue => Camera.Main is { ShowsPlace: true } && Renderer.Running.Exists(IsOfPlace);
+
     /// <param name="picture">Any, as long as its sides are no powers of two, which few pictures' are.</param>
     public static IEnumerable<List<Renderer>> Scenes(Texture picture)
     {
         var place = Renderer.Running
-            .Where(renderer => renderer.Object.Layer == Layers.Place)
+            .Where(IsOfPlace)
             .DistinctBy(renderer => ShaderVariant.Shaded(renderer.Material, hasShadows: false))
             .Select(renderer => StandIn(renderer.Material, Layers.Place))
             .ToList();
@@ -53,6 +56,8 @@ internal static class Rehearsal
 
         yield return [.. place.Take(1)];
     }
+
+    private static bool IsOfPlace(Renderer renderer) => renderer.Object.Layer == Layers.Place;
 
     private static Renderer StandIn(Material material, int layer = Layers.Default) =>
         new SceneObject("StandIn") { Layer = layer }.Add(new MeshRenderer { Mesh = Mesh.Quad(), Material = material });
