@@ -101,6 +101,20 @@ public sealed class ImportTests : ServerTest
         Assert.Equal(["desk"], await mia.Column("v1/markers/targets", "Spots", "TargetId"));
     }
 
+    [Fact]
+    public async Task ARequestThatComesDuringTheImportWaitsForIt()
+    {
+        var crowd = Enumerable.Range(0, 200).Select(i => new SampleAccount($"u{i}", $"U{i}", "", $"{i}@example.test", "x", 0));
+        Write("crowd", new Manifest { Accounts = [.. crowd] });
+        var device = await NewUser("Anna");
+        Task<string[]>? early = null;
+
+        Write("content", new Manifest { Markers = Content.Markers });
+        await Restart(listening: () => early = device.Column("v1/slam/GetMarkers/", "MarkerDefinitions", "SGuid"));
+
+        Assert.Equal(["whale"], await early!);
+    }
+
     private Task Import()
     {
         Write("people", People);

@@ -44,14 +44,20 @@ public abstract class ServerTest : IAsyncLifetime
 
     protected void Pass(TimeSpan time) => clock.Lead += time;
 
-    protected async Task Restart()
+    protected async Task Restart(Action? listening = null)
     {
         await Stop();
-        await Start(BackEnd.Address.Port);
+        await Start(BackEnd.Address.Port, listening);
     }
 
-    private async Task Start(int port) => backEnd = await BackEnd.StartAsync(
-        new BackEndOptions { Port = port, DataFolder = DataFolder, SamplePackFolder = PackFolder, Time = clock });
+    private async Task Start(int port, Action? listening = null) => backEnd = await BackEnd.StartAsync(new BackEndOptions
+    {
+        Port = port,
+        DataFolder = DataFolder,
+        SamplePackFolder = PackFolder,
+        Time = clock,
+        Listening = listening,
+    });
 
     private async Task Stop()
     {
