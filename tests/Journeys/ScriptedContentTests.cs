@@ -1,6 +1,5 @@
 using System.Numerics;
 using MV.Ar.Items;
-using MV.Ar.Viewer;
 using MV.Engine.Animation;
 using MV.Engine.Maths;
 using MV.Engine.Media;
@@ -8,8 +7,6 @@ using MV.Engine.Rendering;
 using MV.Engine.Scene;
 using MV.Library.Content.FirstPerson;
 using MV.Library.Content.Spawning;
-using MV.Models.Library;
-using MV.Models.Scenes;
 using MV.Shell;
 using MV.Storage.Media.Video;
 using MV.Tests.Support;
@@ -81,19 +78,19 @@ public sealed class ScriptedContentTests
     public void AFriendWhoOpensTheDogShowSeesTheRunTheFlipAndTheThreeVideos()
     {
         using var backEnd = new TestBackEnd();
-        using (var mia = OpenCreator(TestPhone.As(TestAccount.Mia, backEnd)))
-        {
-            Place(mia, "DogShow");
-            Preview(mia);
-            mia.Tap("SendScene");
-            mia.Tap("Leo");
-            mia.Tap("FinishSeletion");
-            mia.WaitForScreen(Screens.Feed);
-        }
-
+        using var miasData = new TempFolder();
+        using var mia = PhoneProcess.As(TestAccount.Mia, miasData, backEnd);
         using var leo = TestPhone.As(TestAccount.Leo, backEnd);
-        leo.WaitUntil(() => Received() is not null);
-        leo.Open(Screens.SceneViewer, new SceneViewerScreenArgs(Received()!.SGuid!));
+        leo.WaitForChatStartUp();
+        mia.Do("tap NavCreator", "tap AddLibraryItem", "tap DogShow", "wait 2", "tap PushCreatorViewer", "tap SendScene",
+            $"tap {TestAccount.Leo.UserName}", "tap FinishSeletion", $"wait screen {Screens.Feed}");
+
+        leo.Tap("NavChat");
+        leo.Tap("Tab1");
+        leo.Tap(TestAccount.Mia.UserName);
+        leo.WaitUntil(() => leo.CanTap("SceneBubble"));
+        leo.Tap("SceneBubble");
+        leo.WaitForScreen(Screens.SceneViewer);
         leo.Wait(2);
         leo.Tap(Display.Size / 2);
         leo.WaitUntil(() => Dog()?.State == "Run");
@@ -112,8 +109,6 @@ public sealed class ScriptedContentTests
             Assert.Same(player.Texture, player.Object.Require<Renderer>().Material.Texture);
         }
 
-        static SlamScene? Received() => ViewerScreen.Instance.GetSlamSceneManager().GetAllScenes()
-            .Find(scene => scene is { ContentItems: [{ Content: "DogShow" }] });
 
         Animator? Dog() => leo.World.Root.Find("DogShow", activeOnly: true)?.GetInChildren<Animator>();
     }
@@ -149,9 +144,8 @@ public sealed class ScriptedContentTests
 
     private static SceneObject Place(TestPhone phone, string model)
     {
-        var manager = ViewerScreen.Instance.GetLibraryManager();
-        var library = phone.Answer<LibraryInfo?>(answer => manager.GetLibrary(answer))!;
-        phone.Run(() => manager.NotifyItemPicked(library.ToPick(library.LibraryItems!.Single(item => item.Name == model))));
+        phone.Tap("AddLibraryItem");
+        phone.Tap(model);
         phone.WaitUntil(() => Placed() is not null);
         phone.Wait(0.6);
         return Placed()!;
