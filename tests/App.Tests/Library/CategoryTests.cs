@@ -32,12 +32,12 @@ public sealed class CategoryTests : LibraryTest
 
         Tap("CreateNewScene", Arrow, Arrow, "Tab0", "RubberDuck");
         WaitForPlaced(ContentItemType.Model);
-        var scene = Screen.Require<IHasPlacementManager>().GetPlacementManager()!.SaveScene()!;
-        Assert.True(Phone.Answer<bool>(
-            done => SceneEntries.Store.ShareScene(scene, [], done, isPublic: false, createChatMessage: false)));
-        Tap("SafePopPanel", "YesClicked");
-        Phone.WaitForScreen(Screens.CategoryInfo);
+        Tap("PushCreatorViewer", "SendScene", "FinishSeletion");
+        Phone.WaitForScreen(Screens.Feed);
+        Phone.WaitUntil(() => SceneEntries.Placeable().Any(each => each.Metadata == "4"), "the scene in the store");
+        var scene = Assert.Single(SceneEntries.Placeable());
 
+        Tap("NavCreator", "AddLibraryItem", "Tab2", "MiasStudio", "Tab2");
         Tap(scene.SGuid);
         Phone.WaitUntil(() => Placed is [SlamContainerBehaviour { Children: [{ ContentItem.PrefabName: "RubberDuck" }] }]);
         Assert.Null(Screen.Require<IHasPlacementManager>().GetPlacementManager()!.SceneMetaData);
