@@ -135,11 +135,11 @@ public sealed class ViewerTests : IDisposable
         phone.Open(Screens.CreatorAdmin);
         phone.WaitForTracking();
 
-        // The half-open drawer deals its tiles at random, so the robot's may lie out of sight.
-        var manager = ViewerScreen.Instance.GetLibraryManager();
-        var library = phone.Answer<LibraryInfo?>(done => manager.GetLibrary(done))!;
+        // The half-open drawer deals its tiles at random, so the robot is looked for on the full page.
         phone.Tap("AnimationIconTouch");
-        phone.Run(() => manager.NotifyItemPicked(library.ToPick(library.LibraryItems.Find(item => item.Name == "Robot")!)));
+        phone.Tap("AnimationIconTouch");
+        phone.Tap("Characters");
+        phone.Tap("Robot");
         phone.WaitUntil(() => Items is [{ IsLoading: false }]);
         phone.Wait(0.5);
         phone.Tap("Deselect");
