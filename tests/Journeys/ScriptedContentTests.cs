@@ -109,7 +109,6 @@ public sealed class ScriptedContentTests
             Assert.Same(player.Texture, player.Object.Require<Renderer>().Material.Texture);
         }
 
-
         Animator? Dog() => leo.World.Root.Find("DogShow", activeOnly: true)?.GetInChildren<Animator>();
     }
 
@@ -137,7 +136,8 @@ public sealed class ScriptedContentTests
 
     private static TestPhone OpenCreator(TestPhone phone)
     {
-        phone.Open(Screens.Creator);
+        phone.Tap("NavCreator");
+        phone.WaitForScreen(Screens.Creator);
         phone.Wait(1.5);
         return phone;
     }
