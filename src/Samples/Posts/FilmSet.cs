@@ -18,7 +18,7 @@ internal sealed class FilmSet : OffscreenSet
     private const float TextTurn = 180;
 
     private readonly Dictionary<string, Template> models = [];
-    private readonly IReadOnlyList<LabelStyle> styles;
+    private readonly IReadOnlyList<StyleManager.CustomTextConfig> styles;
     private readonly SectionWriter pack;
     private SceneObject? scene;
 
@@ -26,7 +26,7 @@ internal sealed class FilmSet : OffscreenSet
         : base(new Camera { FieldOfView = FieldOfView, ShowsPlace = true })
     {
         this.pack = pack;
-        styles = TextStyles.Manager().DefaultStyles;
+        styles = TextStyles.Manager().CustomTextConfigurations;
         World.Add(Courtyard.Build());
     }
 
@@ -108,7 +108,7 @@ internal sealed class FilmSet : OffscreenSet
     private (SceneObject, Vector3) BuildText(Prop prop)
     {
         var label = new TextRenderer { Text = prop.Content };
-        styles.Single(style => style.StyleId == prop.Style).Apply(label);
+        styles.Single(style => style.Id == prop.Style).Apply(label);
         var text = new SceneObject("Text", label);
         text.Transform.LocalPosition = Vector3.Down * label.LocalBounds.Min.Y;
         return (text, label.LocalBounds.Size);

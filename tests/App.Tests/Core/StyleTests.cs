@@ -1,6 +1,7 @@
 using MV.Core;
 using MV.Core.Localization;
 using MV.Core.Styles;
+using MV.Engine.Rendering.Lettering;
 using MV.Look;
 
 namespace MV.App.Tests.Core;
@@ -51,6 +52,30 @@ public sealed class StyleTests : ScriptedSession
             .Select(id => Convert.ToBase64String(Styles.GetCustomTextConfig(id)!.Preview.Texture.EncodePng()));
         Assert.Distinct(tiles);
         Assert.Equal(TextStyles.DefaultPlaced, Styles.GetCustomTextConfig("from a newer app")!.Id);
+    }
+
+    [Fact]
+    public void APlacedStyleGivesItsLettersTheirDepthAndSides()
+    {
+        StartStyles();
+        TextRenderer Letters(string id)
+        {
+            var letters = new TextRenderer { Text = "Hi" };
+            Styles.GetCustomTextConfig(id)!.Apply(letters);
+            Phone.World.Add(new SceneObject(id, letters));
+            return letters;
+        }
+
+        var (classic, ink) = (Letters(TextStyles.DefaultPlaced), Letters("Ink"));
+        var (deep, flat) = (Styles.GetCustomTextConfig(TextStyles.DefaultPlaced)!, Styles.GetCustomTextConfig("Ink")!);
+        Assert.True(deep.TextParameters.Depth > flat.TextParameters.Depth);
+        Assert.Equal(
+            deep.TextParameters.Depth / flat.TextParameters.Depth,
+            classic.LocalBounds.Size.Z / ink.LocalBounds.Size.Z, tolerance: 0.01);
+        Assert.Equal(classic.LocalBounds.Size.X, ink.LocalBounds.Size.X, tolerance: classic.LocalBounds.Size.X / 4);
+
+        classic.Depth = 0;
+        Assert.Equal(0, classic.LocalBounds.Size.Z);
     }
 
     private void StartStyles()

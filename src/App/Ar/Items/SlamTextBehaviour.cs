@@ -44,8 +44,8 @@ public sealed class SlamTextBehaviour : SlamContentItemBehaviour
         ShowLoadingIcon();
         var text = ContentItem.Text ?? "";
         label.Text = text[..Math.Min(text.Length, TextKeyboard.LongestText)];
-        var styles = Singletons.StyleManager;
-        (styles.GetStyle(ContentItem.MoreContent) ?? styles.GetStyle(TextStyles.DefaultPlaced))?.Apply(label);
+        // A style that this app does not know gives the default look.
+        Singletons.StyleManager.GetCustomTextConfig(ContentItem.MoreContent)?.Apply(label);
         emoji.Fill(label);
         yield return FinishUpItemRoutine(new SceneObject("Text", label).Holding(new SceneObject("Emoji", emoji)));
         GestureModeChanged += (_, _) => TextKeyboard.CloseFor(this);

@@ -1,4 +1,5 @@
 using MV.Engine.Rendering;
+using MV.Engine.Rendering.Lettering;
 
 namespace MV.Core.Styles;
 
@@ -21,15 +22,19 @@ public static class TextStyles
     /// <summary>
     /// The ids of the styles for placed texts, as the library offers them. Scenes carry these, so they never change.
     /// </summary>
-    public static IReadOnlyList<string> PlacedIds => [.. ForPlacedTexts().Select(style => style.StyleId)];
+    public static IReadOnlyList<string> PlacedIds => [.. ForPlacedTexts().Select(config => config.Id)];
 
     /// <summary>The styles' registry, filled with the built-in ones.</summary>
-    public static StyleManager Manager() => new()
+    public static StyleManager Manager()
     {
-        DefaultStyles = [.. ForLabels(), .. ForPlacedTexts()],
-        CustomTextConfigurations = [.. ForPlacedTexts().Select(style => new StyleManager.CustomTextConfig(style))],
-        DefaultCustomTextConfigurationId = DefaultPlaced,
-    };
+        var placed = ForPlacedTexts();
+        return new()
+        {
+            DefaultStyles = [.. ForLabels(), .. placed.Select(config => config.Style)],
+            CustomTextConfigurations = placed,
+            DefaultCustomTextConfigurationId = DefaultPlaced,
+        };
+    }
 
     private static LabelStyle[] ForLabels() =>
     [
@@ -44,16 +49,17 @@ public static class TextStyles
         Label("PageLink", Fonts.Medium, Palette.Accent, Labels.BodySize, centered: true),
     ];
 
-    private static LabelStyle[] ForPlacedTexts() =>
+    // Depths are in ems; the shades darken each colour on the letters' sides.
+    private static StyleManager.CustomTextConfig[] ForPlacedTexts() =>
     [
-        Placed(DefaultPlaced, Fonts.Bold, Color.White),
-        Placed("Violet", Fonts.Bold, Palette.Accent, spacing: -0.03f),
-        Placed("Love", Fonts.BoldItalic, Palette.Like),
-        Placed("Sunshine", Fonts.Bold, Color.Hex(0xFFC933), spacing: 0.08f),
-        Placed("Mint", Fonts.Medium, Color.Hex(0x2FE0A2), spacing: 0.03f),
-        Placed("Sky", Fonts.Regular, Color.Hex(0x4CC3FF), spacing: 0.22f),
-        Placed("Ember", Fonts.BoldItalic, Color.Hex(0xFF7A29), spacing: -0.04f),
-        Placed("Ink", Fonts.Italic, Palette.Ink),
+        Placed(DefaultPlaced, Fonts.Bold, Color.White, new(0.16f, TextRenderer.DefaultSideShade)),
+        Placed("Violet", Fonts.Bold, Palette.Accent, new(0.22f, new(0.45f, 0.35f, 0.6f)), spacing: -0.03f),
+        Placed("Love", Fonts.BoldItalic, Palette.Like, new(0.12f, new(0.6f, 0.3f, 0.4f))),
+        Placed("Sunshine", Fonts.Bold, Color.Hex(0xFFC933), new(0.2f, new(0.7f, 0.45f, 0.25f)), spacing: 0.08f),
+        Placed("Mint", Fonts.Medium, Color.Hex(0x2FE0A2), new(0.1f, new(0.35f, 0.55f, 0.5f)), spacing: 0.03f),
+        Placed("Sky", Fonts.Regular, Color.Hex(0x4CC3FF), new(0.06f, new(0.45f, 0.55f, 0.75f)), spacing: 0.22f),
+        Placed("Ember", Fonts.BoldItalic, Color.Hex(0xFF7A29), new(0.14f, new(0.6f, 0.3f, 0.2f)), spacing: -0.04f),
+        Placed("Ink", Fonts.Italic, Palette.Ink, new(0.03f, new(0.6f, 0.6f, 0.65f))),
     ];
 
     private static LabelStyle Label(string id, Fonts font, Color color, float size, bool centered = false) => new()
@@ -66,7 +72,8 @@ public static class TextStyles
         TextAlignmentOptions = Alignment.Center,
     };
 
-    private static LabelStyle Placed(string id, Fonts font, Color color, float spacing = 0) => new()
+    private static StyleManager.CustomTextConfig Placed(
+        string id, Fonts font, Color color, StyleManager.ExtrusionParameters solid, float spacing = 0) => new(new LabelStyle
     {
         StyleId = id,
         Font = font,
@@ -76,5 +83,5 @@ public static class TextStyles
         LineSpacing = PlacedLineSpacing,
         SetTextAlignmentOptions = true,
         TextAlignmentOptions = Alignment.Center,
-    };
+    }, solid);
 }

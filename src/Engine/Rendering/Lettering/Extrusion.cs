@@ -7,9 +7,6 @@ internal sealed class Extrusion
 {
     private const int StepsPerCurve = 5;
 
-    /// <summary>Darker sides set the letters off from any background.</summary>
-    private static readonly Color SideTint = new(0.4f, 0.39f, 0.45f);
-
     private readonly List<(Vector2 From, Vector2 To)> edges = [];
     private readonly float half;
 
@@ -25,10 +22,11 @@ internal sealed class Extrusion
         }
     }
 
-    public void AddTo(MeshBuilder mesh)
+    /// <summary>A flat outline has no sides.</summary>
+    public void AddTo(MeshBuilder mesh, Color sides)
     {
-        mesh.In(SideTint);
-        foreach (var (from, to) in edges)
+        mesh.In(sides);
+        foreach (var (from, to) in half > 0 ? edges : [])
         {
             mesh.Quad(((from + to) / 2).WithZ(), (to - from).WithZ(), Vector3.Forward * (2 * half));
         }

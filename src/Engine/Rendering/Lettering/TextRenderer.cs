@@ -14,9 +14,10 @@ public sealed class TextRenderer : Renderer
     private const float UnitsPerEm = 100;
     private const float ItalicSkew = -0.2f;
 
-    // In ems.
-    private const float Thickness = 0.16f;
     private const float CapitalHeight = 0.73f;
+
+    /// <summary>Darker sides set the letters off from any background.</summary>
+    public static readonly Color DefaultSideShade = new(0.4f, 0.39f, 0.45f);
 
     private Mesh? letters;
 
@@ -34,6 +35,12 @@ public sealed class TextRenderer : Renderer
 
     /// <summary>Ems from one baseline to the next.</summary>
     public float LineSpacing { get; set => Reshape(ref field, value); } = 1.2f;
+
+    /// <summary>How far the letters stand out, in ems. At 0 they are flat.</summary>
+    public float Depth { get; set => Reshape(ref field, Math.Max(0, value)); } = 0.16f;
+
+    /// <summary>Multiplies the colour on the letters' sides.</summary>
+    public Color SideShade { get; set => Reshape(ref field, value); } = DefaultSideShade;
 
     /// <summary>Of shorter lines beside the longest.</summary>
     public Alignment Alignment { get; set => Reshape(ref field, value); } = Alignment.Center;
@@ -98,7 +105,7 @@ public sealed class TextRenderer : Renderer
         if (outline is { IsEmpty: false })
         {
             mesh.At(new Vector3(pen.X + glyph.Offset.X, pen.Y - glyph.Offset.Y, 0) * Size, scale: Size / UnitsPerEm);
-            new Extrusion(outline, Thickness * UnitsPerEm).AddTo(mesh);
+            new Extrusion(outline, Depth * UnitsPerEm).AddTo(mesh, SideShade);
         }
     }
 }
