@@ -6,6 +6,7 @@ using MV.Look;
 using MV.Models.Login;
 using MV.Models.Users;
 using MV.Shell;
+using MV.Shell.Admin;
 using MV.Tests.Support;
 
 namespace MV.App.Tests.Core;
@@ -48,6 +49,7 @@ public sealed class DiagnosticsTests : IDisposable
     [InlineData("OpenBugReport", Screens.BugReport)]
     [InlineData("OpenAdminSettings", Screens.AdminSettings)]
     [InlineData("QrPage", Screens.Barcode)]
+    [InlineData("OpenTestPanel", TestPanel.ScreenName)]
     public void EachToolOpensItsScreen(string tool, string screen)
     {
         LogIn(EnumUserLevel.Admin, showFps: false);

@@ -1,4 +1,5 @@
 using MV.Core.Diagnostics.Bundles;
+using MV.Shell.Admin;
 
 namespace MV.Core.Diagnostics;
 
@@ -22,7 +23,8 @@ internal static class DebugTemplates
             Tool("sliders-horizontal", manager.OpenAdminSettings),
             Tool("bug", manager.OpenBugReport),
             Tool("scan-qr-code", manager.QrPage),
-            Tool("package", () => ToggleBundlePreview(panels)).Named("ToggleBundlePreview")).Hidden();
+            Tool("package", () => ToggleBundlePreview(panels)).Named("ToggleBundlePreview"),
+            Tool("film", () => Singletons.GetScreenManager().PushPanel(TestPanel.ScreenName)).Named("OpenTestPanel")).Hidden();
         var handle = Tool("wrench", () => tools.Active = !tools.Active).Named("ToggleDebugTools");
 
         var controls = Layout.Box(

@@ -18,10 +18,14 @@ public partial class Mp4ScreenRecorder : MvScreenRecorder
     /// <summary>The filming of the latest video.</summary>
     public CameraInput? Input { get; private set; }
 
+    /// <summary>Why the latest video could not be written, or null.</summary>
+    public string? ExportError { get; private set; }
+
     public override void StartRecording()
     {
         MvLog.Log("Mp4ScreenRecorder - Starting the MP4 recording");
         Abandon();
+        ExportError = null;
         if ((ViewerScreen.Instance.GetArCamera() is { IsRunning: true } arCamera ? arCamera : Camera.Main) is not { } camera)
         {
             MvLog.LogError("Mp4ScreenRecorder - There is no camera to record");
@@ -90,7 +94,7 @@ public partial class Mp4ScreenRecorder : MvScreenRecorder
 
         var finishing = writer.FinishAsync(Input!.FramesDue);
         yield return Wait.For(finishing);
-        if (finishing.Result.Error is { } error)
+        if ((ExportError = finishing.Result.Error) is { } error)
         {
             Log.Error($"Mp4ScreenRecorder - {error}");
             NeverRecordAudio = true;

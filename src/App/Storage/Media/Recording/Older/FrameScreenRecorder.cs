@@ -24,6 +24,6 @@ public sealed class FrameScreenRecorder : Mp4ScreenRecorder
         (settings.ScreenRecordingWidth, settings.ScreenRecordingWidth * Display.Height / Display.Width);
 
     protected override void OnWake() => RecordingFinished += path => MvLog.Log(path is null
-        ? $"Failed to export recording, session id {sessionId}"
+        ? $"Failed to export recording, error code {ExportError ?? "none"}, session id {sessionId}"
         : $"Recording exported to {path}, session id {sessionId}");
 }
