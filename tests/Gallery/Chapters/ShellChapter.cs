@@ -1,4 +1,7 @@
+using MV.Core.Diagnostics.Bundles;
 using MV.Engine.Platform.Tracking;
+using MV.Models.Login;
+using MV.Models.Users;
 using MV.Phone.Services;
 using MV.Shell.Admin;
 using MV.Shell.Dialogs;
@@ -49,6 +52,15 @@ internal sealed class ShellChapter : Chapter
         Filled<PreviewSingleScreen>(
             Screens.PreviewSingle, screen => screen.FillPreview("Moravel", ReferencePicture.All[0].Paint())),
         Exhibit.Pushed(Screens.AdminSettings),
+        new($"{Screens.Feed}.bundlePreview", phone =>
+        {
+            var tester = new LoginData { User = new UserData { Userlevel = EnumUserLevel.BetaUser } };
+            phone.Run(() => Singletons.GameManager.DebugManager.ChangeUi(tester));
+            phone.Tap("ToggleDebugTools");
+            phone.Tap("ToggleBundlePreview");
+            phone.Run(AssetManager.Instance.LoadBundleFromWebStoreage("robot"));
+            phone.Tap("LibraryPreview");
+        }),
         new(TestPanel.ScreenName, phone =>
         {
             phone.Open(TestPanel.ScreenName);

@@ -3,6 +3,9 @@ namespace MV.Core.Diagnostics.Bundles;
 /// <summary>A card over the current screen. Opened in a camera view, the bundle's models appear at the world's origin.</summary>
 internal static class BundlePreviewTemplate
 {
+    /// <summary>The testers' tools stand in a column at the left edge; the card keeps clear of them.</summary>
+    private const float ClearOfTools = Sizes.Tappable + 2 * Space.Tiny;
+
     private static readonly TextGroup Texts = new("bundle_tool");
 
     public static SceneObject Build()
@@ -39,7 +42,7 @@ internal static class BundlePreviewTemplate
         return Layout.Column(Space.Tiny, header, tool.DownloadMenu, tool.ConfigMenu, tool.LibraryMenu)
             .Padded(Space.Medium)
             .Backed(Palette.Surface, Rounding.Sheet, Palette.CardShadow)
-            .DockedTop(margin: Space.Medium)
+            .DockedTop(margin: new Insets(ClearOfTools, Space.Medium, Space.Medium))
             .Carrying(tool)
             .Named("BundlePreview");
     }
