@@ -26,7 +26,7 @@ public sealed partial class StyleManager
     /// <summary>The solid part of a placed text's look: how far its letters stand out, in ems, and the shade of their sides.</summary>
     public sealed record ExtrusionParameters(float Depth, Color SideShade)
     {
-        public static readonly ExtrusionParameters Default = new(new TextRenderer().Depth, TextRenderer.DefaultSideShade);
+        public static readonly ExtrusionParameters Default = new(TextRenderer.DefaultDepth, TextRenderer.DefaultSideShade);
     }
 
     /// <summary>A style that the library offers for placed texts, with its tile.</summary>

@@ -52,7 +52,7 @@ public static class TextStyles
     // Depths are in ems; the shades darken each colour on the letters' sides.
     private static StyleManager.CustomTextConfig[] ForPlacedTexts() =>
     [
-        Placed(DefaultPlaced, Fonts.Bold, Color.White, new(0.16f, TextRenderer.DefaultSideShade)),
+        Placed(DefaultPlaced, Fonts.Bold, Color.White, StyleManager.ExtrusionParameters.Default),
         Placed("Violet", Fonts.Bold, Palette.Accent, new(0.22f, new(0.45f, 0.35f, 0.6f)), spacing: -0.03f),
         Placed("Love", Fonts.BoldItalic, Palette.Like, new(0.12f, new(0.6f, 0.3f, 0.4f))),
         Placed("Sunshine", Fonts.Bold, Color.Hex(0xFFC933), new(0.2f, new(0.7f, 0.45f, 0.25f)), spacing: 0.08f),

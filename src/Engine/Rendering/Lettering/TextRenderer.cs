@@ -14,6 +14,9 @@ public sealed class TextRenderer : Renderer
     private const float UnitsPerEm = 100;
     private const float ItalicSkew = -0.2f;
 
+    /// <summary>In ems.</summary>
+    public const float DefaultDepth = 0.16f;
+
     private const float CapitalHeight = 0.73f;
 
     /// <summary>Darker sides set the letters off from any background.</summary>
@@ -37,7 +40,7 @@ public sealed class TextRenderer : Renderer
     public float LineSpacing { get; set => Reshape(ref field, value); } = 1.2f;
 
     /// <summary>How far the letters stand out, in ems. At 0 they are flat.</summary>
-    public float Depth { get; set => Reshape(ref field, Math.Max(0, value)); } = 0.16f;
+    public float Depth { get; set => Reshape(ref field, Math.Max(0, value)); } = DefaultDepth;
 
     /// <summary>Multiplies the colour on the letters' sides.</summary>
     public Color SideShade { get; set => Reshape(ref field, value); } = DefaultSideShade;
