@@ -19,7 +19,8 @@ public sealed class MarkerPickingTests : SampleHotspots
         Phone.Tap("BtnEditContentOfMarker");
         Phone.WaitForScreen(Screens.Creator);
         var engine = ((CameraScreen)Singletons.GetScreenManager().Top!).PlacementManager;
-        Phone.Run(() => ViewerScreen.Instance.GetLibraryManager().NotifyItemPicked(PlacementStage.Picture(64)));
+        Phone.Tap("AddLibraryItem");
+        Phone.Tap("RubberDuck");
         Phone.WaitUntil(() => Phone.CanTap("PushCreatorViewer"));
         Phone.Tap("PushCreatorViewer");
         Phone.Tap("SelectMarker");

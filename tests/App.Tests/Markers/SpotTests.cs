@@ -3,6 +3,7 @@ using MV.Markers.Hotspots;
 using MV.Markers.Spots;
 using MV.Models.Notifications;
 using MV.Shell;
+using MV.Social.Inbox;
 using MV.Tests.Support;
 
 namespace MV.App.Tests.Markers;
@@ -94,11 +95,10 @@ public sealed class SpotTests : SampleHotspots
         Phone.Tap("NavChat");
         Phone.Tap("Tab0");
         Phone.WaitForText("placed something");
-        var activities = ViewerScreen.Instance.ActivityManager;
         Assert.Empty(Registry.GetAllMarkers());
 
-        Phone.Run(() => activities.ActivitySelectedTryNavigate(
-            activities.Activities!.First(activity => activity.Type == EnumActivityType.HotSpotAssigned)));
+        Phone.Tap(Phone.World.Root.GetAllInChildren<UserActivityItem>(activeOnly: true)
+            .First(row => row.Activity?.Type == EnumActivityType.HotSpotAssigned).Object);
 
         Phone.WaitForScreen(Screens.Creator);
     }
