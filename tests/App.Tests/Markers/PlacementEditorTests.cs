@@ -64,7 +64,7 @@ public sealed class PlacementEditorTests : SampleHotspots
         Assert.InRange(Stage.GetOverallBoundsForCamera().Max.X, standing.Max.X - 0.001f, float.MaxValue);
         Assert.Contains(Phone.Log, entry => entry.Message.StartsWith("OldPos: <", StringComparison.Ordinal));
 
-        Phone.Run(editor.ToggleWallGroundMode);
+        Phone.Tap("ToggleWallGroundMode");
         Assert.NotEqual(standing.Size.Y, item.GetBounds().Size.Y, tolerance: 0.01);
     }
 

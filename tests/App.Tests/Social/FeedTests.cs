@@ -102,7 +102,7 @@ public sealed class FeedTests : IDisposable
 
         phone.Tap("NavCreator");
         phone.WaitUntil(() => Ffmpeg.LiveCount == 0);
-        phone.Run(Singletons.GetScreenManager().PopToRoot);
+        phone.Tap("SafePopPanel");
         phone.WaitForPost();
         Assert.Equal(Posts[0], InView);
     }
