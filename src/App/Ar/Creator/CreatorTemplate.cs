@@ -24,7 +24,7 @@ internal static class CreatorTemplate
             ScaleButton = ToolTemplates.Face("scaling", Texts["tool_size"]),
             DistanceToPlaneButton = ToolTemplates.Face("move-vertical", Texts["tool_lift"]),
             Gestures = Labels.Caption("").Colored(Palette.OnDarkMuted).Centered().Lines(1),
-            FirstStep = CameraControls.Tip("sparkles", Texts["first_step"]),
+            FirstStep = CameraControls.Tip("sparkles", Texts["first_step"]).Carrying(new ShowWhileTracking()),
             PinnedScenesButton = Buttons.Round("scan-search"),
         };
 
