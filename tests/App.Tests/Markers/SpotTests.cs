@@ -27,7 +27,7 @@ public sealed class SpotTests : SampleHotspots
         Phone.WaitUntil(() => Phone.CanTap("OpenMenu"));
         Phone.Tap("OpenMenu");
         Phone.Tap("DeleteSpot");
-        Phone.WaitForText("Your hotspot has been deleted.");
+        Phone.WaitForText("Your spot has been deleted.");
         Phone.Tap("Cancel");
         Phone.WaitForScreen(Screens.SpotLibrary);
         Sync();
