@@ -106,7 +106,7 @@ internal static class ChatTemplates
         field.Submitted += _ => send();
         return Layout.Row(Space.Small, field, button, Layout.Divider().DockedTop())
             .Aligned(Alignment.End)
-            .Padded(Insets.Symmetric(Space.Medium, (MessageList.UsualFooterHeight - Sizes.Tappable) / 2))
+            .Padded(Insets.Symmetric(Space.Margin, (MessageList.UsualFooterHeight - Sizes.Tappable) / 2))
             .Backed(Palette.Surface);
     }
 }

@@ -73,6 +73,10 @@ public sealed class ChatSubScreen : InboxTab
         {
             row.ShowLastMessage(Summary(last), DateTimeHelper.GetShortString(MessageTime.UtcOf(last)));
         }
+        else
+        {
+            row.ShowLastMessage(Texts["say_hello"].Text, time: null);
+        }
     }
 
     private static string Summary(ChatMessage message)

@@ -56,12 +56,15 @@ public sealed class FriendItemBehaviour : PersonRow
         };
     }
 
-    /// <summary>For the inbox. An open request keeps its own line.</summary>
-    public void ShowLastMessage(string summary, string time)
+    /// <summary>
+    /// For the inbox, where the friendship's date would read as that of a message. An open request keeps its own line.
+    /// </summary>
+    /// <param name="time">None while nothing has been said.</param>
+    public void ShowLastMessage(string summary, string? time)
     {
         if (_item is { MySetState: not EnumFriendStatus.Pending, TheirSetState: not EnumFriendStatus.Pending })
         {
-            (SpotText.Value, LastMessageTime.Value, LastMessageTime.Object.Active) = (summary, time, true);
+            (SpotText.Value, LastMessageTime.Value, LastMessageTime.Object.Active) = (summary, time ?? "", time is not null);
             SpotText.Color = _item.HasUnreadMessages ? Palette.Ink : Palette.Muted;
         }
     }
