@@ -11,6 +11,8 @@ internal sealed partial class Importer
 {
     private static readonly TimeSpan AgeOfFollows = TimeSpan.FromDays(9);
 
+    private static readonly TimeSpan FriendshipsApart = TimeSpan.FromHours(31);
+
     private void AddAccount(SampleAccount account) => db.TryAdd(new User
     {
         UserId = account.Id,
@@ -22,11 +24,21 @@ internal sealed partial class Importer
         UserBg = account.Ring,
     });
 
-    private void AddFriendship(SampleTie tie)
+    /// <summary>
+    /// Friend rows show when the friendship last changed, so the friendships begin a day and more apart, the first
+    /// the latest, rather than all at the moment of the import.
+    /// </summary>
+    private void AddFriendship(SampleTie tie, int order)
     {
         if (db.StateOf(tie.From, tie.To) == FriendState.Undefined)
         {
             db.SetFriendship(tie.From, FriendState.Accepted, tie.To, tie.IsPending ? FriendState.Pending : FriendState.Accepted);
+            db.Run(
+                """
+                UPDATE Friendships SET LastActionAt = @at
+                WHERE (UserId = @From AND OtherId = @To) OR (UserId = @To AND OtherId = @From)
+                """,
+                new { at = db.Now - (FriendshipsApart * (order + 1)).Ticks, tie.From, tie.To });
         }
     }
 

@@ -42,7 +42,11 @@ internal sealed partial class Importer(Db db, ServerContext server)
             Copy(section, file.Path, FileAddress.Of(file.Kind, [.. levels.OfType<string>()]), file.Owner);
         }
 
-        manifest.Friendships.FindAll(tie => Exist(tie.From, tie.To)).ForEach(AddFriendship);
+        foreach (var (order, tie) in manifest.Friendships.FindAll(tie => Exist(tie.From, tie.To)).Index())
+        {
+            AddFriendship(tie, order);
+        }
+
         manifest.Follows.FindAll(tie => Exist(tie.From, tie.To)).ForEach(AddFollow);
         manifest.Scenes.FindAll(scene => Exist(scene.Owner)).ForEach(AddScene);
         manifest.Posts.FindAll(post => Exist(post.Owner)).ForEach(AddPost);
