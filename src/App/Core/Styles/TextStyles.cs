@@ -74,14 +74,14 @@ public static class TextStyles
 
     private static StyleManager.CustomTextConfig Placed(
         string id, Fonts font, Color color, StyleManager.ExtrusionParameters solid, float spacing = 0) => new(new LabelStyle
-    {
-        StyleId = id,
-        Font = font,
-        Color = Pixel.From(color),
-        fontSize = PlacedSize,
-        CharacterSpacing = spacing,
-        LineSpacing = PlacedLineSpacing,
-        SetTextAlignmentOptions = true,
-        TextAlignmentOptions = Alignment.Center,
-    }, solid);
+        {
+            StyleId = id,
+            Font = font,
+            Color = Pixel.From(color),
+            fontSize = PlacedSize,
+            CharacterSpacing = spacing,
+            LineSpacing = PlacedLineSpacing,
+            SetTextAlignmentOptions = true,
+            TextAlignmentOptions = Alignment.Center,
+        }, solid);
 }
