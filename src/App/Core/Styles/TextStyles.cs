@@ -73,7 +73,9 @@ public static class TextStyles
     };
 
     private static StyleManager.CustomTextConfig Placed(
-        string id, Fonts font, Color color, StyleManager.ExtrusionParameters solid, float spacing = 0) => new(new LabelStyle
+        string id, Fonts font, Color color, StyleManager.ExtrusionParameters solid, float spacing = 0)
+    {
+        var style = new LabelStyle
         {
             StyleId = id,
             Font = font,
@@ -83,5 +85,7 @@ public static class TextStyles
             LineSpacing = PlacedLineSpacing,
             SetTextAlignmentOptions = true,
             TextAlignmentOptions = Alignment.Center,
-        }, solid);
+        };
+        return new(style, solid);
+    }
 }
