@@ -17,6 +17,7 @@ internal sealed class AppRun : IDisposable
     private readonly PhoneOptions options;
     private readonly Task<Deployment> deployment;
     private GlWindow? glWindow;
+    private WindowSeat? seat;
     private SimulatedPhone? phone;
 
     /// <summary>Sets off all that needs neither the window nor the phone, so that it happens while those are made.</summary>
@@ -67,6 +68,7 @@ internal sealed class AppRun : IDisposable
     {
         // A phone closes its window itself.
         ((IDisposable?)phone ?? glWindow)?.Dispose();
+        seat?.Dispose();
 
         // Unlike Wait, this does not throw again what has ended the run.
         Task.WaitAny(deployment);
@@ -81,7 +83,9 @@ internal sealed class AppRun : IDisposable
     /// <summary>It shows the launch picture at once: the first frame that the engine draws takes three times as long.</summary>
     private GlWindow OpenWindow()
     {
-        glWindow = GlWindow.Open(Title);
+        // Per user rather than per data folder: what matters is whose desktop the windows share.
+        seat = WindowSeat.Take(Path.Combine(Path.GetTempPath(), $"moravel-{Environment.UserName}", "windows"));
+        glWindow = GlWindow.Open(Title, seat);
         var (width, height) = glWindow.PixelSize;
         using var picture = Brand.PaintLaunchPicture(width, height);
         glWindow.Show(picture);

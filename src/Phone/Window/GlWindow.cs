@@ -70,20 +70,33 @@ public sealed unsafe class GlWindow : IDisposable
 
     internal SDL_Window* Handle { get; private set; }
 
-    /// <summary>Opens a portrait window on the desktop, as large as the default or what fits the display.</summary>
+    /// <summary>
+    /// Opens a portrait window on the desktop, as large as the default or what fits the display, at the place of its seat.
+    /// </summary>
     /// <exception cref="PhoneException">There is no display or no OpenGL.</exception>
-    public static GlWindow Open(string title)
+    public static GlWindow Open(string title, WindowSeat seat)
     {
         // Left to itself, SDL would fall back to its offscreen driver, and the app would run unseen.
         var linuxDrivers = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null ? "x11" : "x11,wayland";
         StartVideo(OperatingSystem.IsLinux() ? linuxDrivers : null,
             "There is no display to open the window on. Without one, use --drive --headless.");
 
-        var height = FittingHeight();
-        var window = new GlWindow(title, (int)(height * Aspect), height,
-            SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        var area = UsableArea();
+        var height = FittingHeight(area);
+        var width = (int)(height * Aspect);
+
+        // Hidden until it is in place, so that it does not first flash up where every phone's window would.
+        const SDL_WindowFlags flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        var window = new GlWindow(title, width, height, flags | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
         SDL_SetWindowAspectRatio(window.Handle, Aspect, Aspect);
         SDL_SetWindowMinimumSize(window.Handle, (int)(SmallestHeight * Aspect), SmallestHeight);
+        if (area is { } usable)
+        {
+            var (x, y) = seat.Place(width, height + DecorationHeight, usable);
+            SDL_SetWindowPosition(window.Handle, x, y + DecorationHeight / 2);
+        }
+
+        SDL_ShowWindow(window.Handle);
         return window;
     }
 
@@ -171,14 +184,18 @@ public sealed unsafe class GlWindow : IDisposable
         }
     }
 
-    private static int FittingHeight()
+    /// <summary>The primary display's bounds without its panels, or null if the desktop does not say.</summary>
+    private static (int X, int Y, int Width, int Height)? UsableArea()
+    {
+        SDL_Rect usable;
+        return SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &usable) ? (usable.x, usable.y, usable.w, usable.h) : null;
+    }
+
+    private static int FittingHeight((int X, int Y, int Width, int Height)? area)
     {
         // Where window sizes are in pixels (X11, Windows), the content scale says how much larger a dense display needs them.
-        var display = SDL_GetPrimaryDisplay();
-        var wanted = (int)(DefaultHeight * Math.Max(1, SDL_GetDisplayContentScale(display)));
-
-        SDL_Rect usable;
-        var room = SDL_GetDisplayUsableBounds(display, &usable) ? usable.h - DecorationHeight : wanted;
+        var wanted = (int)(DefaultHeight * Math.Max(1, SDL_GetDisplayContentScale(SDL_GetPrimaryDisplay())));
+        var room = area is { } usable ? usable.Height - DecorationHeight : wanted;
         return Math.Max(SmallestHeight, Math.Min(wanted, room)) / 2 * 2;
     }
 }
