@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Diagnostics;
 using MV.Launcher.Hosting;
 using MV.Samples;
 
@@ -9,23 +10,53 @@ internal sealed class SamplesCommand : Command
 {
     public const string Word = "samples";
 
+    private readonly Option<string> section = new("--section")
+    {
+        HelpName = "NAME",
+        Description = "Make only this section, for the process that makes the pack",
+    };
+
     public SamplesCommand()
         : base(Word, "Make the sample pack, unless it is up to date")
     {
         Hidden = true;
-        SetAction(_ => Make());
+        Add(section);
+        SetAction(given =>
+        {
+            if (given.GetValue(section) is { } name)
+            {
+                SamplePack.MakeSection(SamplePackCache.Folder, name);
+            }
+            else
+            {
+                Make();
+            }
+        });
     }
 
     private static void Make()
     {
         try
         {
-            SamplePack.Ensure(SamplePackCache.Folder, Console.WriteLine);
+            SamplePack.Ensure(SamplePackCache.Folder, Console.WriteLine, MakeApart);
         }
         catch (AggregateException failures) when (failures.Flatten().InnerException is IOException cause)
         {
             // Work that runs side by side fails side by side, for one and the same reason.
             throw new IOException(cause.Message, failures);
+        }
+    }
+
+    /// <summary>A section that makes a world gets a process of its own, so that two of them can go side by side.</summary>
+    private static void MakeApart(string name)
+    {
+        var start = LauncherProcess.With(Word, "--section", name);
+        (start.RedirectStandardInput, start.RedirectStandardOutput) = (false, false);
+        using var maker = Process.Start(start)!;
+        maker.WaitForExit();
+        if (maker.ExitCode != 0)
+        {
+            throw new IOException($"The samples' section \"{name}\" could not be made.");
         }
     }
 }
