@@ -48,15 +48,17 @@ internal sealed class SamplesCommand : Command
     }
 
     /// <summary>A section that makes a world gets a process of its own, so that two of them can go side by side.</summary>
+    /// <exception cref="IOException">With the reason that the process gave last.</exception>
     private static void MakeApart(string name)
     {
         var start = LauncherProcess.With(Word, "--section", name);
-        (start.RedirectStandardInput, start.RedirectStandardOutput) = (false, false);
+        (start.RedirectStandardInput, start.RedirectStandardOutput, start.RedirectStandardError) = (false, false, true);
         using var maker = Process.Start(start)!;
+        var complaint = maker.StandardError.ReadToEnd().Trim().Split('\n')[^1];
         maker.WaitForExit();
         if (maker.ExitCode != 0)
         {
-            throw new IOException($"The samples' section \"{name}\" could not be made.");
+            throw new IOException(complaint is "" ? $"The samples' section \"{name}\" could not be made." : complaint);
         }
     }
 }
