@@ -10,6 +10,9 @@ internal sealed class SamplesCommand : Command
 {
     public const string Word = "samples";
 
+    /// <summary>With fewer, two worlds side by side cost more than they save: each process builds and compiles its own.</summary>
+    private const int CoresForTwoWorlds = 4;
+
     private readonly Option<string> section = new("--section")
     {
         HelpName = "NAME",
@@ -38,7 +41,8 @@ internal sealed class SamplesCommand : Command
     {
         try
         {
-            SamplePack.Ensure(SamplePackCache.Folder, Console.WriteLine, MakeApart);
+            var twoWorlds = Environment.ProcessorCount >= CoresForTwoWorlds;
+            SamplePack.Ensure(SamplePackCache.Folder, Console.WriteLine, twoWorlds ? MakeApart : null);
         }
         catch (AggregateException failures) when (failures.Flatten().InnerException is IOException cause)
         {
