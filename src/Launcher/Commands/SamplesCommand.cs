@@ -28,6 +28,7 @@ internal sealed class SamplesCommand : Command
         {
             if (given.GetValue(section) is { } name)
             {
+                EndWithTheCaller();
                 SamplePack.MakeSection(SamplePackCache.Folder, name);
             }
             else
@@ -51,12 +52,30 @@ internal sealed class SamplesCommand : Command
         }
     }
 
+    /// <summary>
+    /// The caller holds the pack's lock, and a section made on after it had gone could meet the next caller's draft.
+    /// </summary>
+    private static void EndWithTheCaller() =>
+        new Thread(ExitAtTheEndOfInput) { IsBackground = true, Name = "Caller's end" }.Start();
+
+    private static void ExitAtTheEndOfInput()
+    {
+        using var input = Console.OpenStandardInput();
+        var buffer = new byte[64];
+        while (input.Read(buffer) > 0)
+        {
+            // The caller says nothing; it only keeps the pipe open.
+        }
+
+        Environment.Exit(1);
+    }
+
     /// <summary>A section that makes a world gets a process of its own, so that two of them can go side by side.</summary>
     /// <exception cref="IOException">With the reason that the process gave last.</exception>
     private static void MakeApart(string name)
     {
         var start = LauncherProcess.With(Word, "--section", name);
-        (start.RedirectStandardInput, start.RedirectStandardOutput, start.RedirectStandardError) = (false, false, true);
+        (start.RedirectStandardOutput, start.RedirectStandardError) = (false, true);
         using var maker = Process.Start(start)!;
         var complaint = maker.StandardError.ReadToEnd().Trim().Split('\n')[^1];
         maker.WaitForExit();
