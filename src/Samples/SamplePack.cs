@@ -21,7 +21,11 @@ public static class SamplePack
     public static bool IsCurrent(string folder) => !Stale(folder).Any();
 
     /// <summary>Makes what is missing or out of date. Of several processes, one makes it while the others wait.</summary>
-    public static void Ensure(string folder, Action<string>? progress = null)
+    /// <param name="makeApart">
+    /// Runs <see cref="MakeSection"/> for the named section in a process of its own and waits for it. Without it, the sections
+    /// that make a world take turns, as a process has one world at a time.
+    /// </param>
+    public static void Ensure(string folder, Action<string>? progress = null, Action<string>? makeApart = null)
     {
         if (IsCurrent(folder))
         {
@@ -43,9 +47,16 @@ public static class SamplePack
             try
             {
                 Task.WaitAll(section.Needs.Where(jobs.ContainsKey).Select(name => jobs[name].Task));
-                lock (section.UsesWorld ? world : new Lock())
+                if (section.UsesWorld && makeApart is not null)
                 {
-                    Make(section, folder);
+                    makeApart(section.Name);
+                }
+                else
+                {
+                    lock (section.UsesWorld ? world : new Lock())
+                    {
+                        Make(section, folder);
+                    }
                 }
 
                 Report(section.Name);
@@ -70,6 +81,12 @@ public static class SamplePack
             }
         }
     }
+
+    /// <summary>What <paramref name="makeApart"/> runs, on behalf of the process that called <see cref="Ensure"/>.</summary>
+    /// <exception cref="ArgumentException">There is no section of that name.</exception>
+    public static void MakeSection(string folder, string name) => Make(
+        Sections.SingleOrDefault(section => section.Name == name) ?? throw new ArgumentException($"No sample section {name}."),
+        folder);
 
     internal static Manifest? ReadManifest(string sectionFolder) =>
         JsonSerializer.Deserialize<Manifest>(File.ReadAllBytes(Path.Combine(sectionFolder, Manifest.FileName)));

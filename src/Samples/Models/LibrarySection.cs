@@ -48,23 +48,31 @@ internal sealed class LibrarySection : SampleSection
             pack.AddModel(entry.ToRecord(priority: index), previews[entry]);
         }
 
-        foreach (var film in Film.All)
+        var films = Film.All.Select(film => (film.Id, Video: Shoot(film, studio, bundles))).ToList();
+        foreach (var (id, video) in films)
         {
-            var star = SampleLibrary.Entries.Single(entry => entry.Name == film.Model);
-            pack.AddFile(FileKind.LibraryItemVideo, film.Id, Shoot(film, studio.Show(star, bundles[star])), Manifest.Maker);
+            pack.AddFile(FileKind.LibraryItemVideo, id, video.GetAwaiter().GetResult(), Manifest.Maker);
         }
 
         using var globe = Placeholders.Symbol("globe", Color.White, Palette.Accent).Texture;
         pack.AddFile(FileKind.ActionButtonPreview, SampleLibrary.LinkPicture, globe.EncodePng(), Manifest.Maker);
     }
 
-    private static byte[] Shoot(Film film, PhotoStudio studio)
+    /// <summary>Films the model turning, and encodes it while the next is filmed.</summary>
+    private static Task<byte[]> Shoot(Film film, PhotoStudio studio, Dictionary<LibraryEntry, byte[]> bundles)
     {
         const int Frames = FilmSeconds * FilmFrameRate;
-        return Movie.Encode(
-            new Mp4Format(Film.Width, Film.Height, FilmFrameRate) { SampleRate = Synth.SampleRate, Channels = 1 },
-            Frames,
-            (frame, pixels) => studio.Film((double)frame / Frames, 1.0 / FilmFrameRate, Film.Width, Film.Height, pixels),
-            new Synth(FilmSeconds).Melody(0, (FilmSeconds - 0.5) / film.Tune.Length, 0.3, film.Tune).Samples);
+        var star = SampleLibrary.Entries.Single(entry => entry.Name == film.Model);
+        var format = new Mp4Format(Film.Width, Film.Height, FilmFrameRate) { SampleRate = Synth.SampleRate, Channels = 1 };
+        studio.Show(star, bundles[star]);
+        var frames = new List<byte[]>();
+        for (var frame = 0; frame < Frames; frame++)
+        {
+            frames.Add(new byte[format.FrameBytes]);
+            studio.Film((double)frame / Frames, 1.0 / FilmFrameRate, Film.Width, Film.Height, frames[^1]);
+        }
+
+        var sound = new Synth(FilmSeconds).Melody(0, (FilmSeconds - 0.5) / film.Tune.Length, 0.3, film.Tune).Samples;
+        return Movie.EncodeAsync(format, frames, sound);
     }
 }

@@ -9,6 +9,17 @@ internal static class Movie
     /// <summary>Fills the frame with this number with RGBA pixels, top row first. It is called on the caller's thread.</summary>
     public delegate void Painter(int frame, Span<byte> pixels);
 
+    /// <summary>
+    /// Encodes frames that are already painted on a thread of its own, as encoding waits for ffmpeg and a world that painted
+    /// them can paint the next film meanwhile.
+    /// </summary>
+    public static Task<byte[]> EncodeAsync(Mp4Format format, IReadOnlyList<byte[]> frames, float[] sound) =>
+        Task.Factory.StartNew(() => Encode(format, frames, sound), TaskCreationOptions.LongRunning);
+
+    /// <param name="frames">RGBA pixels, top row first.</param>
+    public static byte[] Encode(Mp4Format format, IReadOnlyList<byte[]> frames, ReadOnlySpan<float> sound) =>
+        Encode(format, frames.Count, (frame, pixels) => frames[frame].CopyTo(pixels), sound);
+
     /// <returns>The bytes of an MP4 file.</returns>
     /// <exception cref="MediaException">There is no ffmpeg, or it failed.</exception>
     public static byte[] Encode(Mp4Format format, int frameCount, Painter paint, ReadOnlySpan<float> sound = default)

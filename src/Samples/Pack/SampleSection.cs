@@ -14,9 +14,11 @@ internal abstract class SampleSection
     /// <summary>The sections whose files it reads. It is made after them, and again whenever they are.</summary>
     public virtual IReadOnlyList<string> Needs => [];
 
-    /// <summary>There is one world in a process, so the sections that make one take turns.</summary>
+    /// <summary>
+    /// There is one world in a process, so the sections that make one get a process each, or else take turns.
+    /// </summary>
     public virtual bool UsesWorld => false;
 
-    /// <summary>Runs on a thread of its own.</summary>
+    /// <summary>Runs on a thread of its own, or in a process of its own where it makes a world.</summary>
     public abstract void Make(SectionWriter pack);
 }

@@ -19,13 +19,14 @@ internal sealed class FilmSet : OffscreenSet
 
     private readonly Dictionary<string, Template> models = [];
     private readonly IReadOnlyList<StyleManager.CustomTextConfig> styles;
-    private readonly SectionWriter pack;
+    private readonly IReadOnlyDictionary<string, byte[]> bundles;
     private SceneObject? scene;
 
-    public FilmSet(SectionWriter pack)
+    /// <param name="bundles">By their names; see <see cref="BundlesFor"/>.</param>
+    public FilmSet(IReadOnlyDictionary<string, byte[]> bundles)
         : base(new Camera { FieldOfView = FieldOfView, ShowsPlace = true })
     {
-        this.pack = pack;
+        this.bundles = bundles;
         styles = TextStyles.Manager().CustomTextConfigurations;
         World.Add(Courtyard.Build());
     }
@@ -43,6 +44,18 @@ internal sealed class FilmSet : OffscreenSet
         Pass(SecondsToSettle);
         return records;
     }
+
+    /// <summary>
+    /// The bundles of the models in these posts, as the library's section writes them. They are made here again rather than
+    /// read from there, so that the two sections can be made side by side.
+    /// </summary>
+    public static Dictionary<string, byte[]> BundlesFor(IEnumerable<Post> posts) => posts
+        .SelectMany(post => post.Props)
+        .Where(prop => prop.Style is null)
+        .Select(EntryOf)
+        .Distinct()
+        .AsParallel()
+        .ToDictionary(entry => entry.BundleName, entry => entry.WriteBundle());
 
     public Texture Photograph(int width, int height) => Renderer.Capture(Camera, width, height);
 
@@ -95,7 +108,7 @@ internal sealed class FilmSet : OffscreenSet
         if (!models.TryGetValue(bundle, out var template))
         {
             models[bundle] = template = ContentBundle
-                .Load(pack.Read("library", FileKind.AssetBundleAndroid, bundle), ContentScripts.Catalog)
+                .Load(bundles[bundle], ContentScripts.Catalog)
                 ?.LoadTemplate(BundleFormat.TemplatePath(bundle))
                 ?? throw new InvalidDataException($"The bundle of {prop.Content} does not load.");
         }

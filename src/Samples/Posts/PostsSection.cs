@@ -21,15 +21,14 @@ internal sealed class PostsSection : SampleSection
 
     public override string Name => "posts";
 
-    public override IReadOnlyList<string> Sources => ["Samples/Posts", "Phone/Place/Scenery"];
-
-    public override IReadOnlyList<string> Needs => ["library"];
+    public override IReadOnlyList<string> Sources =>
+        ["Samples/Posts", "Phone/Place/Scenery", "Samples/Models", "Engine/Bundles/BundleFormat.cs"];
 
     public override bool UsesWorld => true;
 
     public override void Make(SectionWriter pack)
     {
-        using var set = new FilmSet(pack);
+        using var set = new FilmSet(FilmSet.BundlesFor(SamplePosts.All));
 
         // One post is encoded while the next is drawn.
         var encodings = new List<Task>();
@@ -83,7 +82,7 @@ internal sealed class PostsSection : SampleSection
     {
         var seconds = frames.Count / FrameRate;
         var sound = new Synth(seconds).Melody(0, (seconds - 0.5) / tune.Length, 0.15, tune).Samples;
-        return Movie.Encode(format, frames.Count, (frame, pixels) => frames[frame].CopyTo(pixels), sound);
+        return Movie.Encode(format, frames, sound);
     }
 
     private static byte[] EncodeAndRelease(Texture picture)

@@ -22,17 +22,24 @@ internal sealed class TutorialSection : SampleSection
 
     public override void Make(SectionWriter pack)
     {
-        var stills = Array.ConvertAll(Stars, star => pack.Read("library", FileKind.LibraryItemPreview, star));
-        var film = Movie.Encode(
-            new Mp4Format(Side, Side, FrameRate),
-            Stars.Length * FramesPerSlide,
-            (frame, pixels) => PaintZoomed(stills[frame / FramesPerSlide], frame % FramesPerSlide, pixels));
-        pack.AddFile(FileKind.LibraryItemVideo, TutorialScreen.VideoId, film, Manifest.Maker);
+        var stills = Array.ConvertAll(
+            Stars, star => SKImage.FromEncodedData(pack.Read("library", FileKind.LibraryItemPreview, star)));
+        try
+        {
+            var film = Movie.Encode(
+                new Mp4Format(Side, Side, FrameRate),
+                Stars.Length * FramesPerSlide,
+                (frame, pixels) => PaintZoomed(stills[frame / FramesPerSlide], frame % FramesPerSlide, pixels));
+            pack.AddFile(FileKind.LibraryItemVideo, TutorialScreen.VideoId, film, Manifest.Maker);
+        }
+        finally
+        {
+            Array.ForEach(stills, still => still.Dispose());
+        }
     }
 
-    private static void PaintZoomed(byte[] still, int step, Span<byte> pixels)
+    private static void PaintZoomed(SKImage picture, int step, Span<byte> pixels)
     {
-        using var picture = SKImage.FromEncodedData(still);
         using var frame = new SKBitmap(Side, Side, SKColorType.Rgba8888, SKAlphaType.Opaque);
         using var canvas = new SKCanvas(frame);
         var overhang = Side * Zoom * step / FramesPerSlide / 2;
