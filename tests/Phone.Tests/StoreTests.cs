@@ -45,7 +45,7 @@ public sealed class StoreTests
         Assert.Null(Preferences(passPhrase: "other").Get("Token"));
         Assert.Null(Preferences(salt: "other").Get("Token"));
 
-        Preferences().DeleteAll();
+        Preferences().Delete("Token");
         Preferences().Save();
         phone.Restart();
         Assert.Null(Preferences().Get("Token"));

@@ -7,7 +7,7 @@ namespace MV.Engine.Bundles;
 /// <summary>
 /// The files of a bundle, read into memory only and only up to a limit, whatever the archive claims about them.
 /// </summary>
-/// <param name="textures">Gets every texture that is decoded. The caller owns them.</param>
+/// <param name="textures">Receives every texture that is decoded, so that the caller can free them all.</param>
 internal sealed class BundleArchive(byte[] bytes, List<Texture> textures) : IDisposable
 {
     private const int MostBytes = 64 * 1024 * 1024;

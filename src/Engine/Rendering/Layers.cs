@@ -11,7 +11,7 @@ public static class Layers
     /// <summary>The surroundings that the phone's camera films. Cameras show them only as their backdrop.</summary>
     public const int Place = 31;
 
-    /// <summary>A mask.</summary>
+    /// <summary>A mask of every layer, as a new camera sees them.</summary>
     public const int Everything = ~0;
 
     public static int MaskOf(int layer) => 1 << layer;

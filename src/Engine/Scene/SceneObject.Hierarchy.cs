@@ -40,7 +40,6 @@ public sealed partial class SceneObject
     /// <summary>
     /// Makes this object the last child of <paramref name="newParent"/>; null stands for the world's top level.
     /// </summary>
-    /// <param name="newParent">The new parent.</param>
     /// <param name="keepWorldPose">Whether the object stays where it is in the world, or keeps its local values.</param>
     public void SetParent(SceneObject? newParent, bool keepWorldPose = false)
     {

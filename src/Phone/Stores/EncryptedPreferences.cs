@@ -31,8 +31,6 @@ internal sealed class EncryptedPreferences(string path, DeviceKey deviceKey) : I
 
         public void Delete(string key) => entries.Remove(key);
 
-        public void DeleteAll() => entries.Clear();
-
         public void Save() => file.Save(entries);
     }
 }

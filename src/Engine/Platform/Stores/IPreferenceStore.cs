@@ -11,7 +11,5 @@ public interface IPreferenceStore
 
     void Delete(string key);
 
-    void DeleteAll();
-
     void Save();
 }
