@@ -92,7 +92,9 @@ public sealed partial class SimulatedPhone
             return;
         }
 
+        // The clipboard keeps the link as it must be typed; the note shows it as a person reads it.
         Input.Clipboard.Text = address.AbsoluteUri;
-        Sheets.Notify("link", Language[$"Link copied: {address}", $"Link kopiert: {address}"]);
+        var shown = Uri.UnescapeDataString(address.AbsoluteUri);
+        Sheets.Notify("link", Language[$"Link copied: {shown}", $"Link kopiert: {shown}"]);
     }
 }

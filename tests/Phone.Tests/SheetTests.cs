@@ -187,6 +187,16 @@ public sealed class SheetTests : IDisposable
         Assert.Equal(opens ? 1 : 0, phone.Phone.Device.OpenedAddresses.Count);
     }
 
+    [Fact]
+    public void ALinkWithoutADesktopIsCopiedAsTypedAndShownAsRead()
+    {
+        const string link = "mailto:support@moravel.test?subject=Feedback%20on%20it&body=Hello%20team%2C";
+        phone.Phone.Device.OpenAddress(link);
+
+        phone.WaitForText("subject=Feedback on it&body=Hello team,");
+        Assert.Equal(link, phone.Phone.Input.Clipboard.Text);
+    }
+
     private static byte[] Png(int width, int height)
     {
         using var picture = Texture.Paint(width, height, canvas => canvas.Clear(SKColors.Teal));
