@@ -1,6 +1,7 @@
 using System.Globalization;
 using MV.Core;
 using MV.Core.Localization;
+using MV.Markers.Expiry;
 
 namespace MV.App.Tests.Core;
 
@@ -37,6 +38,24 @@ public sealed class DatesAndInputTests : IDisposable
     [InlineData(-90, "0m")]
     public void AgesShowTheirLargestUnit(int seconds, string label) =>
         Assert.Equal(label, DateTimeHelper.GetSweetAgoString(Time.UtcNow.AddSeconds(-seconds)));
+
+    [Theory]
+    [InlineData(72 * 60, "3 days left")]
+    [InlineData(45 * 60, "2 days left")]
+    [InlineData(36 * 60, "2 days left")]
+    [InlineData(30 * 60, "1 day left")]
+    [InlineData(23 * 60 + 40, "1 day left")]
+    [InlineData(23 * 60, "23 hours left")]
+    [InlineData(2 * 60, "2 hours left")]
+    [InlineData(119, "119 min left")]
+    [InlineData(0, "Expired")]
+    public void TimeLeftReadsInDaysFromADayOn(int minutes, string text)
+    {
+        var texts = new LocalizationManager();
+        Singletons.RegisterLocalizationManager(texts);
+        texts.SetLocalizationData(PackagedLanguages.Compose("en")!);
+        Assert.Equal(text, ExpiryText.Of(TimeSpan.FromMinutes(minutes)));
+    }
 
     [Fact]
     public void NoonSurvivesTheWayThroughText()

@@ -16,7 +16,7 @@ public sealed class SpotTests : SampleHotspots
         UseOwnBackEnd();
         Phone.Open(Screens.MyProfile);
         Phone.Tap("NavigateToSpots");
-        Phone.WaitForText("38 hours left");
+        Phone.WaitForText("2 days left");
         Assert.False(Phone.Shows("Play side B"), "That one is Leo's.");
 
         Phone.Tap("Please water me");
