@@ -10,6 +10,9 @@ public class BaseScreen : Component
 {
     private IAnalyticsEvent? analytics;
 
+    /// <summary>The field that was being typed into when a screen came over this one, to be handed back on top.</summary>
+    private TextField? coveredTyping;
+
     public event Action<BaseScreen>? Opened;
 
     public SafeAreaType SafeAreaType { get; set; }
@@ -127,6 +130,22 @@ public class BaseScreen : Component
             OnAppPause(paused);
         }
     }
+
+    /// <summary>A screen comes over: the keyboard must not type into a form that the user no longer sees.</summary>
+    internal void HoldTyping()
+    {
+        coveredTyping = TextField.Typing is { } field && field.Object.IsWithin(Object) ? field : null;
+        coveredTyping?.Suspend();
+    }
+
+    /// <summary>On top again, the screen gives the keyboard back to the field that had it, so typing goes on at once.</summary>
+    internal void ResumeTyping()
+    {
+        coveredTyping?.Focus();
+        coveredTyping = null;
+    }
+
+    internal void ForgetTyping() => coveredTyping = null;
 
     private void BeginVisit() => analytics = Singletons.LogManager.CreateScreenEvent(Object.Name);
 }

@@ -188,6 +188,7 @@ public sealed partial class ScreenManagerMV : GenericScreenmanager
         var navigation = ++navigations;
         var previous = Top;
         var name = screen.Object.Name;
+        previous?.HoldTyping();
         Stack.Add(new ScreenData(name, screen));
         MvLog.Log("Screenmanager - Pushing " + name);
 
@@ -213,6 +214,7 @@ public sealed partial class ScreenManagerMV : GenericScreenmanager
         MvLog.Log("Screenmanager - Popping " + name);
         Stack.RemoveAt(Stack.Count - 1);
         popped.Object.Active = false;
+        popped.ForgetTyping();
         Guard(popped.OnClosed, "ScreenManager - OnCLosed() Exception - ");
 
         if (Top is not { } top)
@@ -226,6 +228,11 @@ public sealed partial class ScreenManagerMV : GenericScreenmanager
         {
             ShowTop();
             Guard(() => top.OnReopened(name), "ScreenManagerMv - OnReopened - ");
+        }
+
+        if (navigation == navigations)
+        {
+            top.ResumeTyping();
         }
 
         if (navigation == navigations)

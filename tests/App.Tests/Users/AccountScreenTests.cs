@@ -126,8 +126,14 @@ public sealed class AccountScreenTests
         using var phone = TestPhone.AsGuest();
         phone.Go("NavProfile", Screens.StartupOverview);
         phone.Go("NavigateToLogin", Screens.Login);
-        phone.SubmitLogin(TestAccount.Mia.Email, "wrong");
+        phone.Fill("Email", TestAccount.Mia.Email);
+        phone.Fill("Password", "wrong");
+        phone.PressKey(Key.Enter);
         phone.WaitForText("We could not log you in.");
+
+        // The loading screen that came over the form hands the keyboard back to the password.
+        phone.Type("!");
+        Assert.Equal("wrong!", phone.Typed("Password"));
 
         phone.Go("Back", Screens.StartupOverview);
         phone.Back();

@@ -77,6 +77,9 @@ public sealed partial class TextField : Control, IMeasurable
 
     public bool IsFocused { get; private set; }
 
+    /// <summary>The field that the keyboard types into, if any.</summary>
+    public static TextField? Typing => UiSystem.Current.Focused;
+
     public float PreferredWidth => MathF.Max(Label.PreferredWidth, Placeholder.PreferredWidth) + Padding.Horizontal;
 
     public float PreferredHeight(float width) =>
@@ -108,6 +111,15 @@ public sealed partial class TextField : Control, IMeasurable
         }
     }
 
+    /// <summary>Lets go of the keyboard as a hidden field does, without ending the edit; <see cref="Focus"/> resumes.</summary>
+    public void Suspend()
+    {
+        if (IsFocused)
+        {
+            SetFocused(false);
+        }
+    }
+
     protected override void OnAttach()
     {
         var area = SceneObject.Ui("TextArea", new Mask()).Filling(Padding with { Right = Padding.Right - CaretWidth });
@@ -120,10 +132,7 @@ public sealed partial class TextField : Control, IMeasurable
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (IsFocused)
-        {
-            SetFocused(false);
-        }
+        Suspend();
     }
 
     private void SetFocused(bool focused)
