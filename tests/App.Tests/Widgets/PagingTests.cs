@@ -1,3 +1,4 @@
+using MV.Engine.Input;
 using MV.Look;
 using MV.Widgets.Paging;
 
@@ -32,6 +33,23 @@ public class PagingTests : WidgetStage
     }
 
     [Fact]
+    public void OneLongStrokeOfATouchpadTurnsOnePage()
+    {
+        StartApp();
+        var card = new Template("Card", () => Pagers.Card(new SwipeItem<string>(), default, 400, 400));
+        var pager = Show(Pagers.Cards(new WordPager { SwipeItemTemplate = card }));
+        pager.Initalize(["a", "b", "c", "d", "e"], "a");
+        var events = new List<string>();
+        pager.SelectionChanged += events.Add;
+
+        // Half a second of small turns, a frame apart: six notches in all, but a single stroke.
+        Stroke(-0.15f, turns: 40);
+        Phone.Wait(0.3);
+        Stroke(-0.15f, turns: 8);
+        Assert.Equal(["b", "c"], events);
+    }
+
+    [Fact]
     public void TabsFollowTapsAndSwipesThatBeginInTheirArea()
     {
         var (first, second, area) = (Layout.Box(), Layout.Box(), Layout.Box().DockedBottom(1200));
@@ -60,6 +78,15 @@ public class PagingTests : WidgetStage
         Phone.Wait(3);
 
         Assert.Equal([240, 540, 840], carousel.Tabs.Select(tab => MathF.Round(tab.WorldRect.Center.X)));
+    }
+
+    private void Stroke(float notches, int turns)
+    {
+        for (var turn = 0; turn < turns; turn++)
+        {
+            UserInput.Current.TurnWheel(Middle, notches);
+            Phone.Step();
+        }
     }
 
     private sealed class WordPager : SwipeContainer<string, SwipeItem<string>>
