@@ -1,8 +1,10 @@
 using MV.Ar.Cameras;
 using MV.Ar.Items;
+using MV.Ar.Scenes;
 using MV.Ar.Session;
 using MV.Core.Analytics;
 using MV.Core.Diagnostics;
+using MV.Core.Net;
 using MV.Core.Styles;
 using MV.Library;
 using MV.Markers;
@@ -22,6 +24,7 @@ using MV.Social.Chat;
 using MV.Social.Feed;
 using MV.Social.Notifications;
 using MV.Social.Sharing;
+using MV.Storage;
 using MV.Storage.Media;
 using MV.Storage.Media.Screenshot;
 using MV.Storage.Media.Video;
@@ -34,10 +37,15 @@ public static class MoravelApp
 {
     public const string Version = "1.0.100";
 
-    /// <summary>Does ahead what the start needs and what depends on no world. Any thread may call this.</summary>
+    /// <summary>
+    /// Does ahead what the start needs and what depends on no world, in the order that a logged-in start reads it. Any
+    /// thread may call this.
+    /// </summary>
     public static void Prepare() => MvJson.Prepare(
         typeof(MvConstants), typeof(LogManagerUserData), typeof(List<AnalyticsEvent>), typeof(LocalizationData),
-        typeof(Dictionary<string, LabelStyle>), typeof(LoginData), typeof(LocalUserSettings), typeof(LibraryInfo),
+        typeof(Dictionary<string, LabelStyle>), typeof(LoginData), typeof(LocalUserSettings), typeof(LanguageVersions),
+        typeof(StorageManager.PersistantSettings), typeof(MvApiResponse<LibraryInfo>),
+        typeof(SlamSceneManager.SlamSceneManagerPersistantData), typeof(Models.Markers.Markers), typeof(SlamScenes),
         typeof(ScenesOf), typeof(SharedFiles), typeof(List<ChatMessage>), typeof(Activity), typeof(FriendData), typeof(Spot));
 
     /// <summary>

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace MV.Server;
 
@@ -20,18 +19,26 @@ public sealed record SharedSettings
 
     public required string GifSearchKey { get; init; }
 
-    /// <summary>The app's packaged settings, under the same overrides from the environment.</summary>
+    /// <summary>
+    /// The app's packaged settings, under the same overrides from the environment. They are read as a plain document: the
+    /// serializer would first have to work out its own forms, at every start.
+    /// </summary>
     public static SharedSettings Load()
     {
-        var settings = JsonNode.Parse(Resources.Text("Settings"))!.AsObject();
-        foreach (var name in settings.Select(setting => setting.Key).ToList())
+        using var settings = JsonDocument.Parse(Resources.Text("Settings"));
+        return new SharedSettings
         {
-            if (Environment.GetEnvironmentVariable($"MORAVEL_{JsonNamingPolicy.SnakeCaseUpper.ConvertName(name)}") is { } value)
-            {
-                settings[name] = value;
-            }
-        }
+            GuestEmail = Read(nameof(GuestEmail)),
+            GuestPassword = Read(nameof(GuestPassword)),
+            AdminEmail = Read(nameof(AdminEmail)),
+            AdminPassword = Read(nameof(AdminPassword)),
+            SupportEmail = Read(nameof(SupportEmail)),
+            PasswordSalt = Read(nameof(PasswordSalt)),
+            GifSearchKey = Read(nameof(GifSearchKey)),
+        };
 
-        return settings.Deserialize<SharedSettings>()!;
+        string Read(string name) =>
+            Environment.GetEnvironmentVariable($"MORAVEL_{JsonNamingPolicy.SnakeCaseUpper.ConvertName(name)}")
+            ?? settings.RootElement.GetProperty(name).GetString()!;
     }
 }

@@ -19,9 +19,14 @@ public static class MvJson
     /// <summary>Request bodies: public fields only, with absent texts, lists and records written as empty ones.</summary>
     public static JsonSerializerOptions BodyOptions { get; } = CreateOptions(ShapeAsBody);
 
-    public static string Serialize(object? value) => JsonSerializer.Serialize(value, Options);
+    /// <summary>
+    /// By the value's own type: written as an object, each new type would first have the form of all its base types and
+    /// interfaces worked out, in case one of them were polymorphic.
+    /// </summary>
+    public static string Serialize(object? value) => JsonSerializer.Serialize(value, value?.GetType() ?? typeof(object), Options);
 
-    public static string SerializeBody(object? value) => JsonSerializer.Serialize(value, BodyOptions);
+    public static string SerializeBody(object? value) =>
+        JsonSerializer.Serialize(value, value?.GetType() ?? typeof(object), BodyOptions);
 
     /// <exception cref="JsonException">The text is not JSON of this type.</exception>
     public static T? Deserialize<T>(string json) => JsonSerializer.Deserialize<T>(json, Options);

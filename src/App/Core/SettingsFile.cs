@@ -54,11 +54,27 @@ internal sealed class SettingsFile(string path, Func<string, string?> environmen
     private SettingsException Complaint(string name, string problem) =>
         new($"The setting {name} {problem} (set it in {path} or as {VariableOf(name)}).");
 
+    /// <summary>As a plain document: the serializer would first have to work out its own forms, at every start.</summary>
     private static Dictionary<string, JsonElement> Read(string path)
     {
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(path)) ?? [];
+            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            var values = new Dictionary<string, JsonElement>();
+            switch (document.RootElement.ValueKind)
+            {
+                case JsonValueKind.Object:
+                    foreach (var entry in document.RootElement.EnumerateObject())
+                    {
+                        values[entry.Name] = entry.Value.Clone();
+                    }
+
+                    break;
+                case not JsonValueKind.Null:
+                    throw new JsonException("It holds no object of settings.");
+            }
+
+            return values;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or JsonException)
         {

@@ -1,3 +1,4 @@
+using MV.Engine.Platform.Tracking;
 using MV.Engine.Ui.Typography;
 using MV.Phone.Place.Scenery;
 
@@ -11,9 +12,14 @@ internal static class HeadStart
 
     public static void ForFirstFrame() => Aside(FontLibrary.Prepare);
 
+    /// <summary>
+    /// The app's records wait for the launch picture: worked out while the window opens, they hold that up on a busy
+    /// machine by more than they gain.
+    /// </summary>
     public static void ForApp()
     {
         Aside(MoravelApp.Prepare);
+        Aside(ReferencePicture.Prepare);
         Aside(static () =>
         {
             Thread.Sleep(CourtyardDelay);

@@ -20,7 +20,11 @@ internal static class Wire
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { RefuseNullEntries } },
     };
 
-    public static string Write(object value) => JsonSerializer.Serialize(value, Options);
+    /// <summary>
+    /// By the value's own type: written as an object, each new type would first have the form of all its base types and
+    /// interfaces worked out, in case one of them were polymorphic.
+    /// </summary>
+    public static string Write(object value) => JsonSerializer.Serialize(value, value.GetType(), Options);
 
     public static T Read<T>(string json) => JsonSerializer.Deserialize<T>(json, Options)!;
 

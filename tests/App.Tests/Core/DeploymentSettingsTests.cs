@@ -32,6 +32,20 @@ public sealed class DeploymentSettingsTests
         Assert.StartsWith("The setting GuestPassword is missing", error.Message);
     }
 
+    [Theory]
+    [InlineData("[\"GuestEmail\"]")]
+    [InlineData("\"GuestEmail\"")]
+    [InlineData("{\"GuestEmail\": ")]
+    public void AFileWithoutSettingsIsNamed(string text)
+    {
+        using var folder = new TempFolder();
+        var path = Path.Join(folder.Path, "settings.json");
+        File.WriteAllText(path, text);
+
+        var error = Assert.Throws<SettingsException>(() => DeploymentSettings.Load(path, _ => null));
+        Assert.StartsWith($"The settings file {path} cannot be read", error.Message);
+    }
+
     [Fact]
     public void OnlyLocalAddressesFollowTheLocalBackEnd()
     {

@@ -44,6 +44,15 @@ public sealed class ReferencePicture
     /// <summary>Of the print, in metres.</summary>
     public Vector2 Size { get; }
 
+    /// <summary>Paints each at the size that every start needs, ahead of the first use. Any thread may call this.</summary>
+    public static void Prepare()
+    {
+        foreach (var picture in All)
+        {
+            _ = picture.usualPixels.Value;
+        }
+    }
+
     /// <summary>A new texture, which the caller owns.</summary>
     public Texture Paint(int side = UsualSide) => side == UsualSide ? new Texture(side, side, usualPixels.Value) : Draw(side);
 
