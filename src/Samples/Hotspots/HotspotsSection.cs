@@ -34,7 +34,9 @@ internal sealed class HotspotsSection : SampleSection
             var guid = $"{owner}-{name.ToLowerInvariant().Replace(' ', '-')}";
             var picture = pack.PathOf($"{guid}.png");
             easel.Draw(SKColors.White, draw).Save(picture);
-            var hotspot = new SampleHotspot(guid, owner, name, [.. placements]) { Age = TimeSpan.FromHours(hoursOld) };
+            var numbered = placements.Select((placement, index) =>
+                placement with { Items = SectionWriter.Numbered($"{guid}/{index}", placement.Items) });
+            var hotspot = new SampleHotspot(guid, owner, name, [.. numbered]) { Age = TimeSpan.FromHours(hoursOld) };
             pack.AddHotspot(hotspot, File.ReadAllBytes(picture));
         }
     }

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
 
 namespace MV.Samples.Pack;
 
@@ -11,6 +13,18 @@ internal sealed class SectionWriter(string folder, string packFolder, string sta
     private readonly Lock gate = new();
 
     public Manifest Manifest { get; } = new() { Stamp = stamp };
+
+    /// <summary>
+    /// Gives each item an id that follows from what holds it and its place there, so that a section comes out alike from
+    /// every run.
+    /// </summary>
+    public static List<ContentItem> Numbered(string holder, IEnumerable<ContentItem> items) =>
+    [
+        .. items.Select((item, index) => item with
+        {
+            SGuid = $"{new Guid(SHA256.HashData(Encoding.UTF8.GetBytes($"{holder}/{index}")).AsSpan(0, 16))}",
+        }),
+    ];
 
     /// <summary>The full path for a file of this section, with its folder made.</summary>
     public string PathOf(string relativePath)

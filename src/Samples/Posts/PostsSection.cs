@@ -30,11 +30,11 @@ internal sealed class PostsSection : SampleSection
     {
         using var set = new FilmSet(FilmSet.BundlesFor(SamplePosts.All));
 
-        // One post is encoded while the next is drawn.
-        var encodings = new List<Task>();
+        // One post is encoded while the next is drawn, and they join the feed in their order.
+        var encodings = new List<Task<Action>>();
         foreach (var post in SamplePosts.All)
         {
-            pack.Manifest.Scenes.Add(new SampleScene(post.Id, post.Owner, set.Arrange(post))
+            pack.Manifest.Scenes.Add(new SampleScene(post.Id, post.Owner, SectionWriter.Numbered(post.Id, set.Arrange(post)))
             {
                 CameraToCenter = new Vec(0, -post.View.Eye, post.View.Distance),
                 Age = TimeSpan.FromHours(post.HoursAgo),
@@ -42,16 +42,23 @@ internal sealed class PostsSection : SampleSection
             encodings.Add(post.Tune is null ? TakeScreenshot(post, set, pack) : TakeVideo(post, post.Tune, set, pack));
         }
 
-        Task.WhenAll(encodings).GetAwaiter().GetResult();
+        foreach (var encoding in encodings)
+        {
+            encoding.GetAwaiter().GetResult()();
+        }
     }
 
-    private static Task TakeScreenshot(Post post, FilmSet set, SectionWriter pack)
+    private static Task<Action> TakeScreenshot(Post post, FilmSet set, SectionWriter pack)
     {
         var still = set.Photograph(StillWidth, 2 * StillWidth);
-        return Task.Run(() => pack.AddPost(RecordOf(post, StillWidth), EncodeAndRelease(still)));
+        return Task.Run<Action>(() =>
+        {
+            var picture = EncodeAndRelease(still);
+            return () => pack.AddPost(RecordOf(post, StillWidth), picture);
+        });
     }
 
-    private static Task TakeVideo(Post post, int[] tune, FilmSet set, SectionWriter pack)
+    private static Task<Action> TakeVideo(Post post, int[] tune, FilmSet set, SectionWriter pack)
     {
         var format = new Mp4Format(VideoWidth, 2 * VideoWidth, FrameRate)
         {
@@ -70,11 +77,11 @@ internal sealed class PostsSection : SampleSection
 
         var preview = new Texture(format.Width, format.Height);
         preview.SetFrame(frames[0]);
-        return Task.Run(() =>
+        return Task.Run<Action>(() =>
         {
             frames.AddRange(Enumerable.Reverse(frames[1..^1]));
-            var video = Encode(frames, tune, format);
-            pack.AddPost(RecordOf(post, VideoWidth), EncodeAndRelease(preview), video);
+            var (video, picture) = (Encode(frames, tune, format), EncodeAndRelease(preview));
+            return () => pack.AddPost(RecordOf(post, VideoWidth), picture, video);
         });
     }
 

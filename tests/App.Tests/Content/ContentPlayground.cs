@@ -20,11 +20,13 @@ internal sealed class ContentPlayground : IDisposable
 
     private static readonly ConcurrentDictionary<string, byte[]> Bundles = [];
 
-    private readonly SteppedClock clock = new();
+    private readonly SteppedClock clock;
     private readonly List<Exception> faults = [];
 
-    public ContentPlayground()
+    /// <param name="start">Where the clock starts, and with it the chance in the content's scripts.</param>
+    public ContentPlayground(DateTimeOffset? start = null)
     {
+        clock = new SteppedClock(start);
         World = new World(clock);
         World.Faulted += faults.Add;
         World.Logged += Log.Add;

@@ -89,6 +89,26 @@ public sealed class ToyTests : IDisposable
         Assert.True(boulder.Require<RigidBody>().IsKinematic);
     }
 
+    /// <summary>The sample pack is filmed so, and must come out alike from every run.</summary>
+    [Fact]
+    public void ModelsPlayAlikeInWorldsWhoseClocksStartAtOneMoment()
+    {
+        var start = new DateTimeOffset(2026, 3, 4, 5, 6, 7, TimeSpan.Zero);
+        string Play(string[] models)
+        {
+            using var stage = new ContentPlayground(start);
+            var placed = models.Select((model, index) => stage.Place(model, new Vector3(3 * index, 0, -2))).ToList();
+            stage.View();
+            stage.Pass(3);
+            var parts = placed.SelectMany(model => model.GetAllInChildren<Component>()).Select(each => each.Object).Distinct();
+            return string.Join('\n', parts.Select(part =>
+                $"{part.Name} {part.Transform.Position} {part.Transform.Rotation} {part.Get<ParticleEmitter>()?.Bounds}"));
+        }
+
+        string[] models = ["Island", "Fairground", "Robot", "Pets"];
+        Assert.Equal(Play(models), Play(models));
+    }
+
     [Fact]
     public void TheIslandHasOneGravelPoolItsTreesOnItsLandAndAnArkThatCycles()
     {

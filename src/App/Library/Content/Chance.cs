@@ -3,7 +3,7 @@ namespace MV.Library.Content;
 /// <summary>The random generator that all content scripts share.</summary>
 internal static class Chance
 {
-    private static readonly WorldLocal<Random> Generator = new(() => new Random());
+    private static readonly WorldLocal<Random> Generator = new(() => new Random(Time.Seed));
 
     public static void Reseed(int seed) => Generator.Value = new Random(seed);
 

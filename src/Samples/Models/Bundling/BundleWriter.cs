@@ -9,6 +9,9 @@ namespace MV.Samples.Models.Bundling;
 /// <summary>Writes a template, and every template, sound and picture it refers to, as a content bundle.</summary>
 internal sealed class BundleWriter
 {
+    /// <summary>Every entry bears this date, so that a bundle is the same from every run.</summary>
+    private static readonly DateTimeOffset Written = new(2026, 1, 1, 0, 0, 0, TimeSpan.Zero);
+
     private readonly SortedDictionary<string, byte[]> files = new(StringComparer.Ordinal);
     private readonly List<string> templates = [];
     private readonly Dictionary<object, string> names = [];
@@ -29,8 +32,7 @@ internal sealed class BundleWriter
         bytes.Write(bundle);
         using (var zip = new ZipArchive(bytes, ZipArchiveMode.Update))
         {
-            using var entry = zip.CreateEntry(BundleFormat.PreviewPath(templateName)).Open();
-            entry.Write(png);
+            Write(zip, BundleFormat.PreviewPath(templateName), png);
         }
 
         return bytes.ToArray();
@@ -69,11 +71,18 @@ internal sealed class BundleWriter
         {
             foreach (var (path, content) in files)
             {
-                using var entry = zip.CreateEntry(path).Open();
-                entry.Write(content);
+                Write(zip, path, content);
             }
         }
 
         return bytes.ToArray();
+    }
+
+    private static void Write(ZipArchive zip, string path, byte[] content)
+    {
+        var entry = zip.CreateEntry(path);
+        entry.LastWriteTime = Written;
+        using var stream = entry.Open();
+        stream.Write(content);
     }
 }
