@@ -43,17 +43,28 @@ public sealed partial class LibraryFillerBehaviour
             return;
         }
 
+        if (!LoadModels() && CurrentLibraryTab == StoreMode.Moravel)
+        {
+            ShowLoading();
+        }
+    }
+
+    /// <returns>Whether the library was at hand at once.</returns>
+    private bool LoadModels()
+    {
         var answered = false;
         LibraryManager.GetLibrary(library =>
         {
             answered = true;
             TakeModelsOf(library);
+            if (library is null)
+            {
+                RetryLater(StoreMode.Moravel);
+            }
+
             ShowModels();
         });
-        if (!answered && CurrentLibraryTab == StoreMode.Moravel)
-        {
-            ShowLoading();
-        }
+        return answered;
     }
 
     private void TakeModelsOf(LibraryInfo? library)

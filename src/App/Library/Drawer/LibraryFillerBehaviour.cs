@@ -16,10 +16,14 @@ public sealed partial class LibraryFillerBehaviour : Component
 
     private const string MoreAnimationsId = "asdf";
 
+    /// <summary>After a failed load, a tab that is still shown asks again this much later, quietly.</summary>
+    private const float RetrySeconds = 5;
+
     private List<LibItem> GifItems = [];
     private Routine? stickerLoad;
     private SlamSceneManager? sceneStore;
     private bool hasShownTiles;
+    private (StoreMode Tab, float At)? retry;
 
     public required IReadOnlyList<SliderBehaviour> Sliders { get; init; }
 
@@ -103,6 +107,24 @@ public sealed partial class LibraryFillerBehaviour : Component
         }
     }
 
+    protected override void OnFrame()
+    {
+        if (retry is not { } due || Time.Elapsed < due.At)
+        {
+            return;
+        }
+
+        retry = null;
+        if (due.Tab == CurrentLibraryTab && due.Tab == StoreMode.Giphy && GifItems.Count == 0)
+        {
+            LoadStickers();
+        }
+        else if (due.Tab == CurrentLibraryTab && due.Tab == StoreMode.Moravel)
+        {
+            LoadModels();
+        }
+    }
+
     protected override void OnDestroy()
     {
         LibraryManager.ItemPicked -= RecordLastUsed;
@@ -148,17 +170,28 @@ public sealed partial class LibraryFillerBehaviour : Component
         }
 
         ShowLoading();
+        LoadStickers();
+    }
+
+    private void LoadStickers()
+    {
         if (stickerLoad is not { IsRunning: true })
         {
             // On the hub, so that a screen that is covered meanwhile still gets its answer.
             stickerLoad = ViewerScreen.Instance.StartRoutine(LibraryManager.LoadGiphyAssets(
                 null, MinimumGiphyItems, [LibraryManager.GetGiphyCategory(GiphyRoute.Sticker)],
-                (stickers, _) => ShowGifItems(stickers)));
+                (stickers, answered) => ShowGifItems(stickers, answered)));
         }
     }
 
-    private void ShowGifItems(List<LibItem> stickers)
+    /// <summary>When a request failed and none came, the row keeps only its "more" tile until the next try.</summary>
+    private void ShowGifItems(List<LibItem> stickers, bool answered = true)
     {
+        if (!answered && stickers.Count == 0)
+        {
+            RetryLater(StoreMode.Giphy);
+        }
+
         GifItems = stickers;
         MvLog.Log($"LibrayTabScript - ShowGifItems {stickers.Count}");
         var tiles = stickers.ConvertAll(LibraryTiles.EntryForAnimation);
@@ -179,6 +212,14 @@ public sealed partial class LibraryFillerBehaviour : Component
         foreach (var slider in Sliders)
         {
             slider.UpdateItems(entries);
+        }
+    }
+
+    private void RetryLater(StoreMode tab)
+    {
+        if (this.Exists())
+        {
+            retry = (tab, Time.Elapsed + RetrySeconds);
         }
     }
 

@@ -14,6 +14,9 @@ public sealed partial class FeedItemBehaviour : IVideoPage
     /// <summary>A picture has been put into the page, if only the black one.</summary>
     public event Action? ScreenshotSet;
 
+    /// <summary>The error's button was tapped. The page that shows this share alone can fetch it all again.</summary>
+    public event Action? RetryRequested;
+
     /// <summary>The still, which lies over the video.</summary>
     public required Image ScreenshotPreview { get; init; }
 
@@ -24,6 +27,9 @@ public sealed partial class FeedItemBehaviour : IVideoPage
     public required SceneObject Loading { get; init; }
 
     public required SceneObject Error { get; init; }
+
+    /// <summary>Part of <see cref="Error"/>, and shown only where a page listens to <see cref="RetryRequested"/>.</summary>
+    public required SceneObject TryAgainButton { get; init; }
 
     /// <summary>Shows black, and then the screenshot or the first frame of the video.</summary>
     public void PrepareMedia(ForwardShareData share)
@@ -79,9 +85,16 @@ public sealed partial class FeedItemBehaviour : IVideoPage
 
     public void SetErrorState() => ShowMarks(isLoading: false, hasFailed: true);
 
+    public void TryAgain()
+    {
+        SetLoadingState();
+        RetryRequested?.Invoke();
+    }
+
     public void SetFinishedState() => ResetState();
 
-    private void ShowMarks(bool isLoading, bool hasFailed) => (Loading.Active, Error.Active) = (isLoading, hasFailed);
+    private void ShowMarks(bool isLoading, bool hasFailed) =>
+        (Loading.Active, Error.Active, TryAgainButton.Active) = (isLoading, hasFailed, RetryRequested is not null);
 
     private void Put(Sprite still)
     {

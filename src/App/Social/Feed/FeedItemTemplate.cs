@@ -19,14 +19,17 @@ internal static class FeedItemTemplate
         var filledHeart = Icons.Plain("heart", Palette.Like, RailIconSize);
         filledHeart.Filled = true;
 
+        var tryAgain = Buttons.Small(Texts["retry"]);
         var item = new FeedItemBehaviour
         {
             VideoContainer = Layout.Box(video),
             VideoObject = video,
             ScreenshotPreview = SceneObject.Ui("Still").Add(new Image()).Hidden(),
             Loading = Spinner.Make(Palette.OnDark).Named("Loading").Pinned(Anchors.Center).Hidden(),
-            Error = Layout.Centered(ListStatus.Notice("image-off", Texts["unavailable"], onDark: true))
+            Error = Layout.Centered(Layout.Column(
+                    Space.Large, ListStatus.Notice("image-off", Texts["unavailable"], onDark: true), tryAgain.Object))
                 .Named("Error").Backed(Palette.Dim).Hidden(),
+            TryAgainButton = tryAgain.Object,
             ControlsOverlay = Layout.Box().Named("Controls").Hidden(),
             UserProfilePic = UserPortrait.Make(PortraitSize),
             UserName = Labels.Heading("").Weighted(FontWeight.SemiBold).Colored(Palette.OnDark).Lines(1).Named("UserName"),
@@ -40,6 +43,7 @@ internal static class FeedItemTemplate
         };
 
         item.HasScene.Require<Button>().Bind(item.PlaceFeedItem);
+        tryAgain.Bind(item.TryAgain);
         item.ControlsOverlay.With(
             Pictures.BottomScrim(height: 780),
             Layout.Column(Space.Medium, Poster(item), item.HasScene)

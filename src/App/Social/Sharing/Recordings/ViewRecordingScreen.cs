@@ -14,6 +14,8 @@ public sealed class ViewRecordingScreen : BaseScreen
     /// <summary>Counts openings and closings, so that an answer to an earlier opening is known as such.</summary>
     private int visit;
 
+    private object? opened;
+
     public required FeedItemBehaviour FeedItem { get; init; }
 
     public required MvVideoPlayer VideoPlayer { get; init; }
@@ -35,22 +37,7 @@ public sealed class ViewRecordingScreen : BaseScreen
     public override void OnOpened(object? o)
     {
         base.OnOpened(o);
-        Close();
-        FeedItem.Reset();
-        FeedItem.SetLoadingState();
-        switch (o)
-        {
-            case ViewRecordingScreenChatArgs chat:
-                OpenMessage(chat);
-                break;
-            case ViewRecordingScreenShareArgs gallery:
-                FeedItem.SetScreenshot(gallery.Screenshot);
-                OpenRecord(gallery.SharedFile);
-                break;
-            case ViewRecordinScreenActivityArgs activity:
-                OpenById(activity.SharedFileId);
-                break;
-        }
+        Open(opened = o);
     }
 
     public override void OnClosed()
@@ -72,12 +59,36 @@ public sealed class ViewRecordingScreen : BaseScreen
 
     public void SaveLocally() => WithShown(ShareManager.SaveLocally);
 
-    protected override void OnWake() => VideoPlayer.FrameReady += HideStill;
+    protected override void OnWake()
+    {
+        VideoPlayer.FrameReady += HideStill;
+        FeedItem.RetryRequested += () => Open(opened);
+    }
 
     // The page is off while another screen covers it.
     protected override void OnEnable() => LoadAndPlay();
 
     protected override void OnDisable() => StopVideo();
+
+    private void Open(object? o)
+    {
+        Close();
+        FeedItem.Reset();
+        FeedItem.SetLoadingState();
+        switch (o)
+        {
+            case ViewRecordingScreenChatArgs chat:
+                OpenMessage(chat);
+                break;
+            case ViewRecordingScreenShareArgs gallery:
+                FeedItem.SetScreenshot(gallery.Screenshot);
+                OpenRecord(gallery.SharedFile);
+                break;
+            case ViewRecordinScreenActivityArgs activity:
+                OpenById(activity.SharedFileId);
+                break;
+        }
+    }
 
     private void OpenMessage(ViewRecordingScreenChatArgs chat)
     {
