@@ -1,46 +1,84 @@
+using System.Text.RegularExpressions;
 using MV.Models.Users;
 using MV.Tests.Support;
 
 namespace MV.Bench.Areas;
 
 /// <summary>
-/// Random moves, as guests and as full users, half of them with a back-end that keeps failing. MONKEY_SEED picks another
-/// series and MONKEY_MOVES another length.
+/// Random moves, as guests and as full users, half of them with a back-end that keeps failing. Two players have repeatable
+/// frames, and one of them plays its series twice; the others get their answers as late as the machine gives them.
+/// MONKEY_SEED picks another series and MONKEY_MOVES another length.
 /// </summary>
-internal sealed class MonkeyBench : BenchArea
+internal sealed partial class MonkeyBench : BenchArea
 {
     /// <summary>Only a tester is shown the way to the device's settings.</summary>
     private static readonly TestAccount Tester = TestAccount.Leo;
 
-    private static readonly (TestAccount? Account, bool MeetsFaults)[] Players =
-        [(TestAccount.Mia, true), (Tester, false), (TestAccount.Zoe, true), (null, false)];
+    private static readonly Player[] Players =
+    [
+        new(TestAccount.Mia, MeetsFaults: true, IsRepeatable: false),
+        new(Tester, MeetsFaults: false, IsRepeatable: true),
+        new(TestAccount.Zoe, MeetsFaults: true, IsRepeatable: true),
+        new(null, MeetsFaults: false, IsRepeatable: false),
+    ];
+
+    private static readonly Player Replayed = Players[2];
 
     public override IEnumerable<Figure> Measure()
     {
         var (moves, seed) = (Setting("MONKEY_MOVES", 20_000), Setting("MONKEY_SEED", 100));
-        var monkeys = Players
-            .Select((player, index) => Play(player.Account, player.MeetsFaults, seed + index, moves / Players.Length))
-            .ToList();
+        var monkeys = Players.Select((player, index) => Play(player, seed + index, moves / Players.Length)).ToList();
         var screens = monkeys.SelectMany(monkey => monkey.VisitedScreens).Distinct().Order().ToList();
         var findings = monkeys.SelectMany(monkey => monkey.Findings.Keys).Distinct().Count();
         Console.Error.WriteLine($"  The monkey saw {string.Join(", ", screens)}");
 
+        var replayedIndex = Array.IndexOf(Players, Replayed);
+        var (first, again) = (monkeys[replayedIndex], Play(Replayed, seed + replayedIndex, moves / Players.Length));
+        var parted = Parted(first.Trail, again.Trail);
+
         yield return new Figure("Screens visited", screens.Count, "");
         yield return new Figure($"Exceptions, hangs and dead ends in {moves} moves", findings, "", AtMost: 0);
+        yield return new Figure($"Moves of {first.Trail.Count} that went another way when played again", parted, "", AtMost: 0);
     }
 
-    private static Monkey Play(TestAccount? player, bool meetsFaults, int seed, int moves)
+    private static Monkey Play(Player player, int seed, int moves)
     {
         using var backEnd = new TestBackEnd();
         backEnd.Sql($"UPDATE Users SET Level = {(int)EnumUserLevel.BetaUser} WHERE UserId = '{Tester.UserId}'");
-        var proxy = meetsFaults ? backEnd.AddProxy() : null;
-        using var phone = player is null ? TestPhone.AsGuest(backEnd) : TestPhone.As(player, backEnd);
-        var monkey = new Monkey(phone, backEnd, seed, player) { Proxy = proxy, Roams = true };
+        var proxy = player.MeetsFaults ? backEnd.AddProxy() : null;
+        using var phone = player.Account is { } account
+            ? TestPhone.As(account, backEnd, isRepeatable: player.IsRepeatable)
+            : TestPhone.AsGuest(backEnd, isRepeatable: player.IsRepeatable);
+        var monkey = new Monkey(phone, backEnd, seed, player.Account) { Proxy = proxy, Roams = true };
         monkey.Found += Console.Error.WriteLine;
         monkey.Play(moves);
+        if (phone.UnevenFrames > 0)
+        {
+            Console.Error.WriteLine($"  {phone.UnevenFrames} repeatable frames ran before their work was done");
+        }
+
         return monkey;
+    }
+
+    /// <summary>From the first move that differs on. Numbers are left out, as pictures are named by the time of day.</summary>
+    private static int Parted(List<string> first, List<string> again)
+    {
+        var at = first.Zip(again).TakeWhile(pair => Digits().Replace(pair.First, "") == Digits().Replace(pair.Second, "")).Count();
+        var parted = first.Count == 0 ? 1 : Math.Max(first.Count, again.Count) - at;
+        if (parted > 0)
+        {
+            Console.Error.WriteLine(
+                $"  Played again, move {at} was {again.ElementAtOrDefault(at)}, not {first.ElementAtOrDefault(at)}");
+        }
+
+        return parted;
     }
 
     private static int Setting(string name, int usual) =>
         int.TryParse(Environment.GetEnvironmentVariable(name), out var given) ? given : usual;
+
+    [GeneratedRegex("[0-9]+")]
+    private static partial Regex Digits();
+
+    private sealed record Player(TestAccount? Account, bool MeetsFaults, bool IsRepeatable);
 }

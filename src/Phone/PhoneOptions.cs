@@ -17,6 +17,9 @@ public sealed record PhoneOptions
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>Makes the app's chances the same in every start; by default they differ.</summary>
+    public int? Seed { get; init; }
+
     /// <summary>The back-end whose push channel the phone listens to. Without one, no push ever arrives.</summary>
     public Uri? BackEnd { get; init; }
 

@@ -21,7 +21,7 @@ public sealed partial class SimulatedPhone : IDisposable
     public SimulatedPhone(PhoneOptions options)
     {
         Folder = new PhoneFolder(options.DataFolder, options.DeviceName);
-        World = new World(options.Clock);
+        World = new World(options.Clock, options.Seed);
         World.Services.Add(Folder);
         Screen = World.Services.Add(new PhoneScreen(World));
         Input = UserInput.Current;

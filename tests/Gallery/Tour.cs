@@ -69,7 +69,7 @@ internal sealed partial class Tour(string folder, string language)
         phone.TryWaitUntil(() => (quietFrames = IsLoading(phone) ? 0 : quietFrames + 1) > 10, LoadingPatience);
     }
 
-    private static bool IsLoading(TestPhone phone) => BackgroundWork.IsUnderWay
+    private static bool IsLoading(TestPhone phone) => phone.IsWorkUnderWay
         || phone.World.Root.GetAllInChildren<VideoPlayer>()
             .Exists(player => player is { IsRunning: true, Info: not null, Texture: null });
 

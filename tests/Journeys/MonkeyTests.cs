@@ -2,9 +2,13 @@ using MV.Tests.Support;
 
 namespace MV.Journeys;
 
+/// <summary>
+/// On repeatable frames, so that a failure here comes back with the same seed. The bench plays far longer runs.
+/// </summary>
 public sealed class MonkeyTests
 {
     private const int Moves = 400;
+    private const int Seed = 1;
 
     [Theory]
     [InlineData(false)]
@@ -12,12 +16,15 @@ public sealed class MonkeyTests
     public void AShortRunOfRandomMovesMeetsNoExceptionAndNoDeadEnd(bool asMember)
     {
         using var backEnd = new TestBackEnd();
-        using var phone = asMember ? TestPhone.As(TestAccount.Mia, backEnd) : TestPhone.AsGuest(backEnd);
-        var monkey = new Monkey(phone, backEnd, seed: 1, asMember ? TestAccount.Mia : null) { IsPatient = true };
+        using var phone = asMember
+            ? TestPhone.As(TestAccount.Mia, backEnd, isRepeatable: true)
+            : TestPhone.AsGuest(backEnd, isRepeatable: true);
+        var monkey = new Monkey(phone, backEnd, Seed, asMember ? TestAccount.Mia : null);
 
         monkey.Play(Moves);
 
-        Assert.True(monkey.Findings.Count == 0, string.Join("\n\n", monkey.Findings.Values));
+        var replay = phone.UnevenFrames == 0 ? "" : $"\n{phone.UnevenFrames} frames ran early, so a replay may differ.";
+        Assert.True(monkey.Findings.Count == 0, string.Join("\n\n", monkey.Findings.Values) + replay);
         Assert.True(monkey.VisitedScreens.Count >= 5, $"It only saw {string.Join(", ", monkey.VisitedScreens)}");
     }
 }

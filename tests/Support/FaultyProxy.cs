@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.RegularExpressions;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
@@ -9,7 +10,7 @@ using Microsoft.Extensions.Hosting;
 namespace MV.Tests.Support;
 
 /// <summary>Stands between the phones and the real back-end, and fails in the way it is told to.</summary>
-public sealed class FaultyProxy : IDisposable
+public sealed partial class FaultyProxy : IDisposable
 {
     private static readonly TimeSpan SlowAnswer = TimeSpan.FromMilliseconds(250);
     private static readonly string[] HopHeaders = ["Host", "Connection", "Content-Length", "Transfer-Encoding"];
@@ -17,7 +18,6 @@ public sealed class FaultyProxy : IDisposable
     private readonly HttpClient client = new(new SocketsHttpHandler { UseProxy = false });
     private readonly Uri target;
     private readonly WebApplication web;
-    private int requests;
 
     internal FaultyProxy(Uri target)
     {
@@ -44,6 +44,21 @@ public sealed class FaultyProxy : IDisposable
     {
         client.Dispose();
         Task.Run(() => web.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+    }
+
+    /// <summary>
+    /// The same for the same kind of path, in any order of requests and in every run: the ids and times in a path, which
+    /// differ from run to run, are left out.
+    /// </summary>
+    private static Random GarblingFor(string path)
+    {
+        var hash = 2166136261u;
+        foreach (var character in Ids().Replace(path, "#"))
+        {
+            hash = (hash ^ character) * 16777619u;
+        }
+
+        return new Random((int)hash);
     }
 
     private async Task AnswerAsync(HttpContext call)
@@ -97,9 +112,12 @@ public sealed class FaultyProxy : IDisposable
 
         var body = await answer.Content.ReadAsByteArrayAsync();
         var isJson = type == "application/json";
-        var random = new Random(Interlocked.Increment(ref requests));
+        var random = GarblingFor(call.Request.Path.ToString());
         await call.Response.Body.WriteAsync(Garbling.Apply(fault, isJson ? PointHere(body) : body, isJson, random));
     }
+
+    [GeneratedRegex("[0-9a-fA-F-]{8,}|[0-9]+")]
+    private static partial Regex Ids();
 
     private async Task<HttpRequestMessage> CopyAsync(HttpContext call)
     {

@@ -21,7 +21,7 @@ public static class Loading
         public void LetAnswersArrive()
         {
             var calm = 0;
-            phone.TryWaitUntil(() => (calm = BackgroundWork.IsUnderWay ? 0 : calm + 1) >= CalmFrames, CalmPatience);
+            phone.TryWaitUntil(() => (calm = phone.IsWorkUnderWay ? 0 : calm + 1) >= CalmFrames, CalmPatience);
         }
 
         /// <summary>Fails when a spinner keeps turning although the app waits for nothing.</summary>
@@ -38,7 +38,7 @@ public static class Loading
                     return true;
                 }
 
-                if (!BackgroundWork.IsUnderWay && ++idleSpin > LongestIdleSpin)
+                if (!phone.IsWorkUnderWay && ++idleSpin > LongestIdleSpin)
                 {
                     throw new InvalidOperationException($"Endless loading: {spinner.Path}");
                 }

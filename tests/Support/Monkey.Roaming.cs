@@ -13,8 +13,12 @@ public sealed partial class Monkey
     private const int MovesPerChangeOfFault = 25;
     private const int MovesPerLossOfPermissions = 400;
 
+    private const string PushPath = "/push/";
+
     /// <summary>Silence would spend the run on time limits.</summary>
     private static readonly Fault[] Faults = [.. Enum.GetValues<Fault>().Except([Fault.Silent])];
+
+    private (Fault Fault, double Share) weather = (Fault.None, 0);
 
     /// <summary>It also takes shortcuts, walks up to markers, tilts the phone, leaves the app, revokes permissions.</summary>
     public bool Roams { get; init; }
@@ -31,10 +35,9 @@ public sealed partial class Monkey
             Do("draw", () => phone.Shot().Dispose());
         }
 
-        if (Proxy is not null && OneIn(MovesPerChangeOfFault))
+        if (Proxy is not null)
         {
-            var (fault, share) = (Faults[random.Next(Faults.Length)], random.NextDouble());
-            Do($"{fault}", () => Proxy.Choose = _ => Random.Shared.NextDouble() < share ? fault : Fault.None);
+            ChangeWeather(Proxy);
         }
 
         if (Roams && OneIn(MovesPerChangeOfSurroundings))
@@ -62,6 +65,24 @@ public sealed partial class Monkey
     private bool CanTakeShortcut() =>
         Singletons.AuthenticationManager.LoginData is not null && !Membership.IsGuest && phone.VisibleSpinner is null
         && ViewerScreen.Instance.GetArManager() is not null;
+
+    /// <summary>
+    /// A fault holds for a while, and in that while fails some of the moves: all requests of such a move fail, which a
+    /// repeatable run meets in the same way again, whatever their order.
+    /// </summary>
+    private void ChangeWeather(FaultyProxy proxy)
+    {
+        if (OneIn(MovesPerChangeOfFault))
+        {
+            weather = (Faults[random.Next(Faults.Length)], random.NextDouble());
+            Do($"{weather.Fault}", () => { });
+        }
+
+        var fault = random.NextDouble() < weather.Share ? weather.Fault : Fault.None;
+
+        // The push stream connects again in real time, so that its faults would come back at other moments.
+        proxy.Choose = path => path.StartsWith(PushPath, StringComparison.Ordinal) ? Fault.None : fault;
+    }
 
     private void ChangeSurroundings()
     {

@@ -9,8 +9,9 @@ using MV.Phone.Services;
 namespace MV.Tests.Support;
 
 /// <summary>
-/// Uses the app at random: taps, drags, gestures, typing and Back. The seed fixes its choices, though not the moments at which
-/// answers arrive. After a finding, or when the app quits, it starts the app again and goes on.
+/// Uses the app at random: taps, drags, gestures, typing and Back. The seed fixes its choices. On a phone whose frames are
+/// <see cref="Driver.IsRepeatable"/>, the app answers them in the same way each time, so that the same seed plays the same
+/// moves over the same screens again. After a finding, or when the app quits, it starts the app again and goes on.
 /// </summary>
 /// <param name="member">Who it logs in as again from time to time; null to stay whatever it becomes.</param>
 public sealed partial class Monkey(TestPhone phone, TestBackEnd backEnd, int seed, TestAccount? member = null)
@@ -37,8 +38,8 @@ public sealed partial class Monkey(TestPhone phone, TestBackEnd backEnd, int see
 
     public SortedSet<string> VisitedScreens { get; } = [];
 
-    /// <summary>It lets answers arrive before its next move, so that its way depends little on the machine's load.</summary>
-    public bool IsPatient { get; init; }
+    /// <summary>Every move, with the screen it was made on. Two runs with the same seed should leave the same trail.</summary>
+    public List<string> Trail { get; } = [];
 
     public void Play(int moves)
     {
@@ -69,10 +70,6 @@ public sealed partial class Monkey(TestPhone phone, TestBackEnd backEnd, int see
     private void Pause()
     {
         phone.Wait(OneIn(5) ? 1 : 0.1 * random.NextDouble());
-        if (IsPatient)
-        {
-            phone.LetAnswersArrive();
-        }
     }
 
     private void Recover(bool logsIn)
@@ -148,16 +145,25 @@ public sealed partial class Monkey(TestPhone phone, TestBackEnd backEnd, int see
         }
     }
 
-    /// <summary>Of a few controls it takes the one it knows least, which leads it deeper than plain chance would.</summary>
+    /// <summary>
+    /// Of a few controls it takes the one it knows least, which leads it deeper than plain chance would. It draws them in the
+    /// order in which they are seen, top to bottom: their order in the tree follows the order in which answers came in.
+    /// </summary>
     private void UseAControl(string verb, Action<Vector2> use)
     {
-        var controls = UiQuery.VisibleControls();
-        if (controls.Count == 0)
+        Control[] controls =
+        [
+            .. UiQuery.VisibleControls()
+                .OrderByDescending(control => MathF.Round(UiQuery.TapPoint(control.Object)!.Value.Y))
+                .ThenBy(control => MathF.Round(UiQuery.TapPoint(control.Object)!.Value.X))
+                .ThenBy(control => control.Object.Name, StringComparer.Ordinal),
+        ];
+        if (controls.Length == 0)
         {
             return;
         }
 
-        var control = random.GetItems<Control>([.. controls], 3).MinBy(each => tapCounts.GetValueOrDefault(NameOf(each)))!;
+        var control = random.GetItems(controls, 3).MinBy(each => tapCounts.GetValueOrDefault(NameOf(each)))!;
         tapCounts[NameOf(control)] = tapCounts.GetValueOrDefault(NameOf(control)) + 1;
         Do($"{verb} {control.Object.Name}", () => use(UiQuery.TapPoint(control.Object)!.Value));
 
@@ -201,7 +207,8 @@ public sealed partial class Monkey(TestPhone phone, TestBackEnd backEnd, int see
 
     private void Do(string description, Action move)
     {
-        latestMoves.Enqueue($"{description} ({phone.Screen})");
+        Trail.Add($"{description} ({phone.Screen})");
+        latestMoves.Enqueue(Trail[^1]);
         if (latestMoves.Count > RememberedMoves)
         {
             latestMoves.Dequeue();

@@ -51,7 +51,7 @@ public sealed class PhoneProcess : IDisposable
         using (var phone = TestPhone.As(account, backEnd))
         {
             phone.WaitForChatStartUp();
-            phone.WaitUntil(() => !BackgroundWork.IsUnderWay);
+            phone.WaitUntil(() => !phone.IsWorkUnderWay);
             var devices = Path.GetDirectoryName(phone.Phone.Folder.Root)!;
             phone.Restart(whileOff: () => TempFolder.Mirror(devices, Path.Join(home.Path, Path.GetFileName(devices))));
         }

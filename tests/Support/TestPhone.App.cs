@@ -27,22 +27,24 @@ public sealed partial class TestPhone
     /// </summary>
     /// <param name="backEnd">By default, the shared one.</param>
     /// <param name="language">The phone's.</param>
-    public static TestPhone FirstStart(TestBackEnd? backEnd = null, string language = "en")
+    /// <param name="isRepeatable">Whether its frames are <see cref="IsRepeatable" /> from the first one on.</param>
+    public static TestPhone FirstStart(TestBackEnd? backEnd = null, string language = "en", bool isRepeatable = false)
     {
         backEnd ??= TestBackEnd.Shared;
         var phone = Create(language, backEnd.PhoneAddress);
-        phone.backEnd = backEnd;
+        (phone.backEnd, phone.IsRepeatable) = (backEnd, isRepeatable);
         phone.StartApp();
         return phone;
     }
 
     /// <summary>The app on its main page as the guest, with every permission granted.</summary>
-    public static TestPhone AsGuest(TestBackEnd? backEnd = null, string language = "en") =>
-        FirstStart(backEnd, language).Prepared(account: null);
+    public static TestPhone AsGuest(TestBackEnd? backEnd = null, string language = "en", bool isRepeatable = false) =>
+        FirstStart(backEnd, language, isRepeatable).Prepared(account: null);
 
     /// <summary>The app on its main page, logged in, with every permission granted.</summary>
-    public static TestPhone As(TestAccount account, TestBackEnd? backEnd = null, string language = "en") =>
-        FirstStart(backEnd, language).Prepared(account);
+    public static TestPhone As(
+        TestAccount account, TestBackEnd? backEnd = null, string language = "en", bool isRepeatable = false) =>
+        FirstStart(backEnd, language, isRepeatable).Prepared(account);
 
     /// <summary>Like <see cref="As"/>, with an account that no other test knows.</summary>
     public static TestPhone AsNewUser(TestBackEnd? backEnd = null, string language = "en") =>

@@ -14,6 +14,9 @@ namespace MV.Tests.Support;
 /// </summary>
 public sealed partial class TestPhone : AppDriver, IDisposable
 {
+    /// <summary>What the app leaves to chance comes out the same in every run.</summary>
+    private const int Seed = 1;
+
     private readonly TempFolder folder;
     private readonly PhoneOptions options;
     private readonly ConcurrentQueue<Exception> faults = [];
@@ -124,6 +127,7 @@ public sealed partial class TestPhone : AppDriver, IDisposable
             DataFolder = folder.Path,
             Language = language,
             Clock = new DrivenClock(),
+            Seed = Seed,
             BackEnd = backEnd,
             SampleAlbum = backEnd is null ? null : SamplePackCache.AlbumAsync,
         });

@@ -5,10 +5,19 @@ public static class MediaWork
 {
     private static int unfinished;
     private static int unwritten;
+    private static int owedFrames;
 
     public static bool IsUnderWay => Volatile.Read(ref unfinished) > 0;
 
     public static bool IsWriting => Volatile.Read(ref unwritten) > 0;
+
+    /// <summary>
+    /// Whether a playing video's decoder is still short of the frames it keeps ready. A player that is never left waiting
+    /// shows the same frames however fast the machine is.
+    /// </summary>
+    public static bool IsDecoding => Volatile.Read(ref owedFrames) > 0;
+
+    internal static void Owe(int frames) => Interlocked.Add(ref owedFrames, frames);
 
     internal static Task<T> TrackWriting<T>(Task<T> task)
     {

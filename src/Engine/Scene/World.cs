@@ -9,12 +9,17 @@ public sealed partial class World : IDisposable
 
     private readonly MainThreadQueue mainThread = new();
     private readonly int mainThreadId = Environment.CurrentManagedThreadId;
+    private readonly int? seed;
+    private int handingBack;
 
     /// <summary>Makes a world and makes it the current one, ending the one before.</summary>
-    public World(TimeProvider? clock = null)
+    /// <param name="clock">By default, the machine's.</param>
+    /// <param name="seed">Fixes the series of <see cref="Chance"/>; by default it follows the clock.</param>
+    public World(TimeProvider? clock = null, int? seed = null)
     {
         current?.Dispose();
         Clock = clock ?? TimeProvider.System;
+        this.seed = seed;
         lastTimestamp = Clock.GetTimestamp();
         Root = SceneObject.CreateRoot();
         current = this;
@@ -32,6 +37,13 @@ public sealed partial class World : IDisposable
 
     public TimeProvider Clock { get; }
 
+    /// <summary>
+    /// The random generator that the app shares, for whatever it leaves to chance. Main thread only. Without a seed it is
+    /// seeded with the clock's time at its first use, so that a world on a clock from a set moment plays the same way every
+    /// time.
+    /// </summary>
+    public Random Chance => field ??= new Random(seed ?? unchecked((int)Clock.GetUtcNow().UtcDateTime.Ticks));
+
     public Services Services { get; } = new();
 
     /// <summary>The parent of all top-level objects. Only what hangs below it is alive.</summary>
@@ -41,6 +53,12 @@ public sealed partial class World : IDisposable
     public bool NeedsRedraw { get; private set; } = true;
 
     public bool IsMainThread => Environment.CurrentManagedThreadId == mainThreadId;
+
+    /// <summary>
+    /// Whether work given to <see cref="InBackground{T}"/> or <see cref="WhenDone{TTask}"/> has yet to post its end. Once it
+    /// is false, every such answer waits in the queue for the next frame.
+    /// </summary>
+    public bool IsHandingBack => Volatile.Read(ref handingBack) > 0;
 
     internal Dictionary<object, object?> Locals { get; } = [];
 
@@ -62,7 +80,21 @@ public sealed partial class World : IDisposable
     /// Runs <paramref name="work"/> on a worker and hands its result to <paramref name="then"/> on the main thread.
     /// </summary>
     public void InBackground<T>(Func<T> work, Action<T> then) =>
-        Task.Run(work).ContinueWith(task => Post(() => then(task.GetAwaiter().GetResult())), TaskScheduler.Default);
+        WhenDone(Task.Run(work), task => then(task.GetAwaiter().GetResult()));
+
+    /// <summary>Hands the task to <paramref name="then"/> on the main thread once it has ended, in whatever way.</summary>
+    public void WhenDone<TTask>(TTask task, Action<TTask> then)
+        where TTask : Task
+    {
+        Interlocked.Increment(ref handingBack);
+        task.ContinueWith(
+            _ =>
+            {
+                Post(() => then(task));
+                Interlocked.Decrement(ref handingBack);
+            },
+            TaskScheduler.Default);
+    }
 
     /// <summary>Runs code from outside the frame as if inside it, so that what it awaits continues on the main thread.</summary>
     public void Run(Action work)

@@ -2,12 +2,15 @@ namespace MV.Phone.Driving;
 
 /// <summary>
 /// The clock of a driven phone. Frame time moves only when told to, so a tap is as short on a loaded machine as on an idle
-/// one. Wall time moves with it but never falls behind the real time, which the back-end and other phones go by.
+/// one. Wall time moves with it but never falls behind the real time, which the back-end and other phones go by, unless a
+/// frame is told to keep to the phone's own pace.
 /// </summary>
 public sealed class DrivenClock : TimeProvider
 {
     private long elapsedTicks;
-    private long wallTicks = DateTime.UtcNow.Ticks;
+
+    /// <summary>From a whole second, so that in a repeatable run the fractions of wall time come out the same.</summary>
+    private long wallTicks = (DateTime.UtcNow.Ticks / TimeSpan.TicksPerSecond + 1) * TimeSpan.TicksPerSecond;
 
     public override long TimestampFrequency => TimeSpan.TicksPerSecond;
 
@@ -15,9 +18,12 @@ public sealed class DrivenClock : TimeProvider
 
     public override DateTimeOffset GetUtcNow() => new(Volatile.Read(ref wallTicks), TimeSpan.Zero);
 
-    public void Advance(TimeSpan time)
+    /// <param name="time">How much time passes.</param>
+    /// <param name="catchesUp">False to let wall time fall behind the real time rather than jump, for a repeatable run.</param>
+    public void Advance(TimeSpan time, bool catchesUp = true)
     {
         Volatile.Write(ref elapsedTicks, elapsedTicks + time.Ticks);
-        Volatile.Write(ref wallTicks, Math.Max(wallTicks + time.Ticks, DateTime.UtcNow.Ticks));
+        var wall = wallTicks + time.Ticks;
+        Volatile.Write(ref wallTicks, catchesUp ? Math.Max(wall, DateTime.UtcNow.Ticks) : wall);
     }
 }

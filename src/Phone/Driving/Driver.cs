@@ -14,6 +14,9 @@ public partial class Driver(SimulatedPhone phone, DrivenClock clock)
     /// <summary>The app waits only seconds for a recording, which is too little on a machine full of other tests.</summary>
     private const int SlowMotion = 20;
 
+    /// <summary>A repeatable wait counts the phone's time. The real time it may take is this many times more.</summary>
+    private const int RepeatableSlack = 10;
+
     private static readonly TimeSpan FrameLength = TimeSpan.FromSeconds(1 / 60.0);
 
     /// <summary>The most that one frame of a wait may take from the clock when the machine is slow.</summary>
@@ -24,6 +27,9 @@ public partial class Driver(SimulatedPhone phone, DrivenClock clock)
 
     /// <summary>Beyond this, hurrying would only run the app into its own time limits.</summary>
     private static readonly TimeSpan HurryLength = TimeSpan.FromSeconds(15);
+
+    /// <summary>Work that takes longer, such as a request that nobody answers, holds up a repeatable frame no longer.</summary>
+    private static readonly TimeSpan LongestHeldFrame = TimeSpan.FromSeconds(30);
 
     private long lastFrameAt = Stopwatch.GetTimestamp();
 
@@ -36,13 +42,27 @@ public partial class Driver(SimulatedPhone phone, DrivenClock clock)
 
     public World World => Phone.World;
 
+    /// <summary>Whether the phone waits for something that takes real time: see <see cref="BackgroundWork"/>.</summary>
+    public bool IsWorkUnderWay => BackgroundWork.IsUnderWay || World.IsHandingBack;
+
     /// <summary>
     /// Lets the phone's time run faster than real time, except while a request or a worker task is under way: those get their
     /// real time, so the app never gives up on them sooner than it would in a window.
     /// </summary>
     public bool Hurries { get; set; }
 
-    /// <summary>How much real time a wait may take before it fails.</summary>
+    /// <summary>
+    /// Makes the phone's time independent of the machine: every frame is a sixtieth of a second, and none begins while a
+    /// request or a worker is under way. Answers then always arrive in the same frame, and the same moves meet the same app,
+    /// which lets a seeded series of moves be played again. Wall time follows the frames too, even where that leaves it
+    /// behind the real time. The price is that no answer is ever late.
+    /// </summary>
+    public bool IsRepeatable { get; set; }
+
+    /// <summary>Repeatable frames that ran although work was still under way, and so may not come out the same again.</summary>
+    public int UnevenFrames { get; private set; }
+
+    /// <summary>How much real time a wait may take before it fails; with <see cref="IsRepeatable"/>, the phone's time.</summary>
     public TimeSpan Patience { get; set; } = TimeSpan.FromSeconds(30);
 
     /// <summary>Runs frames of exactly a sixtieth of a second.</summary>
@@ -50,7 +70,7 @@ public partial class Driver(SimulatedPhone phone, DrivenClock clock)
     {
         for (var i = 0; i < frames; i++)
         {
-            if (!Hurries)
+            if (!Hurries && !IsRepeatable)
             {
                 SleepUntilNextFrame();
             }
@@ -83,12 +103,14 @@ public partial class Driver(SimulatedPhone phone, DrivenClock clock)
         var (realStart, start) = (Stopwatch.GetTimestamp(), Clock.GetTimestamp());
         while (!condition())
         {
-            if (Phone.Device.HasQuit || Stopwatch.GetElapsedTime(realStart) > patience)
+            var (waited, realWait) = (Clock.GetElapsedTime(start), Stopwatch.GetElapsedTime(realStart));
+            var isOver = IsRepeatable ? waited > patience || realWait > patience * RepeatableSlack : realWait > patience;
+            if (Phone.Device.HasQuit || isOver)
             {
                 return false;
             }
 
-            Idle(waited: Clock.GetElapsedTime(start));
+            Idle(waited);
         }
 
         return true;
@@ -110,7 +132,13 @@ public partial class Driver(SimulatedPhone phone, DrivenClock clock)
 
     private void Idle(TimeSpan waited)
     {
-        var hurries = Hurries && waited < HurryLength && !BackgroundWork.IsUnderWay;
+        if (IsRepeatable)
+        {
+            RunFrame(FrameLength);
+            return;
+        }
+
+        var hurries = Hurries && waited < HurryLength && !IsWorkUnderWay;
         if (!Hurries)
         {
             SleepUntilNextFrame();
@@ -129,6 +157,21 @@ public partial class Driver(SimulatedPhone phone, DrivenClock clock)
         RunFrame(hurries ? FrameLength : real < LongestFrame ? real : LongestFrame);
     }
 
+    private void AwaitBackgroundWork()
+    {
+        var start = Stopwatch.GetTimestamp();
+        while (IsWorkUnderWay || MediaWork.IsDecoding)
+        {
+            if (Stopwatch.GetElapsedTime(start) > LongestHeldFrame)
+            {
+                UnevenFrames++;
+                return;
+            }
+
+            Thread.Sleep(1);
+        }
+    }
+
     private void SleepUntilNextFrame()
     {
         var rest = FrameLength - Stopwatch.GetElapsedTime(lastFrameAt);
@@ -140,8 +183,13 @@ public partial class Driver(SimulatedPhone phone, DrivenClock clock)
 
     private void RunFrame(TimeSpan length)
     {
+        if (IsRepeatable)
+        {
+            AwaitBackgroundWork();
+        }
+
         lastFrameAt = Stopwatch.GetTimestamp();
-        Clock.Advance(length);
+        Clock.Advance(length, catchesUp: !IsRepeatable);
         StepWorld();
     }
 }

@@ -35,7 +35,7 @@ internal sealed class MediaPicker(SimulatedPhone phone) : IMediaPicker
             return;
         }
 
-        Task.Run(() => CopyAsync(item, sizeLimit)).ContinueWith(copying => phone.World.Post(() =>
+        phone.World.WhenDone(Task.Run(() => CopyAsync(item, sizeLimit)), copying =>
         {
             var picked = copying.IsCompletedSuccessfully ? copying.Result : null;
             if (picked is null)
@@ -46,7 +46,7 @@ internal sealed class MediaPicker(SimulatedPhone phone) : IMediaPicker
             }
 
             answer(picked);
-        }), TaskScheduler.Default);
+        });
     }
 
     private async Task<PickedMedia?> CopyAsync(GalleryItem item, int sizeLimit)

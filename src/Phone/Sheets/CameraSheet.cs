@@ -124,7 +124,6 @@ internal sealed class CameraSheet(SimulatedPhone phone, bool films, int sizeLimi
         // The writer now outlives this sheet, which would otherwise abandon the file.
         film = null;
         var world = Phone.World;
-        writer.FinishAsync((long)(filmedSeconds * FrameRate)).ContinueWith(
-            _ => world.Post(() => answer(GalleryItem.Of(file + ".mp4"))), TaskScheduler.Default);
+        world.WhenDone(writer.FinishAsync((long)(filmedSeconds * FrameRate)), _ => answer(GalleryItem.Of(file + ".mp4")));
     });
 }

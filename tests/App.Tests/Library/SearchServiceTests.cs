@@ -108,7 +108,7 @@ public sealed class SearchServiceTests : LibraryTest
         Phone.Run(tabs.AddCustomText);
         gate.Set();
         Search(GiphyRoute.Trending);
-        Phone.WaitUntil(() => !BackgroundWork.IsUnderWay);
+        Phone.WaitUntil(() => !Phone.IsWorkUnderWay);
         Phone.Step(3);
         Assert.Contains("Classic", Tiles);
 

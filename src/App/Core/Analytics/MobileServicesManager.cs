@@ -15,9 +15,8 @@ public static class MobileServicesManager
     public static void ReadyServices()
     {
         var world = World.Current;
-        world.Services.Get<IPushService>().CheckDependenciesAsync().ContinueWith(
-            check => world.Post(() => Open(check.IsCompletedSuccessfully ? check.Result : ServiceAvailability.Unavailable)),
-            TaskScheduler.Default);
+        world.WhenDone(world.Services.Get<IPushService>().CheckDependenciesAsync(),
+            check => Open(check.IsCompletedSuccessfully ? check.Result : ServiceAvailability.Unavailable));
     }
 
     /// <summary>Runs the callback now, or when the gate opens. On a phone without the services it never runs.</summary>

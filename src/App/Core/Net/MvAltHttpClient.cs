@@ -11,7 +11,7 @@ public sealed class MvAltHttpClient : IHttpClient
     {
         var world = World.Current;
         var sent = verb is HttpVerb.Put or HttpVerb.Post ? body : null;
-        Task.Run(Exchange).ContinueWith(exchange => world.Post(() => Finish(exchange)), TaskScheduler.Default);
+        world.WhenDone(Task.Run(Exchange), Finish);
 
         async Task Exchange()
         {

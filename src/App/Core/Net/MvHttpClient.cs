@@ -9,7 +9,7 @@ public sealed class MvHttpClient : IHttpClient
         MvApiResponse<T> response, HttpVerb verb)
     {
         var world = World.Current;
-        Task.Run(Exchange).ContinueWith(exchange => world.Post(() => Finish(exchange)), TaskScheduler.Default);
+        world.WhenDone(Task.Run(Exchange), Finish);
 
         async Task Exchange()
         {

@@ -1,9 +1,9 @@
 namespace MV.Library.Content;
 
-/// <summary>The random generator that all content scripts share.</summary>
+/// <summary>The random generator that all content scripts share: the world's, until one of them seeds its own.</summary>
 internal static class Chance
 {
-    private static readonly WorldLocal<Random> Generator = new(() => new Random(Time.Seed));
+    private static readonly WorldLocal<Random> Generator = new(() => World.Current.Chance);
 
     public static void Reseed(int seed) => Generator.Value = new Random(seed);
 
@@ -19,6 +19,14 @@ internal static class Chance
 
     /// <summary>A step on the ground, between the two lengths along each axis, in either direction.</summary>
     public static Vector3 GroundOffset(float min, float max) => new(Between(min, max) * Sign(), 0, Between(min, max) * Sign());
+
+    /// <summary>The items in an order drawn by chance.</summary>
+    public static T[] Shuffled<T>(IEnumerable<T> items)
+    {
+        T[] shuffled = [.. items];
+        Generator.Value.Shuffle(shuffled);
+        return shuffled;
+    }
 
     public static Vector3 Direction()
     {

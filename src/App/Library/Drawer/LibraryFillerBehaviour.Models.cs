@@ -1,3 +1,4 @@
+using MV.Library.Content;
 using MV.Models.Library;
 using MV.Models.Scenes;
 
@@ -78,7 +79,7 @@ public sealed partial class LibraryFillerBehaviour
         if (ShowLastUsedLibraryItems)
         {
             var others = models.Where(model => !Models.Exists(model.IsSameModel)).DistinctBy(model => model.GetId());
-            Models.AddRange([.. others.Shuffle().Take(MinimumLibraryItems - Models.Count)]);
+            Models.AddRange([.. Chance.Shuffled(others).Take(MinimumLibraryItems - Models.Count)]);
         }
         else
         {

@@ -19,11 +19,17 @@ internal sealed class FrameStream : IDisposable
     private readonly BlockingCollection<byte[]> spare = [];
     private readonly CancellationTokenSource closed = new();
     private readonly Task<MediaResult<object>> decoding;
+    private readonly Lock gate = new();
+
+    /// <summary>Frames that the decoder owes the player: one for each buffer that it has to fill.</summary>
+    private int owed;
+    private bool hasStopped;
 
     public FrameStream(string path, VideoInfo info, long firstFrame)
     {
         this.path = path;
         this.info = info;
+        Owe(FramesAhead);
         decoding = Worker.Try(() => DecodeUntilClosed(firstFrame));
     }
 
@@ -33,28 +39,56 @@ internal sealed class FrameStream : IDisposable
     /// <summary>The pixels are lent, and go back through <see cref="Recycle"/>.</summary>
     public bool TryTake(out (byte[] Pixels, long Number) frame) => decoded.TryDequeue(out frame);
 
-    public void Recycle(byte[] pixels) => spare.Add(pixels);
+    public void Recycle(byte[] pixels)
+    {
+        Owe(1);
+        spare.Add(pixels);
+    }
 
     public void Dispose() => closed.Cancel();
 
+    private void Owe(int frames)
+    {
+        lock (gate)
+        {
+            if (!hasStopped)
+            {
+                owed += frames;
+                MediaWork.Owe(frames);
+            }
+        }
+    }
+
     private object DecodeUntilClosed(long firstFrame)
     {
-        for (var i = 0; i < FramesAhead; i++)
+        try
         {
-            spare.Add(GC.AllocateUninitializedArray<byte>(info.FrameBytes));
-        }
+            for (var i = 0; i < FramesAhead; i++)
+            {
+                spare.Add(GC.AllocateUninitializedArray<byte>(info.FrameBytes));
+            }
 
-        if (firstFrame > 0)
+            if (firstFrame > 0)
+            {
+                DecodeRun(firstFrame, repeats: 0);
+            }
+
+            var repeats = (int)(SecondsPerRun / Math.Max(1, info.Seconds));
+            while (DecodeRun(firstFrame: 0, repeats))
+            {
+            }
+
+            throw new MediaException("The video has no readable frame.");
+        }
+        finally
         {
-            DecodeRun(firstFrame, repeats: 0);
+            lock (gate)
+            {
+                hasStopped = true;
+                MediaWork.Owe(-owed);
+                owed = 0;
+            }
         }
-
-        var repeats = (int)(SecondsPerRun / Math.Max(1, info.Seconds));
-        while (DecodeRun(firstFrame: 0, repeats))
-        {
-        }
-
-        throw new MediaException("The video has no readable frame.");
     }
 
     /// <returns>Whether the run gave any frame.</returns>
@@ -71,6 +105,7 @@ internal sealed class FrameStream : IDisposable
             }
 
             decoded.Enqueue((pixels, number % info.FrameCount));
+            Owe(-1);
         }
     }
 }
