@@ -18,6 +18,7 @@ public sealed partial class FaultyProxy : IDisposable
     private readonly HttpClient client = new(new SocketsHttpHandler { UseProxy = false });
     private readonly Uri target;
     private readonly WebApplication web;
+    private int faulted;
 
     internal FaultyProxy(Uri target)
     {
@@ -32,6 +33,9 @@ public sealed partial class FaultyProxy : IDisposable
     }
 
     public Uri Address { get; }
+
+    /// <summary>Requests that met a fault other than <see cref="Fault.None"/>, so far.</summary>
+    public int Faulted => Volatile.Read(ref faulted);
 
     /// <summary>Chooses the fault for each request, by its path. It is asked on a worker thread.</summary>
     public Func<string, Fault> Choose { get; set; } = _ => Fault.None;
@@ -64,6 +68,10 @@ public sealed partial class FaultyProxy : IDisposable
     private async Task AnswerAsync(HttpContext call)
     {
         var fault = Choose(call.Request.Path);
+        if (fault != Fault.None)
+        {
+            Interlocked.Increment(ref faulted);
+        }
         switch (fault)
         {
             case Fault.Down:

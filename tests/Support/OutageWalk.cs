@@ -12,15 +12,13 @@ using MV.Users.People;
 namespace MV.Tests.Support;
 
 /// <summary>
-/// Takes Mia, on a phone that has nothing cached, through the screens that load something: first while the back-end fails,
-/// and then, without a restart, when it is back: by the screen's own button where it has one.
-/// Last, she starts the app during the same fault.
+/// Takes Mia, on a phone that has nothing cached, through the screens that load something while the back-end fails. When it
+/// is back, each screen must recover without a restart: first one that is left open, by its own button where it shows one
+/// and else by itself, then one that is opened anew. Last, she starts the app during the same fault.
 /// </summary>
 public sealed class OutageWalk(TestPhone phone, FaultyProxy proxy, Fault fault)
 {
     private const string RetryLabel = "Try again";
-
-    private readonly HashSet<int> stopsWithRetry = [];
 
     private IEnumerable<Stop> Stops =>
     [
@@ -33,8 +31,10 @@ public sealed class OutageWalk(TestPhone phone, FaultyProxy proxy, Fault fault)
         new(Screens.FriendSearch, Shows("Noah")) { Then = () => Search("noa") },
         new(Screens.FriendList, Shows("Ada")),
         new(Screens.UserSelection, Shows("Ada"), new UserSelectionScreenArgs()),
-        new(Screens.RecentUserSearch),
-        Inbox(ChatAndActivitiesScreenArgs.ActivitiesTab, () => true),
+        new(Screens.RecentUserSearch, Shows("Ada")),
+
+        // Mia has no activities: only the failure can show.
+        Inbox(ChatAndActivitiesScreenArgs.ActivitiesTab, hasContent: null),
         Inbox(ChatAndActivitiesScreenArgs.ChatsTab, Shows("Ada")),
         new(Screens.Chat, Argument: new ChatScreenArgs(TestAccount.Ada.UserId, 0, 0, "Ada")),
         new(Screens.ViewRecording, Shows("Noah"), new ViewRecordinScreenActivityArgs("noah_ducks", null)),
@@ -58,12 +58,18 @@ public sealed class OutageWalk(TestPhone phone, FaultyProxy proxy, Fault fault)
         using var phone = TestPhone.As(TestAccount.Mia, backEnd);
         var walk = new OutageWalk(phone, proxy, fault);
 
-        var findings = walk.VisitAll($"During {fault}", expectsContent: false);
+        var findings = walk.VisitAll($"During {fault}", expectsContent: false, healsOpen: false);
+        if (proxy.Faulted == 0)
+        {
+            findings.Add($"{fault} never reached the app");
+        }
+
         proxy.Heal();
 
         // An answer that only lacks fields cannot be told from a true one, and is rightly kept until it is next refreshed.
         var wasBelievable = fault is Fault.NullFields or Fault.MissingFields;
-        findings.AddRange(walk.VisitAll($"After {fault}", expectsContent: !wasBelievable));
+        findings.AddRange(walk.VisitAll($"Left open through {fault}", expectsContent: !wasBelievable, healsOpen: true));
+        findings.AddRange(walk.VisitAll($"Opened after {fault}", expectsContent: !wasBelievable, healsOpen: false));
 
         proxy.FailAll(fault);
         phone.Restart();
@@ -75,7 +81,7 @@ public sealed class OutageWalk(TestPhone phone, FaultyProxy proxy, Fault fault)
 
     private static Func<bool> Shows(string nameOrText) => () => UiQuery.Find(nameOrText) is not null;
 
-    private static Stop Inbox(int tab, Func<bool> hasContent) =>
+    private static Stop Inbox(int tab, Func<bool>? hasContent) =>
         new(Screens.ChatAndActivities, hasContent, new ChatAndActivitiesScreenArgs { selectedTab = tab }) { IsRoot = true };
 
     private static T Top<T>()
@@ -87,18 +93,17 @@ public sealed class OutageWalk(TestPhone phone, FaultyProxy proxy, Fault fault)
     private static bool ListHasFailed() =>
         UiQuery.VisibleObjects().Exists(node => node.Name == "Failed" && node.GetInParents<ListStatus>() is not null);
 
-    private List<string> VisitAll(string when, bool expectsContent)
+    /// <param name="when">What the findings are headed with.</param>
+    /// <param name="expectsContent">Whether each screen must show what it loads, in the end.</param>
+    /// <param name="healsOpen">Opens each screen during the fault, and ends the fault while it stays open.</param>
+    private List<string> VisitAll(string when, bool expectsContent, bool healsOpen)
     {
         List<string> findings = [];
         foreach (var (index, stop) in Stops.Index())
         {
             try
             {
-                Visit(stop, expectsContent, failsAtFirst: stopsWithRetry.Contains(index));
-                if (RetryButton() is not null)
-                {
-                    stopsWithRetry.Add(index);
-                }
+                Visit(stop, expectsContent, healsOpen);
             }
             catch (Exception exception)
             {
@@ -109,9 +114,9 @@ public sealed class OutageWalk(TestPhone phone, FaultyProxy proxy, Fault fault)
         return findings;
     }
 
-    private void Visit(Stop stop, bool expectsContent, bool failsAtFirst)
+    private void Visit(Stop stop, bool expectsContent, bool healsOpen)
     {
-        if (failsAtFirst)
+        if (healsOpen)
         {
             proxy.FailAll(fault);
         }
@@ -123,7 +128,7 @@ public sealed class OutageWalk(TestPhone phone, FaultyProxy proxy, Fault fault)
         phone.WaitUntil(() => !screens.IsInTransition);
         stop.Then?.Invoke();
         phone.WaitUntilLoaded();
-        if (failsAtFirst)
+        if (healsOpen)
         {
             Recover();
         }
