@@ -11,6 +11,13 @@ public sealed partial class StorageManager
     private readonly Dictionary<string, List<Action<MvFile?>?>> CallBacks = [];
     private IEnumerator? DequeueTaskInstance;
 
+    /// <summary>
+    /// Hosts that left a download unanswered (refused, cut off or timed out) during this pass through the queue. The rest of
+    /// the pass takes their files from the device or not at all, so that a silent host costs one time-out rather than one
+    /// for each file in the queue; the next pass asks them again.
+    /// </summary>
+    private readonly HashSet<string> silentHosts = [];
+
     public bool IsDownloading => filesToDownload.Count > 0;
 
     public static string GetDownloadUrl(MvFileInfo info, out bool isPublic)
@@ -58,6 +65,10 @@ public sealed partial class StorageManager
             AddAuthorizationHeader = !isPublic,
         };
         yield return request.GetInternal();
+        if (request.Response.HttpStatusCode == 0)
+        {
+            silentHosts.Add(HostOf(address));
+        }
 
         MvFile? file = null;
         if (request.Response is { IsSuccess: true, ByteData: { Length: > 0 } received })
@@ -100,19 +111,24 @@ public sealed partial class StorageManager
 
     private IEnumerator DequeueTask()
     {
+        silentHosts.Clear();
         while (filesToDownload.TryDequeue(out var info))
         {
             var key = info.ToString();
             MvFile? file = null;
-            yield return GetFile(info, fetched => file = fetched);
+            var tryDownload = !silentHosts.Contains(HostOf(GetDownloadUrl(info, out _)));
+            yield return GetFile(info, fetched => file = fetched, tryDownload);
 
             MvLog.Log($"StorageManager GetFileQueuedMultiplexed {key}");
             CallBacks.Remove(key, out var waiting);
             CallEach(waiting!, file);
         }
 
+        silentHosts.Clear();
         DequeueTaskInstance = null;
     }
+
+    private static string HostOf(string address) => Uri.TryCreate(address, UriKind.Absolute, out var uri) ? uri.Authority : "";
 
     // Unpacking and writing a video takes many frames' worth of time, so a worker does it.
     private IEnumerator StoreDownload(MvFileInfo info, byte[] received, Action<byte[]> stored)

@@ -90,6 +90,47 @@ public class DownloadTests : FileStoreFixture
         Assert.Empty(Wire.For("PersistantSettings", HttpVerb.Get));
     }
 
+    [Fact]
+    public void AHostThatLeavesADownloadUnansweredIsAskedOncePerPass()
+    {
+        var good = Publish([4]);
+        var (listener, asked) = HangUpOnEveryone();
+        using var _ = listener;
+        MvConstants.AzureStorageBaseUrl = $"http://{listener.LocalEndpoint}";
+        MvFileInfo[] addresses = [new(PublicScreenVideo, "a"), new(PublicScreenVideo, "b"), new(good), new(PublicScreenVideo, "c")];
+
+        List<bool> found = [];
+        Phone.Run(() => Array.ForEach(
+            addresses, each => Store.GetFileQueuedMultiplexed(each, file => found.Add(file is not null))));
+        Phone.WaitUntil(() => found.Count == addresses.Length);
+        Assert.Equal([false, false, true, false], found);
+        Assert.Equal(["a"], asked());
+
+        Assert.Null(Phone.Answer<MvFile?>(done => Store.GetFileQueuedMultiplexed(new(PublicScreenVideo, "d"), done)));
+        Assert.Equal(["a", "d"], asked());
+    }
+
+    /// <summary>Reads each request and hangs up without a word; tells the last part of each path asked for.</summary>
+    private static (TcpListener Listener, Func<string[]> Asked) HangUpOnEveryone()
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        var asked = new System.Collections.Concurrent.ConcurrentDictionary<string, bool>();
+        listener.Start();
+        _ = Task.Run(async () =>
+        {
+            while (true)
+            {
+                using var client = await listener.AcceptTcpClientAsync();
+                var head = new byte[4096];
+                var length = await client.GetStream().ReadAsync(head);
+                var path = System.Text.Encoding.ASCII.GetString(head, 0, length).Split(' ') is [_, var target, ..] ? target : "";
+                asked.TryAdd(path.TrimEnd('/').Split('/')[^1], true);
+                client.Client.LingerState = new LingerOption(true, 0);
+            }
+        });
+        return (listener, () => [.. asked.Keys.Order()]);
+    }
+
     private static TcpListener ServeHalfAFile()
     {
         var listener = new TcpListener(IPAddress.Loopback, 0);
