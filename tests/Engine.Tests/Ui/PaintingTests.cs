@@ -78,7 +78,7 @@ public class PaintingTests : UiStage
 
         Step(2);
 
-        // The least of a few frames, since a loaded machine can make the runtime allocate now and then on this thread too.
+        // The least of a few frames: on a loaded machine the runtime now and then allocates once on this thread itself.
         var least = Enumerable.Range(0, 3).Min(_ =>
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
