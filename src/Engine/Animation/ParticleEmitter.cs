@@ -15,8 +15,6 @@ public sealed partial class ParticleEmitter : MeshRenderer
     /// <summary>How far a particle's life, speed and size may stray from the set value, as a share of it.</summary>
     private const float Variety = 0.3f;
 
-    private static readonly WorldLocal<Random> Chance = new(() => new Random(Time.Seed));
-
     private readonly List<Particle> particles = [];
     private float owed;
 
@@ -103,24 +101,24 @@ public sealed partial class ParticleEmitter : MeshRenderer
         }
     }
 
-    private static float Varied(float value) => value * (1 + Variety * (2 * Chance.Value.NextSingle() - 1));
+    private static float Varied(float value) => value * (1 + Variety * (2 * World.Current.Chance.NextSingle() - 1));
 
-    private static Quaternion AnyHeading() => Quaternion.Euler(0, Chance.Value.NextSingle() * 360, 0);
+    private static Quaternion AnyHeading() => Quaternion.Euler(0, World.Current.Chance.NextSingle() * 360, 0);
 
     private void Emit(int count)
     {
         var scale = Transform.WorldScale.X;
         for (; count > 0 && particles.Count < MostParticles; count--)
         {
-            var tilt = Quaternion.Euler(Spread * MathF.Sqrt(Chance.Value.NextSingle()), 0, 0);
+            var tilt = Quaternion.Euler(Spread * MathF.Sqrt(World.Current.Chance.NextSingle()), 0, 0);
             particles.Add(new Particle
             {
                 Position = Transform.PointToWorld(
-                    AnyHeading() * Vector3.Forward * Radius * MathF.Sqrt(Chance.Value.NextSingle())),
+                    AnyHeading() * Vector3.Forward * Radius * MathF.Sqrt(World.Current.Chance.NextSingle())),
                 Velocity = Transform.DirectionToWorld(AnyHeading() * tilt * Vector3.Up) * Varied(Speed) * scale,
                 Life = Varied(Lifetime),
                 Scale = Varied(scale),
-                Phase = Chance.Value.NextSingle() * MathF.Tau,
+                Phase = World.Current.Chance.NextSingle() * MathF.Tau,
             });
         }
     }

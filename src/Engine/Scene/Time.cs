@@ -18,12 +18,6 @@ public static class Time
     /// <summary>The wall time in the clock's time zone.</summary>
     public static DateTime Now => DateTime.SpecifyKind(Clock.GetLocalNow().DateTime, DateTimeKind.Local);
 
-    /// <summary>
-    /// A seed for chance that follows the clock, so that a world on a <see cref="SteppedClock"/> from a set moment plays
-    /// the same way every time.
-    /// </summary>
-    public static int Seed => unchecked((int)UtcNow.Ticks);
-
     /// <summary>Records stamp themselves with the wall time also where no world runs.</summary>
     public static TimeProvider Clock => World.CurrentOrNull?.Clock ?? TimeProvider.System;
 }
