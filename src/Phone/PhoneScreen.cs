@@ -14,7 +14,7 @@ public sealed class PhoneScreen : IDisposable
     internal PhoneScreen(World world)
     {
         services = world.Services;
-        services.AddOnDemand(() => new FrameRenderer((Window ??= GlWindow.Offscreen()).GetProcAddress));
+        services.AddOnDemand(() => (Window ??= GlWindow.Offscreen()).TakeRenderer());
     }
 
     /// <exception cref="PhoneException">There is no OpenGL.</exception>

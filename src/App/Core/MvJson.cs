@@ -31,11 +31,46 @@ public static class MvJson
     /// <exception cref="JsonException">The text is not JSON of this type.</exception>
     public static T? Deserialize<T>(string json) => JsonSerializer.Deserialize<T>(json, Options);
 
-    /// <summary>Works out the form of these records now, which their first reading would otherwise do within a frame.</summary>
+    /// <summary>
+    /// Works out the form of these records, and of those within them, now: their first reading would otherwise do that
+    /// within a frame. Each is also written and read once, empty, which compiles the code that reaches its members.
+    /// </summary>
     public static void Prepare(params Type[] records)
     {
         Options.MakeReadOnly();
-        Array.ForEach(records, record => Options.GetTypeInfo(record));
+        var seen = new HashSet<Type>();
+        Array.ForEach(records, record => Rehearse(record, seen));
+    }
+
+    private static void Rehearse(Type type, HashSet<Type> seen)
+    {
+        if (!seen.Add(type) || type.IsPrimitive || type == typeof(string) || type.IsEnum)
+        {
+            return;
+        }
+
+        var form = Options.GetTypeInfo(type);
+        if (form.ElementType is { } element)
+        {
+            Rehearse(element, seen);
+        }
+
+        foreach (var member in form.Properties)
+        {
+            Rehearse(member.PropertyType, seen);
+        }
+
+        try
+        {
+            if (form.CreateObject?.Invoke() is { } empty)
+            {
+                JsonSerializer.Deserialize(JsonSerializer.Serialize(empty, type, Options), type, Options);
+            }
+        }
+        catch (Exception)
+        {
+            // A record that cannot stand empty is simply read for the first time when it is needed.
+        }
     }
 
     /// <summary>Whether a value that was read is there at all, and has its <see cref="IEssentials"/>.</summary>

@@ -59,6 +59,21 @@ public sealed partial class FrameRenderer : IDisposable
         scene.ForgetUnused();
     }
 
+    /// <summary>
+    /// Has Skia and the driver make the UI's shaders now, which the first frames would otherwise wait for. It draws into
+    /// the window's framebuffer, whose size in real pixels is given, as those frames will, and leaves it cleared.
+    /// </summary>
+    public void RehearseUi(int width, int height)
+    {
+        window ??= new SkiaTarget(skia, 0, width, height);
+        skia.ResetContext();
+        UiRehearsal.Paint(window.Canvas);
+        skia.Flush();
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        gl.ClearTo(Color.Black);
+        gl.Finish();
+    }
+
     /// <summary>Waits until all that was asked for is drawn, which only a measurement needs.</summary>
     public void Finish() => gl.Finish();
 

@@ -89,6 +89,7 @@ internal sealed class AppRun : IDisposable
         var (width, height) = glWindow.PixelSize;
         using var picture = Brand.PaintLaunchPicture(width, height);
         glWindow.Show(picture);
+        glWindow.PrepareRenderer();
         using var icon = Brand.PaintAppIcon(IconSide);
         glWindow.SetIcon(icon);
         return glWindow;

@@ -23,6 +23,8 @@ public sealed unsafe class GlWindow : IDisposable
     private const int DecorationHeight = 64;
 
     private readonly SDL_GLContextState* context;
+    private Task<FrameRenderer>? renderer;
+    private bool rendererTaken;
 
     private GlWindow(string title, int width, int height, SDL_WindowFlags flags)
     {
@@ -41,6 +43,9 @@ public sealed unsafe class GlWindow : IDisposable
             Dispose();
             throw new PhoneException($"OpenGL 3.3 is not available ({reason}). Install a graphics driver such as Mesa.");
         }
+
+        // A phone paces its frames. Waiting for the display as well would halve the rate whenever the two disagree.
+        SDL_GL_SetSwapInterval(0);
     }
 
     /// <summary>The size of the default framebuffer, which on a dense display exceeds the window's.</summary>
@@ -153,11 +158,78 @@ public sealed unsafe class GlWindow : IDisposable
         return name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name);
     }
 
+    /// <summary>
+    /// Lends the context to a thread of its own, which makes the renderer and has it prepare the UI's shaders, while this
+    /// thread goes on with what needs no drawing. <see cref="TakeRenderer"/> takes both back; nothing may draw before.
+    /// </summary>
+    public void PrepareRenderer()
+    {
+        if (renderer is not null)
+        {
+            return;
+        }
+
+        var (width, height) = PixelSize;
+        ReleaseContext();
+        renderer = Task.Factory.StartNew(() =>
+        {
+            TakeContext();
+            try
+            {
+                var made = new FrameRenderer(GetProcAddress);
+                made.RehearseUi(width, height);
+                return made;
+            }
+            finally
+            {
+                ReleaseContext();
+            }
+        }, TaskCreationOptions.LongRunning);
+    }
+
+    /// <summary>The renderer for this window, with the context current on the calling thread. The caller disposes it.</summary>
+    /// <exception cref="InvalidOperationException">Skia cannot use the context.</exception>
+    /// <exception cref="PhoneException">The context cannot be taken back.</exception>
+    public FrameRenderer TakeRenderer()
+    {
+        if (renderer is null)
+        {
+            return new FrameRenderer(GetProcAddress);
+        }
+
+        rendererTaken = true;
+        var made = renderer.GetAwaiter().GetResult();
+        TakeContext();
+        return made;
+    }
+
+    /// <exception cref="PhoneException">The driver refuses, such as when another thread has the context.</exception>
+    private void TakeContext()
+    {
+        if (!SDL_GL_MakeCurrent(Handle, context))
+        {
+            throw new PhoneException($"OpenGL cannot draw on this thread ({SDL_GetError()}).");
+        }
+    }
+
+    private void ReleaseContext() => SDL_GL_MakeCurrent(Handle, null);
+
     /// <summary>Shows what was drawn into the default framebuffer.</summary>
     public void Present() => SDL_GL_SwapWindow(Handle);
 
     public void Dispose()
     {
+        // A context must not be destroyed while another thread draws with it, nor before the renderer that uses it.
+        if (renderer is not null)
+        {
+            Task.WaitAny(renderer);
+            if (!rendererTaken && renderer.IsCompletedSuccessfully)
+            {
+                TakeContext();
+                renderer.Result.Dispose();
+            }
+        }
+
         if (context != null && Handle != null)
         {
             SDL_GL_DestroyContext(context);

@@ -30,9 +30,6 @@ public sealed unsafe class PhoneWindow
         phone.Sheets.Overlay(SceneObject.Ui("Aids",
             new FingerMarks(phone.TwoFingers), new CameraHint(phone) { Enabled = !phone.Settings.HasShownCameraHint }));
         SDL_StartTextInput(window.Handle);
-
-        // The frames are paced below. Waiting for the display as well would halve the rate whenever the two disagree.
-        SDL_GL_SetSwapInterval(0);
     }
 
     public long DrawnFrames { get; private set; }
