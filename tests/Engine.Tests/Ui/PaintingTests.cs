@@ -1,3 +1,4 @@
+using MV.Engine.Rendering;
 using SkiaSharp;
 
 namespace MV.Engine.Tests.Ui;
@@ -17,6 +18,37 @@ public class PaintingTests : UiStage
         group.Opacity = 0.5f;
         Step();
         Assert.InRange(PixelAt(200, 200).Green, 125, 130);
+    }
+
+    [Fact]
+    public void AnIconCoversWhatItsOutlineWouldWhereverItIsPlaced()
+    {
+        var icon = new Icon { Name = "plus", Size = 61, Color = Color.Black };
+        var box = Show(Box("Icon", icon).Sized(61, 61).Pinned(Anchors.BottomLeft));
+        foreach (var offset in new[] { 0f, 0.3f, 0.5f, 0.8f, 1.7f })
+        {
+            box.RectTransform.AnchoredPosition = new Vector2(100 + offset, 200 + offset);
+            Step();
+
+            // The reference: the outline itself, drawn by Skia where the box's middle is, at half size as the stage draws.
+            using var outline = Icon.Trace("plus", 61);
+            using var expected = new SKBitmap(Picture.Width, Picture.Height);
+            using (var canvas = new SKCanvas(expected))
+            using (var ink = new SKPaint { IsAntialias = true, Color = SKColors.Black })
+            {
+                canvas.Clear(SKColors.White);
+                canvas.Translate((100 + offset + 30.5f) / 2, (Display.Height - (200 + offset + 30.5f)) / 2);
+                canvas.Scale(0.5f);
+                canvas.DrawPath(outline, ink);
+            }
+
+            var (drawn, traced) = (Ink(Picture), Ink(expected));
+            Assert.InRange(drawn.Amount / traced.Amount, 0.97, 1.03);
+
+            // It is put onto whole pixels, as a crisp outline must be, and so is off by at most half of one either way.
+            var (across, down) = (MathF.Abs(drawn.Middle.X - traced.Middle.X), MathF.Abs(drawn.Middle.Y - traced.Middle.Y));
+            Assert.True(across <= 0.51f && down <= 0.51f, $"Off by {across} and {down} pixels at {offset}.");
+        }
     }
 
     [Fact]
@@ -87,5 +119,21 @@ public class PaintingTests : UiStage
             return GC.GetAllocatedBytesForCurrentThread() - before;
         });
         Assert.InRange(least, 0, 1024);
+    }
+
+    /// <summary>How much dark there is in a picture, and its centre of mass in pixels.</summary>
+    private static (double Amount, Vector2 Middle) Ink(SKBitmap picture)
+    {
+        var (amount, sum) = (0.0, Vector2.Zero);
+        for (var y = 0; y < picture.Height; y++)
+        {
+            for (var x = 0; x < picture.Width; x++)
+            {
+                var ink = (255 - picture.GetPixel(x, y).Red) / 255f;
+                (amount, sum) = (amount + ink, sum + ink * new Vector2(x + 0.5f, y + 0.5f));
+            }
+        }
+
+        return (amount, sum / (float)amount);
     }
 }

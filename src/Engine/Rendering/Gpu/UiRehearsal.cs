@@ -1,4 +1,3 @@
-using MV.Engine.Ui.Graphics;
 using MV.Engine.Ui.Typography;
 using SkiaSharp;
 
@@ -19,7 +18,7 @@ internal static class UiRehearsal
         using var clear = Picture(19, 13, SKAlphaType.Premul);
         using var font = new SKFont(FontLibrary.Inter(FontWeight.Regular), 13) { Subpixel = true, Hinting = SKFontHinting.None };
         using var text = SKTextBlob.Create("Ag", font)!;
-        using var icon = Icon.Trace("house", Cell);
+        using var mask = Mask();
         using var paint = new SKPaint();
         using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4);
         using var wideBlur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 15);
@@ -55,7 +54,7 @@ internal static class UiRehearsal
             },
             () => canvas.DrawText(text, 2, 16, Solid(paint)),
             () => canvas.DrawText(text, 2, 16, Solid(paint).With(blur)),
-            () => canvas.DrawPath(icon, Solid(paint)),
+            () => canvas.DrawImage(mask, box, linear, Solid(paint)),
         ];
 
         // Pictures: whole, cut to fill, tinted and faded; each also within rounded corners and within a circle.
@@ -125,6 +124,14 @@ internal static class UiRehearsal
 
     private static SKShader Blend(SKColor from, SKColor to) =>
         SKShader.CreateLinearGradient(new(0, 0), new(0, Cell), [from, to], SKShaderTileMode.Clamp);
+
+    /// <summary>Like an icon's.</summary>
+    private static SKImage Mask()
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(15, 15, SKColorType.Alpha8, SKAlphaType.Premul));
+        bitmap.Erase(SKColors.Black);
+        return SKImage.FromBitmap(bitmap);
+    }
 
     private static SKImage Picture(int width, int height, SKAlphaType alpha)
     {

@@ -11,8 +11,14 @@ public sealed class Icon : Graphic, IMeasurable
     private static readonly Lazy<Dictionary<string, int>> CodePoints =
         new(() => JsonSerializer.Deserialize<Dictionary<string, int>>(FontLibrary.Open("lucide.json"))!);
 
+    /// <summary>Device pixels are matched to within this share of one, so that a growing icon is not traced every frame.</summary>
+    private const float PixelStep = 0.25f;
+
     private readonly Cached<(string Name, float Size, bool Filled), SKPath> shape =
         new(static key => Trace(key.Name, key.Size, key.Filled));
+
+    private readonly Cached<(string Name, float Size, bool Filled, float Pixels), SKImage> mask =
+        new(static key => Mask(key.Name, key.Size, key.Filled, key.Pixels));
 
     /// <summary>Empty draws nothing.</summary>
     public string Name
@@ -78,19 +84,61 @@ public sealed class Icon : Graphic, IMeasurable
             return;
         }
 
-        var path = shape.For((Name, Size, Filled));
-        brush.Canvas.Translate(box.MidX, box.MidY);
+        var canvas = brush.Canvas;
+        canvas.Translate(box.MidX, box.MidY);
         if (Shadow is { } shadow)
         {
-            brush.Canvas.Translate(0, shadow.Drop);
-            brush.Canvas.DrawPath(path, brush.Blurred(shadow));
-            brush.Canvas.Translate(0, -shadow.Drop);
+            canvas.Translate(0, shadow.Drop);
+            canvas.DrawPath(shape.For((Name, Size, Filled)), brush.Blurred(shadow));
+            canvas.Translate(0, -shadow.Drop);
         }
 
-        brush.Canvas.DrawPath(path, brush.Solid(Color));
+        // A picture of the outline at the screen's size, where Skia would draw the path itself: on a software driver its
+        // path shaders hold up the first frame with an icon by tens of milliseconds, and every later frame a little.
+        var matrix = canvas.TotalMatrix;
+        var scale = MathF.Sqrt(MathF.Abs(matrix.ScaleX * matrix.ScaleY - matrix.SkewX * matrix.SkewY));
+        var pixels = MathF.Max(PixelStep, MathF.Round(Size * scale / PixelStep) * PixelStep);
+        var picture = mask.For((Name, Size, Filled, pixels));
+        var side = picture.Width * Size / pixels;
+        if (matrix is { SkewX: 0, SkewY: 0 })
+        {
+            // Onto whole pixels, as the outline was painted, or the picture would be smoothed between them.
+            var centre = matrix.MapPoint(0, 0);
+            var (x, y) = (OnGrid(centre.X, picture.Width) - centre.X, OnGrid(centre.Y, picture.Width) - centre.Y);
+            canvas.Translate(x / matrix.ScaleX, y / matrix.ScaleY);
+        }
+
+        canvas.DrawImage(picture, SKRect.Create(-side / 2, -side / 2, side, side), new SKSamplingOptions(SKFilterMode.Linear),
+            brush.Solid(Color));
     }
 
-    protected override void OnDestroy() => shape.Dispose();
+    protected override void OnDestroy()
+    {
+        shape.Dispose();
+        mask.Dispose();
+    }
+
+    /// <summary>The outline's coverage, in a square of whole pixels with one to spare around it.</summary>
+    private static SKImage Mask(string name, float size, bool filled, float pixels)
+    {
+        var side = (int)MathF.Ceiling(pixels) + 2;
+        using var bitmap = new SKBitmap(new SKImageInfo(side, side, SKColorType.Alpha8, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        using (var outline = Trace(name, size, filled))
+        using (var paint = new SKPaint { IsAntialias = true, Color = SKColors.Black })
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.Translate(side / 2f, side / 2f);
+            canvas.Scale(pixels / size);
+            canvas.DrawPath(outline, paint);
+        }
+
+        bitmap.SetImmutable();
+        return SKImage.FromBitmap(bitmap);
+    }
+
+    /// <summary>Where the middle of a square this many pixels wide lies on the grid: on a corner, or odd, in a pixel's middle.</summary>
+    private static float OnGrid(float middle, int width) => width % 2 == 0 ? MathF.Round(middle) : MathF.Floor(middle) + 0.5f;
 
     /// <summary>The union of all contours, each taken as a solid shape.</summary>
     private static SKPath WithoutHoles(SKPath outline)
