@@ -69,6 +69,9 @@ public sealed partial class FrameRenderer : IDisposable
         skia.ResetContext();
         UiRehearsal.Paint(window.Canvas);
         skia.Flush();
+
+        // The shaders stay; the textures and buffers that the drawing took would only fill memory.
+        skia.PurgeUnlockedResources(scratchResourcesOnly: false);
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
         gl.ClearTo(Color.Black);
         gl.Finish();

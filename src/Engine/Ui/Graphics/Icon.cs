@@ -2,6 +2,7 @@ using System.Text.Json;
 using MV.Engine.Ui.Layouts;
 using MV.Engine.Ui.Typography;
 using SkiaSharp;
+using MaskKey = (string Name, float Size, bool Filled, float Pixels);
 
 namespace MV.Engine.Ui.Graphics;
 
@@ -17,8 +18,8 @@ public sealed class Icon : Graphic, IMeasurable
     private readonly Cached<(string Name, float Size, bool Filled), SKPath> shape =
         new(static key => Trace(key.Name, key.Size, key.Filled));
 
-    private readonly Cached<(string Name, float Size, bool Filled, float Pixels), SKImage> mask =
-        new(static key => Mask(key.Name, key.Size, key.Filled, key.Pixels));
+    /// <summary>Shared, as a screen shows the same few symbols many times, and each picture is a texture to the driver.</summary>
+    private static readonly MaskCache Masks = new();
 
     /// <summary>Empty draws nothing.</summary>
     public string Name
@@ -98,7 +99,7 @@ public sealed class Icon : Graphic, IMeasurable
         var matrix = canvas.TotalMatrix;
         var scale = MathF.Sqrt(MathF.Abs(matrix.ScaleX * matrix.ScaleY - matrix.SkewX * matrix.SkewY));
         var pixels = MathF.Max(PixelStep, MathF.Round(Size * scale / PixelStep) * PixelStep);
-        var picture = mask.For((Name, Size, Filled, pixels));
+        var picture = Masks.For((Name, Size, Filled, pixels));
         var side = picture.Width * Size / pixels;
         if (matrix is { SkewX: 0, SkewY: 0 })
         {
@@ -115,7 +116,6 @@ public sealed class Icon : Graphic, IMeasurable
     protected override void OnDestroy()
     {
         shape.Dispose();
-        mask.Dispose();
     }
 
     /// <summary>The outline's coverage, in a square of whole pixels with one to spare around it.</summary>
@@ -152,5 +152,40 @@ public sealed class Icon : Graphic, IMeasurable
         }
 
         return solid;
+    }
+
+    /// <summary>The pictures drawn most lately, as many as a few screens show; any thread may ask.</summary>
+    private sealed class MaskCache
+    {
+        private const int Capacity = 256;
+
+        private readonly Dictionary<MaskKey, LinkedListNode<(SKImage Picture, MaskKey Key)>> byKey = [];
+        private readonly LinkedList<(SKImage Picture, MaskKey Key)> lately = [];
+        private readonly Lock turn = new();
+
+        public SKImage For(MaskKey key)
+        {
+            lock (turn)
+            {
+                if (byKey.TryGetValue(key, out var found))
+                {
+                    lately.Remove(found);
+                    lately.AddFirst(found);
+                    return found.Value.Picture;
+                }
+
+                if (lately.Count == Capacity && lately.Last is { } oldest)
+                {
+                    // Skia keeps what it still has to draw alive by itself.
+                    lately.RemoveLast();
+                    byKey.Remove(oldest.Value.Key);
+                    oldest.Value.Picture.Dispose();
+                }
+
+                var made = Mask(key.Name, key.Size, key.Filled, key.Pixels);
+                byKey[key] = lately.AddFirst((made, key));
+                return made;
+            }
+        }
     }
 }
