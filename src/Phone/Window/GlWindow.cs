@@ -223,9 +223,8 @@ public sealed unsafe class GlWindow : IDisposable
         if (renderer is not null)
         {
             Task.WaitAny(renderer);
-            if (!rendererTaken && renderer.IsCompletedSuccessfully)
+            if (!rendererTaken && renderer.IsCompletedSuccessfully && SDL_GL_MakeCurrent(Handle, context))
             {
-                TakeContext();
                 renderer.Result.Dispose();
             }
         }
