@@ -67,8 +67,26 @@ install_packages() {
     return 1
 }
 
+# The ways to build, fastest start first: compiled ahead of time as one with the runtime it brings along, which also covers
+# the runtime's generic code for the app's own types; compiled ahead of time on its own; compiled when run. Each earlier
+# way takes packages that not every system or registry has.
 publish() {
-    dotnet publish "$root/$1" --configuration Release --verbosity quiet -p:PublishReadyToRun="$2" </dev/null 2>&1 9>&-
+    local project=$1 way=$2 options=()
+    case $way in
+        composite) options=(-p:PublishReadyToRun=true -p:SelfContained=true -p:PublishReadyToRunComposite=true) ;;
+        ahead) options=(-p:PublishReadyToRun=true) ;;
+        *) options=(-p:PublishReadyToRun=false) ;;
+    esac
+
+    # What one way leaves behind would mislead another, down to each project's compiled copy: all is built again.
+    if [[ $(cat "$root/artifacts/publish-way" 2>/dev/null) != "$way" ]]; then
+        rm -rf "$root"/artifacts/{obj,bin}/*/release "$root/artifacts/publish"
+        find "$root/artifacts" -maxdepth 1 -name 'built-*' ! -name '*.started' -delete
+        echo "$way" >"$root/artifacts/publish-way"
+    fi
+
+    rm -rf "$root/artifacts/publish/$(basename "$project" .csproj)/release"
+    dotnet publish "$root/$project" --configuration Release --verbosity quiet "${options[@]}" </dev/null 2>&1 9>&-
 }
 
 # Even a build with nothing to do takes seconds, so it is skipped while no source is newer than the last one.
@@ -88,10 +106,16 @@ build_release() (
     say "Building..."
     touch "$stamp.started"
 
-    # Compiled ahead of time, the app starts much sooner. That takes a package which not every system or registry has.
-    if ! output=$(publish "$project" true) && ! output=$(publish "$project" false); then
-        say "$output"
-        exit 1
-    fi
-    mv "$stamp.started" "$stamp"
+    for way in composite ahead plain; do
+        if output=$(publish "$project" "$way"); then
+            mv "$stamp.started" "$stamp"
+            return
+        fi
+
+        # A fault in the code fails every way alike.
+        [[ $output != *"error CS"* ]] || break
+    done
+
+    say "$output"
+    exit 1
 )
