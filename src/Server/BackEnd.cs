@@ -49,7 +49,6 @@ public sealed class BackEnd : IAsyncDisposable
         var port = Listen(options.Port);
         try
         {
-            options.Listening?.Invoke();
             return await StartOnAsync(port, options);
         }
         catch
@@ -87,17 +86,23 @@ public sealed class BackEnd : IAsyncDisposable
         }
     }
 
-    /// <summary>The host, the pack and the database each take a while at first, and a request needs all three.</summary>
+    /// <summary>
+    /// The host, the pack and the database each take a while at first, and a request needs all three. The host and the
+    /// database are made while the pack may still be being made.
+    /// </summary>
     private static async Task<BackEnd> StartOnAsync(Socket port, BackEndOptions options)
     {
         var host = Task.Run(() => BuildHost(port));
+        var context = Task.Run(() => new ServerContext(options) { Address = new Uri($"http://{port.LocalEndPoint}/") });
+        await options.SamplePackMade;
+        options.Listening?.Invoke();
+
         var pack = Task.Run(() => Importer.ReadPack(options.SamplePackFolder));
-        var context = new ServerContext(options) { Address = new Uri($"http://{port.LocalEndPoint}/") };
-        var filling = Task.Run(() => FillAsync(context, pack));
-        var backEnd = new BackEnd(context, await host, filling);
+        var filling = Task.Run(async () => await FillAsync(await context, pack));
+        var backEnd = new BackEnd(await context, await host, filling);
         try
         {
-            await Task.WhenAll(filling, backEnd.web.StartAsync());
+            await Task.WhenAll(filling, backEnd.StartWebAsync());
             backEnd.Greet();
             return backEnd;
         }
@@ -132,6 +137,29 @@ public sealed class BackEnd : IAsyncDisposable
 
         var sections = await pack;
         context.Database.Write(db => new Importer(db, context).Run(sections));
+    }
+
+    private async Task StartWebAsync()
+    {
+        await web.StartAsync();
+        _ = WarmUpAsync();
+    }
+
+    /// <summary>
+    /// The first request of a process waits for the code of the web server, the router and the HTTP client to be loaded.
+    /// Asked for while the data is still being filled, that no longer holds up the app's first requests.
+    /// </summary>
+    private async Task WarmUpAsync()
+    {
+        try
+        {
+            using var client = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+            using var answer = await client.GetAsync(new Uri(Address, "api/"), Context.Stopping.Token);
+        }
+        catch (Exception error) when (error is HttpRequestException or OperationCanceledException)
+        {
+            // The back-end is stopping.
+        }
     }
 
     private void Greet()

@@ -13,9 +13,15 @@ public sealed record BackEndOptions
     /// <summary>Without a sample pack there are only the built-in accounts.</summary>
     public string? SamplePackFolder { get; init; }
 
+    /// <summary>Ends once the pack in <see cref="SamplePackFolder"/> is ready to be read; the start does the rest meanwhile.</summary>
+    public Task SamplePackMade { get; init; } = Task.CompletedTask;
+
     public TextWriter Output { get; init; } = TextWriter.Null;
 
-    /// <summary>Called, well before the start is done, as soon as requests are no longer refused but wait for it.</summary>
+    /// <summary>
+    /// Called, well before the start is done, once the pack is made: from then on, requests are not refused but wait for the
+    /// start.
+    /// </summary>
     public Action? Listening { get; init; }
 
     public TimeProvider Time { get; init; } = TimeProvider.System;

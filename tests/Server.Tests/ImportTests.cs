@@ -1,4 +1,5 @@
 using System.Text.Json;
+using MV.Server.Http;
 using MV.Server.Import;
 using MV.Server.Scenes;
 using MV.Server.Storage;
@@ -113,6 +114,18 @@ public sealed class ImportTests : ServerTest
         await Restart(listening: () => early = device.Column("v1/slam/GetMarkers/", "MarkerDefinitions", "SGuid"));
 
         Assert.Equal(["whale"], await early!);
+    }
+
+    [Fact]
+    public void AManifestReadsAsItWouldByReflection()
+    {
+        foreach (var manifest in new[] { People, Content })
+        {
+            var text = JsonSerializer.Serialize(manifest);
+            Assert.Equal(Wire.Write(Wire.Read<Manifest>(text)), Wire.Write(Wire.ReadManifest(text)));
+        }
+
+        Assert.Throws<JsonException>(() => Wire.ReadManifest("""{ "Accounts": [null] }"""));
     }
 
     private Task Import()

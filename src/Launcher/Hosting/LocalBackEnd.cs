@@ -30,20 +30,12 @@ internal sealed class LocalBackEnd : IDisposable
         int port, string dataFolder, TextWriter output, Action<string> progress, Action? listening, CancellationToken cancel)
     {
         var folder = CreateFolder(Path.Combine(dataFolder, "server"));
-        try
-        {
-            await SamplePackCache.EnsureAsync(progress, cancel);
-        }
-        catch (IOException error)
-        {
-            await output.WriteLineAsync($"{error.Message} The back-end starts with what there is.");
-        }
-
         return await BackEnd.StartAsync(new BackEndOptions
         {
             Port = port,
             DataFolder = folder,
             SamplePackFolder = SamplePackCache.Folder,
+            SamplePackMade = Task.Run(() => MakePackAsync(output, progress, cancel), cancel),
             Output = output,
             Listening = listening,
         });
@@ -53,6 +45,18 @@ internal sealed class LocalBackEnd : IDisposable
     {
         stop.Cancel();
         serving.Wait();
+    }
+
+    private static async Task MakePackAsync(TextWriter output, Action<string> progress, CancellationToken cancel)
+    {
+        try
+        {
+            await SamplePackCache.EnsureAsync(progress, cancel);
+        }
+        catch (IOException error)
+        {
+            await output.WriteLineAsync($"{error.Message} The back-end starts with what there is.");
+        }
     }
 
     private static string CreateFolder(string path)

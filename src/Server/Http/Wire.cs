@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using MV.Server.Import;
 
 namespace MV.Server.Http;
 
@@ -21,12 +22,22 @@ internal static class Wire
     };
 
     /// <summary>
+    /// With the forms of <see cref="WireForms"/>. Unlike the others, such a form gives a member that the text leaves out
+    /// the default of its type rather than the record's own; a manifest is always written whole.
+    /// </summary>
+    private static readonly JsonSerializerOptions ManifestOptions =
+        new(Options) { TypeInfoResolver = WireForms.Default.WithAddedModifier(RefuseNullEntries) };
+
+    /// <summary>
     /// By the value's own type: written as an object, each new type would first have the form of all its base types and
     /// interfaces worked out, in case one of them were polymorphic.
     /// </summary>
     public static string Write(object value) => JsonSerializer.Serialize(value, value.GetType(), Options);
 
     public static T Read<T>(string json) => JsonSerializer.Deserialize<T>(json, Options)!;
+
+    /// <exception cref="JsonException">The text is not a manifest.</exception>
+    public static Manifest ReadManifest(string json) => JsonSerializer.Deserialize<Manifest>(json, ManifestOptions)!;
 
     public static T ReadBody<T>(byte[] body)
     {

@@ -17,7 +17,7 @@ internal sealed partial class Importer(Db db, ServerContext server)
         server.Catalogue.Accounts.AddRange(offered.SelectMany(section => section.Manifest.Accounts));
         foreach (var (json, importedAt) in db.All<(string, long)>("SELECT Json, ImportedAt FROM SampleSections ORDER BY Name"))
         {
-            var manifest = Wire.Read<Manifest>(json);
+            var manifest = Wire.ReadManifest(json);
             server.Catalogue.Add(manifest, importedAt);
             manifest.Hotspots.ForEach(KeepAlive);
         }
@@ -28,7 +28,7 @@ internal sealed partial class Importer(Db db, ServerContext server)
         .. Directory.GetDirectories(pack)
             .Order(StringComparer.Ordinal)
             .Where(folder => File.Exists(ManifestIn(folder)))
-            .Select(folder => new Section(folder, Wire.Read<Manifest>(File.ReadAllText(ManifestIn(folder))))),
+            .Select(folder => new Section(folder, Wire.ReadManifest(File.ReadAllText(ManifestIn(folder))))),
     ];
 
     private static string ManifestIn(string folder) => Path.Combine(folder, Manifest.FileName);
