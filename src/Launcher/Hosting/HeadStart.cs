@@ -10,15 +10,18 @@ internal static class HeadStart
     /// <summary>Baking the courtyard takes every core, so it leaves the app this long to show its first page.</summary>
     private static readonly TimeSpan CourtyardDelay = TimeSpan.FromSeconds(1);
 
-    public static void ForFirstFrame() => Aside(FontLibrary.Prepare);
-
     /// <summary>
-    /// The app's records wait for the launch picture: worked out while the window opens, they hold that up on a busy
-    /// machine by more than they gain.
+    /// The app's records come first: the main thread reads them soon after the launch picture, and working them out takes
+    /// longer than the window takes to open.
     /// </summary>
-    public static void ForApp()
+    public static void ForFirstFrame()
     {
         Aside(MoravelApp.Prepare);
+        Aside(FontLibrary.Prepare);
+    }
+
+    public static void ForApp()
+    {
         Aside(ReferencePicture.Prepare);
         Aside(static () =>
         {

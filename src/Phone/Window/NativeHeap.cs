@@ -4,7 +4,8 @@ namespace MV.Phone.Window;
 
 /// <summary>
 /// A software renderer takes and frees megabytes in every frame. Left to itself, glibc hands them back to the system each time,
-/// and fetching the pages again makes a frame three times as slow.
+/// and fetching the pages again makes a frame three times as slow. So freed memory is kept while frames are drawn, and handed
+/// back once the window has stood still for a while.
 /// </summary>
 internal static unsafe class NativeHeap
 {
@@ -21,6 +22,18 @@ internal static unsafe class NativeHeap
             var setOption = (delegate* unmanaged<int, int, int>)address;
             setOption(MapThresholdOption, 16 * Megabyte);
             setOption(TrimThresholdOption, 32 * Megabyte);
+        }
+    }
+
+    /// <summary>Costs the next frame that is drawn the pages it takes again.</summary>
+    public static void ReturnFreedMemory()
+    {
+        if (OperatingSystem.IsLinux()
+            && NativeLibrary.TryLoad("libc.so.6", out var libc)
+            && NativeLibrary.TryGetExport(libc, "malloc_trim", out var address))
+        {
+            var trim = (delegate* unmanaged<nuint, int>)address;
+            trim(0);
         }
     }
 }

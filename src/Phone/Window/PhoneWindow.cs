@@ -10,10 +10,14 @@ namespace MV.Phone.Window;
 /// <summary>Puts a phone on the desktop: its screen in a window, with the mouse, keyboard, clipboard and sound.</summary>
 public sealed unsafe class PhoneWindow
 {
+    /// <summary>Frames in a row without a new picture, after which the window counts as still.</summary>
+    private const int StillFrames = 30;
+
     private readonly SimulatedPhone phone;
     private readonly MouseControls mouse;
     private readonly KeyboardControls keyboard;
     private long frameStart = Stopwatch.GetTimestamp();
+    private int framesUndrawn;
 
     /// <summary>The window closes with the phone.</summary>
     public PhoneWindow(SimulatedPhone phone, GlWindow window)
@@ -58,6 +62,11 @@ public sealed unsafe class PhoneWindow
         if (phone.World.Step(phone.IsAppInFront ? phone.Screen.Draw : null))
         {
             DrawnFrames++;
+            framesUndrawn = 0;
+        }
+        else if (++framesUndrawn == StillFrames)
+        {
+            NativeHeap.ReturnFreedMemory();
         }
     }
 
