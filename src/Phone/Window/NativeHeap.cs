@@ -15,9 +15,7 @@ internal static unsafe class NativeHeap
 
     public static void KeepFreedMemory()
     {
-        if (OperatingSystem.IsLinux()
-            && NativeLibrary.TryLoad("libc.so.6", out var libc)
-            && NativeLibrary.TryGetExport(libc, "mallopt", out var address))
+        if (TryFind("mallopt", out var address))
         {
             var setOption = (delegate* unmanaged<int, int, int>)address;
             setOption(MapThresholdOption, 16 * Megabyte);
@@ -28,12 +26,18 @@ internal static unsafe class NativeHeap
     /// <summary>Costs the next frame that is drawn the pages it takes again.</summary>
     public static void ReturnFreedMemory()
     {
-        if (OperatingSystem.IsLinux()
-            && NativeLibrary.TryLoad("libc.so.6", out var libc)
-            && NativeLibrary.TryGetExport(libc, "malloc_trim", out var address))
+        if (TryFind("malloc_trim", out var address))
         {
             var trim = (delegate* unmanaged<nuint, int>)address;
             trim(0);
         }
+    }
+
+    private static bool TryFind(string function, out nint address)
+    {
+        address = 0;
+        return OperatingSystem.IsLinux()
+            && NativeLibrary.TryLoad("libc.so.6", out var libc)
+            && NativeLibrary.TryGetExport(libc, function, out address);
     }
 }
