@@ -38,15 +38,23 @@ public static class MoravelApp
     public const string Version = "1.0.100";
 
     /// <summary>
-    /// Does ahead what the start needs and what depends on no world, in the order that a logged-in start reads it. Any
-    /// thread may call this.
+    /// What the start reads and what depends on no world, in chains that can be worked out ahead side by side, each in the
+    /// order in which a logged-in start reads it. Working out a record's form costs far more than reading it: mostly the
+    /// serializer's code for the record's own kinds of values, compiled then. One thread alone would still be at it when
+    /// the first screen asks, and the main thread would wait. Any thread may run each chain.
     /// </summary>
-    public static void Prepare() => MvJson.Prepare(
-        typeof(MvConstants), typeof(LogManagerUserData), typeof(List<AnalyticsEvent>), typeof(LocalizationData),
-        typeof(Dictionary<string, LabelStyle>), typeof(LoginData), typeof(LocalUserSettings), typeof(LanguageVersions),
-        typeof(StorageManager.PersistantSettings), typeof(MvApiResponse<LibraryInfo>),
-        typeof(SlamSceneManager.SlamSceneManagerPersistantData), typeof(Models.Markers.Markers), typeof(SlamScenes),
-        typeof(ScenesOf), typeof(SharedFiles), typeof(List<ChatMessage>), typeof(Activity), typeof(FriendData), typeof(Spot));
+    public static IReadOnlyList<Action> Preparations { get; } =
+    [
+        () => MvJson.Prepare(
+            typeof(MvConstants), typeof(LocalizationData), typeof(Dictionary<string, LabelStyle>), typeof(LocalUserSettings),
+            typeof(LanguageVersions), typeof(StorageManager.PersistantSettings), typeof(MvApiResponse<LibraryInfo>),
+            typeof(SlamSceneManager.SlamSceneManagerPersistantData)),
+        () => MvJson.Prepare(
+            typeof(LogManagerUserData), typeof(List<AnalyticsEvent>), typeof(Models.Markers.Markers), typeof(SlamScenes),
+            typeof(ScenesOf), typeof(SharedFiles)),
+        () => MvJson.Prepare(
+            typeof(LoginData), typeof(List<ChatMessage>), typeof(Activity), typeof(FriendData), typeof(Spot)),
+    ];
 
     /// <summary>
     /// Starts the app in the current world, whose services must hold a phone. It comes alive with the next frame.
@@ -54,6 +62,7 @@ public static class MoravelApp
     public static void Start(DeploymentSettings settings)
     {
         World.Current.Services.Add(settings);
+        HttpMessages.WarmUp(MvConstants.Instance.BaseUrl);
         RegisterTemplates();
         World.Current.Run(BuildFirstScene);
     }

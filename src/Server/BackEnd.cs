@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using MV.Server.Accounts;
@@ -139,16 +140,27 @@ public sealed class BackEnd : IAsyncDisposable
         context.Database.Write(db => new Importer(db, context).Run(sections));
     }
 
+    /// <summary>
+    /// The first request of a process waits for the code of the router, the web server and the HTTP client to be loaded.
+    /// While the web server starts, a request for no route goes through the pipeline in this process, for the router; once
+    /// it listens, the back-end asks itself over the network, for the rest. Both happen while the data is still being
+    /// filled, so that the app's first requests meet neither.
+    /// </summary>
     private async Task StartWebAsync()
     {
+        // Built before the start, which adds to the same list of steps.
+        var pipeline = ((IApplicationBuilder)web).Build();
+        var rehearsal = Task.Run(() => pipeline(new DefaultHttpContext
+        {
+            RequestServices = web.Services,
+            Request = { Method = HttpMethods.Get, Path = "/api/" },
+        }));
+
         await web.StartAsync();
         _ = WarmUpAsync();
+        await rehearsal;
     }
 
-    /// <summary>
-    /// The first request of a process waits for the code of the web server, the router and the HTTP client to be loaded.
-    /// Asked for while the data is still being filled, that no longer holds up the app's first requests.
-    /// </summary>
     private async Task WarmUpAsync()
     {
         try

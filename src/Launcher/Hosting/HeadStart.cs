@@ -16,7 +16,11 @@ internal static class HeadStart
     /// </summary>
     public static void ForFirstFrame()
     {
-        Aside(MoravelApp.Prepare);
+        foreach (var preparation in MoravelApp.Preparations)
+        {
+            Aside(preparation);
+        }
+
         Aside(FontLibrary.Prepare);
     }
 

@@ -28,11 +28,15 @@ internal static class Wire
     private static readonly JsonSerializerOptions ManifestOptions =
         new(Options) { TypeInfoResolver = WireForms.Default.WithAddedModifier(RefuseNullEntries) };
 
+    /// <summary>Writing gives no member a default, so it can take every form that <see cref="WireForms"/> has.</summary>
+    private static readonly JsonSerializerOptions WritingOptions =
+        new(Options) { TypeInfoResolver = JsonTypeInfoResolver.Combine(WireForms.Default, Options.TypeInfoResolver) };
+
     /// <summary>
     /// By the value's own type: written as an object, each new type would first have the form of all its base types and
     /// interfaces worked out, in case one of them were polymorphic.
     /// </summary>
-    public static string Write(object value) => JsonSerializer.Serialize(value, value.GetType(), Options);
+    public static string Write(object value) => JsonSerializer.Serialize(value, value.GetType(), WritingOptions);
 
     public static T Read<T>(string json) => JsonSerializer.Deserialize<T>(json, Options)!;
 

@@ -12,6 +12,23 @@ internal static class HttpMessages
     /// <summary>Shared by the whole process, so that connections are reused.</summary>
     public static HttpClient Client { get; } = WebClients.Create(timeout: TimeSpan.FromSeconds(20));
 
+    /// <summary>
+    /// Asks the back-end for nothing in particular, while the app builds its first screens. The first exchange of a process
+    /// loads the client's code, and its connection then waits in the pool for the login. The answer does not matter, and
+    /// neither does a failure: the app's own requests meet the same trouble, and report it.
+    /// </summary>
+    public static void WarmUp(string baseUrl) => _ = Task.Run(async () =>
+    {
+        try
+        {
+            using var answer = await Client.GetAsync(baseUrl, HttpCompletionOption.ResponseHeadersRead);
+        }
+        catch (Exception error) when (error is HttpRequestException or OperationCanceledException or InvalidOperationException)
+        {
+            // Not for this request to report.
+        }
+    });
+
     public static HttpRequestMessage Create(
         HttpVerb verb, string url, IReadOnlyDictionary<string, string>? headers, object? body, string? bytesType = null)
     {
