@@ -50,10 +50,11 @@ public static class MoravelApp
             typeof(LanguageVersions), typeof(StorageManager.PersistantSettings), typeof(MvApiResponse<LibraryInfo>),
             typeof(SlamSceneManager.SlamSceneManagerPersistantData)),
         () => MvJson.Prepare(
-            typeof(LogManagerUserData), typeof(List<AnalyticsEvent>), typeof(Models.Markers.Markers), typeof(SlamScenes),
-            typeof(ScenesOf), typeof(SharedFiles)),
+            typeof(List<AnalyticsEvent>), typeof(Models.Markers.Markers), typeof(SlamScenes), typeof(ScenesOf),
+            typeof(SharedFiles)),
         () => MvJson.Prepare(
-            typeof(LoginData), typeof(List<ChatMessage>), typeof(Activity), typeof(FriendData), typeof(Spot)),
+            typeof(LogManagerUserData), typeof(LoginData), typeof(List<ChatMessage>), typeof(Activity), typeof(FriendData),
+            typeof(Spot)),
     ];
 
     /// <summary>

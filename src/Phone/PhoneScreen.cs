@@ -22,14 +22,19 @@ public sealed class PhoneScreen : IDisposable
 
     public GlWindow? Window { get; private set; }
 
-    /// <summary>Draws a frame into the window; null without one.</summary>
-    internal Action? Draw { get; private set; }
+    private Action? draw;
+
+    /// <summary>
+    /// Draws a frame into the window; null without one, and while the window's renderer is still being made. The window
+    /// then goes on showing what it shows, and the app goes on without waiting.
+    /// </summary>
+    internal Action? Draw => Window is { IsRendererReady: true } ? draw : null;
 
     /// <summary>Takes over the window, and closes it with the world.</summary>
     public void ShowIn(GlWindow shown)
     {
         Window = Window is null ? shown : throw new InvalidOperationException("The phone already draws elsewhere.");
-        Draw = () =>
+        draw = () =>
         {
             var (width, height) = shown.PixelSize;
             Renderer.DrawCentred(width, height);

@@ -187,6 +187,9 @@ public sealed unsafe class GlWindow : IDisposable
         }, TaskCreationOptions.LongRunning);
     }
 
+    /// <summary>Whether <see cref="TakeRenderer"/> would return at once.</summary>
+    public bool IsRendererReady => renderer?.IsCompleted != false;
+
     /// <summary>The renderer for this window, with the context current on the calling thread. The caller disposes it.</summary>
     /// <exception cref="InvalidOperationException">Skia cannot use the context.</exception>
     /// <exception cref="PhoneException">The context cannot be taken back.</exception>
