@@ -55,7 +55,7 @@ internal static class MarkerRoutes
                 MarkerChangedAt = DateText(marker.UpdatedAt),
                 call.Db.User(marker.OwnerId).ContentViewerId,
                 IsHotSpot = marker.IsHotspot,
-                CanScan = marker.OwnerId == call.Me,
+                CanScan = true,
             }),
             HideInactiveHotspotsAfterTicks = MarkerStore.HotspotLifetime.Ticks,
         };
@@ -79,8 +79,8 @@ internal static class MarkerRoutes
                 .FindAll(placement => !call.Db.EitherBlocks(call.Me, placement.PlacerId))
                 .ConvertAll(placement => Present(call, placement)),
 
-            // The real thing in the picture is where its owner is.
-            CanScan = marker.OwnerId == call.Me,
+            // Friends meet where the picture hangs, so all who may see a hotspot may scan it.
+            CanScan = true,
         };
     }
 

@@ -37,6 +37,9 @@ public sealed partial class BusinessViewerScreen : EditingScreen
         PlacementManager.Init(GestureModes.Creator, detectMarkers: true, doSphereCastForTouch: true);
         LibrarySwipeBehaviour.Hide();
 
+        // The courtyard hangs the pictures of the hotspots that the registry knows.
+        ViewerScreen.Instance.MarkerManager.EnsureMarkersAreSynced(forceLiveRefresh: false);
+
         var args = o as MainScreenArgs;
         ViewerSceneSwipeContainer.Initalize(args?.AllScenesOfUser ?? [], args?.SceneToLoad);
         if (args?.SceneToLoad is { } scene)
@@ -143,7 +146,8 @@ public sealed partial class BusinessViewerScreen : EditingScreen
     protected override void OnFrame()
     {
         ShareButton.Interactable = PlacementManager.ContentItemBehaviours.Count > 0;
-        FirstStep.Active = !ShareButton.Interactable && ViewerSceneSwipeContainer.Entities.Count == 0;
+        FirstStep.Active = !ShareButton.Interactable && ViewerSceneSwipeContainer.Entities.Count == 0
+            && !ViewerScreen.Instance.MarkerManager.IsAnyShown;
         DeleteButton.Object.Active =
             PlacementManager.OpenedScene is { } scene && scene == ViewerSceneSwipeContainer.SelectedEntity;
     }
