@@ -1,4 +1,5 @@
 using System.Net.Sockets;
+using System.Runtime.Versioning;
 using System.Text;
 using MV.Server.Storage;
 
@@ -38,6 +39,26 @@ public sealed class StorageTests : ServerTest
         var rest = await anna.Try($"GET /public/publicscreenshot/{share}");
         Assert.Equal(PartialContent, rest.Status);
         Assert.Equal([2, 3], rest.Bytes);
+    }
+
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public async Task TheDataFolderIsTheOwnersAlone()
+    {
+        var anna = await NewUser("anna");
+        await anna.Do($"POST v1/storage/postFile/19/{await anna.Post()}/", new byte[] { 1 });
+        await NewDevice().Do("PUT v1/password", new { anna.Email });
+        var leftOpen = Path.Combine(DataFolder, "files", "left-open");
+        File.WriteAllText(leftOpen, "");
+        File.SetUnixFileMode(leftOpen, (UnixFileMode)0b110_100_100);
+        await Restart();
+
+        var entries = new DirectoryInfo(DataFolder).EnumerateFileSystemInfos("*", SearchOption.AllDirectories).Prepend(new DirectoryInfo(DataFolder)).ToList();
+        Assert.Contains(entries, entry => entry.Name == "outbox");
+        Assert.Contains(entries, entry => entry.Name.EndsWith("-wal", StringComparison.Ordinal));
+        Assert.All(entries, entry => Assert.Equal(
+            (entry.Name, entry is DirectoryInfo ? (UnixFileMode)0b111_000_000 : (UnixFileMode)0b110_000_000),
+            (entry.Name, entry.UnixFileMode)));
     }
 
     [Theory]

@@ -18,7 +18,14 @@ internal sealed class Database : IDisposable
     public Database(string folder, TimeProvider time)
     {
         this.time = time;
-        path = Path.Combine(CreatePrivateFolder(folder).FullName, "moravel.db");
+        PrivateFiles.Seal(folder);
+        path = Path.Combine(PrivateFiles.Folder(folder).FullName, "moravel.db");
+        if (!File.Exists(path))
+        {
+            // SQLite gives its journal files the mode of the database.
+            PrivateFiles.Create(path, FileMode.CreateNew).Dispose();
+        }
+
         try
         {
             writer = Connect();
@@ -69,18 +76,6 @@ internal sealed class Database : IDisposable
         writer.Dispose();
     }
 
-    /// <summary>The folder also holds the users' private files and the outbox with its reset passwords.</summary>
-    private static DirectoryInfo CreatePrivateFolder(string folder)
-    {
-        var created = Directory.CreateDirectory(folder);
-        if (!OperatingSystem.IsWindows())
-        {
-            created.UnixFileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
-        }
-
-        return created;
-    }
-
     private T WriteInTurn<T>(Func<Db, T> work)
     {
         try
@@ -123,6 +118,7 @@ internal sealed class Database : IDisposable
         var settings = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, ForeignKeys = true };
         var connection = new SqliteConnection(settings.ConnectionString);
         connection.Open();
+        connection.CreateFunction("name_key", (string name) => Names.KeyOf(name), isDeterministic: true);
         connection.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL");
         return connection;
     }

@@ -1,4 +1,5 @@
 using System.Net;
+using Microsoft.AspNetCore.Http;
 
 namespace MV.Server.Site;
 
@@ -34,11 +35,15 @@ internal static class SiteRoutes
         """,
         new { json = Wire.Write(call.Body<LogBatch>()), KeptLogBatches });
 
-    private static Page Render(Call call, string name) => Pages.Contains(name)
-        ? new Page(Resources.Text("Pages/frame")
-            .Replace("{content}", Resources.Text($"Pages/{name}"))
-            .Replace("{support}", WebUtility.HtmlEncode(call.Server.Options.Settings.SupportEmail)))
-        : throw Refusal.NotFound("page");
+    /// <summary>A page of the site's frame around this content.</summary>
+    public static Page Frame(Call call, string content, int status = StatusCodes.Status200OK) => new(
+        Resources.Text("Pages/frame")
+            .Replace("{content}", content)
+            .Replace("{support}", WebUtility.HtmlEncode(call.Server.Options.Settings.SupportEmail)),
+        status);
+
+    private static Page Render(Call call, string name) =>
+        Pages.Contains(name) ? Frame(call, Resources.Text($"Pages/{name}")) : throw Refusal.NotFound("page");
 
     /// <param name="UserId">Names an installation, not an account.</param>
     private sealed record LogBatch(List<LogEntry> Entries, string? BrandId = null, string? UserId = null);

@@ -22,7 +22,7 @@ internal sealed class FileStore(string folder)
 
     public string NewBlob()
     {
-        Directory.CreateDirectory(folder);
+        PrivateFiles.Folder(folder);
         return Guid.NewGuid().ToString("N");
     }
 

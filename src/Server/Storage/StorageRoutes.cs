@@ -39,7 +39,7 @@ internal static class StorageRoutes
         var isEntered = false;
         try
         {
-            await using (var target = File.Create(files.PathOf(blob)))
+            await using (var target = PrivateFiles.Create(files.PathOf(blob)))
             {
                 await exchange.Http.Request.Body.CopyToAsync(target, exchange.Ended);
                 Refusal.UnlessWellFormed(target.Length > 0, "file");

@@ -1,4 +1,5 @@
 using MV.Server.Feed;
+using MV.Server.Import;
 
 namespace MV.Server.Users;
 
@@ -29,11 +30,15 @@ internal static class UserRoutes
 
     private static UserData OwnData(Call call) => UserData.Own(call.Db, call.Caller, call.Login);
 
+    /// <summary>
+    /// The app looks up only the accounts that its settings name, the guest and the support. Anybody else's address stays
+    /// theirs: finding people goes by name.
+    /// </summary>
     private static object FindByEmail(Call call) => new
     {
         Users = call.Db.All<SimpleUserData>(
-            $"{FriendRoutes.People} WHERE u.Email = @email AND {Stances.NotBlockingMe}",
-            new { call.Me, email = call.Body<EmailRequest>().Email.Trim() }),
+            $"{FriendRoutes.People} WHERE u.Email = @email AND u.UserId IN @Known AND {Stances.NotBlockingMe}",
+            new { call.Me, email = call.Body<EmailRequest>().Email.Trim(), Known = new[] { Manifest.Guest, Manifest.Maker } }),
     };
 
     private static object Statistics(Call call)

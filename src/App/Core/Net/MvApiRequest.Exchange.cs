@@ -30,7 +30,7 @@ public partial class MvApiRequest<T>
         if (!response.IsSuccess)
         {
             Ioc.MessagingManager?.ShowLocalizedInAppMessage(
-                "ErrorDefaultConfirmText", "InAppMessages", EnumNotificationTypeGroupings.Error);
+                response.LimitMessageKey ?? "ErrorDefaultConfirmText", "InAppMessages", EnumNotificationTypeGroupings.Error);
         }
 
         if (response.Code == MvApiResponseCode.Unauthorized)
