@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net.Sockets;
 using System.Runtime.Versioning;
 using System.Text;
@@ -39,6 +40,18 @@ public sealed class StorageTests : ServerTest
         var rest = await anna.Try($"GET /public/publicscreenshot/{share}");
         Assert.Equal(PartialContent, rest.Status);
         Assert.Equal([2, 3], rest.Bytes);
+    }
+
+    [Fact]
+    public async Task OnlyThoseWhoMayReadAFileWaitForItsUpload()
+    {
+        var (anna, eve) = (await NewUser("anna"), await NewUser("eve"));
+        var share = await anna.Post(isPublic: false);
+        var waited = Stopwatch.StartNew();
+
+        Assert.Equal(Forbidden, await eve.Status($"GET v1/storage/downloadFile/15/{share}/"));
+        Assert.Equal(Forbidden, await NewDevice().Status($"GET /public/publicscreenshot/{share}"));
+        Assert.True(waited.Elapsed < TimeSpan.FromSeconds(5), $"The refusals took {waited.Elapsed}.");
     }
 
     [Fact]

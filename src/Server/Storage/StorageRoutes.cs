@@ -103,7 +103,9 @@ internal static class StorageRoutes
 
         if (file is null)
         {
-            return held < LongestHold && FileRights.IsOnItsWay(call.Db, address) ? null : throw Refusal.NotFound("file");
+            var isWorthWaiting = held < LongestHold && FileRights.IsOnItsWay(call.Db, address);
+            Refusal.UnlessAllowed(!isWorthWaiting || FileRights.MayAwait(checksRights ? call : null, call.Db, address));
+            return isWorthWaiting ? null : throw Refusal.NotFound("file");
         }
 
         Refusal.UnlessAllowed(!checksRights || FileRights.MayRead(call, address, file));
