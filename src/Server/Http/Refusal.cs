@@ -33,6 +33,15 @@ internal sealed class Refusal(HttpStatusCode status, string reason) : Exception(
         }
     }
 
+    public static void UnlessRoomy([DoesNotReturnIf(false)] bool condition)
+    {
+        if (!condition)
+        {
+            throw new Refusal(
+                HttpStatusCode.RequestEntityTooLarge, "The storage of this account is full. Delete something to make room.");
+        }
+    }
+
     public static void UnlessWellFormed([DoesNotReturnIf(false)] bool condition, string what)
     {
         if (!condition)

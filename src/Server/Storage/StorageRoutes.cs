@@ -28,11 +28,15 @@ internal static class StorageRoutes
 
     private static async Task Upload(Exchange exchange)
     {
-        exchange.Http.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize = MaxUploadBytes;
-        if (!exchange.Read(IsKept))
+        var room = exchange.Read(call => IsKept(call) ? call.Server.Files.RoomOf(call) : (long?)null);
+        if (room is null)
         {
             return;
         }
+
+        Refusal.UnlessRoomy(room > 0);
+        exchange.Http.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize =
+            Math.Min(MaxUploadBytes, room.Value);
 
         var files = exchange.Server.Files;
         var blob = files.NewBlob();

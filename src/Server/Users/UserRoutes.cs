@@ -5,6 +5,8 @@ namespace MV.Server.Users;
 
 internal static class UserRoutes
 {
+    private const int MaxReportLength = 4000;
+
     private enum Counter
     {
         Likes,
@@ -69,6 +71,7 @@ internal static class UserRoutes
     {
         var counter = call.Number("counter");
         Refusal.UnlessWellFormed(counter is >= 0 and <= (long)Counter.HotSpots, "counter");
+        call.Server.Throttle.Spend($"count:{call.Me}:{counter}", call.Server.Limits.CounterStepsPerUser);
         call.Db.Run(
             "INSERT INTO Counters (UserId, Kind, Count) VALUES (@Me, @counter, 1) ON CONFLICT DO UPDATE SET Count = Count + 1",
             new { call.Me, counter });
@@ -80,6 +83,7 @@ internal static class UserRoutes
     private static void Report(Call call)
     {
         var report = call.Body<ReportEntry>();
+        Refusal.UnlessSmallEnough(report.Description is not { Length: > MaxReportLength }, "report");
         call.Db.Run(
             "INSERT INTO Reports (ReporterId, ReportedId, Description, CreatedAt) VALUES (@Me, @UserId, @Description, @Now)",
             new { call.Me, call.Db.User(report.UserId).UserId, report.Description, call.Db.Now });
