@@ -85,6 +85,7 @@ public sealed partial class GameManager
     private static string? FailureMessageOf(MvApiRequest<string> request) => request switch
     {
         { Response.IsSuccess: true } => null,
+        { Response.LimitMessageKey: { } limit } => limit,
         { Response.Code: MvApiResponseCode.NoInternetConnection } => "NoInternetConnection",
         { HttpVerb: HttpVerb.Get } => request.CachedResultInvoked ? null : "ErrorConnectionText",
         _ => "DataCouldNotBeSent",

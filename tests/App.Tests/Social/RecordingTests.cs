@@ -100,6 +100,13 @@ public sealed class RecordingTests : IDisposable
         Assert.Equal(RotateVideo.Clockwise90, Viewer.VideoPlayer.Rotate);
         Assert.DoesNotContain(phone.Buttons, name => name is "Like" or "ShowOptions");
 
+        phone.Tap(nameof(ViewRecordingScreen.ShareInApp));
+        phone.WaitForScreen(Screens.UserSelection);
+        phone.Tap("Mia");
+        phone.Tap("FinishSeletion");
+        phone.WaitForScreen(Screens.ViewRecording);
+        phone.WaitUntil(() => Viewer.VideoPlayer.VideoManager.IsPlaying, "the video again");
+
         var share = Viewer.FeedItem.SharedFile!;
         phone.Back();
         phone.Open(Screens.ViewRecording, new ViewRecordingScreenShareArgs(share, null));

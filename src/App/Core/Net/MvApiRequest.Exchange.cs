@@ -12,10 +12,17 @@ public partial class MvApiRequest<T>
     /// <summary>Decides whether the call succeeded, and parses its body.</summary>
     public void DeserializeAndCheckResponse(MvApiResponse<T> response)
     {
-        response.IsSuccess = response.Code == MvApiResponseCode.Succcess;
-        if (response.JsonBody.Length > 0 && !TryParse(response))
+        if (!ReadsResult)
         {
-            response.IsSuccess = false;
+            response.IsSuccess = (int)response.HttpStatusCode is >= 200 and <= 299;
+        }
+        else
+        {
+            response.IsSuccess = response.Code == MvApiResponseCode.Succcess;
+            if (response.JsonBody.Length > 0 && !TryParse(response))
+            {
+                response.IsSuccess = false;
+            }
         }
 
         if (!response.IsSuccess)
@@ -30,7 +37,7 @@ public partial class MvApiRequest<T>
         if (!response.IsSuccess)
         {
             Ioc.MessagingManager?.ShowLocalizedInAppMessage(
-                "ErrorDefaultConfirmText", "InAppMessages", EnumNotificationTypeGroupings.Error);
+                response.LimitMessageKey ?? "ErrorDefaultConfirmText", "InAppMessages", EnumNotificationTypeGroupings.Error);
         }
 
         if (response.Code == MvApiResponseCode.Unauthorized)
