@@ -21,6 +21,7 @@ internal static class MarkerRoutes
         routes.Put("v1/content/{targetId}", Place);
         routes.Put("v1/content/like/{placementId}", Like);
         routes.Post("v1/content/placecontentreq/{userId}", AskForHotspot);
+        routes.Post("v1/share/add/{userId}/{targetId}", Invite);
     }
 
     private static object BuiltIn(Call call) => new
@@ -119,10 +120,25 @@ internal static class MarkerRoutes
         call.Db.Run("DELETE FROM Markers WHERE Id = @Id", new { marker.Id });
     }
 
+    /// <summary>The caller's friends who see the spot too; never its owner, whom the spot names already.</summary>
     private static object FriendsWhoSee(Call call)
     {
         var marker = Visible(call);
-        return new { Friends = call.Db.FriendList(call.Me).FindAll(friend => call.Db.MaySeeMarker(friend.UserId, marker)) };
+        return new
+        {
+            Friends = call.Db.FriendList(call.Me)
+                .FindAll(friend => friend.UserId != marker.OwnerId && call.Db.MaySeeMarker(friend.UserId, marker)),
+        };
+    }
+
+    /// <summary>Only the owner invites, and only a friend: the invitation tells them that the spot waits to be filled.</summary>
+    private static object Invite(Call call)
+    {
+        var marker = Own(call);
+        var friend = call.OtherUser();
+        Refusal.UnlessAllowed(call.Db.MaySeeMarker(friend.UserId, marker));
+        call.Notify(friend, ActivityType.SpotShared, $"{marker.Id}");
+        return true;
     }
 
     private static object Place(Call call)

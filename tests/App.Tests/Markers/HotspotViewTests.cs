@@ -6,8 +6,11 @@ using MV.Markers;
 using MV.Markers.Content;
 using MV.Markers.Strips;
 using MV.Models.Markers;
+using MV.Models.Notifications;
 using MV.Models.Scenes;
 using MV.Shell;
+using MV.Social.Inbox;
+using MV.Tests.Support;
 
 namespace MV.App.Tests.Markers;
 
@@ -133,13 +136,32 @@ public sealed class HotspotViewTests : SampleHotspots
     }
 
     [Fact]
-    public void SharingASpotClaimsNoInvitationAndReturnsToTheRoot()
+    public void AnInvitationReachesTheFriendAndOneToSomebodyWhoIsNoLongerAFriendIsRefused()
     {
-        Phone.Open(Screens.ShareNewSpot);
+        UseOwnBackEnd();
+        Sync();
+        Phone.Open(Screens.ShareNewSpot, Sill);
         Phone.WaitForText("Leo");
         Phone.Tap("Leo");
         Phone.Tap("Invite");
-        Phone.WaitForText(new TextKey("dialog", "spot_saved").Text);
+        Phone.WaitForText(new TextKey("dialog", "spot_shared").Text);
         Phone.WaitForScreen(Screens.Feed);
+
+        Phone.Open(Screens.ShareNewSpot, Sill);
+        Phone.WaitForText("Ada");
+        BackEnd.Sql("DELETE FROM Friendships WHERE 'ada' IN (UserId, OtherId) AND 'mia' IN (UserId, OtherId)");
+        Phone.Tap("Ada");
+        Phone.Tap("Invite");
+        Phone.WaitForText("You can only invite friends.");
+        Assert.Equal(Screens.ShareNewSpot, Phone.Screen);
+
+        Phone.LogIn(TestAccount.Leo);
+        Phone.Tap("NavChat");
+        Phone.Tap("Tab0");
+        Phone.WaitForText("invites you to fill a hotspot");
+        Phone.Tap(Phone.World.Root.GetAllInChildren<UserActivityItem>(activeOnly: true)
+            .First(row => row.Activity?.Type == EnumActivityType.SpotShared).Object);
+        Phone.WaitForScreen(Screens.MarkerContentRelations);
+        Phone.WaitForText("Window sill");
     }
 }
