@@ -188,7 +188,7 @@ public sealed partial class BusinessViewerScreen : EditingScreen
         FollowAwaitedHotspot();
         ShareButton.Interactable = PlacementManager.ContentItemBehaviours.Count > 0;
         FirstStep.Active = !ShareButton.Interactable && ViewerSceneSwipeContainer.Entities.Count == 0
-            && !ViewerScreen.Instance.MarkerManager.IsAnyShown;
+            && !ViewerScreen.Instance.MarkerManager.IsAnyShown && AwaitedHotspot is null;
         DeleteButton.Object.Active =
             PlacementManager.OpenedScene is { } scene && scene == ViewerSceneSwipeContainer.SelectedEntity;
     }
