@@ -13,6 +13,8 @@ internal sealed class Refusal(HttpStatusCode status, string reason) : Exception(
 
     public static Refusal NotFound(string what) => new(HttpStatusCode.NotFound, $"There is no such {what}.");
 
+    public static Refusal Forbidden() => new(HttpStatusCode.Forbidden, "That is not allowed.");
+
     public static Refusal Malformed(string what) => new(HttpStatusCode.BadRequest, $"The {what} is malformed.");
 
     public static void UnlessWellFormed([DoesNotReturnIf(false)] bool condition, string what)
@@ -27,7 +29,7 @@ internal sealed class Refusal(HttpStatusCode status, string reason) : Exception(
     {
         if (!condition)
         {
-            throw new Refusal(HttpStatusCode.Forbidden, "That is not allowed.");
+            throw Forbidden();
         }
     }
 }

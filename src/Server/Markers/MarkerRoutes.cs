@@ -14,13 +14,13 @@ internal static class MarkerRoutes
         routes.Get("v1/slam/GetMarkers", BuiltIn);
         routes.Get("v1/markers/targets", Spots);
         routes.Get("v1/markers/GetMarkerWithPlacements/{targetId}", WithPlacements);
-        routes.Put("v1/markers", Create);
-        routes.Delete("v1/markers/{targetId}", Delete);
-        routes.Post("v1/markers/prolong/{targetId}", call => call.Db.Touch(Own(call)));
+        routes.Put("v1/markers", Create).ForMembers();
+        routes.Delete("v1/markers/{targetId}", Delete).ForMembers();
+        routes.Post("v1/markers/prolong/{targetId}", call => call.Db.Touch(Own(call))).ForMembers();
         routes.Get("v1/friends/whoshare/{targetId}", FriendsWhoSee);
-        routes.Put("v1/content/{targetId}", Place);
-        routes.Put("v1/content/like/{placementId}", Like);
-        routes.Post("v1/content/placecontentreq/{userId}", AskForHotspot);
+        routes.Put("v1/content/{targetId}", Place).ForMembers();
+        routes.Put("v1/content/like/{placementId}", Like).ForMembers();
+        routes.Post("v1/content/placecontentreq/{userId}", AskForHotspot).ForMembers();
     }
 
     private static object BuiltIn(Call call) => new
