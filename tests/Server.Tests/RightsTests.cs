@@ -171,6 +171,8 @@ public sealed class RightsTests : ServerTest
             Open("PUT v1/loginv2/logout"),
             Open("PUT v1/loginv2/register", OK, new { Email = "new@example.test", Password = hash, UserName = "new" }),
             Open("PUT v1/password", OK, new { owner.Email }),
+            Open("GET /reset/made.up.link", NotFound),
+            Open("POST /reset/made.up.link", NotFound, "Password=Taken123&Confirmation=Taken123"),
             Open("POST v1/log", OK, new { Entries = new[] { new { TimestampTicks = 1, LogType = 2, ParameterDouble = 0.5 } } }),
             Open("GET v2/language/moravel"),
             Open("GET v2/language/moravel/de"),

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Net.Sockets;
+using System.Runtime.Versioning;
 using System.Text;
 using MV.Server.Storage;
 
@@ -38,6 +40,38 @@ public sealed class StorageTests : ServerTest
         var rest = await anna.Try($"GET /public/publicscreenshot/{share}");
         Assert.Equal(PartialContent, rest.Status);
         Assert.Equal([2, 3], rest.Bytes);
+    }
+
+    [Fact]
+    public async Task OnlyThoseWhoMayReadAFileWaitForItsUpload()
+    {
+        var (anna, eve) = (await NewUser("anna"), await NewUser("eve"));
+        var share = await anna.Post(isPublic: false);
+        var waited = Stopwatch.StartNew();
+
+        Assert.Equal(Forbidden, await eve.Status($"GET v1/storage/downloadFile/15/{share}/"));
+        Assert.Equal(Forbidden, await NewDevice().Status($"GET /public/publicscreenshot/{share}"));
+        Assert.True(waited.Elapsed < TimeSpan.FromSeconds(5), $"The refusals took {waited.Elapsed}.");
+    }
+
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public async Task TheDataFolderIsTheOwnersAlone()
+    {
+        var anna = await NewUser("anna");
+        await anna.Do($"POST v1/storage/postFile/19/{await anna.Post()}/", new byte[] { 1 });
+        await NewDevice().Do("PUT v1/password", new { anna.Email });
+        var leftOpen = Path.Combine(DataFolder, "files", "left-open");
+        File.WriteAllText(leftOpen, "");
+        File.SetUnixFileMode(leftOpen, (UnixFileMode)0b110_100_100);
+        await Restart();
+
+        var entries = new DirectoryInfo(DataFolder).EnumerateFileSystemInfos("*", SearchOption.AllDirectories).Prepend(new DirectoryInfo(DataFolder)).ToList();
+        Assert.Contains(entries, entry => entry.Name == "outbox");
+        Assert.Contains(entries, entry => entry.Name.EndsWith("-wal", StringComparison.Ordinal));
+        Assert.All(entries, entry => Assert.Equal(
+            (entry.Name, entry is DirectoryInfo ? (UnixFileMode)0b111_000_000 : (UnixFileMode)0b110_000_000),
+            (entry.Name, entry.UnixFileMode)));
     }
 
     [Theory]

@@ -87,6 +87,7 @@ public sealed partial class GameManager
     private static string? FailureMessageOf(MvApiRequest<string> request) => request switch
     {
         { Response.IsSuccess: true } => null,
+        { Response.LimitMessageKey: { } limit } => limit,
         { Response.Code: MvApiResponseCode.NoInternetConnection } => "NoInternetConnection",
         { Response.HttpStatusCode: HttpStatusCode.Forbidden } => "NotAllowed",
         { HttpVerb: HttpVerb.Get } => request.CachedResultInvoked ? null : "ErrorConnectionText",

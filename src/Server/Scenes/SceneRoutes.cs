@@ -6,6 +6,11 @@ namespace MV.Server.Scenes;
 
 internal static class SceneRoutes
 {
+    /// <summary>Of one user's arrangement, kept in step between their devices.</summary>
+    private const int MaxSyncedItems = 2000;
+
+    private const int MaxAnchorIdLength = 256;
+
     public static void Map(Routes routes)
     {
         routes.Put("v1/slam/ShareScene", Share).ForMembers();
@@ -93,7 +98,9 @@ internal static class SceneRoutes
     /// <summary>Keeps one arrangement in step between a user's devices: of two copies of an item, the newer wins.</summary>
     private static object MergeItems(Call call)
     {
-        foreach (var item in call.Accept(call.Body<Arrangement>().ContentItems))
+        var given = call.Body<Arrangement>().ContentItems;
+        Refusal.UnlessSmallEnough(given.Count <= MaxSyncedItems, "arrangement");
+        foreach (var item in call.Accept(given))
         {
             Refusal.UnlessWellFormed(Wire.IsId(item.SGuid), "item id");
             call.Db.Run(
@@ -105,12 +112,16 @@ internal static class SceneRoutes
         }
 
         var items = call.Db.All<string>("SELECT Json FROM SyncedItems WHERE UserId = @Me ORDER BY rowid", new { call.Me });
+        Refusal.UnlessSmallEnough(items.Count <= MaxSyncedItems, "arrangement");
         return new Arrangement(call.Present(items.ConvertAll(Wire.Read<ContentItem>)));
     }
 
-    private static void SaveAnchor(Call call) => call.Db.Run(
-        "UPDATE Users SET CloudAnchorId = @CloudAnchorId WHERE UserId = @Me",
-        new { call.Body<Anchor>().CloudAnchorId, call.Me });
+    private static void SaveAnchor(Call call)
+    {
+        var anchor = call.Body<Anchor>().CloudAnchorId;
+        Refusal.UnlessSmallEnough(anchor.Length <= MaxAnchorIdLength, "anchor id");
+        call.Db.Run("UPDATE Users SET CloudAnchorId = @anchor WHERE UserId = @Me", new { anchor, call.Me });
+    }
 
     private static string Visible(Call call)
     {

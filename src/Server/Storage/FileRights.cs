@@ -72,6 +72,21 @@ internal static class FileRights
         };
     }
 
+    /// <summary>
+    /// Whether the caller could read the file once its upload arrives. Asked before any wait, so that the wait tells a
+    /// stranger nothing and costs the back-end nothing on their behalf.
+    /// </summary>
+    /// <param name="call">Null for a caller without a token, who may wait only for a public post.</param>
+    public static bool MayAwait(Call? call, Db db, FileAddress address) => (call, address.Kind) switch
+    {
+        (null, _) => db.FindShare(address.Subject) is { Privacy: SharePrivacy.Public },
+        (_, MarkerContent) when PlacementOf(db, address) is { } placement => db.MaySeeMarker(call.Me, db.MarkerOf(placement)),
+        (_, MarkerContent) => db.All<string>(
+                "SELECT SceneId FROM SceneFiles WHERE FileId = @Subject", new { address.Subject })
+            .Exists(id => db.MaySeeScene(call.Caller, id)),
+        _ => db.MaySeeShare(call.Caller, address.Subject),
+    };
+
     /// <summary>Only the uploader's own scenes count, or naming a file in a scene would be a way to read it.</summary>
     private static List<string> ScenesShowing(Db db, FileAddress address, StoredFile file) => db.All<string>(
         "SELECT s.Id FROM SceneFiles f JOIN Scenes s ON s.Id = f.SceneId WHERE f.FileId = @Subject AND s.OwnerId = @OwnerId",

@@ -22,11 +22,20 @@ internal sealed class FileStore(string folder)
 
     public string NewBlob()
     {
-        Directory.CreateDirectory(folder);
+        PrivateFiles.Folder(folder);
         return Guid.NewGuid().ToString("N");
     }
 
     public string PathOf(string blob) => Path.Combine(folder, blob);
+
+    /// <summary>How much more the caller may store; the guest's room is shared by all who use that account.</summary>
+    public long RoomOf(Call call)
+    {
+        var limits = call.Server.Limits;
+        var used = call.Db.All<string>("SELECT Blob FROM Files WHERE OwnerId = @Me", new { call.Me })
+            .Sum(blob => new FileInfo(PathOf(blob)) is { Exists: true } file ? file.Length : 0);
+        return (call.Caller.IsGuest ? limits.StoredBytesOfGuest : limits.StoredBytesPerUser) - used;
+    }
 
     public void Enter(Db db, FileAddress address, string blob, string? ownerId)
     {

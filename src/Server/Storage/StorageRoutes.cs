@@ -28,18 +28,22 @@ internal static class StorageRoutes
 
     private static async Task Upload(Exchange exchange)
     {
-        exchange.Http.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize = MaxUploadBytes;
-        if (!exchange.Read(IsKept))
+        var room = exchange.Read(call => IsKept(call) ? call.Server.Files.RoomOf(call) : (long?)null);
+        if (room is null)
         {
             return;
         }
+
+        Refusal.UnlessRoomy(room > 0);
+        exchange.Http.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize =
+            Math.Min(MaxUploadBytes, room.Value);
 
         var files = exchange.Server.Files;
         var blob = files.NewBlob();
         var isEntered = false;
         try
         {
-            await using (var target = File.Create(files.PathOf(blob)))
+            await using (var target = PrivateFiles.Create(files.PathOf(blob)))
             {
                 await exchange.Http.Request.Body.CopyToAsync(target, exchange.Ended);
                 Refusal.UnlessWellFormed(target.Length > 0, "file");
@@ -103,7 +107,9 @@ internal static class StorageRoutes
 
         if (file is null)
         {
-            return held < LongestHold && FileRights.IsOnItsWay(call.Db, address) ? null : throw Refusal.NotFound("file");
+            var isWorthWaiting = held < LongestHold && FileRights.IsOnItsWay(call.Db, address);
+            Refusal.UnlessAllowed(!isWorthWaiting || FileRights.MayAwait(checksRights ? call : null, call.Db, address));
+            return isWorthWaiting ? null : throw Refusal.NotFound("file");
         }
 
         if (!checksRights)

@@ -15,6 +15,9 @@ public abstract class ServerTest : IAsyncLifetime
 
     protected string DataFolder => folder["data"];
 
+    /// <summary>Takes effect at the next start.</summary>
+    protected CallerLimits Limits { get; set; } = new();
+
     protected string PackFolder => Directory.CreateDirectory(folder["pack"]).FullName;
 
     public async ValueTask InitializeAsync() => await Start(port: 0);
@@ -65,6 +68,7 @@ public abstract class ServerTest : IAsyncLifetime
         SamplePackFolder = PackFolder,
         Time = clock,
         Listening = listening,
+        Limits = Limits,
     });
 
     private async Task Stop()
