@@ -171,6 +171,7 @@ public sealed class ChatManagerTests
     {
         using var backEnd = new TestBackEnd(withSamples: false);
         var (ann, ben) = (backEnd.NewAccount(), backEnd.NewAccount());
+        backEnd.Befriend(ann, ben);
         using var phone = TestPhone.As(ben, backEnd);
         phone.WaitForChatStartUp();
         phone.LogIn(ann);
@@ -197,6 +198,7 @@ public sealed class ChatManagerTests
         using var backEnd = new TestBackEnd(withSamples: false);
         var proxy = backEnd.AddProxy();
         var (ann, ben) = (backEnd.NewAccount(), backEnd.NewAccount());
+        backEnd.Befriend(ann, ben);
         using var phone = TestPhone.As(ben, backEnd);
         phone.WaitForChatStartUp();
         phone.LogIn(ann);
