@@ -255,7 +255,7 @@ public sealed class AccountTests : ServerTest
     {
         var (anna, ben) = (await NewUser("anna"), await NewUser("ben"));
         await anna.Say("Hi", ben);
-        await anna.Do($"POST v1/storage/postFile/19/{await anna.Post()}/", new byte[] { 1 });
+        await anna.Do($"POST v1/storage/postFile/19/{await anna.Post()}/", Client.Png());
 
         await anna.Do("POST v1/userv2/delete");
 

@@ -7,7 +7,7 @@ namespace MV.Server.Tests;
 /// <summary>Walks every route without a token, with a stranger's token, and with malformed input.</summary>
 public sealed class RightsTests : ServerTest
 {
-    private static readonly byte[] Picture = [1, 2, 3];
+    private static readonly byte[] Picture = Client.Png();
 
     private static readonly string[] MalformedBodies =
         ["", "{", "null", "[]", "7", "{}", """{"Messages":[null],"ContentItems":[null],"UserIds":[null],"Scene":null}"""];
