@@ -44,6 +44,8 @@ public sealed class AccountTests : ServerTest
             ("Ben", "ben@example.test", OK),
             ("B\u0435n", "b2@example.test", ExpectationFailed),
             ("Zoe\u0301 B", "zoe+app@mail.example.test", OK),
+            ("Astro \U0001F469\u200D\U0001F680", "astro@example.test", OK),
+            ("Astro\u200D\U0001F680", "astro2@example.test", BadRequest),
         ];
 
         foreach (var (name, email, status) in cases)

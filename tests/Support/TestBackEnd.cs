@@ -77,8 +77,10 @@ public sealed class TestBackEnd : IDisposable
     public TestAccount NewAccount(string namePrefix = "tester")
     {
         const string Password = "Tester2Pass";
-        var name = namePrefix + RandomNumberGenerator.GetHexString(6, lowercase: true);
-        var email = $"{name}@moravel.test";
+        var suffix = RandomNumberGenerator.GetHexString(6, lowercase: true);
+        var name = namePrefix + suffix;
+        // A name that could not stand before the @ of an address gets a plain one.
+        var email = $"{(name.All(char.IsAsciiLetterOrDigit) ? name : "tester" + suffix)}@moravel.test";
         var registration = new JsonObject
         {
             ["Email"] = email,

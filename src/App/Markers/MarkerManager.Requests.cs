@@ -79,7 +79,8 @@ public sealed partial class MarkerManager
     /// <summary>Starts a hotspot's lifetime anew.</summary>
     public void ProlongMarker(string markerId, Action<bool>? callback)
     {
-        var request = new MvApiRequest<MarkerContent>(MvConstants.ProlongMarker).With("{targetId}", markerId);
+        var request = new MvApiRequest<MarkerContent>(MvConstants.ProlongMarker) { ReadsResult = false }
+            .With("{targetId}", markerId);
         Send(request, request.Post(), response =>
         {
             if (response.IsSuccess)
@@ -106,7 +107,8 @@ public sealed partial class MarkerManager
 
     public void AskFriendToCreateHotSpot(string friendId, Action<bool> successCallback)
     {
-        var request = new MvApiRequest<bool>(MvConstants.SendPlaceContentOnHotSpotRequestUrl).With("{friendId}", friendId);
+        var request = new MvApiRequest<bool>(MvConstants.SendPlaceContentOnHotSpotRequestUrl) { ReadsResult = false }
+            .With("{friendId}", friendId);
         Send(request, request.Post(), response => successCallback(response.IsSuccess));
     }
 

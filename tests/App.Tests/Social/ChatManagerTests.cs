@@ -164,6 +164,51 @@ public sealed class ChatManagerTests
     }
 
     [Fact]
+    public void ABacklogTooLargeForOneRequestArrivesWholeAndInOrder()
+    {
+        using var backEnd = new TestBackEnd(withSamples: false);
+        var (ann, ben) = (backEnd.NewAccount(), backEnd.NewAccount());
+        using var phone = TestPhone.As(ben, backEnd);
+        phone.WaitForChatStartUp();
+        phone.LogIn(ann);
+        phone.WaitForChatStartUp();
+        var toBen = phone.Find(ben);
+
+        // Together far more than the back-end takes in one body, and more messages than it takes at once.
+        backEnd.Stop();
+        var longText = new string('x', 30_000);
+        List<string> written = [.. Enumerable.Range(0, 260).Select(i => i % 2 == 0 ? $"{i} {longText}" : $"{i}")];
+        phone.Run(() => written.ForEach(text => Send(text, toBen)));
+        phone.WaitUntil(() => Chats.DeliveryTo(toBen.MessageRecipientId) == Delivery.AwaitsConnection);
+
+        backEnd.Start();
+        phone.Run(Chats.GetMessages);
+        phone.WaitUntil(() => !Chats.WorkerQueueIsActive, "the end of the send loop");
+        Assert.Equal(Delivery.Unhindered, Chats.DeliveryTo(toBen.MessageRecipientId));
+        Assert.Equal<string?>(written, TextsSeenBy(phone, ben, from: ann));
+    }
+
+    [Fact]
+    public void ASendThatTheBackEndTookIsNotSentAgainWhateverItsAnswerSays()
+    {
+        using var backEnd = new TestBackEnd(withSamples: false);
+        var proxy = backEnd.AddProxy();
+        var (ann, ben) = (backEnd.NewAccount(), backEnd.NewAccount());
+        using var phone = TestPhone.As(ben, backEnd);
+        phone.WaitForChatStartUp();
+        phone.LogIn(ann);
+        phone.OpenChat(phone.Find(ben));
+
+        var sendRoute = new Uri(MvConstants.SendMessages.Replace("{endpointId}", $"{Chats.EndpointId}")).AbsolutePath;
+        proxy.Choose = path => path == sendRoute ? Fault.EmptyObject : Fault.None;
+        phone.Write("once");
+        phone.WaitUntilSent();
+        Assert.Equal(1, proxy.Faulted);
+        proxy.Heal();
+        Assert.Equal(["once"], TextsSeenBy(phone, ben, from: ann));
+    }
+
+    [Fact]
     public void PlainDocumentsOfAnEarlierVersionAreMovedAndClearingTheCacheSparesOnlyTheKeys()
     {
         const long Partner = 7;

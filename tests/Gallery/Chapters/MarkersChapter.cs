@@ -87,9 +87,8 @@ internal sealed class MarkersChapter : Chapter
     private static void EditWithAnItem(TestPhone phone)
     {
         phone.Open(Screens.MarkerContentRelations, MiasDoor);
-        var picture = phone.PutPictureOnEditorStage();
-        picture.Translate(new Vector3(2, -2, 0));
-        picture.Transform.EulerAngles = new Vector3(0, 180, 0);
+        phone.AddToEditorStage("RubberDuck").Translate(new Vector3(0.2f, -0.2f, 0));
+        phone.AddTextToEditorStage("Hello Mia!").Translate(new Vector3(0, 0.3f, 0));
     }
 
     /// <summary>No screen fills the strip by itself, so it is laid over the tabs of one that is open.</summary>

@@ -95,5 +95,9 @@ public sealed class SharedMediaTests
         phone.Tap("ShareInApp");
         phone.Tap(receiver.UserName);
         phone.Tap("FinishSeletion");
+
+        // Forwarding leaves the viewer open.
+        phone.WaitForScreen(Screens.ViewRecording);
+        phone.Back();
     }
 }

@@ -33,8 +33,11 @@ internal static class SceneViewerTemplate
         var shutterBar = CameraControls.ShutterBar(screen,
             left: Layout.Layers(screen.DeleteButton.Bind(screen.AskToDelete)),
             right: Layout.Layers(screen.LikeButtonUnpressed.Bind(screen.LikeScene), screen.LikeButtonPressed));
-        screen.RecordingTouchSwipeRecognitionArea = shutterBar.RectTransform;
-        screen.UiElements.AddRange([header.RectTransform, screen.Btn_Prev.RectTransform, screen.Btn_Next.RectTransform]);
+
+        // Only the controls themselves: the band around them is where a thumb swipes to the next scene.
+        screen.RecordingTouchSwipeRecognitionArea = screen.ScreenShot.Object.Parent!.RectTransform;
+        screen.UiElements.AddRange(
+            [header.RectTransform, screen.Btn_Prev.RectTransform, screen.Btn_Next.RectTransform, .. screen.ItemsToHideWhileRecording]);
         screen.ItemsToHideWhileRecording.AddRange([header.RectTransform, steps.RectTransform]);
 
         return Page.Camera(screen,

@@ -52,13 +52,20 @@ public sealed class NotificationManager : Component
             Token = Token,
             LanguageIsoTwoLetterCode = Singletons.LocalizationManager.Get2LetterISOCodeFromSystemLanguage(),
         };
-        new MvApiRequest(MvConstants.UpdateNotificationRegistration).PutAsync(registration, response =>
+        Singletons.GameManager.StartGlobalRoutine(Register(registration, user.UserId));
+    }
+
+    /// <summary>Quietly, and again once the back-end is back, for as long as the same user and token are current.</summary>
+    private IEnumerator Register(NotificationData registration, string userId)
+    {
+        var request = new MvApiRequest(MvConstants.UpdateNotificationRegistration) { ReadsResult = false };
+        yield return request.RequestUntilAnswered(registration, HttpVerb.Put, stillWanted: IsCurrent);
+        if (request.Response.IsSuccess && IsCurrent())
         {
-            if (response.IsSuccess)
-            {
-                tokenAlreadySentFor = (user.UserId, registration.Token);
-            }
-        });
+            tokenAlreadySentFor = (userId, registration.Token!);
+        }
+
+        bool IsCurrent() => Singletons.AuthenticationManager.GetCurrentUser()?.UserId == userId && Token == registration.Token;
     }
 
     public void HandleNotification(Notification not)
