@@ -169,6 +169,14 @@ public sealed class AccountTests : ServerTest
         Assert.Equal(TooManyRequests, await NewDevice().LogIn(anna.Email.ToUpperInvariant()));
         Assert.Equal(OK, await NewDevice().LogIn(ben.Email));
 
+        var guest = SharedSettings.Load();
+        for (var i = 0; i <= new CallerLimits().FailedLoginsPerAccount.Times; i++)
+        {
+            await NewDevice().LogIn(guest.GuestEmail, $"guess {i}");
+        }
+
+        Assert.Equal(OK, await NewDevice().LogIn(guest.GuestEmail, guest.GuestPassword));
+
         Pass(new CallerLimits().FailedLoginsPerAccount.Per);
         Assert.Equal(OK, await NewDevice().LogIn(anna.Email));
     }
