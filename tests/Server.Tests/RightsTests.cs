@@ -17,7 +17,7 @@ public sealed class RightsTests : ServerTest
         "POST /api/v1/storage/postFile/{**tail}",
     ];
 
-    private static readonly byte[] Picture = [1, 2, 3];
+    private static readonly byte[] Picture = Client.Png();
 
     private static readonly string[] MalformedBodies =
         ["", "{", "null", "[]", "7", "{}", """{"Messages":[null],"ContentItems":[null],"UserIds":[null],"Scene":null}"""];
