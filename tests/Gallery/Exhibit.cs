@@ -25,4 +25,15 @@ internal sealed record Exhibit(string Name, Action<TestPhone> Open)
     public Exhibit Offline() => Given("failed", phone => phone.BackEnd.Stop());
 
     public Exhibit Given(string state, Action<TestPhone> preparation) => new($"{Name}.{state}", preparation + Open);
+
+    /// <summary>The same screen on a phone whose notch and gesture bar take a band at the top and the bottom.</summary>
+    /// <remarks>
+    /// The phone starts anew with it, since a screen keeps the fit that it was made with.
+    /// </remarks>
+    public Exhibit Inset() => Given("inset", phone =>
+    {
+        phone.Phone.Device.SafeArea = Notch.SafeArea;
+        phone.Restart();
+        phone.WaitForStartUp();
+    });
 }

@@ -53,6 +53,13 @@ internal sealed partial class Tour(string folder, string language)
             exhibit.Open(phone);
             Settle(phone);
             phone.Shot(picture);
+            var safe = phone.Phone.Device.SafeArea;
+            if (safe != Canvas.Screen)
+            {
+                Notch.Mark(picture, safe);
+                return [.. FindFlaws(exhibit), .. Notch.Covered(safe)];
+            }
+
             return [.. FindFlaws(exhibit)];
         }
         catch (Exception exception)

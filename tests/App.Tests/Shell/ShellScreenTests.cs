@@ -87,6 +87,29 @@ public sealed class ShellScreenTests : IDisposable
     }
 
     [Fact]
+    public void ScreensThatReachTheTopEdgeKeepTheirTopControlsBelowTheNotch()
+    {
+        phone.Phone.Device.SafeArea = new Rect(0, 90, 1080, 1950);
+        phone.Restart();
+        phone.WaitForStartUp();
+        (string Screen, string Control)[] cases =
+        [
+            (Screens.Feed, "SwitchToSubscribedFeed"), (Screens.Creator, "SafePopPanel"), (Screens.Creator, "Title"),
+            (Screens.SupportAndFeedback, "Back"), (Screens.Login, "Back"),
+        ];
+
+        foreach (var (screen, control) in cases)
+        {
+            if (phone.Screen != screen)
+            {
+                phone.Open(screen);
+            }
+
+            Assert.InRange(UiQuery.ScreenRect(UiQuery.Find(control)!).Top, 1900, 2040);
+        }
+    }
+
+    [Fact]
     public void ACoachMarkStaysUntilItsControlIsUsedAndNeverReturns()
     {
         ShowButtonWithMark();

@@ -13,7 +13,7 @@ internal sealed class LibraryChapter : Chapter
     public override IEnumerable<Exhibit> Exhibits =>
     [
         Drawer("Closed"),
-        Drawer("Closed").Given("inset", phone => phone.Phone.Device.SafeArea = new Rect(0, 90, 1080, 1950)),
+        Drawer("Closed").Inset(),
         Drawer("Models", Arrow),
         Drawer("Stickers", "AddGif"),
         Drawer("Gallery", "AddCustomContent"),

@@ -76,6 +76,7 @@ internal sealed class UsersChapter : Chapter
         Exhibit.Pushed(Screens.UserSettings).Tapped("question", "ClearCache"),
         Exhibit.Pushed(Screens.PrivacySettings),
         Exhibit.Pushed(Screens.SupportAndFeedback),
+        Exhibit.Pushed(Screens.SupportAndFeedback).Inset(),
         Exhibit.Pushed(Screens.SupportAndFeedback).Tapped("mail", "SendEmail"),
         Exhibit.Pushed(Screens.TermsOfUse),
         Exhibit.Pushed(Screens.DataProjection),
