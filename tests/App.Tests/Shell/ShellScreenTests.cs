@@ -107,6 +107,14 @@ public sealed class ShellScreenTests : IDisposable
 
             Assert.InRange(UiQuery.ScreenRect(UiQuery.Find(control)!).Top, 1900, 2040);
         }
+
+        // A banner leaves the header's buttons free, on a root page as on any other.
+        phone.Run(Singletons.GetScreenManager().PopToRoot);
+        phone.Run(() => Singletons.MessagingManager.ShowInAppMessage("Saved", timeToSee: 600));
+        phone.WaitForText("Saved");
+        phone.Wait(1);
+        Assert.True(phone.CanTap("SwitchToSubscribedFeed"));
+        Assert.InRange(UiQuery.ScreenRect(UiQuery.Find("Saved")!).Top, 1700, 2040);
     }
 
     [Fact]
