@@ -67,6 +67,13 @@ internal sealed class UsersChapter : Chapter
             phone.Open(Screens.UserSelection, new UserSelectionScreenArgs());
             phone.Tap("Ada");
         }),
+        SendingScene("icon", phone => phone.Tap("Ada")),
+        SendingScene("icons", phone =>
+        {
+            phone.Tap("ToggleIconSelector");
+            phone.Tap("Foreground3");
+            phone.Tap("Background2");
+        }),
         Exhibit.Pushed(Screens.RecentUserSearch),
     ];
 
@@ -103,4 +110,10 @@ internal sealed class UsersChapter : Chapter
     });
 
     private static CropScreenArgs Photo() => new() { Image = ReferencePicture.All[0].Paint() };
+
+    private static Exhibit SendingScene(string state, Action<TestPhone> choose) => new($"{Screens.UserSelection}.{state}", phone =>
+    {
+        phone.Open(Screens.UserSelection, new UserSelectionScreenArgs { ShowIconSelector = true, ShowPublicShareOption = false });
+        choose(phone);
+    });
 }
