@@ -19,6 +19,7 @@ internal sealed class CameraChapter : Chapter
         Exhibit.Pushed(Screens.Creator).Inset(),
         new($"{Screens.Creator}.selected", Arrange),
         new Exhibit($"{Screens.Creator}.selected", Arrange).Inset(),
+        new Exhibit($"{Screens.Creator}.selected", Arrange).FirstRun(),
         new($"{Screens.Creator}.crowded", phone =>
         {
             Arrange(phone);
@@ -58,6 +59,7 @@ internal sealed class CameraChapter : Chapter
         }),
         new(Screens.CreatorViewer, Preview),
         new Exhibit(Screens.CreatorViewer, Preview).Inset(),
+        new Exhibit(Screens.CreatorViewer, Preview).FirstRun(),
         new($"{Screens.CreatorViewer}.recording", phone =>
         {
             Preview(phone);

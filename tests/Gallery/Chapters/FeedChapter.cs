@@ -12,6 +12,7 @@ internal sealed class FeedChapter : Chapter
     [
         new(Screens.Feed, phone => phone.WaitForPost()),
         new Exhibit(Screens.Feed, phone => phone.WaitForPost()).Inset(),
+        new Exhibit(Screens.Feed, phone => phone.WaitForPost()).FirstRun(),
         new($"{Screens.Feed}.video", phone =>
         {
             phone.NextPost();
