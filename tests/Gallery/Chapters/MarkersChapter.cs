@@ -61,6 +61,7 @@ internal sealed class MarkersChapter : Chapter
             phone.Tap("Leo");
         }),
         Exhibit.Pushed(Screens.Barcode),
+        Exhibit.Pushed(Screens.Barcode).Inset(),
     ];
 
     private static MarkerManager Registry => ViewerScreen.Instance.MarkerManager;
