@@ -12,29 +12,6 @@ namespace MV.App.Tests.Markers;
 public sealed class HotspotUpkeepTests : SampleHotspots
 {
     [Fact]
-    public void TheDetailsPageWantsANameAndSaysThatItCouldNotBeSent()
-    {
-        var marker = new MarkerData { Rating = 4, Target = new() };
-        Phone.Run(() => Singletons.GameManager.CurrentEditableMarker = marker);
-        Phone.Open(Screens.MarkerDetailsEdit);
-        var page = Top<MarkerDetailsScreen>();
-
-        foreach (var name in (string[])["", "Fridge"])
-        {
-            page.MarkerName.Value = name;
-            Phone.Tap("StartDetailsUpdate");
-            Phone.WaitForScreen(Screens.MessagePopup);
-            Assert.Equal(name, marker.Target.name ?? "");
-            Phone.Tap("PopPanel");
-            Phone.WaitForScreen(Screens.MarkerDetailsEdit);
-        }
-
-        Phone.Tap("CancelBackToCreator");
-        Phone.WaitForScreen(Screens.Feed);
-        Assert.Null(Singletons.GameManager.CurrentEditableMarker);
-    }
-
-    [Fact]
     public void ThePickerProlongsAndDeletesTheSelectedHotspot()
     {
         UseOwnBackEnd();

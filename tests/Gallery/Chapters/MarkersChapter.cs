@@ -48,6 +48,17 @@ internal sealed class MarkersChapter : Chapter
             Singletons.GameManager.SetHotspotCreationMode(true);
             phone.Open(Screens.RatingFail);
         }),
+        new($"{Screens.RatingFail}.small", phone =>
+        {
+            Singletons.GameManager.SetHotspotCreationMode(true);
+            phone.Open(Screens.RatingFail, "TooSmall");
+        }),
+        InSpots(Screens.HotspotPicture, phone => phone.Tap("CreateHotspot")),
+        InSpots($"{Screens.MarkerDetailsEdit}.rename", phone =>
+        {
+            phone.Hold(MiasDoor, seconds: 1);
+            phone.Tap("RenameSpot");
+        }),
         Rated($"{Screens.MarkerDetailsEdit}.bad", rating: 2),
         new(Screens.MarkerDetailsEdit, phone =>
         {

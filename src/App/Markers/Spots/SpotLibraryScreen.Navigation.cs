@@ -1,3 +1,4 @@
+using MV.Markers.Creation;
 using MV.Models.Markers;
 
 namespace MV.Markers.Spots;
@@ -27,4 +28,6 @@ public sealed partial class SpotLibraryScreen
     public void NavigateToMyHotSpotSubMenu() => Push(Screens.MyHotspotSubmenu);
 
     public void NavigateToCreatorMode() => SetRoot(Screens.Creator);
+
+    public void CreateHotspot() => HotspotCreation.Begin();
 }
