@@ -37,6 +37,7 @@ internal static class SpotTemplates
 
         var list = Layout.Layers(Layout.Scroll(screen.AssetGridTransform), screen.Status).Sized(height: 0).Growing();
         return Page.Light(screen, Texts["title"], Layout.Column(0, screen.Tabs, list),
+            Buttons.Icon("gallery-horizontal", screen.NavigateToHotSpots),
             Buttons.Icon("plus", screen.CreateHotspot));
     }
 
