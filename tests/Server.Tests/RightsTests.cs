@@ -258,6 +258,7 @@ public sealed class RightsTests : ServerTest
 
             new("GET v1/markers/targets"),
             new("PUT v1/markers", OK, new { name = "Door", width = 1 }),
+            new($"PUT v1/markers/{hotspot}", Forbidden, new { Name = "Door" }),
             new($"GET v1/markers/GetMarkerWithPlacements/{hotspot}", Forbidden),
             new($"GET v1/friends/whoshare/{hotspot}", Forbidden),
             new($"POST v1/markers/prolong/{hotspot}", Forbidden),

@@ -180,7 +180,7 @@ internal sealed class Client(Uri backEnd, HttpClient http)
     }
 
     public async Task<string> CreateHotspot() =>
-        (string)(await Do("PUT v1/markers", new { name = "Desk", width = 1, IsHotSpot = true })).Json["TargetId"]!;
+        (string)(await Do("PUT v1/markers", new { name = "Desk", width = 1, IsHotSpot = true, image = Photos.Detailed })).Json["TargetId"]!;
 
     public async Task<JsonNode> PlacePicture(string targetId) =>
         (await Do($"PUT v1/content/{targetId}", new { ContentItems = new[] { new { Type = 0 } } })).Json;
