@@ -265,6 +265,7 @@ public sealed class RightsTests : ServerTest
             new($"PUT v1/content/{hotspot}", Forbidden, items),
             new($"PUT v1/content/like/{placement}", Forbidden),
             new($"POST v1/content/placecontentreq/{friend.Id}", Forbidden),
+            new($"POST v1/share/add/{friend.Id}/{hotspot}", Forbidden),
 
             new($"DELETE v1/storage/delete/3/{owner.Id}/", Forbidden),
             new($"DELETE v1/markers/{hotspot}", Forbidden),

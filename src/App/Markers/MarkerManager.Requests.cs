@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Net;
 using MV.Models.Markers;
 using MV.Models.Storage;
 
@@ -129,6 +130,20 @@ public sealed partial class MarkerManager
         var request = new MvApiRequest<bool>(MvConstants.SendPlaceContentOnHotSpotRequestUrl) { ReadsResult = false }
             .With("{friendId}", friendId);
         Send(request, request.Post(), response => successCallback(response.IsSuccess));
+    }
+
+    /// <summary>
+    /// Invites a friend to fill one of the user's hotspots; the friend hears of it in the activities and by push. The answer
+    /// is the status: 200, or 403 for somebody who is no friend (or no longer one).
+    /// </summary>
+    public IEnumerator ShareWithFriend(string targetId, string friendId, Action<HttpStatusCode> answered)
+    {
+        var request = new MvApiRequest<bool>(MvConstants.ShareWithFriend)
+            .With("{receiverUserId}", friendId)
+            .With("{markerId}", targetId);
+        request.AddDefaultMessageHandler = false;
+        yield return request.Post();
+        answered(request.Response.IsSuccess ? HttpStatusCode.OK : request.Response.HttpStatusCode);
     }
 
     /// <summary>The next login stops the routine, and so the answer never reaches another user.</summary>

@@ -1,6 +1,7 @@
 using MV.Engine.Platform.Tracking;
 using MV.Engine.Ui;
 using MV.Markers;
+using MV.Markers.Content;
 using MV.Markers.Creation;
 using MV.Markers.Hotspots;
 using MV.Markers.Picking;
@@ -40,6 +41,8 @@ internal sealed class MarkersChapter : Chapter
         new($"{Screens.MarkerContentRelations}.gone", phone => phone.Open(Screens.MarkerContentRelations, "expired")),
         InSpots($"{Screens.SpotLibrary}.strip", phone => phone.Run(ShowStrip)),
         InSpots($"{Screens.CreatorAdmin}.story", ShowStory),
+        InSpots($"{Screens.CreatorAdmin}.hotspot", phone => WalkUpTo(phone, "Front door")),
+        InSpots($"{Screens.CreatorAdmin}.friends-hotspot", phone => WalkUpTo(phone, "Record player")),
         Exhibit.Pushed(Screens.SpotLibrary).ForNewcomer(),
         Exhibit.Pushed(Screens.FriendHotspotInvite, () => new FriendData()),
         Exhibit.Pushed(Screens.MyEmptyHotspot),
@@ -115,6 +118,19 @@ internal sealed class MarkersChapter : Chapter
         row.SendToBack();
         strip.Init(ViewerScreen.Instance.UserManager.CurrentUser.ContentViewerId, null, null);
         Registry.EnsureMarkersAreSynced(forceLiveRefresh: false);
+    }
+
+    /// <summary>Through the phone's controls, to where the hotspot's picture hangs in the courtyard.</summary>
+    private static void WalkUpTo(TestPhone phone, string title)
+    {
+        phone.Open(Screens.CreatorAdmin);
+        phone.Wait(CameraChapter.TrackingSeconds);
+        phone.WaitUntil(() => phone.Phone.Place.HungPictures.Any(picture => picture.Title == title));
+        phone.Phone.ToggleControls();
+        phone.Tap(title);
+        phone.Wait(CameraChapter.TrackingSeconds);
+        phone.WaitUntil(() => phone.World.Root.GetAllInChildren<AugmentableContent>(activeOnly: true) is [{ IsLoaded: true }]);
+        phone.Wait(1);
     }
 
     private static void ShowStory(TestPhone phone)
