@@ -44,6 +44,8 @@ public sealed class AccountTests : ServerTest
             ("Ben", "ben@example.test", OK),
             ("B\u0435n", "b2@example.test", ExpectationFailed),
             ("Zoe\u0301 B", "zoe+app@mail.example.test", OK),
+            ("Astro \U0001F469\u200D\U0001F680", "astro@example.test", OK),
+            ("Astro\u200D\U0001F680", "astro2@example.test", BadRequest),
         ];
 
         foreach (var (name, email, status) in cases)
@@ -167,6 +169,14 @@ public sealed class AccountTests : ServerTest
         Assert.Equal(TooManyRequests, await NewDevice().LogIn(anna.Email.ToUpperInvariant()));
         Assert.Equal(OK, await NewDevice().LogIn(ben.Email));
 
+        var guest = SharedSettings.Load();
+        for (var i = 0; i <= new CallerLimits().FailedLoginsPerAccount.Times; i++)
+        {
+            await NewDevice().LogIn(guest.GuestEmail, $"guess {i}");
+        }
+
+        Assert.Equal(OK, await NewDevice().LogIn(guest.GuestEmail, guest.GuestPassword));
+
         Pass(new CallerLimits().FailedLoginsPerAccount.Per);
         Assert.Equal(OK, await NewDevice().LogIn(anna.Email));
     }
@@ -243,7 +253,7 @@ public sealed class AccountTests : ServerTest
     public async Task TheSharedGuestAccountCannotBeTakenOver()
     {
         var settings = SharedSettings.Load();
-        var guest = await LogIn(settings.GuestEmail, settings.GuestPassword);
+        var guest = await Guest();
 
         Assert.Equal(("guest", 1), (guest.Id, (int)guest.User["Userlevel"]!));
         Assert.Equal(Forbidden, await guest.Status("PUT v1/userv2/change", Change(settings.GuestPassword, "Mine1234")));
@@ -254,8 +264,8 @@ public sealed class AccountTests : ServerTest
     public async Task DeletingAnAccountTakesItsPostsFilesAndFriendshipsAlong()
     {
         var (anna, ben) = (await NewUser("anna"), await NewUser("ben"));
-        await anna.Say("Hi", ben);
-        await anna.Do($"POST v1/storage/postFile/19/{await anna.Post()}/", new byte[] { 1 });
+        await anna.Befriend(ben);
+        await anna.Do($"POST v1/storage/postFile/19/{await anna.Post()}/", Client.Png());
 
         await anna.Do("POST v1/userv2/delete");
 

@@ -6,22 +6,25 @@ namespace MV.Server.Markers;
 
 internal static class MarkerRoutes
 {
-    /// <summary>The picture is uploaded only after the marker is made, so there is nothing to rate yet.</summary>
-    private const int GoodRating = 5;
+    /// <summary>As long as the app lets a name be.</summary>
+    public const int LongestName = 60;
+
+    private const int LongestDescription = 500;
 
     public static void Map(Routes routes)
     {
         routes.Get("v1/slam/GetMarkers", BuiltIn);
         routes.Get("v1/markers/targets", Spots);
         routes.Get("v1/markers/GetMarkerWithPlacements/{targetId}", WithPlacements);
-        routes.Put("v1/markers", Create);
-        routes.Delete("v1/markers/{targetId}", Delete);
-        routes.Post("v1/markers/prolong/{targetId}", call => call.Db.Touch(Own(call)));
+        routes.Put("v1/markers", Create).ForMembers();
+        routes.Put("v1/markers/{targetId}", Rename).ForMembers();
+        routes.Delete("v1/markers/{targetId}", Delete).ForMembers();
+        routes.Post("v1/markers/prolong/{targetId}", call => call.Db.Touch(Own(call))).ForMembers();
         routes.Get("v1/friends/whoshare/{targetId}", FriendsWhoSee);
-        routes.Put("v1/content/{targetId}", Place);
-        routes.Put("v1/content/like/{placementId}", Like);
-        routes.Post("v1/content/placecontentreq/{userId}", AskForHotspot);
-        routes.Post("v1/share/add/{userId}/{targetId}", Invite);
+        routes.Put("v1/content/{targetId}", Place).ForMembers();
+        routes.Put("v1/content/like/{placementId}", Like).ForMembers();
+        routes.Post("v1/content/placecontentreq/{userId}", AskForHotspot).ForMembers();
+        routes.Post("v1/share/add/{userId}/{targetId}", Invite).ForMembers();
     }
 
     private static object BuiltIn(Call call) => new
@@ -69,6 +72,7 @@ internal static class MarkerRoutes
         {
             SGuid = marker.Guid,
             marker.Name,
+            marker.Description,
             PhysicalSize = new Vec(marker.Width, marker.Width, marker.Width),
             marker.Id,
             LastUpdatedOnTicks = marker.UpdatedAt,
@@ -85,10 +89,25 @@ internal static class MarkerRoutes
         };
     }
 
+    /// <summary>Rates the picture that comes with the target, and keeps nothing of one that the camera could not find.</summary>
     private static object Create(Call call)
     {
         var target = call.Body<TargetData>();
         Refusal.UnlessWellFormed(float.IsFinite(target.width) && target.width > 0, "width");
+        Refusal.UnlessWellFormed(target.name is { Length: > 0 and <= LongestName }, "name");
+        var verdict = PictureRating.Rate(Picture(target.image));
+        if (!verdict.IsGood)
+        {
+            return new
+            {
+                IsSuccess = false,
+                verdict.Message,
+                result_code = verdict.Code,
+                verdict.Rating,
+                MarkerQualityNotSufficent = true,
+            };
+        }
+
         var marker = call.Db.AddMarker(new Marker
         {
             Guid = $"{Guid.NewGuid()}",
@@ -104,7 +123,36 @@ internal static class MarkerRoutes
                 .ForEach(friendId => call.Notify(call.Db.User(friendId), ActivityType.NewHotSpot, $"{marker.Id}"));
         }
 
-        return new { IsSuccess = true, TargetId = marker.Guid, MarkerId = marker.Id, Rating = GoodRating };
+        return new
+        {
+            IsSuccess = true,
+            result_code = verdict.Code,
+            TargetId = marker.Guid,
+            MarkerId = marker.Id,
+            verdict.Rating,
+            MarkerQualityNotSufficent = false,
+        };
+    }
+
+    /// <summary>A new name and description; friends fetch the marker again, as its change time moves on.</summary>
+    private static object Rename(Call call)
+    {
+        var marker = Own(call);
+        var details = call.Body<MarkerDetails>();
+        var name = details.Name?.Trim() ?? "";
+        Refusal.UnlessWellFormed(name.Length is > 0 and <= LongestName, "name");
+        Refusal.UnlessWellFormed(details.Description is null or { Length: <= LongestDescription }, "description");
+        call.Db.Run(
+            "UPDATE Markers SET Name = @name, Description = @Description WHERE Id = @Id",
+            new { name, Description = details.Description ?? "", marker.Id });
+        call.Db.Touch(marker);
+        return WithPlacements(call);
+    }
+
+    private static byte[]? Picture(string? base64)
+    {
+        var bytes = new byte[((base64?.Length ?? 0) * 3 / 4) + 3];
+        return Convert.TryFromBase64String(base64 ?? "", bytes, out var written) ? bytes[..written] : null;
     }
 
     private static void Delete(Call call)
@@ -200,7 +248,9 @@ internal static class MarkerRoutes
 
     private static string DateText(long ticks) => new DateTime(ticks, DateTimeKind.Utc).ToString("O");
 
-    private sealed record TargetData(string name, float width, bool IsHotSpot = false);
+    private sealed record TargetData(string? name, float width, bool IsHotSpot = false, string? image = null);
+
+    private sealed record MarkerDetails(string? Name = null, string? Description = null);
 
     private sealed record NewPlacement(List<ContentItem> ContentItems);
 }

@@ -11,6 +11,8 @@ internal static partial class Names
     public const int MaxLength = 200;
     private const int MaxEmailLength = 254;
 
+    private static readonly Rune ZeroWidthJoiner = new(0x200D);
+
     /// <summary>
     /// Letters of other scripts, and signs, that pass for a Latin letter or for each other: each stands for the letter at
     /// its place in <see cref="Originals"/>.
@@ -32,7 +34,7 @@ internal static partial class Names
 
         var kept = name.Normalize(NormalizationForm.FormC).Trim();
         return kept.Length is >= MinLength and <= MaxLength
-            && kept.EnumerateRunes().All(IsAllowed)
+            && AreAllowed([.. kept.EnumerateRunes()])
             && kept.EnumerateRunes().Any(rune => Rune.IsLetterOrDigit(rune))
             && !kept.Contains("  ", StringComparison.Ordinal)
                 ? kept
@@ -74,6 +76,18 @@ internal static partial class Names
             return false;
         }
     }
+
+    /// <remarks>
+    /// The one invisible character that may stand is the joiner inside an emoji, such as the astronaut's: between two
+    /// pictographs it hides nothing.
+    /// </remarks>
+    private static bool AreAllowed(Rune[] runes) => runes.Index().All(each => IsAllowed(each.Item)
+        || (each.Item == ZeroWidthJoiner && each.Index > 0 && each.Index < runes.Length - 1
+            && IsPictograph(runes[each.Index - 1]) && IsPictograph(runes[each.Index + 1])));
+
+    /// <summary>An emoji, or the sign that asks for one's picture form after it.</summary>
+    private static bool IsPictograph(Rune rune) =>
+        Rune.GetUnicodeCategory(rune) == UnicodeCategory.OtherSymbol || rune.Value == 0xFE0F;
 
     private static bool IsAllowed(Rune rune) => rune == new Rune(' ') || Rune.GetUnicodeCategory(rune) is not (
         UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.PrivateUse or UnicodeCategory.Surrogate

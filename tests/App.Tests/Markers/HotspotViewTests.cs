@@ -103,7 +103,7 @@ public sealed class HotspotViewTests : SampleHotspots
     public void AnUploadedPictureBecomesAHotspotUnlessTheBackEndIsAway()
     {
         UseOwnBackEnd();
-        using var picture = ReferencePicture.Bloom.Paint(64);
+        using var picture = ReferencePicture.Bloom.Paint(512);
         Assert.True(Upload());
         var created = Assert.Single(Registry.GetSpots()).SGuid;
         Sync();
@@ -119,7 +119,7 @@ public sealed class HotspotViewTests : SampleHotspots
 
     [Theory]
     [InlineData(Screens.HotspotConfirmation, "This picture won’t work as a hotspot", null)]
-    [InlineData(Screens.RatingFail, "This picture won’t work as a spot", null)]
+    [InlineData(Screens.RatingFail, "This picture won’t work as a spot", "Finish")]
     [InlineData(Screens.RatingSuccess, "Your spot is ready", "Finish")]
     public void EveryResultPageEndsTheCreation(string screen, string text, string? button)
     {

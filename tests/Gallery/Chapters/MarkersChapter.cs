@@ -23,6 +23,9 @@ internal sealed class MarkersChapter : Chapter
         Exhibit.Pushed(Screens.MarkerSlider,
             () => new MarkerSliderScreen.ScreenArgs { SelectedMarker = Registry.GetMarker(ReferencePicture.Whale.Name) }),
         Exhibit.Pushed(Screens.SpotLibrary),
+        InSpots($"{Screens.MarkerSlider}.hotspots", phone => phone.Tap("NavigateToHotSpots")),
+        InSpots($"{Screens.MarkerSlider}.friend", phone => phone.Open(Screens.MarkerSlider,
+            new MarkerSliderScreen.ScreenArgs { SelectedMarker = Registry.GetMarkerById(LeosRecords) })),
         InSpots(Screens.MySpot, phone => phone.Tap(MiasDoor)),
         InSpots(Screens.MySpotSubmenu, phone => phone.Hold(MiasDoor, seconds: 1)),
         InSpots($"{Screens.SpotLibrary}.friends", phone => phone.Tap("Tab1")),
@@ -53,6 +56,17 @@ internal sealed class MarkersChapter : Chapter
             Singletons.GameManager.SetHotspotCreationMode(true);
             phone.Open(Screens.RatingFail);
         }),
+        new($"{Screens.RatingFail}.small", phone =>
+        {
+            Singletons.GameManager.SetHotspotCreationMode(true);
+            phone.Open(Screens.RatingFail, "TooSmall");
+        }),
+        InSpots(Screens.HotspotPicture, phone => phone.Tap("CreateHotspot")),
+        InSpots($"{Screens.MarkerDetailsEdit}.rename", phone =>
+        {
+            phone.Hold(MiasDoor, seconds: 1);
+            phone.Tap("RenameSpot");
+        }),
         Rated($"{Screens.MarkerDetailsEdit}.bad", rating: 2),
         new(Screens.MarkerDetailsEdit, phone =>
         {
@@ -66,6 +80,7 @@ internal sealed class MarkersChapter : Chapter
             phone.Tap("Leo");
         }),
         Exhibit.Pushed(Screens.Barcode),
+        Exhibit.Pushed(Screens.Barcode).Inset(),
     ];
 
     private static MarkerManager Registry => ViewerScreen.Instance.MarkerManager;

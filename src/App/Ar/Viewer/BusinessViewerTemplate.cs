@@ -101,10 +101,11 @@ internal static class BusinessViewerTemplate
         screen.ShowInViewerIfNoPlacements.Add(emptySpot);
 
         return Layout.Box(
-                StoryTemplates.Story().Object.DockedTop(margin: new Insets(Top: NoticeY)),
+                StoryTemplates.Story().Object.DockedTop(margin: new Insets(Top: NoticeY)).BelowNotch(),
                 Layout.Column(Space.Small, hazard, emptySpot)
                     .Aligned(Alignment.Center)
-                    .DockedTop(margin: new Insets(Top: NoticeY)))
+                    .DockedTop(margin: new Insets(Top: NoticeY))
+                    .BelowNotch())
             .Named("Notices")
             .Carrying(new ShowWarningManager());
     }

@@ -34,10 +34,14 @@ public partial class MvApiRequest<T>
     /// <summary>A stricter listener than the default one: any failure is shown, and a refused token ends the session.</summary>
     public void HandleMessaging(MvApiResponse<T> response)
     {
-        if (!response.IsSuccess)
+        if (response.LimitMessageKey is { } limit)
+        {
+            Ioc.MessagingManager?.ShowLocalizedInAppMessage(limit, "InAppMessages", EnumNotificationTypeGroupings.Error);
+        }
+        else if (!response.IsSuccess)
         {
             Ioc.MessagingManager?.ShowLocalizedInAppMessage(
-                response.LimitMessageKey ?? "ErrorDefaultConfirmText", "InAppMessages", EnumNotificationTypeGroupings.Error);
+                "ErrorDefaultConfirmText", "InAppMessages", EnumNotificationTypeGroupings.Error);
         }
 
         if (response.Code == MvApiResponseCode.Unauthorized)

@@ -37,7 +37,9 @@ internal static class SpotTemplates
         };
 
         var list = Layout.Layers(Layout.Scroll(screen.AssetGridTransform), screen.Status).Sized(height: 0).Growing();
-        return Page.Light(screen, Texts["title"], Layout.Column(0, screen.Tabs, list));
+        return Page.Light(screen, Texts["title"], Layout.Column(0, screen.Tabs, list),
+            Buttons.Icon("gallery-horizontal", screen.NavigateToHotSpots),
+            Buttons.Icon("plus", screen.CreateHotspot));
     }
 
     private static SceneObject Tile()
@@ -97,6 +99,8 @@ internal static class SpotTemplates
 
         return Popup.Sheet(screen,
             Popup.SheetHeading(screen.SpotText),
+            Rows.Choice("sparkles", Texts["change_content"], screen.NavigateToChangeContent),
+            Rows.Choice("pencil", Texts["rename"], screen.RenameSpot),
             screen.DeleteButton.Bind(screen.DeleteSpot),
             Buttons.Cancel(screen.PopPanel));
     }
