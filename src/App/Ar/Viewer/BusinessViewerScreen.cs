@@ -47,8 +47,8 @@ public sealed partial class BusinessViewerScreen : EditingScreen
         PlacementManager.Init(GestureModes.Creator, detectMarkers: true, doSphereCastForTouch: true);
         LibrarySwipeBehaviour.Hide();
 
-        // The courtyard hangs the pictures of the hotspots that the registry knows.
-        ViewerScreen.Instance.MarkerManager.EnsureMarkersAreSynced(forceLiveRefresh: false);
+        // The courtyard hangs the pictures of the hotspots, and what friends have placed on them since shows at once.
+        ViewerScreen.Instance.MarkerManager.EnsureMarkersAreSynced(forceLiveRefresh: true);
 
         var args = o as MainScreenArgs;
         ViewerSceneSwipeContainer.Initalize(args?.AllScenesOfUser ?? [], args?.SceneToLoad);
