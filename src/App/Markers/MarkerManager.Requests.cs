@@ -87,9 +87,11 @@ public sealed partial class MarkerManager
         }
 
         DestroyTrackableIfExists(targetId);
-        if (Singletons.GameManager.CurrentEditableMarker?.TargetId == targetId)
+
+        // A sync pass removes hotspots too, also where the registry runs without the app around it.
+        if (Ioc.GetInstance<GameManager>() is { } game && game.CurrentEditableMarker?.TargetId == targetId)
         {
-            Singletons.GameManager.CurrentEditableMarker = null;
+            game.CurrentEditableMarker = null;
         }
 
         RemoveMarkerFromDictionary(targetId);
