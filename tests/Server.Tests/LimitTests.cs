@@ -77,6 +77,8 @@ public sealed class LimitTests : ServerTest
         var refused = await anna.Try($"PUT v1/chat/{anna.EndpointId}", messages);
         Assert.Equal((RequestEntityTooLarge, "The batch of messages is too large."), (refused.Status, refused.Text));
         Assert.Empty(await ben.Receive());
+        var huge = $"{{\"Messages\":[],\"Padding\":\"{new string('x', 4 << 20)}\"}}";
+        Assert.Equal(RequestEntityTooLarge, await anna.Status($"PUT v1/chat/{anna.EndpointId}", huge));
         await anna.Do($"PUT v1/chat/{anna.EndpointId}", messages with { Messages = messages.Messages[..200] });
         Assert.Equal(200, (await ben.Receive()).Count);
 
