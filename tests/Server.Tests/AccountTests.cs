@@ -253,7 +253,7 @@ public sealed class AccountTests : ServerTest
     public async Task TheSharedGuestAccountCannotBeTakenOver()
     {
         var settings = SharedSettings.Load();
-        var guest = await LogIn(settings.GuestEmail, settings.GuestPassword);
+        var guest = await Guest();
 
         Assert.Equal(("guest", 1), (guest.Id, (int)guest.User["Userlevel"]!));
         Assert.Equal(Forbidden, await guest.Status("PUT v1/userv2/change", Change(settings.GuestPassword, "Mine1234")));
@@ -264,7 +264,7 @@ public sealed class AccountTests : ServerTest
     public async Task DeletingAnAccountTakesItsPostsFilesAndFriendshipsAlong()
     {
         var (anna, ben) = (await NewUser("anna"), await NewUser("ben"));
-        await anna.Say("Hi", ben);
+        await anna.Befriend(ben);
         await anna.Do($"POST v1/storage/postFile/19/{await anna.Post()}/", Client.Png());
 
         await anna.Do("POST v1/userv2/delete");

@@ -62,6 +62,7 @@ public sealed class LimitTests : ServerTest
     public async Task TextsListsAndBatchesHaveBoundsThatTheAppNeverReaches()
     {
         var (anna, ben) = (await NewUser("anna"), await NewUser("ben"));
+        await anna.Befriend(ben);
         var report = new { UserId = ben.Id, Description = new string('x', 4001) };
         Assert.Equal(RequestEntityTooLarge, await anna.Status("PUT v1/userv2/report", report));
         Assert.Equal(OK, await anna.Status("PUT v1/userv2/report", report with { Description = new string('x', 4000) }));

@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace MV.Core;
 
 // What a login or logout means for the app as a whole.
@@ -87,6 +89,7 @@ public sealed partial class GameManager
         { Response.IsSuccess: true } => null,
         { Response.LimitMessageKey: { } limit } => limit,
         { Response.Code: MvApiResponseCode.NoInternetConnection } => "NoInternetConnection",
+        { Response.HttpStatusCode: HttpStatusCode.Forbidden } => "NotAllowed",
         { HttpVerb: HttpVerb.Get } => request.CachedResultInvoked ? null : "ErrorConnectionText",
         _ => "DataCouldNotBeSent",
     };

@@ -19,11 +19,11 @@ internal static partial class ChatRoutes
 
     public static void Map(Routes routes)
     {
-        routes.Put("v1/chat/RegisterEndpoint", Register);
+        routes.Put("v1/chat/RegisterEndpoint", Register).ForMembers();
         routes.Put("v1/chat/EndpointsOfSenderAndReceiver", call =>
             new { Keys = KeysOf(call, call.Body<EndpointRequest>().UserIds) });
-        routes.Put("v1/chat/ReceiveUnreadMessages", Receive);
-        routes.Put("v1/chat/{endpointId}", Send);
+        routes.Put("v1/chat/ReceiveUnreadMessages", Receive).ForMembers();
+        routes.Put("v1/chat/{endpointId}", Send).ForMembers();
     }
 
     /// <summary>A device that registers again keeps its endpoint.</summary>

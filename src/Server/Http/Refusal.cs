@@ -16,6 +16,8 @@ internal sealed class Refusal(HttpStatusCode status, string reason) : Exception(
 
     public static Refusal NotFound(string what) => new(HttpStatusCode.NotFound, $"There is no such {what}.");
 
+    public static Refusal Forbidden() => new(HttpStatusCode.Forbidden, "That is not allowed.");
+
     public static Refusal Malformed(string what) => new(HttpStatusCode.BadRequest, $"The {what} is malformed.");
 
     /// <summary>The app shows this status as "too many tries, wait a minute".</summary>
@@ -54,7 +56,7 @@ internal sealed class Refusal(HttpStatusCode status, string reason) : Exception(
     {
         if (!condition)
         {
-            throw new Refusal(HttpStatusCode.Forbidden, "That is not allowed.");
+            throw Forbidden();
         }
     }
 }

@@ -13,14 +13,14 @@ internal static class SceneRoutes
 
     public static void Map(Routes routes)
     {
-        routes.Put("v1/slam/ShareScene", Share);
+        routes.Put("v1/slam/ShareScene", Share).ForMembers();
         routes.Get("v1/slam/GetScene/{sceneGuid}", call => SceneStore.Load(call, Visible(call)));
         routes.Get("v1/slam/GetNewScenes/{since}", Changed).Writing();
-        routes.Delete("v1/slam/DeleteScene/{sceneGuid}", Delete);
-        routes.Put("v1/slam/like/{sceneGuid}", call => call.Db.NoteOnScene(Visible(call), call.Me, "Liked = @Now"));
+        routes.Delete("v1/slam/DeleteScene/{sceneGuid}", Delete).ForMembers();
+        routes.Put("v1/slam/like/{sceneGuid}", call => call.Db.NoteOnScene(Visible(call), call.Me, "Liked = @Now")).ForMembers();
         routes.Put("v1/slam/watch/{sceneGuid}", call => call.Db.NoteOnScene(Visible(call), call.Me, "Watched = @Now"));
-        routes.Put("v1/slam/Sync", MergeItems);
-        routes.Put("v1/slam/SaveCloudAnchorId", SaveAnchor);
+        routes.Put("v1/slam/Sync", MergeItems).ForMembers();
+        routes.Put("v1/slam/SaveCloudAnchorId", SaveAnchor).ForMembers();
         routes.Get("v1/slam/GetCloudAnchorId", call =>
             new Anchor(call.Db.First<string>("SELECT CloudAnchorId FROM Users WHERE UserId = @Me", new { call.Me })!));
     }
@@ -35,17 +35,27 @@ internal static class SceneRoutes
         var number = call.Db.SaveScene(call.Me, scene with { ContentItems = call.Accept(scene.ContentItems) }, call.Db.Now);
         foreach (var receiver in call.Reachable((receiverIds ?? []).Distinct().Select(call.Db.FindUserByViewerId)))
         {
-            call.Db.AddSceneReceiver(scene.SGuid, receiver.UserId);
-            call.Db.NoteContact(call.Me, receiver.UserId);
-            call.Notify(receiver, ActivityType.SceneShared);
+            switch (call.PassageTo(receiver))
+            {
+                case Passage.Deliver:
+                    call.Db.AddSceneReceiver(scene.SGuid, receiver.UserId);
+                    call.Notify(receiver, ActivityType.SceneShared);
+                    break;
+                case Passage.Hold:
+                    call.Db.NoteOnScene(scene.SGuid, receiver.UserId, "IsHeld = 1");
+                    break;
+            }
         }
 
         return new { ContentPlacementId = number };
     }
 
-    /// <summary>A post's scene has the post's id and may arrive after it. Until then, the id is kept for the poster.</summary>
+    /// <summary>
+    /// A post's scene has the post's id and may arrive after it. Until then, the id is kept for the poster, and an id that
+    /// another user's viewer id starts is theirs.
+    /// </summary>
     private static bool MayWrite(Call call, string id) =>
-        (call.Db.OwnerOfScene(id) ?? call.Db.FindShare(id)?.UserId ?? call.Me) == call.Me;
+        (call.Db.OwnerOfScene(id) ?? call.Db.FindShare(id)?.UserId ?? call.Me) == call.Me && call.Caller.MayUse(id);
 
     /// <summary>The app names a time by its own clock. Ours caps it, so that a phone that runs ahead misses nothing.</summary>
     private static object Changed(Call call)

@@ -16,10 +16,10 @@ internal static class StorageRoutes
         routes.Stream("POST", "v1/storage/postFile/{**tail}", Upload);
         routes.Stream("GET", "v1/storage/downloadFile/{**tail}", exchange => Download(exchange, PrivateAddress));
         routes.Stream("GET", "/public/{kind}/{**key}", exchange => Download(exchange, PublicAddress)).WithoutToken();
-        routes.Delete("v1/storage/delete/{kind}/{id}", Delete);
+        routes.Delete("v1/storage/delete/{kind}/{id}", Delete).ForMembers();
     }
 
-    private static FileAddress PrivateAddress(Call call) => FileAddress.Parse(call.Text("tail"));
+    private static FileAddress PrivateAddress(Call call) => FileRights.Scoped(call, FileAddress.Parse(call.Text("tail")));
 
     private static FileAddress PublicAddress(Call call) =>
         FileAddress.PublicKinds.Where(kind => $"{kind}".ToLowerInvariant() == call.Text("kind")).ToList() is [var kind]
@@ -115,14 +115,25 @@ internal static class StorageRoutes
             return isWorthWaiting ? null : throw Refusal.NotFound("file");
         }
 
-        Refusal.UnlessAllowed(!checksRights || FileRights.MayRead(call, address, file));
+        if (!checksRights)
+        {
+            Refusal.UnlessAllowed(FileRights.IsPublic(call.Db, address));
+        }
+        else if (!FileRights.MayRead(call, address, file))
+        {
+            // The app takes a missing picture for none, so a private one looks missing.
+            throw address.Kind is FileKind.UserImage or FileKind.UserImageThumbnail
+                ? Refusal.NotFound("file")
+                : Refusal.Forbidden();
+        }
+
         return file;
     }
 
     /// <summary>A file that is already gone counts as deleted.</summary>
     private static void Delete(Call call)
     {
-        var address = FileAddress.Parse($"{call.Text("kind")}/{call.Text("id")}");
+        var address = FileRights.Scoped(call, FileAddress.Parse($"{call.Text("kind")}/{call.Text("id")}"));
         Refusal.UnlessAllowed(FileRights.MayWrite(call, address));
         if (address.Kind == FileKind.UserImage)
         {

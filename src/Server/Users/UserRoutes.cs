@@ -22,12 +22,12 @@ internal static class UserRoutes
             call.Text("userId") == call.Me ? OwnData(call) : UserData.ForOthers(call.User()));
         routes.Put("v1/userv2/search", FindByEmail);
         routes.Get("v1/userv2/stats/{userId}", Statistics);
-        routes.Post("v1/userv2/stats/increment/{counter}", Increment);
+        routes.Post("v1/userv2/stats/increment/{counter}", Increment).ForMembers();
         routes.Get("v1/userv2/IgnoreNotificationsFrom", call => new { UserIds = call.Db.UsersWith(call.Me, Stance.Muted) });
         routes.Put("v1/userv2/IgnoreNotificationsFrom/{userId}/{holds}", call => Take(call, Stance.Muted)).ForMembers();
         routes.Get("v1/userv2/blocked", call => new { UserIds = call.Db.UsersWith(call.Me, Stance.Blocked) });
         routes.Put("v1/userv2/block/{userId}/{holds}", call => Take(call, Stance.Blocked)).ForMembers();
-        routes.Put("v1/userv2/report", Report);
+        routes.Put("v1/userv2/report", Report).ForMembers();
     }
 
     private static UserData OwnData(Call call) => UserData.Own(call.Db, call.Caller, call.Login);
@@ -77,8 +77,16 @@ internal static class UserRoutes
             new { call.Me, counter });
     }
 
-    private static void Take(Call call, Stance stance) =>
-        call.Db.SetStance(call.Me, stance, call.OtherUser().UserId, call.Flag("holds"));
+    /// <summary>A block ends the friendship on both sides, and drops what waits for either of them.</summary>
+    private static void Take(Call call, Stance stance)
+    {
+        var (other, holds) = (call.OtherUser().UserId, call.Flag("holds"));
+        call.Db.SetStance(call.Me, stance, other, holds);
+        if (stance == Stance.Blocked && holds)
+        {
+            call.Db.EndFriendship(call.Me, other);
+        }
+    }
 
     private static void Report(Call call)
     {

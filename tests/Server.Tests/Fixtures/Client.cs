@@ -19,6 +19,7 @@ internal sealed class Client(Uri backEnd, HttpClient http)
     public string? Authorization { get; set; }
     public string? RefreshToken { get; set; }
     public string PushToken => $"push-{DeviceId}";
+    public string PushSecret => $"secret-{DeviceId}";
     public JsonNode User { get; private set; } = new JsonObject();
     public string Id => (string)User["UserId"]!;
     public string Email => (string)User["Email"]!;
@@ -97,11 +98,31 @@ internal sealed class Client(Uri backEnd, HttpClient http)
     public async Task<Client> Connect(string language = "en")
     {
         EndpointId = (long)(await Do("PUT v1/chat/RegisterEndpoint", new { DeviceId, PublicKey })).Json["EndpointId"]!;
-        await Do("PUT v1/notification/update", new { Token = PushToken, LanguageIsoTwoLetterCode = language });
+        await Do("PUT v1/notification/update", new { Token = PushToken, Secret = PushSecret, LanguageIsoTwoLetterCode = language });
         return this;
     }
 
-    public async Task<PushListener> Listen() => new(await http.GetStreamAsync(new Uri(backEnd, $"push/{PushToken}")));
+    public async Task<PushListener> Listen() => new(await ListenWith(PushSecret) is { IsSuccessStatusCode: true } answer
+        ? await answer.Content.ReadAsStreamAsync()
+        : throw new HttpRequestException("The push stream was refused."));
+
+    /// <summary>Asks for the stream of pushes to this device, with any secret.</summary>
+    public async Task<HttpResponseMessage> ListenWith(string? secret, string? token = null)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(backEnd, $"push/{token ?? PushToken}"));
+        request.Headers.TryAddWithoutValidation("PushSecret", secret);
+        return await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead);
+    }
+
+    /// <summary>A request, accepted.</summary>
+    public async Task Befriend(params Client[] others)
+    {
+        foreach (var other in others)
+        {
+            await Do($"POST v1/friends/add/{other.Id}");
+            await other.Do($"POST v1/friends/accept/{Id}");
+        }
+    }
 
     /// <summary>A batch of one message for these devices, with a key for the sending one too.</summary>
     public object Message(string text, Client[] to, int type = 0, string metadata = "") => new
@@ -159,7 +180,7 @@ internal sealed class Client(Uri backEnd, HttpClient http)
     }
 
     public async Task<string> CreateHotspot() =>
-        (string)(await Do("PUT v1/markers", new { name = "Desk", width = 1, IsHotSpot = true })).Json["TargetId"]!;
+        (string)(await Do("PUT v1/markers", new { name = "Desk", width = 1, IsHotSpot = true, image = Photos.Detailed })).Json["TargetId"]!;
 
     public async Task<JsonNode> PlacePicture(string targetId) =>
         (await Do($"PUT v1/content/{targetId}", new { ContentItems = new[] { new { Type = 0 } } })).Json;

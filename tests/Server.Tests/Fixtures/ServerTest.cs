@@ -38,6 +38,14 @@ public abstract class ServerTest : IAsyncLifetime
         return await device.Connect(language);
     }
 
+    /// <summary>The shared guest account, which has no chat and no pushes.</summary>
+    internal async Task<Client> Guest()
+    {
+        var (settings, device) = (SharedSettings.Load(), NewDevice());
+        Assert.Equal(OK, await device.LogIn(settings.GuestEmail, settings.GuestPassword));
+        return device;
+    }
+
     internal async Task<Client> LogIn(string email, string password = Client.Password)
     {
         var device = NewDevice();
