@@ -36,9 +36,7 @@ public class DownloadTests : FileStoreFixture
     public void APublicFileIsFetchedWithoutTheToken()
     {
         var address = ShareFiles.Screenshot(NewId(), isPublic: true, oneTimeKey: null);
-        var post = new PostShareRequest(address.Id, EnumShareType.Screenshot, isPublic: true, [], 8, 10, default, address.Id);
-        Assert.True(Phone.Answer<bool>(done => new MvApiRequest(MvConstants.CreateShare).PostAsync(post, answer => done(answer.IsSuccess))));
-        Publish(address.WithContent(Png(8)));
+        PublishPublicCapture(address.WithContent(Png(8)));
 
         Assert.Equal(Png(8), Fetch(address)!.ContentAsBytes);
         var transfer = Assert.Single(Wire.For(address.Id, HttpVerb.Get));

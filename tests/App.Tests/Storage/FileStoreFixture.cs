@@ -1,5 +1,7 @@
 using MV.Core;
+using MV.Core.Net;
 using MV.Engine.Rendering;
+using MV.Models.Feed;
 using MV.Models.Storage;
 using MV.Storage;
 using MV.Tests.Support;
@@ -48,6 +50,15 @@ public abstract class FileStoreFixture : IDisposable
         Phone.Run(Store.UploadFile(file, success => accepted = success));
         Assert.True(accepted);
         return file;
+    }
+
+    /// <summary>The back-end serves a public capture only once its post is public.</summary>
+    protected MvFile PublishPublicCapture(MvFile capture)
+    {
+        var post = new PostShareRequest(capture.Id, EnumShareType.Screenshot, isPublic: true, [], 8, 10, default, capture.Id);
+        Assert.True(Phone.Answer<bool>(done =>
+            new MvApiRequest(MvConstants.CreateShare).PostAsync(post, answer => done(answer.IsSuccess))));
+        return Publish(capture);
     }
 
     protected MvFile Publish(byte[] bytes) => Publish(new MvFile(EnumSubFolders.MarkerContent, NewId(), bytes));
