@@ -1,6 +1,8 @@
 using MV.Core;
 using MV.Engine.Rendering;
+using MV.Models.Feed;
 using MV.Models.Storage;
+using MV.Shell;
 using MV.Storage;
 using MV.Tests.Support;
 
@@ -48,6 +50,16 @@ public abstract class FileStoreFixture : IDisposable
         Phone.Run(Store.UploadFile(file, success => accepted = success));
         Assert.True(accepted);
         return file;
+    }
+
+    /// <summary>The screenshot of a public post of the user's; the back-end serves it to anybody.</summary>
+    protected MvFile PublicScreenshot(byte[] png)
+    {
+        var id = NewId();
+        var posted = Phone.Answer<bool>(done => ViewerScreen.Instance.GetShareManager().PostShare(
+            new PostShareRequest(id, EnumShareType.Screenshot, isPublic: true, [], 10, 10, EnumOrientation.Portrait, null), done));
+        Assert.True(posted);
+        return Publish(ShareFiles.Screenshot(id, isPublic: true, oneTimeKey: null).WithContent(png));
     }
 
     protected MvFile Publish(byte[] bytes) => Publish(new MvFile(EnumSubFolders.MarkerContent, NewId(), bytes));
