@@ -60,7 +60,8 @@ internal static class PushRoutes
     {
         var registration = call.Body<Registration>();
         var (hash, secretHash) = (HashOf(registration.Token), HashOf(registration.Secret ?? ""));
-        call.Db.Run("INSERT OR IGNORE INTO PushTokens (TokenHash, SecretHash) VALUES (@hash, @secretHash)", new { hash, secretHash });
+        call.Db.Run(
+            "INSERT OR IGNORE INTO PushTokens (TokenHash, SecretHash) VALUES (@hash, @secretHash)", new { hash, secretHash });
         Refusal.UnlessAllowed(IsHeldWith(call.Db, hash, secretHash));
         call.Db.Run(
             """
@@ -81,7 +82,8 @@ internal static class PushRoutes
     {
         var hash = HashOf((string)exchange.Http.Request.RouteValues["token"]!);
         var secret = exchange.Http.Request.Headers[SecretHeader].ToString();
-        Refusal.UnlessAllowed(secret.Length >= MinTokenLength && exchange.Read(call => IsHeldWith(call.Db, hash, HashOf(secret))));
+        Refusal.UnlessAllowed(
+            secret.Length >= MinTokenLength && exchange.Read(call => IsHeldWith(call.Db, hash, HashOf(secret))));
         using var stream = exchange.Server.Pushes.Open(exchange.Http.Connection.RemoteIpAddress)
             ?? throw new Refusal(HttpStatusCode.TooManyRequests, "Too many push streams come from here.");
         var bell = exchange.Server.Pushes.Listen(hash);
