@@ -55,7 +55,10 @@ internal static class PushRoutes
         }
     }
 
-    /// <summary>Another device that names a token already taken is refused, even with a login of the same user.</summary>
+    /// <summary>
+    /// Another device that names a token already taken is refused, even with a login of the same user. A device that comes
+    /// with a new token gives its old one up.
+    /// </summary>
     private static void Register(Call call)
     {
         var registration = call.Body<Registration>();
@@ -65,6 +68,7 @@ internal static class PushRoutes
         Refusal.UnlessAllowed(IsHeldWith(call.Db, hash, secretHash));
         call.Db.Run(
             """
+            DELETE FROM PushTokens WHERE SecretHash = @secretHash AND TokenHash != @hash;
             DELETE FROM PushRegistrations WHERE TokenHash = @hash AND DeviceId != @DeviceId;
             INSERT OR REPLACE INTO PushRegistrations (UserId, DeviceId, TokenHash) VALUES (@Me, @DeviceId, @hash);
             UPDATE Users SET Language = @language WHERE UserId = @Me
@@ -74,6 +78,7 @@ internal static class PushRoutes
                 call.Me,
                 call.Login.DeviceId,
                 hash,
+                secretHash,
                 language = User.LanguageOf(registration.LanguageIsoTwoLetterCode),
             });
     }
