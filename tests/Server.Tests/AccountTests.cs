@@ -169,6 +169,14 @@ public sealed class AccountTests : ServerTest
         Assert.Equal(TooManyRequests, await NewDevice().LogIn(anna.Email.ToUpperInvariant()));
         Assert.Equal(OK, await NewDevice().LogIn(ben.Email));
 
+        var guest = SharedSettings.Load();
+        for (var i = 0; i <= new CallerLimits().FailedLoginsPerAccount.Times; i++)
+        {
+            await NewDevice().LogIn(guest.GuestEmail, $"guess {i}");
+        }
+
+        Assert.Equal(OK, await NewDevice().LogIn(guest.GuestEmail, guest.GuestPassword));
+
         Pass(new CallerLimits().FailedLoginsPerAccount.Per);
         Assert.Equal(OK, await NewDevice().LogIn(anna.Email));
     }
@@ -257,7 +265,7 @@ public sealed class AccountTests : ServerTest
     {
         var (anna, ben) = (await NewUser("anna"), await NewUser("ben"));
         await anna.Befriend(ben);
-        await anna.Do($"POST v1/storage/postFile/19/{await anna.Post()}/", new byte[] { 1 });
+        await anna.Do($"POST v1/storage/postFile/19/{await anna.Post()}/", Client.Png());
 
         await anna.Do("POST v1/userv2/delete");
 

@@ -18,7 +18,7 @@ public sealed class RightsTests : ServerTest
         "PUT /api/v1/slam/ShareScene", "POST /api/v1/storage/postFile/{**tail}",
     ];
 
-    private static readonly byte[] Picture = [1, 2, 3];
+    private static readonly byte[] Picture = Client.Png();
 
     private static readonly string[] MalformedBodies =
         ["", "{", "null", "[]", "7", "{}", """{"Messages":[null],"ContentItems":[null],"UserIds":[null],"Scene":null}"""];
@@ -259,12 +259,14 @@ public sealed class RightsTests : ServerTest
 
             new("GET v1/markers/targets"),
             new("PUT v1/markers", OK, new { name = "Door", width = 1 }),
+            new($"PUT v1/markers/{hotspot}", Forbidden, new { Name = "Door" }),
             new($"GET v1/markers/GetMarkerWithPlacements/{hotspot}", Forbidden),
             new($"GET v1/friends/whoshare/{hotspot}", Forbidden),
             new($"POST v1/markers/prolong/{hotspot}", Forbidden),
             new($"PUT v1/content/{hotspot}", Forbidden, items),
             new($"PUT v1/content/like/{placement}", Forbidden),
             new($"POST v1/content/placecontentreq/{friend.Id}", Forbidden),
+            new($"POST v1/share/add/{friend.Id}/{hotspot}", Forbidden),
 
             new($"DELETE v1/storage/delete/3/{owner.Id}/", Forbidden),
             new($"DELETE v1/markers/{hotspot}", Forbidden),

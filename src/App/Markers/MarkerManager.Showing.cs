@@ -85,6 +85,9 @@ public sealed partial class MarkerManager
         UpdateComment();
     }
 
+    /// <summary>Whether a hotspot's picture is in view, with its story.</summary>
+    public bool IsAnyShown => Marker.Values.Any(marker => marker.IsShown);
+
     public void ForceMarkerLost() =>
         GetAllMarkers().FindAll(marker => marker.IsShown).ForEach(marker => OnMarkerLost(marker.SGuid));
 

@@ -3,7 +3,7 @@ using MV.Shell.Messages;
 namespace MV.Markers;
 
 /// <summary>The in-app messages about hotspots.</summary>
-internal static class MarkerMessages
+public static class MarkerMessages
 {
     /// <summary>The placeholder for the other user in a text.</summary>
     public const string FriendName = "$yourusername$";
@@ -40,9 +40,13 @@ internal static class MarkerMessages
     public static void HotspotExpired(string? name) => Messages.ShowInAppMessage(
         Named(HotspotTexts["expired_title"].Text, name), HotspotTexts["expired_text"].Text, Seconds);
 
+    /// <summary>Without a name, for a hotspot that the device has never known.</summary>
     public static void HotspotGone(string? name) => Messages.ShowInAppMessage(
-        Named(HotspotTexts["gone_title"].Text, name), HotspotTexts["gone_text"].Text, Seconds,
-        type: EnumNotificationTypeGroupings.Error);
+        name is null ? new TextGroup("marker_editor")["gone"].Text : Named(HotspotTexts["gone_title"].Text, name),
+        HotspotTexts["gone_text"].Text, Seconds, type: EnumNotificationTypeGroupings.Error);
+
+    /// <summary>The line that leads the camera to a hotspot's picture.</summary>
+    public static string GoToPicture(string? name) => Named(HotspotTexts["go_to_picture"].Text, name);
 
     public static void ContentMissing() => Messages.ShowInAppMessage(
         HotspotTexts["model_gone"].Text, Seconds, EnumNotificationTypeGroupings.Error);

@@ -26,11 +26,17 @@ internal static class LoginRoutes
         var colon = credentials.LastIndexOf(':');
         var (email, appHash) = colon < 0 ? ("", "") : (credentials[..colon].Trim(), credentials[(colon + 1)..]);
         var (source, account) = ($"login-from:{call.Source}", $"login-of:{email.ToUpperInvariant()}");
-        call.Server.Throttle.Check(source, call.Server.Limits.FailedLoginsPerSource);
-        call.Server.Throttle.Check(account, call.Server.Limits.FailedLoginsPerAccount);
-
         var user = call.Db.FindUserByEmail(email);
-        if (!Passwords.Matches(appHash, user?.PasswordDigest ?? Passwords.Unknown))
+        var matches = Passwords.Matches(appHash, user?.PasswordDigest ?? Passwords.Unknown);
+
+        // The guest's password ships with the app: guessing it gains nothing, and a wait would keep every guest out.
+        if (user is not { IsGuest: true } || !matches)
+        {
+            call.Server.Throttle.Check(source, call.Server.Limits.FailedLoginsPerSource);
+            call.Server.Throttle.Check(account, call.Server.Limits.FailedLoginsPerAccount);
+        }
+
+        if (!matches)
         {
             call.Server.Throttle.Note(source, account);
             throw Refusal.Unauthorized();

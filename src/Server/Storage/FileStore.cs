@@ -6,6 +6,8 @@ namespace MV.Server.Storage;
 
 internal sealed record StoredFile
 {
+    public FileKind Kind { get; init; }
+
     public string? OwnerId { get; init; }
 
     /// <summary>Its name on disk, which is random.</summary>
@@ -76,8 +78,9 @@ internal sealed class FileStore(string folder)
             http.Response.GetTypedHeaders().ContentRange = new ContentRangeHeaderValue(start, end, content.Length);
         }
 
-        // Never a type that a browser would run: the bytes are whatever somebody uploaded.
-        http.Response.ContentType = "application/octet-stream";
+        var head = new byte[4];
+        http.Response.ContentType = Pictures.TypeOf(file.Kind, head.AsSpan(0, content.Read(head)));
+        http.Response.Headers.XContentTypeOptions = "nosniff";
         http.Response.Headers.AcceptRanges = "bytes";
         http.Response.ContentLength = end - start + 1;
         content.Position = start;

@@ -49,6 +49,9 @@ internal static class StorageRoutes
                 Refusal.UnlessWellFormed(target.Length > 0, "file");
             }
 
+            var kind = exchange.Read(call => PrivateAddress(call).Kind);
+            Refusal.UnlessWellFormed(!Pictures.IsPictureKind(kind) || Pictures.Decodes(files.PathOf(blob)), "picture");
+
             isEntered = await exchange.Write(call => Enter(call, blob));
         }
         finally

@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using SkiaSharp;
 
 namespace MV.Server.Tests.Fixtures;
 
@@ -26,6 +27,15 @@ internal sealed class Client(Uri backEnd, HttpClient http)
     public long ChatId => (long)User["MessageRecipientId"]!;
     public long EndpointId { get; private set; }
 
+    /// <summary>A small PNG, which differs by its shade.</summary>
+    public static byte[] Png(byte shade = 0)
+    {
+        using var bitmap = new SKBitmap(2, 2);
+        bitmap.Erase(new SKColor(shade, shade, shade));
+        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
+
     public static string Hash(string password) =>
         Convert.ToBase64String([.. Salt, .. Rfc2898DeriveBytes.Pbkdf2(password, Salt, 5000, HashAlgorithmName.SHA1, 20)]);
 
@@ -47,7 +57,11 @@ internal sealed class Client(Uri backEnd, HttpClient http)
 
         using var response = await http.SendAsync(message);
         TakeTokens(response);
-        return new Answer(response.StatusCode, await response.Content.ReadAsByteArrayAsync());
+        return new Answer(response.StatusCode, await response.Content.ReadAsByteArrayAsync())
+        {
+            Headers = response.Headers.Concat(response.Content.Headers)
+                .ToDictionary(header => header.Key, header => string.Join(", ", header.Value), StringComparer.OrdinalIgnoreCase),
+        };
     }
 
     public async Task<HttpStatusCode> Status(string request, object? body = null) => (await Try(request, body)).Status;
@@ -166,7 +180,7 @@ internal sealed class Client(Uri backEnd, HttpClient http)
     }
 
     public async Task<string> CreateHotspot() =>
-        (string)(await Do("PUT v1/markers", new { name = "Desk", width = 1, IsHotSpot = true })).Json["TargetId"]!;
+        (string)(await Do("PUT v1/markers", new { name = "Desk", width = 1, IsHotSpot = true, image = Photos.Detailed })).Json["TargetId"]!;
 
     public async Task<JsonNode> PlacePicture(string targetId) =>
         (await Do($"PUT v1/content/{targetId}", new { ContentItems = new[] { new { Type = 0 } } })).Json;
@@ -193,6 +207,8 @@ internal sealed class Client(Uri backEnd, HttpClient http)
 
 internal sealed record Answer(HttpStatusCode Status, byte[] Bytes)
 {
+    public IReadOnlyDictionary<string, string> Headers { get; init; } = new Dictionary<string, string>();
+
     public bool IsSuccess => Status == HttpStatusCode.OK;
 
     public string Text => Encoding.UTF8.GetString(Bytes);

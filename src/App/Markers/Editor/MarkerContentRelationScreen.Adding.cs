@@ -48,11 +48,18 @@ public sealed partial class MarkerContentRelationScreen
             yield break;
         }
 
-        stage.Add(item);
         yield return item.ShowContent();
         if (!item.Exists() || Stage != stage)
         {
+            item.Object.Destroy();
             yield break;
+        }
+
+        // Only now has the item all its parts, which must all be on the stage's layer.
+        stage.Add(item);
+        if (record.Type == ContentItemType.Model)
+        {
+            item.LookAt(stage.Camera.Transform);
         }
 
         item.ScaleTo(new Vector3(FirstShareOfPicture * MarkerContentScaler.PictureWidth), ignoreAnchorSize: true);

@@ -23,7 +23,7 @@ internal sealed class Hangings
         new(Site.West, new(4, 0.35f), new(0.9f, 1.3f)),
         new(Site.East, new(0, 0.35f), new(0.9f, 1.3f)),
         new(Site.South, new(3, 0.35f), new(0.9f, 1.3f)),
-        new(Site.TableTop, new(-0.4f, 0.1f), new(0.42f, 0.5f)),
+        new(Site.TableTop, new(-0.42f, -0.24f), new(0.34f, 0.36f)),
         new(Site.West, new(-5, 0.35f), new(0.9f, 1.3f)),
         new(Site.East, new(-8, 0.35f), new(0.9f, 1.3f)),
         new(Site.South, new(-4, 0.35f), new(0.9f, 1.3f)),
