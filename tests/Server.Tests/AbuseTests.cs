@@ -113,8 +113,8 @@ public sealed class AbuseTests : ServerTest
     {
         var (anna, ben, eve) = (await NewUser("anna"), await NewUser("ben"), await NewUser("eve"));
         var (post, nobody, picture) = (await anna.Post(), NewDevice(), $"GET v1/storage/downloadFile/3/{anna.Id}/");
-        await anna.Do($"POST v1/storage/postFile/19/{post}/", new byte[] { 1 });
-        await anna.Do($"POST v1/storage/postFile/3/{anna.Id}/", new byte[] { 2 });
+        await anna.Do($"POST v1/storage/postFile/19/{post}/", Client.Png(1));
+        await anna.Do($"POST v1/storage/postFile/3/{anna.Id}/", Client.Png(2));
         await anna.Do($"POST v1/friends/add/{ben.Id}");
         Assert.Equal((OK, OK), (await nobody.Status($"GET /public/publicscreenshot/{post}"), await eve.Status(picture)));
 
