@@ -32,6 +32,15 @@ public abstract class FileStoreFixture : IDisposable
     /// <summary>The back-end reads a file's owner from the start of its id.</summary>
     protected static string NewId() => $"{Singletons.AuthenticationManager.GetCurrentUser()!.ContentViewerId}_{Guid.NewGuid()}";
 
+    /// <returns>The id of a public post of the user's, whose files the public address serves.</returns>
+    protected string NewPublicPost()
+    {
+        var id = NewId();
+        var post = new PostShareRequest { ShareId = id, ShareType = EnumShareType.Screenshot, IsPublic = true };
+        Assert.True(Phone.Answer<bool>(done => ViewerScreen.Instance.GetShareManager().PostShare(post, done)));
+        return id;
+    }
+
     protected static byte[] Png(int width, int height = 10)
     {
         using var texture = Texture.Paint(width, height, canvas => canvas.Clear(Color.White.ToSkia()));
@@ -50,16 +59,6 @@ public abstract class FileStoreFixture : IDisposable
         Phone.Run(Store.UploadFile(file, success => accepted = success));
         Assert.True(accepted);
         return file;
-    }
-
-    /// <summary>The screenshot of a public post of the user's; the back-end serves it to anybody.</summary>
-    protected MvFile PublicScreenshot(byte[] png)
-    {
-        var id = NewId();
-        var posted = Phone.Answer<bool>(done => ViewerScreen.Instance.GetShareManager().PostShare(
-            new PostShareRequest(id, EnumShareType.Screenshot, isPublic: true, [], 10, 10, EnumOrientation.Portrait, null), done));
-        Assert.True(posted);
-        return Publish(ShareFiles.Screenshot(id, isPublic: true, oneTimeKey: null).WithContent(png));
     }
 
     protected MvFile Publish(byte[] bytes) => Publish(new MvFile(EnumSubFolders.MarkerContent, NewId(), bytes));
