@@ -80,6 +80,11 @@ public sealed class AbuseTests : ServerTest
         Assert.Empty(await anna.Column($"v1/slam/GetNewScenes/{long.MaxValue}", "Scenes", "SGuid"));
         Assert.Empty(await anna.Column("v1/friends", "Friends", "UserId"));
         Assert.Equal(Forbidden, await guest.Status($"POST v1/storage/postFile/15/{guest.NewId()}/", new byte[] { 7 }));
+
+        // Nor does anybody bring the guest requests that all guests would see.
+        Assert.Equal(Forbidden, await anna.Status($"POST v1/friends/add/{guest.Id}"));
+        await anna.Do($"PUT v1/chat/{anna.EndpointId}", anna.Message("Hi, whoever you are", [guest]));
+        Assert.Empty(await guest.Column("v1/friends", "Friends", "UserId"));
     }
 
     [Fact]
