@@ -71,6 +71,20 @@ public sealed class AbuseTests : ServerTest
             Forbidden,
             await guest.Status("POST v1/feed/share", new { ShareId = guest.NewId(), ShareType = 0, IsPublic = true }));
         Assert.Equal([post], await guest.Column($"v1/feed/public/{long.MaxValue}", "Files", "Id"));
+
+        // The viewer edition keeps a scene in the guest account, with its media, and sends it to nobody.
+        var picture = $"{guest.NewId()}.png";
+        var scene = await guest.ShareScene(picture, anna);
+        await guest.Do($"POST v1/storage/postFile/2/{picture}/", new byte[] { 7 });
+        Assert.Equal([scene], await guest.Column($"v1/slam/GetNewScenes/{long.MaxValue}", "Scenes", "SGuid"));
+        Assert.Empty(await anna.Column($"v1/slam/GetNewScenes/{long.MaxValue}", "Scenes", "SGuid"));
+        Assert.Empty(await anna.Column("v1/friends", "Friends", "UserId"));
+        Assert.Equal(Forbidden, await guest.Status($"POST v1/storage/postFile/15/{guest.NewId()}/", new byte[] { 7 }));
+
+        // Nor does anybody bring the guest requests that all guests would see.
+        Assert.Equal(Forbidden, await anna.Status($"POST v1/friends/add/{guest.Id}"));
+        await anna.Do($"PUT v1/chat/{anna.EndpointId}", anna.Message("Hi, whoever you are", [guest]));
+        Assert.Empty(await guest.Column("v1/friends", "Friends", "UserId"));
     }
 
     [Fact]

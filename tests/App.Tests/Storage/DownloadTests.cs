@@ -35,8 +35,8 @@ public class DownloadTests : FileStoreFixture
     [Fact]
     public void APublicFileIsFetchedWithoutTheToken()
     {
-        var address = ShareFiles.Screenshot(NewId(), isPublic: true, oneTimeKey: null);
-        PublishPublicCapture(address.WithContent(Png(8)));
+        var address = ShareFiles.Screenshot(NewPublicPost(), isPublic: true, oneTimeKey: null);
+        Publish(address.WithContent(Png(8)));
 
         Assert.Equal(Png(8), Fetch(address)!.ContentAsBytes);
         var transfer = Assert.Single(Wire.For(address.Id, HttpVerb.Get));

@@ -1,8 +1,8 @@
 using MV.Core;
-using MV.Core.Net;
 using MV.Engine.Rendering;
 using MV.Models.Feed;
 using MV.Models.Storage;
+using MV.Shell;
 using MV.Storage;
 using MV.Tests.Support;
 
@@ -32,6 +32,15 @@ public abstract class FileStoreFixture : IDisposable
     /// <summary>The back-end reads a file's owner from the start of its id.</summary>
     protected static string NewId() => $"{Singletons.AuthenticationManager.GetCurrentUser()!.ContentViewerId}_{Guid.NewGuid()}";
 
+    /// <returns>The id of a public post of the user's, whose files the public address serves.</returns>
+    protected string NewPublicPost()
+    {
+        var id = NewId();
+        var post = new PostShareRequest { ShareId = id, ShareType = EnumShareType.Screenshot, IsPublic = true };
+        Assert.True(Phone.Answer<bool>(done => ViewerScreen.Instance.GetShareManager().PostShare(post, done)));
+        return id;
+    }
+
     protected static byte[] Png(int width, int height = 10)
     {
         using var texture = Texture.Paint(width, height, canvas => canvas.Clear(Color.White.ToSkia()));
@@ -50,15 +59,6 @@ public abstract class FileStoreFixture : IDisposable
         Phone.Run(Store.UploadFile(file, success => accepted = success));
         Assert.True(accepted);
         return file;
-    }
-
-    /// <summary>The back-end serves a public capture only once its post is public.</summary>
-    protected MvFile PublishPublicCapture(MvFile capture)
-    {
-        var post = new PostShareRequest(capture.Id, EnumShareType.Screenshot, isPublic: true, [], 8, 10, default, capture.Id);
-        Assert.True(Phone.Answer<bool>(done =>
-            new MvApiRequest(MvConstants.CreateShare).PostAsync(post, answer => done(answer.IsSuccess))));
-        return Publish(capture);
     }
 
     protected MvFile Publish(byte[] bytes) => Publish(new MvFile(EnumSubFolders.MarkerContent, NewId(), bytes));
