@@ -87,9 +87,10 @@ public sealed partial class MarkerManager
         }
 
         DestroyTrackableIfExists(targetId);
-        if (Singletons.GameManager.CurrentEditableMarker?.TargetId == targetId)
+        // The registry also runs in a world without the app, which has no marker being edited.
+        if (Ioc.GetInstance<IGameManager>() is GameManager { CurrentEditableMarker.TargetId: var edited } game && edited == targetId)
         {
-            Singletons.GameManager.CurrentEditableMarker = null;
+            game.CurrentEditableMarker = null;
         }
 
         RemoveMarkerFromDictionary(targetId);
