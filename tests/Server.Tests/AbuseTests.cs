@@ -71,6 +71,20 @@ public sealed class AbuseTests : ServerTest
             Forbidden,
             await guest.Status("POST v1/feed/share", new { ShareId = guest.NewId(), ShareType = 0, IsPublic = true }));
         Assert.Equal([post], await guest.Column($"v1/feed/public/{long.MaxValue}", "Files", "Id"));
+
+        // The viewer edition keeps a scene in the guest account, with its media, and sends it to nobody.
+        var picture = $"{guest.NewId()}.png";
+        var scene = await guest.ShareScene(picture, anna);
+        await guest.Do($"POST v1/storage/postFile/2/{picture}/", new byte[] { 7 });
+        Assert.Equal([scene], await guest.Column($"v1/slam/GetNewScenes/{long.MaxValue}", "Scenes", "SGuid"));
+        Assert.Empty(await anna.Column($"v1/slam/GetNewScenes/{long.MaxValue}", "Scenes", "SGuid"));
+        Assert.Empty(await anna.Column("v1/friends", "Friends", "UserId"));
+        Assert.Equal(Forbidden, await guest.Status($"POST v1/storage/postFile/15/{guest.NewId()}/", new byte[] { 7 }));
+
+        // Nor does anybody bring the guest requests that all guests would see.
+        Assert.Equal(Forbidden, await anna.Status($"POST v1/friends/add/{guest.Id}"));
+        await anna.Do($"PUT v1/chat/{anna.EndpointId}", anna.Message("Hi, whoever you are", [guest]));
+        Assert.Empty(await guest.Column("v1/friends", "Friends", "UserId"));
     }
 
     [Fact]
@@ -104,8 +118,8 @@ public sealed class AbuseTests : ServerTest
     {
         var (anna, ben, eve) = (await NewUser("anna"), await NewUser("ben"), await NewUser("eve"));
         var (post, nobody, picture) = (await anna.Post(), NewDevice(), $"GET v1/storage/downloadFile/3/{anna.Id}/");
-        await anna.Do($"POST v1/storage/postFile/19/{post}/", new byte[] { 1 });
-        await anna.Do($"POST v1/storage/postFile/3/{anna.Id}/", new byte[] { 2 });
+        await anna.Do($"POST v1/storage/postFile/19/{post}/", Client.Png(1));
+        await anna.Do($"POST v1/storage/postFile/3/{anna.Id}/", Client.Png(2));
         await anna.Do($"POST v1/friends/add/{ben.Id}");
         Assert.Equal((OK, OK), (await nobody.Status($"GET /public/publicscreenshot/{post}"), await eve.Status(picture)));
 

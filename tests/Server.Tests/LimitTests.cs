@@ -78,6 +78,7 @@ public sealed class LimitTests : ServerTest
         var refused = await anna.Try($"PUT v1/chat/{anna.EndpointId}", messages);
         Assert.Equal((RequestEntityTooLarge, "The batch of messages is too large."), (refused.Status, refused.Text));
         Assert.Empty(await ben.Receive());
+        Assert.Equal(RequestEntityTooLarge, await HugeChatBatch(anna));
         await anna.Do($"PUT v1/chat/{anna.EndpointId}", messages with { Messages = messages.Messages[..200] });
         Assert.Equal(200, (await ben.Receive()).Count);
 
@@ -128,6 +129,19 @@ public sealed class LimitTests : ServerTest
 
         await anna.Do("POST v1/log", LogOf("after"));
         Assert.True(new FileInfo($"{database}-wal").Length < 16 << 20, $"{new FileInfo($"{database}-wal").Length}");
+    }
+
+    /// <summary>Announced as over 4 MiB, which is answered before the body is sent.</summary>
+    private async Task<HttpStatusCode> HugeChatBatch(Client sender)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Put, new Uri(BackEnd.Address, $"api/v1/chat/{sender.EndpointId}"))
+        {
+            Content = new ByteArrayContent(new byte[(4 << 20) + 1]),
+        };
+        request.Headers.ExpectContinue = true;
+        request.Headers.TryAddWithoutValidation("Authorization", sender.Authorization);
+        using var answer = await Http.SendAsync(request, TestContext.Current.CancellationToken);
+        return answer.StatusCode;
     }
 
     private static object LogOf(string text) =>

@@ -27,6 +27,10 @@ public sealed class PushTests : ServerTest
         await ben.Connect();
         await ben.Do($"POST v1/friends/add/{(await NewUser("cleo")).Id}");
         Assert.Equal(OK, await ben.Status("PUT v1/notification/update", new { Token = ben.PushToken, Secret = ben.PushSecret }));
+
+        // Until the device gives its token up for a new one.
+        await ben.Do("PUT v1/notification/update", new { Token = "a-new-token-of-the-device", Secret = ben.PushSecret });
+        Assert.Equal(OK, await thief.Status("PUT v1/notification/update", takeOver));
     }
 
     [Fact]

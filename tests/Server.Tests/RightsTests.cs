@@ -13,8 +13,9 @@ public sealed class RightsTests : ServerTest
         "GET /api/v1/userv2/latestActivites", "GET /api/v1/slam/GetNewScenes/{since}", "PUT /api/v1/slam/watch/{sceneGuid}",
         "PUT /api/v1/userv2/AcceptTos", "PUT /api/v1/userv2/search", "PUT /api/v1/chat/EndpointsOfSenderAndReceiver",
 
-        // Uploads are for members; a thumbnail of somebody else's picture is let pass, and dropped.
-        "POST /api/v1/storage/postFile/{**tail}",
+        // The viewer edition keeps its scenes, and their media, in the guest account. Any other upload is for members; a
+        // thumbnail of somebody else's picture is let pass, and dropped.
+        "PUT /api/v1/slam/ShareScene", "POST /api/v1/storage/postFile/{**tail}",
     ];
 
     private static readonly byte[] Picture = Client.Png();

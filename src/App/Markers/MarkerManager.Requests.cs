@@ -87,9 +87,8 @@ public sealed partial class MarkerManager
         }
 
         DestroyTrackableIfExists(targetId);
-
-        // A sync pass removes hotspots too, also where the registry runs without the app around it.
-        if (Ioc.GetInstance<GameManager>() is { } game && game.CurrentEditableMarker?.TargetId == targetId)
+        // The registry also runs in a world without the app, which has no marker being edited.
+        if (Ioc.GetInstance<IGameManager>() is GameManager { CurrentEditableMarker.TargetId: var edited } game && edited == targetId)
         {
             game.CurrentEditableMarker = null;
         }

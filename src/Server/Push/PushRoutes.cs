@@ -55,15 +55,20 @@ internal static class PushRoutes
         }
     }
 
-    /// <summary>Another device that names a token already taken is refused, even with a login of the same user.</summary>
+    /// <summary>
+    /// Another device that names a token already taken is refused, even with a login of the same user. A device that comes
+    /// with a new token gives its old one up.
+    /// </summary>
     private static void Register(Call call)
     {
         var registration = call.Body<Registration>();
         var (hash, secretHash) = (HashOf(registration.Token), HashOf(registration.Secret ?? ""));
-        call.Db.Run("INSERT OR IGNORE INTO PushTokens (TokenHash, SecretHash) VALUES (@hash, @secretHash)", new { hash, secretHash });
+        call.Db.Run(
+            "INSERT OR IGNORE INTO PushTokens (TokenHash, SecretHash) VALUES (@hash, @secretHash)", new { hash, secretHash });
         Refusal.UnlessAllowed(IsHeldWith(call.Db, hash, secretHash));
         call.Db.Run(
             """
+            DELETE FROM PushTokens WHERE SecretHash = @secretHash AND TokenHash != @hash;
             DELETE FROM PushRegistrations WHERE TokenHash = @hash AND DeviceId != @DeviceId;
             INSERT OR REPLACE INTO PushRegistrations (UserId, DeviceId, TokenHash) VALUES (@Me, @DeviceId, @hash);
             UPDATE Users SET Language = @language WHERE UserId = @Me
@@ -73,6 +78,7 @@ internal static class PushRoutes
                 call.Me,
                 call.Login.DeviceId,
                 hash,
+                secretHash,
                 language = User.LanguageOf(registration.LanguageIsoTwoLetterCode),
             });
     }
@@ -81,7 +87,8 @@ internal static class PushRoutes
     {
         var hash = HashOf((string)exchange.Http.Request.RouteValues["token"]!);
         var secret = exchange.Http.Request.Headers[SecretHeader].ToString();
-        Refusal.UnlessAllowed(secret.Length >= MinTokenLength && exchange.Read(call => IsHeldWith(call.Db, hash, HashOf(secret))));
+        Refusal.UnlessAllowed(
+            secret.Length >= MinTokenLength && exchange.Read(call => IsHeldWith(call.Db, hash, HashOf(secret))));
         using var stream = exchange.Server.Pushes.Open(exchange.Http.Connection.RemoteIpAddress)
             ?? throw new Refusal(HttpStatusCode.TooManyRequests, "Too many push streams come from here.");
         var bell = exchange.Server.Pushes.Listen(hash);

@@ -13,7 +13,7 @@ internal static class SceneRoutes
 
     public static void Map(Routes routes)
     {
-        routes.Put("v1/slam/ShareScene", Share).ForMembers();
+        routes.Put("v1/slam/ShareScene", Share);
         routes.Get("v1/slam/GetScene/{sceneGuid}", call => SceneStore.Load(call, Visible(call)));
         routes.Get("v1/slam/GetNewScenes/{since}", Changed).Writing();
         routes.Delete("v1/slam/DeleteScene/{sceneGuid}", Delete).ForMembers();
@@ -33,7 +33,9 @@ internal static class SceneRoutes
         Refusal.UnlessAllowed(MayWrite(call, scene.SGuid));
 
         var number = call.Db.SaveScene(call.Me, scene with { ContentItems = call.Accept(scene.ContentItems) }, call.Db.Now);
-        foreach (var receiver in call.Reachable((receiverIds ?? []).Distinct().Select(call.Db.FindUserByViewerId)))
+        // The viewer edition keeps its scenes in the guest account, which sends them to nobody.
+        var receivers = call.Caller.IsGuest ? [] : (receiverIds ?? []).Distinct().Select(call.Db.FindUserByViewerId);
+        foreach (var receiver in call.Reachable(receivers))
         {
             switch (call.PassageTo(receiver))
             {

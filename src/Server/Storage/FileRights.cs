@@ -12,12 +12,14 @@ internal static class FileRights
     private static readonly TimeSpan UploadWindow = TimeSpan.FromMinutes(1);
 
     /// <summary>A problem report's screenshot is kept under its sender, so nobody can take a key before its sender.</summary>
-    public static FileAddress Scoped(Call call, FileAddress address) =>
-        address is { Kind: BugReportScreenshot } && !address.Key.Contains('/') ? address with { Key = $"{call.Me}/{address.Key}" } : address;
+    public static FileAddress Scoped(Call call, FileAddress address) => address is { Kind: BugReportScreenshot } && !address.Key.Contains('/')
+        ? address with { Key = $"{call.Me}/{address.Key}" }
+        : address;
 
+    /// <remarks>The guest stores only the pictures and videos of its own scenes, which the viewer edition sends it.</remarks>
     public static bool MayWrite(Call call, FileAddress address) => address.Kind switch
     {
-        _ when call.Caller.IsGuest => false,
+        not MarkerContent when call.Caller.IsGuest => false,
         BugReportScreenshot => address.Key.Split('/') is [var sender, _] && sender == call.Me,
         _ when address.Key.Contains('/') => false,
         UserImage or UserImageThumbnail => address.Subject == call.Me,
@@ -46,7 +48,7 @@ internal static class FileRights
         _ => true,
     };
 
-    /// <summary>What the public address serves without a token: the library, and the files of posts that are public now.</summary>
+    /// <summary>What the public address serves without a token: the library, and the files of public posts.</summary>
     public static bool IsPublic(Db db, FileAddress address) =>
         !FileAddress.ShareKinds.Contains(address.Kind) || db.FindShare(address.Subject) is { Privacy: SharePrivacy.Public };
 

@@ -60,9 +60,11 @@ internal static class FriendRoutes
         return Suggestions(call);
     }
 
+    /// <summary>The guest is everybody's, and nobody's friend.</summary>
     private static void Request(Call call)
     {
         var other = call.OtherUser();
+        Refusal.UnlessAllowed(!other.IsGuest);
         switch (call.Db.StateOf(call.Me, other.UserId))
         {
             case FriendState.Undefined when !call.Db.EitherBlocks(call.Me, other.UserId):

@@ -46,10 +46,16 @@ internal static class Friendships
 
     /// <summary>
     /// What becomes of a message or scene for one receiver. Only an accepted request makes friends: from anybody else, a
-    /// first one opens a request, and what is sent waits for it. After a declined request it is dropped.
+    /// first one opens a request, and what is sent waits for it. After a declined request it is dropped, and so is all that
+    /// is sent to the guest, who answers no request.
     /// </summary>
     public static Passage PassageTo(this Call call, User receiver)
     {
+        if (receiver.IsGuest)
+        {
+            return Passage.Drop;
+        }
+
         var (mine, theirs) = (call.Db.StateOf(call.Me, receiver.UserId), call.Db.StateOf(receiver.UserId, call.Me));
         if (mine == FriendState.Accepted && theirs == FriendState.Accepted)
         {

@@ -44,7 +44,7 @@ public class WireContractTests
         { typeof(PostShareRequest), "Feed.PostShareRequest", Way.Request, "", "" },
         { typeof(SharedFile), "Feed.SharedFile", Way.Answer, "IsShown Metadata ViewsCnt", "" },
         { typeof(SharedFiles), "Feed.SharedFiles", Way.Answer, "Files[].IsShown Files[].Metadata Files[].ViewsCnt", "" },
-        { typeof(TargetData), "Markers.MarkerRoutes+TargetData", Way.Answer, "active_flag application_metadata image", "" },
+        { typeof(TargetData), "Markers.MarkerRoutes+TargetData", Way.Answer, "active_flag application_metadata", "" },
         {
             typeof(SlamScene), "Scenes.SlamScene", Way.Request | Way.Answer,
             "ContentItems[].BundleName ContentItems[].GifUrl ContentItems[].Mp4Url ContentItems[].PrefabName ContentItems[].Text", ""
@@ -54,7 +54,7 @@ public class WireContractTests
         { typeof(MV.Models.Analytics.LogEntry), "Site.SiteRoutes+LogEntry", Way.Request, "", "" },
         {
             typeof(FriendData), "Users.FriendData", Way.Answer,
-            "HasPlacedUnwatchedContent HasUnwatchedScenes MySetState=3 NeedsAction SpotRichText TheirSetState=3", ""
+            "HasPlacedUnwatchedContent HasUnwatchedScenes MySetState=3 SpotRichText TheirSetState=3", ""
         },
         { typeof(SimpleUserData), "Users.SimpleUserData", Way.Answer, "SubText", "" },
         {

@@ -146,7 +146,7 @@ public sealed class NotificationManager : Component
 
     protected override void OnStart() => MobileServicesManager.OnReady(PushServiceInit);
 
-    /// <summary>Made up once, and kept before it is first sent: the back-end keeps the token for whoever showed it first.</summary>
+    /// <summary>Made up once, and kept before it is sent: the back-end keeps the token for whoever showed it first.</summary>
     private static string Secret()
     {
         if (Secrets.Read(SecretName) is not { } secret)
