@@ -95,5 +95,9 @@ public sealed class SharedMediaTests
         phone.Tap("ShareInApp");
         phone.Tap(receiver.UserName);
         phone.Tap("FinishSeletion");
+
+        // The viewer stays open over the chat.
+        phone.WaitForScreen(Screens.ViewRecording);
+        phone.Back();
     }
 }
