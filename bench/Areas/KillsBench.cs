@@ -55,7 +55,7 @@ internal sealed class KillsBench : BenchArea
         var friends = new Dictionary<CaptureKill, Victim> { [CaptureKill.AfterSend] = new(backEnd), [CaptureKill.AfterPost] = new(backEnd) };
         foreach (var friend in friends.Values)
         {
-            Befriend(backEnd, sender, friend);
+            backEnd.Befriend(sender.Account, friend.Account);
         }
 
         var random = new Random(Phones);
@@ -86,12 +86,6 @@ internal sealed class KillsBench : BenchArea
         return result;
     }
 
-    /// <summary>The picker offers friends only.</summary>
-    private static void Befriend(TestBackEnd backEnd, Victim one, Victim other) => backEnd.Sql(
-        $"""
-        INSERT OR REPLACE INTO Friendships (UserId, OtherId, State, LastActionAt)
-        VALUES ('{one.UserId}', '{other.UserId}', 1, 0), ('{other.UserId}', '{one.UserId}', 1, 0)
-        """);
 
     private static void KillAgainAndAgain(Victim victim, Victim partner, Random random)
     {

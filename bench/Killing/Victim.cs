@@ -78,14 +78,13 @@ internal sealed class Victim : IDisposable
     /// <summary>Captures that the app took from the tap on "Send", by where the kill came.</summary>
     public Dictionary<CaptureKill, int> AcceptedCaptures { get; } = new() { [CaptureKill.AfterSend] = 0, [CaptureKill.AfterPost] = 0 };
 
-    public string UserName => account.UserName;
-
-    public string UserId => account.UserId;
+    /// <summary>The picker offers friends only.</summary>
+    public TestAccount Account => account;
 
     /// <summary>Sends a capture to the friend and kills the app on its way, at the point that <paramref name="kill"/> says.</summary>
     public void StartAndKillDuringCapture(CaptureKill kill, Victim friend, Random random)
     {
-        string[] arguments = [CapturingPhone.Switch, folder.Path, backEnd.AbsoluteUri, $"{kill}", friend.UserName];
+        string[] arguments = [CapturingPhone.Switch, folder.Path, backEnd.AbsoluteUri, $"{kill}", friend.Account.UserName];
         using var process = Process.Start(
             new ProcessStartInfo("dotnet", [typeof(Victim).Assembly.Location, .. arguments]) { RedirectStandardOutput = true })!;
         var awaited = kill == CaptureKill.AfterSend ? CapturingPhone.Sent : CapturingPhone.Posted;

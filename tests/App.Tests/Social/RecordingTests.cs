@@ -115,7 +115,13 @@ public sealed class RecordingTests : IDisposable
         phone.WaitForText("can only be forwarded from the chat");
         Assert.Equal(Screens.ViewRecording, phone.Screen);
 
-        string[] StoredFiles() => Directory.GetFiles(Path.Join(backEnd.DataFolder, "files"));
+        // The files of shares, of either kind, and not what else may be stored meanwhile, such as pictures of people.
+        string[] StoredFiles() =>
+            ((backEnd.Sql("SELECT group_concat(Blob) FROM Files WHERE Kind BETWEEN 9 AND 20 AND Kind NOT IN (11, 12)")
+                as string) ?? "")
+            .Split(',', StringSplitOptions.RemoveEmptyEntries)
+            .Select(blob => Path.Join(backEnd.DataFolder, "files", blob))
+            .ToArray();
     }
 
     [Fact]

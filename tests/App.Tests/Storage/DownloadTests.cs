@@ -35,7 +35,7 @@ public class DownloadTests : FileStoreFixture
     [Fact]
     public void APublicFileIsFetchedWithoutTheToken()
     {
-        var address = ShareFiles.Screenshot(NewId(), isPublic: true, oneTimeKey: null);
+        var address = ShareFiles.Screenshot(NewPublicPost(), isPublic: true, oneTimeKey: null);
         Publish(address.WithContent(Png(8)));
 
         Assert.Equal(Png(8), Fetch(address)!.ContentAsBytes);

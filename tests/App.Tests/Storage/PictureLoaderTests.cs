@@ -88,7 +88,7 @@ public class PictureLoaderTests : FileStoreFixture
     [Fact]
     public void AnAddressIsFetchedOnceWithoutTheTokenAndItsQueryIsNotLogged()
     {
-        var file = Publish(ShareFiles.Screenshot(NewId(), isPublic: true, null).WithContent(Png(12)));
+        var file = Publish(ShareFiles.Screenshot(NewPublicPost(), isPublic: true, null).WithContent(Png(12)));
         var address = StorageManager.GetDownloadUrl(file, out _);
         MvLog.DoLog = true;
 

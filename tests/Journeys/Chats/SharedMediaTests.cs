@@ -19,6 +19,7 @@ public sealed class SharedMediaTests
     public void ASceneAScreenshotAndAVideoOpenFromTheirBubblesAndTheRecordingsCanBeForwarded()
     {
         var (ann, ben, cleo) = (NewAccount("ann"), NewAccount("ben"), NewAccount("cleo"));
+        TestBackEnd.Shared.Befriend(ann, ben, cleo);
         using var bensFolder = new TempFolder();
         using var bensPhone = PhoneProcess.As(ben, bensFolder);
         using var phone = TestPhone.As(cleo);
@@ -96,7 +97,7 @@ public sealed class SharedMediaTests
         phone.Tap(receiver.UserName);
         phone.Tap("FinishSeletion");
 
-        // The viewer stays open over the chat.
+        // Forwarding leaves the viewer open.
         phone.WaitForScreen(Screens.ViewRecording);
         phone.Back();
     }

@@ -88,6 +88,11 @@ public sealed partial class AuthenticationManager : IAuthentificationManager
             }
 
             TokenRefreshFailureHandled = false;
+            if (loginSource == LoginSource.Manual && response.LimitMessageKey is { } limit)
+            {
+                Ioc.MessagingManager?.ShowLocalizedInAppMessage(limit, "InAppMessages", EnumNotificationTypeGroupings.Error);
+            }
+
             var accepted = response.Succeeded(out var login) && TakeTokens(response.Headers);
             Conclude(accepted ? login : OfflineLogin(loginSource), loginSource, callback);
         });

@@ -34,7 +34,11 @@ public partial class MvApiRequest<T>
     /// <summary>A stricter listener than the default one: any failure is shown, and a refused token ends the session.</summary>
     public void HandleMessaging(MvApiResponse<T> response)
     {
-        if (!response.IsSuccess)
+        if (response.LimitMessageKey is { } limit)
+        {
+            Ioc.MessagingManager?.ShowLocalizedInAppMessage(limit, "InAppMessages", EnumNotificationTypeGroupings.Error);
+        }
+        else if (!response.IsSuccess)
         {
             Ioc.MessagingManager?.ShowLocalizedInAppMessage(
                 "ErrorDefaultConfirmText", "InAppMessages", EnumNotificationTypeGroupings.Error);
