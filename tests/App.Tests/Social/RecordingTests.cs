@@ -1,3 +1,4 @@
+using MV.App.Tests.Users;
 using MV.Core;
 using MV.Engine.Platform;
 using MV.Engine.Rendering;
@@ -173,6 +174,23 @@ public sealed class RecordingTests : IDisposable
 
         var post = Assert.Single(MyPostIds().Except(before));
         Assert.Equal(1, MessagesToLeoAbout(post));
+    }
+
+    [Fact]
+    public void APictureThatComesAfterTheProfileWasLeftAndShownAgainOpensNoShare()
+    {
+        phone.Open(Screens.FriendProfile, TestAccount.Leo.UserId);
+        phone.WaitUntil(() => UiQuery.Find(nameof(ShareItemBehaviour.OpenShare)) is not null, "Leo's shares");
+        Singletons.StorageManager.ClearLocalFiles(null);
+        var network = new MoodyNetwork { Holds = "screen" };
+        phone.Tap(nameof(ShareItemBehaviour.OpenShare));
+        phone.WaitUntil(() => network.IsHolding, "the share's picture");
+
+        phone.Go("BtnFollowersTouched", Screens.Follower);
+        phone.Go("Back", Screens.FriendProfile);
+        network.Deliver();
+        phone.Wait(1);
+        Assert.Equal(Screens.FriendProfile, phone.Screen);
     }
 
     [Fact]
