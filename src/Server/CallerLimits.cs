@@ -25,8 +25,6 @@ public sealed record CallerLimits
     /// <summary>Each of a user's statistics counters.</summary>
     public Rate CounterStepsPerUser { get; init; } = new(100, TimeSpan.FromHours(1));
 
+    /// <summary>The shared guest stores nothing at all.</summary>
     public long StoredBytesPerUser { get; init; } = 2L << 30;
-
-    /// <summary>For everybody who uses the shared guest account together.</summary>
-    public long StoredBytesOfGuest { get; init; } = 200L << 20;
 }

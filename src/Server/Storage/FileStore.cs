@@ -30,14 +30,10 @@ internal sealed class FileStore(string folder)
 
     public string PathOf(string blob) => Path.Combine(folder, blob);
 
-    /// <summary>How much more the caller may store; the guest's room is shared by all who use that account.</summary>
-    public long RoomOf(Call call)
-    {
-        var limits = call.Server.Limits;
-        var used = call.Db.All<string>("SELECT Blob FROM Files WHERE OwnerId = @Me", new { call.Me })
-            .Sum(blob => new FileInfo(PathOf(blob)) is { Exists: true } file ? file.Length : 0);
-        return (call.Caller.IsGuest ? limits.StoredBytesOfGuest : limits.StoredBytesPerUser) - used;
-    }
+    /// <summary>How much more the caller may store.</summary>
+    public long RoomOf(Call call) => call.Server.Limits.StoredBytesPerUser - call.Db
+        .All<string>("SELECT Blob FROM Files WHERE OwnerId = @Me", new { call.Me })
+        .Sum(blob => new FileInfo(PathOf(blob)) is { Exists: true } file ? file.Length : 0);
 
     public void Enter(Db db, FileAddress address, string blob, string? ownerId)
     {
