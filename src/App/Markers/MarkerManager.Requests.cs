@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Net;
 using MV.Models.Markers;
 using MV.Models.Storage;
 
@@ -7,7 +8,9 @@ namespace MV.Markers;
 // What changes a hotspot on the back-end.
 public sealed partial class MarkerManager
 {
-    /// <summary>Registers a picture as a new marker. Nothing is kept of one that the back-end refuses.</summary>
+    /// <summary>
+    /// Registers a picture as a new marker. The back-end rates the picture, and nothing is kept of one that it refuses.
+    /// </summary>
     public IEnumerator UploadMarker(byte[] picture, bool asHotSpot, Action<bool> callBack)
     {
         var target = new TargetData
@@ -17,6 +20,7 @@ public sealed partial class MarkerManager
             width = 1,
             application_metadata = "",
             IsHotSpot = asHotSpot,
+            image = Convert.ToBase64String(picture),
         };
         var editable = Singletons.GameManager.CurrentEditableMarker = new MarkerData { Target = target };
         var asker = login;
@@ -24,17 +28,33 @@ public sealed partial class MarkerManager
         MvLog.Log("Starting Upload Marker Request ");
         var request = new MvApiRequest<CreateCloudTargetStatus>(MvConstants.CreateMarkerUrl);
         yield return request.Put(target);
+        target.image = null;
 
         var status = request.Response.Result;
         if (status is not null)
         {
             (editable.TargetId, editable.Rating) = (status.TargetId, status.Rating);
-            editable.QualityInsufficient = status.MarkerQualityNotSufficent;
+            (editable.QualityInsufficient, editable.RatingCode) = (status.MarkerQualityNotSufficent, status.result_code);
         }
 
-        var success = asker == login && status is { IsSuccess: true, TargetId: { } targetId } && Keep(targetId, picture);
+        var success = asker == login && status is { IsSuccess: true, TargetId: { } targetId } && Keep(targetId, target.name, picture);
         MvLog.Log($"Request finished with success: {success}");
         callBack(success);
+    }
+
+    /// <summary>Gives a hotspot of the user's a new name and description. The device's copy follows the back-end's answer.</summary>
+    public IEnumerator RenameMarker(string targetId, string name, string? description, Action<MvApiResponse<Marker>> answered)
+    {
+        var request = new MvApiRequest<Marker>(MvConstants.UpdateMarkerUrl).With("{targetId}", targetId);
+        request.AddDefaultMessageHandler = false;
+        yield return request.Put(new Marker { SGuid = targetId, Name = name, Description = description });
+        if (request.Response.Succeeded(out var stored) && GetMarkerById(targetId) is { } kept)
+        {
+            (kept.Name, kept.Description) = (stored.Name, stored.Description);
+            kept.LastUpdatedOnTicks = Math.Max(kept.LastUpdatedOnTicks, stored.LastUpdatedOnTicks);
+        }
+
+        answered(request.Response);
     }
 
     public void DeleteMarker(string targetId, Action<MvApiResponse<string>>? callBack)
@@ -79,7 +99,8 @@ public sealed partial class MarkerManager
     /// <summary>Starts a hotspot's lifetime anew.</summary>
     public void ProlongMarker(string markerId, Action<bool>? callback)
     {
-        var request = new MvApiRequest<MarkerContent>(MvConstants.ProlongMarker).With("{targetId}", markerId);
+        var request = new MvApiRequest<MarkerContent>(MvConstants.ProlongMarker) { ReadsResult = false }
+            .With("{targetId}", markerId);
         Send(request, request.Post(), response =>
         {
             if (response.IsSuccess)
@@ -106,8 +127,23 @@ public sealed partial class MarkerManager
 
     public void AskFriendToCreateHotSpot(string friendId, Action<bool> successCallback)
     {
-        var request = new MvApiRequest<bool>(MvConstants.SendPlaceContentOnHotSpotRequestUrl).With("{friendId}", friendId);
+        var request = new MvApiRequest<bool>(MvConstants.SendPlaceContentOnHotSpotRequestUrl) { ReadsResult = false }
+            .With("{friendId}", friendId);
         Send(request, request.Post(), response => successCallback(response.IsSuccess));
+    }
+
+    /// <summary>
+    /// Invites a friend to fill one of the user's hotspots; the friend hears of it in the activities and by push. The answer
+    /// is the status: 200, or 403 for somebody who is no friend (or no longer one).
+    /// </summary>
+    public IEnumerator ShareWithFriend(string targetId, string friendId, Action<HttpStatusCode> answered)
+    {
+        var request = new MvApiRequest<bool>(MvConstants.ShareWithFriend)
+            .With("{receiverUserId}", friendId)
+            .With("{markerId}", targetId);
+        request.AddDefaultMessageHandler = false;
+        yield return request.Post();
+        answered(request.Response.IsSuccess ? HttpStatusCode.OK : request.Response.HttpStatusCode);
     }
 
     /// <summary>The next login stops the routine, and so the answer never reaches another user.</summary>
@@ -117,7 +153,7 @@ public sealed partial class MarkerManager
         StartRoutine(verb);
     }
 
-    private bool Keep(string targetId, byte[] picture)
+    private bool Keep(string targetId, string? name, byte[] picture)
     {
         var file = new MvFile(EnumSubFolders.MarkerImage, targetId, picture);
         if (!Storage.UploadFileQueued(file))
@@ -125,7 +161,7 @@ public sealed partial class MarkerManager
             return false;
         }
 
-        var marker = new Marker(targetId, CurrentUser.ContentViewerId, EnumMarkerType.Hotspot);
+        var marker = new Marker(targetId, CurrentUser.ContentViewerId, EnumMarkerType.Hotspot) { Name = name };
         marker.CreatedOnTicks = marker.LastUpdatedOnTicks = Time.UtcNow.Ticks;
         AddOrUpdateMarkerInDictionary(marker);
         AddMarkerTrackableIfNotExists(targetId, Storage.GetFileInfo(file).FullName);

@@ -58,6 +58,7 @@ public static class Screens
     public const string MarkerSlider = "MarkerSlider";
     public const string HotspotConfirmation = "Hotspot_Confirmation";
     public const string MyHotspotSubmenu = "Eigener_Hotspot_Long_Press";
+    public const string HotspotPicture = "Hotspot_Picture";
     public const string PreviewSingle = "Preview_Single";
     public const string FriendList = "Friends";
     public const string ChatAndActivities = "ChatAndActivities";

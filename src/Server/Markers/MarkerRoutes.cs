@@ -6,21 +6,25 @@ namespace MV.Server.Markers;
 
 internal static class MarkerRoutes
 {
-    /// <summary>The picture is uploaded only after the marker is made, so there is nothing to rate yet.</summary>
-    private const int GoodRating = 5;
+    /// <summary>As long as the app lets a name be.</summary>
+    public const int LongestName = 60;
+
+    private const int LongestDescription = 500;
 
     public static void Map(Routes routes)
     {
         routes.Get("v1/slam/GetMarkers", BuiltIn);
         routes.Get("v1/markers/targets", Spots);
         routes.Get("v1/markers/GetMarkerWithPlacements/{targetId}", WithPlacements);
-        routes.Put("v1/markers", Create);
-        routes.Delete("v1/markers/{targetId}", Delete);
-        routes.Post("v1/markers/prolong/{targetId}", call => call.Db.Touch(Own(call)));
+        routes.Put("v1/markers", Create).ForMembers();
+        routes.Put("v1/markers/{targetId}", Rename).ForMembers();
+        routes.Delete("v1/markers/{targetId}", Delete).ForMembers();
+        routes.Post("v1/markers/prolong/{targetId}", call => call.Db.Touch(Own(call))).ForMembers();
         routes.Get("v1/friends/whoshare/{targetId}", FriendsWhoSee);
-        routes.Put("v1/content/{targetId}", Place);
-        routes.Put("v1/content/like/{placementId}", Like);
-        routes.Post("v1/content/placecontentreq/{userId}", AskForHotspot);
+        routes.Put("v1/content/{targetId}", Place).ForMembers();
+        routes.Put("v1/content/like/{placementId}", Like).ForMembers();
+        routes.Post("v1/content/placecontentreq/{userId}", AskForHotspot).ForMembers();
+        routes.Post("v1/share/add/{userId}/{targetId}", Invite).ForMembers();
     }
 
     private static object BuiltIn(Call call) => new
@@ -55,7 +59,7 @@ internal static class MarkerRoutes
                 MarkerChangedAt = DateText(marker.UpdatedAt),
                 call.Db.User(marker.OwnerId).ContentViewerId,
                 IsHotSpot = marker.IsHotspot,
-                CanScan = marker.OwnerId == call.Me,
+                CanScan = true,
             }),
             HideInactiveHotspotsAfterTicks = MarkerStore.HotspotLifetime.Ticks,
         };
@@ -68,6 +72,7 @@ internal static class MarkerRoutes
         {
             SGuid = marker.Guid,
             marker.Name,
+            marker.Description,
             PhysicalSize = new Vec(marker.Width, marker.Width, marker.Width),
             marker.Id,
             LastUpdatedOnTicks = marker.UpdatedAt,
@@ -79,15 +84,30 @@ internal static class MarkerRoutes
                 .FindAll(placement => !call.Db.EitherBlocks(call.Me, placement.PlacerId))
                 .ConvertAll(placement => Present(call, placement)),
 
-            // The real thing in the picture is where its owner is.
-            CanScan = marker.OwnerId == call.Me,
+            // Friends meet where the picture hangs, so all who may see a hotspot may scan it.
+            CanScan = true,
         };
     }
 
+    /// <summary>Rates the picture that comes with the target, and keeps nothing of one that the camera could not find.</summary>
     private static object Create(Call call)
     {
         var target = call.Body<TargetData>();
         Refusal.UnlessWellFormed(float.IsFinite(target.width) && target.width > 0, "width");
+        Refusal.UnlessWellFormed(target.name is { Length: > 0 and <= LongestName }, "name");
+        var verdict = PictureRating.Rate(Picture(target.image));
+        if (!verdict.IsGood)
+        {
+            return new
+            {
+                IsSuccess = false,
+                verdict.Message,
+                result_code = verdict.Code,
+                verdict.Rating,
+                MarkerQualityNotSufficent = true,
+            };
+        }
+
         var marker = call.Db.AddMarker(new Marker
         {
             Guid = $"{Guid.NewGuid()}",
@@ -103,7 +123,36 @@ internal static class MarkerRoutes
                 .ForEach(friendId => call.Notify(call.Db.User(friendId), ActivityType.NewHotSpot, $"{marker.Id}"));
         }
 
-        return new { IsSuccess = true, TargetId = marker.Guid, MarkerId = marker.Id, Rating = GoodRating };
+        return new
+        {
+            IsSuccess = true,
+            result_code = verdict.Code,
+            TargetId = marker.Guid,
+            MarkerId = marker.Id,
+            verdict.Rating,
+            MarkerQualityNotSufficent = false,
+        };
+    }
+
+    /// <summary>A new name and description; friends fetch the marker again, as its change time moves on.</summary>
+    private static object Rename(Call call)
+    {
+        var marker = Own(call);
+        var details = call.Body<MarkerDetails>();
+        var name = details.Name?.Trim() ?? "";
+        Refusal.UnlessWellFormed(name.Length is > 0 and <= LongestName, "name");
+        Refusal.UnlessWellFormed(details.Description is null or { Length: <= LongestDescription }, "description");
+        call.Db.Run(
+            "UPDATE Markers SET Name = @name, Description = @Description WHERE Id = @Id",
+            new { name, Description = details.Description ?? "", marker.Id });
+        call.Db.Touch(marker);
+        return WithPlacements(call);
+    }
+
+    private static byte[]? Picture(string? base64)
+    {
+        var bytes = new byte[((base64?.Length ?? 0) * 3 / 4) + 3];
+        return Convert.TryFromBase64String(base64 ?? "", bytes, out var written) ? bytes[..written] : null;
     }
 
     private static void Delete(Call call)
@@ -119,10 +168,25 @@ internal static class MarkerRoutes
         call.Db.Run("DELETE FROM Markers WHERE Id = @Id", new { marker.Id });
     }
 
+    /// <summary>The caller's friends who see the spot too; never its owner, whom the spot names already.</summary>
     private static object FriendsWhoSee(Call call)
     {
         var marker = Visible(call);
-        return new { Friends = call.Db.FriendList(call.Me).FindAll(friend => call.Db.MaySeeMarker(friend.UserId, marker)) };
+        return new
+        {
+            Friends = call.Db.FriendList(call.Me)
+                .FindAll(friend => friend.UserId != marker.OwnerId && call.Db.MaySeeMarker(friend.UserId, marker)),
+        };
+    }
+
+    /// <summary>Only the owner invites, and only a friend: the invitation tells them that the spot waits to be filled.</summary>
+    private static object Invite(Call call)
+    {
+        var marker = Own(call);
+        var friend = call.OtherUser();
+        Refusal.UnlessAllowed(call.Db.MaySeeMarker(friend.UserId, marker));
+        call.Notify(friend, ActivityType.SpotShared, $"{marker.Id}");
+        return true;
     }
 
     private static object Place(Call call)
@@ -180,7 +244,9 @@ internal static class MarkerRoutes
 
     private static string DateText(long ticks) => new DateTime(ticks, DateTimeKind.Utc).ToString("O");
 
-    private sealed record TargetData(string name, float width, bool IsHotSpot = false);
+    private sealed record TargetData(string? name, float width, bool IsHotSpot = false, string? image = null);
+
+    private sealed record MarkerDetails(string? Name = null, string? Description = null);
 
     private sealed record NewPlacement(List<ContentItem> ContentItems);
 }

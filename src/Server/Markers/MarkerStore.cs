@@ -9,6 +9,7 @@ internal sealed record Marker
     public required string Guid { get; init; }
     public required string OwnerId { get; init; }
     public required string Name { get; init; }
+    public string Description { get; init; } = "";
     public float Width { get; init; } = 1;
     public bool IsHotspot { get; init; }
     public long CreatedAt { get; init; }

@@ -6,52 +6,46 @@ using MV.Markers.Picking;
 using MV.Markers.Story;
 using MV.Models.Markers;
 using MV.Shell;
+using static MV.App.Tests.Users.UserSteps;
 
 namespace MV.App.Tests.Markers;
 
 public sealed class HotspotUpkeepTests : SampleHotspots
 {
     [Fact]
-    public void TheDetailsPageWantsANameAndSaysThatItCouldNotBeSent()
-    {
-        var marker = new MarkerData { Rating = 4, Target = new() };
-        Phone.Run(() => Singletons.GameManager.CurrentEditableMarker = marker);
-        Phone.Open(Screens.MarkerDetailsEdit);
-        var page = Top<MarkerDetailsScreen>();
-
-        foreach (var name in (string[])["", "Fridge"])
-        {
-            page.MarkerName.Value = name;
-            Phone.Tap("StartDetailsUpdate");
-            Phone.WaitForScreen(Screens.MessagePopup);
-            Assert.Equal(name, marker.Target.name ?? "");
-            Phone.Tap("PopPanel");
-            Phone.WaitForScreen(Screens.MarkerDetailsEdit);
-        }
-
-        Phone.Tap("CancelBackToCreator");
-        Phone.WaitForScreen(Screens.Feed);
-        Assert.Null(Singletons.GameManager.CurrentEditableMarker);
-    }
-
-    [Fact]
-    public void ThePickerProlongsAndDeletesTheSelectedHotspot()
+    public void TheHotspotPagerOfSpotsProlongsFillsAndDeletesOnlyOwnHotspots()
     {
         UseOwnBackEnd();
-        Sync();
-        Phone.Open(Screens.MarkerSlider);
+        Phone.Open(Screens.MyProfile);
+        Phone.Tap("NavigateToSpots");
+        Phone.WaitForText("Welcome home!");
+        Phone.Go("NavigateToHotSpots", Screens.MarkerSlider);
         var picker = Top<MarkerSliderScreen>();
+        Assert.Equal(Door, picker.SelectedHotSpotId);
+        while (picker.SelectedHotSpotId != Sill)
+        {
+            Phone.Tap("SelectNext");
+        }
 
-        // By itself it lists the built-in markers, which can be neither prolonged nor deleted.
-        Phone.Run(() => picker.HotSpotsBehaviour.Show(Registry.GetHotSpots(), Sill));
-        Phone.WaitUntil(() => picker.HotSpotsBehaviour.SelectedEntity?.SGuid == Sill);
-
-        Phone.Run(picker.BtnResetHotSpotTimer);
-        Phone.WaitUntil(() => picker.Dial.Object.Active);
+        Phone.WaitForText("2 days left");
+        Phone.Tap("BtnResetHotSpotTimer");
+        Phone.WaitForText("3 days left");
         Assert.InRange(Registry.GetMarkerById(Sill)!.TimeLeft.TotalHours, 71, 73);
+        Assert.Equal(0, picker.Dial.TimerFilling.FillAmount, tolerance: 0.01);
 
-        Phone.Run(picker.BtnDeleteHotSpot);
-        Phone.WaitUntil(() => Registry.GetMarkerById(Sill) is null);
+        Phone.Tap("BtnDeleteHotSpot");
+        Phone.WaitUntil(() => Registry.GetMarkerById(Sill) is null && picker.SelectedHotSpotId != Sill);
+        Phone.Go("NavigateToFillHotspotScreen", Screens.MarkerContentRelations);
+        Assert.Equal(picker.SelectedHotSpotId, Singletons.GameManager.CurrentEditableMarker?.TargetId);
+
+        Phone.Back();
+        Phone.WaitForScreen(Screens.MarkerSlider);
+        Phone.Back();
+        Phone.WaitForScreen(Screens.SpotLibrary);
+        Phone.Open(Screens.MarkerSlider, new MarkerSliderScreen.ScreenArgs { SelectedMarker = Registry.GetMarkerById(LeosRecords) });
+        Phone.WaitForText("Record player");
+        Assert.True(Phone.CanTap("NavigateToFillHotspotScreen") && Phone.CanTap("BtnScanHotSpot"));
+        Assert.False(Phone.CanTap("BtnResetHotSpotTimer") || Phone.CanTap("BtnDeleteHotSpot") || Phone.CanTap("PickSelected"));
     }
 
     [Fact]

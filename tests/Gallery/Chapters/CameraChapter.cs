@@ -87,6 +87,12 @@ internal sealed class CameraChapter : Chapter
             Place(phone);
         }).Inset(),
         new($"{Screens.SceneViewer}.failed", phone => phone.Open(Screens.SceneViewer, new SceneViewerScreenArgs("gone"))),
+        new($"{Screens.SceneViewer}.private", phone =>
+        {
+            // A scene that Leo has kept to himself.
+            phone.BackEnd.Sql("INSERT INTO Scenes (Id, OwnerId, Json, UpdatedAt) VALUES ('leos-own', 'leo', '{}', 0)");
+            phone.Open(Screens.SceneViewer, new SceneViewerScreenArgs("leos-own"));
+        }),
         new(Screens.CreatorAdmin, phone =>
         {
             OpenInPager(phone);

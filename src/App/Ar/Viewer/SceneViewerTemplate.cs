@@ -23,6 +23,7 @@ internal static class SceneViewerTemplate
             Loading = Layout.Centered(Spinner.Make(Palette.OnDark)).Named("Loading"),
             Failed = Notice("cloud-off", Texts["scene_failed"], retry).Named("Failed"),
             Empty = Notice("boxes", Texts["no_scenes"]).Named("Empty"),
+            Private = Notice("lock", Texts["scene_private"]).Named("Private"),
             Controls = Layout.Box().Named("Controls"),
         };
 
@@ -51,6 +52,7 @@ internal static class SceneViewerTemplate
             screen.Loading,
             screen.Failed,
             screen.Empty,
+            screen.Private,
             header);
     }
 

@@ -1,9 +1,13 @@
 using MV.Engine.Rendering;
 using MV.Models.Markers;
+using MV.Shell.Navigation;
 
 namespace MV.Markers.Creation;
 
-/// <summary>Shows how well the marker being created can be recognised, and takes its name and description.</summary>
+/// <summary>
+/// Shows how well the marker being created can be recognised, and takes its name and description. Opened with a hotspot
+/// of the user's, it renames that one.
+/// </summary>
 public sealed class MarkerDetailsScreen : BaseScreen
 {
     private const int PerfectRating = 5;
@@ -11,6 +15,10 @@ public sealed class MarkerDetailsScreen : BaseScreen
     private static readonly TextGroup Texts = new("marker_details");
 
     private Texture? _tex;
+    private bool _isUploading;
+    private bool _isUploadingSuccess;
+    private string _isUploadingErrorMsg = "";
+    private bool renaming;
 
     public required TextField MarkerName { get; init; }
 
@@ -29,8 +37,29 @@ public sealed class MarkerDetailsScreen : BaseScreen
 
     public required SceneObject BadMarker { get; init; }
 
+    private static MarkerManager Registry => ViewerScreen.Instance.MarkerManager;
+
+    /// <summary>Opens the page for one of the user's hotspots, with its name and description to change.</summary>
+    public static void Rename(Marker hotspot)
+    {
+        Singletons.GameManager.CurrentEditableMarker = new MarkerData
+        {
+            TargetId = hotspot.SGuid,
+            Desription = hotspot.Description,
+            Target = new TargetData { name = hotspot.Name },
+            IsHotSpot = true,
+        };
+        Singletons.GameManager.ScreenManager.PushPanel(Screens.MarkerDetailsEdit, hotspot);
+    }
+
     // Without the base hook, this screen counts no visit.
-    public override void OnOpened(object? o) => SetMarkerBinding(Singletons.GameManager.CurrentEditableMarker);
+    public override void OnOpened(object? o)
+    {
+        renaming = o is Marker;
+        ScreenTitleResourceKey = (renaming ? Texts["rename_title"] : Texts["title"]).Key;
+        Object.GetInChildren<ScreenHeaderBehaviour>()?.UpdateHeader(this);
+        SetMarkerBinding(Singletons.GameManager.CurrentEditableMarker);
+    }
 
     public override void OnClosed()
     {
@@ -46,8 +75,16 @@ public sealed class MarkerDetailsScreen : BaseScreen
             return;
         }
 
-        var isBad = marker.Rating < HotspotCreation.LowestGoodRating;
         MarkerDescription.Value = marker.Desription ?? "";
+        if (renaming)
+        {
+            MarkerName.Value = marker.Target?.name ?? "";
+            (BadMarker.Active, MarkerPreview.Object.Active) = (false, true);
+            MarkerPictures.ShowHotspot(marker.TargetId, MarkerPreview);
+            return;
+        }
+
+        var isBad = marker.Rating < HotspotCreation.LowestGoodRating;
         RatingPoints.ElementAtOrDefault(marker.Rating - 1)?.Active = true;
         (isBad ? ShowItemBadRating : marker.Rating < PerfectRating ? ShowItemGoodRating : ShowItemPerfectRating).SetActive(true);
         (BadMarker.Active, MarkerPreview.Object.Active) = (isBad, !isBad);
@@ -55,10 +92,15 @@ public sealed class MarkerDetailsScreen : BaseScreen
         {
             NextFrame(() => NextFrame(HotspotCreation.LogBadMarker));
         }
+        else if (marker.TargetId is { } targetId)
+        {
+            MarkerPictures.ShowHotspot(targetId, MarkerPreview);
+        }
     }
 
     public void ResetScreen()
     {
+        (_isUploading, _isUploadingSuccess, _isUploadingErrorMsg) = (false, false, "");
         MarkerName.Value = MarkerDescription.Value = "";
         (BadMarker.Active, MarkerPreview.Object.Active) = (true, false);
         ShowPreview(null);
@@ -67,42 +109,85 @@ public sealed class MarkerDetailsScreen : BaseScreen
 
     public void LoadMarkerPreview(string base64) => ShowPreview(Texture.Decode(Convert.FromBase64String(base64)));
 
+    /// <summary>A hotspot that is being created is not kept, as it has no name yet.</summary>
     public void CancelBackToCreator()
     {
+        var marker = Singletons.GameManager.CurrentEditableMarker;
         Singletons.GameManager.CurrentEditableMarker = null;
-        PopToRoot();
+        if (renaming)
+        {
+            PopPanel();
+            return;
+        }
+
+        if (marker?.TargetId is { } targetId && Registry.GetMarkerById(targetId) is not null)
+        {
+            Registry.DeleteMarker(targetId, null);
+        }
+
+        HotspotCreation.End();
     }
 
-    public void StartDetailsUpdate() => Singletons.GameManager.StartGlobalRoutine(ValidateAndUpload());
+    public void StartDetailsUpdate()
+    {
+        if (!_isUploading)
+        {
+            Singletons.GameManager.StartGlobalRoutine(ValidateAndUpload());
+        }
+    }
 
-    /// <summary>
-    /// The back-end cannot rename a marker, so the details stay on the device and the update ends as an error.
-    /// </summary>
     private IEnumerator ValidateAndUpload()
     {
-        if (MarkerName.Value.Length == 0)
+        var name = MarkerName.Value;
+        if (name.Length == 0 || name.Length > HotspotCreation.LongestName)
         {
-            ScreenManager.ShowGenericMessage(Texts["invalid"].Text, Texts["name_missing"].Text);
+            var problem = name.Length == 0
+                ? Texts["name_missing"].Text
+                : Texts["name_too_long"].Text.Replace("$count$", $"{HotspotCreation.LongestName}");
+            ScreenManager.ShowGenericMessage(Texts["invalid"].Text, problem);
             yield break;
         }
 
         if (Singletons.GameManager.CurrentEditableMarker is { Target: { } target } marker)
         {
-            (target.name, marker.Desription) = (MarkerName.Value, MarkerDescription.Value);
+            (target.name, marker.Desription) = (name, MarkerDescription.Value);
         }
 
         yield return UpdateMarker();
-        ScreenManager.ShowGenericMessage(Texts["error"].Text, "");
+        if (!_isUploadingSuccess)
+        {
+            ScreenManager.ShowGenericMessage(Texts["error"].Text, _isUploadingErrorMsg);
+        }
+        else if (renaming)
+        {
+            Singletons.GameManager.CurrentEditableMarker = null;
+            PopPanel();
+        }
+        else
+        {
+            Push(Screens.RatingSuccess);
+        }
     }
 
+    /// <summary>Sends the name and the description, behind a loading page.</summary>
     private IEnumerator UpdateMarker()
     {
         ScreenManager.ShowLoadingPanel(Texts["updating"].Text);
         yield return null;
+        _isUploading = true;
         MvLog.Log("Starting Upload Marker Update Request");
-        MvLog.Log("Upload Marker Request finished with success: False and msg: ");
+        MvApiResponse<Marker>? answer = null;
+        if (Singletons.GameManager.CurrentEditableMarker is { TargetId: { } targetId, Target.name: { } name } marker)
+        {
+            yield return Registry.RenameMarker(targetId, name, marker.Desription, response => answer = response);
+        }
+
+        _isUploadingSuccess = answer?.IsSuccess == true;
+        _isUploadingErrorMsg = _isUploadingSuccess ? "" : Texts["not_saved"].Text;
+        MvLog.Log($"Upload Marker Request finished with success: {_isUploadingSuccess} and msg: {_isUploadingErrorMsg}");
         PopPanel();
         yield return null;
+        _isUploading = false;
     }
 
     private void ShowPreview(Texture? picture)

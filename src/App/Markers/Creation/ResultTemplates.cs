@@ -1,6 +1,6 @@
 namespace MV.Markers.Creation;
 
-/// <summary>The coloured pages that end the creation of a marker.</summary>
+/// <summary>The choice of picture that begins the creation of a marker, and the coloured pages that end it.</summary>
 internal static class ResultTemplates
 {
     private static readonly TextGroup Texts = new("hotspots");
@@ -10,6 +10,19 @@ internal static class ResultTemplates
         ScreenManagerMV.Register(Screens.HotspotConfirmation, Confirmation);
         ScreenManagerMV.Register(Screens.RatingSuccess, Success);
         ScreenManagerMV.Register(Screens.RatingFail, Failure);
+        ScreenManagerMV.Register(Screens.HotspotPicture, PictureChoice);
+    }
+
+    private static SceneObject PictureChoice()
+    {
+        var screen = new HotspotPictureScreen();
+        return Popup.Sheet(screen,
+            Popup.SheetHeading(Labels.Title(Texts["picture_title"])),
+            Layout.Column(0, Labels.Body(Texts["picture_line"]).Colored(Palette.Muted))
+                .Padded(new Insets(Space.Medium, 0, Space.Medium, Space.Medium)),
+            Rows.Choice("image", Texts["from_album"], screen.PickImageFromAlbum),
+            Rows.Choice("camera", Texts["from_camera"], screen.PickImageFromCamera),
+            Buttons.Cancel(screen.CancelCreation));
     }
 
     private static SceneObject Confirmation()
@@ -39,11 +52,26 @@ internal static class ResultTemplates
         return Result(screen, "check", Texts["spot_created"], Texts["created"], Texts["good_picture"]).With(done);
     }
 
-    private static SceneObject Failure() =>
-        Result(new MarkerCreationFailedScreen { SpotColor = Palette.Ink, HotSpotColor = Palette.Ink }, "image-off",
-            Texts["spot_not_created"], Texts["not_created"], Texts["bad_picture"]);
+    private static SceneObject Failure()
+    {
+        var screen = new MarkerCreationFailedScreen
+        {
+            SpotColor = Palette.Ink,
+            HotSpotColor = Palette.Ink,
+            Reason = Labels.Explanation("").Colored(Palette.OnDark),
+        };
 
-    private static SceneObject Result(MarkerCreationResultScreen screen, string icon, Words ofSpot, Words ofHotspot, Words line)
+        var ways = Layout.Body(Space.Small,
+                Buttons.Wide(Texts["another_picture"], screen.ChooseAnotherPicture, "image", Palette.Surface, Palette.Ink),
+                Buttons.Plain(new TextKey("dialog", "cancel"), screen.Finish, Palette.OnDarkMuted))
+            .DockedBottom();
+        return Result(screen, "image-off", Texts["spot_not_created"], Texts["not_created"], screen.Reason).With(ways);
+    }
+
+    private static SceneObject Result(MarkerCreationResultScreen screen, string icon, Words ofSpot, Words ofHotspot, Words line) =>
+        Result(screen, icon, ofSpot, ofHotspot, Labels.Explanation(line).Colored(Palette.OnDark));
+
+    private static SceneObject Result(MarkerCreationResultScreen screen, string icon, Words ofSpot, Words ofHotspot, Text line)
     {
         var (spot, hotspot) = (Headline(ofSpot).Object, Headline(ofHotspot).Object);
         screen.ElementsToShowInSpotMode.Add(spot);
@@ -51,8 +79,7 @@ internal static class ResultTemplates
         screen.TransitionType = TransitionType.Scale;
         return Page.Bare(screen, screen.SpotColor,
             screen.ImageForBgColor,
-            InTheMiddle(Icons.Disc(icon, Sizes.Emblem, Palette.OnDark), spot, hotspot,
-                Labels.Explanation(line).Colored(Palette.OnDark)));
+            InTheMiddle(Icons.Disc(icon, Sizes.Emblem, Palette.OnDark), spot, hotspot, line));
     }
 
     private static Text Headline(Words words) => Labels.Display(words).Centered().Colored(Palette.OnDark);

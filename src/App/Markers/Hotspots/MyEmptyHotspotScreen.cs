@@ -5,5 +5,9 @@ namespace MV.Markers.Hotspots;
 /// <summary>Explains hotspots to a user who has none.</summary>
 public sealed class MyEmptyHotspotScreen : BaseScreen
 {
-    public void NavigateToCreateHotspot() => HotspotCreation.Begin();
+    public void NavigateToCreateHotspot()
+    {
+        PopPanel();
+        HotspotCreation.Begin();
+    }
 }

@@ -5,5 +5,9 @@ namespace MV.Markers.Hotspots;
 /// <summary>The menu of the user's own hotspot.</summary>
 public sealed class MyHotspotSubmenuScreen : BaseScreen
 {
-    public void NavigateToCreateHotspot() => HotspotCreation.Begin();
+    public void NavigateToCreateHotspot()
+    {
+        PopPanel();
+        HotspotCreation.Begin();
+    }
 }

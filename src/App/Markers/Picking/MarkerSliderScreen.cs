@@ -5,10 +5,14 @@ using MV.Models.Markers;
 
 namespace MV.Markers.Picking;
 
-/// <summary>Lets the user swipe through the built-in markers and pick one.</summary>
-/// <remarks>The back-end prolongs, fills and deletes only hotspots, so this screen's template has no buttons for that.</remarks>
+/// <summary>
+/// Lets the user swipe through the built-in markers and pick one. Opened with a hotspot, it swipes through that owner's
+/// hotspots instead, to fill, find, prolong or delete them; only the owner's own may be prolonged and deleted.
+/// </summary>
 public sealed class MarkerSliderScreen : BaseScreen
 {
+    private static readonly TextGroup Texts = new("markers");
+
     /// <summary>This screen, the preview below it and the creator below that.</summary>
     private const int ScreensAboveCamera = 3;
 
@@ -18,15 +22,32 @@ public sealed class MarkerSliderScreen : BaseScreen
 
     public required ExpiryDial Dial { get; init; }
 
+    public required Text TimeLeft { get; init; }
+
+    public required Text Line { get; init; }
+
+    /// <summary>Shown for the built-in markers.</summary>
+    public required SceneObject MarkerButtons { get; init; }
+
+    /// <summary>Shown for hotspots.</summary>
+    public required SceneObject HotspotButtons { get; init; }
+
+    /// <summary>Shown for the user's own hotspots.</summary>
+    public required IReadOnlyList<SceneObject> OwnHotspotButtons { get; init; }
+
     public string? SelectedHotSpotId { get; private set; }
+
+    private Marker? HotspotShown => Args?.SelectedMarker is { MarkerType: EnumMarkerType.Hotspot } hotspot ? hotspot : null;
 
     private static MarkerManager Registry => ViewerScreen.Instance.MarkerManager;
 
     public override void OnOpened(object? o)
     {
-        base.OnOpened(o);
         Args = o as ScreenArgs;
+        ScreenTitleResourceKey = (HotspotShown is null ? Texts["pick_title"] : Texts["hotspots_title"]).Key;
+        base.OnOpened(o);
         SelectedHotSpotId = Args?.SelectedMarker?.SGuid;
+        Line.Value = (HotspotShown is null ? Texts["pick_line"] : Texts["hotspots_line"]).Text;
         BuildList();
     }
 
@@ -52,13 +73,18 @@ public sealed class MarkerSliderScreen : BaseScreen
 
     public void NavigateToCreateHotspotScreen() => HotspotCreation.Begin();
 
-    public void NavigateToFillHotspotScreen() => WithSelected(marker => Push(Screens.MarkerContentRelations, marker.SGuid));
+    public void NavigateToFillHotspotScreen() => WithSelected(marker =>
+    {
+        Singletons.GameManager.CurrentEditableMarker = new MarkerData { TargetId = marker.SGuid, Desription = marker.Description };
+        Push(Screens.MarkerContentRelations, marker.SGuid);
+    });
 
     public void BtnDeleteHotSpot() => WithSelected(marker => Registry.DeleteMarker(marker.SGuid, _ => BuildList()));
 
+    /// <summary>Looks for the hotspot's picture with the camera.</summary>
     public void BtnScanHotSpot() => WithSelected(marker => Push(Screens.Creator, new MainScreenArgs { HotSpot = marker }));
 
-    public void BtnNewHotSpot() => Push(Screens.Creator, new MainScreenArgs { IsHotSpotCreationMode = true });
+    public void BtnNewHotSpot() => HotspotCreation.Begin();
 
     public void BtnResetHotSpotTimer() => WithSelected(marker => Registry.ProlongMarker(marker.SGuid, prolonged =>
     {
@@ -82,8 +108,8 @@ public sealed class MarkerSliderScreen : BaseScreen
 
     public void SetTimerFilling(Marker marker)
     {
-        Dial.Object.Active = true;
         Dial.Show(marker);
+        TimeLeft.Value = ExpiryText.Of(marker.TimeLeft);
     }
 
     protected override void OnWake()
@@ -92,7 +118,22 @@ public sealed class MarkerSliderScreen : BaseScreen
         HotSpotsBehaviour.ItemTouched += HotSpotsBehaviour_ItemTouched;
     }
 
-    private void SelectMarker(Marker marker) => SelectedHotSpotId = marker.SGuid;
+    private void SelectMarker(Marker marker)
+    {
+        SelectedHotSpotId = marker.SGuid;
+        ShowButtonsFor(marker);
+    }
+
+    private void ShowButtonsFor(Marker? marker)
+    {
+        MarkerButtons.Active = HotspotShown is null;
+        HotspotButtons.Active = HotspotShown is not null;
+        OwnHotspotButtons.SetActive(marker?.IsMine == true);
+        if (HotspotShown is not null && marker is not null)
+        {
+            SetTimerFilling(marker);
+        }
+    }
 
     private void HotSpotsBehaviour_ItemTouched(Marker marker)
     {
@@ -108,7 +149,10 @@ public sealed class MarkerSliderScreen : BaseScreen
 
     private void BuildList()
     {
-        SelectedHotSpotId = HotSpotsBehaviour.Show(Registry.GetScanableMarkers(), SelectedHotSpotId)?.SGuid;
+        var markers = HotspotShown is { } hotspot ? Registry.GetHotSpotsOf(hotspot.ContentViewerId) : Registry.GetScanableMarkers();
+        var selected = HotSpotsBehaviour.Show(markers, SelectedHotSpotId);
+        SelectedHotSpotId = selected?.SGuid;
+        ShowButtonsFor(selected);
         if (SelectedHotSpotId is null && IsOnTop)
         {
             PopPanel();

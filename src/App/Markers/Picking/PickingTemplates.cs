@@ -8,6 +8,8 @@ public static class PickingTemplates
     private const float PictureSide = 560;
 
     private static readonly TextGroup Texts = new("markers");
+    private static readonly TextGroup Hotspots = new("hotspots");
+    private static readonly TextGroup Spots = new("spots");
 
     /// <summary>For the page of a library category. It takes the room it is given.</summary>
     public static MarkerSliderBehaviour CategoryMarkers()
@@ -38,11 +40,42 @@ public static class PickingTemplates
 
     internal static SceneObject MarkerSlider()
     {
-        var screen = new MarkerSliderScreen { HotSpotsBehaviour = Pager(), Dial = ExpiryDial.Make().Hidden() };
+        var prolong = Buttons.Small(Spots["prolong"]);
+        var delete = Buttons.Around(Icons.Disc("trash-2", Sizes.Control, Palette.Danger));
+        var pick = Buttons.Primary(Texts["pick"], icon: "check");
+        var create = Buttons.Plain(Hotspots["create"], color: Palette.Accent);
+        var screen = new MarkerSliderScreen
+        {
+            HotSpotsBehaviour = Pager(),
+            Dial = ExpiryDial.Make(),
+            TimeLeft = Labels.Body("").Weighted(FontWeight.SemiBold).Lines(1),
+            Line = Labels.Explanation(""),
+            MarkerButtons = Layout.Column(Space.Small, pick, create),
+            HotspotButtons = Layout.Column(Space.Small),
+            OwnHotspotButtons = [prolong.Object, delete.Object],
+        };
+
+        pick.Bind(screen.PickSelected);
+        create.Bind(screen.BtnNewHotSpot);
+        var expiry = Layout.Row(Space.Medium,
+            screen.Dial,
+            Layout.Column(0, screen.TimeLeft, Labels.Caption(Spots["until_hidden"]).Lines(1)).Growing(),
+            prolong.Bind(screen.BtnResetHotSpotTimer));
+        screen.HotspotButtons.With(
+            expiry,
+            Buttons.Primary(Hotspots["fill"], screen.NavigateToFillHotspotScreen, "sparkles"),
+            Layout.Row(Space.Small,
+                Buttons.Secondary(Texts["find"], screen.BtnScanHotSpot, "scan").Growing(),
+                delete.Bind(screen.BtnDeleteHotSpot)));
+
+        var arrows = Arrows(screen.HotSpotsBehaviour);
         return Page.Light(screen, Texts["pick_title"],
-            PagerPage(screen.HotSpotsBehaviour, Arrows(screen.HotSpotsBehaviour), Texts["pick_line"],
-                Buttons.Primary(Texts["pick"], screen.PickSelected, "check")),
-            screen.Dial);
+            Layout.Column(0,
+                Layout.Column(0, screen.Line).Padded(new Insets(Space.Huge, Space.Large, Space.Huge)),
+                screen.HotSpotsBehaviour,
+                arrows,
+                Layout.Gap(Space.Large),
+                Layout.Body(Space.Small, screen.MarkerButtons, screen.HotspotButtons)));
     }
 
     /// <summary>The cards' empty margins overlap, so that the neighbours' pictures peek in.</summary>

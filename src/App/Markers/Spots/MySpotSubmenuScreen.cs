@@ -1,3 +1,4 @@
+using MV.Markers.Creation;
 using MV.Models.Markers;
 
 namespace MV.Markers.Spots;
@@ -33,9 +34,25 @@ public sealed class MySpotSubmenuScreen : BaseScreen
         }
     }
 
-    public void NavigateToChangeContent() =>
-        Singletons.GameManager.CurrentEditableMarker =
-            new MarkerData { TargetId = _spot?.TargetId, Desription = _spot?.Description };
+    /// <summary>Opens the spot in the placement editor, as the marker being edited.</summary>
+    public void NavigateToChangeContent()
+    {
+        if (_spot?.TargetId is { } targetId)
+        {
+            Singletons.GameManager.CurrentEditableMarker = new MarkerData { TargetId = targetId, Desription = _spot.Description };
+            PopPanel();
+            Push(Screens.MarkerContentRelations, targetId);
+        }
+    }
+
+    public void RenameSpot()
+    {
+        if (ViewerScreen.Instance.MarkerManager.GetMarkerById(_spot?.TargetId) is { } hotspot)
+        {
+            PopPanel();
+            MarkerDetailsScreen.Rename(hotspot);
+        }
+    }
 
     public override void OnClosed()
     {

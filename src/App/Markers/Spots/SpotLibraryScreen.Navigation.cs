@@ -1,3 +1,5 @@
+using MV.Markers.Creation;
+using MV.Markers.Picking;
 using MV.Models.Markers;
 
 namespace MV.Markers.Spots;
@@ -22,9 +24,22 @@ public sealed partial class SpotLibraryScreen
 
     public void NavigateToFriendList() => SetRoot(Screens.FriendList);
 
-    public void NavigateToHotSpots() => Push(Screens.MarkerSlider);
+    /// <summary>The user's hotspots one by one, the newest first. A user without one learns what they are.</summary>
+    public void NavigateToHotSpots()
+    {
+        if (ViewerScreen.Instance.MarkerManager.GetHotSpots().FirstOrDefault() is { } newest)
+        {
+            Push(Screens.MarkerSlider, new MarkerSliderScreen.ScreenArgs { SelectedMarker = newest });
+        }
+        else
+        {
+            Push(Screens.MyEmptyHotspot);
+        }
+    }
 
     public void NavigateToMyHotSpotSubMenu() => Push(Screens.MyHotspotSubmenu);
 
     public void NavigateToCreatorMode() => SetRoot(Screens.Creator);
+
+    public void CreateHotspot() => HotspotCreation.Begin();
 }

@@ -127,7 +127,13 @@ public sealed partial class SpotLibraryScreen : BaseScreen
             CurrentSpots[marker.SGuid] = tile = SpotItemTemplate.Create(group.Tiles).Named(marker.SGuid).Require<SpotItem>();
         }
 
+        // The newest first, so that a spot that has just been made or filled is in sight.
+        tile.Object.BringToFront();
+
+        // A spot without a comment goes by the name that its owner gave it.
         var (spot, isMySpot) = (new Spot(marker), marker.IsMine);
+        spot.Name ??= marker.Name;
+        spot.Description ??= marker.Name;
         tile.LoadSpotData(spot, () => NavigateToSpot(isMySpot, spot), () => NavigateToSubmenu(isMySpot, spot));
     }
 

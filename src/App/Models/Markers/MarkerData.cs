@@ -8,6 +8,9 @@ public sealed class MarkerData
     /// <summary>How well the back-end thinks the picture can be tracked.</summary>
     public int Rating;
     public bool QualityInsufficient = true;
+
+    /// <summary>The result code of the answer, which says what a refused picture lacks. None before an answer.</summary>
+    public string? RatingCode;
     public TargetData? Target;
     public string? TargetId;
     public bool IsHotSpot;

@@ -6,7 +6,7 @@ public sealed class TargetData
     public string? name;
     public float width;
 
-    /// <summary>Stays empty: the picture goes to the back-end as a stored file.</summary>
+    /// <summary>The picture in Base64, for the back-end to rate. It is kept as a stored file, which follows.</summary>
     public string? image;
     public bool active_flag;
     public string? application_metadata;

@@ -1,5 +1,6 @@
 using MV.Ar.Viewer;
 using MV.Markers;
+using MV.Markers.Creation;
 using MV.Markers.Picking;
 using MV.Markers.Strips;
 using MV.Models.Markers;
@@ -44,7 +45,7 @@ public sealed partial class FriendsScreen
     {
         if (marker is null)
         {
-            Push(Screens.Creator, new MainScreenArgs { IsHotSpotCreationMode = true });
+            HotspotCreation.Begin();
         }
         else
         {

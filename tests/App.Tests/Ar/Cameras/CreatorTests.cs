@@ -163,7 +163,7 @@ public sealed class CreatorTests : IDisposable
         // The recorder never reports back.
         shutter.ScreenRecorder!.Object.Active = false;
         phone.Back();
-        phone.WaitForText(new TextKey("InAppMessages", "MicRecordingFailure").Text);
+        phone.WaitForText(new TextKey("InAppMessages", "RecordingNoAnswer").Text);
         phone.WaitUntil(() => phone.CanTap("SendScene"));
     }
 

@@ -28,6 +28,15 @@ public sealed class ViewerTests : IDisposable
     }
 
     [Fact]
+    public void SomebodyWhomTheSceneWasNotSentToIsToldThatItIsPrivate()
+    {
+        phone.LogIn(TestAccount.Ada);
+        phone.Open(Screens.SceneViewer, new SceneViewerScreenArgs(ids[0]));
+        phone.WaitForText("This scene is private");
+        Assert.False(phone.Shows("couldn’t be opened"));
+    }
+
+    [Fact]
     public void TheShutterIsNoTapOnTheScene()
     {
         phone.Open(Screens.SceneViewer, new SceneViewerScreenArgs(ids[0]));

@@ -1,0 +1,1 @@
+ALTER TABLE Markers ADD COLUMN Description TEXT NOT NULL DEFAULT '';

@@ -1,0 +1,114 @@
+using MV.Core;
+using MV.Engine.Rendering;
+using MV.Look;
+using MV.Markers.Creation;
+using MV.Shell;
+using MV.Tests.Support;
+using static MV.App.Tests.Users.UserSteps;
+
+namespace MV.App.Tests.Markers;
+
+public sealed class HotspotCreationTests : SampleHotspots
+{
+    private long MiasMarkers => (long)BackEnd.Sql($"SELECT COUNT(*) FROM Markers WHERE OwnerId = '{Phone.Account.UserId}'")!;
+
+    [Fact]
+    public void AnAlbumPictureBecomesANamedHotspotInSpotsAndIsRenamedThere()
+    {
+        UseOwnBackEnd();
+        OpenSpots();
+        ChoosePicture("PickImageFromAlbum", "Mountain lake");
+        Phone.Go("Crop", Screens.MarkerDetailsEdit);
+        var details = Top<MarkerDetailsScreen>();
+        Assert.Contains(details.RatingPoints.Skip(HotspotCreation.LowestGoodRating - 1), stars => stars.Active);
+        Phone.WaitUntil(() => details.MarkerPreview.Sprite is not null);
+
+        foreach (var (name, problem) in ((string, string)[])
+            [("", "Please enter a name"), (new string('n', 10_000), "at most 60 characters")])
+        {
+            Phone.Tap("MarkerName");
+            Phone.Type(name);
+            Phone.Tap("StartDetailsUpdate");
+            Phone.WaitForText(problem);
+            Phone.Go("PopPanel", Screens.MarkerDetailsEdit);
+            details.MarkerName.Value = "";
+        }
+
+        Phone.Tap("MarkerName");
+        Phone.Type("Kitchen door");
+        Phone.Tap("MarkerDescription");
+        Phone.Type("Left of the fridge");
+        Phone.Tap("StartDetailsUpdate");
+        Phone.WaitForText("Your hotspot is ready");
+        Phone.WaitForScreen(Screens.SpotLibrary);
+        Phone.WaitForText("Kitchen door");
+        Phone.WaitForText("3 days left");
+        Assert.Equal("Left of the fridge", BackEnd.Sql("SELECT Description FROM Markers WHERE Name = 'Kitchen door'"));
+
+        Phone.Hold("Kitchen door", seconds: 1);
+        Phone.Go("RenameSpot", Screens.MarkerDetailsEdit);
+        Assert.Equal(("Kitchen door", "Left of the fridge"), (details.MarkerName.Value, details.MarkerDescription.Value));
+        Phone.Tap("MarkerName");
+        Phone.Type(" at the back");
+        Phone.Go("StartDetailsUpdate", Screens.SpotLibrary);
+        Phone.WaitForText("Kitchen door at the back");
+        Assert.Equal(1L, BackEnd.Sql("SELECT COUNT(*) FROM Markers WHERE Name = 'Kitchen door at the back'"));
+    }
+
+    [Theory]
+    [InlineData(800, 800, false, "too little contrast")]
+    [InlineData(90, 90, true, "too small")]
+    public void APictureTooPlainOrTooSmallIsRefusedWithItsReasonAndNothingIsKept(
+        int width, int height, bool striped, string reason)
+    {
+        var before = MiasMarkers;
+        using var folder = new TempFolder();
+        var file = Path.Join(folder.Path, "wall.png");
+        File.WriteAllBytes(file, Painted(width, height, striped).EncodePng());
+        OpenSpots();
+        Phone.Go("CreateHotspot", Screens.HotspotPicture);
+        Phone.Tap("PickImageFromAlbum");
+        Phone.WaitUntil(() => Phone.CanTap("Panorama"));
+        Phone.Phone.DropFile(file);
+        Phone.Go("Crop", Screens.RatingFail);
+        Phone.WaitForText(reason);
+        Assert.Equal(before, MiasMarkers);
+
+        Phone.Go("ChooseAnotherPicture", Screens.HotspotPicture);
+        Phone.Go("CancelCreation", Screens.SpotLibrary);
+        Assert.False(Singletons.GameManager.IsHotSpotCreationMode);
+    }
+
+    [Fact]
+    public void APhotoFromTheCameraCanBeTriedAgainAfterTheBackEndWasAway()
+    {
+        UseOwnBackEnd();
+        OpenSpots();
+        ChoosePicture("PickImageFromCamera", "Shutter");
+        BackEnd.Stop();
+        Phone.Tap("Crop");
+        Phone.WaitForText(new TextKey("InAppMessages", "DataCouldNotBeSent").Text);
+        Assert.Equal(Screens.CreatorCropScreen, Phone.Screen);
+    }
+
+    /// <summary>A grey wall, or one with black stripes, which have all the detail and contrast that a picture needs.</summary>
+    private static Texture Painted(int width, int height, bool striped) => new(width, height,
+    [
+        .. Enumerable.Range(0, width * height)
+            .Select(i => striped && i % width % 6 < 3 ? new Pixel(0, 0, 0, 255) : new Pixel(120, 130, 140, 255)),
+    ]);
+
+    private void OpenSpots()
+    {
+        Phone.Open(Screens.MyProfile);
+        Phone.Go("NavigateToSpots", Screens.SpotLibrary);
+    }
+
+    private void ChoosePicture(string source, string picture)
+    {
+        Phone.Go("CreateHotspot", Screens.HotspotPicture);
+        Phone.Tap(source);
+        Phone.WaitUntil(() => Phone.CanTap(picture));
+        Phone.Go(picture, Screens.CreatorCropScreen);
+    }
+}
