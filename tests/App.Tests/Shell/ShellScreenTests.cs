@@ -1,9 +1,9 @@
 using MV.Core;
+using MV.Engine.Ui.Layouts;
 using MV.Look;
 using MV.Models.Notifications;
 using MV.Shell;
 using MV.Shell.Dialogs;
-using MV.Engine.Ui.Layouts;
 using MV.Shell.Tutorials;
 using MV.Tests.Support;
 
