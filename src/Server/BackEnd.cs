@@ -177,7 +177,7 @@ public sealed class BackEnd : IAsyncDisposable
     private void Greet()
     {
         Context.Say($"Back-end: {Address}api/, with its data in {Context.Options.DataFolder}");
-        Context.Say($"Reset passwords go to {Context.Outbox.Folder}");
+        Context.Say($"Reset links go to {Context.Outbox.Folder}");
         foreach (var account in Context.Catalogue.Accounts.Take(2))
         {
             Context.Say($"Sample login: {account.Email} / {account.Password}");

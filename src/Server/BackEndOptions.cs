@@ -26,5 +26,7 @@ public sealed record BackEndOptions
 
     public TimeProvider Time { get; init; } = TimeProvider.System;
 
+    public CallerLimits Limits { get; init; } = new();
+
     public SharedSettings Settings { get; init; } = SharedSettings.Load();
 }

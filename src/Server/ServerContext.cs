@@ -23,6 +23,10 @@ internal sealed class ServerContext(BackEndOptions options)
 
     public Languages Languages { get; } = new();
 
+    public Throttle Throttle { get; } = new(options.Time);
+
+    public CallerLimits Limits => options.Limits;
+
     public Catalogue Catalogue { get; } = new();
 
     /// <summary>Ends the requests that would otherwise stay open.</summary>

@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using MV.Engine.Media;
 using MV.Engine.Ui;
 using MV.Phone.Driving;
+using MV.Shell.Tutorials;
 
 namespace MV.Gallery;
 
@@ -50,9 +51,21 @@ internal sealed partial class Tour(string folder, string language)
             using var backEnd = new TestBackEnd();
             using var phone = TestPhone.As(TestAccount.Mia, backEnd, language);
             phone.WaitForPost();
+            if (!exhibit.Coached)
+            {
+                phone.Run(() => CoachMarks.All.ToList().ForEach(ViewerScreen.Instance.SetTutorialStepTaken));
+            }
+
             exhibit.Open(phone);
             Settle(phone);
             phone.Shot(picture);
+            var safe = phone.Phone.Device.SafeArea;
+            if (safe != Canvas.Screen)
+            {
+                Notch.Mark(picture, safe);
+                return [.. FindFlaws(exhibit), .. Notch.Covered(safe)];
+            }
+
             return [.. FindFlaws(exhibit)];
         }
         catch (Exception exception)

@@ -10,7 +10,7 @@ namespace MV.Phone.Tests;
 public sealed class PushChannelTests
 {
     [Fact]
-    public void ItSkipsGarbageAndConnectsAgainAfterARefusalOrABreak()
+    public void ItShowsTheSecretSkipsGarbageAndConnectsAgainAfterARefusalOrABreak()
     {
         using var folder = new TempFolder();
         using var backEnd = new TcpListener(IPAddress.Loopback, 0);
@@ -22,6 +22,7 @@ public sealed class PushChannelTests
         var driver = new Driver(phone, clock) { Hurries = true };
         var received = new List<PushMessage>();
         phone.Push.MessageReceived += received.Add;
+        phone.Push.Listen("the-secret-of-this-phone");
 
         Serve("200 OK", ": connected\n\ndata: not json\n\ndata: {\"Data\":{\"Type\":\"15\"},\"OpenedApp\":true}\n\ndata: {\"Ti");
         Serve("503 Busy", "");
@@ -37,9 +38,13 @@ public sealed class PushChannelTests
             using var client = backEnd.AcceptTcpClient();
             var request = new StreamReader(client.GetStream());
             Assert.Equal($"GET /push/{phone.Push.Token} HTTP/1.1", request.ReadLine());
-            while (request.ReadLine() is not ("" or null))
+            var headers = new List<string>();
+            while (request.ReadLine() is { Length: > 0 } header)
             {
+                headers.Add(header);
             }
+
+            Assert.Contains("PushSecret: the-secret-of-this-phone", headers);
 
             client.GetStream().Write(Encoding.UTF8.GetBytes($"HTTP/1.1 {status}\r\nConnection: close\r\n\r\n{events}"));
         }

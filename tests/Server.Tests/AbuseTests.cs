@@ -20,7 +20,7 @@ public sealed class AbuseTests : ServerTest
     public async Task ACommonFriendIsNoWayRoundABlock()
     {
         var (anna, ben, eve) = (await NewUser("anna"), await NewUser("ben"), await NewUser("eve"));
-        await ben.Say("hello", anna, eve);
+        await ben.Befriend(anna, eve);
         var (post, hotspot) = (await anna.Post(isPublic: false, to: ben), await ben.CreateHotspot());
         await Block(anna, eve);
 
@@ -41,10 +41,10 @@ public sealed class AbuseTests : ServerTest
         await Block(anna, eve);
         await Block(anna, mal);
 
-        await mal.Do($"POST v1/friends/accept/{anna.Id}");
+        Assert.Equal(NotFound, await mal.Status($"POST v1/friends/accept/{anna.Id}"));
 
-        Assert.Equal([mal.Id], await anna.Column("v1/friends", "Friends", "UserId"));
-        Assert.Equal(["0"], await anna.Column("v1/friends", "Friends", "TheirSetState"));
+        Assert.Empty(await anna.Column("v1/friends", "Friends", "UserId"));
+        Assert.Empty(await eve.Column("v1/friends", "Friends", "UserId"));
         Assert.Empty((await eve.Do("PUT v1/userv2/search", new { anna.Email })).Json["Users"]!.AsArray());
     }
 
@@ -61,8 +61,7 @@ public sealed class AbuseTests : ServerTest
     [Fact]
     public async Task OneGuestCannotActForAllTheOthers()
     {
-        var settings = SharedSettings.Load();
-        var (anna, guest) = (await NewUser("anna"), await LogIn(settings.GuestEmail, settings.GuestPassword));
+        var (anna, guest) = (await NewUser("anna"), await Guest());
         var post = await anna.Post();
 
         Assert.Equal(Forbidden, await guest.Status($"PUT v1/userv2/block/{anna.Id}/True"));
@@ -72,6 +71,63 @@ public sealed class AbuseTests : ServerTest
             Forbidden,
             await guest.Status("POST v1/feed/share", new { ShareId = guest.NewId(), ShareType = 0, IsPublic = true }));
         Assert.Equal([post], await guest.Column($"v1/feed/public/{long.MaxValue}", "Files", "Id"));
+
+        // The viewer edition keeps a scene in the guest account, with its media, and sends it to nobody.
+        var picture = $"{guest.NewId()}.png";
+        var scene = await guest.ShareScene(picture, anna);
+        await guest.Do($"POST v1/storage/postFile/2/{picture}/", new byte[] { 7 });
+        Assert.Equal([scene], await guest.Column($"v1/slam/GetNewScenes/{long.MaxValue}", "Scenes", "SGuid"));
+        Assert.Empty(await anna.Column($"v1/slam/GetNewScenes/{long.MaxValue}", "Scenes", "SGuid"));
+        Assert.Empty(await anna.Column("v1/friends", "Friends", "UserId"));
+        Assert.Equal(Forbidden, await guest.Status($"POST v1/storage/postFile/15/{guest.NewId()}/", new byte[] { 7 }));
+
+        // Nor does anybody bring the guest requests that all guests would see.
+        Assert.Equal(Forbidden, await anna.Status($"POST v1/friends/add/{guest.Id}"));
+        await anna.Do($"PUT v1/chat/{anna.EndpointId}", anna.Message("Hi, whoever you are", [guest]));
+        Assert.Empty(await guest.Column("v1/friends", "Friends", "UserId"));
+    }
+
+    [Fact]
+    public async Task AReceiverWhoPostsSomebodyElsesSceneOpensThePictureAndNotTheScene()
+    {
+        var (anna, ben, eve) = (await NewUser("anna"), await NewUser("ben"), await NewUser("eve"));
+        await anna.Befriend(ben);
+        var scene = await anna.ShareScene("private.png", ben);
+
+        var post = await ben.Post(sceneId: scene);
+        await anna.Do("PUT v1/slam/ShareScene", SceneOfText(scene, "also private"));
+
+        Assert.Equal(OK, await eve.Status($"GET v1/feed/getshare/{post}"));
+        Assert.Equal(Forbidden, await eve.Status($"GET v1/slam/GetScene/{scene}"));
+        Assert.Equal(Forbidden, await (await Guest()).Status($"GET v1/slam/GetScene/{scene}"));
+        Assert.Equal(OK, await ben.Status($"GET v1/slam/GetScene/{scene}"));
+    }
+
+    [Fact]
+    public async Task NobodyTakesAnIdCoinedWithSomebodyElsesViewerId()
+    {
+        var (anna, eve) = (await NewUser("anna"), await NewUser("eve"));
+        var id = $"{anna.ViewerId}_{Guid.NewGuid()}";
+
+        Assert.Equal(Forbidden, await eve.Status("PUT v1/slam/ShareScene", SceneOfText(id, "mine now")));
+        Assert.Equal(OK, await anna.Status("PUT v1/slam/ShareScene", SceneOfText(id, "mine")));
+    }
+
+    [Fact]
+    public async Task AnAccountThatGoesPrivateTakesItsPublicFilesAndPictureAlong()
+    {
+        var (anna, ben, eve) = (await NewUser("anna"), await NewUser("ben"), await NewUser("eve"));
+        var (post, nobody, picture) = (await anna.Post(), NewDevice(), $"GET v1/storage/downloadFile/3/{anna.Id}/");
+        await anna.Do($"POST v1/storage/postFile/19/{post}/", Client.Png(1));
+        await anna.Do($"POST v1/storage/postFile/3/{anna.Id}/", Client.Png(2));
+        await anna.Do($"POST v1/friends/add/{ben.Id}");
+        Assert.Equal((OK, OK), (await nobody.Status($"GET /public/publicscreenshot/{post}"), await eve.Status(picture)));
+
+        await anna.GoPrivate();
+
+        Assert.Equal(Forbidden, await nobody.Status($"GET /public/publicscreenshot/{post}"));
+        Assert.Equal((NotFound, NotFound), (await eve.Status(picture), await (await Guest()).Status(picture)));
+        Assert.Equal((OK, OK), (await ben.Status(picture), await anna.Status(picture)));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Text;
 
 namespace MV.Server.Tests;
@@ -16,6 +17,57 @@ public sealed class AccountTests : ServerTest
         Assert.Equal(Conflict, await NewDevice().Register("Other", anna.Email));
         Assert.Equal(ExpectationFailed, await NewDevice().Register("anna", "other@example.test"));
         Assert.Equal(BadRequest, await NewDevice().Register("Other", "no address"));
+    }
+
+    [Fact]
+    public async Task NamesAreComposedVisibleAndOneWithTheirLookAlikesAndAddressesHaveTheUsualForm()
+    {
+        await NewUser("Anna");
+        (string Name, string Email, HttpStatusCode Status)[] cases =
+        [
+            ("ANNA", "a1@example.test", ExpectationFailed),
+            ("\u0410nna", "a2@example.test", ExpectationFailed),
+            ("\uFF21nna", "a3@example.test", ExpectationFailed),
+            ("A\u0301nna", "a4@example.test", ExpectationFailed),
+            ("Anna\u200B", "a5@example.test", BadRequest),
+            ("\u202Eanna", "a6@example.test", BadRequest),
+            ("\u200B\u200C\u200D", "a7@example.test", BadRequest),
+            ("...", "a8@example.test", BadRequest),
+            ("Ben\u0007", "b1@example.test", BadRequest),
+            ("Ben", "@.x", BadRequest),
+            ("Ben", "ben@x", BadRequest),
+            ("Ben", "ben@.example.test", BadRequest),
+            ("Ben", "ben@example.", BadRequest),
+            ("Ben", "b en@example.test", BadRequest),
+            ("Ben", "ben..b@example.test", BadRequest),
+            ("Ben", "ben@exa_mple.test", BadRequest),
+            ("Ben", "ben@example.test", OK),
+            ("B\u0435n", "b2@example.test", ExpectationFailed),
+            ("Zoe\u0301 B", "zoe+app@mail.example.test", OK),
+            ("Astro \U0001F469\u200D\U0001F680", "astro@example.test", OK),
+            ("Astro\u200D\U0001F680", "astro2@example.test", BadRequest),
+        ];
+
+        foreach (var (name, email, status) in cases)
+        {
+            Assert.Equal((name, email, status), (name, email, await NewDevice().Register(name, email)));
+        }
+
+        Assert.Equal("Zo\u00E9 B", (string?)(await LogIn("zoe+app@mail.example.test")).User["UserName"]);
+    }
+
+    [Fact]
+    public async Task AnAddressFindsOnlyTheAccountsThatTheAppLooksUp()
+    {
+        var (anna, ben) = (await NewUser("anna"), await NewUser("ben"));
+        var settings = SharedSettings.Load();
+
+        Assert.Empty((await ben.Do("PUT v1/userv2/search", new { anna.Email })).Json["Users"]!.AsArray());
+        Assert.Equal(["moravel"], await Found(settings.SupportEmail));
+        Assert.Equal(["guest"], await Found(settings.GuestEmail));
+
+        async Task<string?[]> Found(string email) =>
+            [.. (await ben.Do("PUT v1/userv2/search", new { Email = email })).Json["Users"]!.AsArray().Select(u => (string?)u!["UserId"])];
     }
 
     [Fact]
@@ -54,16 +106,123 @@ public sealed class AccountTests : ServerTest
     }
 
     [Fact]
-    public async Task AResetPasswordReplacesTheOldOneOnlyOnceItIsUsed()
+    public async Task AResetLinkSetsANewPasswordOnceAndTheOldOneHoldsUntilThen()
     {
         var anna = await NewUser("anna");
         await NewDevice().Do("PUT v1/password", new { Email = "unknown@example.test" });
         await NewDevice().Do("PUT v1/password", new { anna.Email });
-        var password = File.ReadLines(Assert.Single(Directory.GetFiles(Path.Combine(DataFolder, "outbox")))).Last();
+        Pass(TimeSpan.FromSeconds(1));
+        await NewDevice().Do("PUT v1/password", new { anna.Email });
+        var mails = Directory.GetFiles(Path.Combine(DataFolder, "outbox")).Order().Select(File.ReadAllText).ToList();
+        var links = mails.Select(mail => new Uri(mail.Split('\n').Single(line => line.Contains("/reset/")).Trim())).ToList();
 
+        Assert.Equal(2, links.Distinct().Count());
+        Assert.All(mails, mail => Assert.DoesNotContain("password:", mail, StringComparison.OrdinalIgnoreCase));
         Assert.Equal(OK, await NewDevice().LogIn(anna.Email));
-        Assert.Equal(OK, await NewDevice().LogIn(anna.Email, password));
+        Assert.Contains("name=\"Password\"", await Http.GetStringAsync(links[0]));
+        Assert.Contains("six characters", await SetPassword(links[0], "short"));
+
+        Assert.Contains("is set", await SetPassword(links[0], "Chosen123"));
+        Assert.Equal(Unauthorized, await anna.Status("GET v1/userv2"));
         Assert.Equal(Unauthorized, await NewDevice().LogIn(anna.Email));
+        Assert.Equal(OK, await NewDevice().LogIn(anna.Email, "Chosen123"));
+        foreach (var link in links)
+        {
+            using var gone = await Http.GetAsync(link);
+            Assert.Equal(NotFound, gone.StatusCode);
+            Assert.Contains("no longer works", await gone.Content.ReadAsStringAsync());
+        }
+
+        Assert.Contains("no longer works", await SetPassword(links[1], "Other1234"));
+        Assert.Equal(Unauthorized, await NewDevice().LogIn(anna.Email, "Other1234"));
+    }
+
+    [Fact]
+    public async Task AResetLinkRunsOutAfterAnHourAndCannotBeMadeUp()
+    {
+        var anna = await NewUser("anna");
+        await NewDevice().Do("PUT v1/password", new { anna.Email });
+        var link = File.ReadLines(Directory.GetFiles(Path.Combine(DataFolder, "outbox")).Single()).First(line => line.Contains("/reset/"));
+        var (page, token) = (link[..(link.IndexOf("/reset/") + 7)], link[(link.IndexOf("/reset/") + 7)..]);
+        var parts = token.Split('.');
+        string[] forged = [$"{parts[0]}.{long.MaxValue}.{parts[2]}", $"{token[..^4]}AAAA", $"{parts[0]}.{parts[1]}", "x.1.y"];
+
+        foreach (var made in forged)
+        {
+            Assert.Contains("no longer works", await SetPassword(new Uri(page + made), "Chosen123"));
+        }
+
+        Pass(TimeSpan.FromHours(1));
+        Assert.Contains("no longer works", await SetPassword(new Uri(link), "Chosen123"));
+        Assert.Equal(OK, await NewDevice().LogIn(anna.Email));
+    }
+
+    [Fact]
+    public async Task GuessingPasswordsIsSlowedDownPerAccountWhileOthersLogInAsUsual()
+    {
+        var (anna, ben) = (await NewUser("anna"), await NewUser("ben"));
+        for (var i = 0; i < new CallerLimits().FailedLoginsPerAccount.Times; i++)
+        {
+            Assert.Equal(Unauthorized, await NewDevice().LogIn(anna.Email, $"guess {i}"));
+        }
+
+        Assert.Equal(TooManyRequests, await NewDevice().LogIn(anna.Email.ToUpperInvariant()));
+        Assert.Equal(OK, await NewDevice().LogIn(ben.Email));
+
+        var guest = SharedSettings.Load();
+        for (var i = 0; i <= new CallerLimits().FailedLoginsPerAccount.Times; i++)
+        {
+            await NewDevice().LogIn(guest.GuestEmail, $"guess {i}");
+        }
+
+        Assert.Equal(OK, await NewDevice().LogIn(guest.GuestEmail, guest.GuestPassword));
+
+        Pass(new CallerLimits().FailedLoginsPerAccount.Per);
+        Assert.Equal(OK, await NewDevice().LogIn(anna.Email));
+    }
+
+    [Fact]
+    public async Task OneSourceCanRegisterLogInWrongAndAskForResetsOnlySoOften()
+    {
+        Limits = new CallerLimits
+        {
+            RegistrationsPerSource = new(2, TimeSpan.FromHours(1)),
+            FailedLoginsPerSource = new(2, TimeSpan.FromMinutes(15)),
+            ResetsPerSource = new(3, TimeSpan.FromHours(1)),
+        };
+        await Restart();
+        var anna = await NewUser("anna");
+        Assert.Equal(Conflict, await NewDevice().Register("other", anna.Email));
+        var third = await NewDevice().Try("PUT v1/loginv2/register", new { Email = "c@example.test", UserName = "Cleo" });
+        Assert.Equal(TooManyRequests, third.Status);
+        Assert.Contains("wait a minute", third.Text);
+
+        await NewDevice().LogIn("x@example.test", "wrong");
+        await NewDevice().LogIn("y@example.test", "wrong");
+        Assert.Equal(TooManyRequests, await NewDevice().LogIn(anna.Email));
+
+        var resets = new List<HttpStatusCode>();
+        foreach (var name in new[] { "a", "b", "c", "d" })
+        {
+            resets.Add(await NewDevice().Status("PUT v1/password", new { Email = $"{name}@example.test" }));
+        }
+
+        Assert.Equal([OK, OK, OK, TooManyRequests], resets);
+    }
+
+    [Fact]
+    public async Task AnAccountGetsOnlyAFewResetMailsAnHour()
+    {
+        var anna = await NewUser("anna");
+        var answers = new List<HttpStatusCode>();
+        for (var i = 0; i <= new CallerLimits().ResetsPerAccount.Times; i++)
+        {
+            answers.Add(await NewDevice().Status("PUT v1/password", new { Email = anna.Email.ToUpperInvariant() }));
+        }
+
+        Assert.Equal(TooManyRequests, answers[^1]);
+        Assert.All(answers[..^1], status => Assert.Equal(OK, status));
+        Assert.Equal(answers.Count - 1, Directory.GetFiles(Path.Combine(DataFolder, "outbox")).Length);
     }
 
     [Fact]
@@ -94,7 +253,7 @@ public sealed class AccountTests : ServerTest
     public async Task TheSharedGuestAccountCannotBeTakenOver()
     {
         var settings = SharedSettings.Load();
-        var guest = await LogIn(settings.GuestEmail, settings.GuestPassword);
+        var guest = await Guest();
 
         Assert.Equal(("guest", 1), (guest.Id, (int)guest.User["Userlevel"]!));
         Assert.Equal(Forbidden, await guest.Status("PUT v1/userv2/change", Change(settings.GuestPassword, "Mine1234")));
@@ -105,8 +264,8 @@ public sealed class AccountTests : ServerTest
     public async Task DeletingAnAccountTakesItsPostsFilesAndFriendshipsAlong()
     {
         var (anna, ben) = (await NewUser("anna"), await NewUser("ben"));
-        await anna.Say("Hi", ben);
-        await anna.Do($"POST v1/storage/postFile/19/{await anna.Post()}/", new byte[] { 1 });
+        await anna.Befriend(ben);
+        await anna.Do($"POST v1/storage/postFile/19/{await anna.Post()}/", Client.Png());
 
         await anna.Do("POST v1/userv2/delete");
 
@@ -132,6 +291,13 @@ public sealed class AccountTests : ServerTest
     [Fact]
     public Task ATakenPortIsReported() => Assert.ThrowsAsync<IOException>(() =>
         BackEnd.StartAsync(new BackEndOptions { Port = BackEnd.Address.Port, DataFolder = DataFolder }));
+
+    private async Task<string> SetPassword(Uri link, string password)
+    {
+        using var form = new FormUrlEncodedContent([new("Password", password), new("Confirmation", password)]);
+        using var answer = await Http.PostAsync(link, form);
+        return await answer.Content.ReadAsStringAsync();
+    }
 
     private static object Change(string from, string to) =>
         new { OldPassword = Client.Hash(from), NewPassword = Client.Hash(to), NewPasswordConfirmed = Client.Hash(to) };

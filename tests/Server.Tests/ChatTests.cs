@@ -9,6 +9,7 @@ public sealed class ChatTests : ServerTest
     {
         var (anna, ben) = (await NewUser("anna"), await NewUser("ben"));
         var tablet = await LogIn(anna.Email);
+        await anna.Befriend(ben);
         var batch = anna.Message("cipher", [ben, tablet]);
 
         await anna.Do($"PUT v1/chat/{anna.EndpointId}", batch);
@@ -54,7 +55,9 @@ public sealed class ChatTests : ServerTest
             (await NewUser("ben"), await NewUser("muted"), await NewUser("blocked"), await NewUser("anna"));
         await ben.Do($"PUT v1/userv2/IgnoreNotificationsFrom/{muted.Id}/True");
         await ben.Do($"PUT v1/userv2/block/{blocked.Id}/True");
+        await ben.Befriend(muted, anna);
         using var pushes = await ben.Listen();
+        Assert.Equal($"7 {anna.Id}", await pushes.NextInShort());
 
         await muted.Say("quiet", ben);
         await blocked.Say("never", ben);
@@ -68,10 +71,12 @@ public sealed class ChatTests : ServerTest
     public async Task PushesAreHeldForAnAbsentDeviceOverARestartAndComeOnce()
     {
         var (anna, ben) = (await NewUser("anna"), await NewUser("ben"));
+        await ben.Befriend(anna);
         await anna.Say("Hi", ben);
         await Restart();
         using (var pushes = await ben.Listen())
         {
+            Assert.Equal($"7 {anna.Id}", await pushes.NextInShort());
             Assert.Equal($"15 {anna.Id}", await pushes.NextInShort());
             await Restart();
         }

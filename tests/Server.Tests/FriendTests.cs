@@ -26,11 +26,11 @@ public sealed class FriendTests : ServerTest
     }
 
     [Theory]
-    [InlineData("nothing", "1 1")]
+    [InlineData("nothing", "1 0")]
     [InlineData("request", "1 0")]
     [InlineData("declined request", "1 2")]
     [InlineData("block", "")]
-    public async Task AFirstMessageOrSceneMakesFriendsUnlessSomethingStandsBetween(string between, string states)
+    public async Task AFirstMessageOrSceneMakesNoFriendsButARequest(string between, string states)
     {
         var ben = await NewUser("ben");
         var (writer, sharer) = (await NewUser("writer"), await NewUser("sharer"));
@@ -53,6 +53,58 @@ public sealed class FriendTests : ServerTest
         await sharer.ShareScene("picture.png", ben);
 
         Assert.Equal((states, states), (await States(writer), await States(sharer)));
+        Assert.Empty(await ben.Receive());
+        Assert.Empty(await ben.Column($"v1/slam/GetNewScenes/{long.MaxValue}", "Scenes", "SGuid"));
+        Assert.Equal(0, (int)(await ben.Get("v1/userv2"))["UnreadChatMessages"]!);
+    }
+
+    [Theory]
+    [InlineData("accept", "1 1", "Hi, Still there?")]
+    [InlineData("decline", "", "")]
+    [InlineData("block", "", "")]
+    public async Task WhatWaitsForARequestIsDeliveredOnAcceptAndDroppedOtherwise(string answer, string states, string texts)
+    {
+        var (ben, eve) = (await NewUser("ben"), await NewUser("eve"));
+        using var bensPushes = await ben.Listen();
+        await eve.Say("Hi", ben);
+        var scene = await eve.ShareScene("picture.png", ben);
+        await eve.Say("Still there?", ben);
+        Assert.Equal($"4 {eve.Id}", await bensPushes.NextInShort());
+        Assert.Equal("0 1", await States(ben));
+        Assert.Equal(["true"], await ben.Column("v1/friends", "Friends", "NeedsAction"));
+        Assert.Equal(Forbidden, await ben.Status($"GET v1/slam/GetScene/{scene}"));
+
+        await ben.Do(answer switch
+        {
+            "accept" => $"POST v1/friends/accept/{eve.Id}",
+            "decline" => $"POST v1/friends/decline/{eve.Id}",
+            _ => $"PUT v1/userv2/block/{eve.Id}/True",
+        });
+        await eve.Say("And now?", ben);
+
+        var received = (await ben.Receive()).Select(message => (string)message!["Text"]!).Take(2);
+        Assert.Equal((texts, states), (string.Join(", ", received), await States(ben)));
+        var scenes = await ben.Column($"v1/slam/GetNewScenes/{long.MaxValue}", "Scenes", "SGuid");
+        Assert.Equal(answer == "accept" ? [scene] : [], scenes);
+        Assert.Equal(answer == "accept" ? OK : Forbidden, await ben.Status($"GET v1/slam/GetScene/{scene}"));
+        if (answer == "accept")
+        {
+            Assert.Equal($"15 {eve.Id}", await bensPushes.NextInShort());
+        }
+    }
+
+    [Fact]
+    public async Task ABlockEndsTheFriendshipOnBothSides()
+    {
+        var (anna, ben) = (await NewUser("anna"), await NewUser("ben"));
+        await anna.Befriend(ben);
+
+        await ben.Do($"PUT v1/userv2/block/{anna.Id}/True");
+        await ben.Do($"PUT v1/userv2/block/{anna.Id}/False");
+
+        Assert.Equal(("", ""), (await States(anna), await States(ben)));
+        await anna.Say("Friends again?", ben);
+        Assert.Equal("0 1", await States(ben));
     }
 
     [Fact]

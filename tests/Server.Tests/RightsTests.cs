@@ -4,10 +4,21 @@ using MV.Server.Http;
 
 namespace MV.Server.Tests;
 
-/// <summary>Walks every route without a token, with a stranger's token, and with malformed input.</summary>
+/// <summary>Walks every route without a token, with a stranger's token, as the guest, and with malformed input.</summary>
 public sealed class RightsTests : ServerTest
 {
-    private static readonly byte[] Picture = [1, 2, 3];
+    /// <summary>What a guest does that changes something: looking around leaves marks. Everything else is for members.</summary>
+    private static readonly string[] GuestWrites =
+    [
+        "GET /api/v1/userv2/latestActivites", "GET /api/v1/slam/GetNewScenes/{since}", "PUT /api/v1/slam/watch/{sceneGuid}",
+        "PUT /api/v1/userv2/AcceptTos", "PUT /api/v1/userv2/search", "PUT /api/v1/chat/EndpointsOfSenderAndReceiver",
+
+        // The viewer edition keeps its scenes, and their media, in the guest account. Any other upload is for members; a
+        // thumbnail of somebody else's picture is let pass, and dropped.
+        "PUT /api/v1/slam/ShareScene", "POST /api/v1/storage/postFile/{**tail}",
+    ];
+
+    private static readonly byte[] Picture = Client.Png();
 
     private static readonly string[] MalformedBodies =
         ["", "{", "null", "[]", "7", "{}", """{"Messages":[null],"ContentItems":[null],"UserIds":[null],"Scene":null}"""];
@@ -62,6 +73,29 @@ public sealed class RightsTests : ServerTest
     }
 
     [Fact]
+    public void EveryRouteThatChangesSomethingIsForMembersButWhatAGuestDoes()
+    {
+        var admitted = BackEnd.Routes.All.Where(route => route is { NeedsToken: true, Writes: true, AdmitsGuest: true });
+        Assert.Equal(GuestWrites.Order(), admitted.Select(route => $"{route}").Order());
+    }
+
+    [Fact]
+    public async Task TheGuestReadsWhatAStrangerReadsAndChangesNothingForAPerson()
+    {
+        var things = await Arrange();
+        var guest = await Guest();
+        foreach (var entry in Cases(things).Where(entry => !entry.IsOpen))
+        {
+            var before = Snapshot();
+            var answer = await guest.Try(entry.Request, entry.Body);
+            var expected = RouteOf(entry).AdmitsGuest ? entry.Guest ?? entry.Stranger : Forbidden;
+
+            Assert.Equal((entry.Request, expected), (entry.Request, answer.Status));
+            Assert.True(answer.IsSuccess || before == Snapshot(), $"{entry.Request} was refused, but changed something.");
+        }
+    }
+
+    [Fact]
     public async Task TheOwnerGetsWhatAStrangerIsRefused()
     {
         var things = await Arrange();
@@ -111,6 +145,7 @@ public sealed class RightsTests : ServerTest
         await owner.GoPrivate();
 
         var sceneFile = $"{owner.NewId()}.png";
+        await owner.Befriend(friend);
         var (scene, share, hotspot) =
             (await owner.ShareScene(sceneFile, friend), await owner.Post(), await owner.CreateHotspot());
         var placement = (long)(await owner.PlacePicture(hotspot))["Id"]!;
@@ -129,7 +164,7 @@ public sealed class RightsTests : ServerTest
         var (owner, friend, scene, sceneFile, share, hotspot, placement) = things;
         var (hash, now) = (Client.Hash(Client.Password), DateTime.MaxValue.Ticks);
         var items = new { ContentItems = new[] { new { Type = 4 } } };
-        string[] files = [$"2/{sceneFile}", $"2/{placement}_1", $"0/{hotspot}", $"15/{share}", "11/bug.png"];
+        string[] files = [$"2/{sceneFile}", $"2/{placement}_1", $"0/{hotspot}", $"15/{share}"];
         return
         [
             Open("POST v1/loginv2", Unauthorized),
@@ -137,12 +172,15 @@ public sealed class RightsTests : ServerTest
             Open("PUT v1/loginv2/logout"),
             Open("PUT v1/loginv2/register", OK, new { Email = "new@example.test", Password = hash, UserName = "new" }),
             Open("PUT v1/password", OK, new { owner.Email }),
+            Open("GET /reset/made.up.link", NotFound),
+            Open("POST /reset/made.up.link", NotFound, "Password=Taken123&Confirmation=Taken123"),
             Open("POST v1/log", OK, new { Entries = new[] { new { TimestampTicks = 1, LogType = 2, ParameterDouble = 0.5 } } }),
             Open("GET v2/language/moravel"),
             Open("GET v2/language/moravel/de"),
             Open("GET /pages/terms"),
             Open("GET /Support_DE/"),
             Open("GET /push/guessable", BadRequest),
+            Open($"GET /push/{owner.PushToken}", Forbidden),
             Open($"GET /public/encryptedscreenshot/{share}", NotFound),
             Open("GET /bundles/Android/none", NotFound),
             Open("GET /gifs/v1/gifs/trending?api_key=development"),
@@ -169,7 +207,7 @@ public sealed class RightsTests : ServerTest
             new("POST v1/userv2/stats/increment/1"),
             new($"PUT v1/userv2/IgnoreNotificationsFrom/{owner.Id}/True"),
             new($"PUT v1/userv2/block/{owner.Id}/False"),
-            new("PUT v1/notification/update", OK, new { Token = "a-token-that-is-long-enough" }),
+            new("PUT v1/notification/update", OK, new { Token = "a-token-that-is-long-enough", Secret = "a-secret-of-that-device" }),
 
             new("GET v1/friends"),
             new("GET v1/friends/own"),
@@ -203,7 +241,10 @@ public sealed class RightsTests : ServerTest
             .. files.Select(tail => new Case($"POST v1/storage/postFile/{tail}/", Forbidden, Picture)),
             new($"POST v1/storage/postFile/3/{owner.Id}/", Forbidden, Picture),
             new($"POST v1/storage/postFile/19/{share}/", Forbidden, Picture),
-            new($"GET v1/storage/downloadFile/3/{owner.Id}/"),
+            new($"GET v1/storage/downloadFile/3/{owner.Id}/", NotFound),
+            new($"GET v1/storage/downloadFile/11/{owner.Id}/bug.png/", Forbidden),
+            new($"POST v1/storage/postFile/11/{owner.Id}/bug.png/", Forbidden, Picture),
+            new("POST v1/storage/postFile/11/bug.png/", OK, Picture) { Guest = Forbidden },
 
             new("GET v1/library/100"),
             new("GET v1/slam/GetMarkers/"),
@@ -225,6 +266,7 @@ public sealed class RightsTests : ServerTest
             new($"PUT v1/content/{hotspot}", Forbidden, items),
             new($"PUT v1/content/like/{placement}", Forbidden),
             new($"POST v1/content/placecontentreq/{friend.Id}", Forbidden),
+            new($"POST v1/share/add/{friend.Id}/{hotspot}", Forbidden),
 
             new($"DELETE v1/storage/delete/3/{owner.Id}/", Forbidden),
             new($"DELETE v1/markers/{hotspot}", Forbidden),
@@ -262,5 +304,9 @@ public sealed class RightsTests : ServerTest
         Client Owner, Client Friend, string Scene, string SceneFile, string Share, string Hotspot, long Placement);
 
     /// <param name="Stranger">What a stranger to the owner gets; on an open route, what anybody gets.</param>
-    private sealed record Case(string Request, HttpStatusCode Stranger = OK, object? Body = null, bool IsOpen = false);
+    private sealed record Case(string Request, HttpStatusCode Stranger = OK, object? Body = null, bool IsOpen = false)
+    {
+        /// <summary>What the guest gets on a route that admits the guest, where it differs from what a stranger gets.</summary>
+        public HttpStatusCode? Guest { get; init; }
+    }
 }

@@ -6,7 +6,9 @@ public sealed class SceneTests : ServerTest
     public async Task ASceneReachesItsReceiverAndItsOwnersSyncAndSoDoesItsDeletion()
     {
         var (anna, ben) = (await NewUser("anna"), await NewUser("ben"));
+        await ben.Befriend(anna);
         using var pushes = await ben.Listen();
+        Assert.Equal($"7 {anna.Id}", await pushes.NextInShort());
         var picture = $"{anna.NewId()}.png";
         var scene = await anna.ShareScene(picture, ben);
         await anna.Do($"POST v1/storage/postFile/2/{picture}/", new byte[] { 7 });
@@ -64,7 +66,7 @@ public sealed class SceneTests : ServerTest
     public async Task AFriendPlacesOnAHotspotUntilItExpires()
     {
         var (anna, ben) = (await NewUser("anna"), await NewUser("ben"));
-        await anna.Say("Hi", ben);
+        await anna.Befriend(ben);
         var hotspot = await anna.CreateHotspot();
         var created = await ChangeTimes();
 
@@ -77,7 +79,8 @@ public sealed class SceneTests : ServerTest
         var placers = await anna.Column($"v1/markers/GetMarkerWithPlacements/{hotspot}", "ContentPlacements", "PlacerId");
         Assert.Equal([$"{ben.ViewerId}"], placers);
         Assert.Equal([7], (await anna.Do($"GET v1/storage/downloadFile/2/{file}/")).Bytes);
-        Assert.Equal([$"{placement["MarkerId"]}"], await anna.Column("v1/userv2/latestActivites", "Activities", "MetaData"));
+        var newest = (await anna.Column("v1/userv2/latestActivites", "Activities", "MetaData"))[0];
+        Assert.Equal($"{placement["MarkerId"]}", newest);
         Assert.Equal(Forbidden, await ben.Status($"DELETE v1/markers/{hotspot}"));
 
         Pass(TimeSpan.FromDays(3));

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Net.Sockets;
+using System.Runtime.Versioning;
 using System.Text;
 using MV.Server.Storage;
 
@@ -10,11 +12,11 @@ public sealed class StorageTests : ServerTest
     public async Task AProfilePictureIsReplacedAndRemovedByItsOwnerAlone()
     {
         var (anna, ben) = (await NewUser("anna"), await NewUser("ben"));
-        await anna.Do($"POST v1/storage/postFile/6/{anna.Id}/", new byte[] { 1 });
-        await anna.Do($"POST v1/storage/postFile/6/{anna.Id}/", new byte[] { 2 });
-        await ben.Do($"POST v1/storage/postFile/6/{anna.Id}/", new byte[] { 3 });
+        await anna.Do($"POST v1/storage/postFile/6/{anna.Id}/", Client.Png(1));
+        await anna.Do($"POST v1/storage/postFile/6/{anna.Id}/", Client.Png(2));
+        await ben.Do($"POST v1/storage/postFile/6/{anna.Id}/", Client.Png(3));
 
-        Assert.Equal([2], (await ben.Do($"GET v1/storage/downloadFile/6/{anna.Id}/")).Bytes);
+        Assert.Equal(Client.Png(2), (await ben.Do($"GET v1/storage/downloadFile/6/{anna.Id}/")).Bytes);
         Assert.NotEqual(0, (long)(await ben.Get($"v1/userv2/{anna.Id}"))["PictureChangedAtTicks"]!);
 
         await anna.Do("DELETE v1/userv2/picture");
@@ -31,13 +33,76 @@ public sealed class StorageTests : ServerTest
         var download = NewDevice().Do($"GET /public/publicscreenshot/{share}");
         Assert.Equal(NotFound, await anna.Status($"GET v1/storage/downloadFile/25/{share}/"));
 
-        await anna.Do($"POST v1/storage/postFile/19/{share}/", new byte[] { 1, 2, 3 });
-        Assert.Equal([1, 2, 3], (await download).Bytes);
+        await anna.Do($"POST v1/storage/postFile/19/{share}/", Client.Png());
+        Assert.Equal(Client.Png(), (await download).Bytes);
 
         Http.DefaultRequestHeaders.Range = new(1, null);
         var rest = await anna.Try($"GET /public/publicscreenshot/{share}");
         Assert.Equal(PartialContent, rest.Status);
-        Assert.Equal([2, 3], rest.Bytes);
+        Assert.Equal(Client.Png()[1..], rest.Bytes);
+    }
+
+    [Fact]
+    public async Task APictureKindTakesOnlyAPictureThatDecodesAndFilesGoOutWithTheTypeOfTheirKind()
+    {
+        var anna = await NewUser("anna");
+        var picture = $"v1/storage/postFile/3/{anna.Id}/";
+        await anna.Do($"POST {picture}", Client.Png(1));
+        var png = Client.Png(2);
+        byte[][] fakes =
+        [
+            [0x7F, (byte)'E', (byte)'L', (byte)'F', 2, 1, 1, 0, 0, 0, 0, 0],
+            Encoding.UTF8.GetBytes("<svg xmlns=\"http://www.w3.org/2000/svg\"><script>alert(1)</script></svg>"),
+            png[..(png.Length / 2)],
+            [.. png[..16], .. new byte[64]],
+        ];
+
+        foreach (var fake in fakes)
+        {
+            Assert.Equal(BadRequest, await anna.Status($"POST {picture}", fake));
+        }
+
+        var stored = await anna.Try($"GET v1/storage/downloadFile/3/{anna.Id}/");
+        Assert.Equal(Client.Png(1), stored.Bytes);
+        Assert.Equal(("image/png", "nosniff"), (stored.Headers["Content-Type"], stored.Headers["X-Content-Type-Options"]));
+
+        var page = anna.NewId();
+        await anna.Do($"POST v1/storage/postFile/2/{page}/", Encoding.UTF8.GetBytes("<html><script>alert(1)</script>"));
+        var content = await anna.Try($"GET v1/storage/downloadFile/2/{page}/");
+        Assert.Equal(
+            ("application/octet-stream", "nosniff"), (content.Headers["Content-Type"], content.Headers["X-Content-Type-Options"]));
+    }
+
+    [Fact]
+    public async Task OnlyThoseWhoMayReadAFileWaitForItsUpload()
+    {
+        var (anna, eve) = (await NewUser("anna"), await NewUser("eve"));
+        var share = await anna.Post(isPublic: false);
+        var waited = Stopwatch.StartNew();
+
+        Assert.Equal(Forbidden, await eve.Status($"GET v1/storage/downloadFile/15/{share}/"));
+        Assert.Equal(Forbidden, await NewDevice().Status($"GET /public/publicscreenshot/{share}"));
+        Assert.True(waited.Elapsed < TimeSpan.FromSeconds(5), $"The refusals took {waited.Elapsed}.");
+    }
+
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public async Task TheDataFolderIsTheOwnersAlone()
+    {
+        var anna = await NewUser("anna");
+        await anna.Do($"POST v1/storage/postFile/19/{await anna.Post()}/", Client.Png());
+        await NewDevice().Do("PUT v1/password", new { anna.Email });
+        var leftOpen = Path.Combine(DataFolder, "files", "left-open");
+        File.WriteAllText(leftOpen, "");
+        File.SetUnixFileMode(leftOpen, (UnixFileMode)0b110_100_100);
+        await Restart();
+
+        var entries = new DirectoryInfo(DataFolder).EnumerateFileSystemInfos("*", SearchOption.AllDirectories).Prepend(new DirectoryInfo(DataFolder)).ToList();
+        Assert.Contains(entries, entry => entry.Name == "outbox");
+        Assert.Contains(entries, entry => entry.Name.EndsWith("-wal", StringComparison.Ordinal));
+        Assert.All(entries, entry => Assert.Equal(
+            (entry.Name, entry is DirectoryInfo ? (UnixFileMode)0b111_000_000 : (UnixFileMode)0b110_000_000),
+            (entry.Name, entry.UnixFileMode)));
     }
 
     [Theory]
@@ -55,7 +120,7 @@ public sealed class StorageTests : ServerTest
     public async Task AnUploadThatBreaksOffOrIsTooLargeKeepsTheOldFile(int announcedLength)
     {
         var anna = await NewUser("anna");
-        await anna.Do($"POST v1/storage/postFile/3/{anna.Id}/", new byte[] { 1 });
+        await anna.Do($"POST v1/storage/postFile/3/{anna.Id}/", Client.Png());
 
         using var connection = new TcpClient(BackEnd.Address.Host, BackEnd.Address.Port);
         var stream = connection.GetStream();
@@ -67,7 +132,7 @@ public sealed class StorageTests : ServerTest
         connection.Close();
         await Restart();
 
-        Assert.Equal([1], (await anna.Do($"GET v1/storage/downloadFile/3/{anna.Id}/")).Bytes);
+        Assert.Equal(Client.Png(), (await anna.Do($"GET v1/storage/downloadFile/3/{anna.Id}/")).Bytes);
         Assert.Single(Directory.GetFiles(Path.Combine(DataFolder, "files")));
     }
 }

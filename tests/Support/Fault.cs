@@ -12,6 +12,9 @@ public enum Fault
     AnswerLost,
     Slow,
 
+    /// <summary>A slow link: the request's body trickles in, a block every tenth of a second, and then it is carried out.</summary>
+    Throttled,
+
     /// <summary>No answer for as long as the caller waits.</summary>
     Silent,
     ServerError,

@@ -13,6 +13,8 @@ namespace MV.Tests.Support;
 public sealed partial class FaultyProxy : IDisposable
 {
     private static readonly TimeSpan SlowAnswer = TimeSpan.FromMilliseconds(250);
+    private static readonly TimeSpan ThrottledPause = TimeSpan.FromMilliseconds(20);
+    private const int ThrottledBlockBytes = 32 << 10;
     private static readonly string[] HopHeaders = ["Host", "Connection", "Content-Length", "Transfer-Encoding"];
 
     private readonly HttpClient client = new(new SocketsHttpHandler { UseProxy = false });
@@ -24,7 +26,8 @@ public sealed partial class FaultyProxy : IDisposable
     {
         this.target = target;
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
-        builder.WebHost.UseKestrelCore().UseUrls("http://127.0.0.1:0");
+        builder.WebHost.UseKestrelCore().UseUrls("http://127.0.0.1:0")
+            .ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBufferSize = ThrottledBlockBytes);
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.Zero);
         web = builder.Build();
         web.Run(AnswerAsync);
@@ -96,7 +99,7 @@ public sealed partial class FaultyProxy : IDisposable
 
     private async Task ForwardAsync(HttpContext call, Fault fault)
     {
-        using var request = await CopyAsync(call);
+        using var request = await CopyAsync(call, fault == Fault.Throttled);
         using var answer = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, call.RequestAborted);
         if (fault == Fault.AnswerLost)
         {
@@ -127,10 +130,24 @@ public sealed partial class FaultyProxy : IDisposable
     [GeneratedRegex("[0-9a-fA-F-]{8,}|[0-9]+")]
     private static partial Regex Ids();
 
-    private async Task<HttpRequestMessage> CopyAsync(HttpContext call)
+    private async Task<HttpRequestMessage> CopyAsync(HttpContext call, bool isThrottled)
     {
         using var body = new MemoryStream();
-        await call.Request.Body.CopyToAsync(body);
+        if (isThrottled)
+        {
+            var block = new byte[ThrottledBlockBytes];
+            int length;
+            while ((length = await call.Request.Body.ReadAsync(block, call.RequestAborted)) > 0)
+            {
+                body.Write(block, 0, length);
+                await Task.Delay(ThrottledPause, call.RequestAborted);
+            }
+        }
+        else
+        {
+            await call.Request.Body.CopyToAsync(body);
+        }
+
         var address = new Uri(target, call.Features.GetRequiredFeature<IHttpRequestFeature>().RawTarget);
         var request = new HttpRequestMessage(HttpMethod.Parse(call.Request.Method), address)
         {

@@ -1,29 +1,46 @@
 using MV.Ar.Items;
-using MV.Ar.Placement;
 using MV.Core;
-using MV.Engine.Platform.Tracking;
 using MV.Markers.Editor;
-using MV.Models.Scenes;
 
 namespace MV.Tests.Support;
 
 public static class MarkerEditing
 {
-    /// <summary>The placement editor, which must be on top, has no way of its own to add an item.</summary>
-    public static SlamContentItemBehaviour PutPictureOnEditorStage(this TestPhone phone)
-    {
-        var editor = (MarkerContentRelationScreen)Singletons.GetScreenManager().Top!;
-        var stage = editor.Stage!;
-        phone.WaitUntil(() => stage.Marker.Sprite is not null);
+    private static MarkerContentScaler Stage => ((MarkerContentRelationScreen)Singletons.GetScreenManager().Top!).Stage!;
 
-        var record = new SlamContentItem(ContentItemType.Image) { ImageContent = ReferencePicture.Whale.Paint(256) };
-        var item = SlamContentItemBehaviour.CreateContentItemBehaviour(
-            PlacementTemplates.Create(editor.Object), null, stage.Transform, record,
-            showShowStateIcons: false, isOnPlane: true)!;
-        phone.Run(item.ShowContent());
-        stage.Add(item);
-        editor.UpdateButtonPressability();
-        phone.Wait(0.5);
+    /// <summary>Through the library's picker, into the placement editor, which must be on top; the tile by its name.</summary>
+    public static SlamContentItemBehaviour AddToEditorStage(this TestPhone phone, string tile, bool fromGallery = false)
+    {
+        var stage = Stage;
+        phone.WaitUntil(() => stage.Marker.Sprite is not null);
+        var before = stage.ContentItemBehaviours.Values.ToList();
+        phone.Tap(nameof(MarkerContentRelationScreen.AddFromLibrary));
+        if (fromGallery)
+        {
+            phone.Tap("SetGalleryMode");
+        }
+
+        phone.Tap(tile);
+        return Added(phone, stage, before);
+    }
+
+    /// <summary>Adds a text and types it.</summary>
+    public static SlamContentItemBehaviour AddTextToEditorStage(this TestPhone phone, string text)
+    {
+        var stage = Stage;
+        var before = stage.ContentItemBehaviours.Values.ToList();
+        phone.Tap(nameof(MarkerContentRelationScreen.AddText));
+        var item = Added(phone, stage, before);
+        phone.Fill("PlacedText", text);
+        phone.Tap("FinishText");
         return item;
+    }
+
+    private static SlamContentItemBehaviour Added(TestPhone phone, MarkerContentScaler stage, List<SlamContentItemBehaviour> before)
+    {
+        phone.WaitUntil(() => stage.ContentItemBehaviours.Count > before.Count
+            && stage.CurrentContentItemBehaviour is { IsLoading: false } selected && !before.Contains(selected));
+        phone.Wait(0.5);
+        return stage.CurrentContentItemBehaviour!;
     }
 }

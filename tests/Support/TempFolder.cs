@@ -7,7 +7,11 @@ public sealed class TempFolder : IDisposable
 
     public string this[string relativePath] => System.IO.Path.Combine(Path, relativePath);
 
-    /// <summary>Makes <paramref name="to"/> hold the files of <paramref name="from"/>, and no others.</summary>
+    /// <summary>
+    /// Makes <paramref name="to"/> hold the files of <paramref name="from"/>, and no others. A worker of a world that has
+    /// just ended may still be finishing a file there; a draft that is renamed or removed meanwhile is left out, as a kill
+    /// would leave it.
+    /// </summary>
     public static void Mirror(string from, string to)
     {
         Directory.CreateDirectory(to).Delete(recursive: true);
@@ -15,7 +19,14 @@ public sealed class TempFolder : IDisposable
         {
             var target = new FileInfo(System.IO.Path.Join(to, System.IO.Path.GetRelativePath(from, file)));
             target.Directory!.Create();
-            File.Copy(file, target.FullName);
+            try
+            {
+                File.Copy(file, target.FullName);
+            }
+            catch (FileNotFoundException)
+            {
+                // Gone since the listing.
+            }
         }
     }
 

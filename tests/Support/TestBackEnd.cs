@@ -1,5 +1,6 @@
 using System.Net.Http.Json;
 using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 using MV.Core;
@@ -77,8 +78,10 @@ public sealed class TestBackEnd : IDisposable
     public TestAccount NewAccount(string namePrefix = "tester")
     {
         const string Password = "Tester2Pass";
-        var name = namePrefix + RandomNumberGenerator.GetHexString(6, lowercase: true);
-        var email = $"{name}@moravel.test";
+        var suffix = RandomNumberGenerator.GetHexString(6, lowercase: true);
+        var name = namePrefix + suffix;
+        // A name that could not stand before the @ of an address gets a plain one.
+        var email = $"{(name.All(char.IsAsciiLetterOrDigit) ? name : "tester" + suffix)}@moravel.test";
         var registration = new JsonObject
         {
             ["Email"] = email,
@@ -97,6 +100,18 @@ public sealed class TestBackEnd : IDisposable
         });
     }
 
+    /// <summary>Makes friends of the first and each of the others, by a request that is accepted.</summary>
+    public void Befriend(TestAccount first, params TestAccount[] others) => Block(async () =>
+    {
+        foreach (var other in others)
+        {
+            await As(first, client => client.PostAsync($"api/v1/friends/add/{other.UserId}", null));
+            await As(other, client => client.PostAsync($"api/v1/friends/accept/{first.UserId}", null));
+        }
+
+        return true;
+    });
+
     /// <summary>Fails the test during which the back-end first answered with status 500.</summary>
     public void ThrowNewFault()
     {
@@ -105,6 +120,25 @@ public sealed class TestBackEnd : IDisposable
             reportedFault = fault;
             throw new InvalidOperationException("The back-end failed on a request.", fault);
         }
+    }
+
+    /// <summary>Logs in on a device of its own, and makes one call.</summary>
+    private async Task As(TestAccount account, Func<HttpClient, Task<HttpResponseMessage>> call)
+    {
+        using var client = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = Address };
+        client.DefaultRequestHeaders.Add("DeviceId", $"{Guid.NewGuid()}");
+        var hash = Encryption.CreatePasswordHash(account.Password, Settings.PasswordSalt);
+        var basic = Convert.ToBase64String(Encoding.UTF8.GetBytes($"{account.Email}:{hash}"));
+        client.DefaultRequestHeaders.TryAddWithoutValidation("Authorization", $"Basic {basic}");
+        using var login = await client.PostAsync("api/v1/loginv2", null);
+        var header = login.EnsureSuccessStatusCode().Headers.GetValues("AuthToken").Single();
+        var token = Encoding.UTF8.GetString(Convert.FromBase64String(header)).Split(':', 2);
+        var (scheme, secret) = (token[0], token[1]);
+        client.DefaultRequestHeaders.Remove("Authorization");
+        client.DefaultRequestHeaders.TryAddWithoutValidation(
+            "Authorization", $"{scheme} {Convert.ToBase64String(Encoding.UTF8.GetBytes(secret))}");
+        using var answer = await call(client);
+        answer.EnsureSuccessStatusCode();
     }
 
     /// <summary>For what no route shows or changes.</summary>

@@ -89,10 +89,13 @@ public sealed partial class TestPhone : AppDriver, IDisposable
     /// <param name="whileOff">Runs in between, for example to damage a file.</param>
     public void Restart(Action? whileOff = null)
     {
+        // The same phone starts again, with the same notch.
+        var safeArea = Phone.Device.SafeArea;
         Phone.Dispose();
         ThrowFault();
         whileOff?.Invoke();
         Phone = new SimulatedPhone(options);
+        Phone.Device.SafeArea = safeArea;
         Listen();
         StartApp();
     }

@@ -59,19 +59,21 @@ public static class DateTimeHelper
 
     private static string TimeOfDay(DateTime local) => $"{local.Hour:00}:{local.Minute:00}";
 
-    /// <summary>Days and months are named in the language of the texts around them.</summary>
-    private static DateTimeFormatInfo Names
+    /// <summary>The language of the texts, by which numbers, days and months are written.</summary>
+    public static CultureInfo Culture
     {
         get
         {
             try
             {
-                return CultureInfo.GetCultureInfo(Singletons.LocalizationManager.CurrentTwoLetterIsoCode ?? "").DateTimeFormat;
+                return CultureInfo.GetCultureInfo(Singletons.LocalizationManager.CurrentTwoLetterIsoCode ?? "");
             }
             catch (CultureNotFoundException)
             {
-                return CultureInfo.CurrentCulture.DateTimeFormat;
+                return CultureInfo.CurrentCulture;
             }
         }
     }
+
+    private static DateTimeFormatInfo Names => Culture.DateTimeFormat;
 }

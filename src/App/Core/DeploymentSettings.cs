@@ -41,6 +41,9 @@ public sealed record DeploymentSettings
     /// <summary>Off for a back-end without hotspots: every list of spots then stays empty.</summary>
     public required bool SyncHotspots { get; init; }
 
+    /// <summary>How long a request may go without a byte moving before it counts as failed. Its total time has no limit.</summary>
+    public TimeSpan RequestPatience { get; init; } = TimeSpan.FromSeconds(20);
+
     /// <summary>Reads the settings file, by default the one beside the program, under the environment's overrides.</summary>
     /// <exception cref="SettingsException">A setting is missing or malformed; the message names it.</exception>
     public static DeploymentSettings Load(string? path = null, Func<string, string?>? environment = null)

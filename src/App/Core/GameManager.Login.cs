@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace MV.Core;
 
 // What a login or logout means for the app as a whole.
@@ -85,7 +87,9 @@ public sealed partial class GameManager
     private static string? FailureMessageOf(MvApiRequest<string> request) => request switch
     {
         { Response.IsSuccess: true } => null,
+        { Response.LimitMessageKey: { } limit } => limit,
         { Response.Code: MvApiResponseCode.NoInternetConnection } => "NoInternetConnection",
+        { Response.HttpStatusCode: HttpStatusCode.Forbidden } => "NotAllowed",
         { HttpVerb: HttpVerb.Get } => request.CachedResultInvoked ? null : "ErrorConnectionText",
         _ => "DataCouldNotBeSent",
     };

@@ -13,6 +13,14 @@ public static class Form
     public static TextField Field(string name, Words placeholder, string? icon = null) =>
         Dress(new TextField { Padding = PaddingFor(icon) }, name, placeholder, icon).Sized(height: Sizes.Control);
 
+    /// <summary>A field with room at its right end for a button that acts on what was typed.</summary>
+    public static TextField WithAction(string name, Words placeholder, string icon, Button action)
+    {
+        var field = Dress(new TextField { Padding = PaddingFor(icon) with { Right = Sizes.Tappable } }, name, placeholder, icon);
+        field.Object.With(action.Object.Pinned(Anchors.Right));
+        return field.Sized(height: Sizes.Control);
+    }
+
     public static TextField Secret(string name, Words placeholder)
     {
         var field = Field(name, placeholder, "lock");

@@ -6,13 +6,19 @@ public static class Inputs
     private const float KnobSize = 66;
     private const float KnobMargin = 8;
 
-    /// <summary>A round search field. Its <c>Field</c> reports each keystroke, its <c>OnEditEnd</c> the finished text.</summary>
-    public static MvSearchBar Search(string name, Words placeholder)
+    /// <summary>
+    /// A round search field. Its <c>Field</c> reports each keystroke, its <c>OnEditEnd</c> the finished text: by Enter, by
+    /// a touch elsewhere, or, with <paramref name="withButton"/>, by the button at its end.
+    /// </summary>
+    public static MvSearchBar Search(string name, Words placeholder, bool withButton = false)
     {
-        var field = Form.Field(name, placeholder, "search").Sized(height: Sizes.Tappable);
+        var go = Buttons.Icon("arrow-right", color: Palette.Accent);
+        var field = (withButton ? Form.WithAction(name, placeholder, "search", go) : Form.Field(name, placeholder, "search"))
+            .Sized(height: Sizes.Tappable);
         field.Object.Require<Image>().Radius = Rounding.Full;
         var bar = field.Object.Add(new MvSearchBar());
         field.EditEnded += bar.InvokeOnEditEnd;
+        go.Bind(bar.Submit);
         return bar;
     }
 

@@ -35,6 +35,17 @@ public static class Page
         return Root(screen, TransitionType.BottomToTop).With(children);
     }
 
+    /// <summary>
+    /// For a control along the top of a screen that reaches the display's top edge, as the feed and the camera screens do:
+    /// it moves down by the top inset, out from under a notch.
+    /// </summary>
+    public static SceneObject BelowNotch(this SceneObject control) =>
+        control.Carrying(new SafeAreaMoveBehaviour { LowerSafeArea = false });
+
+    /// <summary>For a control along the bottom of a screen that reaches the display's bottom edge.</summary>
+    public static SceneObject AboveGestureBar(this SceneObject control) =>
+        control.Carrying(new SafeAreaMoveBehaviour { LowerSafeArea = true });
+
     /// <summary>A header for a bare or camera page, floating along its top edge.</summary>
     public static SceneObject FloatingHeader(BaseScreen screen, Words title, params ReadOnlySpan<Element> actions) =>
         Header(screen, Labels.Title(title), actions).DockedTop();
@@ -67,7 +78,8 @@ public static class Page
     }
 
     private static SceneObject Stacked(SceneObject root, SceneObject header, Element body) =>
-        root.Carrying(new ColumnLayout()).With(header, Layout.Layers(body).Named("Body").Sized(height: 0).Growing());
+        root.Carrying(new ColumnLayout()).Carrying(new SafeAreaPadding())
+            .With(header, Layout.Layers(body).Named("Body").Sized(height: 0).Growing());
 
     private static SceneObject Header(BaseScreen screen, Text title, ReadOnlySpan<Element> actions)
     {

@@ -2,7 +2,7 @@ using MV.Shell.Dialogs;
 
 namespace MV.Look;
 
-/// <summary>The frames of screens that lie over a dimmed page. A tap beside the box does what Back does.</summary>
+/// <summary>The frames of screens that lie over a blurred, dimmed page. A tap beside the box does what Back does.</summary>
 public static class Popup
 {
     private const float DialogWidth = 900;
@@ -40,19 +40,14 @@ public static class Popup
     public static SceneObject Prompt(Text title, Element line, params ReadOnlySpan<Element> answers) =>
         Layout.Column(Space.Small, title.Centered(), line, Layout.Gap(0)).With(answers);
 
-    /// <summary>Only the dimming; the children place themselves.</summary>
+    /// <summary>Only the blurred dimming; the children place themselves.</summary>
     public static SceneObject Dimmed(BaseScreen screen, params ReadOnlySpan<Element> children)
     {
         screen.IsPopup = true;
         screen.TransitionType = TransitionType.None;
         screen.BaseScreenColor = Palette.Ink;
 
-        var backdrop = SceneObject.Ui("Backdrop");
-        if (screen is BlurOverlayBaseScreen)
-        {
-            backdrop.Add(new BackdropBlur { Spread = Space.Small });
-        }
-
+        var backdrop = SceneObject.Ui("Backdrop", new BackdropBlur { Spread = Space.Small });
         backdrop.Backed(Palette.Dim).Add(new PressArea()).Clicked += _ => screen.HardwareBackPressed();
         return SceneObject.Ui("Screen", screen).With(backdrop).With(children);
     }

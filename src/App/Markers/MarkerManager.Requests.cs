@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Net;
 using MV.Models.Markers;
 using MV.Models.Storage;
 
@@ -86,9 +87,10 @@ public sealed partial class MarkerManager
         }
 
         DestroyTrackableIfExists(targetId);
-        if (Singletons.GameManager.CurrentEditableMarker?.TargetId == targetId)
+        // The registry also runs in a world without the app, which has no marker being edited.
+        if (Ioc.GetInstance<IGameManager>() is GameManager { CurrentEditableMarker.TargetId: var edited } game && edited == targetId)
         {
-            Singletons.GameManager.CurrentEditableMarker = null;
+            game.CurrentEditableMarker = null;
         }
 
         RemoveMarkerFromDictionary(targetId);
@@ -98,7 +100,8 @@ public sealed partial class MarkerManager
     /// <summary>Starts a hotspot's lifetime anew.</summary>
     public void ProlongMarker(string markerId, Action<bool>? callback)
     {
-        var request = new MvApiRequest<MarkerContent>(MvConstants.ProlongMarker).With("{targetId}", markerId);
+        var request = new MvApiRequest<MarkerContent>(MvConstants.ProlongMarker) { ReadsResult = false }
+            .With("{targetId}", markerId);
         Send(request, request.Post(), response =>
         {
             if (response.IsSuccess)
@@ -125,8 +128,23 @@ public sealed partial class MarkerManager
 
     public void AskFriendToCreateHotSpot(string friendId, Action<bool> successCallback)
     {
-        var request = new MvApiRequest<bool>(MvConstants.SendPlaceContentOnHotSpotRequestUrl).With("{friendId}", friendId);
+        var request = new MvApiRequest<bool>(MvConstants.SendPlaceContentOnHotSpotRequestUrl) { ReadsResult = false }
+            .With("{friendId}", friendId);
         Send(request, request.Post(), response => successCallback(response.IsSuccess));
+    }
+
+    /// <summary>
+    /// Invites a friend to fill one of the user's hotspots; the friend hears of it in the activities and by push. The answer
+    /// is the status: 200, or 403 for somebody who is no friend (or no longer one).
+    /// </summary>
+    public IEnumerator ShareWithFriend(string targetId, string friendId, Action<HttpStatusCode> answered)
+    {
+        var request = new MvApiRequest<bool>(MvConstants.ShareWithFriend)
+            .With("{receiverUserId}", friendId)
+            .With("{markerId}", targetId);
+        request.AddDefaultMessageHandler = false;
+        yield return request.Post();
+        answered(request.Response.IsSuccess ? HttpStatusCode.OK : request.Response.HttpStatusCode);
     }
 
     /// <summary>The next login stops the routine, and so the answer never reaches another user.</summary>

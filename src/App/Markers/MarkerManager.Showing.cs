@@ -1,3 +1,5 @@
+using MV.Ar.Placement;
+using MV.Ar.Session;
 using MV.Markers.Content;
 using MV.Models.Markers;
 
@@ -19,6 +21,32 @@ public sealed partial class MarkerManager
 
     public required Template AugmentableContentTemplate { get; init; }
 
+    /// <summary>The engine that the items on the hotspots belong to. It places nothing itself, and takes no touch.</summary>
+    internal PlacementManager ContentEngine => field ??= PlacementTemplates.Create(Object);
+
+    /// <summary>
+    /// From now on the camera's finds reach the registry on the path of the built-in pictures, and the pictures of the
+    /// hotspots that are known by now are learnt.
+    /// </summary>
+    public void Follow(ArManager adapter)
+    {
+        adapter.MarkerFound += (targetId, _) =>
+        {
+            if (GetMarkerById(targetId) is { IsShown: false } hotspot)
+            {
+                ShowFound(hotspot);
+            }
+        };
+        adapter.MarkerLost += (targetId, _) =>
+        {
+            if (GetMarkerById(targetId) is { IsShown: true })
+            {
+                OnMarkerLost(targetId);
+            }
+        };
+        EnsureEveryMarkerIsTracked();
+    }
+
     public void OnMarkerFound(string targetId)
     {
         MvLog.Log($"MarkerManager - OnMarkerFound: {targetId}");
@@ -29,6 +57,18 @@ public sealed partial class MarkerManager
             EnableOrDisableContent(targetId, true);
             InvokeDetectedMarkerChanged(marker);
         }
+    }
+
+    /// <summary>An expired hotspot shows nothing; the user, who is looking at its picture, hears why.</summary>
+    private void ShowFound(Marker hotspot)
+    {
+        if (hotspot.TimeLeft <= TimeSpan.Zero)
+        {
+            MarkerMessages.HotspotExpired(hotspot.Name);
+            return;
+        }
+
+        OnMarkerFound(hotspot.SGuid);
     }
 
     public void OnMarkerLost(string targetId)
@@ -44,6 +84,9 @@ public sealed partial class MarkerManager
 
         UpdateComment();
     }
+
+    /// <summary>Whether a hotspot's picture is in view, with its story.</summary>
+    public bool IsAnyShown => Marker.Values.Any(marker => marker.IsShown);
 
     public void ForceMarkerLost() =>
         GetAllMarkers().FindAll(marker => marker.IsShown).ForEach(marker => OnMarkerLost(marker.SGuid));

@@ -146,13 +146,28 @@ public sealed partial class MarkerManager
 
         if (liveData?.Spots is { } listed)
         {
-            Marker.Keys.Except(listed.Select(spot => spot?.TargetId ?? "")).ToList().ForEach(RemoveMarkerFromDictionary);
+            Marker.Keys.Except(listed.Select(spot => spot?.TargetId ?? "")).ToList().ForEach(Vanish);
             SaveHotspots();
         }
 
         (MarkersAreSyncing, MarkersAreSynced) = (false, true);
         AnnounceSpots(live: liveData is not null);
         EnsureEveryMarkerIsTracked();
+    }
+
+    /// <summary>
+    /// A hotspot that the back-end no longer lists has been deleted, has run out, or belongs to somebody who is no longer
+    /// a friend: its picture and content go, and a user who is looking at it hears why.
+    /// </summary>
+    private void Vanish(string targetId)
+    {
+        if (GetMarkerById(targetId) is { IsShown: true } shown)
+        {
+            OnMarkerLost(targetId);
+            MarkerMessages.HotspotGone(shown.Name);
+        }
+
+        RemoveMarker(targetId);
     }
 
     private IEnumerator Fetch(SyncMarkerInfo entry)

@@ -66,6 +66,7 @@ public sealed partial class ViewerScreen
         if (arManager is not null)
         {
             Singletons.RegisterArManager(arManager);
+            MarkerManager.Follow(arManager);
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Net;
 using MV.Engine.Platform;
 using MV.Models.Storage;
 
@@ -13,10 +14,19 @@ public sealed partial class StorageManager
 
     /// <summary>
     /// Hosts that left a download unanswered (refused, cut off or timed out) during this pass through the queue. The rest of
-    /// the pass takes their files from the device or not at all, so that a silent host costs one time-out rather than one
-    /// for each file in the queue; the next pass asks them again.
+    /// the pass takes their files from the device, so that a silent host costs one time-out rather than one for each file in
+    /// the queue. A file that this leaves without an answer waits for the next pass, which asks the host again.
     /// </summary>
     private readonly HashSet<string> silentHosts = [];
+
+    /// <summary>The keys of files that have waited for a pass already: the next one answers them, with or without a file.</summary>
+    private readonly HashSet<string> deferredDownloads = [];
+
+    /// <summary>The keys of files whose latest download went unanswered, so that asking again later may bring them.</summary>
+    private readonly HashSet<string> unansweredDownloads = [];
+
+    /// <summary>The pause before a pass for the files that a silent host kept from the last one.</summary>
+    private const float DeferredPassSeconds = 1;
 
     public bool IsDownloading => filesToDownload.Count > 0;
 
@@ -70,6 +80,15 @@ public sealed partial class StorageManager
             silentHosts.Add(HostOf(address));
         }
 
+        if (request.Response.HttpStatusCode is 0 or >= HttpStatusCode.InternalServerError)
+        {
+            unansweredDownloads.Add(info.ToString());
+        }
+        else
+        {
+            unansweredDownloads.Remove(info.ToString());
+        }
+
         MvFile? file = null;
         if (request.Response is { IsSuccess: true, ByteData: { Length: > 0 } received })
         {
@@ -78,6 +97,12 @@ public sealed partial class StorageManager
 
         callBack(file);
     }
+
+    /// <summary>
+    /// Whether the latest attempt to download the file went unanswered, by a silent host or a failing back-end, rather
+    /// than finding that there is no such file.
+    /// </summary>
+    public bool MayArriveLater(MvFileInfo info) => unansweredDownloads.Contains(info.ToString());
 
     /// <summary>Fetches through the one queue, where all who ask for a file share the first request's transfer.</summary>
     public void GetFileQueuedMultiplexed(MvFileInfo info, Action<MvFile?>? callBack)
@@ -111,17 +136,39 @@ public sealed partial class StorageManager
 
     private IEnumerator DequeueTask()
     {
-        silentHosts.Clear();
-        while (filesToDownload.TryDequeue(out var info))
+        while (true)
         {
-            var key = info.ToString();
-            MvFile? file = null;
-            var tryDownload = !silentHosts.Contains(HostOf(GetDownloadUrl(info, out _)));
-            yield return GetFile(info, fetched => file = fetched, tryDownload);
+            silentHosts.Clear();
+            List<MvFileInfo> nextPass = [];
+            while (filesToDownload.TryDequeue(out var info))
+            {
+                var key = info.ToString();
+                MvFile? file = null;
+                var isSilent = silentHosts.Contains(HostOf(GetDownloadUrl(info, out _)));
+                yield return GetFile(info, fetched => file = fetched, tryDownload: !isSilent);
+                if (file is null && isSilent)
+                {
+                    unansweredDownloads.Add(key);
+                    if (deferredDownloads.Add(key))
+                    {
+                        nextPass.Add(info);
+                        continue;
+                    }
+                }
 
-            MvLog.Log($"StorageManager GetFileQueuedMultiplexed {key}");
-            CallBacks.Remove(key, out var waiting);
-            CallEach(waiting!, file);
+                deferredDownloads.Remove(key);
+                MvLog.Log($"StorageManager GetFileQueuedMultiplexed {key}");
+                CallBacks.Remove(key, out var waiting);
+                CallEach(waiting!, file);
+            }
+
+            if (nextPass.Count == 0)
+            {
+                break;
+            }
+
+            yield return Wait.Seconds(DeferredPassSeconds);
+            nextPass.ForEach(filesToDownload.Enqueue);
         }
 
         silentHosts.Clear();

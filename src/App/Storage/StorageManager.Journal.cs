@@ -28,7 +28,8 @@ public sealed partial class StorageManager
             {
                 JoinOrEnqueue(new Upload(userId, file));
             }
-            else if (!filesToUpload.Append(uploadInFlight).Any(upload => upload?.Owner == userId && $"{upload.File}" == key))
+            else if (!filesToUpload.Concat(uploadsWaiting).Append(uploadInFlight)
+                .Any(upload => upload?.Owner == userId && $"{upload.File}" == key))
             {
                 MvLog.LogError($"StorageManager - SyncFilesThatHaveNotYetBeenSyned - {key} cannot be sent any more");
                 RemoveFromJournal(userId, key);

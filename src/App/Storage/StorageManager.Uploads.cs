@@ -1,3 +1,4 @@
+using System.Net;
 using MV.Models.Storage;
 
 namespace MV.Storage;
@@ -5,12 +6,26 @@ namespace MV.Storage;
 // An upload belongs to the user who queued it. After a change of user it stays in the queue until its owner is back.
 public sealed partial class StorageManager
 {
+    private const float FirstRetrySeconds = 5;
+    private const float LongestRetrySeconds = 300;
+
     private readonly List<Upload> filesToUpload = [];
+
+    /// <summary>Uploads that nobody answered, or the back-end failed, each until its next attempt.</summary>
+    private readonly List<Upload> uploadsWaiting = [];
     private Upload? uploadInFlight;
     private IEnumerator? UploadDequeueTaskInstance;
+    private Routine? uploadRetries;
+    private HttpStatusCode lastUploadStatus;
+
+    /// <summary>Raised when <see cref="WaitingUploads"/> may have changed.</summary>
+    public event Action? UploadsWaitingChanged;
 
     /// <summary>Whether files wait for their turn. The one that is being sent does not count.</summary>
     public bool IsUploading => filesToUpload.Exists(IsDue);
+
+    /// <summary>The current user's uploads that failed for want of an answer, and are tried again by themselves.</summary>
+    public int WaitingUploads => uploadsWaiting.Count(IsDue);
 
     /// <summary>Queues a file and enters it in the journal, so that it is sent even if the app is closed first.</summary>
     /// <param name="file">Without bytes, its local copy is sent.</param>
@@ -58,6 +73,11 @@ public sealed partial class StorageManager
             var request = new MvApiRequest(file.GetUploadUrl(MvConstants.StoragePostFile)) { AddDefaultMessageHandler = false };
             yield return request.Request(body, HttpVerb.Post);
             success = request.Response.Code == MvApiResponseCode.Succcess;
+            lastUploadStatus = request.Response.HttpStatusCode;
+        }
+        else
+        {
+            lastUploadStatus = 0;
         }
 
         if (!success)
@@ -87,6 +107,14 @@ public sealed partial class StorageManager
 
     private Upload JoinOrEnqueue(Upload upload)
     {
+        // Asked for again, it need not wait for its turn to come round.
+        if (uploadsWaiting.Find(upload.IsSameFileAs) is { } retrying)
+        {
+            uploadsWaiting.Remove(retrying);
+            filesToUpload.Add(retrying);
+            UploadsWaitingChanged?.Invoke();
+        }
+
         if (filesToUpload.Find(upload.IsSameFileAs) is { } waiting)
         {
             waiting.File = HaveSameBytes(waiting.File, upload.File) ? waiting.File : upload.File;
@@ -122,16 +150,56 @@ public sealed partial class StorageManager
         {
             filesToUpload.Remove(upload);
             uploadInFlight = upload;
+            var success = false;
             if (upload.Owner is not null)
             {
-                yield return UploadFile(upload.File);
+                yield return UploadFile(upload.File, sent => success = sent);
             }
 
             uploadInFlight = null;
             CallEach(upload.UploadCallBacks, upload.File);
+            upload.UploadCallBacks.Clear();
+            if (!success && upload.Owner is not null && lastUploadStatus is 0 or >= HttpStatusCode.InternalServerError)
+            {
+                TryAgainLater(upload);
+            }
         }
 
         UploadDequeueTaskInstance = null;
+    }
+
+    /// <summary>
+    /// A failure for want of an answer is tried again while the app runs, ever later. The journal keeps it in any case,
+    /// so a restart sends it too. The user hears of the first wait.
+    /// </summary>
+    private void TryAgainLater(Upload upload)
+    {
+        var pause = Math.Min(FirstRetrySeconds * MathF.Pow(2, upload.FailedAttempts++), LongestRetrySeconds);
+        upload.RetryAt = Time.Elapsed + pause;
+        if (uploadsWaiting.Count == 0 && upload.FailedAttempts == 1)
+        {
+            Ioc.MessagingManager?.ShowLocalizedInAppMessage("upload_waiting", "media", EnumNotificationTypeGroupings.Info);
+        }
+
+        uploadsWaiting.Add(upload);
+        UploadsWaitingChanged?.Invoke();
+        if (uploadRetries is not { IsRunning: true })
+        {
+            uploadRetries = StartGlobal(RetryWaitingUploads());
+        }
+    }
+
+    private IEnumerator RetryWaitingUploads()
+    {
+        while (uploadsWaiting.Count > 0)
+        {
+            yield return Wait.Until(() => uploadsWaiting.Exists(upload => upload.RetryAt <= Time.Elapsed));
+            var due = uploadsWaiting.FindAll(upload => upload.RetryAt <= Time.Elapsed);
+            uploadsWaiting.RemoveAll(due.Contains);
+            filesToUpload.AddRange(due);
+            UploadsWaitingChanged?.Invoke();
+            ResumeUploads();
+        }
     }
 
     private IEnumerator PrepareBody(MvFile file, Action<byte[]> prepared)
@@ -168,6 +236,11 @@ public sealed partial class StorageManager
         public MvFile File { get; set; } = file;
 
         public List<Action<MvFile>?> UploadCallBacks { get; } = [];
+
+        public int FailedAttempts { get; set; }
+
+        /// <summary>When a waiting upload is due again, in the app's time.</summary>
+        public float RetryAt { get; set; }
 
         public bool IsSameFileAs(Upload other) => Owner == other.Owner && File.ToString() == other.File.ToString();
     }

@@ -158,7 +158,7 @@ public sealed partial class UserManager
     }
 
     public void DontSuggestUserAgain(string userId, Action<bool>? callback) =>
-        Post(new MvApiRequest<UserContainer>(MvConstants.DontSuggestAgain).With("{targetUserId}", userId), noted =>
+        Post(DontSuggestAgainRequest(userId), noted =>
         {
             if (noted)
             {
@@ -168,6 +168,9 @@ public sealed partial class UserManager
 
             callback?.Invoke(noted);
         });
+
+    private static MvApiRequest<UserContainer> DontSuggestAgainRequest(string userId) =>
+        new MvApiRequest<UserContainer>(MvConstants.DontSuggestAgain) { ReadsResult = false }.With("{targetUserId}", userId);
 
     private static MvApiRequest<string> FriendRequest(string route, string friendId) =>
         new MvApiRequest(route).With("{friendId}", friendId);

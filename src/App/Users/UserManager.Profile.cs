@@ -15,8 +15,14 @@ public sealed partial class UserManager
             .With("{userId}", userId)
             .Get(response => callback(response.Result), cache: true);
 
-    public void IncreaseUserStat(EnumStatTypes statType) =>
-        Post(new MvApiRequest(MvConstants.IncrementUserStats).With("{statType}", (int)statType), done: null);
+    /// <summary>The guest's figures are nobody's, so a guest counts nothing.</summary>
+    public void IncreaseUserStat(EnumStatTypes statType)
+    {
+        if (!Membership.IsGuest)
+        {
+            Post(new MvApiRequest(MvConstants.IncrementUserStats).With("{statType}", (int)statType), done: null);
+        }
+    }
 
     /// <summary>
     /// Ends when the picture and its thumbnail are stored on the device. <see cref="CurrentUserPictureChanged"/> follows

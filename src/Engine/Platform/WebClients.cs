@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 
 namespace MV.Engine.Platform;
 
@@ -10,6 +11,31 @@ public static class WebClients
 {
     public static HttpClient Create(TimeSpan timeout) =>
         new(new SocketsHttpHandler { Proxy = new OutwardProxy() }) { Timeout = timeout };
+
+    /// <summary>
+    /// A client whose connections hold back little of what is sent, so that a body leaves at the pace of the link and its
+    /// progress can be watched as it happens.
+    /// </summary>
+    public static HttpClient CreateWithSmallSendBuffer(TimeSpan timeout, int sendBufferBytes)
+    {
+        var handler = new SocketsHttpHandler { Proxy = new OutwardProxy(), ConnectCallback = Connect };
+        return new HttpClient(handler) { Timeout = timeout };
+
+        async ValueTask<Stream> Connect(SocketsHttpConnectionContext context, CancellationToken cancel)
+        {
+            var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true, SendBufferSize = sendBufferBytes };
+            try
+            {
+                await socket.ConnectAsync(context.DnsEndPoint, cancel);
+                return new NetworkStream(socket, ownsSocket: true);
+            }
+            catch
+            {
+                socket.Dispose();
+                throw;
+            }
+        }
+    }
 
     private sealed class OutwardProxy : IWebProxy
     {

@@ -23,7 +23,13 @@ public sealed class PhonePose
     private float yaw;
     private float pitch;
 
-    internal PhonePose() => Reset();
+    private readonly Func<ReferencePicture, Pose?> poseOf;
+
+    internal PhonePose(Func<ReferencePicture, Pose?> poseOf)
+    {
+        this.poseOf = poseOf;
+        Reset();
+    }
 
     public bool IsLandscape { get; set; }
 
@@ -46,10 +52,14 @@ public sealed class PhonePose
 
     public void Reset() => Stand(Vector3.Up * EyeHeight, Vector3.Forward * FirstGaze);
 
-    /// <summary>Stands where the picture is recognised.</summary>
+    /// <summary>Stands where the picture is recognised; stays put for a picture that is not in the courtyard.</summary>
     public void GoTo(ReferencePicture picture)
     {
-        var print = Site.PoseOf(picture);
+        if (poseOf(picture) is not { } print)
+        {
+            return;
+        }
+
         var isLyingFlat = print.Up.Y > 0.5f;
         var away = isLyingFlat ? (print.Up - print.Forward * 0.8f).Normalized : print.Up;
         Stand(print.Position + away * picture.Size.X * ViewingDistance, print.Position);

@@ -17,9 +17,18 @@ public sealed class SimulatedPlace
     private readonly World world;
     private SceneObject? scenery;
 
-    private SimulatedPlace(World world) => this.world = world;
+    private SimulatedPlace(World world)
+    {
+        this.world = world;
+        Pose = new PhonePose(PoseOf);
+    }
 
-    public PhonePose Pose { get; } = new();
+    public PhonePose Pose { get; }
+
+    /// <summary>The photos put up for the app to recognise, as printed.</summary>
+    public IEnumerable<ReferencePicture> HungPictures => Hangings.Pictures;
+
+    internal Hangings Hangings { get; } = new();
 
     /// <summary>
     /// An app starts tracking long before it shows the camera. With this set, tracking does without the scenery until that is
@@ -58,6 +67,23 @@ public sealed class SimulatedPlace
         return world.Services.Get<FrameRenderer>().Capture(view, width, height);
     }
 
+    /// <summary>Where a picture is, built-in or put up, posed like a tracked picture; null for one that is not there.</summary>
+    public Pose? PoseOf(ReferencePicture picture) =>
+        ReferencePicture.All.Contains(picture) ? Site.PoseOf(picture) : Hangings.PoseOf(picture);
+
+    /// <summary>Puts a photo up on a free place; null when there is none. The print is what tracking recognises.</summary>
+    internal ReferencePicture? Hang(ReferencePicture picture)
+    {
+        if (Hangings.Hang(picture) is not var (printed, print))
+        {
+            return null;
+        }
+
+        scenery?.AddChild(print);
+        ApplyLight();
+        return printed;
+    }
+
     internal void BuildSceneryWhenDue()
     {
         if (!DefersScenery || Courtyard.IsPrepared || !UiPainter.CoversScreen())
@@ -71,6 +97,8 @@ public sealed class SimulatedPlace
         if (scenery is null)
         {
             scenery = world.Add(Courtyard.Build());
+            Hangings.Prints.ToList().ForEach(print => scenery.AddChild(print));
+
             ApplyLight();
         }
     }

@@ -5,7 +5,10 @@ using MV.Engine.Platform.Push;
 
 namespace MV.Phone.Push;
 
-/// <summary>Listens to the back-end's stream of pushes for one token, and connects again whenever the stream ends.</summary>
+/// <summary>
+/// Listens to the back-end's stream of pushes for one token, showing the app's secret, and connects again whenever the
+/// stream ends.
+/// </summary>
 internal sealed class PushChannel : IDisposable
 {
     private static readonly TimeSpan ConnectPatience = TimeSpan.FromSeconds(20);
@@ -15,7 +18,8 @@ internal sealed class PushChannel : IDisposable
     private readonly CancellationTokenSource stop = new();
 
     /// <param name="received">Called on a worker thread.</param>
-    public PushChannel(Uri address, Action<PushMessage> received) => _ = Task.Run(() => KeepListeningAsync(address, received));
+    public PushChannel(Uri address, string secret, Action<PushMessage> received) =>
+        _ = Task.Run(() => KeepListeningAsync(address, secret, received));
 
     public void Dispose() => stop.Cancel();
 
@@ -32,9 +36,10 @@ internal sealed class PushChannel : IDisposable
         }
     }
 
-    private async Task KeepListeningAsync(Uri address, Action<PushMessage> received)
+    private async Task KeepListeningAsync(Uri address, string secret, Action<PushMessage> received)
     {
         using var client = WebClients.Create(ConnectPatience);
+        client.DefaultRequestHeaders.Add("PushSecret", secret);
         var retry = FirstRetry;
         while (!stop.IsCancellationRequested)
         {

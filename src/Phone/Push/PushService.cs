@@ -13,6 +13,7 @@ public sealed class PushService : IPushService, IWorldSystem, IDisposable
     private readonly World world = World.Current;
     private readonly Uri? backEnd;
     private PushChannel? channel;
+    private string? secret;
     private bool tokenDelivered;
 
     internal PushService(string token, Uri? backEnd, NotificationArea notifications)
@@ -32,6 +33,16 @@ public sealed class PushService : IPushService, IWorldSystem, IDisposable
 
     public Task<ServiceAvailability> CheckDependenciesAsync() => Task.Run(() => ServiceAvailability.Available);
 
+    public void Listen(string secret) => world.Post(() =>
+    {
+        if (secret != this.secret)
+        {
+            this.secret = secret;
+            channel?.Dispose();
+            channel = null;
+        }
+    });
+
     /// <summary>A push reaches the phone. Any thread may call this.</summary>
     public void Receive(PushMessage message) => world.Post(() =>
     {
@@ -50,9 +61,9 @@ public sealed class PushService : IPushService, IWorldSystem, IDisposable
     void IWorldSystem.BeginFrame()
     {
         // The back-end hands each push over once, so the channel opens only when the app is there to take them.
-        if (channel is null && backEnd is not null && MessageReceived is not null)
+        if (channel is null && backEnd is not null && MessageReceived is not null && secret is not null)
         {
-            channel = new PushChannel(new Uri(backEnd, $"push/{Token}"), Receive);
+            channel = new PushChannel(new Uri(backEnd, $"push/{Token}"), secret, Receive);
         }
 
         if (!tokenDelivered && TokenReceived is not null)

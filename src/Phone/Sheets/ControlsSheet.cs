@@ -8,6 +8,9 @@ internal sealed class ControlsSheet(SimulatedPhone phone) : Sheet(phone)
 {
     private const float KeyWidth = 380;
 
+    /// <summary>The built-in pictures fill the first row; the photos that the app has put up follow.</summary>
+    private const int MarkersARow = 4;
+
     /// <summary>The app goes on, so that the effect of a switch can be watched.</summary>
     public override bool TakesFocus => false;
 
@@ -47,8 +50,8 @@ internal sealed class ControlsSheet(SimulatedPhone phone) : Sheet(phone)
             ActionTile("AppPermissions", "shield-check", Say["App permissions", "App-Berechtigungen"],
                 () => Close(Phone.Device.OpenAppSettings))),
         Caption(Say["Go to a marker picture", "Zu einem Markerbild gehen"]),
-        SceneObject.Ui("Markers", new GridLayout { Columns = ReferencePicture.All.Count, CellAspectRatio = 1, Spacing = Gap })
-            .Holding([.. ReferencePicture.All.Select(MarkerButton)]));
+        SceneObject.Ui("Markers", new GridLayout { Columns = MarkersARow, CellAspectRatio = 1, Spacing = Gap })
+            .Holding([.. ReferencePicture.All.Concat(Phone.Place.HungPictures).Select(MarkerButton)]));
 
     protected override void OnDestroy() => Object.GetAllInChildren<Image>().ForEach(image => image.Texture?.Dispose());
 

@@ -41,12 +41,35 @@ internal sealed class HotspotsSection : SampleSection
         }
     }
 
-    private static SamplePlacement Note(string placer, string text) =>
-        new(placer, text, [new ContentItem { Type = ContentType.Text, Content = text, MoreContent = "Classic" }]);
+    // Poses on the editor's stage: the picture is one unit wide, y runs to its top and -z out of it, towards the viewer.
+    private const float NoteScale = 0.3f;
+    private const float ModelScale = 0.35f;
 
+    private static SamplePlacement Note(string placer, string text) => new(placer, text,
+    [
+        new ContentItem
+        {
+            Type = ContentType.Text,
+            Content = text,
+            MoreContent = "Classic",
+            Scale = new Vec(NoteScale, NoteScale, NoteScale),
+            Position = new Vec(0, -0.3f, -0.02f),
+        },
+    ]);
+
+    /// <summary>It stands on the lower edge of the picture and faces whoever looks at it.</summary>
     private static SamplePlacement Model(string placer, string comment, string model, string uploader)
     {
-        var item = new ContentItem { Type = ContentType.Model, Content = model, MoreContent = model.ToLowerInvariant() };
-        return new(placer, comment, [item with { ContentUploaderId = uploader }]);
+        var item = new ContentItem
+        {
+            Type = ContentType.Model,
+            Content = model,
+            MoreContent = model.ToLowerInvariant(),
+            ContentUploaderId = uploader,
+            Scale = new Vec(ModelScale, ModelScale, ModelScale),
+            Rotation = new Vec(0, 180, 0),
+            Position = new Vec(0.15f, -0.45f, -0.1f),
+        };
+        return new(placer, comment, [item]);
     }
 }

@@ -22,13 +22,25 @@ internal sealed class PostsSection : SampleSection
     public override string Name => "posts";
 
     public override IReadOnlyList<string> Sources =>
-        ["Samples/Posts", "Phone/Place/Scenery", "Samples/Models", "Engine/Bundles/BundleFormat.cs"];
+        ["Samples/Posts", "Phone/Place/Scenery", "Samples/Models", "Engine/Bundles/BundleFormat.cs", "App/Markers/Slam"];
 
     public override bool UsesWorld => true;
 
     public override void Make(SectionWriter pack)
     {
-        using var set = new FilmSet(FilmSet.BundlesFor(SamplePosts.All));
+        using var set = new FilmSet(FilmSet.BundlesFor([.. SamplePosts.All, .. SamplePosts.Pinned.Select(pin => pin.Scene)]));
+        foreach (var (scene, picture) in SamplePosts.Pinned)
+        {
+            var categoryId = MV.Markers.Slam.Markers.Categories.Single(entry => entry.Picture == picture).CategoryId;
+            pack.Manifest.Scenes.Add(new SampleScene(scene.Id, scene.Owner, SectionWriter.Numbered(scene.Id, set.Arrange(scene)))
+            {
+                Triggers = [picture.Name],
+                Metadata = $"{categoryId}",
+                IsForEverybody = true,
+                CameraToCenter = new Vec(0, -scene.View.Eye, scene.View.Distance),
+            });
+        }
+
 
         // One post is encoded while the next is drawn, and they join the feed in their order.
         var encodings = new List<Task<Action>>();

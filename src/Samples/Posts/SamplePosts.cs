@@ -1,3 +1,4 @@
+using MV.Engine.Platform.Tracking;
 using MV.Samples.Models.Cast;
 using MV.Samples.Models.Home;
 using MV.Samples.Models.Playthings;
@@ -6,10 +7,27 @@ using static MV.Samples.Posts.Prop;
 
 namespace MV.Samples.Posts;
 
-/// <summary>The public feed of a fresh back-end, newest first.</summary>
+/// <summary>The public feed of a fresh back-end, newest first, and the scenes that open on the built-in pictures.</summary>
 internal static class SamplePosts
 {
     private const float TableHeight = 0.74f;
+
+    /// <summary>
+    /// Scenes pinned to a built-in picture, which every user receives: the magnifier in the camera finds them. They are
+    /// arranged like the posts, and float before the picture where it hangs on a wall.
+    /// </summary>
+    public static IReadOnlyList<(Post Scene, ReferencePicture Picture)> Pinned { get; } =
+    [
+        (new("sunrise", Manifest.Maker, HoursAgo: 3, new(new(0, 0, 3), Heading: 0, Distance: 2.2f, Eye: 1, Aim: 0.5f),
+            Model(nameof(HotAirBalloon), 0.6, x: -0.25, y: 0.2),
+            Model(nameof(HotAirBalloon), 0.35, x: 0.35, y: 0.55, z: 0.2, turn: 30),
+            Text("Good morning!", "Sunshine", 0.8, y: -0.25)), ReferencePicture.Sunrise),
+        (new("whale", Manifest.Maker, HoursAgo: 3, new(new(0, 0, 3), Heading: 0, Distance: 2.2f, Eye: 1, Aim: 0.5f),
+            Model(nameof(RubberDuck), 0.35, x: -0.3, turn: 25),
+            Model(nameof(RubberDuck), 0.22, x: 0.1, z: 0.15, turn: -20),
+            Model(nameof(RubberDuck), 0.18, x: 0.38, z: -0.05, turn: 10),
+            Text("Splash!", "Violet", 0.6, y: 0.55)), ReferencePicture.Whale),
+    ];
 
     public static IReadOnlyList<Post> All { get; } =
     [

@@ -3,11 +3,9 @@ namespace MV.Server.Accounts;
 /// <summary>What users change about their own account.</summary>
 internal static class AccountRoutes
 {
-    private static readonly TimeSpan ResetLifetime = TimeSpan.FromDays(1);
-
     public static void Map(Routes routes)
     {
-        routes.Put("v1/password", ResetPassword).WithoutToken();
+        PasswordReset.Map(routes);
         routes.Put("v1/userv2/change", ChangePassword).ForMembers();
         routes.Put("v1/userv2/AcceptTos", AcceptTerms);
         routes.Post("v1/userv2/update", Update).ForMembers();
@@ -15,32 +13,13 @@ internal static class AccountRoutes
         routes.Delete("v1/userv2/picture", call => call.Server.Files.RemoveProfilePicture(call.Db, call.Me)).ForMembers();
     }
 
-    /// <summary>Also logs the user's other devices out.</summary>
+    /// <summary>Also logs the user's other devices out, and spoils every reset link.</summary>
     public static void SetPassword(Db db, User user, string appHash, long? keptLoginId) => db.Run(
         """
-        UPDATE Users SET PasswordDigest = @digest, ResetDigest = NULL WHERE UserId = @UserId;
+        UPDATE Users SET PasswordDigest = @digest, ResetDigest = NULL, ResetExpiresAt = 0 WHERE UserId = @UserId;
         DELETE FROM Logins WHERE UserId = @UserId AND Id IS NOT @keptLoginId
         """,
         new { digest = Passwords.Digest(appHash), user.UserId, keptLoginId });
-
-    /// <summary>Anybody can ask for this, so the old password holds until the new one is used.</summary>
-    private static void ResetPassword(Call call)
-    {
-        if (call.Db.FindUserByEmail(call.Body<EmailRequest>().Email) is not { IsGuest: false } user)
-        {
-            return;
-        }
-
-        var password = Passwords.MakeUp();
-        var digest = Passwords.Digest(Passwords.AppHash(password, call.Server.Options.Settings));
-        call.Db.Run(
-            "UPDATE Users SET ResetDigest = @digest, ResetExpiresAt = @end WHERE UserId = @UserId",
-            new { digest, end = call.Db.Now + ResetLifetime.Ticks, user.UserId });
-
-        var text =
-            $"Hello {user.UserName},\n\nlog in within a day with this password, and it replaces your old one:\n\n{password}";
-        call.Server.Say($"A new password is in {call.Server.Outbox.Send(user, "Your new Moravel password", text, call.Db.Now)}");
-    }
 
     private static void ChangePassword(Call call)
     {

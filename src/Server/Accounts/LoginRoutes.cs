@@ -6,9 +6,6 @@ namespace MV.Server.Accounts;
 internal static class LoginRoutes
 {
     private const string LowestAppVersion = "1.0.0";
-    private const int MaxEmailLength = 254;
-    private const int MinNameLength = 3;
-    private const int MaxNameLength = 200;
 
     public static void Map(Routes routes)
     {
@@ -19,42 +16,44 @@ internal static class LoginRoutes
         routes.Get("v1/loginv2/autologin", call => LoginData(call, call.Caller, call.Login));
     }
 
+    /// <summary>
+    /// Once an account or a source has failed too often, even the right password waits, or guessing would go on. An
+    /// unknown address costs as much time as a wrong password, so the time does not tell which addresses have accounts.
+    /// </summary>
     private static object LogIn(Call call)
     {
         var credentials = Tokens.Decode(call.Header("Authorization"), "Basic") ?? "";
         var colon = credentials.LastIndexOf(':');
-        var user = colon < 0 ? null : call.Db.FindUserByEmail(credentials[..colon]);
-        if (user is null || !Admits(call.Db, user, credentials[(colon + 1)..]))
+        var (email, appHash) = colon < 0 ? ("", "") : (credentials[..colon].Trim(), credentials[(colon + 1)..]);
+        var (source, account) = ($"login-from:{call.Source}", $"login-of:{email.ToUpperInvariant()}");
+        var user = call.Db.FindUserByEmail(email);
+        var matches = Passwords.Matches(appHash, user?.PasswordDigest ?? Passwords.Unknown);
+
+        // The guest's password ships with the app: guessing it gains nothing, and a wait would keep every guest out.
+        if (user is not { IsGuest: true } || !matches)
         {
+            call.Server.Throttle.Check(source, call.Server.Limits.FailedLoginsPerSource);
+            call.Server.Throttle.Check(account, call.Server.Limits.FailedLoginsPerAccount);
+        }
+
+        if (!matches)
+        {
+            call.Server.Throttle.Note(source, account);
             throw Refusal.Unauthorized();
         }
 
-        return LoginData(call, user, Tokens.LogIn(call, user));
-    }
-
-    private static bool Admits(Db db, User user, string appHash)
-    {
-        if (Passwords.Matches(appHash, user.PasswordDigest))
-        {
-            return true;
-        }
-
-        var usesResetPassword = user.ResetExpiresAt > db.Now && Passwords.Matches(appHash, user.ResetDigest);
-        if (usesResetPassword)
-        {
-            AccountRoutes.SetPassword(db, user, appHash, keptLoginId: null);
-        }
-
-        return usesResetPassword;
+        return LoginData(call, user!, Tokens.LogIn(call, user!));
     }
 
     private static object Register(Call call)
     {
+        call.Server.Throttle.Spend($"register-from:{call.Source}", call.Server.Limits.RegistrationsPerSource);
         var form = call.Body<Registration>();
-        var (email, name) = (form.Email.Trim(), form.UserName.Trim());
-        Refusal.UnlessWellFormed(IsEmail(email), "e-mail address");
-        Refusal.UnlessWellFormed(name.Length is >= MinNameLength and <= MaxNameLength && !name.Any(char.IsControl), "user name");
+        var (email, name) = (form.Email.Trim(), Names.Kept(form.UserName));
+        Refusal.UnlessWellFormed(Names.IsEmail(email), "e-mail address");
+        Refusal.UnlessWellFormed(name is not null, "user name");
         Refusal.UnlessWellFormed(Passwords.IsAppHash(form.Password), "password hash");
+        var nameIsTaken = call.Db.Any("SELECT 1 FROM Users WHERE name_key(UserName) = @key", new { key = Names.KeyOf(name) });
 
         var user = new User
         {
@@ -67,9 +66,9 @@ internal static class LoginRoutes
             UserBg = RandomNumberGenerator.GetInt32(User.RingColours),
         };
 
-        if (!call.Db.TryAdd(user))
+        if (nameIsTaken || !call.Db.TryAdd(user))
         {
-            throw call.Db.FindUserByEmail(email) is null
+            throw nameIsTaken || call.Db.FindUserByEmail(email) is null
                 ? new Refusal(HttpStatusCode.ExpectationFailed, "The user name is taken.")
                 : new Refusal(HttpStatusCode.Conflict, "The e-mail address is taken.");
         }
@@ -92,9 +91,6 @@ internal static class LoginRoutes
         Version = LowestAppVersion,
         StorageBaseUrl = $"{call.Server.Address}public/",
     };
-
-    private static bool IsEmail(string text) =>
-        text.Length <= MaxEmailLength && !text.Any(char.IsControl) && text.Split('@') is [_, var domain] && domain.Contains('.');
 
     private sealed record Registration(
         string Email, string Password, string UserName, string? LanguageIsoTwoLetterCode = null, bool ParticipateInBeta = false);

@@ -9,8 +9,8 @@ internal sealed class Outbox(string folder)
     public string Send(User user, string subject, string text, long now)
     {
         var path = Path.Combine(
-            Directory.CreateDirectory(folder).FullName, $"{new DateTime(now):yyyyMMdd-HHmmss}-{user.UserId}.txt");
-        File.WriteAllText(path, $"To: {user.Email}\nSubject: {subject}\n\n{text}\n");
+            PrivateFiles.Folder(folder).FullName, $"{new DateTime(now):yyyyMMdd-HHmmss-fff}-{user.UserId}-{Guid.NewGuid().ToString("N")[..8]}.txt");
+        PrivateFiles.WriteAllText(path, $"To: {user.Email}\nSubject: {subject}\n\n{text}\n");
         return path;
     }
 }

@@ -17,6 +17,9 @@ internal static class Passwords
     // Without the characters that are easily misread.
     private const string ResetAlphabet = "abcdefghijkmnpqrstuvwxyzABCDEFGHJKLMNPQRSTUVWXYZ23456789";
 
+    /// <summary>Matches no password, at the cost of checking one.</summary>
+    public static readonly string Unknown = Digest(Tokens.Random());
+
     public static string MakeUp() => RandomNumberGenerator.GetString(ResetAlphabet, ResetLength);
 
     /// <summary>What the app sends for this password.</summary>

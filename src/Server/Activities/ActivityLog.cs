@@ -51,6 +51,7 @@ internal static class ActivityLog
     {
         var (english, german) = type switch
         {
+            ActivityType.SpotShared => ("invites you to fill a hotspot.", "lädt dich ein, einen Hotspot zu füllen."),
             ActivityType.HotSpotAssigned => ("placed something on your hotspot.", "hat etwas auf deinem Hotspot platziert."),
             ActivityType.FriendShipRequest => ("wants to be your friend.", "möchte mit dir befreundet sein."),
             ActivityType.PleaseCreateAHotSpot => ("asks you to create a hotspot.", "bittet dich, einen Hotspot zu erstellen."),

@@ -3,6 +3,7 @@ namespace MV.Server.Activities;
 /// <summary>The kinds of activities and pushes that this back-end causes, out of those the app knows.</summary>
 internal enum ActivityType
 {
+    SpotShared = 2,
     HotSpotAssigned = 3,
     FriendShipRequest = 4,
     PleaseCreateAHotSpot = 5,

@@ -7,17 +7,23 @@ internal static partial class ChatRoutes
 {
     private const int MinKeyBits = 1024;
 
+    /// <summary>The app sends at most 50 at a time; a batch is one transaction, which holds up every other writer.</summary>
+    public const int MaxBatchMessages = 200;
+
+    /// <summary>A key for each device of each receiver, of all the messages of a batch together.</summary>
+    private const int MaxBatchKeys = 10_000;
+
     [GeneratedRegex(
         @"\A<RSAKeyValue><Modulus>[A-Za-z0-9+/=]{4,1400}</Modulus><Exponent>[A-Za-z0-9+/=]{4,16}</Exponent></RSAKeyValue>\z")]
     private static partial Regex PublicKeyForm { get; }
 
     public static void Map(Routes routes)
     {
-        routes.Put("v1/chat/RegisterEndpoint", Register);
+        routes.Put("v1/chat/RegisterEndpoint", Register).ForMembers();
         routes.Put("v1/chat/EndpointsOfSenderAndReceiver", call =>
             new { Keys = KeysOf(call, call.Body<EndpointRequest>().UserIds) });
-        routes.Put("v1/chat/ReceiveUnreadMessages", Receive);
-        routes.Put("v1/chat/{endpointId}", Send);
+        routes.Put("v1/chat/ReceiveUnreadMessages", Receive).ForMembers();
+        routes.Put("v1/chat/{endpointId}", Send).ForMembers();
     }
 
     /// <summary>A device that registers again keeps its endpoint.</summary>
@@ -48,6 +54,8 @@ internal static partial class ChatRoutes
     private static void Send(Call call)
     {
         var messages = call.Body<ChatMessages>().Messages;
+        Refusal.UnlessSmallEnough(messages.Count <= MaxBatchMessages, "batch of messages");
+        Refusal.UnlessSmallEnough(messages.Sum(message => message.Endpoints.Count) <= MaxBatchKeys, "batch of messages");
         var endpointId = OwnEndpoint(call, call.Number("endpointId"));
         foreach (var message in messages)
         {

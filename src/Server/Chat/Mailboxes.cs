@@ -12,7 +12,7 @@ internal static class Mailboxes
 
     /// <summary>
     /// Receivers who are unknown or blocked are passed over in silence: the app sends a refused batch again and again,
-    /// and every later message would wait behind it.
+    /// and every later message would wait behind it. For a receiver who is not yet a friend, the message waits.
     /// </summary>
     public static void Post(Call call, long fromEndpoint, ChatMessage message)
     {
@@ -24,27 +24,31 @@ internal static class Mailboxes
             return;
         }
 
-        var receivers = call.Reachable(message.Receivers.Distinct().Select(call.Db.FindUserByChatId));
+        var passages = call.Reachable(message.Receivers.Distinct().Select(call.Db.FindUserByChatId))
+            .ToDictionary(receiver => receiver.UserId, receiver => (User: receiver, Passage: call.PassageTo(receiver)));
         foreach (var key in message.Endpoints.Where(key => key.EndpointId != fromEndpoint && message.Receivers.Count > 0))
         {
-            var owner = call.Db.OwnerOfEndpoint(key.EndpointId);
-            if (owner == call.Me || receivers.Exists(receiver => receiver.UserId == owner))
+            var owner = call.Db.OwnerOfEndpoint(key.EndpointId) ?? "";
+            var passage = owner == call.Me ? Passage.Deliver
+                : passages.TryGetValue(owner, out var entry) ? entry.Passage
+                : Passage.Drop;
+            if (passage != Passage.Drop)
             {
                 call.Db.Run(
-                    "INSERT OR IGNORE INTO Deliveries VALUES (@EndpointId, @id, @SymmetricKey)",
-                    new { key.EndpointId, id, key.SymmetricKey });
+                    "INSERT OR IGNORE INTO Deliveries VALUES (@EndpointId, @id, @SymmetricKey, @isHeld)",
+                    new { key.EndpointId, id, key.SymmetricKey, isHeld = passage == Passage.Hold });
             }
         }
 
+        var receivers = passages.Values.Where(entry => entry.Passage != Passage.Drop).Select(entry => entry.User).ToList();
         if (message is { IsAboutShare: true, Metadata: { } shareId })
         {
             Shares.PassOn(call, shareId, receivers);
         }
 
-        foreach (var receiver in receivers)
+        foreach (var (receiver, _) in passages.Values.Where(entry => entry.Passage == Passage.Deliver))
         {
             var text = ActivityLog.Describe(ActivityType.NewChatMessage, call.Caller.UserName, receiver.Language);
-            call.Db.NoteContact(call.Me, receiver.UserId);
             call.Push(receiver, PushMessage.Of(ActivityType.NewChatMessage, call.Caller, text));
         }
 
@@ -61,7 +65,7 @@ internal static class Mailboxes
     public static List<ChatMessage> Waiting(Db db, long endpointId) => db.All<(long Id, string Json, string Key)>(
         """
         SELECT m.Id, m.Json, d.SymmetricKey FROM Deliveries d JOIN Messages m ON m.Id = d.MessageId
-        WHERE d.EndpointId = @endpointId ORDER BY d.MessageId LIMIT @BatchSize
+        WHERE d.EndpointId = @endpointId AND NOT d.IsHeld ORDER BY d.MessageId LIMIT @BatchSize
         """,
         new { endpointId, BatchSize })
         .ConvertAll(row => Wire.Read<ChatMessage>(row.Json) with { Id = row.Id, Endpoints = [new(endpointId, row.Key)] });
@@ -69,7 +73,7 @@ internal static class Mailboxes
     public static int UnreadMessages(this Db db, Login login) => db.First<int>(
         """
         SELECT COUNT(*) FROM Endpoints e JOIN Deliveries d ON d.EndpointId = e.Id JOIN Messages m ON m.Id = d.MessageId
-        WHERE e.UserId = @UserId AND e.DeviceId = @DeviceId AND m.SenderId != @UserId
+        WHERE e.UserId = @UserId AND e.DeviceId = @DeviceId AND m.SenderId != @UserId AND NOT d.IsHeld
         """,
         new { login.UserId, login.DeviceId });
 

@@ -7,6 +7,9 @@ namespace MV.Server.Data;
 /// <summary>The SQLite file. Any number of transactions read at once, and one at a time writes.</summary>
 internal sealed class Database : IDisposable
 {
+    /// <summary>Beyond this, the writer waits a moment for the readers to let it fold the log back into the file.</summary>
+    private const long MaxLogBytes = 16 << 20;
+
     private readonly string path;
     private readonly TimeProvider time;
     private readonly ConcurrentBag<SqliteConnection> readers = [];
@@ -18,7 +21,14 @@ internal sealed class Database : IDisposable
     public Database(string folder, TimeProvider time)
     {
         this.time = time;
-        path = Path.Combine(CreatePrivateFolder(folder).FullName, "moravel.db");
+        PrivateFiles.Seal(folder);
+        path = Path.Combine(PrivateFiles.Folder(folder).FullName, "moravel.db");
+        if (!File.Exists(path))
+        {
+            // SQLite gives its journal files the mode of the database.
+            PrivateFiles.Create(path, FileMode.CreateNew).Dispose();
+        }
+
         try
         {
             writer = Connect();
@@ -69,18 +79,6 @@ internal sealed class Database : IDisposable
         writer.Dispose();
     }
 
-    /// <summary>The folder also holds the users' private files and the outbox with its reset passwords.</summary>
-    private static DirectoryInfo CreatePrivateFolder(string folder)
-    {
-        var created = Directory.CreateDirectory(folder);
-        if (!OperatingSystem.IsWindows())
-        {
-            created.UnixFileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
-        }
-
-        return created;
-    }
-
     private T WriteInTurn<T>(Func<Db, T> work)
     {
         try
@@ -89,7 +87,27 @@ internal sealed class Database : IDisposable
         }
         finally
         {
+            KeepLogSmall();
             writeTurn.Release();
+        }
+    }
+
+    /// <summary>
+    /// SQLite folds its write-ahead log back by itself, but only while no reader holds on to older pages, and it never
+    /// shrinks the file. Under steady reading, the log would grow without end.
+    /// </summary>
+    private void KeepLogSmall()
+    {
+        try
+        {
+            if (new FileInfo($"{path}-wal") is { Exists: true, Length: > MaxLogBytes })
+            {
+                writer.Execute("PRAGMA wal_checkpoint(TRUNCATE)");
+            }
+        }
+        catch (SqliteException)
+        {
+            // Readers held on for longer than the wait: the next write tries again.
         }
     }
 
@@ -123,7 +141,8 @@ internal sealed class Database : IDisposable
         var settings = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, ForeignKeys = true };
         var connection = new SqliteConnection(settings.ConnectionString);
         connection.Open();
-        connection.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL");
+        connection.CreateFunction("name_key", (string name) => Names.KeyOf(name), isDeterministic: true);
+        connection.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 250");
         return connection;
     }
 

@@ -10,10 +10,11 @@ internal static class FollowRoutes
     public static void Map(Routes routes)
     {
         routes.Post("v1/feed/follow/{userId}", Follow).ForMembers();
-        routes.Post("v1/feed/unfollow/{userId}", call => call.Db.SetFollow(call.Me, call.OtherUser().UserId, FollowStatus.None));
-        routes.Post("v1/feed/acceptFollow/{userId}", Accept);
+        routes.Post("v1/feed/unfollow/{userId}", call => call.Db.SetFollow(call.Me, call.OtherUser().UserId, FollowStatus.None))
+            .ForMembers();
+        routes.Post("v1/feed/acceptFollow/{userId}", Accept).ForMembers();
         routes.Post("v1/feed/declineFollow/{userId}", call =>
-            call.Db.SetFollow(call.OtherUser().UserId, call.Me, FollowStatus.None));
+            call.Db.SetFollow(call.OtherUser().UserId, call.Me, FollowStatus.None)).ForMembers();
         routes.Get("v1/feed/pendingFollowers", call => List(call, call.Caller, Followers, FollowStatus.Pending));
         routes.Get("v1/feed/followers/{userId}", call => List(call, call.User(), Followers, FollowStatus.Accepted));
         routes.Get("v1/feed/follows/{userId}", call => List(call, call.User(), Followed, FollowStatus.Accepted));

@@ -38,9 +38,9 @@ internal static class ShareRoutes
     {
         routes.Post("v1/feed/share", Post).ForMembers();
         routes.Get("v1/feed/getshare/{shareId}", Visible);
-        routes.Delete("v1/feed/deleteShare/{shareId}", Delete);
+        routes.Delete("v1/feed/deleteShare/{shareId}", Delete).ForMembers();
         routes.Post("v1/feed/like/{shareId}", Like).ForMembers();
-        routes.Post("v1/feed/delike/{shareId}", Unlike);
+        routes.Post("v1/feed/delike/{shareId}", Unlike).ForMembers();
         routes.Get("v1/feed/public/{until}", call => Page(call, PublicPage, PageSize));
         routes.Get("v1/feed/subscribed/{until}", call => Page(call, SubscribedPage, PageSize));
         routes.Get("v1/feed/getsharesof/{userId}/{until}", call => call.Db.MayLookAt(call.Me, call.User())
@@ -56,8 +56,7 @@ internal static class ShareRoutes
         Refusal.UnlessWellFormed(Enum.IsDefined(post.Orientation) && post is { Width: >= 0, Height: >= 0 }, "format");
         Refusal.UnlessAllowed(call.Caller.Coined(post.ShareId));
 
-        var sceneWasOpen = post.SceneId is not null && call.Db.MaySeeScene(call.Caller, post.SceneId);
-        call.Db.AddShare(call.Me, post, call.Db.Now, sceneWasOpen);
+        call.Db.AddShare(call.Me, post, call.Db.Now);
         Shares.PassOn(call, post.ShareId, call.Reachable(post.DirectReceivers.Distinct().Select(call.Db.FindUser)));
     }
 

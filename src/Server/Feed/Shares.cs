@@ -42,7 +42,7 @@ internal static class Shares
     }
 
     /// <summary>The time is the feed's paging key, so it is moved on until no other share has it.</summary>
-    public static void AddShare(this Db db, string ownerId, PostShareRequest post, long at, bool sceneWasOpen)
+    public static void AddShare(this Db db, string ownerId, PostShareRequest post, long at)
     {
         while (db.Any("SELECT 1 FROM Shares WHERE CreatedAt = @at", new { at }))
         {
@@ -52,8 +52,8 @@ internal static class Shares
         db.Run(
             """
             INSERT OR IGNORE INTO Shares
-                (Id, OwnerId, Type, InFeeds, Orientation, Width, Height, SceneId, SceneWasOpen, CreatedAt)
-            VALUES (@ShareId, @ownerId, @ShareType, @IsPublic, @Orientation, @Width, @Height, @SceneId, @sceneWasOpen, @at)
+                (Id, OwnerId, Type, InFeeds, Orientation, Width, Height, SceneId, CreatedAt)
+            VALUES (@ShareId, @ownerId, @ShareType, @IsPublic, @Orientation, @Width, @Height, @SceneId, @at)
             """,
             new
             {
@@ -65,7 +65,6 @@ internal static class Shares
                 post.Width,
                 post.Height,
                 post.SceneId,
-                sceneWasOpen,
                 at,
             });
     }

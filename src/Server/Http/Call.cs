@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Text;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.WebUtilities;
 using MV.Server.Accounts;
 
 namespace MV.Server.Http;
@@ -22,6 +24,12 @@ internal sealed class Call(HttpContext http, ServerContext server, Db db, byte[]
     public string Me => Login.UserId;
 
     public T Body<T>() => Wire.ReadBody<T>(body);
+
+    /// <summary>Where the request comes from, for the limits per source.</summary>
+    public string Source => $"{http.Connection.RemoteIpAddress}";
+
+    /// <summary>A field of a form that a page of the back-end's own sent.</summary>
+    public string Form(string name) => QueryHelpers.ParseQuery(Encoding.UTF8.GetString(body)).GetValueOrDefault(name).ToString();
 
     public string Header(string name) => http.Request.Headers[name].ToString();
 

@@ -35,11 +35,11 @@ internal sealed class Exchange(HttpContext http, ServerContext server, Route rou
     {
         null => Task.CompletedTask,
         StoredFile file => server.Files.Send(file, http, Ended),
-        Page page => SendText("text/html", page.Html),
+        Page page => SendPage(page),
         _ => SendText("application/json", Wire.Write(result)),
     };
 
-    public Task Fail(int status, string reason)
+    public Task Fail(int status, string reason, TimeSpan? retryAfter = null)
     {
         if (http.Response.HasStarted)
         {
@@ -49,6 +49,11 @@ internal sealed class Exchange(HttpContext http, ServerContext server, Route rou
 
         http.Response.Clear();
         http.Response.StatusCode = status;
+        if (retryAfter is { } wait)
+        {
+            http.Response.Headers.RetryAfter = $"{Math.Max(1, (int)Math.Ceiling(wait.TotalSeconds))}";
+        }
+
         return SendText("text/plain", reason);
     }
 
@@ -66,6 +71,12 @@ internal sealed class Exchange(HttpContext http, ServerContext server, Route rou
         return call;
     }
 
+    private Task SendPage(Page page)
+    {
+        http.Response.StatusCode = page.Status;
+        return SendText("text/html", page.Html);
+    }
+
     private Task SendText(string type, string text)
     {
         http.Response.ContentType = $"{type}; charset=utf-8";
@@ -73,5 +84,5 @@ internal sealed class Exchange(HttpContext http, ServerContext server, Route rou
     }
 }
 
-/// <summary>A result that goes out as HTML.</summary>
-internal sealed record Page(string Html);
+/// <summary>A result that goes out as HTML: a page for a browser, which shows a refusal too.</summary>
+internal sealed record Page(string Html, int Status = StatusCodes.Status200OK);

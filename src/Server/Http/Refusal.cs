@@ -8,12 +8,41 @@ internal sealed class Refusal(HttpStatusCode status, string reason) : Exception(
 {
     public HttpStatusCode Status => status;
 
+    /// <summary>For 429: when the caller may try again.</summary>
+    public TimeSpan? RetryAfter { get; private init; }
+
     /// <summary>Only for a bad token or password: the app answers this status with a token renewal.</summary>
     public static Refusal Unauthorized() => new(HttpStatusCode.Unauthorized, "Not logged in.");
 
     public static Refusal NotFound(string what) => new(HttpStatusCode.NotFound, $"There is no such {what}.");
 
+    public static Refusal Forbidden() => new(HttpStatusCode.Forbidden, "That is not allowed.");
+
     public static Refusal Malformed(string what) => new(HttpStatusCode.BadRequest, $"The {what} is malformed.");
+
+    /// <summary>The app shows this status as "too many tries, wait a minute".</summary>
+    public static Refusal TooMany(TimeSpan wait) =>
+        new(HttpStatusCode.TooManyRequests, "Too many tries. Please wait a minute and try again.") { RetryAfter = wait };
+
+    /// <summary>The app shows this status as "too large".</summary>
+    public static Refusal TooLarge(string what) => new(HttpStatusCode.RequestEntityTooLarge, $"The {what} is too large.");
+
+    public static void UnlessSmallEnough([DoesNotReturnIf(false)] bool condition, string what)
+    {
+        if (!condition)
+        {
+            throw TooLarge(what);
+        }
+    }
+
+    public static void UnlessRoomy([DoesNotReturnIf(false)] bool condition)
+    {
+        if (!condition)
+        {
+            throw new Refusal(
+                HttpStatusCode.RequestEntityTooLarge, "The storage of this account is full. Delete something to make room.");
+        }
+    }
 
     public static void UnlessWellFormed([DoesNotReturnIf(false)] bool condition, string what)
     {
@@ -27,7 +56,7 @@ internal sealed class Refusal(HttpStatusCode status, string reason) : Exception(
     {
         if (!condition)
         {
-            throw new Refusal(HttpStatusCode.Forbidden, "That is not allowed.");
+            throw Forbidden();
         }
     }
 }

@@ -58,7 +58,7 @@ internal sealed class Routes(IEndpointRouteBuilder endpoints, ServerContext serv
         }
         catch (Refusal refusal)
         {
-            await exchange.Fail((int)refusal.Status, refusal.Message);
+            await exchange.Fail((int)refusal.Status, refusal.Message, refusal.RetryAfter);
         }
         catch (BadHttpRequestException bad)
         {

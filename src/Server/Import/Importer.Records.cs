@@ -79,7 +79,7 @@ internal sealed partial class Importer
             Orientation = post.Width > post.Height ? Orientation.Landscape : Orientation.Portrait,
             SceneId = post.SceneId,
         };
-        db.AddShare(post.Owner, share, db.Now - post.Age.Ticks, sceneWasOpen: true);
+        db.AddShare(post.Owner, share, db.Now - post.Age.Ticks);
 
         // The likes trickle in over the post's life.
         var age = post.Age.Ticks;

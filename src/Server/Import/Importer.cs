@@ -60,7 +60,7 @@ internal sealed partial class Importer(Db db, ServerContext server)
     private void Copy(Section section, string path, FileAddress address, string? ownerId)
     {
         var blob = server.Files.NewBlob();
-        File.Copy(Path.Combine(section.Folder, path), server.Files.PathOf(blob));
+        PrivateFiles.Copy(Path.Combine(section.Folder, path), server.Files.PathOf(blob));
         server.Files.Enter(db, address, blob, ownerId);
     }
 

@@ -18,12 +18,13 @@ internal static class MarkerRoutes
         routes.Get("v1/markers/GetMarkerWithPlacements/{targetId}", WithPlacements);
         routes.Put("v1/markers", Create).ForMembers();
         routes.Put("v1/markers/{targetId}", Rename).ForMembers();
-        routes.Delete("v1/markers/{targetId}", Delete);
-        routes.Post("v1/markers/prolong/{targetId}", call => call.Db.Touch(Own(call)));
+        routes.Delete("v1/markers/{targetId}", Delete).ForMembers();
+        routes.Post("v1/markers/prolong/{targetId}", call => call.Db.Touch(Own(call))).ForMembers();
         routes.Get("v1/friends/whoshare/{targetId}", FriendsWhoSee);
-        routes.Put("v1/content/{targetId}", Place);
-        routes.Put("v1/content/like/{placementId}", Like);
-        routes.Post("v1/content/placecontentreq/{userId}", AskForHotspot);
+        routes.Put("v1/content/{targetId}", Place).ForMembers();
+        routes.Put("v1/content/like/{placementId}", Like).ForMembers();
+        routes.Post("v1/content/placecontentreq/{userId}", AskForHotspot).ForMembers();
+        routes.Post("v1/share/add/{userId}/{targetId}", Invite).ForMembers();
     }
 
     private static object BuiltIn(Call call) => new
@@ -58,7 +59,7 @@ internal static class MarkerRoutes
                 MarkerChangedAt = DateText(marker.UpdatedAt),
                 call.Db.User(marker.OwnerId).ContentViewerId,
                 IsHotSpot = marker.IsHotspot,
-                CanScan = marker.OwnerId == call.Me,
+                CanScan = true,
             }),
             HideInactiveHotspotsAfterTicks = MarkerStore.HotspotLifetime.Ticks,
         };
@@ -83,8 +84,8 @@ internal static class MarkerRoutes
                 .FindAll(placement => !call.Db.EitherBlocks(call.Me, placement.PlacerId))
                 .ConvertAll(placement => Present(call, placement)),
 
-            // The real thing in the picture is where its owner is.
-            CanScan = marker.OwnerId == call.Me,
+            // Friends meet where the picture hangs, so all who may see a hotspot may scan it.
+            CanScan = true,
         };
     }
 
@@ -167,10 +168,25 @@ internal static class MarkerRoutes
         call.Db.Run("DELETE FROM Markers WHERE Id = @Id", new { marker.Id });
     }
 
+    /// <summary>The caller's friends who see the spot too; never its owner, whom the spot names already.</summary>
     private static object FriendsWhoSee(Call call)
     {
         var marker = Visible(call);
-        return new { Friends = call.Db.FriendList(call.Me).FindAll(friend => call.Db.MaySeeMarker(friend.UserId, marker)) };
+        return new
+        {
+            Friends = call.Db.FriendList(call.Me)
+                .FindAll(friend => friend.UserId != marker.OwnerId && call.Db.MaySeeMarker(friend.UserId, marker)),
+        };
+    }
+
+    /// <summary>Only the owner invites, and only a friend: the invitation tells them that the spot waits to be filled.</summary>
+    private static object Invite(Call call)
+    {
+        var marker = Own(call);
+        var friend = call.OtherUser();
+        Refusal.UnlessAllowed(call.Db.MaySeeMarker(friend.UserId, marker));
+        call.Notify(friend, ActivityType.SpotShared, $"{marker.Id}");
+        return true;
     }
 
     private static object Place(Call call)

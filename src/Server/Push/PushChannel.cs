@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Net;
 using System.Threading.Channels;
 
 namespace MV.Server.Push;
@@ -8,7 +9,24 @@ namespace MV.Server.Push;
 /// </summary>
 internal sealed class PushChannel
 {
+    /// <summary>Each device listens once; a phone that reconnects gives up its stream before.</summary>
+    public const int MaxStreamsPerSource = 32;
+
     private readonly ConcurrentDictionary<string, Channel<bool>> bells = new();
+    private readonly ConcurrentDictionary<IPAddress, int> streams = new();
+
+    /// <returns>Null when the source has as many streams open as it may have. Disposing closes the stream.</returns>
+    public IDisposable? Open(IPAddress? source)
+    {
+        var key = source ?? IPAddress.None;
+        if (streams.AddOrUpdate(key, 1, (_, open) => open + 1) > MaxStreamsPerSource)
+        {
+            Close(key);
+            return null;
+        }
+
+        return new OpenStream(() => Close(key));
+    }
 
     /// <summary>Completes the reader of an earlier listener, whose connection the device has given up.</summary>
     public ChannelReader<bool> Listen(string tokenHash)
@@ -31,4 +49,17 @@ internal sealed class PushChannel
     }
 
     public void Ring(string tokenHash) => bells.GetValueOrDefault(tokenHash)?.Writer.TryWrite(true);
+
+    private void Close(IPAddress source)
+    {
+        if (streams.AddOrUpdate(source, 0, (_, open) => open - 1) <= 0)
+        {
+            streams.TryRemove(KeyValuePair.Create(source, 0));
+        }
+    }
+
+    private sealed class OpenStream(Action close) : IDisposable
+    {
+        public void Dispose() => close();
+    }
 }

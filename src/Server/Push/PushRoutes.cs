@@ -1,3 +1,4 @@
+using System.Net;
 using System.Threading.Channels;
 using Microsoft.AspNetCore.Http;
 using MV.Server.Accounts;
@@ -5,11 +6,15 @@ using MV.Server.Accounts;
 namespace MV.Server.Push;
 
 /// <summary>
-/// Stands in for a push service. A phone makes up a secret token and listens to server-sent events under it;
-/// the app then registers that token for its user.
+/// Stands in for a push service. A phone makes up a token, the app on it a secret, and the app registers both for its
+/// user. The token belongs to the device that registered it first, and only that device, proving it with the secret,
+/// listens to server-sent events under it.
 /// </summary>
 internal static class PushRoutes
 {
+    /// <summary>The header in which a listener shows the secret that was registered with the token.</summary>
+    public const string SecretHeader = "PushSecret";
+
     private const int MinTokenLength = 16;
     private const int MaxHeldPushes = 100;
 
@@ -17,7 +22,7 @@ internal static class PushRoutes
 
     public static void Map(Routes routes)
     {
-        routes.Put("v1/notification/update", Register);
+        routes.Put("v1/notification/update", Register).ForMembers();
         routes.Stream("GET", "/push/{token}", Listen).WithoutToken();
     }
 
@@ -50,11 +55,20 @@ internal static class PushRoutes
         }
     }
 
+    /// <summary>
+    /// Another device that names a token already taken is refused, even with a login of the same user. A device that comes
+    /// with a new token gives its old one up.
+    /// </summary>
     private static void Register(Call call)
     {
         var registration = call.Body<Registration>();
+        var (hash, secretHash) = (HashOf(registration.Token), HashOf(registration.Secret ?? ""));
+        call.Db.Run(
+            "INSERT OR IGNORE INTO PushTokens (TokenHash, SecretHash) VALUES (@hash, @secretHash)", new { hash, secretHash });
+        Refusal.UnlessAllowed(IsHeldWith(call.Db, hash, secretHash));
         call.Db.Run(
             """
+            DELETE FROM PushTokens WHERE SecretHash = @secretHash AND TokenHash != @hash;
             DELETE FROM PushRegistrations WHERE TokenHash = @hash AND DeviceId != @DeviceId;
             INSERT OR REPLACE INTO PushRegistrations (UserId, DeviceId, TokenHash) VALUES (@Me, @DeviceId, @hash);
             UPDATE Users SET Language = @language WHERE UserId = @Me
@@ -63,7 +77,8 @@ internal static class PushRoutes
             {
                 call.Me,
                 call.Login.DeviceId,
-                hash = HashOf(registration.Token),
+                hash,
+                secretHash,
                 language = User.LanguageOf(registration.LanguageIsoTwoLetterCode),
             });
     }
@@ -71,6 +86,11 @@ internal static class PushRoutes
     private static async Task Listen(Exchange exchange)
     {
         var hash = HashOf((string)exchange.Http.Request.RouteValues["token"]!);
+        var secret = exchange.Http.Request.Headers[SecretHeader].ToString();
+        Refusal.UnlessAllowed(
+            secret.Length >= MinTokenLength && exchange.Read(call => IsHeldWith(call.Db, hash, HashOf(secret))));
+        using var stream = exchange.Server.Pushes.Open(exchange.Http.Connection.RemoteIpAddress)
+            ?? throw new Refusal(HttpStatusCode.TooManyRequests, "Too many push streams come from here.");
         var bell = exchange.Server.Pushes.Listen(hash);
         try
         {
@@ -88,6 +108,9 @@ internal static class PushRoutes
             exchange.Server.Pushes.Leave(hash, bell);
         }
     }
+
+    private static bool IsHeldWith(Db db, string hash, string secretHash) => db.Any(
+        "SELECT 1 FROM PushTokens WHERE TokenHash = @hash AND SecretHash = @secretHash", new { hash, secretHash });
 
     private static async Task SendHeld(Exchange exchange, string hash)
     {
@@ -123,9 +146,10 @@ internal static class PushRoutes
         }
     }
 
-    /// <summary>The token is all that it takes to listen, so it has to be hard to guess and is stored hashed.</summary>
+    /// <summary>Tokens and secrets are hard to guess, and stored hashed.</summary>
     private static string HashOf(string token) =>
         token.Length >= MinTokenLength ? Tokens.Hash(token) : throw Refusal.Malformed("push token");
 
-    private sealed record Registration(string Token, string? LanguageIsoTwoLetterCode = null);
+    /// <param name="Secret">Made up by the app on first use and kept in the phone's protected store.</param>
+    private sealed record Registration(string Token, string? Secret = null, string? LanguageIsoTwoLetterCode = null);
 }

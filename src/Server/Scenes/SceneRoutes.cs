@@ -6,16 +6,21 @@ namespace MV.Server.Scenes;
 
 internal static class SceneRoutes
 {
+    /// <summary>Of one user's arrangement, kept in step between their devices.</summary>
+    private const int MaxSyncedItems = 2000;
+
+    private const int MaxAnchorIdLength = 256;
+
     public static void Map(Routes routes)
     {
         routes.Put("v1/slam/ShareScene", Share);
         routes.Get("v1/slam/GetScene/{sceneGuid}", call => SceneStore.Load(call, Visible(call)));
         routes.Get("v1/slam/GetNewScenes/{since}", Changed).Writing();
-        routes.Delete("v1/slam/DeleteScene/{sceneGuid}", Delete);
-        routes.Put("v1/slam/like/{sceneGuid}", call => call.Db.NoteOnScene(Visible(call), call.Me, "Liked = @Now"));
+        routes.Delete("v1/slam/DeleteScene/{sceneGuid}", Delete).ForMembers();
+        routes.Put("v1/slam/like/{sceneGuid}", call => call.Db.NoteOnScene(Visible(call), call.Me, "Liked = @Now")).ForMembers();
         routes.Put("v1/slam/watch/{sceneGuid}", call => call.Db.NoteOnScene(Visible(call), call.Me, "Watched = @Now"));
-        routes.Put("v1/slam/Sync", MergeItems);
-        routes.Put("v1/slam/SaveCloudAnchorId", SaveAnchor);
+        routes.Put("v1/slam/Sync", MergeItems).ForMembers();
+        routes.Put("v1/slam/SaveCloudAnchorId", SaveAnchor).ForMembers();
         routes.Get("v1/slam/GetCloudAnchorId", call =>
             new Anchor(call.Db.First<string>("SELECT CloudAnchorId FROM Users WHERE UserId = @Me", new { call.Me })!));
     }
@@ -28,19 +33,31 @@ internal static class SceneRoutes
         Refusal.UnlessAllowed(MayWrite(call, scene.SGuid));
 
         var number = call.Db.SaveScene(call.Me, scene with { ContentItems = call.Accept(scene.ContentItems) }, call.Db.Now);
-        foreach (var receiver in call.Reachable((receiverIds ?? []).Distinct().Select(call.Db.FindUserByViewerId)))
+        // The viewer edition keeps its scenes in the guest account, which sends them to nobody.
+        var receivers = call.Caller.IsGuest ? [] : (receiverIds ?? []).Distinct().Select(call.Db.FindUserByViewerId);
+        foreach (var receiver in call.Reachable(receivers))
         {
-            call.Db.AddSceneReceiver(scene.SGuid, receiver.UserId);
-            call.Db.NoteContact(call.Me, receiver.UserId);
-            call.Notify(receiver, ActivityType.SceneShared);
+            switch (call.PassageTo(receiver))
+            {
+                case Passage.Deliver:
+                    call.Db.AddSceneReceiver(scene.SGuid, receiver.UserId);
+                    call.Notify(receiver, ActivityType.SceneShared);
+                    break;
+                case Passage.Hold:
+                    call.Db.NoteOnScene(scene.SGuid, receiver.UserId, "IsHeld = 1");
+                    break;
+            }
         }
 
         return new { ContentPlacementId = number };
     }
 
-    /// <summary>A post's scene has the post's id and may arrive after it. Until then, the id is kept for the poster.</summary>
+    /// <summary>
+    /// A post's scene has the post's id and may arrive after it. Until then, the id is kept for the poster, and an id that
+    /// another user's viewer id starts is theirs.
+    /// </summary>
     private static bool MayWrite(Call call, string id) =>
-        (call.Db.OwnerOfScene(id) ?? call.Db.FindShare(id)?.UserId ?? call.Me) == call.Me;
+        (call.Db.OwnerOfScene(id) ?? call.Db.FindShare(id)?.UserId ?? call.Me) == call.Me && call.Caller.MayUse(id);
 
     /// <summary>The app names a time by its own clock. Ours caps it, so that a phone that runs ahead misses nothing.</summary>
     private static object Changed(Call call)
@@ -83,7 +100,9 @@ internal static class SceneRoutes
     /// <summary>Keeps one arrangement in step between a user's devices: of two copies of an item, the newer wins.</summary>
     private static object MergeItems(Call call)
     {
-        foreach (var item in call.Accept(call.Body<Arrangement>().ContentItems))
+        var given = call.Body<Arrangement>().ContentItems;
+        Refusal.UnlessSmallEnough(given.Count <= MaxSyncedItems, "arrangement");
+        foreach (var item in call.Accept(given))
         {
             Refusal.UnlessWellFormed(Wire.IsId(item.SGuid), "item id");
             call.Db.Run(
@@ -95,12 +114,16 @@ internal static class SceneRoutes
         }
 
         var items = call.Db.All<string>("SELECT Json FROM SyncedItems WHERE UserId = @Me ORDER BY rowid", new { call.Me });
+        Refusal.UnlessSmallEnough(items.Count <= MaxSyncedItems, "arrangement");
         return new Arrangement(call.Present(items.ConvertAll(Wire.Read<ContentItem>)));
     }
 
-    private static void SaveAnchor(Call call) => call.Db.Run(
-        "UPDATE Users SET CloudAnchorId = @CloudAnchorId WHERE UserId = @Me",
-        new { call.Body<Anchor>().CloudAnchorId, call.Me });
+    private static void SaveAnchor(Call call)
+    {
+        var anchor = call.Body<Anchor>().CloudAnchorId;
+        Refusal.UnlessSmallEnough(anchor.Length <= MaxAnchorIdLength, "anchor id");
+        call.Db.Run("UPDATE Users SET CloudAnchorId = @anchor WHERE UserId = @Me", new { anchor, call.Me });
+    }
 
     private static string Visible(Call call)
     {

@@ -14,7 +14,10 @@ internal static class SceneStore
     public static string? OwnerOfScene(this Db db, string id) =>
         db.First<string>("SELECT OwnerId FROM Scenes WHERE Id = @id", new { id });
 
-    /// <summary>True for its owner, its receivers, and whoever may see a share that rightly names it.</summary>
+    /// <summary>
+    /// True for its owner, its receivers, and whoever may see a post of its owner that names it. A receiver who posts a
+    /// picture of somebody else's scene opens the picture, and never the scene.
+    /// </summary>
     public static bool MaySeeScene(this Db db, User viewer, string id) =>
         db.Any(
             """
@@ -24,8 +27,8 @@ internal static class SceneStore
             new { id, viewer.UserId })
         || db.All<string>(
             """
-            SELECT p.Id FROM Scenes s JOIN Shares p ON p.SceneId = s.Id
-            WHERE s.Id = @id AND NOT s.IsDeleted AND (p.OwnerId = s.OwnerId OR p.SceneWasOpen)
+            SELECT p.Id FROM Scenes s JOIN Shares p ON p.SceneId = s.Id AND p.OwnerId = s.OwnerId
+            WHERE s.Id = @id AND NOT s.IsDeleted
             """,
             new { id }).Exists(shareId => db.MaySeeShare(viewer, shareId));
 

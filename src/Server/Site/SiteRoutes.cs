@@ -1,4 +1,5 @@
 using System.Net;
+using Microsoft.AspNetCore.Http;
 
 namespace MV.Server.Site;
 
@@ -6,6 +7,8 @@ namespace MV.Server.Site;
 internal static class SiteRoutes
 {
     private const int KeptLogBatches = 1000;
+    private const int KeptLogBytes = 64 << 20;
+    private const int MaxLogBatchBytes = 1 << 20;
 
     private static readonly string[] Pages = ["terms", "privacy", "support", "download"];
 
@@ -27,18 +30,38 @@ internal static class SiteRoutes
     private static Languages OfBrand(Call call) =>
         call.Text("brand") == UserData.Brand ? call.Server.Languages : throw Refusal.NotFound("brand");
 
-    private static void Log(Call call) => call.Db.Run(
-        """
-        INSERT INTO LogBatches (Json) VALUES (@json);
-        DELETE FROM LogBatches WHERE Id <= last_insert_rowid() - @KeptLogBatches
-        """,
-        new { json = Wire.Write(call.Body<LogBatch>()), KeptLogBatches });
+    /// <summary>
+    /// Open to all, so what is kept is bounded: the newest batches, up to a number and a size. Only a JSON body is taken,
+    /// which a page of another site cannot send without asking first, and nothing here ever says yes.
+    /// </summary>
+    private static void Log(Call call)
+    {
+        Refusal.UnlessWellFormed(call.Http.Request.ContentType?.StartsWith("application/json", StringComparison.OrdinalIgnoreCase) == true, "type of the body");
+        Refusal.UnlessAllowed(call.Header("Origin") == "" && call.Header("Sec-Fetch-Site") is "" or "same-origin" or "none");
+        Refusal.UnlessSmallEnough(call.Http.Request.ContentLength is null or <= MaxLogBatchBytes, "log");
+        call.Server.Throttle.Spend($"log-from:{call.Source}", call.Server.Limits.LogBatchesPerSource);
+        var json = Wire.Write(call.Body<LogBatch>());
+        Refusal.UnlessSmallEnough(json.Length <= MaxLogBatchBytes, "log");
+        call.Db.Run(
+            """
+            INSERT INTO LogBatches (Json) VALUES (@json);
+            DELETE FROM LogBatches WHERE Id <= last_insert_rowid() - @KeptLogBatches;
+            DELETE FROM LogBatches WHERE Id IN (
+                SELECT Id FROM (SELECT Id, SUM(length(Json)) OVER (ORDER BY Id DESC) AS Newer FROM LogBatches)
+                WHERE Newer > @KeptLogBytes)
+            """,
+            new { json, KeptLogBatches, KeptLogBytes });
+    }
 
-    private static Page Render(Call call, string name) => Pages.Contains(name)
-        ? new Page(Resources.Text("Pages/frame")
-            .Replace("{content}", Resources.Text($"Pages/{name}"))
-            .Replace("{support}", WebUtility.HtmlEncode(call.Server.Options.Settings.SupportEmail)))
-        : throw Refusal.NotFound("page");
+    /// <summary>A page of the site's frame around this content.</summary>
+    public static Page Frame(Call call, string content, int status = StatusCodes.Status200OK) => new(
+        Resources.Text("Pages/frame")
+            .Replace("{content}", content)
+            .Replace("{support}", WebUtility.HtmlEncode(call.Server.Options.Settings.SupportEmail)),
+        status);
+
+    private static Page Render(Call call, string name) =>
+        Pages.Contains(name) ? Frame(call, Resources.Text($"Pages/{name}")) : throw Refusal.NotFound("page");
 
     /// <param name="UserId">Names an installation, not an account.</param>
     private sealed record LogBatch(List<LogEntry> Entries, string? BrandId = null, string? UserId = null);

@@ -11,10 +11,18 @@ internal static class FileRights
     /// <summary>How long after something was announced its upload may still be on the way.</summary>
     private static readonly TimeSpan UploadWindow = TimeSpan.FromMinutes(1);
 
-    public static bool MayWrite(Call call, FileAddress address) => !address.Key.Contains('/') && address.Kind switch
+    /// <summary>A problem report's screenshot is kept under its sender, so nobody can take a key before its sender.</summary>
+    public static FileAddress Scoped(Call call, FileAddress address) => address is { Kind: BugReportScreenshot } && !address.Key.Contains('/')
+        ? address with { Key = $"{call.Me}/{address.Key}" }
+        : address;
+
+    /// <remarks>The guest stores only the pictures and videos of its own scenes, which the viewer edition sends it.</remarks>
+    public static bool MayWrite(Call call, FileAddress address) => address.Kind switch
     {
-        UserImage or UserImageThumbnail => address.Subject == call.Me && !call.Caller.IsGuest,
-        BugReportScreenshot => (FileStore.Find(call.Db, address)?.OwnerId ?? call.Me) == call.Me,
+        not MarkerContent when call.Caller.IsGuest => false,
+        BugReportScreenshot => address.Key.Split('/') is [var sender, _] && sender == call.Me,
+        _ when address.Key.Contains('/') => false,
+        UserImage or UserImageThumbnail => address.Subject == call.Me,
         MarkerContent when PlacementOf(call.Db, address) is { } placement => placement.PlacerId == call.Me,
         MarkerContent => call.Caller.Coined(address.Key),
         var kind when FileAddress.MarkerKinds.Contains(kind) => call.Db.FindMarker(address.Subject)?.OwnerId == call.Me,
@@ -22,9 +30,14 @@ internal static class FileRights
         _ => false,
     };
 
-    /// <remarks>Profile pictures and the library are for everybody who is logged in.</remarks>
+    /// <remarks>
+    /// The library is for everybody who is logged in, and so are the profile pictures of public accounts. That of a private
+    /// account is for those who may look at it, its friends, and those whom it asks to be friends.
+    /// </remarks>
     public static bool MayRead(Call call, FileAddress address, StoredFile file) => file.OwnerId == call.Me || address.Kind switch
     {
+        UserImage or UserImageThumbnail => call.Db.FindUser(address.Subject) is { } user
+            && (call.Db.MayLookAt(call.Me, user) || call.Db.StateOf(user.UserId, call.Me) == Users.FriendState.Accepted),
         BugReportScreenshot => call.Caller.Level == UserLevel.Admin,
         MarkerContent when PlacementOf(call.Db, address) is { } placement =>
             call.Db.MaySeeMarker(call.Me, call.Db.MarkerOf(placement)),
@@ -34,6 +47,10 @@ internal static class FileRights
         var kind when FileAddress.ShareKinds.Contains(kind) => call.Db.MaySeeShare(call.Caller, address.Subject),
         _ => true,
     };
+
+    /// <summary>What the public address serves without a token: the library, and the files of public posts.</summary>
+    public static bool IsPublic(Db db, FileAddress address) =>
+        !FileAddress.ShareKinds.Contains(address.Kind) || db.FindShare(address.Subject) is { Privacy: SharePrivacy.Public };
 
     /// <summary>
     /// The app announces a share, scene or placement without waiting for its uploads, and tries a download only once.
@@ -56,6 +73,21 @@ internal static class FileRights
             _ => false,
         };
     }
+
+    /// <summary>
+    /// Whether the caller could read the file once its upload arrives. Asked before any wait, so that the wait tells a
+    /// stranger nothing and costs the back-end nothing on their behalf.
+    /// </summary>
+    /// <param name="call">Null for a caller without a token, who may wait only for a public post.</param>
+    public static bool MayAwait(Call? call, Db db, FileAddress address) => (call, address.Kind) switch
+    {
+        (null, _) => db.FindShare(address.Subject) is { Privacy: SharePrivacy.Public },
+        (_, MarkerContent) when PlacementOf(db, address) is { } placement => db.MaySeeMarker(call.Me, db.MarkerOf(placement)),
+        (_, MarkerContent) => db.All<string>(
+                "SELECT SceneId FROM SceneFiles WHERE FileId = @Subject", new { address.Subject })
+            .Exists(id => db.MaySeeScene(call.Caller, id)),
+        _ => db.MaySeeShare(call.Caller, address.Subject),
+    };
 
     /// <summary>Only the uploader's own scenes count, or naming a file in a scene would be a way to read it.</summary>
     private static List<string> ScenesShowing(Db db, FileAddress address, StoredFile file) => db.All<string>(

@@ -6,6 +6,8 @@ namespace MV.Server.Storage;
 
 internal sealed record StoredFile
 {
+    public FileKind Kind { get; init; }
+
     public string? OwnerId { get; init; }
 
     /// <summary>Its name on disk, which is random.</summary>
@@ -22,11 +24,20 @@ internal sealed class FileStore(string folder)
 
     public string NewBlob()
     {
-        Directory.CreateDirectory(folder);
+        PrivateFiles.Folder(folder);
         return Guid.NewGuid().ToString("N");
     }
 
     public string PathOf(string blob) => Path.Combine(folder, blob);
+
+    /// <summary>How much more the caller may store; the guest's room is shared by all who use that account.</summary>
+    public long RoomOf(Call call)
+    {
+        var limits = call.Server.Limits;
+        var used = call.Db.All<string>("SELECT Blob FROM Files WHERE OwnerId = @Me", new { call.Me })
+            .Sum(blob => new FileInfo(PathOf(blob)) is { Exists: true } file ? file.Length : 0);
+        return (call.Caller.IsGuest ? limits.StoredBytesOfGuest : limits.StoredBytesPerUser) - used;
+    }
 
     public void Enter(Db db, FileAddress address, string blob, string? ownerId)
     {
@@ -67,8 +78,9 @@ internal sealed class FileStore(string folder)
             http.Response.GetTypedHeaders().ContentRange = new ContentRangeHeaderValue(start, end, content.Length);
         }
 
-        // Never a type that a browser would run: the bytes are whatever somebody uploaded.
-        http.Response.ContentType = "application/octet-stream";
+        var head = new byte[4];
+        http.Response.ContentType = Pictures.TypeOf(file.Kind, head.AsSpan(0, content.Read(head)));
+        http.Response.Headers.XContentTypeOptions = "nosniff";
         http.Response.Headers.AcceptRanges = "bytes";
         http.Response.ContentLength = end - start + 1;
         content.Position = start;

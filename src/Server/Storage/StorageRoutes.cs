@@ -16,10 +16,10 @@ internal static class StorageRoutes
         routes.Stream("POST", "v1/storage/postFile/{**tail}", Upload);
         routes.Stream("GET", "v1/storage/downloadFile/{**tail}", exchange => Download(exchange, PrivateAddress));
         routes.Stream("GET", "/public/{kind}/{**key}", exchange => Download(exchange, PublicAddress)).WithoutToken();
-        routes.Delete("v1/storage/delete/{kind}/{id}", Delete);
+        routes.Delete("v1/storage/delete/{kind}/{id}", Delete).ForMembers();
     }
 
-    private static FileAddress PrivateAddress(Call call) => FileAddress.Parse(call.Text("tail"));
+    private static FileAddress PrivateAddress(Call call) => FileRights.Scoped(call, FileAddress.Parse(call.Text("tail")));
 
     private static FileAddress PublicAddress(Call call) =>
         FileAddress.PublicKinds.Where(kind => $"{kind}".ToLowerInvariant() == call.Text("kind")).ToList() is [var kind]
@@ -28,22 +28,29 @@ internal static class StorageRoutes
 
     private static async Task Upload(Exchange exchange)
     {
-        exchange.Http.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize = MaxUploadBytes;
-        if (!exchange.Read(IsKept))
+        var room = exchange.Read(call => IsKept(call) ? call.Server.Files.RoomOf(call) : (long?)null);
+        if (room is null)
         {
             return;
         }
+
+        Refusal.UnlessRoomy(room > 0);
+        exchange.Http.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize =
+            Math.Min(MaxUploadBytes, room.Value);
 
         var files = exchange.Server.Files;
         var blob = files.NewBlob();
         var isEntered = false;
         try
         {
-            await using (var target = File.Create(files.PathOf(blob)))
+            await using (var target = PrivateFiles.Create(files.PathOf(blob)))
             {
                 await exchange.Http.Request.Body.CopyToAsync(target, exchange.Ended);
                 Refusal.UnlessWellFormed(target.Length > 0, "file");
             }
+
+            var kind = exchange.Read(call => PrivateAddress(call).Kind);
+            Refusal.UnlessWellFormed(!Pictures.IsPictureKind(kind) || Pictures.Decodes(files.PathOf(blob)), "picture");
 
             isEntered = await exchange.Write(call => Enter(call, blob));
         }
@@ -103,17 +110,30 @@ internal static class StorageRoutes
 
         if (file is null)
         {
-            return held < LongestHold && FileRights.IsOnItsWay(call.Db, address) ? null : throw Refusal.NotFound("file");
+            var isWorthWaiting = held < LongestHold && FileRights.IsOnItsWay(call.Db, address);
+            Refusal.UnlessAllowed(!isWorthWaiting || FileRights.MayAwait(checksRights ? call : null, call.Db, address));
+            return isWorthWaiting ? null : throw Refusal.NotFound("file");
         }
 
-        Refusal.UnlessAllowed(!checksRights || FileRights.MayRead(call, address, file));
+        if (!checksRights)
+        {
+            Refusal.UnlessAllowed(FileRights.IsPublic(call.Db, address));
+        }
+        else if (!FileRights.MayRead(call, address, file))
+        {
+            // The app takes a missing picture for none, so a private one looks missing.
+            throw address.Kind is FileKind.UserImage or FileKind.UserImageThumbnail
+                ? Refusal.NotFound("file")
+                : Refusal.Forbidden();
+        }
+
         return file;
     }
 
     /// <summary>A file that is already gone counts as deleted.</summary>
     private static void Delete(Call call)
     {
-        var address = FileAddress.Parse($"{call.Text("kind")}/{call.Text("id")}");
+        var address = FileRights.Scoped(call, FileAddress.Parse($"{call.Text("kind")}/{call.Text("id")}"));
         Refusal.UnlessAllowed(FileRights.MayWrite(call, address));
         if (address.Kind == FileKind.UserImage)
         {

@@ -1,4 +1,5 @@
 using MV.Server.Activities;
+using MV.Server.Push;
 
 namespace MV.Server.Users;
 
@@ -20,11 +21,11 @@ internal static class FriendRoutes
 
         // One route for both, because routing ignores case and "friendsuggestions" is a name to search for.
         routes.Get("v1/friends/{name}", call => call.Text("name") == "FriendSuggestions" ? Suggestions(call) : Search(call));
-        routes.Post("v1/friends/DontSuggestAgain/{userId}", DontSuggestAgain);
-        routes.Post("v1/friends/add/{userId}", Request);
-        routes.Post("v1/friends/accept/{userId}", Accept);
-        routes.Post("v1/friends/decline/{userId}", Decline);
-        routes.Delete("v1/friends/delete/{userId}", Delete);
+        routes.Post("v1/friends/DontSuggestAgain/{userId}", DontSuggestAgain).ForMembers();
+        routes.Post("v1/friends/add/{userId}", Request).ForMembers();
+        routes.Post("v1/friends/accept/{userId}", Accept).ForMembers();
+        routes.Post("v1/friends/decline/{userId}", Decline).ForMembers();
+        routes.Delete("v1/friends/delete/{userId}", Delete).ForMembers();
     }
 
     /// <summary>Finds users whom the caller has blocked too: their profile is where a block is lifted.</summary>
@@ -59,9 +60,11 @@ internal static class FriendRoutes
         return Suggestions(call);
     }
 
+    /// <summary>The guest is everybody's, and nobody's friend.</summary>
     private static void Request(Call call)
     {
         var other = call.OtherUser();
+        Refusal.UnlessAllowed(!other.IsGuest);
         switch (call.Db.StateOf(call.Me, other.UserId))
         {
             case FriendState.Undefined when !call.Db.EitherBlocks(call.Me, other.UserId):
@@ -81,18 +84,27 @@ internal static class FriendRoutes
         {
             call.Db.SetFriendship(call.Me, FriendState.Accepted, requester.UserId, FriendState.Accepted);
             call.Notify(requester, ActivityType.FriendShipAccepted);
+            if (call.Db.ReleaseHeld(call.Me, requester.UserId))
+            {
+                // The caller's app asks for its messages on this push.
+                var text = ActivityLog.Describe(ActivityType.NewChatMessage, requester.UserName, call.Caller.Language);
+                call.Push(call.Caller, PushMessage.Of(ActivityType.NewChatMessage, requester, text));
+            }
         }
     }
 
-    private static void Decline(Call call) =>
-        call.Db.SetFriendship(call.Me, FriendState.Declined, Requester(call).UserId, FriendState.Accepted);
+    /// <summary>What the requester had sent meanwhile is dropped.</summary>
+    private static void Decline(Call call)
+    {
+        var requester = Requester(call);
+        call.Db.SetFriendship(call.Me, FriendState.Declined, requester.UserId, FriendState.Accepted);
+        call.Db.DropHeld(call.Me, requester.UserId);
+    }
 
     private static User Requester(Call call) =>
         call.OtherUser() is var other && call.Db.StateOf(other.UserId, call.Me) == FriendState.Accepted
             ? other
             : throw Refusal.NotFound("request");
 
-    private static void Delete(Call call) => call.Db.Run(
-        "DELETE FROM Friendships WHERE (UserId, OtherId) IN (VALUES (@Me, @UserId), (@UserId, @Me))",
-        new { call.Me, call.OtherUser().UserId });
+    private static void Delete(Call call) => call.Db.EndFriendship(call.Me, call.OtherUser().UserId);
 }

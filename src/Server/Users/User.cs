@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace MV.Server.Users;
 
 internal enum UserLevel
@@ -48,4 +50,8 @@ internal sealed record User
 
     /// <summary>The ids of shares and of a scene's files start with the viewer id of the user who made them.</summary>
     public bool Coined(string id) => id.StartsWith($"{ContentViewerId}_", StringComparison.Ordinal);
+
+    /// <summary>False for an id in the form that another user's viewer id starts.</summary>
+    public bool MayUse(string id) =>
+        Coined(id) || id.Split('_', 2) is not [var prefix, _] || !long.TryParse(prefix, CultureInfo.InvariantCulture, out _);
 }

@@ -56,6 +56,9 @@ internal sealed record FriendData : UserCard
     public FriendState TheirSetState { get; init; }
     public long LastActionDateTicks { get; init; }
 
+    /// <summary>An open request to the user that holds a message or scene, which waits for the answer.</summary>
+    public bool NeedsAction { get; init; }
+
     /// <summary>The app works this out from its conversations, but takes a missing value for true.</summary>
     public bool HasUnreadMessages => false;
 }

@@ -68,6 +68,20 @@ public sealed class ArrangingTests : IDisposable
         Assert.Equal("Twice", Assert.Single(stage.Engine.SaveScene()!.ContentItems!).Text);
     }
 
+    [Fact]
+    public void CopiesOfAnItemGoRoundItOnASpiralInTheWorldsAxes()
+    {
+        var duck = stage.Place(stage.Model());
+        var box = duck.GetBounds();
+        Vector3[] expected = [new(-2, 0, 2), new(0, 0, 2), new(-2, 0, 0)];
+        foreach (var step in expected)
+        {
+            Phone.Run(() => stage.Engine.SelectContent(duck));
+            var copy = stage.Duplicate();
+            Near.Equal(box.Center + step * box.Size, copy.GetBounds().Center, within: 0.01f);
+        }
+    }
+
     [Theory]
     [InlineData(ContentItemType.Model)]
     [InlineData(ContentItemType.Image)]

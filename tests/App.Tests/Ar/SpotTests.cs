@@ -67,7 +67,9 @@ public sealed class SpotTests
             phone.Wait(2);
         }
 
-        Assert.Equal(arrangedOnAWall, stage.Place(PlacementStage.Picture()).IsOnWall);
+        var placed = stage.Place(PlacementStage.Picture());
+        Assert.Equal(arrangedOnAWall, placed.IsOnWall);
+        var size = Longest(placed.GetBounds().Size);
         phone.Run(() => engine.SelectMarker(marker));
         phone.WaitUntil(() => engine.CurrentContentItemBehaviour is MarkerBehaviour);
         var (scene, store) = (engine.SaveScene()!, hub.GetSlamSceneManager());
@@ -84,6 +86,9 @@ public sealed class SpotTests
         var picture = opened.Children[0].GetContent()!.Transform;
         Near.Equal(Quaternion.Facing(-poster.Up), picture.Rotation, degrees: 1);
         Assert.InRange(opened.GetBoundsIn(poster).Min.Y, -Near.Millimetre, 0.02f);
-        Assert.InRange(opened.GetBoundsIn(poster).Size.X, 0.2f, 1.1f);
+        Assert.Equal(Vector3.One, opened.Transform.LocalScale);
+        Assert.Equal(size, Longest(opened.GetBoundsIn(poster).Size), 0.01f);
+
+        static float Longest(Vector3 size) => MathF.Max(size.X, MathF.Max(size.Y, size.Z));
     }
 }

@@ -15,6 +15,8 @@ public sealed class SessionTests : OwnBackEnd
 {
     private TestAccount Ann => field ??= Remote.NewAccount();
 
+    private static ViewerScreen Hub => ViewerScreen.Instance;
+
     private int Renewals => Phone.Log.Count(line => line.Message == $"MvApiRequest - Post {MvConstants.RenewTokenUrl}");
 
     [Fact]
@@ -94,6 +96,32 @@ public sealed class SessionTests : OwnBackEnd
 
         Phone.Run(new MvApiRequest(MvConstants.AcceptTos).Put());
         Phone.WaitForText("That didn’t go through. Please try again.");
+    }
+
+    [Fact]
+    public void TheAppsOwnRequestsDuringAnOutageStayQuietAndFollowOnceItIsOver()
+    {
+        Phone.LogIn(Ann);
+        Remote.Stop();
+        Restart();
+        Phone.WaitUntil(() => Hub.ChatManager.IsInitialized);
+        Phone.Wait(seconds: 5);
+        Assert.Equal(0, Banners());
+
+        Remote.Start();
+        Phone.WaitUntil(() => Hub.ChatManager.IsRegistered, "the chat's registration");
+        Phone.WaitUntil(() => Answered(MvConstants.UpdateNotificationRegistration), "the push token's registration");
+
+        Remote.Stop();
+        Phone.Run(() => Session.Logout(sendLogoutToServer: true));
+        Phone.Wait(seconds: 5);
+        Assert.Equal(0, Banners());
+        Remote.Start();
+        Phone.WaitUntil(() => Answered(MvConstants.LogoutUrl), "the logout");
+
+        int Banners() => Phone.Log.Count(line => line.Message == "MessagingManager - Showing next message");
+
+        bool Answered(string route) => Phone.Log.Any(line => line.Message == $"MvApiRequest - Put {route} Received Code:Succcess");
     }
 
     [Fact]

@@ -37,7 +37,8 @@ public sealed class CategoryTests : LibraryTest
         Phone.WaitUntil(() => SceneEntries.Placeable().Any(each => each.Metadata == "4"), "the scene in the store");
         var scene = Assert.Single(SceneEntries.Placeable());
 
-        Tap("NavCreator", "AddLibraryItem", "Tab2", "MiasStudio", "Tab2");
+        // The first tab shows the category's scenes at a glance; a tap on one places it.
+        Tap("NavCreator", "AddLibraryItem", "Tab2", "MiasStudio");
         Tap(scene.SGuid);
         Phone.WaitUntil(() => Placed is [SlamContainerBehaviour { Children: [{ ContentItem.PrefabName: "RubberDuck" }] }]);
         Assert.Null(Screen.Require<IHasPlacementManager>().GetPlacementManager()!.SceneMetaData);

@@ -1,3 +1,4 @@
+using MV.App.Tests.Social;
 using MV.Ar.Items;
 using MV.Engine.Input;
 using MV.Library.Drawer;
@@ -81,6 +82,21 @@ public sealed class PickingTests : LibraryTest
         Phone.WaitForText(Credit);
         Tap("Delete");
         Phone.WaitUntil(() => !Phone.Shows(Credit));
+    }
+
+    [Fact]
+    public void AStickerRowThatCannotLoadAsksEverLessOftenThenWaitsForTheUser()
+    {
+        const string Stickers = "stickers/trending";
+        var network = new MoodyNetwork { Loses = Stickers };
+        Tap("AddGif");
+        Phone.Wait(seconds: 200);
+        Assert.Equal(5, network.Count(Stickers));
+
+        network.Loses = null;
+        Tap("AddCustomText", "AddGif");
+        Phone.WaitUntil(() => Tiles.Count > 1);
+        Assert.Equal(6, network.Count(Stickers));
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using MV.Library.Picker;
 using MV.Models.Library;
 using MV.Phone.Driving;
 using MV.Shell;
+using MV.Widgets.Common;
 using static MV.App.Tests.Core.ScriptedServer;
 
 namespace MV.App.Tests.Library;
@@ -96,6 +97,34 @@ public sealed class SearchServiceTests : LibraryTest
         Phone.Open(Screens.Library, new LibraryPickScreenArgs(InitialStoreMode: StoreMode.Giphy));
         Phone.Fill("SearchBar", "cat");
         Phone.WaitUntil(() => UiQuery.Find(notice) is not null);
+    }
+
+    [Fact]
+    public void ASearchRunsFromItsButtonAndOutlivesTheDrawerClosingBesideIt()
+    {
+        service.Script = heard => Page(Entry(heard.Target.Split("q=").ElementAtOrDefault(1)?.Split('&')[0] ?? "one"));
+        Tap("AddGif", Arrow);
+        Phone.WaitUntil(() => Cells is ["one"]);
+        Phone.Fill("SearchBar", "zeppelin");
+        Tap(nameof(MvSearchBar.Submit));
+        Phone.WaitUntil(() => Cells is ["zeppelin"]);
+        Assert.Single(service.Requests, heard => heard.Target.EndsWith("q=zeppelin"));
+
+        // A tap on the page beside the field closes the drawer, as anywhere on it; what was typed is searched and kept.
+        foreach (var (typed, term) in new[] { (false, "zeppelin"), (true, "balloon") })
+        {
+            if (typed)
+            {
+                Phone.Fill("SearchBar", term);
+            }
+
+            Phone.Tap(new Vector2(540, 300));
+            Phone.WaitUntil(() => !Phone.CanTap("SearchBar"));
+            Tap(Arrow, Arrow);
+            Phone.WaitUntil(() => Phone.CanTap("SearchBar"));
+            Assert.Equal(term, UiQuery.Find("SearchBar")!.Require<TextField>().Value);
+            Phone.WaitUntil(() => Cells.SequenceEqual([term]));
+        }
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using MV.Ar.Items;
 using MV.Core;
 using MV.Engine.Platform.Tracking;
 using MV.Look;
@@ -5,7 +6,11 @@ using MV.Markers;
 using MV.Markers.Content;
 using MV.Markers.Strips;
 using MV.Models.Markers;
+using MV.Models.Notifications;
+using MV.Models.Scenes;
 using MV.Shell;
+using MV.Social.Inbox;
+using MV.Tests.Support;
 
 namespace MV.App.Tests.Markers;
 
@@ -14,22 +19,39 @@ public sealed class HotspotViewTests : SampleHotspots
     private List<AugmentableContent> ShownContent => Phone.World.Root.GetAllInChildren<AugmentableContent>(activeOnly: true);
 
     [Fact]
-    public void TheStoryShowsOnePlacementAtATimeWithItsOwnComment()
+    public void WalkingUpToAHotspotsPictureShowsItsStoryOnePlacementAtATimeOnThePicture()
     {
         Sync();
         Phone.Open(Screens.CreatorAdmin);
         Phone.WaitUntil(() => Registry.IsTracked(Door));
-        Phone.Run(() => Registry.ForceDetectMarker(Door));
+        Phone.Phone.ToggleControls();
+        Phone.Tap("Front door");
         Phone.WaitUntil(() => Phone.Shows("Leo") && Phone.Shows("Welcome home!"));
 
-        var row = UiQuery.TapPoint(Phone.World.Root.Find("Story", activeOnly: true)!)!.Value;
-        Phone.Drag(row + new Vector2(250, 0), row - new Vector2(250, 0), seconds: 0.15);
+        var print = Phone.Phone.Place.HungPictures.Single(picture => picture.Name == Door);
+        var pose = Phone.Phone.Place.PoseOf(print)!.Value;
+        var note = OnlyItemShown();
+        Assert.Equal("Welcome home!", note.ContentItem.Text);
+        Assert.InRange(Vector3.Distance(note.GetBounds().Center, pose.Position), 0, print.Size.X / 2);
+
+        Vector2? row = null;
+        Phone.WaitUntil(() => (row = UiQuery.TapPoint(Phone.World.Root.Find("Story", activeOnly: true)!)) is not null);
+        Phone.Drag(row!.Value + new Vector2(250, 0), row.Value - new Vector2(250, 0), seconds: 0.15);
         Phone.WaitUntil(() => Phone.Shows("Ada") && Phone.Shows("A cactus for the steps"));
         Assert.Equal($"{Registry.GetMarkerById(Door)!.Placements[1].Id}", Assert.Single(ShownContent).Object.Name);
+        Assert.Equal(ContentItemType.Model, OnlyItemShown().ContentItem.Type);
 
-        Phone.Run(() => Registry.ForceDetectMarker(Door));
+        Phone.Run(Registry.ForceMarkerLost);
         Assert.Empty(ShownContent);
         Assert.False(Phone.Shows("Ada") || Phone.Shows("A cactus for the steps"));
+
+        SlamContentItemBehaviour OnlyItemShown()
+        {
+            var root = Assert.Single(ShownContent);
+            Phone.WaitUntil(() => root.IsLoaded);
+            Assert.False(root.HasError);
+            return Assert.Single(root.Items);
+        }
     }
 
     [Fact]
@@ -114,13 +136,32 @@ public sealed class HotspotViewTests : SampleHotspots
     }
 
     [Fact]
-    public void SharingASpotClaimsNoInvitationAndReturnsToTheRoot()
+    public void AnInvitationReachesTheFriendAndOneToSomebodyWhoIsNoLongerAFriendIsRefused()
     {
-        Phone.Open(Screens.ShareNewSpot);
+        UseOwnBackEnd();
+        Sync();
+        Phone.Open(Screens.ShareNewSpot, Sill);
         Phone.WaitForText("Leo");
         Phone.Tap("Leo");
         Phone.Tap("Invite");
-        Phone.WaitForText(new TextKey("dialog", "spot_saved").Text);
+        Phone.WaitForText(new TextKey("dialog", "spot_shared").Text);
         Phone.WaitForScreen(Screens.Feed);
+
+        Phone.Open(Screens.ShareNewSpot, Sill);
+        Phone.WaitForText("Ada");
+        BackEnd.Sql("DELETE FROM Friendships WHERE 'ada' IN (UserId, OtherId) AND 'mia' IN (UserId, OtherId)");
+        Phone.Tap("Ada");
+        Phone.Tap("Invite");
+        Phone.WaitForText("You can only invite friends.");
+        Assert.Equal(Screens.ShareNewSpot, Phone.Screen);
+
+        Phone.LogIn(TestAccount.Leo);
+        Phone.Tap("NavChat");
+        Phone.Tap("Tab0");
+        Phone.WaitForText("invites you to fill a hotspot");
+        Phone.Tap(Phone.World.Root.GetAllInChildren<UserActivityItem>(activeOnly: true)
+            .First(row => row.Activity?.Type == EnumActivityType.SpotShared).Object);
+        Phone.WaitForScreen(Screens.MarkerContentRelations);
+        Phone.WaitForText("Window sill");
     }
 }

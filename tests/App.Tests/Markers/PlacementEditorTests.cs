@@ -22,7 +22,7 @@ public sealed class PlacementEditorTests : SampleHotspots
         Phone.Open(Screens.SpotLibrary);
         Phone.Open(Screens.MarkerContentRelations, LeosRecords);
         editor = Top<MarkerContentRelationScreen>();
-        item = Phone.PutPictureOnEditorStage();
+        item = Phone.AddToEditorStage("Panorama", fromGallery: true);
     }
 
     private MarkerContentScaler Stage => editor.Stage!;
@@ -30,19 +30,17 @@ public sealed class PlacementEditorTests : SampleHotspots
     private Vector2 ItemOnScreen => Stage.Camera.WorldToScreen(item.GetBounds().Center).XY;
 
     [Fact]
-    public void PanPinchAndTwistActOnTheItemOnceItIsSelected()
+    public void PanPinchAndTwistActOnTheItemThatArrivedLast()
     {
+        Assert.Same(item, Stage.CurrentContentItemBehaviour);
         var start = ItemOnScreen;
-        var (beside, way) = (start - new Vector2(0, 600), new Vector2(200, 100));
-        Phone.Drag(beside, beside + way);
-        Assert.Equal(start, ItemOnScreen);
-
-        Phone.Tap(start);
+        var (beside, way) = (start - new Vector2(0, 300), new Vector2(200, 100));
         Phone.Drag(beside, beside + way);
         Assert.InRange(Vector2.Distance(start + way, ItemOnScreen), 0, 60);
 
+        var scale = item.ContentContainer.LocalScale.X;
         Phone.Pinch(2);
-        Assert.InRange(item.ContentContainer.LocalScale.X, 1.6f, 2.1f);
+        Assert.InRange(item.ContentContainer.LocalScale.X / scale, 1.6f, 2.1f);
         Phone.Twist(60);
         Assert.InRange(item.GetRotateTarget().LocalEulerAngles.Z, 45, 61);
 

@@ -100,7 +100,13 @@ public sealed class SpotTests : SampleHotspots
         Phone.Tap(Phone.World.Root.GetAllInChildren<UserActivityItem>(activeOnly: true)
             .First(row => row.Activity?.Type == EnumActivityType.HotSpotAssigned).Object);
 
-        Phone.WaitForScreen(Screens.Creator);
+        // The camera waits for the hotspot's picture, and then shows what was placed on it.
+        Phone.WaitForScreen(Screens.CreatorAdmin);
+        Phone.WaitForText("Point the camera at");
+        var hotspot = Phone.Phone.Place.HungPictures.Single(picture => Phone.Shows($"“{picture.Title}”"));
+        Phone.Phone.ToggleControls();
+        Phone.Tap(hotspot.Title);
+        Phone.WaitUntil(() => !Phone.Shows("Point the camera at") && Registry.GetMarkerById(hotspot.Name)!.IsShown);
     }
 
     [Fact]

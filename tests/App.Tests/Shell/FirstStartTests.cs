@@ -2,11 +2,49 @@ using MV.Core;
 using MV.Models.Login;
 using MV.Shell;
 using MV.Tests.Support;
+using static MV.App.Tests.Ar.Cameras.CameraUse;
 
 namespace MV.App.Tests.Shell;
 
 public sealed class FirstStartTests
 {
+    [Fact]
+    public void CoachMarksLeadAFirstSceneFromThePlusToSendingAndNeverReturn()
+    {
+        const string Plus = "Make your first scene here", Next = "Done? See it come alive", Send = "Send it to a friend";
+        using var phone = TestPhone.AsGuest();
+        phone.WaitForText(Plus);
+
+        phone.Tap("NavCreator");
+        phone.WaitForScreen(Screens.Creator);
+        phone.Wait(1);
+        Assert.False(phone.Shows(Next));
+        phone.Place("AddLibraryItem", "Robot");
+        phone.WaitForText(Next);
+        phone.Tap("PushCreatorViewer");
+        phone.WaitForText(Send);
+        phone.Tap("SendScene");
+        phone.WaitForScreen(Screens.StartupOverview);
+
+        foreach (var restart in new[] { false, true })
+        {
+            if (restart)
+            {
+                phone.Restart();
+                phone.WaitForStartUp();
+            }
+
+            phone.Run(Singletons.GetScreenManager().PopToRoot);
+            phone.Wait(1);
+            Assert.False(phone.Shows(Plus));
+            phone.Tap("NavCreator");
+            phone.Place("AddLibraryItem", "Robot");
+            phone.Tap("PushCreatorViewer");
+            phone.Wait(1);
+            Assert.False(phone.Shows(Next) || phone.Shows(Send));
+        }
+    }
+
     [Fact]
     public void AFreshStartLeadsOverPermissionAndTutorialToTheFeedAndARestartGoesStraightThere()
     {

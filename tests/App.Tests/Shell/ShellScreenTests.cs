@@ -87,6 +87,37 @@ public sealed class ShellScreenTests : IDisposable
     }
 
     [Fact]
+    public void ScreensThatReachTheTopEdgeKeepTheirTopControlsBelowTheNotch()
+    {
+        phone.Phone.Device.SafeArea = new Rect(0, 90, 1080, 1950);
+        phone.Restart();
+        phone.WaitForStartUp();
+        (string Screen, string Control)[] cases =
+        [
+            (Screens.Feed, "SwitchToSubscribedFeed"), (Screens.Creator, "SafePopPanel"), (Screens.Creator, "Title"),
+            (Screens.SupportAndFeedback, "Back"), (Screens.Login, "Back"),
+        ];
+
+        foreach (var (screen, control) in cases)
+        {
+            if (phone.Screen != screen)
+            {
+                phone.Open(screen);
+            }
+
+            Assert.InRange(UiQuery.ScreenRect(UiQuery.Find(control)!).Top, 1900, 2040);
+        }
+
+        // A banner leaves the header's buttons free, on a root page as on any other.
+        phone.Run(Singletons.GetScreenManager().PopToRoot);
+        phone.Run(() => Singletons.MessagingManager.ShowInAppMessage("Saved", timeToSee: 600));
+        phone.WaitForText("Saved");
+        phone.Wait(1);
+        Assert.True(phone.CanTap("SwitchToSubscribedFeed"));
+        Assert.InRange(UiQuery.ScreenRect(UiQuery.Find("Saved")!).Top, 1700, 2040);
+    }
+
+    [Fact]
     public void ACoachMarkStaysUntilItsControlIsUsedAndNeverReturns()
     {
         ShowButtonWithMark();

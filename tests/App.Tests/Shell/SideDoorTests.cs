@@ -23,7 +23,7 @@ public sealed class SideDoorTests : SampleHotspots
         (screen => screen.NavigateToCreator(), Screens.Creator),
         (screen => screen.NavigateToUserActivites(), Screens.UserActivities),
         (screen => screen.NavigateToUserProfile(), Screens.MyProfile),
-        (screen => screen.HotSpotsSlider_OnSelected(null, null), Screens.Creator),
+        (screen => screen.HotSpotsSlider_OnSelected(null, null), Screens.HotspotPicture),
         (screen => screen.HotSpotsSlider_OnSelected(null, Registry.GetMarkerById(Door)), Screens.MarkerSlider));
 
     [Fact]
@@ -37,15 +37,16 @@ public sealed class SideDoorTests : SampleHotspots
     public void FromTheMarkerPicker() => Walk<MarkerSliderScreen>(Screens.MarkerSlider,
         (screen => screen.NavigateToFillHotspotScreen(), Screens.MarkerContentRelations),
         (screen => screen.BtnScanHotSpot(), Screens.Creator),
-        (screen => screen.BtnNewHotSpot(), Screens.Creator),
+        (screen => screen.BtnNewHotSpot(), Screens.HotspotPicture),
         (screen => screen.BtnDebugDetectHotspot(), Screens.Creator),
-        (screen => screen.NavigateToCreateHotspotScreen(), Screens.Feed));
+        (screen => screen.NavigateToCreateHotspotScreen(), Screens.HotspotPicture));
 
     [Fact]
     public void FromTheSmallPages()
     {
-        Walk<MyEmptyHotspotScreen>(Screens.MyEmptyHotspot, (screen => screen.NavigateToCreateHotspot(), Screens.Feed));
-        Walk<MyHotspotSubmenuScreen>(Screens.MyHotspotSubmenu, (screen => screen.NavigateToCreateHotspot(), Screens.Feed));
+        Walk<MyEmptyHotspotScreen>(Screens.MyEmptyHotspot, (screen => screen.NavigateToCreateHotspot(), Screens.HotspotPicture));
+        Walk<MyHotspotSubmenuScreen>(
+            Screens.MyHotspotSubmenu, (screen => screen.NavigateToCreateHotspot(), Screens.HotspotPicture));
         Walk<ShareNewCreatedSpotScreen>(Screens.ShareNewSpot, (screen => screen.NavigateToFriendList(), Screens.FriendSearch));
         Walk<TosChanged>(Screens.TosChanged, (screen => screen.NavToTerms(), Screens.TermsOfUse));
         Walk<ChangePasswordScreen>(Screens.PasswordChange, (screen => screen.NavigateBack(), Screens.Feed));

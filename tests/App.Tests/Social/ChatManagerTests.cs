@@ -6,6 +6,7 @@ using MV.Models.Chat;
 using MV.Models.Users;
 using MV.Shell;
 using MV.Social.Chat;
+using MV.Social.Notifications;
 using MV.Tests.Support;
 
 namespace MV.App.Tests.Social;
@@ -19,6 +20,7 @@ public sealed class ChatManagerTests
     public void AMessageToSomebodyWhoNeverLoggedInWaitsQuietlyAndReachesThemLater()
     {
         var (ann, ben, cleo) = (NewAccount(), NewAccount(), NewAccount());
+        TestBackEnd.Shared.Befriend(ann, ben, cleo);
         using var phone = Registered(cleo, ann);
         var (toBen, toCleo) = (phone.Find(ben), phone.Find(cleo));
         phone.OpenChat(toBen);
@@ -42,7 +44,7 @@ public sealed class ChatManagerTests
     [Fact]
     public void MessagesThatDoNotDecryptAreAcknowledgedAndLeaveTheRestOfTheBatchAlone()
     {
-        var (ann, ben) = (NewAccount(), NewAccount());
+        var (ann, ben) = Friends();
         using var phone = Registered(ben, ann);
         var toBen = phone.Find(ben);
         var keys = phone.Answer<List<PublicKey>>(found => Chats.GetEndpointsOfSenderAndReceiver(ben.UserId, found));
@@ -64,7 +66,7 @@ public sealed class ChatManagerTests
     [Fact]
     public void WithAFullDiskTheKeyPairStaysAndNoMessageIsAcknowledgedUntilItIsStored()
     {
-        var (ann, ben) = (NewAccount(), NewAccount());
+        var (ann, ben) = Friends();
         using var phone = Registered(ann);
         var store = new FillingStore(phone.World.Services.Get<IProtectedStore>()) { IsFull = true };
         phone.World.Services.Add<IProtectedStore>(store);
@@ -94,7 +96,7 @@ public sealed class ChatManagerTests
     [Fact]
     public void WhatIsWrittenOnOneDeviceShowsAsOwnAndReadOnTheOther()
     {
-        var (ann, ben) = (NewAccount(), NewAccount());
+        var (ann, ben) = Friends();
         using var firstDevice = new TempFolder();
         using (var first = Registered(ben, ann))
         {
@@ -139,6 +141,7 @@ public sealed class ChatManagerTests
     {
         using var backEnd = new TestBackEnd(withSamples: false);
         var (ann, ben) = (backEnd.NewAccount(), backEnd.NewAccount());
+        backEnd.Befriend(ann, ben);
         using var phone = TestPhone.As(ben, backEnd);
         phone.WaitForChatStartUp();
         phone.LogIn(ann);
@@ -161,6 +164,53 @@ public sealed class ChatManagerTests
         phone.OpenChat(phone.Find(ben));
         phone.WaitUntilSent();
         Assert.Equal(["stuck"], TextsSeenBy(phone, ben, from: ann));
+    }
+
+    [Fact]
+    public void ABacklogTooLargeForOneRequestArrivesWholeAndInOrder()
+    {
+        using var backEnd = new TestBackEnd(withSamples: false);
+        var (ann, ben) = (backEnd.NewAccount(), backEnd.NewAccount());
+        backEnd.Befriend(ann, ben);
+        using var phone = TestPhone.As(ben, backEnd);
+        phone.WaitForChatStartUp();
+        phone.LogIn(ann);
+        phone.WaitForChatStartUp();
+        var toBen = phone.Find(ben);
+
+        // Together far more than the back-end takes in one body, and more messages than it takes at once.
+        backEnd.Stop();
+        var longText = new string('x', 30_000);
+        List<string> written = [.. Enumerable.Range(0, 260).Select(i => i % 2 == 0 ? $"{i} {longText}" : $"{i}")];
+        phone.Run(() => written.ForEach(text => Send(text, toBen)));
+        phone.WaitUntil(() => Chats.DeliveryTo(toBen.MessageRecipientId) == Delivery.AwaitsConnection);
+
+        backEnd.Start();
+        phone.Run(Chats.GetMessages);
+        phone.WaitUntil(() => !Chats.WorkerQueueIsActive, "the end of the send loop");
+        Assert.Equal(Delivery.Unhindered, Chats.DeliveryTo(toBen.MessageRecipientId));
+        Assert.Equal<string?>(written, TextsSeenBy(phone, ben, from: ann));
+    }
+
+    [Fact]
+    public void ASendThatTheBackEndTookIsNotSentAgainWhateverItsAnswerSays()
+    {
+        using var backEnd = new TestBackEnd(withSamples: false);
+        var proxy = backEnd.AddProxy();
+        var (ann, ben) = (backEnd.NewAccount(), backEnd.NewAccount());
+        backEnd.Befriend(ann, ben);
+        using var phone = TestPhone.As(ben, backEnd);
+        phone.WaitForChatStartUp();
+        phone.LogIn(ann);
+        phone.OpenChat(phone.Find(ben));
+
+        var sendRoute = new Uri(MvConstants.SendMessages.Replace("{endpointId}", $"{Chats.EndpointId}")).AbsolutePath;
+        proxy.Choose = path => path == sendRoute ? Fault.EmptyObject : Fault.None;
+        phone.Write("once");
+        phone.WaitUntilSent();
+        Assert.Equal(1, proxy.Faulted);
+        proxy.Heal();
+        Assert.Equal(["once"], TextsSeenBy(phone, ben, from: ann));
     }
 
     [Fact]
@@ -189,10 +239,18 @@ public sealed class ChatManagerTests
         Assert.Equal(pair.PrivateKey, storage.LoadProtectedUserFile<string>("rsaPrivateKey"));
 
         storage.ClearLocalFiles(null, keepKeys: false);
-        Assert.Empty(phone.World.Services.Get<IProtectedStore>().Names);
+        Assert.Equal([NotificationManager.SecretName], phone.World.Services.Get<IProtectedStore>().Names);
     }
 
     private static TestAccount NewAccount() => TestBackEnd.Shared.NewAccount();
+
+    /// <summary>Only friends read each other.</summary>
+    private static (TestAccount, TestAccount) Friends()
+    {
+        var (ann, ben) = (NewAccount(), NewAccount());
+        TestBackEnd.Shared.Befriend(ann, ben);
+        return (ann, ben);
+    }
 
     /// <summary>A phone on which all of them have logged in, the last one still being so.</summary>
     private static TestPhone Registered(params TestAccount[] accounts)

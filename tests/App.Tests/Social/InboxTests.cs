@@ -1,6 +1,7 @@
 using MV.Models.Users;
 using MV.Shell;
 using MV.Tests.Support;
+using MV.Users.People;
 
 namespace MV.App.Tests.Social;
 
@@ -48,9 +49,34 @@ public sealed class InboxTests
     }
 
     [Fact]
+    public void AFirstMessageFromAStrangerIsAMessageRequestThatIsReadOnceAccepted()
+    {
+        var (ann, ben) = (TestBackEnd.Shared.NewAccount("ann"), TestBackEnd.Shared.NewAccount("ben"));
+        using var phone = TestPhone.As(ben);
+        phone.WaitForChatStartUp();
+        phone.LogIn(ann);
+        phone.OpenChat(phone.Find(ben));
+        phone.WaitForText("gets your first message as a message request");
+        phone.Write("Hello, stranger");
+        phone.WaitUntilSent();
+
+        phone.LogIn(ben);
+        phone.Tap("NavChat");
+        phone.Tap("Tab1");
+        phone.WaitForText("Message request");
+        Assert.Null(UiQuery.Find("NotificationDot"));
+        phone.Tap(nameof(FriendItemBehaviour.StartAcceptFriend));
+        phone.WaitUntil(() => UiQuery.Find(nameof(FriendItemBehaviour.StartAcceptFriend)) is null);
+        phone.Tap(nameof(FriendItemBehaviour.NavigateToFriendDetails));
+        phone.WaitForScreen(Screens.Chat);
+        phone.WaitUntil(() => phone.Bubbles.Exists(message => message.Text == "Hello, stranger"), "the held message");
+    }
+
+    [Fact]
     public void TheInboxOpensOnWhatIsUnreadAndTheLastFriendCanBeRemoved()
     {
         var (ann, ben) = (TestBackEnd.Shared.NewAccount("ann"), TestBackEnd.Shared.NewAccount("ben"));
+        TestBackEnd.Shared.Befriend(ann, ben);
         using var phone = TestPhone.As(ben);
         phone.WaitForChatStartUp();
         phone.LogIn(ann);

@@ -100,6 +100,13 @@ public sealed class RecordingTests : IDisposable
         Assert.Equal(RotateVideo.Clockwise90, Viewer.VideoPlayer.Rotate);
         Assert.DoesNotContain(phone.Buttons, name => name is "Like" or "ShowOptions");
 
+        phone.Tap(nameof(ViewRecordingScreen.ShareInApp));
+        phone.WaitForScreen(Screens.UserSelection);
+        phone.Tap("Mia");
+        phone.Tap("FinishSeletion");
+        phone.WaitForScreen(Screens.ViewRecording);
+        phone.WaitUntil(() => Viewer.VideoPlayer.VideoManager.IsPlaying, "the video again");
+
         var share = Viewer.FeedItem.SharedFile!;
         phone.Back();
         phone.Open(Screens.ViewRecording, new ViewRecordingScreenShareArgs(share, null));
@@ -107,7 +114,13 @@ public sealed class RecordingTests : IDisposable
         phone.WaitForText("can only be forwarded from the chat");
         Assert.Equal(Screens.ViewRecording, phone.Screen);
 
-        string[] StoredFiles() => Directory.GetFiles(Path.Join(backEnd.DataFolder, "files"));
+        // The files of shares, of either kind, and not what else may be stored meanwhile, such as pictures of people.
+        string[] StoredFiles() =>
+            ((backEnd.Sql("SELECT group_concat(Blob) FROM Files WHERE Kind BETWEEN 9 AND 20 AND Kind NOT IN (11, 12)")
+                as string) ?? "")
+            .Split(',', StringSplitOptions.RemoveEmptyEntries)
+            .Select(blob => Path.Join(backEnd.DataFolder, "files", blob))
+            .ToArray();
     }
 
     [Fact]

@@ -35,7 +35,7 @@ public class DownloadTests : FileStoreFixture
     [Fact]
     public void APublicFileIsFetchedWithoutTheToken()
     {
-        var address = ShareFiles.Screenshot(NewId(), isPublic: true, oneTimeKey: null);
+        var address = ShareFiles.Screenshot(NewPublicPost(), isPublic: true, oneTimeKey: null);
         Publish(address.WithContent(Png(8)));
 
         Assert.Equal(Png(8), Fetch(address)!.ContentAsBytes);
@@ -91,7 +91,7 @@ public class DownloadTests : FileStoreFixture
     }
 
     [Fact]
-    public void AHostThatLeavesADownloadUnansweredIsAskedOncePerPass()
+    public void AHostThatLeavesADownloadUnansweredIsAskedOncePerPassAndItsOtherFilesInTheNext()
     {
         var good = Publish([4]);
         Phone.WaitUntil(() => !Phone.IsWorkUnderWay && !Store.IsDownloading, "the feed's own downloads");
@@ -104,10 +104,11 @@ public class DownloadTests : FileStoreFixture
         Phone.Run(() => Array.ForEach(
             addresses, each => Store.GetFileQueuedMultiplexed(each, file => found.Add(file is not null))));
         Phone.WaitUntil(() => found.Count == addresses.Length);
-        Assert.Equal([false, false, true, false], found);
+        Assert.Equal([false, true, false, false], found);
 
-        // Whatever else the app asks that host for is not counted against it, as it may come first.
-        Assert.InRange(asked().Distinct().Intersect(["a", "b", "c"]).Count(), 0, 1);
+        // Whatever else the app asks that host for is not counted against it, as it may come first. The files that the
+        // first pass left unanswered wait for a second one, which asks once more.
+        Assert.InRange(asked().Distinct().Intersect(["a", "b", "c"]).Count(), 1, 2);
         var firstPass = asked().Length;
 
         Assert.Null(Phone.Answer<MvFile?>(done => Store.GetFileQueuedMultiplexed(new(PublicScreenVideo, "d"), done)));

@@ -1,6 +1,8 @@
 using MV.Core;
 using MV.Engine.Rendering;
+using MV.Models.Feed;
 using MV.Models.Storage;
+using MV.Shell;
 using MV.Storage;
 using MV.Tests.Support;
 
@@ -29,6 +31,15 @@ public abstract class FileStoreFixture : IDisposable
 
     /// <summary>The back-end reads a file's owner from the start of its id.</summary>
     protected static string NewId() => $"{Singletons.AuthenticationManager.GetCurrentUser()!.ContentViewerId}_{Guid.NewGuid()}";
+
+    /// <returns>The id of a public post of the user's, whose files the public address serves.</returns>
+    protected string NewPublicPost()
+    {
+        var id = NewId();
+        var post = new PostShareRequest { ShareId = id, ShareType = EnumShareType.Screenshot, IsPublic = true };
+        Assert.True(Phone.Answer<bool>(done => ViewerScreen.Instance.GetShareManager().PostShare(post, done)));
+        return id;
+    }
 
     protected static byte[] Png(int width, int height = 10)
     {

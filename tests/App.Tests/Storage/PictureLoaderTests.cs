@@ -1,3 +1,4 @@
+using MV.App.Tests.Social;
 using MV.Core;
 using MV.Core.Net;
 using MV.Engine.Rendering;
@@ -42,6 +43,24 @@ public class PictureLoaderTests : FileStoreFixture
     }
 
     [Fact]
+    public void PicturesThatADroppedRequestKeptAwayComeBackByThemselves()
+    {
+        var rows = Enumerable.Range(0, 3).Select(_ => frame.AddChild(SceneObject.Ui("Row", new Image()))).ToList();
+        var setters = rows.ConvertAll(row => row.Add(new PictureSetter()));
+        var files = Enumerable.Range(1, 3).Select(width => new MvFileInfo(Publish(Png(width)))).ToList();
+        Phone.World.Add(frame);
+        var network = new MoodyNetwork { Loses = "downloadFile" };
+
+        Phone.Run(() => setters.ForEach(setter => setter.Configure(files[setters.IndexOf(setter)], false, true)));
+        Phone.WaitUntil(() => !IsLoading);
+        Assert.All(rows, row => Assert.Null(row.Get<Image>()!.Sprite));
+
+        network.Loses = null;
+        Phone.WaitUntil(() => rows.TrueForAll(row => row.Get<Image>()!.Sprite is not null), "all three pictures");
+        Assert.Equal([1, 2, 3], rows.Select(row => row.Get<Image>()!.Sprite!.Texture.Width));
+    }
+
+    [Fact]
     public void ALateAnswerDoesNotReplaceANewerPicture()
     {
         var slow = new MvFileInfo(Publish(Png(10)));
@@ -69,7 +88,7 @@ public class PictureLoaderTests : FileStoreFixture
     [Fact]
     public void AnAddressIsFetchedOnceWithoutTheTokenAndItsQueryIsNotLogged()
     {
-        var file = Publish(ShareFiles.Screenshot(NewId(), isPublic: true, null).WithContent(Png(12)));
+        var file = Publish(ShareFiles.Screenshot(NewPublicPost(), isPublic: true, null).WithContent(Png(12)));
         var address = StorageManager.GetDownloadUrl(file, out _);
         MvLog.DoLog = true;
 

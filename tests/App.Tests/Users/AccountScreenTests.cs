@@ -1,5 +1,8 @@
+using System.Text;
+using MV.Core.Security;
 using MV.Engine.Input;
 using MV.Models.Users;
+using MV.Server;
 using MV.Shell;
 using MV.Tests.Support;
 using MV.Users.Settings;
@@ -110,14 +113,40 @@ public sealed class AccountScreenTests
         phone.Fill("Email", account.Email);
         phone.Tap("SendNewPassword");
         phone.WaitForText("Check your inbox");
-        var mailed = File.ReadLines(Directory.GetFiles(Path.Join(backEnd.DataFolder, "outbox")).Single()).Last();
+        var link = File.ReadLines(Directory.GetFiles(Path.Join(backEnd.DataFolder, "outbox")).Single()).First(IsResetLink);
+        Assert.Contains("is set", ChooseOnThePage(link, "Chosen2Pass"));
 
         backEnd.Stop();
-        phone.SubmitLogin(account.Email, mailed);
+        phone.SubmitLogin(account.Email, "Chosen2Pass");
         phone.WaitForText("We could not log you in.");
         backEnd.Start();
         phone.Tap("Log in");
         phone.PassStartUp();
+    }
+
+    [Fact]
+    public void AfterTooManyWrongPasswordsTheLoginPageSaysToWait()
+    {
+        using var backEnd = new TestBackEnd(withSamples: false);
+        var account = backEnd.NewAccount();
+        using (var web = new HttpClient(new SocketsHttpHandler { UseProxy = false }))
+        {
+            var wrong = Convert.ToBase64String(Encoding.UTF8.GetBytes($"{account.Email}:{Encryption.CreatePasswordHash("wrong", backEnd.Settings.PasswordSalt)}"));
+            for (var i = 0; i < new CallerLimits().FailedLoginsPerAccount.Times; i++)
+            {
+                using var login = new HttpRequestMessage(HttpMethod.Post, new Uri(backEnd.Address, "api/v1/loginv2"));
+                login.Headers.TryAddWithoutValidation("Authorization", $"Basic {wrong}");
+                login.Headers.Add("DeviceId", "guesser");
+                web.Send(login, TestContext.Current.CancellationToken).Dispose();
+            }
+        }
+
+        using var phone = TestPhone.AsGuest(backEnd);
+        phone.Go("NavProfile", Screens.StartupOverview);
+        phone.Go("NavigateToLogin", Screens.Login);
+        phone.SubmitLogin(account.Email, account.Password);
+        phone.WaitForText("Too many tries. Please wait a minute");
+        phone.WaitForText("We could not log you in.");
     }
 
     [Fact]
@@ -259,6 +288,17 @@ public sealed class AccountScreenTests
     {
         phone.Go("NavProfile", Screens.StartupOverview);
         phone.Go("NavigateToRegister", Screens.Register);
+    }
+
+    private static bool IsResetLink(string line) => line.Contains("/reset/", StringComparison.Ordinal);
+
+    /// <summary>What the user does in the browser that the mailed link opens.</summary>
+    private static string ChooseOnThePage(string link, string password)
+    {
+        using var web = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+        using var form = new FormUrlEncodedContent([new("Password", password), new("Confirmation", password)]);
+        using var answer = web.PostAsync(link, form).GetAwaiter().GetResult();
+        return answer.Content.ReadAsStringAsync().GetAwaiter().GetResult();
     }
 
     private static void FillRegistration(TestPhone phone, string name, string email, string password)

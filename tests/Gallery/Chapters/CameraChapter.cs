@@ -16,7 +16,10 @@ internal sealed class CameraChapter : Chapter
     public override IEnumerable<Exhibit> Exhibits =>
     [
         Exhibit.Pushed(Screens.Creator),
+        Exhibit.Pushed(Screens.Creator).Inset(),
         new($"{Screens.Creator}.selected", Arrange),
+        new Exhibit($"{Screens.Creator}.selected", Arrange).Inset(),
+        new Exhibit($"{Screens.Creator}.selected", Arrange).FirstRun(),
         new($"{Screens.Creator}.crowded", phone =>
         {
             Arrange(phone);
@@ -55,6 +58,8 @@ internal sealed class CameraChapter : Chapter
             phone.Back();
         }),
         new(Screens.CreatorViewer, Preview),
+        new Exhibit(Screens.CreatorViewer, Preview).Inset(),
+        new Exhibit(Screens.CreatorViewer, Preview).FirstRun(),
         new($"{Screens.CreatorViewer}.recording", phone =>
         {
             Preview(phone);
@@ -68,13 +73,26 @@ internal sealed class CameraChapter : Chapter
             OpenInViewer(phone);
             Place(phone);
         }),
+        new Exhibit(Screens.SceneViewer, phone =>
+        {
+            OpenInViewer(phone);
+            Place(phone);
+        }).Inset(),
         new($"{Screens.SceneViewer}.failed", phone => phone.Open(Screens.SceneViewer, new SceneViewerScreenArgs("gone"))),
+        new($"{Screens.SceneViewer}.private", phone =>
+        {
+            // A scene that Leo has kept to himself.
+            phone.BackEnd.Sql("INSERT INTO Scenes (Id, OwnerId, Json, UpdatedAt) VALUES ('leos-own', 'leo', '{}', 0)");
+            phone.Open(Screens.SceneViewer, new SceneViewerScreenArgs("leos-own"));
+        }),
         new(Screens.CreatorAdmin, phone =>
         {
             OpenInPager(phone);
             phone.Tap("Deselect");
         }),
         new($"{Screens.CreatorAdmin}.selected", OpenInPager),
+        new Exhibit($"{Screens.CreatorAdmin}.selected", OpenInPager).Inset(),
+        Exhibit.Pushed(Screens.FaceTracking).Inset(),
         new($"{Screens.CreatorAdmin}.marker", phone =>
         {
             OpenOnMarker(phone, ReferencePicture.Bloom);

@@ -15,6 +15,7 @@ internal sealed class ChatChapter : Chapter
         Chats with { Open = WriteHistory + Chats.Open },
         Chats.ForNewcomer(),
         Chats.Then("remove", phone => phone.Hold("Leo", seconds: 1.5)),
+        Chats.Given("messageRequest", WriteAsStranger),
         Activities.Given("activities", WriteHistory),
         Activities.ForNewcomer("noActivities"),
         Activities.Given("request", phone => phone.LogIn(TestAccount.Zoe)),
@@ -29,6 +30,11 @@ internal sealed class ChatChapter : Chapter
             phone.Type(Say(
                 "There is a robot in our courtyard, and it has been dancing since this morning. You have to see it!",
                 "In unserem Hof steht ein Roboter und tanzt seit heute früh. Das musst du sehen!"));
+        }),
+        new($"{Screens.Chat}.request", phone =>
+        {
+            phone.LogIn(phone.BackEnd.NewAccount("Jonas"));
+            phone.OpenChat(phone.Find(TestAccount.Mia));
         }),
         new(nameof(FriendsProfileScreen), phone => OpenChat(phone, nameof(FriendsProfileScreen), TestAccount.Leo)),
     ];
@@ -52,6 +58,17 @@ internal sealed class ChatChapter : Chapter
     {
         WriteHistory(phone);
         phone.Open(screen, new ChatScreenArgs(phone.Find(partner)));
+    }
+
+    /// <summary>Somebody whom Mia does not know writes to her, and she comes back to see it.</summary>
+    private static void WriteAsStranger(TestPhone phone)
+    {
+        var stranger = phone.BackEnd.NewAccount("Jonas");
+        phone.LogIn(stranger);
+        phone.OpenChat(phone.Find(TestAccount.Mia));
+        phone.Write(Say("Hi Mia, we met at the climbing wall!", "Hi Mia, wir haben uns an der Kletterwand getroffen!"));
+        phone.WaitUntilSent();
+        phone.LogIn(TestAccount.Mia);
     }
 
     private static void WriteHistory(TestPhone phone)

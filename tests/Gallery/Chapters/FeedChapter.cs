@@ -11,6 +11,8 @@ internal sealed class FeedChapter : Chapter
     public override IEnumerable<Exhibit> Exhibits =>
     [
         new(Screens.Feed, phone => phone.WaitForPost()),
+        new Exhibit(Screens.Feed, phone => phone.WaitForPost()).Inset(),
+        new Exhibit(Screens.Feed, phone => phone.WaitForPost()).FirstRun(),
         new($"{Screens.Feed}.video", phone =>
         {
             phone.NextPost();
@@ -26,8 +28,10 @@ internal sealed class FeedChapter : Chapter
         new(Screens.ForwardShareOverlay, phone => phone.Tap(nameof(FeedItemBehaviour.Share))),
         new(Screens.MyShareOverlay, phone => phone.Tap(nameof(FeedItemBehaviour.ShowOptions))),
         new(Screens.ViewRecording, phone => View(phone, "noah_ducks")),
+        new Exhibit(Screens.ViewRecording, phone => View(phone, "noah_ducks")).Inset(),
         new($"{Screens.ViewRecording}.missing", phone => View(phone, "deleted")),
         new(Screens.Recording, phone => Preview(phone, DeviceOrientation.Portrait)),
+        new Exhibit(Screens.Recording, phone => Preview(phone, DeviceOrientation.Portrait)).Inset(),
         new($"{Screens.Recording}.landscape", phone => Preview(phone, DeviceOrientation.LandscapeLeft)),
     ];
 

@@ -13,7 +13,7 @@ internal sealed class LibraryChapter : Chapter
     public override IEnumerable<Exhibit> Exhibits =>
     [
         Drawer("Closed"),
-        Drawer("Closed").Given("inset", phone => phone.Phone.Device.SafeArea = new Rect(0, 90, 1080, 1950)),
+        Drawer("Closed").Inset(),
         Drawer("Models", Arrow),
         Drawer("Stickers", "AddGif"),
         Drawer("Gallery", "AddCustomContent"),
@@ -37,6 +37,7 @@ internal sealed class LibraryChapter : Chapter
         CreatorPage($"{Screens.CategoryInfo}.Markers", "Tab1"),
         CreatorPage($"{Screens.CategoryInfo}.NoScenes", "Tab2"),
         WithScenes(CreatorPage($"{Screens.CategoryInfo}.Scenes", "Tab2")),
+        WithScenes(CreatorPage(Screens.CategoryInfo, "Tab0")).FirstRun(),
         WithScenes(Drawer("Scenes", "AddScene")),
         WithScenes(Drawer("AllScenes", "AddScene", Arrow)),
         new($"{Screens.CreatorAdmin}.Library", phone =>
@@ -73,7 +74,7 @@ internal sealed class LibraryChapter : Chapter
 
     private static void MakeScenes(TestPhone phone)
     {
-        foreach (var name in new[] { "BirthdayCake", "Armchair", "Cactus" })
+        foreach (var (index, name) in new[] { "BirthdayCake", "Armchair", "Cactus" }.Index())
         {
             var model = new LibraryItem { Name = name, BundleName = name.ToLowerInvariant(), UploaderId = "mia" };
             var scene = new SlamScene
@@ -81,6 +82,8 @@ internal sealed class LibraryChapter : Chapter
                 SGuid = $"studio_{name}",
                 TriggerType = TriggerType.PlaceableScene,
                 Metadata = MiasStudio,
+                IconId = 3 * index + 1,
+                IconBgId = index + 1,
                 ContentItems = [new(new LibItem(model, "MiasStudio"))],
             };
             phone.Answer<bool>(done => ViewerScreen.Instance.GetSlamSceneManager().ShareScene(scene, [], done, false, false));

@@ -2,6 +2,7 @@ using MV.Engine.Platform.Tracking;
 using MV.Engine.Ui;
 using MV.Markers;
 using MV.Markers.Barcode;
+using MV.Markers.Content;
 using MV.Markers.Creation;
 using MV.Markers.Hotspots;
 using MV.Markers.Picking;
@@ -42,6 +43,8 @@ internal sealed class MarkersChapter : Chapter
         new($"{Screens.MarkerContentRelations}.gone", phone => phone.Open(Screens.MarkerContentRelations, "expired")),
         InSpots($"{Screens.SpotLibrary}.strip", phone => phone.Run(ShowStrip)),
         InSpots($"{Screens.CreatorAdmin}.story", ShowStory),
+        InSpots($"{Screens.CreatorAdmin}.hotspot", phone => WalkUpTo(phone, "Front door")),
+        InSpots($"{Screens.CreatorAdmin}.friends-hotspot", phone => WalkUpTo(phone, "Record player")),
         Exhibit.Pushed(Screens.SpotLibrary).ForNewcomer(),
         Exhibit.Pushed(Screens.FriendHotspotInvite, () => new FriendData()),
         Exhibit.Pushed(Screens.MyEmptyHotspot),
@@ -77,6 +80,7 @@ internal sealed class MarkersChapter : Chapter
             phone.Tap("Leo");
         }),
         Exhibit.Pushed(Screens.Barcode),
+        Exhibit.Pushed(Screens.Barcode).Inset(),
         new($"{Screens.Barcode}.read", phone =>
         {
             phone.Open(Screens.Barcode);
@@ -114,9 +118,8 @@ internal sealed class MarkersChapter : Chapter
     private static void EditWithAnItem(TestPhone phone)
     {
         phone.Open(Screens.MarkerContentRelations, MiasDoor);
-        var picture = phone.PutPictureOnEditorStage();
-        picture.Translate(new Vector3(2, -2, 0));
-        picture.Transform.EulerAngles = new Vector3(0, 180, 0);
+        phone.AddToEditorStage("RubberDuck").Translate(new Vector3(0.2f, -0.2f, 0));
+        phone.AddTextToEditorStage("Hello Mia!").Translate(new Vector3(0, 0.3f, 0));
     }
 
     /// <summary>No screen fills the strip by itself, so it is laid over the tabs of one that is open.</summary>
@@ -128,6 +131,19 @@ internal sealed class MarkersChapter : Chapter
         row.SendToBack();
         strip.Init(ViewerScreen.Instance.UserManager.CurrentUser.ContentViewerId, null, null);
         Registry.EnsureMarkersAreSynced(forceLiveRefresh: false);
+    }
+
+    /// <summary>Through the phone's controls, to where the hotspot's picture hangs in the courtyard.</summary>
+    private static void WalkUpTo(TestPhone phone, string title)
+    {
+        phone.Open(Screens.CreatorAdmin);
+        phone.Wait(CameraChapter.TrackingSeconds);
+        phone.WaitUntil(() => phone.Phone.Place.HungPictures.Any(picture => picture.Title == title));
+        phone.Phone.ToggleControls();
+        phone.Tap(title);
+        phone.Wait(CameraChapter.TrackingSeconds);
+        phone.WaitUntil(() => phone.World.Root.GetAllInChildren<AugmentableContent>(activeOnly: true) is [{ IsLoaded: true }]);
+        phone.Wait(1);
     }
 
     private static void ShowStory(TestPhone phone)

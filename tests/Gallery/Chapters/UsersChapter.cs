@@ -67,6 +67,13 @@ internal sealed class UsersChapter : Chapter
             phone.Open(Screens.UserSelection, new UserSelectionScreenArgs());
             phone.Tap("Ada");
         }),
+        SendingScene("icon", phone => phone.Tap("Ada")),
+        SendingScene("icons", phone =>
+        {
+            phone.Tap("ToggleIconSelector");
+            phone.Tap("Foreground3");
+            phone.Tap("Background2");
+        }),
         Exhibit.Pushed(Screens.RecentUserSearch),
     ];
 
@@ -76,6 +83,7 @@ internal sealed class UsersChapter : Chapter
         Exhibit.Pushed(Screens.UserSettings).Tapped("question", "ClearCache"),
         Exhibit.Pushed(Screens.PrivacySettings),
         Exhibit.Pushed(Screens.SupportAndFeedback),
+        Exhibit.Pushed(Screens.SupportAndFeedback).Inset(),
         Exhibit.Pushed(Screens.SupportAndFeedback).Tapped("mail", "SendEmail"),
         Exhibit.Pushed(Screens.TermsOfUse),
         Exhibit.Pushed(Screens.DataProjection),
@@ -102,4 +110,10 @@ internal sealed class UsersChapter : Chapter
     });
 
     private static CropScreenArgs Photo() => new() { Image = ReferencePicture.All[0].Paint() };
+
+    private static Exhibit SendingScene(string state, Action<TestPhone> choose) => new($"{Screens.UserSelection}.{state}", phone =>
+    {
+        phone.Open(Screens.UserSelection, new UserSelectionScreenArgs { ShowIconSelector = true, ShowPublicShareOption = false });
+        choose(phone);
+    });
 }

@@ -20,6 +20,7 @@ public sealed class InterruptedChatTests : IDisposable
         var account = backEnd.NewAccount("ben");
         ben = PhoneProcess.As(account, bensFolder, backEnd);
         ann = TestPhone.AsNewUser(backEnd);
+        backEnd.Befriend(account, ann.Account);
         ann.OpenChat(ann.Find(account));
         ann.Write("Hi");
         ann.WaitUntilSent();

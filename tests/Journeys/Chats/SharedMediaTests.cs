@@ -19,6 +19,7 @@ public sealed class SharedMediaTests
     public void ASceneAScreenshotAndAVideoOpenFromTheirBubblesAndTheRecordingsCanBeForwarded()
     {
         var (ann, ben, cleo) = (NewAccount("ann"), NewAccount("ben"), NewAccount("cleo"));
+        TestBackEnd.Shared.Befriend(ann, ben, cleo);
         using var bensFolder = new TempFolder();
         using var bensPhone = PhoneProcess.As(ben, bensFolder);
         using var phone = TestPhone.As(cleo);
@@ -95,5 +96,9 @@ public sealed class SharedMediaTests
         phone.Tap("ShareInApp");
         phone.Tap(receiver.UserName);
         phone.Tap("FinishSeletion");
+
+        // Forwarding leaves the viewer open.
+        phone.WaitForScreen(Screens.ViewRecording);
+        phone.Back();
     }
 }

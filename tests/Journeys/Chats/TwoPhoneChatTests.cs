@@ -2,6 +2,7 @@ using System.Text;
 using MV.Engine.Ui;
 using MV.Shell;
 using MV.Tests.Support;
+using MV.Users.People;
 
 namespace MV.Journeys.Chats;
 
@@ -9,7 +10,7 @@ namespace MV.Journeys.Chats;
 public sealed class TwoPhoneChatTests
 {
     [Fact]
-    public void StrangersWriteToEachOtherAndTheBackEndLearnsNothingOfIt()
+    public void AStrangersFirstMessageIsARequestAndOnceItIsAcceptedTheBackEndLearnsNothingOfTheChat()
     {
         const string Greeting = "Hello <color=#FF0000>stranger</color>";
         const string Reply = "Grüße aus Köln 🎉👋🏽";
@@ -22,9 +23,16 @@ public sealed class TwoPhoneChatTests
         Assert.Null(UiQuery.Find("UnreadDot"));
 
         ben.FindAndOpenChat(ann.Account);
+        ben.Do("wait text gets your first message as a message request");
         ben.Write(Greeting);
 
-        // The banner shows the text as it was typed, and leads to its chat.
+        // Ann reads it once she accepts. Then its banner shows the text as it was typed, and leads to its chat.
+        ann.WaitForText($"{benAccount.UserName} wants to be your friend.");
+        ann.Tap("NavChat");
+        ann.Tap("Tab1");
+        ann.WaitForText("Message request");
+        Assert.False(ann.Shows(Greeting));
+        ann.Tap(nameof(FriendItemBehaviour.StartAcceptFriend));
         ann.WaitForText(Greeting);
         Assert.NotNull(UiQuery.Find("UnreadDot"));
         Assert.Equal(1, ann.Phone.Device.Vibrations);

@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using SkiaSharp;
 
 namespace MV.Server.Tests.Fixtures;
 
@@ -18,12 +19,22 @@ internal sealed class Client(Uri backEnd, HttpClient http)
     public string? Authorization { get; set; }
     public string? RefreshToken { get; set; }
     public string PushToken => $"push-{DeviceId}";
+    public string PushSecret => $"secret-{DeviceId}";
     public JsonNode User { get; private set; } = new JsonObject();
     public string Id => (string)User["UserId"]!;
     public string Email => (string)User["Email"]!;
     public long ViewerId => (long)User["ContentViewerId"]!;
     public long ChatId => (long)User["MessageRecipientId"]!;
     public long EndpointId { get; private set; }
+
+    /// <summary>A small PNG, which differs by its shade.</summary>
+    public static byte[] Png(byte shade = 0)
+    {
+        using var bitmap = new SKBitmap(2, 2);
+        bitmap.Erase(new SKColor(shade, shade, shade));
+        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
 
     public static string Hash(string password) =>
         Convert.ToBase64String([.. Salt, .. Rfc2898DeriveBytes.Pbkdf2(password, Salt, 5000, HashAlgorithmName.SHA1, 20)]);
@@ -46,7 +57,11 @@ internal sealed class Client(Uri backEnd, HttpClient http)
 
         using var response = await http.SendAsync(message);
         TakeTokens(response);
-        return new Answer(response.StatusCode, await response.Content.ReadAsByteArrayAsync());
+        return new Answer(response.StatusCode, await response.Content.ReadAsByteArrayAsync())
+        {
+            Headers = response.Headers.Concat(response.Content.Headers)
+                .ToDictionary(header => header.Key, header => string.Join(", ", header.Value), StringComparer.OrdinalIgnoreCase),
+        };
     }
 
     public async Task<HttpStatusCode> Status(string request, object? body = null) => (await Try(request, body)).Status;
@@ -83,11 +98,31 @@ internal sealed class Client(Uri backEnd, HttpClient http)
     public async Task<Client> Connect(string language = "en")
     {
         EndpointId = (long)(await Do("PUT v1/chat/RegisterEndpoint", new { DeviceId, PublicKey })).Json["EndpointId"]!;
-        await Do("PUT v1/notification/update", new { Token = PushToken, LanguageIsoTwoLetterCode = language });
+        await Do("PUT v1/notification/update", new { Token = PushToken, Secret = PushSecret, LanguageIsoTwoLetterCode = language });
         return this;
     }
 
-    public async Task<PushListener> Listen() => new(await http.GetStreamAsync(new Uri(backEnd, $"push/{PushToken}")));
+    public async Task<PushListener> Listen() => new(await ListenWith(PushSecret) is { IsSuccessStatusCode: true } answer
+        ? await answer.Content.ReadAsStreamAsync()
+        : throw new HttpRequestException("The push stream was refused."));
+
+    /// <summary>Asks for the stream of pushes to this device, with any secret.</summary>
+    public async Task<HttpResponseMessage> ListenWith(string? secret, string? token = null)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(backEnd, $"push/{token ?? PushToken}"));
+        request.Headers.TryAddWithoutValidation("PushSecret", secret);
+        return await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead);
+    }
+
+    /// <summary>A request, accepted.</summary>
+    public async Task Befriend(params Client[] others)
+    {
+        foreach (var other in others)
+        {
+            await Do($"POST v1/friends/add/{other.Id}");
+            await other.Do($"POST v1/friends/accept/{Id}");
+        }
+    }
 
     /// <summary>A batch of one message for these devices, with a key for the sending one too.</summary>
     public object Message(string text, Client[] to, int type = 0, string metadata = "") => new
@@ -172,6 +207,8 @@ internal sealed class Client(Uri backEnd, HttpClient http)
 
 internal sealed record Answer(HttpStatusCode Status, byte[] Bytes)
 {
+    public IReadOnlyDictionary<string, string> Headers { get; init; } = new Dictionary<string, string>();
+
     public bool IsSuccess => Status == HttpStatusCode.OK;
 
     public string Text => Encoding.UTF8.GetString(Bytes);

@@ -15,6 +15,9 @@ public abstract class ServerTest : IAsyncLifetime
 
     protected string DataFolder => folder["data"];
 
+    /// <summary>Takes effect at the next start.</summary>
+    protected CallerLimits Limits { get; set; } = new();
+
     protected string PackFolder => Directory.CreateDirectory(folder["pack"]).FullName;
 
     public async ValueTask InitializeAsync() => await Start(port: 0);
@@ -33,6 +36,14 @@ public abstract class ServerTest : IAsyncLifetime
         var device = NewDevice();
         Assert.Equal(OK, await device.Register(name, language: language));
         return await device.Connect(language);
+    }
+
+    /// <summary>The shared guest account, which has no chat and no pushes.</summary>
+    internal async Task<Client> Guest()
+    {
+        var (settings, device) = (SharedSettings.Load(), NewDevice());
+        Assert.Equal(OK, await device.LogIn(settings.GuestEmail, settings.GuestPassword));
+        return device;
     }
 
     internal async Task<Client> LogIn(string email, string password = Client.Password)
@@ -57,6 +68,7 @@ public abstract class ServerTest : IAsyncLifetime
         SamplePackFolder = PackFolder,
         Time = clock,
         Listening = listening,
+        Limits = Limits,
     });
 
     private async Task Stop()

@@ -20,7 +20,12 @@ internal static class CameraControls
 
     public static Button Back(BaseScreen screen) => Buttons.Round("arrow-left", screen.PopPanel).Named("Back");
 
-    public static SceneObject Header(Button leave, Words title, params ReadOnlySpan<Element> actions)
+    /// <summary>Camera screens reach the display's top edge, so the header keeps below a notch.</summary>
+    public static SceneObject Header(Button leave, Words title, params ReadOnlySpan<Element> actions) =>
+        FloatingHeader(leave, title, actions).BelowNotch();
+
+    /// <summary>The same along the top of a screen that keeps clear of the notch itself.</summary>
+    public static SceneObject FloatingHeader(Button leave, Words title, params ReadOnlySpan<Element> actions)
     {
         var heading = Labels.Heading(title).Weighted(FontWeight.SemiBold).OnPicture().Lines(1).Named("Title");
         return Layout.Row(Space.Small, leave, Layout.Layers(heading).Padded(new Insets(Left: Space.Tiny)).Growing())

@@ -66,7 +66,7 @@ public abstract class CameraScreen : BaseScreen, IHasPlacementManager
 
         if (result is { Preview: null } or { Path: null, VideoLengthInMs: > 0 })
         {
-            Tell(Messages["MicRecordingFailure"], EnumNotificationTypeGroupings.Error);
+            Tell(Messages[FailureMessage(result.Failure)], EnumNotificationTypeGroupings.Error);
             return;
         }
 
@@ -74,6 +74,16 @@ public abstract class CameraScreen : BaseScreen, IHasPlacementManager
             ShareInApp: MvConstants.Instance.ScreenVideoInAppShareSupported, ShowLowerBack: true,
             ShowScreenHeader: false, sceneId));
     }
+
+    /// <summary>Each cause has its own words, so that the user knows what to do about it.</summary>
+    private static string FailureMessage(CaptureFailure failure) => failure switch
+    {
+        CaptureFailure.NoSpace => "RecordingNoSpace",
+        CaptureFailure.NoProgram => "RecordingNoProgram",
+        CaptureFailure.Damaged => "RecordingDamaged",
+        CaptureFailure.NoAnswer => "RecordingNoAnswer",
+        _ => "MicRecordingFailure",
+    };
 
     /// <summary>The feed is not on offer: only a capture can be posted there.</summary>
     protected void ChooseReceivers(Action<UserSelectionResult> chosen) => Push(Screens.UserSelection,

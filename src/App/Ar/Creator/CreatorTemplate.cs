@@ -3,6 +3,7 @@ using MV.Ar.Status;
 using MV.Ar.Tools;
 using MV.Library.Drawer;
 using MV.Library.Overlays;
+using MV.Shell.Tutorials;
 
 namespace MV.Ar.Creator;
 
@@ -47,7 +48,8 @@ internal static class CreatorTemplate
         return CameraControls.Header(Buttons.Round("x", screen.SafePopPanel), Texts["creator_title"],
             screen.PinnedScenesButton.Bind(screen.LookForPinnedScenes),
             Buttons.Round("scan-face", screen.SwitchToFaceTracking),
-            Layout.Layers(next).Backed(CameraControls.Panel, Rounding.Full));
+            Layout.Layers(next, TutorialOverlay.On(next, CoachMarks.SeeScene, Texts["coach_next"], fromRight: true))
+                .Backed(CameraControls.Panel, Rounding.Full));
     }
 
     private static SceneObject Tools(CreatorScreen screen)

@@ -1,5 +1,6 @@
 using MV.Ar.Cameras;
 using MV.Ar.Status;
+using MV.Shell.Tutorials;
 using MV.Storage.Media.Recording;
 
 namespace MV.Ar.Creator;
@@ -18,6 +19,7 @@ internal static class CreatorViewerTemplate
         };
 
         var header = CameraControls.Header(CameraControls.Back(screen), Texts["preview_title"]);
+        var send = CameraControls.Captioned("send", Texts["send"], screen.SendScene, Palette.Accent);
         screen.ItemsToHideWhileRecording.Add(header.RectTransform);
 
         return Page.Camera(screen,
@@ -28,6 +30,6 @@ internal static class CreatorViewerTemplate
             CameraControls.DropButton(y: CameraControls.ShutterBarHeight + Space.Small),
             CameraControls.ShutterBar(screen,
                 left: CameraControls.Captioned("map-pin", Texts["spot"], screen.SelectMarker).Object,
-                right: CameraControls.Captioned("send", Texts["send"], screen.SendScene, Palette.Accent).Object));
+                right: Layout.Layers(send, TutorialOverlay.On(send, CoachMarks.SendScene, Texts["coach_send"], hintAbove: true, fromRight: true))));
     }
 }

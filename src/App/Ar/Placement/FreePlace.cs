@@ -12,8 +12,9 @@ internal sealed class FreePlace(Bounds box, Func<Bounds, bool> isTaken, Func<Vec
     private static readonly float[] NearbyDistances = [0.6f, 0.85f, 1.15f, 1.6f, 2.2f];
 
     /// <summary>
-    /// The first free place on a spiral. Its steps are so wide that a large item would land out of sight, as if nothing had
-    /// happened; then a nearer place in view is preferred. Zero when there is no place at all.
+    /// The first free place on a spiral in the world's axes. Its steps are so wide that a large item, or one that the camera
+    /// looks at from the side, may land out of sight, as if nothing had happened: only then a nearer place in view is
+    /// preferred. Zero when there is no place at all.
     /// </summary>
     public Vector3 Find(Quaternion heading)
     {

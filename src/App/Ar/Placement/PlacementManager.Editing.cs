@@ -172,8 +172,7 @@ public sealed partial class PlacementManager
     private bool AnyContentItemBehaviourIntersectsWith(Bounds box) =>
         items.Values.Any(item => item.GetBoundsCached().Intersects(box));
 
-    private bool IsInView(Vector3 point) =>
-        camera.WorldToViewport(point) is { X: > 0.18f and < 0.82f, Y: > 0.2f and < 0.9f, Z: > 0 };
+    private bool IsInView(Vector3 point) => camera.WorldToViewport(point) is { X: > 0 and < 1, Y: > 0 and < 1, Z: > 0 };
 
     /// <summary>The countdown from the last gesture must not take the tools away from under the finger that uses them.</summary>
     private void KeepSelection() => AutoDeselect(startNew: false);

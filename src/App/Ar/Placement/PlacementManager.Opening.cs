@@ -83,7 +83,7 @@ public sealed partial class PlacementManager
 
         if (floats)
         {
-            FitBeforePicture(container, markerId!);
+            StandBeforePicture(container);
         }
         else if (!isOnSpot && container.IsOnWall)
         {
@@ -105,7 +105,6 @@ public sealed partial class PlacementManager
         if (floats)
         {
             container.Transform.Rotation = FacingLevel(container.ArAnchor!.Transform.Up);
-            container.Transform.LocalScale = new Vector3(ScaleUntilMeasured);
         }
         else if (container.IsLocked)
         {

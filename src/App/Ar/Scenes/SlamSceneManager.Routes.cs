@@ -1,3 +1,4 @@
+using System.Net;
 using MV.Models.Scenes;
 
 namespace MV.Ar.Scenes;
@@ -9,8 +10,11 @@ public sealed partial class SlamSceneManager
 
     private static long OwnViewerId => ViewerScreen.Instance.UserManager.CurrentUser.ContentViewerId;
 
-    /// <summary>Prefers a cached answer. Delivers null when there is no such scene or the back-end cannot be reached.</summary>
-    public void GetPublicSlamScene(string? sceneGuid, Action<SlamScene?> callback)
+    /// <summary>
+    /// Prefers a cached answer. Delivers null when there is no such scene or the back-end cannot be reached; a scene that
+    /// the user may not open goes to <paramref name="refused"/> instead, when it is given.
+    /// </summary>
+    public void GetPublicSlamScene(string? sceneGuid, Action<SlamScene?> callback, Action? refused = null)
     {
         // The id comes out of a peer's message, and becomes part of a route and of a file name.
         if (string.IsNullOrEmpty(sceneGuid) || !sceneGuid.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_'))
@@ -20,7 +24,17 @@ public sealed partial class SlamSceneManager
         }
 
         new MvApiRequest<SlamScene>(MvConstants.GetScene, SceneGuid, sceneGuid)
-            .GetFromCacheOrLive(response => callback(response.Succeeded(out var scene) ? scene : null));
+            .GetFromCacheOrLive(response =>
+            {
+                if (response is { HttpStatusCode: HttpStatusCode.Forbidden } && refused is not null)
+                {
+                    refused();
+                }
+                else
+                {
+                    callback(response.Succeeded(out var scene) ? scene : null);
+                }
+            });
     }
 
     public void DeleteScene(SlamScene scene, Action<bool>? callBack) =>

@@ -26,7 +26,7 @@ internal static class StatusTemplate
     {
         var text = Labels.Label("");
         var marks = Array.ConvertAll(Marks, mark => Icons.Plain(mark.Icon, size: Space.Large));
-        var pill = CameraControls.Pill([.. marks, text]).Pinned(Anchors.Top, y: -Sizes.Header - Space.Small);
+        var pill = CameraControls.Pill([.. marks, text]).Pinned(Anchors.Top, y: -Sizes.Header - Space.Small).BelowNotch();
         CameraControls.ShowBackdropWith(text, pill);
 
         var phone = new Icon { Name = "smartphone", Size = PhoneDisc / 2 };

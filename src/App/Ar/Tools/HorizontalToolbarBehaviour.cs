@@ -18,6 +18,11 @@ public sealed class HorizontalToolbarBehaviour : Component
     /// <summary>The strip, which moves sideways but never off the screen.</summary>
     public required RectTransform HorizontalSlider { get; init; }
 
+    /// <summary>The lowest x that the strip's pivot may take.</summary>
+    public required float MinPosX { get; init; }
+
+    public required float MaxPosX { get; init; }
+
     public required float AdminWidth { get; init; }
 
     public required float NonAdminWidth { get; init; }
@@ -36,9 +41,6 @@ public sealed class HorizontalToolbarBehaviour : Component
 
     public bool AnyContentSelected => SelectionItem is not null;
 
-    private float MinPosX => HorizontalSlider.Width * HorizontalSlider.Pivot.X + Space.Small;
-
-    private float MaxPosX => Singletons.GameManager.GetScreenSize().X - MinPosX;
 
     public void Delete() => PlacementManager.Delete();
 

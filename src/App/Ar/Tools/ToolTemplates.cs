@@ -47,6 +47,10 @@ internal static class ToolTemplates
             HorizontalSlider = strip.RectTransform,
             SelectionIndicator = pointer.Pinned(Anchors.Bottom, y: -PointerSide).RectTransform,
 
+            // The strip's middle, from where it just meets either edge of the screen.
+            MinPosX = ToolbarWidth / 2,
+            MaxPosX = Display.Width - ToolbarWidth / 2,
+
             // Administrators have no tools of their own in this edition.
             AdminWidth = ToolbarWidth,
             NonAdminWidth = ToolbarWidth,

@@ -3,6 +3,8 @@ using MV.Ar.Items;
 using MV.Ar.Placement;
 using MV.Library.Content;
 using MV.Library.Scenes;
+using MV.Markers;
+using MV.Models.Markers;
 using MV.Models.Scenes;
 using MV.Users.People;
 
@@ -26,6 +28,14 @@ public sealed partial class BusinessViewerScreen : EditingScreen
     /// <summary>Says what an empty view is waiting for.</summary>
     public required SceneObject FirstStep { get; init; }
 
+    /// <summary>Leads the camera to the picture of the hotspot that the screen was opened for.</summary>
+    public SceneObject AwaitedHotspotTip { get; set; } = null!;
+
+    public Text AwaitedHotspotLine { get; set; } = null!;
+
+    /// <summary>The hotspot whose content the user came to see, until its picture is in view.</summary>
+    public Marker? AwaitedHotspot { get; private set; }
+
     /// <summary>The preview still waits for the tap that places the first scene.</summary>
     private bool IsPlacing => PlacementManager.PlacementObject.Exists();
 
@@ -37,6 +47,9 @@ public sealed partial class BusinessViewerScreen : EditingScreen
         PlacementManager.Init(GestureModes.Creator, detectMarkers: true, doSphereCastForTouch: true);
         LibrarySwipeBehaviour.Hide();
 
+        // The courtyard hangs the pictures of the hotspots that the registry knows.
+        ViewerScreen.Instance.MarkerManager.EnsureMarkersAreSynced(forceLiveRefresh: false);
+
         var args = o as MainScreenArgs;
         ViewerSceneSwipeContainer.Initalize(args?.AllScenesOfUser ?? [], args?.SceneToLoad);
         if (args?.SceneToLoad is { } scene)
@@ -46,6 +59,7 @@ public sealed partial class BusinessViewerScreen : EditingScreen
             SwitchToPlacer();
         }
 
+        AwaitHotspot(args?.HotSpot);
         ToggleFlashLight(false);
         SetPlaneVisibility();
         CheckVisibility(null);
@@ -84,6 +98,35 @@ public sealed partial class BusinessViewerScreen : EditingScreen
         {
             base.SwipeContainerSelectionChanged(scene);
         }
+    }
+
+    /// <summary>Its newest placement is shown first, as soon as the picture is found.</summary>
+    private void AwaitHotspot(Marker? hotspot)
+    {
+        var registry = ViewerScreen.Instance.MarkerManager;
+        AwaitedHotspot = hotspot;
+        if (hotspot is not null)
+        {
+            AwaitedHotspotLine.Value = MarkerMessages.GoToPicture(hotspot.Name);
+            registry.EnsureEveryMarkerIsTracked();
+        }
+    }
+
+    private void FollowAwaitedHotspot()
+    {
+        if (AwaitedHotspot is { } awaited && ViewerScreen.Instance.MarkerManager.GetMarkerById(awaited.SGuid) is var current
+            && current is not { IsShown: false })
+        {
+            // Deleted or run out meanwhile, or found.
+            if (current is null)
+            {
+                MarkerMessages.HotspotGone(awaited.Name);
+            }
+
+            AwaitedHotspot = null;
+        }
+
+        AwaitedHotspotTip.Active = AwaitedHotspot is not null;
     }
 
     public void SetPlaneVisibility()
@@ -142,8 +185,10 @@ public sealed partial class BusinessViewerScreen : EditingScreen
 
     protected override void OnFrame()
     {
+        FollowAwaitedHotspot();
         ShareButton.Interactable = PlacementManager.ContentItemBehaviours.Count > 0;
-        FirstStep.Active = !ShareButton.Interactable && ViewerSceneSwipeContainer.Entities.Count == 0;
+        FirstStep.Active = !ShareButton.Interactable && ViewerSceneSwipeContainer.Entities.Count == 0
+            && !ViewerScreen.Instance.MarkerManager.IsAnyShown;
         DeleteButton.Object.Active =
             PlacementManager.OpenedScene is { } scene && scene == ViewerSceneSwipeContainer.SelectedEntity;
     }

@@ -91,15 +91,19 @@ internal static class BusinessViewerTemplate
     private static SceneObject Notices(BusinessViewerScreen screen)
     {
         var emptySpot = CameraControls.Tip("map-pin", Texts["empty_spot"]).Hidden();
+        screen.AwaitedHotspotLine = Labels.Label("").Colored(Palette.OnDark);
+        screen.AwaitedHotspotTip = CameraControls.Pill(Icons.Plain("scan-search", Palette.OnDark, Space.Large),
+            screen.AwaitedHotspotLine).Named("AwaitedHotspot").Hidden();
         var hazard = CameraControls.Tip("triangle-alert", Texts["hazard"]);
         (hazard.Tag, hazard.Require<Image>().Color) = (ShowWarningManager.WarningTag, Palette.Danger);
         screen.ShowInViewerIfNoPlacements.Add(emptySpot);
 
         return Layout.Box(
-                StoryTemplates.Story().Object.DockedTop(margin: new Insets(Top: NoticeY)),
-                Layout.Column(Space.Small, hazard, emptySpot)
+                StoryTemplates.Story().Object.DockedTop(margin: new Insets(Top: NoticeY)).BelowNotch(),
+                Layout.Column(Space.Small, hazard, emptySpot, screen.AwaitedHotspotTip)
                     .Aligned(Alignment.Center)
-                    .DockedTop(margin: new Insets(Top: NoticeY)))
+                    .DockedTop(margin: new Insets(Top: NoticeY))
+                    .BelowNotch())
             .Named("Notices")
             .Carrying(new ShowWarningManager());
     }

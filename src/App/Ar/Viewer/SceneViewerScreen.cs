@@ -29,6 +29,9 @@ public sealed partial class SceneViewerScreen : ViewingScreen
 
     public required SceneObject Failed { get; init; }
 
+    /// <summary>The scene is somebody else's, and not for this user.</summary>
+    public required SceneObject Private { get; init; }
+
     public required SceneObject Empty { get; init; }
 
     /// <summary>All that needs a scene.</summary>
@@ -166,17 +169,27 @@ public sealed partial class SceneViewerScreen : ViewingScreen
             return;
         }
 
-        SceneStore.GetPublicSlamScene(guid, scene =>
-        {
-            if (guid == CurrenSlamScene)
+        SceneStore.GetPublicSlamScene(
+            guid,
+            scene =>
             {
-                loaded(scene);
-            }
-        });
+                if (guid == CurrenSlamScene)
+                {
+                    loaded(scene);
+                }
+            },
+            refused: () =>
+            {
+                if (guid == CurrenSlamScene)
+                {
+                    ShowNotice(Private);
+                }
+            });
     }
 
     private void ShowNotice(SceneObject? notice) =>
-        (Loading.Active, Failed.Active, Empty.Active) = (notice == Loading, notice == Failed, notice == Empty);
+        (Loading.Active, Failed.Active, Empty.Active, Private.Active) =
+            (notice == Loading, notice == Failed, notice == Empty, notice == Private);
 
     private void ShowLiked(bool liked)
     {

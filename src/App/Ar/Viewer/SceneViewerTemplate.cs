@@ -23,6 +23,7 @@ internal static class SceneViewerTemplate
             Loading = Layout.Centered(Spinner.Make(Palette.OnDark)).Named("Loading"),
             Failed = Notice("cloud-off", Texts["scene_failed"], retry).Named("Failed"),
             Empty = Notice("boxes", Texts["no_scenes"]).Named("Empty"),
+            Private = Notice("lock", Texts["scene_private"]).Named("Private"),
             Controls = Layout.Box().Named("Controls"),
         };
 
@@ -33,8 +34,11 @@ internal static class SceneViewerTemplate
         var shutterBar = CameraControls.ShutterBar(screen,
             left: Layout.Layers(screen.DeleteButton.Bind(screen.AskToDelete)),
             right: Layout.Layers(screen.LikeButtonUnpressed.Bind(screen.LikeScene), screen.LikeButtonPressed));
-        screen.RecordingTouchSwipeRecognitionArea = shutterBar.RectTransform;
-        screen.UiElements.AddRange([header.RectTransform, screen.Btn_Prev.RectTransform, screen.Btn_Next.RectTransform]);
+
+        // Only the controls themselves: the band around them is where a thumb swipes to the next scene.
+        screen.RecordingTouchSwipeRecognitionArea = screen.ScreenShot.Object.Parent!.RectTransform;
+        screen.UiElements.AddRange(
+            [header.RectTransform, screen.Btn_Prev.RectTransform, screen.Btn_Next.RectTransform, .. screen.ItemsToHideWhileRecording]);
         screen.ItemsToHideWhileRecording.AddRange([header.RectTransform, steps.RectTransform]);
 
         return Page.Camera(screen,
@@ -48,6 +52,7 @@ internal static class SceneViewerTemplate
             screen.Loading,
             screen.Failed,
             screen.Empty,
+            screen.Private,
             header);
     }
 

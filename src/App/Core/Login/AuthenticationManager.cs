@@ -88,6 +88,11 @@ public sealed partial class AuthenticationManager : IAuthentificationManager
             }
 
             TokenRefreshFailureHandled = false;
+            if (loginSource == LoginSource.Manual && response.LimitMessageKey is { } limit)
+            {
+                Ioc.MessagingManager?.ShowLocalizedInAppMessage(limit, "InAppMessages", EnumNotificationTypeGroupings.Error);
+            }
+
             var accepted = response.Succeeded(out var login) && TakeTokens(response.Headers);
             Conclude(accepted ? login : OfflineLogin(loginSource), loginSource, callback);
         });
@@ -99,9 +104,10 @@ public sealed partial class AuthenticationManager : IAuthentificationManager
     {
         if (sendLogoutToServer)
         {
-            // With the session gone there is nothing to renew.
-            new MvApiRequest(LogoutUrl, requestHeaders: SessionHeaders()) { AutoRefreshToken = false }
-                .PutAsync(new LogoutRequest { UniqueDeviceIdentifier = Device.UniqueId });
+            // With the session gone there is nothing to renew. The user has left already, so an outage only delays it.
+            var request = new MvApiRequest(LogoutUrl, requestHeaders: SessionHeaders()) { AutoRefreshToken = false, ReadsResult = false };
+            Singletons.GameManager.StartGlobalRoutine(request.RequestUntilAnswered(
+                new LogoutRequest { UniqueDeviceIdentifier = Device.UniqueId }, HttpVerb.Put, stillWanted: () => true));
         }
 
         SetUser(null, sendLogoutToServer ? LoginSource.ManualLogout : LoginSource.AutoLogout);

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.Http.Headers;
 using System.Text;
 using MV.Engine.Platform;
@@ -9,8 +10,20 @@ internal static class HttpMessages
 {
     private static readonly string[] TokenHeaders = [MvConstants.HttpHeaders.AuthToken, MvConstants.HttpHeaders.RefreshToken];
 
-    /// <summary>Shared by the whole process, so that connections are reused.</summary>
-    public static HttpClient Client { get; } = WebClients.Create(timeout: TimeSpan.FromSeconds(20));
+    /// <summary>How long an exchange may go without a byte moving, unless the settings say otherwise.</summary>
+    public static readonly TimeSpan DefaultPatience = TimeSpan.FromSeconds(20);
+
+    /// <summary>The blocks in which a body goes out, each of which counts as progress.</summary>
+    private const int BlockBytes = 64 << 10;
+
+    /// <summary>
+    /// Shared by the whole process, so that connections are reused. It sets no limit of its own: each exchange ends when
+    /// it stops making progress (<see cref="Watchdog"/>), not after a total time.
+    /// </summary>
+    public static HttpClient Client { get; } = WebClients.CreateWithSmallSendBuffer(Timeout.InfiniteTimeSpan, BlockBytes);
+
+    /// <summary>The patience of the world's settings; read on the main thread.</summary>
+    public static TimeSpan Patience => World.Current.Services.Find<DeploymentSettings>()?.RequestPatience ?? DefaultPatience;
 
     /// <summary>
     /// Asks the back-end for nothing in particular, while the app builds its first screens. The first exchange of a process
@@ -21,7 +34,8 @@ internal static class HttpMessages
     {
         try
         {
-            using var answer = await Client.GetAsync(baseUrl, HttpCompletionOption.ResponseHeadersRead);
+            using var patience = new CancellationTokenSource(DefaultPatience);
+            using var answer = await Client.GetAsync(baseUrl, HttpCompletionOption.ResponseHeadersRead, patience.Token);
         }
         catch (Exception error) when (error is HttpRequestException or OperationCanceledException or InvalidOperationException)
         {
@@ -29,10 +43,14 @@ internal static class HttpMessages
         }
     });
 
-    public static HttpRequestMessage Create(
-        HttpVerb verb, string url, IReadOnlyDictionary<string, string>? headers, object? body, string? bytesType = null)
+    /// <param name="progress">Told of each block of the body that has gone out.</param>
+    public static HttpRequestMessage Create(HttpVerb verb, string url, IReadOnlyDictionary<string, string>? headers,
+        object? body, string? bytesType = null, Action? progress = null)
     {
-        var message = new HttpRequestMessage(HttpMethod.Parse(verb.ToString()), url) { Content = ContentOf(body, bytesType) };
+        var message = new HttpRequestMessage(HttpMethod.Parse(verb.ToString()), url)
+        {
+            Content = ContentOf(body, bytesType, progress),
+        };
         foreach (var (name, value) in headers ?? Enumerable.Empty<KeyValuePair<string, string>>())
         {
             // A renewal without a session still goes out, and is refused by the back-end rather than here.
@@ -62,14 +80,24 @@ internal static class HttpMessages
     {
         using var body = new MemoryStream();
         answer.Content.CopyTo(body, context: null, CancellationToken.None);
-        if (asBytes)
+        Take(body, response, asBytes);
+    }
+
+    /// <summary>Reads a body that is still arriving, telling the watchdog of each block.</summary>
+    public static async Task ReadBodyAsync<T>(
+        HttpResponseMessage answer, MvApiResponse<T> response, bool asBytes, Watchdog watchdog)
+    {
+        using var body = new MemoryStream();
+        await using var arriving = await answer.Content.ReadAsStreamAsync(watchdog.Token);
+        var block = new byte[BlockBytes];
+        int length;
+        while ((length = await arriving.ReadAsync(block, watchdog.Token)) > 0)
         {
-            response.ByteData = body.ToArray();
+            body.Write(block, 0, length);
+            watchdog.Poke();
         }
-        else
-        {
-            response.JsonBody = Encoding.UTF8.GetString(body.GetBuffer(), 0, (int)body.Length).TrimStart('\uFEFF');
-        }
+
+        Take(body, response, asBytes);
     }
 
     /// <summary>A time-out cancels the task instead of failing it.</summary>
@@ -86,13 +114,55 @@ internal static class HttpMessages
         _ => error.GetType().Name,
     };
 
-    private static HttpContent? ContentOf(object? body, string? bytesType) => body switch
+    private static void Take<T>(MemoryStream body, MvApiResponse<T> response, bool asBytes)
     {
-        string text => new StringContent(text, Encoding.UTF8, "application/json"),
-        byte[] bytes => new ByteArrayContent(bytes)
+        if (asBytes)
         {
-            Headers = { ContentType = bytesType is null ? null : new MediaTypeHeaderValue(bytesType) },
-        },
-        _ => null,
-    };
+            response.ByteData = body.ToArray();
+        }
+        else
+        {
+            response.JsonBody = Encoding.UTF8.GetString(body.GetBuffer(), 0, (int)body.Length).TrimStart('\uFEFF');
+        }
+    }
+
+    private static HttpContent? ContentOf(object? body, string? bytesType, Action? progress)
+    {
+        var (bytes, type) = body switch
+        {
+            string text => (Encoding.UTF8.GetBytes(text), new MediaTypeHeaderValue("application/json") { CharSet = "utf-8" }),
+            byte[] raw => (raw, bytesType is null ? null : new MediaTypeHeaderValue(bytesType)),
+            _ => (null, null),
+        };
+        return bytes is null ? null : new BlockContent(bytes, progress) { Headers = { ContentType = type } };
+    }
+
+    /// <summary>A body that goes out in blocks, and tells of each.</summary>
+    private sealed class BlockContent(byte[] bytes, Action? progress) : HttpContent
+    {
+        protected override async Task SerializeToStreamAsync(Stream stream, TransportContext? context) =>
+            await SerializeToStreamAsync(stream, context, CancellationToken.None);
+
+        protected override async Task SerializeToStreamAsync(
+            Stream stream, TransportContext? context, CancellationToken cancellationToken)
+        {
+            for (var start = 0; start < bytes.Length; start += BlockBytes)
+            {
+                await stream.WriteAsync(bytes.AsMemory(start, Math.Min(BlockBytes, bytes.Length - start)), cancellationToken);
+                progress?.Invoke();
+            }
+        }
+
+        protected override void SerializeToStream(Stream stream, TransportContext? context, CancellationToken cancellationToken)
+        {
+            stream.Write(bytes);
+            progress?.Invoke();
+        }
+
+        protected override bool TryComputeLength(out long length)
+        {
+            length = bytes.Length;
+            return true;
+        }
+    }
 }

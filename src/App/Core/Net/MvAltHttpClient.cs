@@ -11,12 +11,14 @@ public sealed class MvAltHttpClient : IHttpClient
     {
         var world = World.Current;
         var sent = verb is HttpVerb.Put or HttpVerb.Post ? body : null;
+        var patience = HttpMessages.Patience;
         world.WhenDone(Task.Run(Exchange), Finish);
 
         async Task Exchange()
         {
-            using var message = HttpMessages.Create(verb, url, requestHeaders, sent, bytesType: "application/bytes");
-            using var answer = await HttpMessages.Client.SendAsync(message);
+            using var watchdog = new Watchdog(patience);
+            using var message = HttpMessages.Create(verb, url, requestHeaders, sent, "application/bytes", watchdog.Poke);
+            using var answer = await HttpMessages.Client.SendAsync(message, watchdog.Token);
             response.HttpStatusCode = answer.StatusCode;
             HttpMessages.ParseHeaders(answer, response);
             HttpMessages.ReadBody(answer, response, asBytes: verb == HttpVerb.Get && typeof(T) == typeof(byte[]));

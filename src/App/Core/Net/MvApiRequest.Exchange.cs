@@ -12,10 +12,17 @@ public partial class MvApiRequest<T>
     /// <summary>Decides whether the call succeeded, and parses its body.</summary>
     public void DeserializeAndCheckResponse(MvApiResponse<T> response)
     {
-        response.IsSuccess = response.Code == MvApiResponseCode.Succcess;
-        if (response.JsonBody.Length > 0 && !TryParse(response))
+        if (!ReadsResult)
         {
-            response.IsSuccess = false;
+            response.IsSuccess = (int)response.HttpStatusCode is >= 200 and <= 299;
+        }
+        else
+        {
+            response.IsSuccess = response.Code == MvApiResponseCode.Succcess;
+            if (response.JsonBody.Length > 0 && !TryParse(response))
+            {
+                response.IsSuccess = false;
+            }
         }
 
         if (!response.IsSuccess)
@@ -27,7 +34,11 @@ public partial class MvApiRequest<T>
     /// <summary>A stricter listener than the default one: any failure is shown, and a refused token ends the session.</summary>
     public void HandleMessaging(MvApiResponse<T> response)
     {
-        if (!response.IsSuccess)
+        if (response.LimitMessageKey is { } limit)
+        {
+            Ioc.MessagingManager?.ShowLocalizedInAppMessage(limit, "InAppMessages", EnumNotificationTypeGroupings.Error);
+        }
+        else if (!response.IsSuccess)
         {
             Ioc.MessagingManager?.ShowLocalizedInAppMessage(
                 "ErrorDefaultConfirmText", "InAppMessages", EnumNotificationTypeGroupings.Error);

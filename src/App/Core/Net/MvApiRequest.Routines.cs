@@ -1,3 +1,4 @@
+using System.Net;
 using MV.Engine.Rendering;
 
 namespace MV.Core.Net;
@@ -6,6 +7,9 @@ namespace MV.Core.Net;
 // delivered once it has been stopped.
 public partial class MvApiRequest<T>
 {
+    private const float FirstPauseSeconds = 2;
+    private const float LongestPauseSeconds = 60;
+
     public IEnumerator Post() => Request("", HttpVerb.Post);
 
     public IEnumerator Put() => Request("", HttpVerb.Put);
@@ -47,6 +51,31 @@ public partial class MvApiRequest<T>
         }
 
         Deliver(call);
+    }
+
+    /// <summary>
+    /// For a call of the app's own, which the user did not ask for and is not told about: it is sent again, ever later,
+    /// for as long as nobody answers or the back-end fails, until the back-end has answered or it is no longer wanted.
+    /// Read <see cref="Response"/> afterwards.
+    /// </summary>
+    /// <param name="stillWanted">Asked before each new attempt.</param>
+    public IEnumerator RequestUntilAnswered(object? content, HttpVerb verb, Func<bool> stillWanted)
+    {
+        AddDefaultMessageHandler = false;
+        for (var pause = FirstPauseSeconds; ; pause = Math.Min(2 * pause, LongestPauseSeconds))
+        {
+            yield return Request(content, verb);
+            if (Response.HttpStatusCode is not (0 or >= HttpStatusCode.InternalServerError))
+            {
+                yield break;
+            }
+
+            yield return Wait.Seconds(pause);
+            if (!stillWanted())
+            {
+                yield break;
+            }
+        }
     }
 
     /// <summary>Downloads a picture, without any header. When there is none, the callback is not called.</summary>

@@ -60,6 +60,12 @@ public partial class MvApiRequest<T>
     }
 
     public bool AddDefaultMessageHandler { get; set; } = true;
+
+    /// <summary>
+    /// False where the caller only asks whether the call succeeded. Then any 2xx status is a success, whatever the body
+    /// says, so that a send which the back-end took is not sent again.
+    /// </summary>
+    public bool ReadsResult { get; init; } = true;
     public bool AddAuthorizationHeader { get; set; } = true;
 
     /// <summary>A 401 starts one token renewal and one more attempt.</summary>

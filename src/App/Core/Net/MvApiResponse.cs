@@ -29,6 +29,17 @@ public class MvApiResponse<T>
         }
     }
 
+    /// <summary>
+    /// The key in the group "InAppMessages" of a refusal that the user can act on: the back-end limits what one caller may
+    /// do, and says so with these statuses.
+    /// </summary>
+    public string? LimitMessageKey => HttpStatusCode switch
+    {
+        HttpStatusCode.TooManyRequests => "TooManyTries",
+        HttpStatusCode.RequestEntityTooLarge => "TooLarge",
+        _ => null,
+    };
+
     /// <summary>The body, when the result type is a byte array.</summary>
     public byte[]? ByteData { get; set; }
     public MvApiResponseCode Code { get; set; } = MvApiResponseCode.Unknown;

@@ -9,26 +9,30 @@ public sealed class MvHttpClient : IHttpClient
         MvApiResponse<T> response, HttpVerb verb)
     {
         var world = World.Current;
+        var patience = HttpMessages.Patience;
         world.WhenDone(Task.Run(Exchange), Finish);
 
         async Task Exchange()
         {
-            using var message = HttpMessages.Create(verb, url, requestHeaders, body);
-            using var answer = await HttpMessages.Client.SendAsync(message);
+            using var watchdog = new Watchdog(patience);
+            using var message = HttpMessages.Create(verb, url, requestHeaders, body, progress: watchdog.Poke);
+            using var answer = await HttpMessages.Client.SendAsync(
+                message, HttpCompletionOption.ResponseHeadersRead, watchdog.Token);
+            watchdog.Poke();
             if (answer is { IsSuccessStatusCode: true, Content.Headers.ContentType.MediaType: MediaTypeNames.Text.Html })
             {
                 // Such as a network's login page. Taken for a success, it would be kept as a file or confirm an upload.
                 throw new HttpRequestException(HttpRequestError.InvalidResponse);
             }
 
-            response.HttpStatusCode = answer.StatusCode;
-            if (!answer.IsSuccessStatusCode)
+            // The status goes last: a body that was cut off leaves the answer one of failure.
+            if (answer.IsSuccessStatusCode)
             {
-                return;
+                HttpMessages.ParseHeaders(answer, response);
+                await HttpMessages.ReadBodyAsync(answer, response, asBytes: typeof(T) == typeof(byte[]), watchdog);
             }
 
-            HttpMessages.ParseHeaders(answer, response);
-            HttpMessages.ReadBody(answer, response, asBytes: typeof(T) == typeof(byte[]));
+            response.HttpStatusCode = answer.StatusCode;
         }
 
         void Finish(Task exchange)

@@ -12,8 +12,9 @@ public sealed class PlainHttpClient : IHttpClient
         try
         {
             var sent = verb is HttpVerb.Put or HttpVerb.Post ? body ?? "" : null;
-            using var message = HttpMessages.Create(verb, url, requestHeaders, sent, bytesType: "application/bytes");
-            using var answer = HttpMessages.Client.Send(message);
+            using var watchdog = new Watchdog(HttpMessages.Patience);
+            using var message = HttpMessages.Create(verb, url, requestHeaders, sent, "application/bytes", watchdog.Poke);
+            using var answer = HttpMessages.Client.Send(message, watchdog.Token);
             answer.EnsureSuccessStatusCode();
 
             HttpMessages.ParseHeaders(answer, response);

@@ -1,6 +1,7 @@
 using MV.Library.Scenes;
 using MV.Markers.Picking;
 using MV.Models.Library;
+using MV.Models.Scenes;
 using MV.Shell.Navigation;
 
 namespace MV.Library.Categories;
@@ -20,6 +21,14 @@ public sealed class CategoryInfoScreen : BaseScreen
 
     public required ScenesOfCategoryBehaviour ScenesOfCategory { get; init; }
 
+    /// <summary>The same scenes at a glance on the first tab, one tap from being placed.</summary>
+    public required SceneSliderBehaviour Scenes { get; init; }
+
+    /// <summary>Hidden while the category has no scenes.</summary>
+    public required SceneObject SceneRow { get; init; }
+
+    private LibraryCategory? category;
+
     private Text HeaderText => Object.GetInChildren<ScreenHeaderBehaviour>()!.Title;
 
     public override void OnOpened(object? o)
@@ -30,6 +39,7 @@ public sealed class CategoryInfoScreen : BaseScreen
             return;
         }
 
+        this.category = category;
         MvLog.Log($"CategoryInfoScreen - {category.Name}");
         HeaderText.Value = category.GetDisplayName();
         tabScript.ChangeTab(0);
@@ -38,6 +48,7 @@ public sealed class CategoryInfoScreen : BaseScreen
         Models.Init(category);
         MarkerSlider.Init(category, ViewerScreen.Instance.GetMarkerManager().GetMarkersOfGrouping(category.GetId()), null);
         ScenesOfCategory.Init(category);
+        ShowScenes();
     }
 
     // A scene may have been deleted on the screens above.
@@ -45,6 +56,23 @@ public sealed class CategoryInfoScreen : BaseScreen
     {
         base.OnReopened(lastScreenName);
         ScenesOfCategory.UpdateScenesTab();
+        ShowScenes();
+    }
+
+    protected override void OnWake() => Scenes.OnSelected += (_, scene, _) =>
+    {
+        if (scene is not null)
+        {
+            PopPanel();
+            ViewerScreen.Instance.GetLibraryManager().NotifyItemPicked(scene);
+        }
+    };
+
+    private void ShowScenes()
+    {
+        List<SlamScene> scenes = [.. SceneEntries.Placeable().Where(scene => scene.Metadata == category?.GetId())];
+        SceneRow.Active = scenes.Count > 0;
+        Scenes.LoadScenes(scenes);
     }
 
     public sealed record CategoryInfoScreenArgs(LibraryCategory SelectedCategory);

@@ -1,5 +1,6 @@
 using MV.Library.Scenes;
 using MV.Markers.Picking;
+using MV.Shell.Tutorials;
 
 namespace MV.Library.Categories;
 
@@ -11,8 +12,12 @@ internal static class CategoryInfoTemplate
     {
         var page = Layout.Box().Named("CreatorPage").Hidden();
         var models = ModelRow();
-        var heading = Layout.Layers(Labels.Title(Texts["models"])).Padded(Insets.Symmetric(Space.Margin, Space.Tiny));
-        var about = Layout.Scroll(Layout.Column(Space.Small, page, heading, models).Padded(new Insets(Bottom: Space.Huge)));
+        var slider = SceneTemplates.Slider();
+        var sceneRow = Layout.Column(Space.Small, Heading(Texts["tab_scenes"]), slider.Object.Sized(height: SceneTemplates.TileSide))
+            .Named("SceneRow");
+        var about = Layout.Scroll(Layout.Column(Space.Small, page, Heading(Texts["models"]), models, sceneRow)
+            .Padded(new Insets(Bottom: Space.Huge)));
+        var coachMark = TutorialOverlay.Make(CoachMarks.PlaceCategoryScene, Texts["coach_scene"]);
         var markers = PickingTemplates.CategoryMarkers();
         var scenes = SceneTemplates.OfCategory();
 
@@ -25,10 +30,17 @@ internal static class CategoryInfoTemplate
             Models = models,
             MarkerSlider = markers,
             ScenesOfCategory = scenes,
+            Scenes = slider,
+            SceneRow = sceneRow,
         };
 
-        return Page.Light(screen, "", Layout.Column(0, screen.tabScript, Layout.Box(about, markers, scenes).Growing()));
+        slider.Init(coachMark, null);
+        return Page.Light(screen, "", Layout.Column(0, screen.tabScript, Layout.Box(about, markers, scenes).Growing()))
+            .With(coachMark);
     }
+
+    private static SceneObject Heading(Words title) =>
+        Layout.Layers(Labels.Title(title)).Padded(Insets.Symmetric(Space.Margin, Space.Tiny));
 
     private static LibraryItemsOfCategoryBehaviour ModelRow()
     {

@@ -62,6 +62,10 @@ public sealed partial class LibraryFillerBehaviour
             {
                 RetryLater(StoreMode.Moravel);
             }
+            else
+            {
+                failuresInARow = 0;
+            }
 
             ShowModels();
         });

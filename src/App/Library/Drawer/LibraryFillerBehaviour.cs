@@ -16,14 +16,18 @@ public sealed partial class LibraryFillerBehaviour : Component
 
     private const string MoreAnimationsId = "asdf";
 
-    /// <summary>After a failed load, a tab that is still shown asks again this much later, quietly.</summary>
+    /// <summary>After a failed load, a tab that is still shown asks again this much later, quietly, and then ever later.</summary>
     private const float RetrySeconds = 5;
+
+    /// <summary>After so many tries in a row the tab waits for the user: choosing it again, or coming back to it.</summary>
+    private const int MostRetries = 4;
 
     private List<LibItem> GifItems = [];
     private Routine? stickerLoad;
     private SlamSceneManager? sceneStore;
     private bool hasShownTiles;
     private (StoreMode Tab, float At)? retry;
+    private int failuresInARow;
 
     public required IReadOnlyList<SliderBehaviour> Sliders { get; init; }
 
@@ -106,6 +110,7 @@ public sealed partial class LibraryFillerBehaviour : Component
 
         if (hasShownTiles && CurrentLibraryTab != StoreMode.Gallery)
         {
+            failuresInARow = 0;
             UpdateLibraryItem();
         }
     }
@@ -175,6 +180,7 @@ public sealed partial class LibraryFillerBehaviour : Component
 
     private void TabSelected(StoreMode tab)
     {
+        failuresInARow = 0;
         CurrentLibraryTab = tab;
         UpdateLibraryItem();
         ScrollToStart();
@@ -210,6 +216,10 @@ public sealed partial class LibraryFillerBehaviour : Component
         {
             RetryLater(StoreMode.Giphy);
         }
+        else
+        {
+            failuresInARow = 0;
+        }
 
         GifItems = stickers;
         MvLog.Log($"LibrayTabScript - ShowGifItems {stickers.Count}");
@@ -236,10 +246,12 @@ public sealed partial class LibraryFillerBehaviour : Component
 
     private void RetryLater(StoreMode tab)
     {
-        if (this.Exists())
+        if (this.Exists() && failuresInARow < MostRetries)
         {
-            retry = (tab, Time.Elapsed + RetrySeconds);
+            retry = (tab, Time.Elapsed + RetrySeconds * (1 << failuresInARow));
         }
+
+        failuresInARow++;
     }
 
     private void ShowLoading()

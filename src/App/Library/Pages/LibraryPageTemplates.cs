@@ -17,7 +17,7 @@ internal static class LibraryPageTemplates
     public static MvFullLibraryBehaviour Pages(
         LibraryTabScript tabs, LibrarySwipeBehaviour drawer, Func<LibrarySwipeBehaviour, SceneObject> modelPage)
     {
-        var search = Inputs.Search("SearchBar", Texts["search_animations"]).Hidden();
+        var search = Inputs.Search("SearchBar", Texts["search_animations"], withButton: true).Hidden();
         search.Object.DockedTop(Sizes.Tappable, Insets.Symmetric(Space.Margin, Space.Tiny))
             .SetParent(drawer.LibraryFullScreen.Object);
         drawer.IgnoreClicksWithin.Add(search.RectTransform);

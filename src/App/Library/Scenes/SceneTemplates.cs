@@ -6,6 +6,8 @@ public static class SceneTemplates
 {
     public const float PagerHeight = 300;
 
+    public const float TileSide = BadgeSize;
+
     private const float BadgeSize = 168;
     private const float IconPickerHeight = 1200;
     private const int IconColumns = 5;

@@ -7,7 +7,8 @@ namespace MV.Markers.Content;
 /// <summary>The root of one placement, below the tracked picture of its hotspot.</summary>
 public class AugmentableContent : Component
 {
-    private const float RootScale = 0.1f;
+    /// <summary>Of a root on its tracked picture, whose scale makes the editor's stage as wide as the print.</summary>
+    public const float RootScale = 0.1f;
 
     private SceneObject? LoadingIcon;
     private SceneObject? ErrorIcon;
@@ -16,6 +17,12 @@ public class AugmentableContent : Component
         new("AugmentableContent", () => new SceneObject("Content", new AugmentableContent()));
 
     public bool IsLoaded { get; private set; }
+
+    /// <summary>The placement's items, in its order; empty until it loads.</summary>
+    public IReadOnlyList<SlamContentItemBehaviour> Items { get; private set; } = [];
+
+    /// <summary>A record of a kind that this app cannot show.</summary>
+    private bool HasUnknownItem { get; set; }
 
     public bool HasError { get; set; }
 
@@ -32,19 +39,60 @@ public class AugmentableContent : Component
         Singletons.GameManager.StartGlobalRoutine(LoadContent(targetId, placement));
     }
 
-    /// <summary>Makes no items of the placement's records; it reports on those that are below the root.</summary>
+    /// <summary>
+    /// Makes an item of each of the placement's records, at the pose that the editor saved, and ends when each has loaded
+    /// or failed. An item whose media cannot be had (a model that is no longer offered, say) shows its error icon, and
+    /// the root its own.
+    /// </summary>
     public IEnumerator LoadContent(string targetId, MarkerContent placement)
     {
         ShowLoadingIcon();
         MvLog.Log($"{Time.Now:T} - Loading Data for {targetId} ({placement.ContentItems?.Count} items)");
         ScaleAccordingToMarkerSize();
+        var engine = ViewerScreen.Instance.MarkerManager.ContentEngine;
+        var items = new List<SlamContentItemBehaviour>();
+        var loading = 0;
+        foreach (var record in placement.ContentItems ?? [])
+        {
+            if (SlamContentItemBehaviour.CreateContentItemBehaviour(engine, null, Transform, record, showShowStateIcons: false,
+                    isOnPlane: true) is not { } item)
+            {
+                HasUnknownItem = true;
+                continue;
+            }
+
+            item.Transform.LocalPosition = record.AnchorPosition.GetVector();
+            item.Transform.LocalEulerAngles = record.AnchorRotation.GetVector();
+            items.Add(item);
+            loading++;
+            Singletons.GameManager.StartGlobalRoutine(Load(item));
+        }
+
+        Items = items;
         yield return null;
+        yield return Wait.Until(() => loading == 0 || !this.Exists());
 
         IsLoaded = true;
         HideLoadingIcon();
-        if (Object.GetAllInChildren<SlamContentItemBehaviour>().Exists(item => item.HasError))
+        if (HasUnknownItem || items.Exists(item => item.HasError))
         {
             ShowError();
+            if (Object.IsActiveInWorld)
+            {
+                MarkerMessages.ContentMissing();
+            }
+        }
+
+        IEnumerator Load(SlamContentItemBehaviour item)
+        {
+            try
+            {
+                yield return item.ShowContent();
+            }
+            finally
+            {
+                loading--;
+            }
         }
     }
 

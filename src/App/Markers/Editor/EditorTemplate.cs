@@ -1,3 +1,4 @@
+using MV.Ar.Cameras;
 using MV.Engine.Rendering;
 
 namespace MV.Markers.Editor;
@@ -8,6 +9,7 @@ internal static class EditorTemplate
     private const float MatDotSide = 0.0025f;
 
     private static readonly TextGroup Texts = new("marker_editor");
+    private static readonly TextGroup Content = new("hotspot_content");
     private static readonly Color MatDot = Color.Hex(0x3C3D41);
     private static readonly Color Raised = Color.Hex(0x262934);
 
@@ -21,6 +23,8 @@ internal static class EditorTemplate
             DeleteButton = Buttons.Round("trash-2", fill: Raised, size: Sizes.Control),
             RotateButton = rotate.Object.Require<Image>().Colored(Raised),
             Tools = Layout.Row(Space.Small),
+            AddButtons = Layout.Row(Space.Small),
+            EmptyHint = CameraControls.Tip("layers", Content["empty_stage"]),
             HotspotName = Labels.Heading("").Weighted(FontWeight.SemiBold).Colored(Palette.OnDark).Lines(1),
             TimeLeft = Labels.Label("").Colored(Palette.OnDarkMuted).Lines(1),
             MissingNotice = Layout.Centered(ListStatus.Notice("map-pin-off", Texts["gone"], onDark: true)).Backed(Palette.Night),
@@ -32,8 +36,14 @@ internal static class EditorTemplate
         screen.Tools.With(
             rotate.Bind(screen.RandomRotation),
             Buttons.Round("rotate-3d", screen.ToggleWallGroundMode, Raised, Sizes.Control));
-        var buttons = Layout.Row(Space.Small,
-            screen.DeleteButton.Bind(screen.Delete), screen.Tools, screen.SaveButton.Bind(screen.Save).Growing());
+        screen.AddButtons.With(
+            Buttons.Secondary(Content["add"], screen.AddFromLibrary, icon: "plus").Growing(),
+            Buttons.Secondary(Content["add_text"], screen.AddText, icon: "type").Growing());
+        var buttons = Layout.Column(Space.Medium,
+            Layout.Column(0, screen.EmptyHint).Aligned(Alignment.Center),
+            screen.AddButtons,
+            Layout.Row(Space.Small,
+                screen.DeleteButton.Bind(screen.Delete), screen.Tools, screen.SaveButton.Bind(screen.Save).Growing()));
         var about = Layout.Row(Space.Medium,
                 Icons.Disc("map-pin", Sizes.Avatar, Palette.OnDark),
                 Layout.Column(0, screen.HotspotName, screen.TimeLeft).Growing())

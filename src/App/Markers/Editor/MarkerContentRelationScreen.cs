@@ -1,5 +1,5 @@
+using MV.Ar.Items;
 using MV.Markers.Expiry;
-using MV.Models.Library;
 using MV.Models.Markers;
 using MV.Models.Scenes;
 using MV.Shell.Navigation;
@@ -28,6 +28,12 @@ public sealed partial class MarkerContentRelationScreen : BaseScreen
 
     /// <summary>The buttons that turn the selected item.</summary>
     public required SceneObject Tools { get; init; }
+
+    /// <summary>The buttons that bring items onto the stage.</summary>
+    public required SceneObject AddButtons { get; init; }
+
+    /// <summary>Says what to do while the stage holds nothing.</summary>
+    public required SceneObject EmptyHint { get; init; }
 
     public required Text HotspotName { get; init; }
 
@@ -73,6 +79,8 @@ public sealed partial class MarkerContentRelationScreen : BaseScreen
         MvLog.Log("Cleanup Marker Content Relation Screen");
         Stage?.Object.DestroyNow();
         Stage = null;
+        CurrentEditableContent = null;
+        TextKeyboard.CloseAny();
         DestroyGestures();
         UpdateButtonPressability();
         AdaptUi(null);
@@ -88,17 +96,12 @@ public sealed partial class MarkerContentRelationScreen : BaseScreen
 
     public void ToggleWallGroundMode() => Stage?.ToggleWallGroundMode();
 
-    /// <summary>Begins a placement. The pick itself does not reach the stage.</summary>
-    public IEnumerator AddContent(LibItem item)
+    public void UpdateButtonPressability()
     {
-        MvLog.Log($"MarkerContentRelationScreen - AddContent {new SlamContentItem(item)}");
-        CurrentEditableContent ??= new MarkerContent();
-        yield return null;
-        UpdateButtonPressability();
-    }
-
-    public void UpdateButtonPressability() =>
         SaveButton.Object.Active = DeleteButton.Object.Active = Tools.Active = Stage?.AnyContent() == true;
+        AddButtons.Active = Stage is not null;
+        EmptyHint.Active = Stage?.AnyContent() == false;
+    }
 
     private void ShowTitle(Marker? marker)
     {

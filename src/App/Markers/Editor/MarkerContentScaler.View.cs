@@ -11,6 +11,9 @@ public sealed partial class MarkerContentScaler
     /// <summary>Keeps the stage and the camera view, which share the world's origin, out of each other's picture.</summary>
     public const int StageLayer = 9;
 
+    /// <summary>Of the hotspot's picture on the stage, in the stage's units, whatever its pixels.</summary>
+    public const float PictureWidth = 1;
+
     private const float CameraDistance = 10000;
     private const float MatDepth = 0.5f;
 
@@ -59,6 +62,7 @@ public sealed partial class MarkerContentScaler
         if (file?.ContentAsBytes is { } bytes && Texture.Decode(bytes) is { } picture)
         {
             Marker.Sprite = new Sprite(picture);
+            Marker.Transform.LocalScale = new Vector3(PictureWidth * Sprite.PixelsPerMetre / picture.Width);
         }
 
         FramePicture();

@@ -1,3 +1,5 @@
+using MV.Markers.Hotspots;
+using MV.Models.Markers;
 using MV.Models.Users;
 using MV.Users.People;
 
@@ -21,6 +23,32 @@ public sealed class FriendSpotScreen : SpotScreen
     }
 
     public void ClearFriendsList() => UpdateFriendlistUi(sharedTo: null);
+
+    /// <summary>The other hotspots of the friend whose spot this is.</summary>
+    public void NavigateToFriendHotspots()
+    {
+        if (Owner() is { } friend)
+        {
+            Push(Screens.FriendHotspot, new FriendHotspotPreviewScreenArgs
+            {
+                FriendData = friend,
+                SelectedMarker = ViewerScreen.Instance.MarkerManager.GetMarkerById(_spot?.TargetId),
+            });
+        }
+    }
+
+    public void AskForHotspot()
+    {
+        if (Owner() is { } friend)
+        {
+            Push(Screens.FriendHotspotInvite, friend);
+        }
+    }
+
+    private static FriendData? OwnerOf(Marker? marker) =>
+        marker is null ? null : ViewerScreen.Instance.UserManager.GetFriendByContentViewerId(marker.ContentViewerId);
+
+    private FriendData? Owner() => OwnerOf(ViewerScreen.Instance.MarkerManager.GetMarkerById(_spot?.TargetId));
 
     private void LoadFriendsData()
     {

@@ -51,6 +51,14 @@ public sealed class MySpotScreen : SpotScreen
         }
     });
 
+    public void InviteFriends()
+    {
+        if (_spot?.TargetId is { } targetId)
+        {
+            Push(Screens.ShareNewSpot, targetId);
+        }
+    }
+
     public void OpenMenu() => MySpotSubmenuScreen.Open(_spot);
 
     protected override void OnWake() => Placements.OnSelected += (_, placement) => ShowComment(placement);

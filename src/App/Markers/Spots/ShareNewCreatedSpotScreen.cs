@@ -1,10 +1,12 @@
+using System.Net;
+using MV.Models.Markers;
 using MV.Models.Users;
 using MV.Shell.Dialogs;
 using MV.Users;
 
 namespace MV.Markers.Spots;
 
-/// <summary>Lets the user pick the friends to invite to a new spot.</summary>
+/// <summary>Lets the user pick the friends to invite to a spot. Its argument is the spot's id.</summary>
 public sealed class ShareNewCreatedSpotScreen : BaseScreen
 {
     private static readonly TextGroup Texts = new("spots");
@@ -22,6 +24,9 @@ public sealed class ShareNewCreatedSpotScreen : BaseScreen
     /// <summary>These friends are not listed.</summary>
     public FriendsContainer? AlreadySharedTo { get; set; }
 
+    /// <summary>The spot that the friends are invited to; without one, the page only confirms that the spot is saved.</summary>
+    public string? TargetId { get; private set; }
+
     private static UserManager userManager => ViewerScreen.Instance.UserManager;
 
     private List<ShareFriendItemBehaviour> SelectedRows =>
@@ -30,6 +35,7 @@ public sealed class ShareNewCreatedSpotScreen : BaseScreen
     public override void OnOpened(object? o)
     {
         base.OnOpened(o);
+        TargetId = o as string ?? (o as Marker)?.SGuid;
         RefreshFriendList();
     }
 
@@ -86,22 +92,55 @@ public sealed class ShareNewCreatedSpotScreen : BaseScreen
         ShowFriendsSomeSelected.SetActive(!noFriends && anySelected);
     }
 
-    /// <summary>No route invites a single friend, so the page that follows confirms a saved spot, never a shared one.</summary>
+    /// <summary>Invites the friends one after the other. Those whom the back-end refuses stay selected, and a message says why.</summary>
     private IEnumerator StartShareWithFriends()
     {
         ScreenManager.ShowLoadingPanel(Texts["inviting"].Text);
         yield return null;
 
-        foreach (var friend in SelectedRows.Select(row => row.GetItem()).OfType<FriendData>())
+        var invited = 0;
+        var failed = false;
+        var targetId = TargetId;
+        foreach (var row in SelectedRows)
         {
+            if (row.GetItem() is not { } friend || targetId is null)
+            {
+                continue;
+            }
+
             ScreenManager.ShowLoadingPanel(friend.UserName + Texts["inviting_one"].Text);
-            MvLog.Log($"Sharing with Friend: {friend.UserId} Success: False");
+            var answer = HttpStatusCode.OK;
+            yield return ViewerScreen.Instance.MarkerManager.ShareWithFriend(targetId, friend.UserId, status => answer = status);
+            MvLog.Log($"Sharing with Friend: {friend.UserId} Success: {answer == HttpStatusCode.OK}");
+            if (answer == HttpStatusCode.OK)
+            {
+                invited++;
+                row.ToggleButton.IsOn = false;
+            }
+            else
+            {
+                failed = true;
+                if (answer == HttpStatusCode.Forbidden)
+                {
+                    MarkerMessages.NotAFriend();
+                }
+                else
+                {
+                    MarkerMessages.NotSent();
+                }
+            }
         }
 
         PopPanel();
+        if (failed)
+        {
+            UpdateVisibility(noFriends: false);
+            yield break;
+        }
+
         Push(Screens.ConfirmationGeneral, new GeneralConfirmationScreenArgs
         {
-            Mode = GeneralConfirmationMode.SpotSaved,
+            Mode = invited > 0 ? GeneralConfirmationMode.SpotShare : GeneralConfirmationMode.SpotSaved,
             Success = true,
             NavigationAction = PopToRoot,
         });

@@ -13,6 +13,7 @@ internal static class SpotTemplates
     private const float BottomRoom = 300;
 
     private static readonly TextGroup Texts = new("spots");
+    private static readonly TextGroup Hotspots = new("hotspot_content");
 
     public static void Register()
     {
@@ -78,6 +79,8 @@ internal static class SpotTemplates
             screen.Dial,
             Layout.Column(0, screen.TimeLeft, Labels.Caption(Texts["until_hidden"]).Lines(1)).Growing(),
             Buttons.Small(Texts["prolong"], screen.Prolong));
+        expiry = Layout.Column(Space.Medium, expiry,
+            Buttons.Secondary(Hotspots["invite_friends"], screen.InviteFriends, icon: "user-plus"));
         var heading = Rows.Section(Texts["placed_by"], Space.Small);
         var placements = Layout.Column(Space.Small, heading, screen.Placements, screen.NothingPlaced)
             .Padded(Insets.Symmetric(Space.Small, 0));
@@ -113,8 +116,11 @@ internal static class SpotTemplates
             FriendsItemShareTemplate = PeopleRows.SharedWith,
         };
 
+        var owner = Layout.Row(Space.Small,
+            Buttons.Small(Hotspots["friend_hotspots"], screen.NavigateToFriendHotspots, filled: false, icon: "map-pin"),
+            Buttons.Small(Hotspots["ask_for_hotspot"], screen.AskForHotspot, filled: false, icon: "image-plus"));
         return Page.Light(screen, Texts["friend_spot"],
-            Layout.Scroll(Layout.Column(Space.Tiny, Lead(screen, default), screen.ShareHeader, screen.FriendsGridTransform)));
+            Layout.Scroll(Layout.Column(Space.Tiny, Lead(screen, owner), screen.ShareHeader, screen.FriendsGridTransform)));
     }
 
     /// <summary>The top of a spot's page: the picture, which opens full size, over the comment.</summary>

@@ -1,6 +1,9 @@
 namespace MV.Models.Notifications;
 
-/// <summary>The token under which pushes reach this phone. The back-end fills in the dates and the user.</summary>
+/// <summary>
+/// The token under which pushes reach this phone, and the secret with which it listens to them. The back-end fills in the
+/// dates and the user.
+/// </summary>
 public sealed class NotificationData
 {
     public string? DeviceIdentifier;
@@ -11,4 +14,5 @@ public sealed class NotificationData
     public string? UserId;
     public int Os;
     public string? LanguageIsoTwoLetterCode;
+    public string? Secret;
 }

@@ -13,6 +13,7 @@ public sealed class TestPanel : BaseScreen
     private static readonly TextGroup Texts = new("admin");
 
     private int index;
+    private Stopwatch? loading;
 
     public required Text GiphyTestDesc { get; init; }
 
@@ -31,7 +32,7 @@ public sealed class TestPanel : BaseScreen
     {
         InitSuccess = false;
         VideoPlayer.Stop();
-        var timer = Stopwatch.StartNew();
+        loading = Stopwatch.StartNew();
         MvLog.Log("Loading Giphy Video Assets");
         if (TestVideoUrls.Count == 0)
         {
@@ -43,14 +44,33 @@ public sealed class TestPanel : BaseScreen
         MvLog.Log("GIPHY Video: Setting URl to " + WebAddress.WithoutQuery(VideoPlayer.Url));
         VideoPlayer.Play();
         InitSuccess = true;
-        GiphyTestDesc.Value = $"{Texts["test_time"].Text}{timer.Elapsed.TotalSeconds:0.####}s";
+        GiphyTestDesc.Value = Texts["test_loading"].Text;
     }
 
     public string getVideoUrl() => NextOf(TestVideoUrls);
 
     public string getGiphyUrl() => NextOf(TestGiphyUrls);
 
-    protected override void OnWake() => VideoPlayer.Started += () => RawImage.Texture = VideoPlayer.Texture;
+    /// <summary>The time is taken to the first picture, as the player fetches and decodes in the background.</summary>
+    protected override void OnWake()
+    {
+        VideoPlayer.Started += () =>
+        {
+            RawImage.Texture = VideoPlayer.Texture;
+            ShowTime("test_time");
+        };
+        VideoPlayer.Failed += _ => ShowTime("test_failed");
+    }
+
+    private void ShowTime(string text)
+    {
+        if (loading is { } timer)
+        {
+            var seconds = timer.Elapsed.TotalSeconds.ToString("0.00", DateTimeHelper.Culture);
+            GiphyTestDesc.Value = Texts[text].Text.Replace("$seconds$", seconds);
+            loading = null;
+        }
+    }
 
     private string NextOf(IReadOnlyList<string> urls) => urls.Count == 0 ? "" : urls[index++ % urls.Count];
 }

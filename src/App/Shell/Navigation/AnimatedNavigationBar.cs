@@ -22,6 +22,9 @@ public sealed class AnimatedNavigationBar : Component
 
     public required AnimateScreenScript Transition { get; init; }
 
+    /// <summary>Made once the texts are there, which they are not yet while the bar is built.</summary>
+    public Func<SceneObject>? CoachMark { get; init; }
+
     /// <summary>Tabs that are marked by their colour alone: the selector stays where it is.</summary>
     public List<RectTransform> DontSlideFor { get; } = [];
 
@@ -110,6 +113,10 @@ public sealed class AnimatedNavigationBar : Component
         };
         Object.Get<SafeAreaResize>()?.Init();
         Transition.Init();
+        if (CoachMark is { } make)
+        {
+            Object.With(make());
+        }
 
         // A quick automatic login is over by now.
         IsLoggedIn = Singletons.AuthenticationManager.GetLoginData() is not null;

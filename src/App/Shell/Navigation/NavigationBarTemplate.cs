@@ -1,5 +1,6 @@
 using MV.Engine.Rendering;
 
+using MV.Shell.Tutorials;
 using MV.Social.Inbox;
 
 namespace MV.Shell.Navigation;
@@ -11,15 +12,19 @@ internal static class NavigationBarTemplate
     private const float SelectorInset = 33;
     private const int ChatTab = 3;
 
+    private static readonly TextGroup Texts = new("tutorial");
+
     private static readonly Shadow CreatorGlow = new(Palette.Accent.WithAlpha(0.4f), Blur: 30, Drop: 9);
 
     public static SceneObject Build()
     {
+        Button[] buttons = [Tab("house"), Tab("search"), Creator(), Tab("message-circle"), Tab("user-round")];
         var bar = new AnimatedNavigationBar
         {
             TabSelector = Selector().RectTransform,
-            Buttons = [Tab("house"), Tab("search"), Creator(), Tab("message-circle"), Tab("user-round")],
+            Buttons = buttons,
             Transition = new AnimateScreenScript { AnimationTime = 0.12f, Overhang = CreatorLift + Space.Large },
+            CoachMark = () => TutorialOverlay.On(buttons[2], CoachMarks.MakeScene, Texts["coach_create"], hintAbove: true).Object,
         };
         bar.TabSelector.Pivot = Anchors.Top;
         bar.TabSelector.AnchoredPosition = new Vector2(Display.Width / bar.Buttons.Count / 2, -SelectorInset);

@@ -5,6 +5,10 @@ namespace MV.Shell.Start;
 /// </summary>
 public sealed class OverviewScreen : BaseScreen
 {
+    /// <summary>
+    /// On no button. A logout drops the tokens, so on the page as a root this is the guest's login that <see cref="Abort"/>
+    /// makes; pushed over a guest's session, it keeps that session and does nothing at all.
+    /// </summary>
     public void LoginAuto() => Singletons.AuthenticationManager.SplashAutoNav();
 
     public void NavigateToLogin() => Push(Screens.Login);

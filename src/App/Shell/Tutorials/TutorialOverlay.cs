@@ -11,8 +11,19 @@ public sealed class TutorialOverlay : Component
 
     public RectTransform? Target { get; set; }
 
+    /// <summary>
+    /// A mark on <paramref name="control"/>, shown while the control can be used until it has been used once. The hint
+    /// starts at the control's left edge, or ends at its right edge for a control near the screen's right.
+    /// </summary>
+    public static TutorialOverlay On(Button control, string identifier, Words hint, bool hintAbove = false, bool fromRight = false)
+    {
+        var mark = Make(identifier, hint, hintAbove, fromRight);
+        mark.Target = control.RectTransform;
+        return mark;
+    }
+
     /// <summary>A ring round the control, and a hint under or over it. It takes no touches.</summary>
-    public static TutorialOverlay Make(string identifier, Words hint, bool hintAbove = false)
+    public static TutorialOverlay Make(string identifier, Words hint, bool hintAbove = false, bool fromRight = false)
     {
         var ring = new Image
         {
@@ -26,8 +37,8 @@ public sealed class TutorialOverlay : Component
             .Padded(Insets.Symmetric(Space.Medium, Space.Small))
             .Carrying(new Image { Color = Palette.Accent, Radius = Rounding.Tile, BlocksTouches = false })
             .Carrying(new LayoutItem { MaxWidth = 600 })
-            .Pinned(hintAbove ? Anchors.TopLeft : Anchors.BottomLeft, y: hintAbove ? Space.Tiny : -Space.Tiny);
-        bubble.RectTransform.Pivot = hintAbove ? Anchors.BottomLeft : Anchors.TopLeft;
+            .Pinned(Corner(hintAbove, fromRight), y: hintAbove ? Space.Tiny : -Space.Tiny);
+        bubble.RectTransform.Pivot = Corner(!hintAbove, fromRight);
         return Layout.Box(SceneObject.Ui("Ring", ring).Hidden(), bubble.Hidden())
             .Named("CoachMark")
             .Filling()
@@ -74,8 +85,15 @@ public sealed class TutorialOverlay : Component
             return;
         }
 
-        // A list may drop or hide the view that the mark points at.
-        var isThere = Target.Exists() && Target.Object.IsActiveInWorld;
+        // The step may have been taken elsewhere, or the user may have changed.
+        if (ViewerScreen.Instance.GetTutorialTaken(TutorialIdentifier))
+        {
+            (isInitialized, Object.Active) = (false, false);
+            return;
+        }
+
+        // A list may drop or hide the view that the mark points at, and a control that is off cannot be tried yet.
+        var isThere = Target.Exists() && Target.Object.IsActiveInWorld && trigger?.IsUsable != false;
         ShowChildren(isThere);
         if (isThere)
         {
@@ -85,6 +103,14 @@ public sealed class TutorialOverlay : Component
             RectTransform.Position = Target.Position with { Z = 0 };
         }
     }
+
+    private static Vector2 Corner(bool top, bool right) => (top, right) switch
+    {
+        (true, true) => Anchors.TopRight,
+        (true, false) => Anchors.TopLeft,
+        (false, true) => Anchors.BottomRight,
+        (false, false) => Anchors.BottomLeft,
+    };
 
     private void ShowChildren(bool show)
     {

@@ -1,3 +1,4 @@
+using System.Text;
 using MV.Models.Chat;
 
 namespace MV.Social.Chat;
@@ -10,6 +11,14 @@ public sealed partial class ChatManager
     private const string UnsentFolder = "ChatManager";
     private const float FirstPause = 1;
     private const float LongestPause = 30;
+
+    /// <summary>The back-end refuses far larger batches; these keep one request short on a slow link.</summary>
+    public const int MostMessagesInABatch = 50;
+
+    public const int MostBytesInABatch = 1 << 20;
+
+    /// <summary>What a batch's body holds besides its messages, with room to spare.</summary>
+    private const int EnvelopeBytes = 64;
 
     private List<UnsentMessage> UnsentMessageQeue = [];
     private Routine? sendLoop;
@@ -149,9 +158,11 @@ public sealed partial class ChatManager
             yield return SealWaitingMessages(failed: () => succeeded = false);
         }
 
-        if (succeeded && UnsentMessageQeue.FindAll(message => message.Sealed is not null) is [_, ..] batch)
+        // In order, each batch confirmed before the next: a backlog goes out in pieces that the back-end takes.
+        while (succeeded && NextBatch(UnsentMessageQeue) is [_, ..] batch)
         {
-            var request = new MvApiRequest<ChatMessages>(MvConstants.SendMessages).With("{endpointId}", EndpointId);
+            var request = new MvApiRequest<ChatMessages>(MvConstants.SendMessages) { ReadsResult = false }
+                .With("{endpointId}", EndpointId);
             yield return request.Put(new ChatMessages { Messages = batch.ConvertAll(message => message.Sealed!) });
             succeeded = request.Response.IsSuccess;
             if (succeeded)
@@ -161,6 +172,28 @@ public sealed partial class ChatManager
         }
 
         LastAttemptFailed = !succeeded;
+    }
+
+    /// <summary>
+    /// The sealed messages at the head of the queue, as many as fit into one request. The first always goes, however large
+    /// it is, so that no message waits for ever behind its own size.
+    /// </summary>
+    private static List<UnsentMessage> NextBatch(List<UnsentMessage> queue)
+    {
+        List<UnsentMessage> batch = [];
+        var bytes = (long)EnvelopeBytes;
+        foreach (var message in queue.Where(message => message.Sealed is not null))
+        {
+            bytes += Encoding.UTF8.GetByteCount(MvJson.SerializeBody(message.Sealed)) + 1;
+            if (batch.Count == MostMessagesInABatch || (batch.Count > 0 && bytes > MostBytesInABatch))
+            {
+                break;
+            }
+
+            batch.Add(message);
+        }
+
+        return batch;
     }
 
     private IEnumerator SealWaitingMessages(Action failed)

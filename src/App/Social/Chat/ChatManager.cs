@@ -139,6 +139,23 @@ public sealed partial class ChatManager : Component
         SetHasAnyUnreadMessages(UnreadMessages.Count > 0);
         IsInitialized = true;
         StartSending();
+        if (!IsRegistered)
+        {
+            StartRoutine(RegisterOnceTheBackEndAnswers());
+        }
+    }
+
+    /// <summary>A start without a connection is not deaf until the next one: the registration follows quietly.</summary>
+    private IEnumerator RegisterOnceTheBackEndAnswers()
+    {
+        for (var pause = FirstPause; !IsRegistered; pause = Math.Min(2 * pause, LongestPause))
+        {
+            yield return Wait.Seconds(pause);
+            if (!IsRegistered)
+            {
+                yield return RegisterAndFetch();
+            }
+        }
     }
 
     private void SaveUnreadMarkers()

@@ -183,11 +183,23 @@ public abstract class ChatScreenBase : BaseScreen
     {
         Delivery.AwaitsConnection => Texts["awaits_connection"].Text,
         Delivery.AwaitsDevice => Texts["awaits_device"].Text.Replace("{name}", Partner.UserName),
-        _ => null,
+        _ => RequestNotice()?.Replace("{name}", Partner.UserName),
     });
 
-    private void ShowFriendship(object? sender, LoadDataEventArgs<List<FriendData>?> friends) =>
+    /// <summary>Only friends read each other: what is written before a request is accepted waits for it.</summary>
+    private string? RequestNotice() => Users.GetFriends() is null ? null : Users.GetFriend(Partner!.UserId) switch
+    {
+        null => Texts["request_opens"].Text,
+        { MySetState: EnumFriendStatus.Pending } => Texts["request_received"].Text,
+        { TheirSetState: EnumFriendStatus.Pending } => Texts["request_waits"].Text,
+        _ => null,
+    };
+
+    private void ShowFriendship(object? sender, LoadDataEventArgs<List<FriendData>?> friends)
+    {
         View.AddFriend.Object.Active = friends.Data is not null && Users.GetFriend(Partner!.UserId) is null;
+        ShowDelivery();
+    }
 
     /// <summary>
     /// The arguments tell neither the ring's colour nor the picture's age, so the directory is asked for both.

@@ -35,7 +35,8 @@ internal static class FeedTemplate
                     Tab(screen, Texts["public"], isPublic: true).Bind(screen.SwitchToPublicFeed),
                     Tab(screen, Texts["subscribed"], isPublic: false).Bind(screen.SwitchToSubscribedFeed))
                 .Aligned(Alignment.Center, Alignment.Center)
-                .DockedTop(Sizes.Tappable, new Insets(Top: Space.Large)));
+                .DockedTop(Sizes.Tappable, new Insets(Top: Space.Large))
+                .BelowNotch());
     }
 
     private static SceneObject Notice(string icon, Words line, Button? action) =>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using MV.Ar.Viewer;
+using MV.Markers;
 using MV.Models.Markers;
 using MV.Models.Notifications;
 using MV.Models.Users;
@@ -57,11 +58,12 @@ public sealed partial class ActivityManager
             case FollowRequest when !InboxIsOnTop:
                 OpenInbox(ChatAndActivitiesScreenArgs.ActivitiesTab);
                 break;
+            // The camera that recognises hotspots, waiting for this one's picture.
             case HotSpotAssigned when metadata is not null:
                 Hub.StartRoutine(WithHotspot(metadata, hotSpot =>
-                    ScreenManager.PushPanel(Screens.Creator, new MainScreenArgs { HotSpot = hotSpot })));
+                    ScreenManager.PushPanel(Screens.CreatorAdmin, new MainScreenArgs { HotSpot = hotSpot })));
                 break;
-            case NewHotSpot when metadata is not null:
+            case NewHotSpot or SpotShared when metadata is not null:
                 Hub.StartRoutine(WithHotspot(metadata, hotSpot =>
                     ScreenManager.PushPanel(Screens.MarkerContentRelations, hotSpot.SGuid)));
                 break;
@@ -78,9 +80,18 @@ public sealed partial class ActivityManager
             yield return Hub.MarkerManager.EnsureMarkersAreSyncedSync();
         }
 
-        if (Hub.MarkerManager.GetMarkerByDbId(dbId) is { } hotSpot && ScreenManager.GetCurrentPanel() == origin)
+        if (ScreenManager.GetCurrentPanel() != origin)
+        {
+            yield break;
+        }
+
+        if (Hub.MarkerManager.GetMarkerByDbId(dbId) is { } hotSpot)
         {
             open(hotSpot);
+        }
+        else
+        {
+            MarkerMessages.HotspotGone(null);
         }
     }
 

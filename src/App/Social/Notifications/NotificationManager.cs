@@ -1,6 +1,8 @@
+using System.Security.Cryptography;
 using MV.Core.Analytics;
 using MV.Engine.Platform;
 using MV.Engine.Platform.Push;
+using MV.Engine.Platform.Stores;
 using MV.Models.Notifications;
 using MV.Models.Users;
 
@@ -13,6 +15,14 @@ namespace MV.Social.Notifications;
 public sealed class NotificationManager : Component
 {
     private const float BannerSeconds = 10;
+
+    /// <summary>
+    /// The name in the protected store of the secret with which this phone listens to its pushes. It is the phone's, and
+    /// outlives every clearing of the users' data: the back-end keeps the token for whoever showed it first.
+    /// </summary>
+    public const string SecretName = "PushSecret";
+
+    private const int SecretLength = 64;
 
     private (string UserId, string Token)? tokenAlreadySentFor;
 
@@ -28,11 +38,19 @@ public sealed class NotificationManager : Component
 
     private static ILocalNotifications NotificationArea => World.Current.Services.Get<ILocalNotifications>();
 
+    private static IPushService PushService => World.Current.Services.Get<IPushService>();
+
+    private static IProtectedStore Secrets => World.Current.Services.Get<IProtectedStore>();
+
+    /// <summary>With a secret of an earlier run, the pushes that waited meanwhile come before the next registration.</summary>
     public void PushServiceInit()
     {
-        var service = World.Current.Services.Get<IPushService>();
-        service.TokenReceived += TokenReceived;
-        service.MessageReceived += MessageReceived;
+        PushService.TokenReceived += TokenReceived;
+        PushService.MessageReceived += MessageReceived;
+        if (Secrets.Read(SecretName) is { } secret)
+        {
+            PushService.Listen(secret);
+        }
     }
 
     public void RegisterForRemoteNotifications()
@@ -51,14 +69,23 @@ public sealed class NotificationManager : Component
             DeviceIdentifier = World.Current.Services.Get<IDevice>().UniqueId,
             Token = Token,
             LanguageIsoTwoLetterCode = Singletons.LocalizationManager.Get2LetterISOCodeFromSystemLanguage(),
+            Secret = Secret(),
         };
-        new MvApiRequest(MvConstants.UpdateNotificationRegistration).PutAsync(registration, response =>
+        Singletons.GameManager.StartGlobalRoutine(Register(registration, user.UserId));
+    }
+
+    /// <summary>Quietly, and again once the back-end is back, for as long as the same user and token are current.</summary>
+    private IEnumerator Register(NotificationData registration, string userId)
+    {
+        var request = new MvApiRequest(MvConstants.UpdateNotificationRegistration) { ReadsResult = false };
+        yield return request.RequestUntilAnswered(registration, HttpVerb.Put, stillWanted: IsCurrent);
+        if (request.Response.IsSuccess && IsCurrent())
         {
-            if (response.IsSuccess)
-            {
-                tokenAlreadySentFor = (user.UserId, registration.Token);
-            }
-        });
+            tokenAlreadySentFor = (userId, registration.Token!);
+            PushService.Listen(registration.Secret!);
+        }
+
+        bool IsCurrent() => Singletons.AuthenticationManager.GetCurrentUser()?.UserId == userId && Token == registration.Token;
     }
 
     public void HandleNotification(Notification not)
@@ -118,6 +145,18 @@ public sealed class NotificationManager : Component
     }
 
     protected override void OnStart() => MobileServicesManager.OnReady(PushServiceInit);
+
+    /// <summary>Made up once, and kept before it is sent: the back-end keeps the token for whoever showed it first.</summary>
+    private static string Secret()
+    {
+        if (Secrets.Read(SecretName) is not { } secret)
+        {
+            secret = RandomNumberGenerator.GetHexString(SecretLength, lowercase: true);
+            Secrets.Write(SecretName, secret, durable: true);
+        }
+
+        return secret;
+    }
 
     /// <summary>One manager a frame, as each may start requests and redraw a list.</summary>
     private static IEnumerator Dispatch(Notification not)

@@ -18,6 +18,8 @@ public sealed class ForwardShareOverlayScreen : BlurOverlayBaseScreen
     {
         if (SharedFile is not null)
         {
+            // The question has been answered: the picker takes the overlay's place.
+            PopPanel();
             ViewerScreen.Instance.GetShareManager().ForwardShare(SharedFile);
         }
     }

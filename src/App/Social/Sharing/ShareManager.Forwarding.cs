@@ -10,14 +10,12 @@ public sealed partial class ShareManager
 {
     private const string MessageText = "Screenshare";
 
-    /// <summary>Leaves the current screen for the recipient picker.</summary>
+    /// <summary>Opens the recipient picker over the current screen, which is on show again afterwards.</summary>
     public void ForwardShare(ForwardShareData data)
     {
         if (Membership.Require() && CanForward(data))
         {
-            var screens = Singletons.GameManager.ScreenManager;
-            screens.PopPanel();
-            screens.PushPanel(Screens.UserSelection, new UserSelectionScreenArgs
+            Singletons.GameManager.ScreenManager.PushPanel(Screens.UserSelection, new UserSelectionScreenArgs
             {
                 ShowPublicShareOption = false,
                 SelectedFriendsCallBack = result => ForwardShare(data, result),

@@ -16,6 +16,12 @@ public sealed class PictureSetter : Component
     private bool _useThumbnails;
     private bool _pictureNeedsToBeSet;
     private bool hasLoaded;
+    private int failedLoads;
+
+    private const float FirstRetrySeconds = 2;
+
+    /// <summary>The last wait is about a minute; after it, the row waits to be set again.</summary>
+    private const int MostRetries = 6;
 
     /// <summary>Crops the picture to cover the image's parent.</summary>
     public bool Fillparent { get; set; }
@@ -66,6 +72,7 @@ public sealed class PictureSetter : Component
 
     private void Configure(bool useThumbnails, bool startShowingPicture)
     {
+        failedLoads = 0;
         _useThumbnails = useThumbnails;
         _pictureNeedsToBeSet = true;
         Enabled = true;
@@ -89,13 +96,37 @@ public sealed class PictureSetter : Component
         }
         else if (_fileInfo is { } file && !IsShown(file))
         {
-            _currentlyShownFile = file;
+            // Counted as shown only once it is: a row whose load failed asks again when it is set again.
+            var (shown, answered) = ((Sprite?)null, false);
             yield return _useThumbnails
-                ? Loader.SetThumbnailRoutine(file, GetTargetImage(), Fillparent)
-                : Loader.SetFullSizeImage(file, GetTargetImage(), fillParent: Fillparent);
+                ? Loader.SetThumbnailRoutine(file, GetTargetImage(), Fillparent, loaded: Answered)
+                : Loader.SetFullSizeImage(file, GetTargetImage(), fillParent: Fillparent, loaded: Answered);
+            yield return Wait.Until(() => answered);
+            if (_fileInfo != file || !this.Exists())
+            {
+                yield break;
+            }
+
+            _currentlyShownFile = shown is null ? null : file;
+            if (shown is null && Singletons.StorageManager.MayArriveLater(file) && failedLoads < MostRetries)
+            {
+                // Nobody answered: the picture comes by itself once the back-end does.
+                yield return Wait.Seconds(FirstRetrySeconds * (1 << failedLoads++));
+                if (_fileInfo == file && this.Exists() && !_pictureNeedsToBeSet)
+                {
+                    _pictureNeedsToBeSet = true;
+                    SetPicture();
+                    yield break;
+                }
+            }
 
             // A configuration that came during the load still waits to be enabled.
-            Enabled = _pictureNeedsToBeSet;
+            if (this.Exists())
+            {
+                Enabled = _pictureNeedsToBeSet;
+            }
+
+            void Answered(Sprite? sprite) => (shown, answered) = (sprite, true);
         }
     }
 

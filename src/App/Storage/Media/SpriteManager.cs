@@ -53,24 +53,27 @@ public sealed partial class SpriteManager : Component
         return spinner;
     }
 
-    public IEnumerator SetThumbnailRoutine(
-        MvFileInfo fileInfo, Image picture, bool fillParent = false, Sprite? fallbackHotspotPicture = null)
+    /// <param name="loaded">Told what was shown, null included, once the load has ended.</param>
+    public IEnumerator SetThumbnailRoutine(MvFileInfo fileInfo, Image picture, bool fillParent = false,
+        Sprite? fallbackHotspotPicture = null, Action<Sprite?>? loaded = null)
     {
-        yield return Singletons.StorageManager.GetThumbnail(fileInfo, BeginLoad(picture, fallbackHotspotPicture, fillParent));
+        yield return Singletons.StorageManager.GetThumbnail(
+            fileInfo, BeginLoad(picture, fallbackHotspotPicture, fillParent) + loaded);
     }
 
     /// <summary>The routine ends after one frame, without waiting for the picture.</summary>
-    public IEnumerator SetFullSizeImage(
-        MvFileInfo fileInfo, Image picture, Sprite? fallbackHotspotPicture = null, bool fillParent = false)
+    public IEnumerator SetFullSizeImage(MvFileInfo fileInfo, Image picture, Sprite? fallbackHotspotPicture = null,
+        bool fillParent = false, Action<Sprite?>? loaded = null)
     {
-        SetFullSizeImageAsync(fileInfo, picture, fallbackHotspotPicture, fillParent);
+        SetFullSizeImageAsync(fileInfo, picture, fallbackHotspotPicture, fillParent, loaded);
         yield return null;
     }
 
-    public void SetFullSizeImageAsync(
-        MvFileInfo fileInfo, Image picture, Sprite? fallbackHotspotPicture = null, bool fillParent = false) =>
+    /// <param name="loaded">Told what was shown, null included, once the load has ended.</param>
+    public void SetFullSizeImageAsync(MvFileInfo fileInfo, Image picture, Sprite? fallbackHotspotPicture = null,
+        bool fillParent = false, Action<Sprite?>? loaded = null) =>
         Singletons.StorageManager.GetSpriteQueuedAndMultiplexed(
-            fileInfo, BeginLoad(picture, fallbackHotspotPicture, fillParent));
+            fileInfo, BeginLoad(picture, fallbackHotspotPicture, fillParent) + loaded);
 
     /// <summary>Shows the first of the files that exists. With none, the picture stays; the fallback is not used.</summary>
     public void SetFullSizeImage(Image picture, Sprite? fallbackHotspotPicture, bool crop, params MvFileInfo[] fileInfos)

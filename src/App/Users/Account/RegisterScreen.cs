@@ -101,6 +101,10 @@ public sealed class RegisterScreen : AccountFormScreen
         {
             PopPanel();
             ErrorPanel.Set(ReasonFor(request.Response.HttpStatusCode), add: true);
+            if (request.Response.LimitMessageKey is { } limit)
+            {
+                Singletons.MessagingManager?.ShowLocalizedInAppMessage(limit, "InAppMessages", EnumNotificationTypeGroupings.Error);
+            }
         }
         else if (authentication.TakeTokens(request.Response.Headers))
         {

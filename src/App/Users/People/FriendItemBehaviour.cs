@@ -50,6 +50,7 @@ public sealed class FriendItemBehaviour : PersonRow
         SpotText.Color = Palette.Muted;
         SpotText.Value = _item switch
         {
+            { MySetState: EnumFriendStatus.Pending, NeedsAction: true } => Texts["message_request"].Text,
             { MySetState: EnumFriendStatus.Pending } => Texts["request_received"].Text,
             { TheirSetState: EnumFriendStatus.Pending } => Texts["request_sent"].Text,
             _ => DateTimeHelper.GetSweetString(Ticks.ToDate(_item.LastActionDateTicks)),

@@ -1,3 +1,5 @@
+using MV.Library.Scenes;
+
 namespace MV.Users.People;
 
 /// <summary>The two screens on which other features have people chosen.</summary>
@@ -15,6 +17,12 @@ internal static class PickerTemplates
     {
         var list = PeopleLayout.List<FriendSelectorItemBehaviour>(
             PeopleRows.Selector, keepsRowOrder: true, keepsHiddenRows: true);
+        var preview = SceneBadge.Make();
+        var chooseIcon = Buttons.Around(Rows.Person(
+            Layout.Box(preview).Sized(Sizes.Avatar, Sizes.Avatar),
+            Labels.Body(Texts["scene_icon"]),
+            Labels.Caption(Texts["scene_icon_hint"]),
+            Icons.Plain("chevron-up", Palette.Muted)));
         var screen = new UserSelectionScreen
         {
             SearchUserName = PeopleLayout.SearchBar().Field,
@@ -24,16 +32,22 @@ internal static class PickerTemplates
             List = list,
             FriendsHeader = PeopleLayout.Header(list.ScrollView, Texts["friends"]),
             Status = ListStatus.Make("users-round", Texts["nobody"]),
+            IconPreview = preview,
+            IconPicker = SceneTemplates.IconPicker(),
+            IconSelector = Layout.Column(0, Layout.Divider(), chooseIcon).Named("IconSelector"),
         };
 
+        chooseIcon.Bind(screen.ToggleIconSelector);
         screen.SearchUserName.Changed += screen.AutoSearchFriends;
         var send = Layout.Layers(screen.Send.Bind(screen.FinishSeletion), screen.SendToNobody.Bind(screen.FinishSeletion));
         return Page.Light(screen, Texts["send_title"], Layout.Column(0,
             PeopleLayout.InMargins(screen.SearchUserName),
             screen.PublicItem,
             PeopleLayout.Under(screen.Status, list),
+            screen.IconSelector,
             Layout.Divider(),
-            Layout.Column(0, send).Padded(new Insets(Space.Margin, Space.Medium, Space.Margin, Space.Large))));
+            Layout.Column(0, send).Padded(new Insets(Space.Margin, Space.Medium, Space.Margin, Space.Large))))
+            .With(screen.IconPicker.Object);
     }
 
     private static PublicShareItemBehaviour PublicItem()

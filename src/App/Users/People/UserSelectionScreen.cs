@@ -1,4 +1,7 @@
+using MV.Ar.Scenes;
+using MV.Library.Scenes;
 using MV.Models.Users;
+using MV.Shell.Navigation;
 
 namespace MV.Users.People;
 
@@ -19,9 +22,22 @@ public sealed class UserSelectionScreen : PeopleSearchScreen
     /// <summary>Takes the place of <see cref="Send"/> while nothing is ticked, so that nobody does this unawares.</summary>
     public required Button SendToNobody { get; init; }
 
-    public int SelectedIconId { get; init; }
+    /// <summary>The row that opens <see cref="IconPicker"/>, shown to callers that send a scene.</summary>
+    public required SceneObject IconSelector { get; init; }
 
-    public int SelectedIconBgId { get; init; }
+    public required SpriteSelectorBehaviour IconPicker { get; init; }
+
+    /// <summary>The chosen icon on its chosen ground.</summary>
+    public required SceneBadge IconPreview { get; init; }
+
+    /// <summary>What each new choice starts from.</summary>
+    public int DefaultIconId { get; init; }
+
+    public int DefaultIconBgId { get; init; }
+
+    public int SelectedIconId { get; private set; }
+
+    public int SelectedIconBgId { get; private set; }
 
     private bool PostsPublicly => PublicItem.Object.Active && PublicItem.IsSelected;
 
@@ -29,6 +45,14 @@ public sealed class UserSelectionScreen : PeopleSearchScreen
     {
         args = o as UserSelectionScreenArgs;
         PublicItem.Object.Active = args?.ShowPublicShareOption == true;
+        IconSelector.Active = args?.ShowIconSelector == true;
+        (SelectedIconId, SelectedIconBgId) = (DefaultIconId, DefaultIconBgId);
+        ShowIcon();
+        if (IconPicker.Object.Require<AnimateScreenScript>().IsShown)
+        {
+            IconPicker.ToggleIconSelectorVisibility();
+        }
+
         base.OnOpened(o);
         LoadOwnList();
     }
@@ -57,6 +81,8 @@ public sealed class UserSelectionScreen : PeopleSearchScreen
         ShowStatus(users.Count, hasOwnList: Directory.Friends is not null);
     }
 
+    public void ToggleIconSelector() => IconPicker.ToggleIconSelectorVisibility();
+
     public void FinishSeletion()
     {
         var result = new UserSelectionResult
@@ -72,6 +98,20 @@ public sealed class UserSelectionScreen : PeopleSearchScreen
         callback?.Invoke(result);
     }
 
+    protected override void OnWake() => IconPicker.SpriteSelectedAction = (id, type) =>
+    {
+        if (type == IconType.Foreground)
+        {
+            SelectedIconId = id;
+        }
+        else
+        {
+            SelectedIconBgId = id;
+        }
+
+        ShowIcon();
+    };
+
     protected override void OnLateFrame()
     {
         var hasReceiver = PostsPublicly;
@@ -81,5 +121,12 @@ public sealed class UserSelectionScreen : PeopleSearchScreen
         }
 
         (Send.Object.Active, SendToNobody.Object.Active) = (hasReceiver, !hasReceiver);
+    }
+
+    private void ShowIcon()
+    {
+        IconPreview.Symbol.Sprite = SceneEntries.Store.GetIconFor(SelectedIconId, IconType.Foreground);
+        IconPreview.Ground.Sprite = SceneEntries.Store.GetIconFor(SelectedIconBgId, IconType.Background);
+        IconPreview.Ring.Object.Active = false;
     }
 }

@@ -10,6 +10,7 @@ internal static class ProfileTemplates
 
     private static readonly TextGroup Own = new("fs_myprofile_scrn");
     private static readonly TextGroup Other = new("fs_friendprof_scrn");
+    private static readonly TextGroup Hotspots = new("hotspot_content");
 
     public static void Register()
     {
@@ -48,14 +49,20 @@ internal static class ProfileTemplates
                 .Backed(Palette.Surface)
                 .Hidden(),
             Options = Buttons.Icon("ellipsis"),
+            FriendActions = Layout.Row(0),
             AlwaysCreateNewInstance = true,
         };
+
+        screen.FriendActions.With(Pair(
+            Buttons.Small(Hotspots["friend_hotspots"], screen.NavigateToFriendHotspots, filled: false, icon: "map-pin"),
+            Buttons.Small(Hotspots["ask_for_hotspot"], screen.AskForHotspot, filled: false, icon: "image-plus")));
 
         screen.Actions.With(Pair(
             Layout.Layers(screen.NotFollowing.Bind(screen.SendFriendRequest), screen.Following.Bind(screen.SendFriendRequest)),
             Buttons.Wide(Other["message"], screen.NavigateToChat, "message-circle", Palette.Canvas, Palette.Ink)));
         return Page.Light(screen, "",
-            Body(screen, screen.UserPicture, screen.Actions, screen.PrivateAccountOverlay),
+            Body(screen, screen.UserPicture, Layout.Column(Space.Tiny, screen.Actions, screen.FriendActions),
+                screen.PrivateAccountOverlay),
             screen.Options.Bind(screen.BtnOptions));
     }
 

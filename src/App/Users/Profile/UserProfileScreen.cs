@@ -1,3 +1,4 @@
+using MV.Markers.Hotspots;
 using MV.Models.Users;
 using MV.Social.Chat;
 using MV.Social.Sharing;
@@ -26,6 +27,9 @@ public sealed class UserProfileScreen : ProfileScreen
 
     public required SceneObject PrivateAccountOverlay { get; init; }
 
+    /// <summary>Only for a friend: their hotspots, and the request for a new one.</summary>
+    public required SceneObject FriendActions { get; init; }
+
     public string UserName => Title.Value;
 
     public UserStats? UserStats { get; private set; }
@@ -51,6 +55,7 @@ public sealed class UserProfileScreen : ProfileScreen
         if (user is not null)
         {
             Actions.Active = Options.Object.Active = user.UserId != Directory.CurrentUserId;
+            FriendActions.Active = Directory.GetFriend(user.UserId) is not null;
             OfferActions(false);
             UserPicture.Show(user);
             Load(user.UserId, user.UserName);
@@ -94,6 +99,22 @@ public sealed class UserProfileScreen : ProfileScreen
     }
 
     public void NavigateToUserSettings() => Push(Screens.UserSettings);
+
+    public void NavigateToFriendHotspots()
+    {
+        if (Directory.GetFriend(UserId) is { } friend)
+        {
+            Push(Screens.FriendHotspot, new FriendHotspotPreviewScreenArgs { FriendData = friend });
+        }
+    }
+
+    public void AskForHotspot()
+    {
+        if (Directory.GetFriend(UserId) is { } friend)
+        {
+            Push(Screens.FriendHotspotInvite, friend);
+        }
+    }
 
     public void BtnOptions()
     {

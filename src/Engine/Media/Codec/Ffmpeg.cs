@@ -36,7 +36,7 @@ public sealed class Ffmpeg : IDisposable
         }
         catch (Win32Exception)
         {
-            throw new MediaException($"Videos need the program {program}, which is not installed.");
+            throw new MediaException($"Videos need the program {program}, which is not installed.", MediaFailure.NoProgram);
         }
 
         Interlocked.Increment(ref liveCount);
@@ -77,7 +77,7 @@ public sealed class Ffmpeg : IDisposable
         cancel.ThrowIfCancellationRequested();
         return process.ExitCode == 0
             ? written.ToArray()
-            : throw new MediaException(firstComplaint ?? $"ffmpeg ended with code {process.ExitCode}.");
+            : throw MediaException.FromComplaint(firstComplaint ?? $"ffmpeg ended with code {process.ExitCode}.");
     }
 
     public void Dispose()

@@ -15,7 +15,7 @@ internal static class VideoProbe
         // Pipes and devices have no length, and opening one could block for good.
         if (!File.Exists(path) || new FileInfo(path).Length == 0)
         {
-            throw new MediaException("The video file is missing or empty.");
+            throw new MediaException("The video file is missing or empty.", MediaFailure.Damaged);
         }
 
         using var probe = Ffmpeg.StartProbe([.. Ffmpeg.Mp4Input(path), "-show_entries", Entries, "-of", "json"], cancel);
@@ -24,7 +24,7 @@ internal static class VideoProbe
         var (width, height) = ((int)Number(picture?["width"]), (int)Number(picture?["height"]));
         if (picture is null || width <= 0 || height <= 0)
         {
-            throw new MediaException("The file holds no video.");
+            throw new MediaException("The file holds no video.", MediaFailure.Damaged);
         }
 
         if (IsOnItsSide(picture))

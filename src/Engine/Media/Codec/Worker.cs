@@ -15,7 +15,7 @@ internal static class Worker
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or OperationCanceledException)
         {
-            return new MediaResult<T>(null, failure.Message);
+            return new MediaResult<T>(null, failure.Message) { Cause = MediaException.CauseOf(failure) };
         }
     });
 }

@@ -10,6 +10,12 @@ public interface IPushService
 
     event Action<PushMessage> MessageReceived;
 
+    /// <summary>
+    /// Lets the pushes in, proving with the secret that the app registered together with the token that this phone is the
+    /// one that registered it. A new secret takes the place of the one before.
+    /// </summary>
+    void Listen(string secret);
+
     /// <summary>Checks that the push and analytics services can be used on this phone.</summary>
     Task<ServiceAvailability> CheckDependenciesAsync();
 }

@@ -26,6 +26,15 @@ public interface ITracking
     /// <summary>Whether pictures to recognise can be added to <see cref="ReferencePicture.All"/> while the app runs.</summary>
     bool IsLibraryMutable { get; }
 
+    /// <summary>
+    /// Recognises this picture too from now on, and reports it under its name like a built-in one; only while
+    /// <see cref="IsLibraryMutable"/>. A picture of the same name is replaced.
+    /// </summary>
+    void AddPicture(ReferencePicture picture);
+
+    /// <summary>Forgets a picture that was added; its tracked object stays where it was last seen, out of sight.</summary>
+    void RemovePicture(string name);
+
     /// <summary>From now on the camera follows the phone and shows what the phone films behind everything else.</summary>
     void Start(Camera camera);
 

@@ -10,6 +10,9 @@ public sealed class ReferencePicture
 
     private readonly Action<SKCanvas> draw;
 
+    /// <summary>Of a photo, which is painted as it is; of a poster, null.</summary>
+    private readonly Texture? photo;
+
     /// <summary>The place and the app both need this size at every start.</summary>
     private readonly Lazy<Pixel[]> usualPixels;
 
@@ -22,6 +25,17 @@ public sealed class ReferencePicture
             using var drawn = Draw(UsualSide);
             return drawn.GetPixels();
         });
+    }
+
+    /// <summary>
+    /// A photo that the app adds to the library while it runs, such as a user's hotspot. It keeps its own proportions, and
+    /// the caller keeps the photo.
+    /// </summary>
+    public ReferencePicture(string name, string title, float width, Texture photo)
+        : this(name, title, width, _ => { })
+    {
+        this.photo = photo;
+        Size = new Vector2(width, width * photo.Height / Math.Max(1, photo.Width));
     }
 
     public static ReferencePicture Sunrise { get; } =
@@ -44,6 +58,10 @@ public sealed class ReferencePicture
     /// <summary>Of the print, in metres.</summary>
     public Vector2 Size { get; }
 
+    /// <summary>The same picture printed at another width.</summary>
+    public ReferencePicture PrintedAt(float width) =>
+        photo is not null ? new(Name, Title, width, photo) : new(Name, Title, width, draw);
+
     /// <summary>Paints each at the size that every start needs, ahead of the first use. Any thread may call this.</summary>
     public static void Prepare()
     {
@@ -54,7 +72,16 @@ public sealed class ReferencePicture
     }
 
     /// <summary>A new texture, which the caller owns.</summary>
-    public Texture Paint(int side = UsualSide) => side == UsualSide ? new Texture(side, side, usualPixels.Value) : Draw(side);
+    public Texture Paint(int side = UsualSide) =>
+        photo is not null ? Copy(photo, side) : side == UsualSide ? new Texture(side, side, usualPixels.Value) : Draw(side);
+
+    /// <summary>As wide as the side, and as high as its proportions say.</summary>
+    private static Texture Copy(Texture photo, int side)
+    {
+        var height = Math.Max(1, side * photo.Height / Math.Max(1, photo.Width));
+        return Texture.Paint(side, height, canvas =>
+            canvas.DrawImage(photo.Image, new SKRect(0, 0, side, height), new SKSamplingOptions(SKFilterMode.Linear)));
+    }
 
     private Texture Draw(int side) => Texture.Paint(side, side, canvas =>
     {

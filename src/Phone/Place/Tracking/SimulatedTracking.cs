@@ -13,7 +13,7 @@ internal sealed class SimulatedTracking(SimulatedPlace place) : ITracking, IWorl
 
     private readonly Bearings bearings = new();
     private readonly PlaneFinder planes = new();
-    private readonly PictureFinder pictures = new();
+    private readonly PictureFinder pictures = new(place);
     private Camera? camera;
 
     public event Action? StateChanged;
@@ -30,7 +30,23 @@ internal sealed class SimulatedTracking(SimulatedPlace place) : ITracking, IWorl
 
     public Func<SceneObject>? PlaneTemplate { get; set; }
 
-    public bool IsLibraryMutable => false;
+    public bool IsLibraryMutable => true;
+
+    /// <summary>The phone's user prints the photo and puts it up in the courtyard, where there is room.</summary>
+    public void AddPicture(ReferencePicture picture)
+    {
+        RemovePicture(picture.Name);
+        if (place.Hang(picture) is null)
+        {
+            Log.Warning($"SimulatedTracking - No room left in the courtyard for {picture.Title}");
+        }
+    }
+
+    public void RemovePicture(string name)
+    {
+        pictures.Forget(name);
+        place.Hangings.Take(name);
+    }
 
     public void Start(Camera camera)
     {

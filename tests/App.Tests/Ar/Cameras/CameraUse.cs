@@ -80,8 +80,12 @@ internal static class CameraUse
 
         public void SendTo(TestAccount friend)
         {
-            phone.Tap("SendScene");
-            phone.WaitForScreen(Screens.UserSelection);
+            if (phone.Screen != Screens.UserSelection)
+            {
+                phone.Tap("SendScene");
+                phone.WaitForScreen(Screens.UserSelection);
+            }
+
             phone.Tap(friend.UserName);
             phone.Tap("FinishSeletion");
         }

@@ -1,5 +1,6 @@
 using MV.Ar.Creator;
 using MV.Ar.Status;
+using MV.Ar.Tools;
 using MV.Core;
 using MV.Engine.Rendering;
 using MV.Library.Content;
@@ -23,6 +24,13 @@ public sealed class CreatorTests : IDisposable
         Assert.False(phone.CanTap("PushCreatorViewer"));
         var item = phone.Place("AddLibraryItem", "Robot");
         Assert.True(phone.CanTap("PushCreatorViewer"));
+
+        // The strip follows the pointer over the tile as far as either edge of the screen, and no further.
+        var toolbar = phone.World.Root.GetInChildren<HorizontalToolbarBehaviour>()!;
+        var (strip, pointer) = (toolbar.HorizontalSlider, toolbar.SelectionIndicator);
+        phone.Step(2);
+        Assert.Equal((0f, Display.Width), (toolbar.MinPosX - strip.Width / 2, toolbar.MaxPosX + strip.Width / 2));
+        Assert.Equal(Math.Clamp(pointer.Position.X, toolbar.MinPosX, toolbar.MaxPosX), strip.Position.X, 1f);
 
         phone.Tap("ToggleDistanceToPlaneMode");
         Assert.True(phone.Shows("Pinch to lift"));
@@ -155,7 +163,7 @@ public sealed class CreatorTests : IDisposable
         // The recorder never reports back.
         shutter.ScreenRecorder!.Object.Active = false;
         phone.Back();
-        phone.WaitForText(new TextKey("InAppMessages", "MicRecordingFailure").Text);
+        phone.WaitForText(new TextKey("InAppMessages", "RecordingNoAnswer").Text);
         phone.WaitUntil(() => phone.CanTap("SendScene"));
     }
 

@@ -3,9 +3,11 @@ using MV.Ar.Viewer;
 using MV.Core;
 using MV.Engine.Platform.Tracking;
 using MV.Engine.Rendering;
+using MV.Library.Scenes;
 using MV.Models.Scenes;
 using MV.Shell;
 using MV.Tests.Support;
+using MV.Users.People;
 using static MV.App.Tests.Ar.Cameras.CameraUse;
 
 namespace MV.App.Tests.Ar.Cameras;
@@ -33,6 +35,16 @@ public sealed class SendingTests : IDisposable
             (made, sizes) = (PosesOf(Items), SizesOf(Items));
 
             mia.Tap("PushCreatorViewer");
+            mia.Tap("SendScene");
+            mia.Tap(nameof(UserSelectionScreen.ToggleIconSelector));
+            foreach (var icon in new[] { "Foreground2", "Background1" })
+            {
+                mia.Wait(0.5);
+                mia.ScrollTo(icon);
+                mia.Tap(icon);
+            }
+
+            mia.Tap(nameof(SpriteSelectorBehaviour.ToggleIconSelectorVisibility));
             mia.SendTo(TestAccount.Leo);
             mia.WaitForScreen(Screens.Feed);
             mia.WaitUntil(() => !Singletons.StorageManager.IsUploading);
@@ -45,6 +57,7 @@ public sealed class SendingTests : IDisposable
         leo.Open(Screens.SceneViewer, new SceneViewerScreenArgs(Store.GetAllScenes().Find(IsOfFive)!.SGuid));
         var shown = leo.PlaceScene().Children;
 
+        Assert.Equal((2, 1), (Placement.OpenedScene!.IconId, Placement.OpenedScene.IconBgId));
         Assert.DoesNotContain(shown, item => item.HasError);
         Assert.Equal("Hello", shown[^1].ContentItem.Text);
         foreach (var (expected, actual) in made.Zip(PosesOf(shown)))

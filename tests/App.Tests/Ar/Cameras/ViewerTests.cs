@@ -28,6 +28,15 @@ public sealed class ViewerTests : IDisposable
     }
 
     [Fact]
+    public void SomebodyWhomTheSceneWasNotSentToIsToldThatItIsPrivate()
+    {
+        phone.LogIn(TestAccount.Ada);
+        phone.Open(Screens.SceneViewer, new SceneViewerScreenArgs(ids[0]));
+        phone.WaitForText("This scene is private");
+        Assert.False(phone.Shows("couldn’t be opened"));
+    }
+
+    [Fact]
     public void TheShutterIsNoTapOnTheScene()
     {
         phone.Open(Screens.SceneViewer, new SceneViewerScreenArgs(ids[0]));
@@ -46,11 +55,16 @@ public sealed class ViewerTests : IDisposable
         var place = phone.PlaceScene().Transform.Position;
         Assert.False(phone.CanTap("PreviousScene"));
 
+        // Beside the shutter is where a thumb swipes; a swipe that begins on a control, or goes more up than across, is none.
+        var (shutter, like) = (phone.PointOf("Capture"), phone.PointOf("LikeScene"));
         phone.Drag(Right, Right + new Vector2(-200, -400));
-        phone.Drag(new Vector2(1000, 60), new Vector2(200, 700));
+        phone.Drag(shutter, shutter + new Vector2(-400, 0));
+        phone.Drag(like, like + new Vector2(-400, 0));
+        phone.Drag(new Vector2(1000, 2100), new Vector2(200, 1400));
+        phone.Wait(0.5);
         Assert.Equal(ids[0], Placement.OpenedScene!.SGuid);
 
-        phone.Drag(Right, Left);
+        phone.Drag((shutter + like) / 2, (shutter + like) / 2 + new Vector2(-400, 0));
         WaitFor("Two");
         phone.Tap("NextScene");
         WaitFor("Three");

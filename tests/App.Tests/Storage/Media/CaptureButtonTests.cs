@@ -90,6 +90,25 @@ public sealed class CaptureButtonTests : IDisposable
     }
 
     [Fact]
+    public void AFullDiskIsNamedAndTheNextVideoStillHasItsSound()
+    {
+        var recorder = new FullDiskRecorder();
+        Show(RecordingModes.ScreenshotAndScreenvideo, recorder);
+        var hum = AudioClip.FromSamples([.. Enumerable.Range(0, 8000).Select(i => 0.5f * MathF.Sin(i * 0.3f))], 8000);
+        phone.World.Add(new SceneObject("Hum", new AudioSource { Clip = hum, Loop = true, PlayOnEnable = true }));
+
+        phone.Hold("Capture", seconds: 0.8);
+        phone.WaitUntil(() => results.Count == 1);
+        Assert.True(results[0] is { Path: null, Preview: not null, Failure: CaptureFailure.NoSpace }, $"{results[0]}");
+
+        recorder.IsFull = false;
+        phone.Hold("Capture", seconds: 0.8);
+        phone.WaitUntil(() => results.Count == 2);
+        Assert.Equal(CaptureFailure.None, results[1].Failure);
+        Assert.True(phone.Await(VideoFile.ProbeAsync(results[1].Path!)).Value!.HasSound);
+    }
+
+    [Fact]
     public void TheFrameRecorderKeepsTheShapeOfTheScreen()
     {
         Show(RecordingModes.ScreenshotAndScreenvideo, new FrameScreenRecorder());
@@ -133,5 +152,23 @@ public sealed class CaptureButtonTests : IDisposable
         phone.Run(() => Singletons.GetScreenManager().SetRoot(Screens.StartupOverview));
         phone.Open("Shutter");
         return button;
+    }
+
+    /// <summary>Writes its next video onto a disk that has no room left, until told otherwise.</summary>
+    private sealed class FullDiskRecorder : Mp4ScreenRecorder
+    {
+        public bool IsFull { get; set; } = true;
+
+        protected override string NewPath()
+        {
+            var path = base.NewPath();
+            if (IsFull)
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                File.CreateSymbolicLink(path + ".picture.part", "/dev/full");
+            }
+
+            return path;
+        }
     }
 }

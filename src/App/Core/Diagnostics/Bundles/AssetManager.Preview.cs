@@ -3,7 +3,10 @@ namespace MV.Core.Diagnostics.Bundles;
 // The list of what the loaded bundle offers.
 public sealed partial class AssetManager
 {
-    public const string NoPreview = "No Bundle Library Preview loaded";
+    private static readonly TextGroup Texts = new("bundle_tool");
+
+    /// <summary>In the language of the phone, like everything else a tester reads on it.</summary>
+    public static string NoPreview => Texts["none_listed"].Text;
 
     public Text? LibraryPreviewBundleHeader { get; init; }
 
@@ -27,13 +30,15 @@ public sealed partial class AssetManager
 
         MvLog.Log("Found config asset");
         var config = BundleConfigurationObject.Of(bundle);
-        LibraryPreviewBundleHeader?.Value = $"Bundle: {config.BundleName}{(config.IsActive ? " (aktiviert)" : " (inaktiv)")}";
+        LibraryPreviewBundleHeader?.Value =
+            Texts[config.IsActive ? "bundle_active" : "bundle_inactive"].Text.Replace("$name$", config.BundleName);
         LibraryPreviewContainerTransform?.DestroyChildren();
         foreach (var product in config.ProductConfigurations)
         {
             var row = LibraryPreviewItem?.Create(LibraryPreviewContainerTransform);
             row?.GetInChildren<Image>()?.Texture = product.PreviewImage;
-            row?.GetInChildren<Text>()?.Value = $"{product.Name} (ID: {product.ProductId} Type: {product.ContentType}) ";
+            row?.GetInChildren<Text>()?.Value = Texts["product"].Text
+                .Replace("$name$", product.Name).Replace("$id$", product.ProductId).Replace("$type$", $"{product.ContentType}");
         }
     }
 

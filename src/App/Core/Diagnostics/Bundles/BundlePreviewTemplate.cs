@@ -13,7 +13,7 @@ internal static class BundlePreviewTemplate
         var tool = new AssetManager
         {
             CurrentPackageName = Form.Field("CurrentPackageName", Texts["name"]),
-            LibraryPreviewBundleHeader = Labels.Label(AssetManager.NoPreview),
+            LibraryPreviewBundleHeader = Labels.Label(Texts["none_listed"]),
             LibraryPreviewContainerTransform = Layout.Column(Space.Tiny),
             LibraryPreviewItem = new Template("Product", () =>
                 Layout.Row(Space.Small, Pictures.Tile().Sized(Sizes.Avatar, Sizes.Avatar), Labels.Caption("").Growing())),

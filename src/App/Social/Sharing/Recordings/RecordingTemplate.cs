@@ -13,7 +13,7 @@ internal static class RecordingTemplate
         {
             ScreenshotPreview = SceneObject.Ui("Still").Add(new Image()).Hidden(),
             VideoPlayer = VideoTemplates.Player(),
-            ScreenHeader = Layout.Row(0, back).Named("Header").Padded(Space.Margin).DockedTop(),
+            ScreenHeader = Layout.Row(0, back).Named("Header").Padded(Space.Margin).DockedTop().BelowNotch(),
             BtnBackLower = Buttons.Round("arrow-left", size: Sizes.Control),
             BtnSaveLocally = Buttons.Round("download", size: Sizes.Control),
             BtnShareExternal = Buttons.Round("share-2", size: Sizes.Control),
@@ -34,6 +34,7 @@ internal static class RecordingTemplate
                     Layout.Spacer(),
                     screen.BtnShareInApp.Bind(screen.ShareInApp))
                 .Padded(new Insets(Left: Space.Margin, Right: Space.Margin, Bottom: Space.Huge))
-                .DockedBottom());
+                .DockedBottom()
+                .AboveGestureBar());
     }
 }

@@ -25,6 +25,7 @@ internal static class ViewRecordingTemplate
                         Buttons.Round("share-2", screen.ShareExternal),
                         Buttons.Round("send", screen.ShareInApp)))
                 .Padded(Space.Margin)
-                .DockedTop());
+                .DockedTop()
+                .BelowNotch());
     }
 }

@@ -25,10 +25,11 @@ public partial class Mp4ScreenRecorder : MvScreenRecorder
     {
         MvLog.Log("Mp4ScreenRecorder - Starting the MP4 recording");
         Abandon();
-        ExportError = null;
+        (ExportError, Failure) = (null, MediaFailure.None);
         if ((ViewerScreen.Instance.GetArCamera() is { IsRunning: true } arCamera ? arCamera : Camera.Main) is not { } camera)
         {
             MvLog.LogError("Mp4ScreenRecorder - There is no camera to record");
+            Failure = MediaFailure.Unknown;
             return;
         }
 
@@ -61,7 +62,8 @@ public partial class Mp4ScreenRecorder : MvScreenRecorder
 
     protected override void OnDestroy() => Abandon();
 
-    private static string NewPath() => Path.Combine(
+    /// <summary>Where the next video goes: a new file in the folder of recordings.</summary>
+    protected virtual string NewPath() => Path.Combine(
         World.Current.Services.Get<IDevice>().DataFolder,
         StorageManager.RecordingsFolder,
         $"recording_{Time.Now.ToString("yyyy_MM_dd_HH_mm_ss_fff", CultureInfo.InvariantCulture)}.mp4");
@@ -97,7 +99,7 @@ public partial class Mp4ScreenRecorder : MvScreenRecorder
         if ((ExportError = finishing.Result.Error) is { } error)
         {
             Log.Error($"Mp4ScreenRecorder - {error}");
-            NeverRecordAudio = true;
+            Failure = finishing.Result.Cause;
         }
 
         writer = null;

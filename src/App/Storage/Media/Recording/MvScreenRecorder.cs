@@ -1,3 +1,5 @@
+using MV.Engine.Media;
+
 namespace MV.Storage.Media.Recording;
 
 /// <summary>Makes the video for the capture button.</summary>
@@ -6,14 +8,10 @@ public abstract class MvScreenRecorder : Component
     /// <summary>Some frames after the stop, on the main thread: the video's path, or null when there is none.</summary>
     public event Action<string?>? RecordingFinished;
 
-    public bool RecordAudio
-    {
-        get => field && !NeverRecordAudio;
-        set;
-    }
+    public bool RecordAudio { get; set; }
 
-    /// <summary>After a failure, later videos are tried without sound.</summary>
-    protected bool NeverRecordAudio { get; set; }
+    /// <summary>Why the latest video could not be written; it says nothing about the next one.</summary>
+    public MediaFailure Failure { get; protected set; }
 
     public virtual void StartRecording()
     {

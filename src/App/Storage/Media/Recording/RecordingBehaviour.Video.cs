@@ -63,7 +63,7 @@ public sealed partial class RecordingBehaviour
         ShowRecording(false);
         RecordingTask = null;
         MvLog.Log("RecordingBehaviour - Stop recording");
-        stopCheck = Hub.After(RecorderPatienceSeconds, () => FinishVideo(path: null));
+        stopCheck = Hub.After(RecorderPatienceSeconds, () => FinishVideo(path: null, CaptureFailure.NoAnswer));
         recorder.StopRecording();
         MvLog.Log("RecordingBehaviour - Recording stopped");
     }
@@ -75,7 +75,10 @@ public sealed partial class RecordingBehaviour
         HideDuringLoading.ForEach(hidden => hidden.Active = !recording);
     }
 
-    private void FinishVideo(string? path)
+    private void FinishVideo(string? path) =>
+        FinishVideo(path, path is not null ? CaptureFailure.None : CaptureFailures.Of(ScreenRecorder?.Failure));
+
+    private void FinishVideo(string? path, CaptureFailure failure)
     {
         // Without a stop check, nobody is waiting: the report came after we had given up on it.
         if (stopCheck is null)
@@ -89,7 +92,7 @@ public sealed partial class RecordingBehaviour
         LastScreenVideoLocation = path;
         try
         {
-            Report(path, (long)(_passedTime * 1000));
+            Report(path, (long)(_passedTime * 1000), failure);
         }
         finally
         {

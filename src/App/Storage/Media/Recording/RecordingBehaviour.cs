@@ -134,13 +134,20 @@ public sealed partial class RecordingBehaviour : Component, IPressHandler
         }
     }
 
-    private void Report(string? path, long lengthInMs) =>
-        CaptureFinished?.Invoke(new VideoCaptureResult(path, LastScreenshot, lengthInMs, DeviceOrientationOnStart));
+    private void Report(string? path, long lengthInMs, CaptureFailure failure = CaptureFailure.None) =>
+        CaptureFinished?.Invoke(new VideoCaptureResult(path, LastScreenshot, lengthInMs, DeviceOrientationOnStart)
+        {
+            Failure = LastScreenshot is null ? CaptureFailure.NoStill : failure,
+        });
 
     /// <param name="Path">Null for a screenshot, and for a video that could not be written.</param>
     /// <param name="Preview">The still taken at the start, at the size of the screen.</param>
     /// <param name="VideoLengthInMs">0 for a screenshot.</param>
     /// <param name="DeviceOrientationOnStart">The picture itself is never turned.</param>
     public sealed record VideoCaptureResult(
-        string? Path, Texture? Preview, long VideoLengthInMs, DeviceOrientation DeviceOrientationOnStart);
+        string? Path, Texture? Preview, long VideoLengthInMs, DeviceOrientation DeviceOrientationOnStart)
+    {
+        /// <summary>Why the capture, or its video, is missing.</summary>
+        public CaptureFailure Failure { get; init; }
+    }
 }

@@ -72,7 +72,7 @@ public static class VideoTemplates
             .Backed(Palette.Ink.WithAlpha(0.8f), Rounding.Full)
             .DockedBottom(Sizes.Control, new Insets(Left: Space.Margin, Right: Space.Margin, Bottom: Space.Huge));
         screen.PlaybackBars.Add(playback);
-        return Layout.Box(CameraControls.Header(CameraControls.Back(screen), title: ""), playback);
+        return Layout.Box(CameraControls.FloatingHeader(CameraControls.Back(screen), title: ""), playback);
     }
 
     private static SceneObject PauseButton(VideoPlayer player)

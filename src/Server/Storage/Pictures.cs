@@ -1,0 +1,51 @@
+using SkiaSharp;
+using static MV.Server.Storage.FileKind;
+
+namespace MV.Server.Storage;
+
+/// <summary>The kinds that hold a picture take only a PNG or JPEG that decodes, and are served as one.</summary>
+internal static class Pictures
+{
+    /// <summary>Well above a phone's screen and camera.</summary>
+    private const int MaxSide = 8192;
+    private const long MaxPixels = 24_000_000;
+
+    private static readonly FileKind[] Kinds =
+    [
+        UserImage, UserImageThumbnail, MarkerImage, MarkerImageProcessed, MarkerImageThumbnail, BugReportScreenshot,
+        PublicScreenshot, PublicScreenshotPreview, PublicScreenVideoPreview,
+        LibraryItemPreview, LibraryCategoryPreview, SkinPreview, ActionButtonPreview,
+    ];
+
+    private static readonly FileKind[] Videos = [PublicScreenVideo, LibraryItemVideo];
+
+    public static bool IsPictureKind(FileKind kind) => Kinds.Contains(kind);
+
+    /// <summary>Decodes it whole, so that a file that only starts like a picture is found out.</summary>
+    public static bool Decodes(string path)
+    {
+        using var codec = SKCodec.Create(path);
+        if (codec is not { EncodedFormat: SKEncodedImageFormat.Png or SKEncodedImageFormat.Jpeg }
+            || codec.Info is not { Width: > 0 and <= MaxSide, Height: > 0 and <= MaxSide } size
+            || (long)size.Width * size.Height > MaxPixels)
+        {
+            return false;
+        }
+
+        using var pixels = new SKBitmap(size.WithColorType(SKColorType.Rgba8888));
+        return codec.GetPixels(pixels.Info, pixels.GetPixels()) == SKCodecResult.Success;
+    }
+
+    /// <summary>
+    /// The type that the file is served with: that of its kind, for the pictures by their first bytes, and never one that
+    /// a browser would run.
+    /// </summary>
+    public static string TypeOf(FileKind kind, ReadOnlySpan<byte> start) => kind switch
+    {
+        _ when Videos.Contains(kind) => "video/mp4",
+        _ when !IsPictureKind(kind) => "application/octet-stream",
+        _ when start.StartsWith((ReadOnlySpan<byte>)[0x89, (byte)'P', (byte)'N', (byte)'G']) => "image/png",
+        _ when start.StartsWith((ReadOnlySpan<byte>)[0xFF, 0xD8, 0xFF]) => "image/jpeg",
+        _ => "application/octet-stream",
+    };
+}

@@ -1,0 +1,62 @@
+using MV.Core;
+using MV.Models.Storage;
+using MV.Storage;
+using MV.Tests.Support;
+
+namespace MV.App.Tests.Storage;
+
+/// <summary>A phone behind a link that is slow, or that stops answering.</summary>
+public sealed class SlowLinkTests : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(2);
+
+    private readonly TestBackEnd backEnd = new(withSamples: false);
+    private readonly FaultyProxy link;
+    private readonly TestPhone phone;
+
+    public SlowLinkTests()
+    {
+        link = backEnd.AddProxy();
+        phone = TestPhone.As(backEnd.NewAccount(), backEnd);
+        phone.World.Services.Add(DeploymentSettings.Current with { RequestPatience = Patience });
+    }
+
+    private static StorageManager Store => Singletons.StorageManager;
+
+    private static string PostRoute => new Uri(MvConstants.StoragePostFile).AbsolutePath;
+
+    public void Dispose()
+    {
+        phone.Dispose();
+        backEnd.Dispose();
+    }
+
+    [Fact]
+    public void AnUploadTakesAsLongAsItKeepsMovingAndOneThatStallsIsTriedAgainWhileTheAppRuns()
+    {
+        // Two seconds of patience, and some five seconds on the link.
+        var large = NewFile(size: 8 << 20);
+        link.Choose = path => path.StartsWith(PostRoute) ? Fault.Throttled : Fault.None;
+        var accepted = false;
+        phone.Run(Store.UploadFile(large, sent => accepted = sent));
+        Assert.True(accepted);
+
+        var stalled = NewFile(size: 1000);
+        link.Choose = path => path.StartsWith(PostRoute) ? Fault.Silent : Fault.None;
+        phone.Run(() => Store.UploadFileQueued(stalled));
+        phone.WaitForText("An upload is waiting for the connection.");
+        Assert.Equal(1, Store.WaitingUploads);
+
+        link.Heal();
+        phone.WaitUntil(() => Store is { WaitingUploads: 0, IsUploading: false }, "the next attempt");
+        Store.ClearLocalFiles(null);
+        var fetched = phone.Answer<MvFile?>(done => Store.GetFileAsync(new MvFileInfo(stalled), done));
+        Assert.Equal(stalled.ContentAsBytes, fetched?.ContentAsBytes);
+    }
+
+    private static MvFile NewFile(int size)
+    {
+        var id = $"{Singletons.AuthenticationManager.GetCurrentUser()!.ContentViewerId}_{Guid.NewGuid()}";
+        return new MvFile(EnumSubFolders.MarkerContent, id, [.. Enumerable.Range(0, size).Select(i => (byte)i)]);
+    }
+}
