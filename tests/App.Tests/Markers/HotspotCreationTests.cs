@@ -91,6 +91,15 @@ public sealed class HotspotCreationTests : SampleHotspots
         Assert.Equal(Screens.CreatorCropScreen, Phone.Screen);
     }
 
+    [Fact]
+    public void AGuestIsAskedToSignUpBeforeMakingAHotspot()
+    {
+        using var guest = TestPhone.AsGuest();
+        guest.Open(Screens.SpotLibrary);
+        guest.Go("CreateHotspot", Screens.StartupOverview);
+        Assert.False(Singletons.GameManager.IsHotSpotCreationMode);
+    }
+
     /// <summary>A grey wall, or one with black stripes, which have all the detail and contrast that a picture needs.</summary>
     private static Texture Painted(int width, int height, bool striped) => new(width, height,
     [

@@ -21,9 +21,14 @@ internal static class HotspotCreation
 
     private static GenericScreenmanager ScreenManager => Singletons.GameManager.ScreenManager;
 
-    /// <summary>Asks where the picture comes from.</summary>
+    /// <summary>Asks where the picture comes from. A guest is asked to sign up first.</summary>
     public static void Begin()
     {
+        if (!Membership.Require())
+        {
+            return;
+        }
+
         Singletons.GameManager.SetHotspotCreationMode(true);
         Origin.Value = ScreenManager.Entries.Count > 0 ? ScreenManager.Entries[^1].Name : null;
         ScreenManager.PushPanel(Screens.HotspotPicture);
