@@ -80,11 +80,18 @@ public sealed class HotspotCreationTests : SampleHotspots
     }
 
     [Fact]
-    public void APhotoFromTheCameraCanBeTriedAgainAfterTheBackEndWasAway()
+    public void APhotoFromTheCameraThatIsLeftUnnamedIsNotKeptAndCanBeTriedAgainAfterTheBackEndWasAway()
     {
         UseOwnBackEnd();
+        var before = MiasMarkers;
         OpenSpots();
         ChoosePicture("PickImageFromCamera", "Shutter");
+        Phone.Go("Crop", Screens.MarkerDetailsEdit);
+        Assert.Equal(before + 1, MiasMarkers);
+        Phone.Back();
+        Phone.WaitForScreen(Screens.CreatorCropScreen);
+        Phone.WaitUntil(() => MiasMarkers == before && Registry.GetSpots().Count == before);
+
         BackEnd.Stop();
         Phone.Tap("Crop");
         Phone.WaitForText(new TextKey("InAppMessages", "DataCouldNotBeSent").Text);

@@ -104,7 +104,8 @@ internal static class HotspotCreation
     /// <summary>The crop stays below the pages that follow, so that another cut-out can be tried.</summary>
     private static IEnumerator Upload(Texture cutOut)
     {
-        var picture = cutOut.EncodePng();
+        // A photo keeps well as a JPEG, which is small enough to be sent whole for its rating.
+        var picture = cutOut.EncodeJpeg(quality: 90);
         cutOut.Dispose();
         ScreenManager.ShowLoadingPanel(Texts["rating"].Text);
         var made = false;
