@@ -45,6 +45,8 @@ internal sealed class MarkersChapter : Chapter
         InSpots($"{Screens.CreatorAdmin}.story", ShowStory),
         InSpots($"{Screens.CreatorAdmin}.hotspot", phone => WalkUpTo(phone, "Front door")),
         InSpots($"{Screens.CreatorAdmin}.friends-hotspot", phone => WalkUpTo(phone, "Record player")),
+        InSpots($"{Screens.CreatorAdmin}.awaiting", phone => phone.Open(Screens.CreatorAdmin,
+            new Ar.Viewer.MainScreenArgs { HotSpot = Registry.GetMarkerById(MiasDoor) })),
         Exhibit.Pushed(Screens.SpotLibrary).ForNewcomer(),
         Exhibit.Pushed(Screens.FriendHotspotInvite, () => new FriendData()),
         Exhibit.Pushed(Screens.MyEmptyHotspot),
@@ -74,9 +76,9 @@ internal sealed class MarkersChapter : Chapter
             using var picture = ReferencePicture.Bloom.Paint();
             ((MarkerDetailsScreen)Top).LoadMarkerPreview(Convert.ToBase64String(picture.EncodePng()));
         }),
-        new(Screens.ShareNewSpot, phone =>
+        InSpots(Screens.ShareNewSpot, phone =>
         {
-            phone.Open(Screens.ShareNewSpot);
+            phone.Open(Screens.ShareNewSpot, MiasDoor);
             phone.Tap("Leo");
         }),
         Exhibit.Pushed(Screens.Barcode),
