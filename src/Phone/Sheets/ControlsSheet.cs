@@ -45,6 +45,8 @@ internal sealed class ControlsSheet(SimulatedPhone phone) : Sheet(phone)
                 !Phone.Place.LightsOn, off => Phone.Place.LightsOn = !off),
             ActionTile("ResetPose", "locate-fixed", Say["Reset the pose", "Zurück zum Start"],
                 () => Close(Phone.Place.Pose.Reset)),
+            ActionTile("GoToCode", "qr-code", Say["Go to the code on the wall", "Zum Code an der Wand gehen"],
+                () => Close(Phone.Place.Pose.GoToCode)),
             ActionTile("AppPermissions", "shield-check", Say["App permissions", "App-Berechtigungen"],
                 () => Close(Phone.Device.OpenAppSettings))),
         Caption(Say["Go to a marker picture", "Zu einem Markerbild gehen"]),

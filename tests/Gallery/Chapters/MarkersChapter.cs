@@ -1,6 +1,7 @@
 using MV.Engine.Platform.Tracking;
 using MV.Engine.Ui;
 using MV.Markers;
+using MV.Markers.Barcode;
 using MV.Markers.Content;
 using MV.Markers.Creation;
 using MV.Markers.Hotspots;
@@ -9,6 +10,7 @@ using MV.Markers.Story;
 using MV.Markers.Strips;
 using MV.Models.Markers;
 using MV.Models.Users;
+using MV.Phone.Place.Scenery;
 using MV.Widgets.Paging;
 
 namespace MV.Gallery.Chapters;
@@ -88,6 +90,17 @@ internal sealed class MarkersChapter : Chapter
         }),
         Exhibit.Pushed(Screens.Barcode),
         Exhibit.Pushed(Screens.Barcode).Inset(),
+        new($"{Screens.Barcode}.read", phone =>
+        {
+            phone.Open(Screens.Barcode);
+            phone.Phone.Place.Pose.GoToCode();
+            phone.WaitForText(Courtyard.CodeText);
+        }),
+        new($"{Screens.Barcode}.unreadable", phone =>
+        {
+            phone.Open(Screens.Barcode);
+            ((BarcodeScreen)Top).ScannedText.InitializeRaw(new TextKey("barcode", "unreadable").Text);
+        }),
     ];
 
     private static MarkerManager Registry => ViewerScreen.Instance.MarkerManager;
