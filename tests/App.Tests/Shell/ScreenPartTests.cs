@@ -55,14 +55,14 @@ public sealed class ScreenPartTests : IDisposable
     public void APartMovesOutOfAnInsetOnceHoweverOftenItIsAsked(bool lower, float y)
     {
         phone.Phone.Device.SafeArea = new Rect(0, 90, 1080, 1950);
-        var part = Layout.Box().Sized(100, 100).Pinned(Anchors.Center, y: 10)
+        var part = Layout.Box().Sized(100, 100).Pinned(Anchors.Center, x: 40, y: 10)
             .Add(new SafeAreaMoveBehaviour { LowerSafeArea = lower });
 
         phone.Run(() => Stack.Object.With(part));
         phone.Step();
         part.Init();
 
-        Assert.Equal(y, part.RectTransform.AnchoredPosition.Y, tolerance: 0.01);
+        Assert.Equal(new Vector2(40, y), part.RectTransform.AnchoredPosition);
     }
 
     [Theory]

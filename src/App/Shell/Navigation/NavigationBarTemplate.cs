@@ -24,7 +24,7 @@ internal static class NavigationBarTemplate
             TabSelector = Selector().RectTransform,
             Buttons = buttons,
             Transition = new AnimateScreenScript { AnimationTime = 0.12f, Overhang = CreatorLift + Space.Large },
-            CoachMark = () => TutorialOverlay.On(buttons[2], CoachMarks.MakeScene, Texts["coach_create"], hintAbove: true).Object,
+            CoachMark = () => MakeSceneMark(buttons[AnimatedNavigationBar.CreatorTab]),
         };
         bar.TabSelector.Pivot = Anchors.Top;
         bar.TabSelector.AnchoredPosition = new Vector2(Display.Width / bar.Buttons.Count / 2, -SelectorInset);
@@ -46,6 +46,14 @@ internal static class NavigationBarTemplate
             .Carrying(new SafeAreaResize())
             .Carrying(bar.Transition)
             .Carrying(bar);
+    }
+
+    /// <summary>On the feed, where a first run starts, and not on every tab that shows the bar.</summary>
+    private static SceneObject MakeSceneMark(Button creator)
+    {
+        var mark = TutorialOverlay.On(creator, CoachMarks.MakeScene, Texts["coach_create"], hintAbove: true);
+        mark.ShownWhen = () => Singletons.GameManager.ScreenManager.GetCurrentPanel()?.Name == Screens.Feed;
+        return mark.Object;
     }
 
     private static SceneObject Selector() => Layout.Box()

@@ -1,6 +1,6 @@
 namespace MV.Shell.Navigation;
 
-/// <summary>Moves its rectangle up by the display's bottom inset, or down by the top one.</summary>
+/// <summary>Moves its rectangle up by the display's bottom inset, or down by the top one, and never sideways.</summary>
 public sealed class SafeAreaMoveBehaviour : Component
 {
     private Vector2? InitialPosition;
@@ -12,7 +12,7 @@ public sealed class SafeAreaMoveBehaviour : Component
         var screens = Singletons.GameManager.ScreenManager;
         InitialPosition ??= RectTransform.AnchoredPosition;
         var shift = LowerSafeArea ? screens.GetLowerSafeAreaScaled() : -screens.GetUpperSafeAreaScaled();
-        RectTransform.AnchoredPosition = new Vector2(0, InitialPosition.Value.Y + shift);
+        RectTransform.AnchoredPosition = InitialPosition.Value with { Y = InitialPosition.Value.Y + shift };
     }
 
     protected override void OnStart() => Init();

@@ -3,13 +3,32 @@ namespace MV.Shell.Tutorials;
 /// <summary>A coach mark: it sits on one control until the user has used that control once.</summary>
 public sealed class TutorialOverlay : Component
 {
+    /// <summary>Between the control's edge and the ring.</summary>
+    private const float RingGap = 9;
+
+    /// <summary>How many frames the hint keeps its place before it looks again at the controls round it.</summary>
+    private const int PlacingEvery = 15;
+
     private Button? trigger;
     private bool isInitialized;
+    private Rect placedFor;
+    private int framesToPlacing;
 
     /// <summary>The id under which the hub remembers the step.</summary>
     public required string TutorialIdentifier { get; init; }
 
     public RectTransform? Target { get; set; }
+
+    /// <summary>When the mark belongs to some screens only, as one on a bar that several screens share.</summary>
+    public Func<bool>? ShownWhen { get; set; }
+
+    private Image? Ring { get; init; }
+
+    private RectTransform? Bubble { get; init; }
+
+    private bool HintAbove { get; init; }
+
+    private bool FromRight { get; init; }
 
     /// <summary>
     /// A mark on <paramref name="control"/>, shown while the control can be used until it has been used once. The hint
@@ -22,7 +41,10 @@ public sealed class TutorialOverlay : Component
         return mark;
     }
 
-    /// <summary>A ring round the control, and a hint under or over it. It takes no touches.</summary>
+    /// <summary>
+    /// A ring round the control in its own shape, and a hint next to it that keeps clear of the screen's other controls. It
+    /// takes no touches.
+    /// </summary>
     public static TutorialOverlay Make(string identifier, Words hint, bool hintAbove = false, bool fromRight = false)
     {
         var ring = new Image
@@ -39,10 +61,18 @@ public sealed class TutorialOverlay : Component
             .Carrying(new LayoutItem { MaxWidth = 600 })
             .Pinned(Corner(hintAbove, fromRight), y: hintAbove ? Space.Tiny : -Space.Tiny);
         bubble.RectTransform.Pivot = Corner(!hintAbove, fromRight);
-        return Layout.Box(SceneObject.Ui("Ring", ring).Hidden(), bubble.Hidden())
+        var ringObject = SceneObject.Ui("Ring", ring).Filling(Insets.Symmetric(-RingGap, -RingGap));
+        return Layout.Box(ringObject.Hidden(), bubble.Hidden())
             .Named("CoachMark")
             .Filling()
-            .Add(new TutorialOverlay { TutorialIdentifier = identifier });
+            .Add(new TutorialOverlay
+            {
+                TutorialIdentifier = identifier,
+                Ring = ring,
+                Bubble = bubble.RectTransform,
+                HintAbove = hintAbove,
+                FromRight = fromRight,
+            });
     }
 
     /// <summary>A click on <paramref name="button"/>, or else on the target's first button, marks the step as taken.</summary>
@@ -93,16 +123,103 @@ public sealed class TutorialOverlay : Component
         }
 
         // A list may drop or hide the view that the mark points at, and a control that is off cannot be tried yet.
-        var isThere = Target.Exists() && Target.Object.IsActiveInWorld && trigger?.IsUsable != false;
+        var isThere = Target.Exists() && Target.Object.IsActiveInWorld && trigger?.IsUsable != false
+            && ShownWhen?.Invoke() != false;
         ShowChildren(isThere);
         if (isThere)
         {
+            var face = FaceOf(Target!);
             RectTransform.AnchorMin = RectTransform.AnchorMax = Anchors.Center;
-            RectTransform.Pivot = Target!.Pivot;
-            RectTransform.Size = Target.Size;
-            RectTransform.Position = Target.Position with { Z = 0 };
+            RectTransform.Pivot = face.transform.Pivot;
+            RectTransform.Size = face.transform.Size;
+            RectTransform.Position = face.transform.Position with { Z = 0 };
+            if (Ring is not null && face.image is not null)
+            {
+                Ring.Radius = Grown(face.image.Radius, RingGap);
+            }
+
+            PlaceHint(face.transform.WorldRect);
         }
     }
+
+    /// <summary>
+    /// What the user sees of the control: its first filled picture, such as the disc of a round button, or else the whole
+    /// control.
+    /// </summary>
+    private static (RectTransform transform, Image? image) FaceOf(RectTransform target)
+    {
+        var face = (target.Object.Get<Image>() is { } own ? [own] : new List<Image>())
+            .Concat(target.Object.GetAllInChildren<Image>(activeOnly: true))
+            .FirstOrDefault(image => image.Gradient is not null || image.Color.A > 0);
+        return face is null ? (target, null) : (face.RectTransform, face);
+    }
+
+    private static Corners Grown(Corners radius, float by) =>
+        new(radius.TopLeft + by, radius.TopRight + by, radius.BottomRight + by, radius.BottomLeft + by);
+
+    /// <summary>
+    /// Puts the hint beside the control on the side it prefers, at the first place where it covers no other control the
+    /// user could tap, moving past the controls in its way; on the other side when that side has no such place.
+    /// </summary>
+    private void PlaceHint(Rect control)
+    {
+        var size = Bubble?.Size ?? Vector2.Zero;
+        if (Bubble is null || size.X <= 0 || (control == placedFor && --framesToPlacing > 0))
+        {
+            return;
+        }
+
+        (placedFor, framesToPlacing) = (control, PlacingEvery);
+        var inTheWay = UiQuery.VisibleControls()
+            .Where(other => other.IsUsable && other != trigger && !other.Object.IsWithin(Object))
+            .Select(other => UiQuery.ScreenRect(other.Object))
+            .Where(other => !other.IsEmpty && !Covers(other, control))
+            .ToList();
+        var spot = Spots(control, size, HintAbove, inTheWay) ?? Spots(control, size, !HintAbove, inTheWay)
+            ?? Fit(new Rect(Start(control, size, FromRight), (HintAbove ? control.Top : control.Y - size.Y) + Gap(HintAbove), size.X, size.Y));
+        var mark = RectTransform.WorldRect;
+        Bubble.AnchorMin = Bubble.AnchorMax = Bubble.Pivot = Anchors.BottomLeft;
+        Bubble.AnchoredPosition = spot.Min - mark.Min;
+    }
+
+    /// <summary>The first clear place on one side: next to the control, then past each control in the way.</summary>
+    private Rect? Spots(Rect control, Vector2 size, bool above, List<Rect> inTheWay)
+    {
+        var y = above ? control.Top + Space.Tiny : control.Y - Space.Tiny - size.Y;
+        for (var tries = 0; tries < 8; tries++)
+        {
+            var row = new[] { Start(control, size, FromRight), Start(control, size, !FromRight), control.Center.X - size.X / 2 }
+                .Select(x => Fit(new Rect(x, y, size.X, size.Y)))
+                .ToList();
+            if (row.FirstOrDefault(spot => OnScreen(spot) && !inTheWay.Any(spot.Overlaps)) is { IsEmpty: false } clear)
+            {
+                return clear;
+            }
+
+            var blocking = inTheWay.Where(other => row.Any(other.Overlaps)).ToList();
+            if (blocking.Count == 0)
+            {
+                return null;
+            }
+
+            y = above ? blocking.Max(other => other.Top) + Space.Tiny : blocking.Min(other => other.Y) - Space.Tiny - size.Y;
+        }
+
+        return null;
+    }
+
+    private static float Gap(bool above) => above ? Space.Tiny : -Space.Tiny;
+
+    private static float Start(Rect control, Vector2 size, bool fromRight) => fromRight ? control.Right - size.X : control.X;
+
+    /// <summary>Slid sideways into the screen.</summary>
+    private static Rect Fit(Rect spot) => spot with { X = Math.Clamp(spot.X, 0, Math.Max(0, Canvas.Screen.Width - spot.Width)) };
+
+    private static bool OnScreen(Rect spot) => spot.Y >= 0 && spot.Top <= Canvas.Screen.Top;
+
+    /// <summary>A control that holds the marked one, such as a page that pages sideways, is not in the way.</summary>
+    private static bool Covers(Rect outer, Rect inner) =>
+        outer.X <= inner.X && outer.Y <= inner.Y && outer.Right >= inner.Right && outer.Top >= inner.Top;
 
     private static Vector2 Corner(bool top, bool right) => (top, right) switch
     {
