@@ -1,6 +1,7 @@
 using MV.Core;
 using MV.Models.Login;
 using MV.Shell;
+using MV.Shell.Tutorials;
 using MV.Tests.Support;
 using static MV.App.Tests.Ar.Cameras.CameraUse;
 
@@ -106,6 +107,38 @@ public sealed class FirstStartTests
         phone.WaitForText(Singletons.LocalizationManager.GetLocalizedValue("ErrorConnectionText", "InAppMessages"));
     }
 
+    [Theory]
+    [InlineData("en", "Make your first scene here", "View in your space", "Send it to a friend")]
+    [InlineData("de", "Hier baust du deine erste Szene", "Bei dir ansehen", "Schick es einem Freund")]
+    public void ACoachMarkRingsItsRoundControlAndItsHintCoversNoOtherControl(
+        string language, string plus, string view, string send)
+    {
+        using var phone = TestPhone.AsGuest(language: language);
+        phone.WaitForText(plus);
+        phone.WaitUntil(() => phone.CanTap(view));
+        phone.Step(20);
+
+        var mark = HintClearOfControls(phone, plus, except: "NavCreator");
+        var (ring, disc) = (mark.Object.Children[0].RectTransform.WorldRect, UiQuery.Find("NavCreator")!.RectTransform.WorldRect);
+        Assert.Equal(Corners.Full, mark.Object.Children[0].Require<Image>().Radius.TopLeft, tolerance: 100);
+        Assert.Equal(ring.Width, ring.Height, tolerance: 0.5);
+        Assert.True(ring.Width < disc.Width, $"The ring {ring} hugs the disc, not the whole slot {disc}.");
+
+        // The plus is where a first scene starts, on the feed; the other tabs keep their rows free.
+        phone.Run(() => Singletons.GetScreenManager().SetRoot(Screens.FriendInvitation));
+        phone.Wait(1);
+        Assert.False(phone.Shows(plus));
+
+        phone.Run(() => Singletons.GetScreenManager().SetRoot(Screens.Feed));
+        phone.WaitForText(plus);
+        phone.Tap("NavCreator");
+        phone.Place("AddLibraryItem", "Robot");
+        phone.Tap("PushCreatorViewer");
+        phone.WaitForText(send);
+        phone.Step(20);
+        HintClearOfControls(phone, send, except: "SendScene");
+    }
+
     [Fact]
     public void AGuestWhoReachesForTheChatIsAskedToLogInAndCanGoBack()
     {
@@ -117,6 +150,22 @@ public sealed class FirstStartTests
         phone.Tap("Abort");
         phone.WaitForScreen(Screens.Feed);
         phone.WaitUntil(() => phone.CanTap("NavHome"));
+    }
+
+    /// <summary>The coach mark that shows <paramref name="hint"/>, after checking that its bubble lies on no usable control.</summary>
+    private static TutorialOverlay HintClearOfControls(TestPhone phone, string hint, string except)
+    {
+        var text = UiQuery.VisibleTexts().First(text => text.PlainValue == hint);
+        var mark = text.Object.GetInParents<TutorialOverlay>()!;
+        var bubble = mark.Object.Children[1].RectTransform.WorldRect;
+        Assert.True(bubble.Intersect(Canvas.Screen) == bubble, $"The hint {bubble} lies within the screen.");
+        var covered = UiQuery.VisibleControls()
+            .Where(control => control.IsUsable && control.Object.Name != except && !control.Object.IsWithin(mark.Object))
+            .Where(control => UiQuery.ScreenRect(control.Object) is var rect && rect.Overlaps(bubble)
+                && !(rect.Intersect(bubble) == bubble))
+            .Select(control => control.Object.Name);
+        Assert.Empty(covered);
+        return mark;
     }
 
     [Theory]
