@@ -1,3 +1,4 @@
+using MV.Engine.Scene;
 using SkiaSharp;
 
 namespace MV.Engine.Rendering;
@@ -20,6 +21,7 @@ public partial class Texture
             return null;
         }
 
+        FrameCauses.Count("pictures decoded");
         var texture = new Texture(codec.Info.Width, codec.Info.Height);
         if (codec.GetPixels(texture.Info, texture.Address) != SKCodecResult.Success)
         {
