@@ -14,6 +14,12 @@ if (args is [BusyPhone.Switch, var folder, var backEnd, var partnerId, var partn
     return 0;
 }
 
+if (args is [CapturingPhone.Switch, var captureFolder, var captureBackEnd, var kind, var friendName])
+{
+    CapturingPhone.WorkUntilKilled(captureFolder, captureBackEnd, kind, friendName);
+    return 0;
+}
+
 var listed = BenchArea.All.Where(area => area.IsListed).ToList();
 var areas = listed.FindAll(area => args is [] || args.Contains(area.Name, StringComparer.OrdinalIgnoreCase));
 if (areas.Count == 0 || areas.Count < args.Length)

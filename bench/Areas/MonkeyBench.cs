@@ -5,8 +5,9 @@ using MV.Tests.Support;
 namespace MV.Bench.Areas;
 
 /// <summary>
-/// Random moves, as guests and as full users, half of them with a back-end that keeps failing. Two players have repeatable
-/// frames, and one of them plays its series twice; the others get their answers as late as the machine gives them.
+/// Random moves, as guests and as full users, half of them with a back-end that keeps failing. Three players have repeatable
+/// frames, the guest among them, so that what one finds comes back with its seed; one of them plays its series twice. The
+/// other gets its answers as late as the machine gives them.
 /// MONKEY_SEED picks another series and MONKEY_MOVES another length.
 /// </summary>
 internal sealed partial class MonkeyBench : BenchArea
@@ -19,7 +20,7 @@ internal sealed partial class MonkeyBench : BenchArea
         new(TestAccount.Mia, MeetsFaults: true, IsRepeatable: false),
         new(Tester, MeetsFaults: false, IsRepeatable: true),
         new(TestAccount.Zoe, MeetsFaults: true, IsRepeatable: true),
-        new(null, MeetsFaults: false, IsRepeatable: false),
+        new(null, MeetsFaults: false, IsRepeatable: true),
     ];
 
     private static readonly Player Replayed = Players[2];

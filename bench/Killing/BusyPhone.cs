@@ -44,6 +44,8 @@ internal sealed class BusyPhone : IDisposable
 
     public long ChatId => Hub.UserManager.CurrentUser.MessageRecipientId;
 
+    public AppDriver Driver => driver;
+
     /// <summary>Both halves of the chat's key pair, which only this phone's own user can read.</summary>
     public string KeyPair =>
         Storage.LoadCurrentUserFile<string>("rsaPublicKey") + Storage.LoadProtectedUserFile<string>("rsaPrivateKey");
@@ -86,7 +88,7 @@ internal sealed class BusyPhone : IDisposable
     /// <summary>Lets the app send and fetch what the kills have left. What is missing then counts as lost.</summary>
     public void CatchUp() => driver.TryWaitUntil(
         () => Hub.ChatManager is { IsInitialized: true, WorkerQueueIsActive: false, IsFetching: false }
-            && Journal is not { Count: > 0 },
+            && Journal is not { Count: > 0 } && !CapturingPhone.HasPendingCaptures,
         driver.Patience);
 
     public List<string> TextsWith(long chatId) =>

@@ -11,6 +11,7 @@ namespace MV.Bench.Killing;
 internal sealed class Victim : IDisposable
 {
     private const int LongestWorkMilliseconds = 700;
+    private const int FirstMomentsAfterSend = 100;
 
     /// <summary>One kill in so many falls into the start, while the app is picking up after the last one.</summary>
     private const int KillsPerEarlyOne = 5;
@@ -71,6 +72,41 @@ internal sealed class Victim : IDisposable
         process.Kill(entireProcessTree: true);
         process.WaitForExit();
         AcceptedRounds.AddRange(process.StandardOutput.ReadToEnd().Split().Where(line => Guid.TryParse(line, out _)));
+        Inspect();
+    }
+
+    /// <summary>Captures that the app took from the tap on "Send", by where the kill came.</summary>
+    public Dictionary<CaptureKill, int> AcceptedCaptures { get; } = new() { [CaptureKill.AfterSend] = 0, [CaptureKill.AfterPost] = 0 };
+
+    /// <summary>The picker offers friends only.</summary>
+    public TestAccount Account => account;
+
+    /// <summary>Sends a capture to the friend and kills the app on its way, at the point that <paramref name="kill"/> says.</summary>
+    public void StartAndKillDuringCapture(CaptureKill kill, Victim friend, Random random)
+    {
+        string[] arguments = [CapturingPhone.Switch, folder.Path, backEnd.AbsoluteUri, $"{kill}", friend.Account.UserName];
+        using var process = Process.Start(
+            new ProcessStartInfo("dotnet", [typeof(Victim).Assembly.Location, .. arguments]) { RedirectStandardOutput = true })!;
+        var awaited = kill == CaptureKill.AfterSend ? CapturingPhone.Sent : CapturingPhone.Posted;
+        string? line;
+        while ((line = process.StandardOutput.ReadLine()) is not null && line != awaited)
+        {
+        }
+
+        if (line is null)
+        {
+            throw new InvalidOperationException($"The app ended before it had {awaited} the capture.");
+        }
+
+        if (kill == CaptureKill.AfterSend)
+        {
+            Thread.Sleep(random.Next(FirstMomentsAfterSend));
+        }
+
+        process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+        AcceptedCaptures[kill]++;
+        Kills++;
         Inspect();
     }
 

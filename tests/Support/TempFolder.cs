@@ -30,6 +30,21 @@ public sealed class TempFolder : IDisposable
         }
     }
 
+    /// <summary>
+    /// <see cref="Mirror"/> of a phone that is running, as a kill at this moment would leave its folder: without the lock
+    /// that it holds, which a new start takes afresh.
+    /// </summary>
+    public static void Snapshot(string from, string to)
+    {
+        Directory.CreateDirectory(to).Delete(recursive: true);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories).Where(file => !file.EndsWith(".lock")))
+        {
+            var target = new FileInfo(System.IO.Path.Join(to, System.IO.Path.GetRelativePath(from, file)));
+            target.Directory!.Create();
+            File.Copy(file, target.FullName);
+        }
+    }
+
     public void Dispose()
     {
         try

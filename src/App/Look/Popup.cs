@@ -1,3 +1,4 @@
+using MV.Engine.Rendering;
 using MV.Shell.Dialogs;
 
 namespace MV.Look;
@@ -5,16 +6,32 @@ namespace MV.Look;
 /// <summary>The frames of screens that lie over a blurred, dimmed page. A tap beside the box does what Back does.</summary>
 public static class Popup
 {
-    private const float DialogWidth = 900;
     private const float SheetRise = 360;
 
-    /// <summary>A box in the middle of the screen, around a column of <paramref name="content"/>.</summary>
+    /// <summary>
+    /// Above the title and below the answers alike. The usual room of 180 below would read as something missing, since the
+    /// answers are part of the content here.
+    /// </summary>
+    private const float DialogMargin = Space.Huge;
+
+    /// <summary>
+    /// A box in the middle of the screen, around a column of <paramref name="content"/>: as wide as its widest part and as
+    /// tall as all of them, with <see cref="BlurOverlayBaseScreen.WidthPadding"/> and
+    /// <see cref="BlurOverlayBaseScreen.HeightPadding"/> added, and the content hanging from its top. A part wider than the
+    /// screen allows wraps instead.
+    /// </summary>
     public static SceneObject Dialog(BaseScreen screen, params ReadOnlySpan<Element> content)
     {
+        var (width, height, top) = (BlurOverlayBaseScreen.DefaultWidthPadding, 2 * DialogMargin, DialogMargin);
+        if (screen is BlurOverlayBaseScreen overlay)
+        {
+            (overlay.WidthPadding, overlay.HeightPadding, overlay.MarginTop) = (width, height, -top);
+        }
+
         var box = Box(screen, Space.Small, content)
-            .Padded(new Insets(Space.Large, Space.Huge, Space.Large, Space.Large))
+            .Padded(new Insets(width / 2, top, width / 2, height - top))
             .Backed(Palette.Surface, Rounding.Sheet)
-            .Sized(width: DialogWidth)
+            .Carrying(new LayoutItem { MaxWidth = Display.Width - 2 * Space.Margin })
             .Pinned(Anchors.Center)
             .Carrying(new Entrance(new Vector2(0, -Space.Huge)));
         return Dimmed(screen, box);

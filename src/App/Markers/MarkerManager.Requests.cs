@@ -165,6 +165,7 @@ public sealed partial class MarkerManager
         var marker = new Marker(targetId, CurrentUser.ContentViewerId, EnumMarkerType.Hotspot) { Name = name };
         marker.CreatedOnTicks = marker.LastUpdatedOnTicks = Time.UtcNow.Ticks;
         AddOrUpdateMarkerInDictionary(marker);
+        MadeHere.Add(targetId);
         AddMarkerTrackableIfNotExists(targetId, Storage.GetFileInfo(file).FullName);
         return true;
     }

@@ -9,6 +9,12 @@ public sealed partial class MarkerManager
     private MvApiRequest<SpotContainer>? GetMarkersRequest;
     private Routine? MarkerSyncProcess;
 
+    /// <summary>
+    /// Hotspots made on this device, whose times are the device's own until the back-end's copy is fetched: a clock that
+    /// runs ahead would otherwise keep every later change of the back-end from being fetched.
+    /// </summary>
+    private readonly HashSet<string> MadeHere = [];
+
     /// <summary>Ends the wait of <see cref="EnsureMarkersAreSyncedSync"/>.</summary>
     private bool SyncFlag;
 
@@ -96,6 +102,7 @@ public sealed partial class MarkerManager
     private void ResetSync()
     {
         GetMarkersRequest = null;
+        MadeHere.Clear();
         MarkersAreSynced = MarkersAreSyncing = LastSyncFailed = false;
         SyncFlag = true;
     }
@@ -134,7 +141,8 @@ public sealed partial class MarkerManager
 
         foreach (var entry in entries.ToList())
         {
-            if (GetMarkerById(entry.TargetId) is { } cached && cached.LastUpdatedOnTicks >= entry.ChangedAt)
+            if (GetMarkerById(entry.TargetId) is { } cached && cached.LastUpdatedOnTicks >= entry.ChangedAt
+                && (liveData is null || !MadeHere.Contains(entry.TargetId)))
             {
                 Enter(cached);
             }
@@ -181,6 +189,7 @@ public sealed partial class MarkerManager
         }
 
         marker.LastUpdatedOnTicks = entry.ChangedAt;
+        MadeHere.Remove(entry.TargetId);
         Enter(marker);
         SaveHotspots();
     }

@@ -1,6 +1,7 @@
 using MV.Models.Users;
 using MV.Shell.Start;
 using MV.Shell.Tutorials;
+using MV.Social.Sharing.Recordings;
 using MV.Storage.Device;
 using MV.Users.Account;
 
@@ -76,6 +77,7 @@ public sealed partial class ViewerScreen
         {
             ChatManager.EnsureChatIsInitialized(force: true, clearChat: true);
             ActivityManager.Initialize(loginData);
+            CapturePost.ResumeAll();
         }
 
         LoadTutorialSteps();

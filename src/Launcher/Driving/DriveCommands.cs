@@ -15,6 +15,7 @@ public sealed class DriveCommands
           walk FORWARD RIGHT    turn YAW PITCH         (metres and degrees; right and up are positive)
           wait SECONDS          wait screen NAME       wait text TEXT
           screen                texts                  buttons              quit
+          controls              (F1: the phone's own switches, and the marker pictures to go to)
         """;
 
     private const float LongestWait = 3600;
@@ -133,6 +134,10 @@ public sealed class DriveCommands
                 break;
             case "shot":
                 driver.Shot(Given(arguments, "FILE.png"));
+                break;
+            case "controls" when arguments is "":
+                driver.Phone.ToggleControls();
+                driver.Step(2);
                 break;
             case "quit" when arguments is "":
                 driver.Phone.Device.Quit();

@@ -65,6 +65,13 @@ public sealed class PhonePose
         Stand(print.Position + away * picture.Size.X * ViewingDistance, print.Position);
     }
 
+    /// <summary>Stands where the code on the wall fills the middle of the screen.</summary>
+    public void GoToCode()
+    {
+        var sheet = Site.CodePose;
+        Stand(sheet.Position + sheet.Up * Site.CodeSide * ViewingDistance, sheet.Position);
+    }
+
     private void Stand(Vector3 at, Vector3 lookingAt)
     {
         var gaze = (lookingAt - at).Normalized;

@@ -30,6 +30,9 @@ public sealed class SimulatedPlace
 
     internal Hangings Hangings { get; } = new();
 
+    /// <summary>A photo was put up or taken down.</summary>
+    public event Action? HungPicturesChanged;
+
     /// <summary>
     /// An app starts tracking long before it shows the camera. With this set, tracking does without the scenery until that is
     /// prepared or can be seen.
@@ -81,7 +84,16 @@ public sealed class SimulatedPlace
 
         scenery?.AddChild(print);
         ApplyLight();
+        HungPicturesChanged?.Invoke();
         return printed;
+    }
+
+    internal void TakeDown(string name)
+    {
+        if (Hangings.Take(name))
+        {
+            HungPicturesChanged?.Invoke();
+        }
     }
 
     internal void BuildSceneryWhenDue()

@@ -45,13 +45,37 @@ internal sealed class ControlsSheet(SimulatedPhone phone) : Sheet(phone)
                 !Phone.Place.LightsOn, off => Phone.Place.LightsOn = !off),
             ActionTile("ResetPose", "locate-fixed", Say["Reset the pose", "Zurück zum Start"],
                 () => Close(Phone.Place.Pose.Reset)),
+            ActionTile("GoToCode", "qr-code", Say["Go to the code on the wall", "Zum Code an der Wand gehen"],
+                () => Close(Phone.Place.Pose.GoToCode)),
             ActionTile("AppPermissions", "shield-check", Say["App permissions", "App-Berechtigungen"],
                 () => Close(Phone.Device.OpenAppSettings))),
         Caption(Say["Go to a marker picture", "Zu einem Markerbild gehen"]),
-        SceneObject.Ui("Markers", new GridLayout { Columns = MarkersARow, CellAspectRatio = 1, Spacing = Gap })
-            .Holding([.. ReferencePicture.All.Concat(Phone.Place.HungPictures).Select(MarkerButton)]));
+        FillMarkers(SceneObject.Ui("Markers", new GridLayout { Columns = MarkersARow, CellAspectRatio = 1, Spacing = Gap })));
 
-    protected override void OnDestroy() => Object.GetAllInChildren<Image>().ForEach(image => image.Texture?.Dispose());
+    /// <summary>A photo that the app puts up while the sheet is open joins it.</summary>
+    protected override void OnStart() => Phone.Place.HungPicturesChanged += Refill;
+
+    protected override void OnDestroy()
+    {
+        Phone.Place.HungPicturesChanged -= Refill;
+        Object.GetAllInChildren<Image>().ForEach(image => image.Texture?.Dispose());
+    }
+
+    private void Refill()
+    {
+        if (Object.Find("Markers") is { } grid)
+        {
+            grid.Children.ToList().ForEach(button =>
+            {
+                button.Get<Image>()?.Texture?.Dispose();
+                button.DestroyNow();
+            });
+            FillMarkers(grid);
+        }
+    }
+
+    private SceneObject FillMarkers(SceneObject grid) =>
+        grid.Holding([.. ReferencePicture.All.Concat(Phone.Place.HungPictures).Select(MarkerButton)]);
 
     private SceneObject MarkerButton(ReferencePicture marker) => SceneObject.Ui(marker.Title,
         new Image { Texture = marker.Paint(), Radius = 20 },

@@ -193,7 +193,7 @@ internal static class MarkerRoutes
     {
         var items = call.Accept(call.Body<NewPlacement>().ContentItems);
         var marker = Visible(call);
-        var placement = call.Db.AddPlacement(marker, call.Me, comment: "", items);
+        var placement = call.Db.AddPlacement(marker, call.Me, CommentOf(items), items);
         call.Notify(call.Db.User(marker.OwnerId), ActivityType.HotSpotAssigned, $"{marker.Id}");
         return Present(call, placement);
     }
@@ -215,6 +215,10 @@ internal static class MarkerRoutes
         call.Notify(friend, ActivityType.PleaseCreateAHotSpot);
         return true;
     }
+
+    /// <summary>A placement is called by its first text, which the story and the spot show as its comment.</summary>
+    private static string CommentOf(List<ContentItem> items) =>
+        items.Find(item => item.Type == ContentType.Text && !string.IsNullOrWhiteSpace(item.Content))?.Content?.Trim() ?? "";
 
     private static object Present(Call call, Placement placement) => new
     {

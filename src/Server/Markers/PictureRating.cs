@@ -16,8 +16,8 @@ internal static class PictureRating
 
     private const int JudgedSide = 256;
 
-    /// <summary>More than a phone's camera takes; a bigger picture is more likely meant to exhaust the back-end.</summary>
-    private const long MostPixels = 50_000_000;
+    /// <summary>As many as the file store takes in a picture; a bigger one is more likely meant to exhaust the back-end.</summary>
+    private const long MostPixels = 24_000_000;
 
     /// <summary>A step in brightness, out of 255, from one pixel to the next that counts as an edge.</summary>
     private const int EdgeStep = 24;

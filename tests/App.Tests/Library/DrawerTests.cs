@@ -33,6 +33,23 @@ public sealed class DrawerTests : LibraryTest
     }
 
     [Fact]
+    public void OnANotchedPhoneItsBodySinksIntoTheBottomInsetAsItCloses()
+    {
+        Phone.Phone.Device.SafeArea = new Rect(0, 90, 1080, 1950);
+        Phone.Restart();
+        Phone.WaitForStartUp();
+        OpenCreator();
+
+        var body = Drawer.LibraryBody;
+        GoTo(Open);
+        Assert.Equal(-Drawer.LibraryBodyDefaultPosition, body.AnchoredPosition.Y, 0.5f);
+        GoTo(Closed);
+        Assert.Equal(-Drawer.LibraryBodyDefaultPosition - 90, body.AnchoredPosition.Y, 0.5f);
+        GoTo(Full);
+        Assert.Equal(2160 - 84 - 120 - 90, Drawer.ValidEndstates[Full], 0.5f);
+    }
+
+    [Fact]
     public void ItReportsLeavingAndReachingItsEnds()
     {
         var heard = new List<string>();

@@ -67,7 +67,17 @@ public sealed class LibraryServiceTests
         var answers = new List<LibItem?>();
         var args = new LibraryPickScreenArgs(PickedAction: answers.Add);
 
+        // The categories arrive one a frame.
         phone.Open(Screens.Library, args);
+        var panels = phone.World.Root.GetInChildren<LibraryPickScreen>()!.ModelCategories.Values;
+        phone.WaitUntil(() => panels.Any(panel => panel.Object.Active));
+        var shown = new List<int>();
+        for (var frame = 0; frame < 3; frame++, phone.Step())
+        {
+            shown.Add(panels.Count(panel => panel.Object.Active));
+        }
+
+        Assert.Equal([1, 2, 3], shown);
         phone.Fill("SearchBar", "lib");
         phone.WaitForText("Nothing found");
         phone.Fill("SearchBar", "ROBO");

@@ -80,15 +80,31 @@ public sealed class HotspotCreationTests : SampleHotspots
     }
 
     [Fact]
-    public void APhotoFromTheCameraCanBeTriedAgainAfterTheBackEndWasAway()
+    public void APhotoFromTheCameraThatIsLeftUnnamedIsNotKeptAndCanBeTriedAgainAfterTheBackEndWasAway()
     {
         UseOwnBackEnd();
+        var before = MiasMarkers;
         OpenSpots();
         ChoosePicture("PickImageFromCamera", "Shutter");
+        Phone.Go("Crop", Screens.MarkerDetailsEdit);
+        Assert.Equal(before + 1, MiasMarkers);
+        Phone.Back();
+        Phone.WaitForScreen(Screens.CreatorCropScreen);
+        Phone.WaitUntil(() => MiasMarkers == before && Registry.GetSpots().Count == before);
+
         BackEnd.Stop();
         Phone.Tap("Crop");
         Phone.WaitForText(new TextKey("InAppMessages", "DataCouldNotBeSent").Text);
         Assert.Equal(Screens.CreatorCropScreen, Phone.Screen);
+    }
+
+    [Fact]
+    public void AGuestIsAskedToSignUpBeforeMakingAHotspot()
+    {
+        using var guest = TestPhone.AsGuest();
+        guest.Open(Screens.SpotLibrary);
+        guest.Go("CreateHotspot", Screens.StartupOverview);
+        Assert.False(Singletons.GameManager.IsHotSpotCreationMode);
     }
 
     /// <summary>A grey wall, or one with black stripes, which have all the detail and contrast that a picture needs.</summary>

@@ -16,6 +16,14 @@ namespace MV.App.Tests.Markers;
 
 public sealed class HotspotViewTests : SampleHotspots
 {
+    /// <summary>Through the phone's controls, to where the picture of the hotspot hangs.</summary>
+    private void WalkUpTo(string title)
+    {
+        Phone.WaitUntil(() => Phone.Phone.Place.HungPictures.Any(picture => picture.Title == title));
+        Phone.Phone.ToggleControls();
+        Phone.Tap(title);
+    }
+
     private List<AugmentableContent> ShownContent => Phone.World.Root.GetAllInChildren<AugmentableContent>(activeOnly: true);
 
     [Fact]
@@ -52,6 +60,35 @@ public sealed class HotspotViewTests : SampleHotspots
             Assert.False(root.HasError);
             return Assert.Single(root.Items);
         }
+    }
+
+    [Fact]
+    public void WhatIsGoneShowsNothingAndTheUserWhoIsLookingHearsWhy()
+    {
+        UseOwnBackEnd();
+        BackEnd.Sql("""
+            UPDATE Placements SET ItemsJson = replace(ItemsJson, 'RubberDuck', 'Gone')
+            WHERE MarkerId = (SELECT Id FROM Markers WHERE Guid = 'mia-bicycle')
+            """);
+        Sync();
+        Phone.Open(Screens.CreatorAdmin);
+        WalkUpTo("Bicycle");
+        Phone.WaitForText("Something on this hotspot could not be loaded.");
+        Assert.True(Assert.Single(ShownContent).HasError);
+
+        WalkUpTo("Front door");
+        Phone.WaitForText("Welcome home!");
+        var shownOnDoor = $"{Registry.GetMarkerById(Door)!.SelectedContentPlacement!.Id}";
+        BackEnd.Sql("DELETE FROM Markers WHERE Guid = 'mia-front-door'");
+        Phone.Run(Registry.EnsureMarkersAreSyncedSync());
+        Phone.WaitForText("“Front door” is gone");
+        Assert.DoesNotContain(ShownContent, root => root.Object.Name == shownOnDoor);
+        Assert.DoesNotContain(Phone.Phone.Place.HungPictures, picture => picture.Name == Door);
+
+        Registry.GetMarkerById(Sill)!.LastUpdatedOnTicks = DateTime.UtcNow.AddDays(-4).Ticks;
+        WalkUpTo("Window sill");
+        Phone.WaitForText("“Window sill” has expired");
+        Assert.False(Phone.Shows("Please water me"));
     }
 
     [Fact]

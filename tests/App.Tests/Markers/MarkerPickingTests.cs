@@ -1,7 +1,11 @@
 using MV.Ar.Cameras;
+using MV.Ar.Creator;
+using MV.Ar.Items;
 using MV.Core;
 using MV.Engine.Platform.Tracking;
+using MV.Engine.Rendering;
 using MV.Library.Categories;
+using MV.Library.Drawer;
 using MV.Markers.Picking;
 using MV.Models.Library;
 using MV.Shell;
@@ -65,6 +69,26 @@ public sealed class MarkerPickingTests : SampleHotspots
         Assert.Null(markers.SelectedMarkerId);
         Assert.False(Phone.Shows("Sunrise"));
         Assert.False(Phone.CanTap("BtnEditContentOfMarker") || Phone.CanTap("BtnDeleteContentOfMarker"));
+    }
+
+    [Fact]
+    public void TheDrawersMarkerTabPinsTheSceneToAHotspotOrABuiltInPicture()
+    {
+        Phone.Open(Screens.Creator);
+        var creator = Top<CreatorScreen>();
+        foreach (var marker in (string[])[Door, LeosRecords, ReferencePicture.Sunrise.Name])
+        {
+            Phone.Tap("ShowMarker");
+            Phone.WaitUntil(() => Phone.CanTap(marker));
+            Phone.Tap(marker);
+            Phone.WaitUntil(() => creator.PlacementManager.SelectedMarker?.SGuid == marker && SpotPicture() is not null);
+            Phone.WaitUntil(() => creator.LibrarySwipeBehaviour.animationTargetIndex == LibrarySwipeBehaviour.Closed);
+        }
+
+        Assert.Single(creator.PlacementManager.ContentItemBehaviours.Values.OfType<MarkerBehaviour>());
+
+        Texture? SpotPicture() => creator.PlacementManager.ContentItemBehaviours.Values.OfType<MarkerBehaviour>()
+            .SingleOrDefault()?.ContentItem.ImageContent;
     }
 
     [Fact]

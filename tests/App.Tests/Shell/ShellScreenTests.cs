@@ -1,7 +1,9 @@
 using MV.Core;
+using MV.Engine.Ui.Layouts;
 using MV.Look;
 using MV.Models.Notifications;
 using MV.Shell;
+using MV.Shell.Dialogs;
 using MV.Shell.Tutorials;
 using MV.Tests.Support;
 
@@ -115,6 +117,24 @@ public sealed class ShellScreenTests : IDisposable
         phone.Wait(1);
         Assert.True(phone.CanTap("SwitchToSubscribedFeed"));
         Assert.InRange(UiQuery.ScreenRect(UiQuery.Find("Saved")!).Top, 1700, 2040);
+    }
+
+    [Theory]
+    [InlineData("Delete?", false)]
+    [InlineData("Delete this scene and everything that your friends have placed in it, for good and on every phone?", true)]
+    public void ADialogBoxGrowsWithItsContentUpToTheScreensWidth(string question, bool fillsTheWidth)
+    {
+        phone.Run(() => Stack.PushPanel(Screens.YesNoOverlay, new YesNoOverlayScreenArgs { HeaderText = question }));
+        phone.WaitForText(question);
+        phone.Wait(1);
+
+        var dialog = (YesNoOverlayScreen)Stack.Top!;
+        var (box, content) = (dialog.Container!.WorldRect, dialog.Content!);
+        var widest = content.Object.Children.Where(part => part.Active).Max(part => UiLayout.PreferredWidth(part));
+        Assert.Equal(fillsTheWidth ? 1080 - 2 * Space.Margin : widest + dialog.WidthPadding, box.Width, 1);
+        Assert.Equal(content.Height + dialog.HeightPadding, box.Height, 1);
+        Assert.Equal(-dialog.MarginTop, box.Top - content.WorldRect.Top, 1);
+        Assert.Equal(box.Center.X, content.WorldRect.Center.X, 1);
     }
 
     [Fact]

@@ -48,6 +48,11 @@ public sealed class ChatScreenTests : IDisposable
         var bubbles = View.Messages.ChatMessages.Values.ToList();
         var gaps = bubbles.Zip(bubbles.Skip(1), (above, below) => below.Y - above.Y - above.RectTransform.Height);
         Assert.Equal([10, 10, 20], gaps);
+
+        // The first bubble starts the list, and the day floats above the bubbles instead of taking room among them.
+        Assert.Equal(0, bubbles[0].Y);
+        phone.WaitUntil(() => View.Messages.DayCaption.Active);
+        Assert.Equal(DateTimeHelper.GetDayName(DateTime.Now.Date), View.Messages.DayCaption.GetInChildren<Text>()!.Value);
         Assert.InRange(bubbles[0].RectTransform.Width, 100, 300);
         Assert.All(bubbles[1..3], bubble => Assert.InRange(bubble.RectTransform.Width, 600, 720));
         Assert.DoesNotContain(UiQuery.VisibleTexts(), text => text.Overflows);

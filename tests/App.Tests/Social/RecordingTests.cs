@@ -1,3 +1,4 @@
+using MV.App.Tests.Users;
 using MV.Core;
 using MV.Engine.Platform;
 using MV.Engine.Rendering;
@@ -7,6 +8,7 @@ using MV.Phone.Services;
 using MV.Shell;
 using MV.Social.Sharing;
 using MV.Social.Sharing.Recordings;
+using MV.Storage;
 using MV.Storage.Media.Recording;
 using MV.Storage.Media.Video;
 using MV.Tests.Support;
@@ -124,6 +126,74 @@ public sealed class RecordingTests : IDisposable
     }
 
     [Fact]
+    public void ACaptureSentAtTheMomentOfAKillIsPostedAfterTheRestartWithItsMessage()
+    {
+        var before = MyPostIds();
+        RegisterLeosDevice();
+        var video = Path.Join(phone.DataFolder, StorageManager.RecordingsFolder, "take.mp4");
+        Directory.CreateDirectory(Path.GetDirectoryName(video)!);
+        File.WriteAllBytes(video, TestVideo.Bytes);
+        Preview(video);
+        phone.Tap(nameof(RecordingScreen.ShareInApp));
+        phone.Tap("Leo");
+        _ = new MoodyNetwork { Holds = "/" };
+        phone.Tap("FinishSeletion");
+
+        // The disk as a kill right after the tap would leave it.
+        using var snapshot = new TempFolder();
+        TempFolder.Snapshot(phone.Phone.Folder.Root, snapshot.Path);
+        RestartFrom(snapshot);
+
+        phone.WaitUntil(() => MyPostIds().Except(before).Any(), "the post");
+        Assert.Equal(1, MessagesToLeoAbout(Assert.Single(MyPostIds().Except(before))));
+    }
+
+    [Fact]
+    public void AKillBetweenThePostsAnswerAndItsMessageLosesNeitherAndDoublesNeither()
+    {
+        var before = MyPostIds();
+        RegisterLeosDevice();
+        using var snapshot = new TempFolder();
+        var taken = false;
+        MvLog.DoLog = true;
+        phone.World.Logged += entry =>
+        {
+            if (!taken && entry.Message.StartsWith("CapturePost - Share posted", StringComparison.Ordinal))
+            {
+                TempFolder.Snapshot(phone.Phone.Folder.Root, snapshot.Path);
+                taken = true;
+            }
+        };
+
+        // The message of this run never leaves, as if the app had ended before it.
+        _ = new MoodyNetwork { Loses = "/chat/" };
+        Preview(video: null);
+        SendTo("Leo");
+        phone.WaitUntil(() => taken, "the post's answer");
+        RestartFrom(snapshot);
+
+        var post = Assert.Single(MyPostIds().Except(before));
+        Assert.Equal(1, MessagesToLeoAbout(post));
+    }
+
+    [Fact]
+    public void APictureThatComesAfterTheProfileWasLeftAndShownAgainOpensNoShare()
+    {
+        phone.Open(Screens.FriendProfile, TestAccount.Leo.UserId);
+        phone.WaitUntil(() => UiQuery.Find(nameof(ShareItemBehaviour.OpenShare)) is not null, "Leo's shares");
+        Singletons.StorageManager.ClearLocalFiles(null);
+        var network = new MoodyNetwork { Holds = "screen" };
+        phone.Tap(nameof(ShareItemBehaviour.OpenShare));
+        phone.WaitUntil(() => network.IsHolding, "the share's picture");
+
+        phone.Go("BtnFollowersTouched", Screens.Follower);
+        phone.Go("Back", Screens.FriendProfile);
+        network.Deliver();
+        phone.Wait(1);
+        Assert.Equal(Screens.FriendProfile, phone.Screen);
+    }
+
+    [Fact]
     public void TheViewerIgnoresAnswersToAnEarlierOpeningAndIdsThatAreNoIds()
     {
         var network = new MoodyNetwork { Holds = "/getshare/noah_ducks" };
@@ -192,6 +262,35 @@ public sealed class RecordingTests : IDisposable
         phone.Tap(nameof(RecordingScreen.ShareInApp));
         phone.Tap("FinishSeletion");
     }
+
+    private void RegisterLeosDevice()
+    {
+        phone.LogIn(TestAccount.Leo);
+        phone.WaitForChatStartUp();
+        phone.LogIn(TestAccount.Mia);
+        phone.WaitForChatStartUp();
+    }
+
+    private void RestartFrom(TempFolder snapshot)
+    {
+        phone.Restart(whileOff: () => TempFolder.Mirror(snapshot.Path, phone.Phone.Folder.Root));
+        phone.WaitForStartUp();
+    }
+
+    /// <summary>How many of the messages that Leo has from Mia show this share, once Mia's phone has sent all it had.</summary>
+    private int MessagesToLeoAbout(string shareId)
+    {
+        var chats = ViewerScreen.Instance.ChatManager;
+        phone.WaitUntil(() => PendingCapture.All() is [] && chats is { IsInitialized: true, WorkerQueueIsActive: false });
+        phone.LogIn(TestAccount.Leo);
+        phone.WaitUntil(() => chats.IsInitialized && !chats.IsFetching);
+        var messages = chats.GetChat(phone.Find(TestAccount.Mia).MessageRecipientId)!.CurrentChat;
+        return messages.Count(message => message.Metadata == shareId);
+    }
+
+    /// <summary>As the back-end has them, whatever the phone's clock says.</summary>
+    private List<string> MyPostIds() =>
+        [.. $"{backEnd.Sql($"SELECT group_concat(Id) FROM Shares WHERE OwnerId = '{TestAccount.Mia.UserId}'")}".Split(',')];
 
     private List<SharedFile> MyPosts() => phone.Answer<SharedFiles?>(done => Shares.GetShares("mia", done))!.Files!;
 }

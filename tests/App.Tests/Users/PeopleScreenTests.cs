@@ -144,6 +144,11 @@ public sealed class PeopleScreenTests
         phone.Go("NavFriendSearch", Screens.FriendInvitation);
         phone.WaitForText(other.UserName);
 
+        // The first block starts below the room that the search field takes over the list.
+        var screen = phone.World.Root.GetAllInChildren<SearchScreen>().Single(each => each.IsOnTop);
+        var content = screen.List.ScrollView.Content.WorldRect;
+        Assert.Equal(screen.StartPadding, content.Top - screen.ShareProfileRect!.WorldRect.Top, 1);
+
         TapInRow("Follow");
         phone.WaitUntil(() => 1L.Equals(backEnd.Sql("SELECT COUNT(*) FROM Follows")));
         TapInRow("UnFollow");

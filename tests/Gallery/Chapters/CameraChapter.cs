@@ -60,6 +60,14 @@ internal sealed class CameraChapter : Chapter
         new(Screens.CreatorViewer, Preview),
         new Exhibit(Screens.CreatorViewer, Preview).Inset(),
         new Exhibit(Screens.CreatorViewer, Preview).FirstRun(),
+        new($"{Screens.CreatorViewer}.pets", phone =>
+        {
+            phone.Open(Screens.Creator);
+            phone.Wait(TrackingSeconds);
+            Add(phone, ("Pets", 0));
+            phone.Tap("PushCreatorViewer");
+            phone.WaitForText(new TextKey("content", "come_closer").Text);
+        }),
         new($"{Screens.CreatorViewer}.recording", phone =>
         {
             Preview(phone);

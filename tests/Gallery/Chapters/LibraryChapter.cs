@@ -19,6 +19,8 @@ internal sealed class LibraryChapter : Chapter
         Drawer("Gallery", "AddCustomContent"),
         Drawer("Texts", "AddCustomText"),
         Drawer("Scenes", "AddScene").ForNewcomer(),
+        Drawer("Markers", "ShowMarker"),
+        Drawer("AllMarkers", "ShowMarker", Arrow),
         Drawer("AllModels", Arrow, Arrow),
         Drawer("Filtered", Arrow, Arrow, "ToggleSelection"),
         Drawer("Categories", Arrow, Arrow, "Tab1"),

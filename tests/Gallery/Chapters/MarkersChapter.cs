@@ -1,6 +1,7 @@
 using MV.Engine.Platform.Tracking;
 using MV.Engine.Ui;
 using MV.Markers;
+using MV.Markers.Barcode;
 using MV.Markers.Content;
 using MV.Markers.Creation;
 using MV.Markers.Hotspots;
@@ -9,6 +10,7 @@ using MV.Markers.Story;
 using MV.Markers.Strips;
 using MV.Models.Markers;
 using MV.Models.Users;
+using MV.Phone.Place.Scenery;
 using MV.Widgets.Paging;
 
 namespace MV.Gallery.Chapters;
@@ -43,6 +45,8 @@ internal sealed class MarkersChapter : Chapter
         InSpots($"{Screens.CreatorAdmin}.story", ShowStory),
         InSpots($"{Screens.CreatorAdmin}.hotspot", phone => WalkUpTo(phone, "Front door")),
         InSpots($"{Screens.CreatorAdmin}.friends-hotspot", phone => WalkUpTo(phone, "Record player")),
+        InSpots($"{Screens.CreatorAdmin}.awaiting", phone => phone.Open(Screens.CreatorAdmin,
+            new Ar.Viewer.MainScreenArgs { HotSpot = Registry.GetMarkerById(MiasDoor) })),
         Exhibit.Pushed(Screens.SpotLibrary).ForNewcomer(),
         Exhibit.Pushed(Screens.FriendHotspotInvite, () => new FriendData()),
         Exhibit.Pushed(Screens.MyEmptyHotspot),
@@ -72,13 +76,24 @@ internal sealed class MarkersChapter : Chapter
             using var picture = ReferencePicture.Bloom.Paint();
             ((MarkerDetailsScreen)Top).LoadMarkerPreview(Convert.ToBase64String(picture.EncodePng()));
         }),
-        new(Screens.ShareNewSpot, phone =>
+        InSpots(Screens.ShareNewSpot, phone =>
         {
-            phone.Open(Screens.ShareNewSpot);
+            phone.Open(Screens.ShareNewSpot, MiasDoor);
             phone.Tap("Leo");
         }),
         Exhibit.Pushed(Screens.Barcode),
         Exhibit.Pushed(Screens.Barcode).Inset(),
+        new($"{Screens.Barcode}.read", phone =>
+        {
+            phone.Open(Screens.Barcode);
+            phone.Phone.Place.Pose.GoToCode();
+            phone.WaitForText(Courtyard.CodeText);
+        }),
+        new($"{Screens.Barcode}.unreadable", phone =>
+        {
+            phone.Open(Screens.Barcode);
+            ((BarcodeScreen)Top).ScannedText.InitializeRaw(new TextKey("barcode", "unreadable").Text);
+        }),
     ];
 
     private static MarkerManager Registry => ViewerScreen.Instance.MarkerManager;

@@ -2,6 +2,7 @@ using MV.Ar.Items;
 using MV.Ar.Session;
 using MV.Library.Content;
 using MV.Models.Library;
+using MV.Models.Markers;
 using MV.Models.Scenes;
 
 namespace MV.Ar.Placement;
@@ -100,6 +101,11 @@ public sealed partial class PlacementManager
                 break;
             case SlamScene scene:
                 LibraryContentSelected(scene);
+                break;
+
+            // From the drawer's marker tab: the scene opens where that picture is found.
+            case Marker marker:
+                SelectMarker(marker);
                 break;
         }
     }

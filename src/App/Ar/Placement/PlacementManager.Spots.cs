@@ -1,8 +1,10 @@
 using MV.Ar.Items;
 using MV.Ar.Session;
+using MV.Engine.Rendering;
 using MV.Library.Content;
 using MV.Models.Markers;
 using MV.Models.Scenes;
+using MV.Models.Storage;
 
 namespace MV.Ar.Placement;
 
@@ -37,6 +39,14 @@ public sealed partial class PlacementManager
         yield return null;
         Delete(SpotItem, deleteAnchor: true);
         var picture = Hub.GetMarkerManager().GetSpriteOfMarker(marker)?.Texture;
+        if (picture is null)
+        {
+            // A hotspot's picture is a stored photo.
+            MvFile? photo = null;
+            yield return Hub.GetMarkerManager().GetMarkerImage(marker.SGuid, file => photo = file, raw: true);
+            picture = photo?.ContentAsBytes is { } bytes ? Texture.Decode(bytes) : null;
+        }
+
         var record = new SlamContentItem(ContentItemType.Marker) { ImageContent = picture };
         yield return AddContentItem(record, setSelected: true, lookIntoCamera: true, callback: LayFlat);
 

@@ -24,9 +24,12 @@ public abstract class ImageAnchor(Transform transform) : Anchor(transform)
     /// <summary>How long the picture counts as present after it was last seen.</summary>
     public TimeSpan GetTimeLeftAfterDection() => TimeLeftAfterDetection ??= LifetimeOfMarker();
 
+    /// <summary>A hotspot's picture counts as gone soon after it left the view, so that the story of the next one can show.</summary>
     private TimeSpan LifetimeOfMarker()
     {
-        var seconds = ViewerScreen.Instance.GetMarkerManager().GetMarker(GetTrackedImageId())?.LifeTimeAfterDetectionInSeconds;
+        var registry = ViewerScreen.Instance.GetMarkerManager();
+        var seconds = registry.GetMarker(GetTrackedImageId())?.LifeTimeAfterDetectionInSeconds
+            ?? (registry.GetMarkerById(GetTrackedImageId()) is null ? null : ViewerScreen.Instance.GetLocalSettings().MarkerLossInSeconds);
         return seconds is > 0 and < int.MaxValue ? TimeSpan.FromSeconds(seconds.Value) : TimeSpan.MaxValue;
     }
 }

@@ -47,8 +47,8 @@ public sealed partial class BusinessViewerScreen : EditingScreen
         PlacementManager.Init(GestureModes.Creator, detectMarkers: true, doSphereCastForTouch: true);
         LibrarySwipeBehaviour.Hide();
 
-        // The courtyard hangs the pictures of the hotspots that the registry knows.
-        ViewerScreen.Instance.MarkerManager.EnsureMarkersAreSynced(forceLiveRefresh: false);
+        // The courtyard hangs the pictures of the hotspots, and what friends have placed on them since shows at once.
+        ViewerScreen.Instance.MarkerManager.EnsureMarkersAreSynced(forceLiveRefresh: true);
 
         var args = o as MainScreenArgs;
         ViewerSceneSwipeContainer.Initalize(args?.AllScenesOfUser ?? [], args?.SceneToLoad);
@@ -188,7 +188,7 @@ public sealed partial class BusinessViewerScreen : EditingScreen
         FollowAwaitedHotspot();
         ShareButton.Interactable = PlacementManager.ContentItemBehaviours.Count > 0;
         FirstStep.Active = !ShareButton.Interactable && ViewerSceneSwipeContainer.Entities.Count == 0
-            && !ViewerScreen.Instance.MarkerManager.IsAnyShown;
+            && !ViewerScreen.Instance.MarkerManager.IsAnyShown && AwaitedHotspot is null;
         DeleteButton.Object.Active =
             PlacementManager.OpenedScene is { } scene && scene == ViewerSceneSwipeContainer.SelectedEntity;
     }

@@ -37,6 +37,9 @@ internal static class BusinessViewerTemplate
             ShareButton = CameraControls.Captioned("send", Texts["send"], fill: Palette.Accent),
         };
 
+        screen.AwaitedHotspotLine = Labels.Label("").Colored(Palette.OnDark);
+        screen.AwaitedHotspotTip = CameraControls.Pill(Icons.Plain("scan-search", Palette.OnDark, Space.Large),
+            screen.AwaitedHotspotLine).Named("AwaitedHotspot").Hidden();
         var library = LibraryDrawer.MakeHosted(screen);
         var actions = Actions(screen, interact.Bind(screen.InvokeTouchOnVisibileContentItems));
         (library.MainScreen, library.ScreenCapture) = (screen, screen.ScreenRecordingBehaviour.Object);
@@ -72,6 +75,7 @@ internal static class BusinessViewerTemplate
                 CameraControls.ShutterRow(left, screen.ScreenRecordingBehaviour, right)
                     .DockedBottom(margin: new Insets(Bottom: ShutterY)),
                 screen.FirstStep.Pinned(Anchors.Bottom, y: PagerY + Space.Small),
+                screen.AwaitedHotspotTip.Pinned(Anchors.Bottom, y: PagerY + Space.Small),
                 interact.Pinned(Anchors.Bottom, y: PagerY))
             .Named("Actions");
     }
@@ -91,16 +95,14 @@ internal static class BusinessViewerTemplate
     private static SceneObject Notices(BusinessViewerScreen screen)
     {
         var emptySpot = CameraControls.Tip("map-pin", Texts["empty_spot"]).Hidden();
-        screen.AwaitedHotspotLine = Labels.Label("").Colored(Palette.OnDark);
-        screen.AwaitedHotspotTip = CameraControls.Pill(Icons.Plain("scan-search", Palette.OnDark, Space.Large),
-            screen.AwaitedHotspotLine).Named("AwaitedHotspot").Hidden();
+
         var hazard = CameraControls.Tip("triangle-alert", Texts["hazard"]);
         (hazard.Tag, hazard.Require<Image>().Color) = (ShowWarningManager.WarningTag, Palette.Danger);
         screen.ShowInViewerIfNoPlacements.Add(emptySpot);
 
         return Layout.Box(
                 StoryTemplates.Story().Object.DockedTop(margin: new Insets(Top: NoticeY)).BelowNotch(),
-                Layout.Column(Space.Small, hazard, emptySpot, screen.AwaitedHotspotTip)
+                Layout.Column(Space.Small, hazard, emptySpot)
                     .Aligned(Alignment.Center)
                     .DockedTop(margin: new Insets(Top: NoticeY))
                     .BelowNotch())

@@ -13,8 +13,9 @@ internal static class CategoryInfoTemplate
         var page = Layout.Box().Named("CreatorPage").Hidden();
         var models = ModelRow();
         var slider = SceneTemplates.Slider();
-        var sceneRow = Layout.Column(Space.Small, Heading(Texts["tab_scenes"]), slider.Object.Sized(height: SceneTemplates.TileSide))
-            .Named("SceneRow");
+        var strip = Layout.Column(0, slider.Object.Sized(height: SceneTemplates.TileSide))
+            .Padded(Insets.Symmetric(Space.Margin - Space.Tiny, 0));
+        var sceneRow = Layout.Column(Space.Small, Heading(Texts["tab_scenes"]), strip).Named("SceneRow");
         var about = Layout.Scroll(Layout.Column(Space.Small, page, Heading(Texts["models"]), models, sceneRow)
             .Padded(new Insets(Bottom: Space.Huge)));
         var coachMark = TutorialOverlay.Make(CoachMarks.PlaceCategoryScene, Texts["coach_scene"]);

@@ -36,7 +36,8 @@ public sealed class ToolTip : GestureModeTracker
         var onScreen = mainCamera.WorldToScreen(top);
         var offset = screenOffsetX * OffsetDistance / Vector3.Distance(mainCamera.Transform.Position, top);
         toolTip.Active = onScreen.Z > 0;
-        toolTip.Transform.Position = new Vector3(onScreen.X + offset, onScreen.Y, 0);
+        toolTip.GetOrAdd<ProximityHintSpot>().Wanted = new Vector2(onScreen.X + offset, onScreen.Y);
+        ProximityHintSpot.Arrange(toolTip.Parent!);
     }
 
     /// <summary>Switching the model off ends the timer, so the hint must go with it.</summary>

@@ -44,7 +44,8 @@ public sealed record LibraryDrawer(SceneObject Object, LibrarySwipeBehaviour Swi
 
     private static LibraryDrawer Make(BaseScreen screen, Func<LibrarySwipeBehaviour, SceneObject> modelPage)
     {
-        var tabs = LibraryTabBar.Make(StoreMode.Moravel, StoreMode.Giphy, StoreMode.Gallery, StoreMode.Text, StoreMode.Scenes);
+        var tabs = LibraryTabBar.Make(
+            StoreMode.Moravel, StoreMode.Giphy, StoreMode.Gallery, StoreMode.Text, StoreMode.Scenes, StoreMode.Marker);
         var filler = TileBar(tabs);
         var swipe = Sheet(tabs, filler);
         LibraryTabBar.OpenOnTap(tabs, swipe);

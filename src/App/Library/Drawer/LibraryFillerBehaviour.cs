@@ -69,7 +69,9 @@ public sealed partial class LibraryFillerBehaviour : Component
                 UpdateScenesTab();
                 break;
             case StoreMode.Marker:
-                Show(StoreMode.Marker, ViewerScreen.Instance.GetMarkerManager().GetAllMarkers().Select(MarkerTile));
+                Show(StoreMode.Marker, PinnableMarkers().Select(MarkerTile));
+                // Only a forced sync asks the back-end, which knows of hotspots that were made since the last.
+                ViewerScreen.Instance.GetMarkerManager().EnsureMarkersAreSynced(forceLiveRefresh: true);
                 break;
         }
     }
@@ -85,6 +87,7 @@ public sealed partial class LibraryFillerBehaviour : Component
         }
 
         LibraryManager.ItemPicked += RecordLastUsed;
+        ViewerScreen.Instance.GetMarkerManager().SpotsAreLoaded += SpotsAreLoaded;
         sceneStore = HasScenes ? SceneEntries.Store : null;
         sceneStore?.SlamScenesLoaded += SlamScenesLoaded;
         if (TabScript is null)
@@ -133,6 +136,7 @@ public sealed partial class LibraryFillerBehaviour : Component
     protected override void OnDestroy()
     {
         LibraryManager.ItemPicked -= RecordLastUsed;
+        ViewerScreen.Find()?.GetMarkerManager().SpotsAreLoaded -= SpotsAreLoaded;
         sceneStore?.SlamScenesLoaded -= SlamScenesLoaded;
         TabScript?.LibraryTabSelected -= TabSelected;
     }
@@ -148,6 +152,13 @@ public sealed partial class LibraryFillerBehaviour : Component
         return new ScrollViewItem { Id = styleId, Sprite = config.Preview };
     }
 
+    /// <summary>What a scene can be pinned to: the hotspots of the user and of friends, newest first, then the built-in pictures.</summary>
+    private static IEnumerable<Marker> PinnableMarkers()
+    {
+        var markers = ViewerScreen.Instance.GetMarkerManager();
+        return markers.GetAllMarkers().OrderByDescending(marker => marker.LastUpdatedOn).Concat(markers.GetScanableMarkers());
+    }
+
     /// <summary>Only packaged markers carry a sprite; a user's hotspot has a stored photo.</summary>
     private static ScrollViewItem MarkerTile(Marker marker) => new()
     {
@@ -158,6 +169,14 @@ public sealed partial class LibraryFillerBehaviour : Component
     };
 
     private void SlamScenesLoaded(object? sender, LoadDataEventArgs<List<SlamScene>> loaded) => UpdateScenesTab();
+
+    private void SpotsAreLoaded(object? sender, LoadDataEventArgs<SpotContainer?> loaded)
+    {
+        if (CurrentLibraryTab == StoreMode.Marker)
+        {
+            Show(StoreMode.Marker, PinnableMarkers().Select(MarkerTile));
+        }
+    }
 
     private void TabSelected(StoreMode tab)
     {

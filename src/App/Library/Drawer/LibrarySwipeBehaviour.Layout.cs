@@ -16,6 +16,7 @@ public sealed partial class LibrarySwipeBehaviour
 
     private float InitialAnimationAnchorPosition;
     private float ProgressSmall;
+    private float BottomSafeArea;
 
     /// <summary>From 0 when closed to 1 when open or higher.</summary>
     public event Action<float>? LibrarySmallProgressChanged;
@@ -45,9 +46,10 @@ public sealed partial class LibrarySwipeBehaviour
         var upperInset = screens.GetUpperSafeAreaScaled();
 
         var height = Singletons.GameManager.GetScreenSize().Y - TopGap - upperInset;
-        ValidEndstates[FullScreen] = height - screens.GetLowerSafeAreaScaled();
+        BottomSafeArea = screens.GetLowerSafeAreaScaled();
+        ValidEndstates[FullScreen] = height - BottomSafeArea;
         RectTransform.SizeDelta = new Vector2(0, height);
-        LibraryBody.AnchoredY = -LibraryBodyDefaultPosition;
+        LibraryBody.AnchoredY = -LibraryBodyDefaultPosition - BottomSafeArea;
         LibraryFSHeader.AnchoredY = (upperInset + LibraryFSHeader.AnchoredY) * HeaderScale;
         LibraryFSHeader.Height = (upperInset + LibraryFSHeader.Height) * HeaderScale;
 
@@ -70,8 +72,9 @@ public sealed partial class LibrarySwipeBehaviour
             UpdateAnimationIconPosition(1 - small);
         }
 
-        // Under the closed drawer's tabs, the tiles would show in the display's bottom inset.
+        // Under the closed drawer's tabs, the tiles would show in the display's bottom inset: they sink into it as it closes.
         LibrarySmall.Opacity = MathF.Min(small, 1 - overSmall);
+        LibraryBody.AnchoredY = -LibraryBodyDefaultPosition - (1 - small) * BottomSafeArea;
 
         var towardsFull = Scalar.ShareOf(open, full, Y);
         LibraryFullScreen.AnchoredY = -open * (1 - MathF.Min(1, PageLead * towardsFull));

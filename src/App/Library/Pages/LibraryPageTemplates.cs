@@ -33,6 +33,7 @@ internal static class LibraryPageTemplates
                 [StoreMode.Giphy] = new("AnimationPage", () => StayingOpenOnRetry(Animations(drawer, search))),
                 [StoreMode.Text] = new("TextPage", () => AllTiles(StoreMode.Text)),
                 [StoreMode.Scenes] = new("ScenePage", () => AllTiles(StoreMode.Scenes)),
+                [StoreMode.Marker] = new("MarkerPage", () => AllTiles(StoreMode.Marker)),
             },
         };
 

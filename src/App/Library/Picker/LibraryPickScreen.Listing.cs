@@ -8,7 +8,9 @@ public sealed partial class LibraryPickScreen
     private const string TextGroup = "library_scrn";
     private const float EndRoom = 320;
 
-    private readonly Dictionary<string, LibraryCategoryPanel> ModelCategories = [];
+    /// <summary>The panel of each category listed so far, by its id.</summary>
+    public Dictionary<string, LibraryCategoryPanel> ModelCategories { get; } = [];
+
     private readonly Dictionary<string, LibraryItemBehaviour> LibraryItems = [];
 
     /// <summary>Counts the changes of source and term, so that a late answer knows it is no longer wanted.</summary>
@@ -76,16 +78,19 @@ public sealed partial class LibraryPickScreen
         StartRoutine(Library.LoadGiphyAssets(SearchBar.Value, MaxPreviewItems, Library.GiphyCategories, ListAnimations));
     }
 
-    private void ListAnimations(List<LibItem> records, bool wasAnswered)
-    {
-        List(records, Library.GiphyCategories.Where(category => records.Exists(record => IsIn(record, category))));
-        Status.ShowResult(records.Count, wasAnswered, retry: HandleGiphySelection);
-    }
+    private void ListAnimations(List<LibItem> records, bool wasAnswered) => List(
+        records,
+        Library.GiphyCategories.Where(category => records.Exists(record => IsIn(record, category))),
+        () => Status.ShowResult(records.Count, wasAnswered, retry: HandleGiphySelection));
 
-    private void List(List<LibItem> records, IEnumerable<LibraryCategory> categories)
+    /// <summary>One category a frame, so that a long library never holds up a frame; a new listing stops it.</summary>
+    private void List(List<LibItem> records, IEnumerable<LibraryCategory> categories, Action? done = null) =>
+        StartRoutine(Listing(records, [.. categories.OrderBy(category => category.Priority)], done));
+
+    private IEnumerator Listing(List<LibItem> records, List<LibraryCategory> categories, Action? done)
     {
         var height = 0f;
-        foreach (var (index, category) in categories.OrderBy(category => category.Priority).Index())
+        foreach (var (index, category) in categories.Index())
         {
             MvLog.Log($"Showing Category {category.Name}");
             var panel = PanelOf(category);
@@ -101,10 +106,20 @@ public sealed partial class LibraryPickScreen
                 tile.Object.BringToFront();
                 tile.Object.Active = true;
             }
+
+            ScrollRect.SetContentHeight(height + EndRoom);
+            yield return null;
         }
 
         ScrollRect.SetContentHeight(height + EndRoom);
-        Status.ShowResult(records.Count);
+        if (done is null)
+        {
+            Status.ShowResult(records.Count);
+        }
+        else
+        {
+            done();
+        }
     }
 
     private LibraryCategoryPanel PanelOf(LibraryCategory category)

@@ -3,7 +3,10 @@ using MV.Engine.Rendering;
 
 namespace MV.Markers.Barcode;
 
-/// <summary>Keeps the latest camera image in the form that a code reader takes. It reads no code itself.</summary>
+/// <summary>
+/// Keeps the latest camera image, at half its size and mirrored, and reads the code that it shows. The text of the last
+/// code read stays until another is read.
+/// </summary>
 public sealed class BarcodeScreen : BaseScreen
 {
     private static readonly TextGroup Texts = new("barcode");
@@ -95,5 +98,11 @@ public sealed class BarcodeScreen : BaseScreen
         }
 
         LastCameraTexture.SetPixels(conversion.Result);
+        var reading = Task.Run(() => CodeReader.Read(conversion.Result, width, height));
+        yield return Wait.For(reading);
+        if (reading.IsCompletedSuccessfully && reading.Result is { Seen: true } read)
+        {
+            ScannedText.InitializeRaw(read.Text ?? Texts["unreadable"].Text);
+        }
     }
 }

@@ -21,9 +21,14 @@ internal static class HotspotCreation
 
     private static GenericScreenmanager ScreenManager => Singletons.GameManager.ScreenManager;
 
-    /// <summary>Asks where the picture comes from.</summary>
+    /// <summary>Asks where the picture comes from. A guest is asked to sign up first.</summary>
     public static void Begin()
     {
+        if (!Membership.Require())
+        {
+            return;
+        }
+
         Singletons.GameManager.SetHotspotCreationMode(true);
         Origin.Value = ScreenManager.Entries.Count > 0 ? ScreenManager.Entries[^1].Name : null;
         ScreenManager.PushPanel(Screens.HotspotPicture);
@@ -99,7 +104,8 @@ internal static class HotspotCreation
     /// <summary>The crop stays below the pages that follow, so that another cut-out can be tried.</summary>
     private static IEnumerator Upload(Texture cutOut)
     {
-        var picture = cutOut.EncodePng();
+        // A photo keeps well as a JPEG, which is small enough to be sent whole for its rating.
+        var picture = cutOut.EncodeJpeg(quality: 90);
         cutOut.Dispose();
         ScreenManager.ShowLoadingPanel(Texts["rating"].Text);
         var made = false;

@@ -20,6 +20,9 @@ public sealed class MarkerDetailsScreen : BaseScreen
     private string _isUploadingErrorMsg = "";
     private bool renaming;
 
+    /// <summary>The hotspot that this page has made and that has no name yet. It goes when the page does.</summary>
+    private string? unnamed;
+
     public required TextField MarkerName { get; init; }
 
     public required TextField MarkerDescription { get; init; }
@@ -65,6 +68,12 @@ public sealed class MarkerDetailsScreen : BaseScreen
     {
         base.OnClosed();
         ShowPreview(null);
+        if (unnamed is { } targetId && Registry.GetMarkerById(targetId) is not null)
+        {
+            Registry.DeleteMarker(targetId, null);
+        }
+
+        unnamed = null;
     }
 
     public void SetMarkerBinding(MarkerData? marker)
@@ -94,13 +103,14 @@ public sealed class MarkerDetailsScreen : BaseScreen
         }
         else if (marker.TargetId is { } targetId)
         {
+            unnamed = targetId;
             MarkerPictures.ShowHotspot(targetId, MarkerPreview);
         }
     }
 
     public void ResetScreen()
     {
-        (_isUploading, _isUploadingSuccess, _isUploadingErrorMsg) = (false, false, "");
+        (_isUploading, _isUploadingSuccess, _isUploadingErrorMsg, unnamed) = (false, false, "", null);
         MarkerName.Value = MarkerDescription.Value = "";
         (BadMarker.Active, MarkerPreview.Object.Active) = (true, false);
         ShowPreview(null);
@@ -112,20 +122,15 @@ public sealed class MarkerDetailsScreen : BaseScreen
     /// <summary>A hotspot that is being created is not kept, as it has no name yet.</summary>
     public void CancelBackToCreator()
     {
-        var marker = Singletons.GameManager.CurrentEditableMarker;
         Singletons.GameManager.CurrentEditableMarker = null;
         if (renaming)
         {
             PopPanel();
-            return;
         }
-
-        if (marker?.TargetId is { } targetId && Registry.GetMarkerById(targetId) is not null)
+        else
         {
-            Registry.DeleteMarker(targetId, null);
+            HotspotCreation.End();
         }
-
-        HotspotCreation.End();
     }
 
     public void StartDetailsUpdate()
@@ -165,6 +170,7 @@ public sealed class MarkerDetailsScreen : BaseScreen
         }
         else
         {
+            unnamed = null;
             Push(Screens.RatingSuccess);
         }
     }

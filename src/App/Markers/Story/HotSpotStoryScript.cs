@@ -17,10 +17,17 @@ public sealed class HotSpotStoryScript : SwipeContainer<MarkerContent, ContentPl
     {
         Registry.DetectedMarkerChanged += MarkerManager_DetectedmarkerChanged;
         SelectionChanged += HotSpotStoryScript_MarkerSelectionChanged;
+        ViewerScreen.Instance.UserManager.FriendsAreLoaded += NameThePlacer;
     }
 
-    protected override void OnDestroy() =>
+    protected override void OnDestroy()
+    {
         ViewerScreen.Find()?.MarkerManager.DetectedMarkerChanged -= MarkerManager_DetectedmarkerChanged;
+        ViewerScreen.Find()?.UserManager.FriendsAreLoaded -= NameThePlacer;
+    }
+
+    /// <summary>A friend's name is known only once the friend list has come, which may be after the picture was found.</summary>
+    private void NameThePlacer(object? sender, EventArgs loaded) => SetPlacerUserName();
 
     private void MarkerManager_DetectedmarkerChanged(Marker? marker)
     {
@@ -29,6 +36,10 @@ public sealed class HotSpotStoryScript : SwipeContainer<MarkerContent, ContentPl
         if (marker is { IsShown: true, ContentPlacements: [var first, ..] placements })
         {
             Initalize(placements, marker.SelectedContentPlacement ?? first);
+            if (ViewerScreen.Instance.UserManager.Friends is null)
+            {
+                ViewerScreen.Instance.UserManager.EnsureFriendsAreLoaded();
+            }
         }
         else
         {

@@ -36,7 +36,12 @@ internal static class ChatTemplates
     private static ChatView NewView()
     {
         var scrollView = Lists.Elastic();
-        var messages = new MessageList { ScrollView = scrollView, Footer = Layout.Column(0).Named("Footer").RectTransform };
+        var messages = new MessageList
+        {
+            ScrollView = scrollView,
+            Footer = Layout.Column(0).Named("Footer").RectTransform,
+            DayCaption = BubbleTemplates.DayCaption(Labels.Caption("")),
+        };
         return new ChatView
         {
             ProfilePicture = UserPortrait.Make(PortraitSize),
@@ -60,7 +65,9 @@ internal static class ChatTemplates
     {
         var view = screen.View;
         var footer = view.Messages.Footer.Object.With(view.Notice, MessageBar(view.NewMessageInput, send)).DockedBottom();
-        var body = Layout.Box(view.Messages.Filling(), view.ChatEmptyOverlay, footer).Named("Body").Backed(Palette.Canvas);
+        var body = Layout.Box(view.Messages.Filling(), view.Messages.DayCaption, view.ChatEmptyOverlay, footer)
+            .Named("Body")
+            .Backed(Palette.Canvas);
         return Page.Bare(screen, Palette.Surface, Header(screen), body.Sized(height: 0).Growing()).Carrying(new ColumnLayout());
     }
 

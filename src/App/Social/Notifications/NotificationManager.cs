@@ -168,6 +168,10 @@ public sealed class NotificationManager : Component
         Hub.ChatManager.NotificationReceived(not);
         yield return null;
         Hub.GetSlamSceneManager().NotificationReceived(not);
+
+        // Without it, a hotspot that a friend has just filled or shared would show its old content until the next start.
+        yield return null;
+        Hub.MarkerManager.NotificationReceived(not);
     }
 
     private void TokenReceived(string token)

@@ -9,6 +9,9 @@ public sealed class GetSharesBehaviour : Component
 {
     private object? latestRequest;
 
+    /// <summary>The tap whose share waits for its picture to open. Only the latest counts, and only while the row shows.</summary>
+    private object? pendingOpening;
+
     public required SliderBehaviour Slider { get; init; }
 
     public required ListStatus Status { get; init; }
@@ -45,6 +48,9 @@ public sealed class GetSharesBehaviour : Component
     }
 
     protected override void OnStart() => Slider.OnClicked += Open;
+
+    // Covered or left, the row forgets the tap: its picture coming late would open the share over whatever is there now.
+    protected override void OnDisable() => pendingOpening = null;
 
     protected override void OnDestroy() => ViewerScreen.Find()?.GetShareManager().ShareDeleted -= Remove;
 
@@ -83,12 +89,13 @@ public sealed class GetSharesBehaviour : Component
 
     private void OpenRecording(SharedFile share)
     {
-        var request = latestRequest;
+        var opening = pendingOpening = new object();
         ShareManager.GetSpriteForShare(share, queued: false, callback: preview =>
         {
-            // The user may have left, or tapped another share, while the picture loaded.
-            if (request == latestRequest && IsRunning && ScreenManager.Top is { } top && Object.IsWithin(top.Object))
+            // The user may have left, or tapped again, while the picture loaded.
+            if (opening == pendingOpening && IsRunning && ScreenManager.Top is { } top && Object.IsWithin(top.Object))
             {
+                pendingOpening = null;
                 ScreenManager.PushPanel(Screens.ViewRecording, new ViewRecordingScreenShareArgs(share, preview));
             }
         });

@@ -23,8 +23,10 @@ public sealed partial class ShareManager
         LikedShares = Singletons.StorageManager.LoadCurrentUserFile<HashSet<string>>(nameof(LikedShares)) ?? [];
     }
 
-    public void PostShare(PostShareRequest reqData, Action<bool>? callback) =>
-        new MvApiRequest(MvConstants.CreateShare).PostAsync(reqData, response => callback?.Invoke(response.IsSuccess));
+    /// <param name="quiet">Tells the user nothing of a failure, for a post that the app makes by itself.</param>
+    public void PostShare(PostShareRequest reqData, Action<bool>? callback, bool quiet = false) =>
+        new MvApiRequest(MvConstants.CreateShare) { AddDefaultMessageHandler = !quiet, ReadsResult = false }
+            .PostAsync(reqData, response => callback?.Invoke(response.IsSuccess));
 
     /// <summary>The newest shares that were posted up to <paramref name="ticks"/>, or up to now.</summary>
     public void GetPublicFeedItems(Action<SharedFiles?> callback, long? ticks = null) =>

@@ -80,8 +80,13 @@ internal static class PeopleTemplates
         };
     }
 
-    private static SceneObject FinderBody(SearchScreen screen, Element search) =>
-        Layout.Column(0, PeopleLayout.InMargins(search), PeopleLayout.Under(screen.Status, screen.List));
+    private static SceneObject FinderBody(SearchScreen screen, Element search) => Layout.Box(
+        PeopleLayout.Under(screen.Status, screen.List).Filling(),
+        Layout.Column(0, search)
+            .Aligned(Alignment.Stretch, Alignment.Center)
+            .Padded(Insets.Symmetric(Space.Margin, 0))
+            .Backed(Palette.Surface)
+            .DockedTop(screen.StartPadding));
 
     private static SceneObject Invitation(SearchScreen screen)
     {

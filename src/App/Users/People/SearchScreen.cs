@@ -9,6 +9,9 @@ public sealed class SearchScreen : PeopleSearchScreen
     /// <summary>Lets the last row be scrolled clear of the navigation bar.</summary>
     private const float BottomPadding = 200;
 
+    /// <summary>Room above the first block, where the search field floats over the list as it scrolls under it.</summary>
+    public float StartPadding { get; init; } = 200;
+
     public required PeopleList<SimpleUserItemBehaviour> List { get; init; }
 
     public required RectTransform SuggestionsRect { get; init; }
@@ -37,7 +40,14 @@ public sealed class SearchScreen : PeopleSearchScreen
         SearchResultHeader.Object.Active = IsSearching && users.Count > 0;
 
         var header = IsSearching ? SearchResultHeader : SuggestionsRect;
-        var top = header.Height + (IsSearching ? 0 : ShareProfileRect?.Height ?? 0);
+        var top = StartPadding;
+        if (!IsSearching && ShareProfileRect is { } invitation)
+        {
+            invitation.AnchoredY = -top;
+            top += invitation.Height;
+        }
+
+        top += header.Height;
         List.ScrollView.SetContentHeight(List.Show(users, Bind, top) + BottomPadding);
         if (List.Rows is [var first, ..])
         {

@@ -49,13 +49,15 @@ internal static class ProfileTemplates
                 .Backed(Palette.Surface)
                 .Hidden(),
             Options = Buttons.Icon("ellipsis"),
-            FriendActions = Layout.Row(0),
+            FriendActions = Layout.Row(Space.Small),
             AlwaysCreateNewInstance = true,
         };
 
-        screen.FriendActions.With(Pair(
-            Buttons.Small(Hotspots["friend_hotspots"], screen.NavigateToFriendHotspots, filled: false, icon: "map-pin"),
-            Buttons.Small(Hotspots["ask_for_hotspot"], screen.AskForHotspot, filled: false, icon: "image-plus")));
+        screen.FriendActions.With(
+            Buttons.Small(Hotspots["friend_hotspots"], screen.NavigateToFriendHotspots, filled: false, icon: "map-pin")
+                .Object.Sized(width: 0).Growing(),
+            Buttons.Small(Hotspots["ask_for_hotspot"], screen.AskForHotspot, filled: false, icon: "image-plus")
+                .Object.Sized(width: 0).Growing());
 
         screen.Actions.With(Pair(
             Layout.Layers(screen.NotFollowing.Bind(screen.SendFriendRequest), screen.Following.Bind(screen.SendFriendRequest)),

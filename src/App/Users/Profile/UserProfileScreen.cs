@@ -38,6 +38,17 @@ public sealed class UserProfileScreen : ProfileScreen
 
     private static ShareManager Shares => ViewerScreen.Instance.GetShareManager();
 
+    /// <summary>The friend list may not be loaded yet; the figures tell as well.</summary>
+    private FriendData? Friend => Directory.GetFriend(UserId) ?? (UserStats is { FriendStatus: EnumFriendStatus.Accepted } stats
+        ? new FriendData
+        {
+            UserId = stats.UserId,
+            UserName = stats.UserName,
+            ContentViewerId = stats.ContentViewerId,
+            MessageRecipientId = stats.MessageRecipientId,
+        }
+        : null);
+
     private bool IsFollowing => UserStats?.FollowStatus is EnumFollowStatus.Pending or EnumFollowStatus.Accepted;
 
     public override void OnOpened(object? o)
@@ -56,6 +67,7 @@ public sealed class UserProfileScreen : ProfileScreen
         {
             Actions.Active = Options.Object.Active = user.UserId != Directory.CurrentUserId;
             FriendActions.Active = Directory.GetFriend(user.UserId) is not null;
+            OfferFriendActions(false);
             OfferActions(false);
             UserPicture.Show(user);
             Load(user.UserId, user.UserName);
@@ -102,7 +114,7 @@ public sealed class UserProfileScreen : ProfileScreen
 
     public void NavigateToFriendHotspots()
     {
-        if (Directory.GetFriend(UserId) is { } friend)
+        if (Friend is { } friend)
         {
             Push(Screens.FriendHotspot, new FriendHotspotPreviewScreenArgs { FriendData = friend });
         }
@@ -110,7 +122,7 @@ public sealed class UserProfileScreen : ProfileScreen
 
     public void AskForHotspot()
     {
-        if (Directory.GetFriend(UserId) is { } friend)
+        if (Friend is { } friend)
         {
             Push(Screens.FriendHotspotInvite, friend);
         }
@@ -133,9 +145,14 @@ public sealed class UserProfileScreen : ProfileScreen
         Singletons.LocalizationManager.SetReplacement(UserNavigation.OtherUserName, stats.UserName);
         PrivateAccountOverlay.Active = !stats.CanAccess;
         OfferActions(true);
+        FriendActions.Active = Friend is not null;
+        OfferFriendActions(true);
         Shares.SetFollow(stats.UserId, IsFollowing);
         ShowFollowButton();
     }
+
+    private void OfferFriendActions(bool areOffered) =>
+        FriendActions.GetAllInChildren<Button>().ForEach(button => button.Interactable = areOffered);
 
     private void OfferActions(bool areOffered) =>
         Actions.GetAllInChildren<Button>().ForEach(button => button.Interactable = areOffered);

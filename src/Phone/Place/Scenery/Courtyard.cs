@@ -1,6 +1,8 @@
 using MV.Engine.Physics;
 using MV.Engine.Platform.Tracking;
 using MV.Engine.Rendering;
+using ZXing;
+using ZXing.QrCode;
 
 namespace MV.Phone.Place.Scenery;
 
@@ -12,6 +14,9 @@ public static class Courtyard
 
     /// <summary>Growing and baking take a moment and never differ, so all worlds of a process share the result.</summary>
     private static readonly Lazy<List<Part>> Parts = new(MakeParts);
+
+    /// <summary>What the code on the north wall says.</summary>
+    public const string CodeText = "Hello from the courtyard!";
 
     private static readonly Vector3 BenchPosition = new(1.75f, 0, 7.45f);
 
@@ -53,6 +58,7 @@ public static class Courtyard
         [
             .. things.Select(mesh => new Part(mesh, matte)),
             .. ReferencePicture.All.Select(Print),
+            CodePoster(),
             .. Site.Faces.AsParallel().AsOrdered().Select(face => Baked(face, things)),
             new Part(new MeshBuilder().Sphere(default, SkyRadius, 12).Build(), sky),
         ];
@@ -101,6 +107,25 @@ public static class Courtyard
         var (pose, size) = (Site.PoseOf(picture), picture.Size);
         var sheet = new MeshBuilder().Quad(pose.Position, pose.Right * size.X, pose.Forward * size.Y);
         return new Part(sheet.Build(), new Material { Texture = picture.Paint(), Lit = false });
+    }
+
+    /// <summary>A square code that says <see cref="CodeText"/>, on a white sheet with room around it.</summary>
+    private static Part CodePoster()
+    {
+        const int ModulePixels = 8;
+        var code = new QRCodeWriter().encode(CodeText, BarcodeFormat.QR_CODE, 0, 0,
+            new Dictionary<EncodeHintType, object> { [EncodeHintType.MARGIN] = 2 });
+        var side = code.Width * ModulePixels;
+        var pixels = new Pixel[side * side];
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            var (x, y) = (i % side / ModulePixels, code.Height - 1 - (i / side / ModulePixels));
+            pixels[i] = code[x, y] ? new Pixel(24, 26, 32) : new Pixel(250, 250, 247);
+        }
+
+        var pose = Site.CodePose;
+        var sheet = new MeshBuilder().Quad(pose.Position, pose.Right * Site.CodeSide, pose.Forward * Site.CodeSide);
+        return new Part(sheet.Build(), new Material { Texture = new Texture(side, side, pixels), Lit = false });
     }
 
     /// <summary>Faces are large and costly to shade, so they are drawn after what stands in front of them.</summary>

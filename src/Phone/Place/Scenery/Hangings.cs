@@ -15,10 +15,10 @@ internal sealed class Hangings
     private const float MountMargin = 1.1f;
     private const int PrintSide = 512;
 
-    /// <summary>Clear of the doors, the trees, the built-in posters and each other, at the posters' height.</summary>
+    /// <summary>Clear of the doors, the trees, the built-in posters, the code and each other, at the posters' height.</summary>
     private static readonly Spot[] Spots =
     [
-        new(Site.North, new(-5.5f, 0.35f), new(0.9f, 1.3f)),
+        new(Site.North, new(-6.3f, 0.35f), new(0.9f, 1.3f)),
         new(Site.North, new(7.4f, 0.35f), new(0.9f, 1.3f)),
         new(Site.West, new(4, 0.35f), new(0.9f, 1.3f)),
         new(Site.East, new(0, 0.35f), new(0.9f, 1.3f)),

@@ -33,6 +33,11 @@ internal static class Site
 
     public static IReadOnlyList<Face> Faces { get; } = [Floor, TableTop, .. Walls];
 
+    /// <summary>The side of the square code on the north wall, left of the sunrise, which the barcode screen can read.</summary>
+    public const float CodeSide = 0.45f;
+
+    public static Pose CodePose { get; } = On(North, new(-4.6f, 0.3f), 0.006f);
+
     /// <summary>Posed like a tracked picture.</summary>
     public static Pose PoseOf(ReferencePicture picture) =>
         picture == ReferencePicture.Sunrise ? On(North, new(-1.55f, 0.35f), FrameDepth)

@@ -45,7 +45,7 @@ internal sealed class SimulatedTracking(SimulatedPlace place) : ITracking, IWorl
     public void RemovePicture(string name)
     {
         pictures.Forget(name);
-        place.Hangings.Take(name);
+        place.TakeDown(name);
     }
 
     public void Start(Camera camera)

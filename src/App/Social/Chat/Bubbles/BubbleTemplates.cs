@@ -4,8 +4,6 @@ namespace MV.Social.Chat.Bubbles;
 
 internal static class BubbleTemplates
 {
-    public const float DayCaptionHeight = 132;
-
     private const float PlayButtonSize = 132;
 
     private static readonly TextGroup Texts = new("chat_scrn");
@@ -26,12 +24,14 @@ internal static class BubbleTemplates
         _ => null,
     };
 
-    public static SceneObject DayCaption(string day) =>
-        Layout.Centered(Layout.Row(0, Labels.Caption(day).Weighted(FontWeight.Medium))
-                .Padded(Insets.Symmetric(Space.Small, Space.Tiny / 2))
-                .Backed(Palette.Line, Rounding.Full))
-            .Named("Day")
-            .DockedTop(DayCaptionHeight);
+    /// <summary>A pill at the top of the list, which lets touches through to the bubbles under it.</summary>
+    public static SceneObject DayCaption(Text day)
+    {
+        var pill = Layout.Row(0, day.Weighted(FontWeight.Medium).Lines(1))
+            .Padded(Insets.Symmetric(Space.Small, Space.Tiny / 2))
+            .Carrying(new Image { Color = Palette.Line, Radius = Rounding.Full, BlocksTouches = false });
+        return Layout.Centered(pill).Named("Day").DockedTop(margin: new Insets(Top: Space.Small)).Hidden();
+    }
 
     private static SceneObject BuildText()
     {

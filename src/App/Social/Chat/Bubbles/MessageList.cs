@@ -3,8 +3,9 @@ using MV.Models.Chat;
 namespace MV.Social.Chat.Bubbles;
 
 /// <summary>
-/// The bubbles of a conversation, oldest first, under a caption for each day. Only those in view are active, so the others
-/// cost no frame time and fetch no media.
+/// The bubbles of a conversation, oldest first. Only those in view are active, so the others cost no frame time and fetch no
+/// media. A caption floats over the top of the list with the day of the uppermost bubble in view, so that the days take no
+/// room between the bubbles.
 /// </summary>
 public sealed class MessageList : Component
 {
@@ -17,7 +18,6 @@ public sealed class MessageList : Component
 
     private readonly Dictionary<string, ChatMessageBehaviour> bubbles = [];
     private ChatMessage? LastMessageInList;
-    private DateTime lastDay;
     private float fittedFooterHeight;
     private (float Top, float Height)? determinedFor;
 
@@ -27,6 +27,9 @@ public sealed class MessageList : Component
 
     /// <summary>Lies over the list's end. When it grows, the list makes room.</summary>
     public required RectTransform Footer { get; init; }
+
+    /// <summary>Over the top of the list, with a text in it, and hidden while the list is empty.</summary>
+    public required SceneObject DayCaption { get; init; }
 
     /// <summary>By the message's Guid.</summary>
     public IReadOnlyDictionary<string, ChatMessageBehaviour> ChatMessages => bubbles;
@@ -60,7 +63,7 @@ public sealed class MessageList : Component
     {
         ScrollView.Content.Object.Children.ToList().ForEach(child => child.DestroyNow());
         bubbles.Clear();
-        (CurrentContentHeight, LastMessageInList, lastDay) = (0, null, default);
+        (CurrentContentHeight, LastMessageInList) = (0, null);
         ScrollToNewest();
     }
 
@@ -76,13 +79,7 @@ public sealed class MessageList : Component
 
     private void Append(Template template, ChatMessage message)
     {
-        var day = MessageTime.Of(message).Date;
-        if (day > lastDay)
-        {
-            lastDay = day;
-            AppendDayCaption(day);
-        }
-        else if (LastMessageInList is { } last)
+        if (LastMessageInList is { } last)
         {
             CurrentContentHeight += last.Mine == message.Mine ? SameSideGap : OtherSideGap;
         }
@@ -93,13 +90,6 @@ public sealed class MessageList : Component
         bubble.SetMessage(message);
         CurrentContentHeight += bubble.SetPositionAndSize(CurrentContentHeight, HorizontalMessageEntryPadding);
         LastMessageInList = message;
-    }
-
-    private void AppendDayCaption(DateTime day)
-    {
-        var caption = ScrollView.Content.Object.AddChild(BubbleTemplates.DayCaption(DateTimeHelper.GetDayName(day)));
-        caption.RectTransform.AnchoredY = -CurrentContentHeight;
-        CurrentContentHeight += BubbleTemplates.DayCaptionHeight;
     }
 
     private void ScrollToNewest()
@@ -121,9 +111,20 @@ public sealed class MessageList : Component
         }
 
         determinedFor = view;
+        ChatMessageBehaviour? uppermost = null;
         foreach (var bubble in bubbles.Values)
         {
             bubble.DetermineVisibility(view.Top, view.Height);
+            if (bubble.Object.Active && (uppermost is null || bubble.Y < uppermost.Y))
+            {
+                uppermost = bubble;
+            }
+        }
+
+        DayCaption.Active = uppermost is not null;
+        if (uppermost?.Data is { } message)
+        {
+            DayCaption.GetInChildren<Text>()!.Value = DateTimeHelper.GetDayName(MessageTime.Of(message).Date);
         }
     }
 }

@@ -3,6 +3,7 @@ using MV.Engine.Rendering;
 using MV.Models.Feed;
 using MV.Models.Storage;
 using MV.Storage.Media;
+using MV.Storage.Media.Recording;
 
 namespace MV.Social.Sharing.Recordings;
 
@@ -10,8 +11,8 @@ internal sealed partial class CapturePost
 {
     private const float PreviewWidth = 320;
 
-    /// <summary>Runs on a worker. Null when there is no picture, or the video cannot be read.</summary>
-    private Media? ReadMedia()
+    /// <summary>Null when there is no picture, or the video cannot be read.</summary>
+    private static Media? ReadMedia(RecordingScreenArgs capture, Texture? firstFrame)
     {
         if ((capture.IsScreenshot ? capture.Screenshot : firstFrame ?? capture.Screenshot) is not { } picture)
         {
@@ -20,15 +21,16 @@ internal sealed partial class CapturePost
 
         try
         {
-            return new Media(EncodeStill(picture), capture.IsScreenshot ? null : File.ReadAllBytes(capture.VideoUrl!));
+            return new Media(EncodeStill(capture, picture), capture.IsScreenshot ? null : File.ReadAllBytes(capture.VideoUrl!));
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
+            MvLog.LogError($"CapturePost - The capture cannot be read: {failure.GetType().Name}");
             return null;
         }
     }
 
-    private byte[] EncodeStill(Texture picture)
+    private static byte[] EncodeStill(RecordingScreenArgs capture, Texture picture)
     {
         using var shrunk = !capture.IsScreenshot && picture.Width > PreviewWidth
             ? SpriteUtilities.ResizeTexture(picture, SpriteUtilities.ImageFilterMode.Average, PreviewWidth / picture.Width)
@@ -40,7 +42,7 @@ internal sealed partial class CapturePost
     }
 
     /// <summary>A video that is sent is also kept in the phone's gallery.</summary>
-    private bool QueueUploads(Media media)
+    private static bool QueueUploads(PendingCapture pending, RecordingScreenArgs capture, Media media)
     {
         if (media.Video is not null)
         {
@@ -48,11 +50,19 @@ internal sealed partial class CapturePost
             World.Current.Services.Get<IAlbum>().SaveVideo(capture.VideoUrl!, ShareManager.Album, _ => { });
         }
 
-        return (media.Video is null || Queue(ShareFiles.Video(id, isPublic, oneTimeKey), media.Video))
-            && Queue(ShareFiles.Still(id, capture.IsScreenshot, isPublic, oneTimeKey), media.Still);
+        var (id, isPublic, key) = (pending.Id, pending.IsPublic, pending.OneTimeKey);
+        return (media.Video is null || Queue(ShareFiles.Video(id, isPublic, key), media.Video))
+            && Queue(ShareFiles.Still(id, capture.IsScreenshot, isPublic, key), media.Still);
 
         static bool Queue(MvFileInfo address, byte[] bytes) =>
             Singletons.StorageManager.UploadFileQueued(address.WithContent(bytes));
+    }
+
+    private static void LogSizes(PendingCapture pending, Media media)
+    {
+        var (screenshotSize, previewSize) = pending.IsScreenshot ? (media.Still.Length, 0) : (0, media.Still.Length);
+        MvLog.Log("PlacementManager - Sharescreenvideo queued - "
+            + $"videoSize:{media.Video?.Length ?? 0}, screenshotSize:{screenshotSize}, preview:{previewSize}");
     }
 
     /// <param name="Still">A PNG: the screenshot, or the video's small preview.</param>

@@ -122,14 +122,17 @@ public sealed class RecordingScreen : BaseScreen
     private IEnumerator ShareWithLoadingView(RecordingScreenArgs args, UserSelectionResult choice)
     {
         ScreenManager.ShowLoadingPanel(Messages["SceneSending"].Text);
-        var post = new CapturePost(args, VideoPlayer.FirstFrame, choice.UserData, choice.PublicShareSelected);
+        var post = CapturePost.Begin(args, VideoPlayer.FirstFrame, choice.UserData, choice.PublicShareSelected);
         try
         {
-            yield return post.Send();
+            if (post is not null)
+            {
+                yield return post.Send();
+            }
         }
         finally
         {
-            EndLoadingView(post.Succeeded);
+            EndLoadingView(post?.Succeeded == true);
         }
     }
 

@@ -1,0 +1,62 @@
+using MV.Models.Feed;
+using MV.Models.Scenes;
+using MV.Models.Users;
+
+namespace MV.Social.Sharing.Recordings;
+
+/// <summary>
+/// A capture that the user has asked to send, kept from that moment until its post is done, so that a kill or a restart
+/// loses nothing: its media wait in the upload journal, and this says what is left to do. It holds the share's key, and so
+/// is stored only under protection.
+/// </summary>
+internal sealed class PendingCapture
+{
+    private const string Document = "PendingCaptures";
+    private const string Folder = "ShareManager";
+
+    public string Id = "";
+    public string OneTimeKey = "";
+    public bool IsScreenshot;
+    public bool IsPublic;
+    public List<BaseUserData> Friends = [];
+    public int Width;
+    public int Height;
+    public EnumOrientation Orientation;
+    public long VideoLengthInMs;
+
+    /// <summary>The scene that the share shows: one the back-end knows, or the id of <see cref="Scene"/>.</summary>
+    public string? SceneId;
+
+    /// <summary>The arrangement that goes with the share, until the back-end has it.</summary>
+    public SlamScene? Scene;
+
+    /// <summary>The back-end has the share; only the friends' message is left.</summary>
+    public bool SharePosted;
+
+    /// <summary>The current user's.</summary>
+    public static List<PendingCapture> All() =>
+        Singletons.StorageManager.LoadProtectedUserFile<List<PendingCapture>>(Document, Folder)?.FindAll(IsWhole) ?? [];
+
+    /// <summary>Keeps it, or what has changed about it.</summary>
+    public void Keep()
+    {
+        var all = All();
+        all.RemoveAll(each => each.Id == Id);
+        all.Add(this);
+        Save(all);
+    }
+
+    public void Forget()
+    {
+        var all = All();
+        if (all.RemoveAll(each => each.Id == Id) > 0)
+        {
+            Save(all);
+        }
+    }
+
+    private static bool IsWhole(PendingCapture? capture) => capture is { Id.Length: > 0, OneTimeKey.Length: > 0 };
+
+    private static void Save(List<PendingCapture> all) =>
+        Singletons.StorageManager.SaveProtectedUserFile(Document, all, Folder);
+}

@@ -1,0 +1,108 @@
+using MV.Core;
+using MV.Launcher.Driving;
+using MV.Markers;
+using MV.Markers.Content;
+using MV.Models.Scenes;
+using MV.Shell;
+using MV.Tests.Support;
+
+namespace MV.Journeys;
+
+/// <summary>
+/// A hotspot from its picture to what a friend leaves on it, on two phones and by touches alone. Leo's phone is in another
+/// process; Mia's is in this one, so that the test can see what hangs on her picture in the courtyard.
+/// </summary>
+public sealed class HotspotRoadTests
+{
+    private const string Spot = "Kitchen door";
+    private const string Note = "Coffee at four?";
+
+    [Fact]
+    public void MiasHotspotIsFilledByLeoAndBothFindWhatHePlacedOnItsPicture()
+    {
+        using var backEnd = new TestBackEnd();
+        using var leosData = new TempFolder();
+        using var leo = new PhoneProcess(
+            ["--headless", "--language", "en", "--server", $"{backEnd.Address}", "--data", leosData.Path]);
+        using var mia = TestPhone.FirstStart(backEnd);
+        LogIn(TestAccount.Leo, command => leo.Do(command));
+        var commands = new DriveCommands(mia);
+        LogIn(TestAccount.Mia, command => Assert.StartsWith("ok", commands.Answer(command)));
+
+        MakeAHotspotAndInviteLeo(mia);
+
+        leo.Do("tap NavChat", "tap Tab0", "wait text invites you to fill a hotspot", "tap InvokeTouched");
+        leo.Do($"wait screen {Screens.MarkerContentRelations}", $"wait text {Spot}");
+        leo.Do("tap AddFromLibrary", "tap SearchBar", "type duck", "tap RubberDuck", "wait text Save");
+        leo.Do("tap AddText");
+        leo.WaitUntil("buttons", buttons => buttons.Split(" | ").Contains("FinishText"));
+        leo.Do($"type {Note}", "tap FinishText", "tap Save");
+        leo.WaitUntil("screen", screen => screen != Screens.MarkerContentRelations && screen != Screens.ConfirmationGeneral);
+
+        mia.Tap("NavCreator");
+        mia.Tap("LookForPinnedScenes");
+        FindLeosNote(mia);
+
+        mia.Restart();
+        mia.WaitForStartUp();
+        mia.Tap("NavCreator");
+        mia.Tap("LookForPinnedScenes");
+        FindLeosNote(mia);
+
+        Assert.Equal(0, leo.Finish());
+        using var leoAgain = PhoneProcess.Resume(leosData, backEnd);
+        leoAgain.Do("tap NavCreator", "tap LookForPinnedScenes", "controls", $"tap {Spot}");
+        leoAgain.Do($"wait text {Note}", "wait text Leo");
+        Assert.Equal(0, leoAgain.Finish());
+    }
+
+    private static void LogIn(TestAccount account, Action<string> run) => Array.ForEach(
+        [
+            "tap Allow", $"wait screen {Screens.TutorialSimple}", "tap Allow", "tap Skip",
+            "tap NavProfile", "tap NavigateToLogin",
+            "tap Email", $"type {account.Email}", "tap Password", $"type {account.Password}", "tap Log in",
+            $"wait screen {Screens.Feed}",
+        ],
+        run);
+
+    /// <summary>From a picture of the album, cut out, rated, named, and shared with Leo from its page in "Spots".</summary>
+    private static void MakeAHotspotAndInviteLeo(TestPhone mia)
+    {
+        mia.Tap("NavProfile");
+        mia.Tap("NavigateToSpots");
+        mia.Tap("CreateHotspot");
+        mia.Tap("PickImageFromAlbum");
+        mia.Tap("Allow");
+        mia.Tap("Mountain lake");
+        mia.Tap("Crop");
+        mia.WaitForScreen(Screens.MarkerDetailsEdit);
+        mia.Tap("MarkerName");
+        mia.Type(Spot);
+        mia.Tap("StartDetailsUpdate");
+        mia.WaitForScreen(Screens.SpotLibrary);
+        mia.Tap(Spot);
+        mia.Tap("InviteFriends");
+        mia.Tap("Leo");
+        mia.Tap("Invite");
+        mia.WaitForText("Spot shared");
+    }
+
+    /// <summary>Through the phone's controls to where the picture hangs; what Leo placed stands on it.</summary>
+    private static void FindLeosNote(TestPhone mia)
+    {
+        var registry = ViewerScreen.Instance.MarkerManager;
+        mia.WaitUntil(() => registry.GetAllMarkers().Exists(marker => marker.Name == Spot && registry.IsTracked(marker.SGuid)));
+        var targetId = registry.GetAllMarkers().Single(marker => marker.Name == Spot).SGuid;
+        mia.Phone.ToggleControls();
+        mia.Tap(mia.Phone.Place.HungPictures.Single(picture => picture.Name == targetId).Title);
+        mia.WaitUntil(() => mia.Shows(Note) && mia.Shows("Leo"));
+
+        var root = mia.World.Root.GetAllInChildren<AugmentableContent>(activeOnly: true).Single();
+        mia.WaitUntil(() => root.IsLoaded);
+        Assert.False(root.HasError);
+        Assert.Equal([ContentItemType.Model, ContentItemType.Text], root.Items.Select(item => item.ContentItem.Type));
+        Assert.Equal(Note, root.Items[1].ContentItem.Text);
+        Assert.True(root.Items[0].GetContent()?.IsActiveInWorld);
+        Assert.InRange(root.Items[0].GetBounds().Size.X, 0.05f, 1);
+    }
+}
