@@ -5,7 +5,9 @@ namespace MV.Engine.Rendering;
 
 public partial class Texture
 {
-    /// <summary>Reads a PNG, JPEG, WebP or the first frame of a GIF, turned upright. Any thread may call this.</summary>
+    /// <summary>
+    /// Reads a PNG, JPEG, WebP or the first frame of a GIF, turned upright and ready to draw. Any thread may call this.
+    /// </summary>
     /// <returns>Null when the picture is damaged, cut short or absurdly large.</returns>
     public static Texture? Decode(ReadOnlySpan<byte> bytes)
     {
@@ -29,7 +31,11 @@ public partial class Texture
             return null;
         }
 
-        return codec.EncodedOrigin == SKEncodedOrigin.TopLeft ? texture : TurnUpright(texture, codec.EncodedOrigin);
+        var upright = codec.EncodedOrigin == SKEncodedOrigin.TopLeft ? texture : TurnUpright(texture, codec.EncodedOrigin);
+
+        // Decoding is mostly done beside the frames; so is readying the picture for drawing, which takes a pass over it.
+        upright.image = upright.CreateImage();
+        return upright;
     }
 
     /// <summary>A picture drawn with Skia, whose origin is at the top left.</summary>
