@@ -24,6 +24,7 @@ public static class FrameCauses
     private static long compiledBefore;
     private static TimeSpan compilingBefore;
     private static TimeSpan pausedBefore;
+    private static int fullCollectionsBefore;
 
     /// <summary>Only the main thread keeps causes; what workers do shows where it comes back.</summary>
     [ThreadStatic]
@@ -56,6 +57,7 @@ public static class FrameCauses
         compiledBefore = JitInfo.GetCompiledMethodCount(currentThread: true);
         compilingBefore = JitInfo.GetCompilationTime(currentThread: true);
         pausedBefore = GC.GetTotalPauseDuration();
+        fullCollectionsBefore = GC.CollectionCount(GC.MaxGeneration);
         frameStart = Stopwatch.GetTimestamp();
         phaseStart = 0;
         Phase("the frame's own work");
@@ -115,6 +117,11 @@ public static class FrameCauses
         if (paused.TotalMilliseconds >= 1)
         {
             Counted["ms paused by the garbage collector"] = (int)paused.TotalMilliseconds;
+        }
+
+        if (GC.CollectionCount(GC.MaxGeneration) - fullCollectionsBefore is > 0 and var full)
+        {
+            Counted["collections of the whole heap"] = full;
         }
 
         Last = new FrameCause(
