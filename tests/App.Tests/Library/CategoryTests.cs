@@ -1,7 +1,9 @@
 using MV.Ar.Items;
 using MV.Ar.Placement;
+using MV.Library.Content;
 using MV.Library.Drawer;
 using MV.Library.Scenes;
+using MV.Models.Library;
 using MV.Models.Scenes;
 using MV.Shell;
 
@@ -79,5 +81,35 @@ public sealed class CategoryTests : LibraryTest
         Phone.WaitForScreen(Screens.CreatorAdmin);
         WaitForPlaced(ContentItemType.Model);
         Assert.Equal(LibrarySwipeBehaviour.Closed, RestingState());
+    }
+
+    /// <summary>The finger that leaves the add-media dialog or the phone's gallery is no tap on the world.</summary>
+    [Theory]
+    [InlineData("Backdrop")]
+    [InlineData("PickGalleryImage", "Close")]
+    [InlineData("PickGalleryImage", "Panorama")]
+    public void NoTapOnAMediaPickerPlacesTheSceneThatWaits(params string[] way)
+    {
+        Tap(Arrow, Arrow, "Tab2", "MiasStudio", "Tab2", "ShowCreatedScenes");
+        Phone.WaitForScreen(Screens.CreatorAdmin);
+        var engine = Screen.Require<IHasPlacementManager>().GetPlacementManager()!;
+        Phone.WaitUntil(() => engine.PlacementObject is not null, "the scene waiting to be placed");
+        var placings = 0;
+        engine.SceneOpening += _ => placings++;
+
+        Tap("AddCustomContent");
+        Tap(way);
+        Phone.WaitUntil(() => Screen.GetInChildren<LibraryTabScript>()?.CurrentLibraryTab != StoreMode.Gallery);
+        if (way is [.., "Panorama"])
+        {
+            WaitForPlaced(ContentItemType.Image);
+        }
+        else
+        {
+            Assert.NotNull(engine.PlacementObject);
+        }
+
+        Assert.Equal(0, placings);
+        Assert.All(Placed, item => Assert.Equal(ContentItemType.Image, item.ContentItem.Type));
     }
 }

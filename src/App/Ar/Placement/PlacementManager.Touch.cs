@@ -26,15 +26,18 @@ public sealed partial class PlacementManager
         return item?.Object.Parent?.GetInParents<SlamContentItemBehaviour>() ?? item;
     }
 
-    /// <summary>Decided when the finger goes down, and for as long as it stays down.</summary>
+    /// <summary>
+    /// Decided when the finger goes down, and for as long as it stays down. A finger that went down while the engine did not
+    /// listen, on a dialog or a panel over the screen, is never the world's: lifted after that has closed, it is no tap.
+    /// </summary>
     private bool IsForTheUi(TouchPoint touch)
     {
-        if (touch.State == TouchState.begin && IsCovered(touch.Position.XY))
+        if (touch.State == TouchState.begin)
         {
-            touch.InvalidatedBy.Add(MyId);
+            (IsCovered(touch.Position.XY) ? touch.InvalidatedBy : touch.TakenBy).Add(MyId);
         }
 
-        return touch.InvalidatedBy.Contains(MyId);
+        return touch.InvalidatedBy.Contains(MyId) || !touch.TakenBy.Contains(MyId);
     }
 
     private bool IsCovered(Vector2 point) =>

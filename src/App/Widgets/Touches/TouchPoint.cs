@@ -4,7 +4,9 @@ namespace MV.Widgets.Touches;
 
 /// <summary>
 /// One finger across frames, shared by all that read touches themselves. A reader that finds at the beginning that a touch is
-/// not its own adds its id to <see cref="InvalidatedBy"/> and ignores the touch from then on.
+/// not its own adds its id to <see cref="InvalidatedBy"/> and ignores the touch from then on. One that must not act on a finger
+/// that went down while it was not listening, such as on a dialog that has closed since, adds its id to
+/// <see cref="TakenBy"/> at the beginning and acts only on the touches that hold it.
 /// </summary>
 public sealed class TouchPoint
 {
@@ -37,6 +39,9 @@ public sealed class TouchPoint
     public DateTime EndTime { get; private set; }
 
     public HashSet<string> InvalidatedBy { get; } = [];
+
+    /// <summary>The readers that saw the finger go down and took the touch as their own.</summary>
+    public HashSet<string> TakenBy { get; } = [];
 
     private bool UpdatedInThisFrame { get; set; }
 
