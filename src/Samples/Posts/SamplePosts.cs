@@ -21,12 +21,12 @@ internal static class SamplePosts
         (new("sunrise", Manifest.Maker, HoursAgo: 3, new(new(0, 0, 3), Heading: 0, Distance: 2.2f, Eye: 1, Aim: 0.5f),
             Model(nameof(HotAirBalloon), 0.6, x: -0.25, y: 0.2),
             Model(nameof(HotAirBalloon), 0.35, x: 0.35, y: 0.55, z: 0.2, turn: 30),
-            Text("Good morning!", "Sunshine", 0.8, y: -0.25)), ReferencePicture.Sunrise),
-        (new("whale", Manifest.Maker, HoursAgo: 3, new(new(0, 0, 3), Heading: 0, Distance: 2.2f, Eye: 1, Aim: 0.5f),
+            Text("Good morning!", "Sunshine", 0.8, y: 0.95)), ReferencePicture.Sunrise),
+        (new("rocket", Manifest.Maker, HoursAgo: 3, new(new(0, 0, 3), Heading: 0, Distance: 2.2f, Eye: 1, Aim: 0.5f),
             Model(nameof(RubberDuck), 0.35, x: -0.3, turn: 25),
             Model(nameof(RubberDuck), 0.22, x: 0.1, z: 0.15, turn: -20),
             Model(nameof(RubberDuck), 0.18, x: 0.38, z: -0.05, turn: 10),
-            Text("Splash!", "Violet", 0.6, y: 0.55)), ReferencePicture.Whale),
+            Text("Ready for lift-off?", "Ember", 0.7, y: 0.55)), ReferencePicture.Rocket),
     ];
 
     public static IReadOnlyList<Post> All { get; } =

@@ -53,6 +53,14 @@ public sealed class HotspotViewTests : SampleHotspots
         Assert.Empty(ShownContent);
         Assert.False(Phone.Shows("Ada") || Phone.Shows("A cactus for the steps"));
 
+        // The camera screen forgets what it found when it closes, and finds the picture again when it opens.
+        Phone.Back();
+        Phone.Phone.Place.Pose.Reset();
+        Phone.Open(Screens.CreatorAdmin);
+        WalkUpTo("Front door");
+        Phone.WaitUntil(() => Phone.Shows("Welcome home!"));
+        Assert.Equal("Welcome home!", OnlyItemShown().ContentItem.Text);
+
         SlamContentItemBehaviour OnlyItemShown()
         {
             var root = Assert.Single(ShownContent);

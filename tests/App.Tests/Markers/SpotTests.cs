@@ -5,6 +5,7 @@ using MV.Models.Notifications;
 using MV.Shell;
 using MV.Social.Inbox;
 using MV.Tests.Support;
+using static MV.App.Tests.Users.UserSteps;
 
 namespace MV.App.Tests.Markers;
 
@@ -84,6 +85,14 @@ public sealed class SpotTests : SampleHotspots
         Phone.WaitForScreen(Screens.FriendSpot);
         Phone.WaitUntil(() => Phone.Shows("Play side B") && Phone.Shows("Ada"));
         Assert.False(Phone.Shows("Zoe"), "She is no friend of Leo's.");
+        Assert.False(Phone.Shows("Leo"), "The spot is his; he shares it with nobody.");
+
+        // From the owner's spot to his other hotspots, and to the request for a new one.
+        Phone.Go("NavigateToFriendHotspots", Screens.FriendHotspot);
+        Phone.WaitForText("Record player");
+        Phone.Back();
+        Phone.Go("AskForHotspot", Screens.FriendHotspotInvite);
+        Phone.Back();
 
         Phone.Tap("ShowPreview");
         Phone.WaitForScreen(Screens.PreviewSingle);

@@ -36,7 +36,7 @@ public sealed class SideDoorTests : SampleHotspots
     [Fact]
     public void FromTheMarkerPicker() => Walk<MarkerSliderScreen>(Screens.MarkerSlider,
         (screen => screen.NavigateToFillHotspotScreen(), Screens.MarkerContentRelations),
-        (screen => screen.BtnScanHotSpot(), Screens.Creator),
+        (screen => screen.BtnScanHotSpot(), Screens.CreatorAdmin),
         (screen => screen.BtnNewHotSpot(), Screens.HotspotPicture),
         (screen => screen.BtnDebugDetectHotspot(), Screens.Creator),
         (screen => screen.NavigateToCreateHotspotScreen(), Screens.HotspotPicture));

@@ -45,6 +45,13 @@ internal sealed class MarkersChapter : Chapter
         InSpots($"{Screens.CreatorAdmin}.story", ShowStory),
         InSpots($"{Screens.CreatorAdmin}.hotspot", phone => WalkUpTo(phone, "Front door")),
         InSpots($"{Screens.CreatorAdmin}.friends-hotspot", phone => WalkUpTo(phone, "Record player")),
+        new Exhibit($"{Screens.CreatorAdmin}.pinned", phone =>
+        {
+            phone.Open(Screens.CreatorAdmin);
+            phone.Wait(CameraChapter.TrackingSeconds);
+            phone.Phone.Place.Pose.GoTo(ReferencePicture.Sunrise);
+            phone.Wait(CameraChapter.TrackingSeconds);
+        }).ForNewcomer(),
         InSpots($"{Screens.CreatorAdmin}.awaiting", phone => phone.Open(Screens.CreatorAdmin,
             new Ar.Viewer.MainScreenArgs { HotSpot = Registry.GetMarkerById(MiasDoor) })),
         Exhibit.Pushed(Screens.SpotLibrary).ForNewcomer(),

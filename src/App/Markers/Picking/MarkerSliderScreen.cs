@@ -81,8 +81,9 @@ public sealed class MarkerSliderScreen : BaseScreen
 
     public void BtnDeleteHotSpot() => WithSelected(marker => Registry.DeleteMarker(marker.SGuid, _ => BuildList()));
 
-    /// <summary>Looks for the hotspot's picture with the camera.</summary>
-    public void BtnScanHotSpot() => WithSelected(marker => Push(Screens.Creator, new MainScreenArgs { HotSpot = marker }));
+    /// <summary>Looks for the hotspot's picture with the camera that recognises hotspots, which leads the way to it.</summary>
+    public void BtnScanHotSpot() =>
+        WithSelected(marker => Push(Screens.CreatorAdmin, new MainScreenArgs { HotSpot = marker }));
 
     public void BtnNewHotSpot() => HotspotCreation.Begin();
 
