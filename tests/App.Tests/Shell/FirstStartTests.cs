@@ -1,4 +1,5 @@
 using MV.Core;
+using MV.Engine.Ui.Pointers;
 using MV.Models.Login;
 using MV.Shell;
 using MV.Shell.Tutorials;
@@ -159,11 +160,11 @@ public sealed class FirstStartTests
         var mark = text.Object.GetInParents<TutorialOverlay>()!;
         var bubble = mark.Object.Children[1].RectTransform.WorldRect;
         Assert.True(bubble.Intersect(Canvas.Screen) == bubble, $"The hint {bubble} lies within the screen.");
-        var covered = UiQuery.VisibleControls()
-            .Where(control => control.IsUsable && control.Object.Name != except && !control.Object.IsWithin(mark.Object))
-            .Where(control => UiQuery.ScreenRect(control.Object) is var rect && rect.Overlaps(bubble)
-                && !(rect.Intersect(bubble) == bubble))
-            .Select(control => control.Object.Name);
+        var covered = UiQuery.VisibleObjects()
+            .Where(node => node.Get<Control>() is { IsUsable: true } || node.GetAll<IPressHandler>().Count > 0)
+            .Where(node => node.Name != except && !node.IsWithin(mark.Object))
+            .Where(node => UiQuery.ScreenRect(node) is var rect && rect.Overlaps(bubble) && rect.Intersect(bubble) != bubble)
+            .Select(node => node.Name);
         Assert.Empty(covered);
         return mark;
     }

@@ -170,9 +170,9 @@ public sealed class TutorialOverlay : Component
         }
 
         (placedFor, framesToPlacing) = (control, PlacingEvery);
-        var inTheWay = UiQuery.VisibleControls()
-            .Where(other => other.IsUsable && other != trigger && !other.Object.IsWithin(Object))
-            .Select(other => UiQuery.ScreenRect(other.Object))
+        var inTheWay = UiQuery.VisibleObjects()
+            .Where(other => IsTappable(other) && other != trigger?.Object && !other.IsWithin(Object))
+            .Select(UiQuery.ScreenRect)
             .Where(other => !other.IsEmpty && !Covers(other, control))
             .ToList();
         var spot = Spots(control, size, HintAbove, inTheWay) ?? Spots(control, size, !HintAbove, inTheWay)
@@ -208,12 +208,18 @@ public sealed class TutorialOverlay : Component
         return null;
     }
 
+    /// <summary>A control that can be used, or anything else that takes presses, such as a shutter.</summary>
+    private static bool IsTappable(SceneObject node) =>
+        node.Get<Control>() is { } control ? control.IsRunning && control.IsUsable
+            : node.GetAll<IPressHandler>().OfType<Component>().Any(each => each.IsRunning);
+
     private static float Gap(bool above) => above ? Space.Tiny : -Space.Tiny;
 
     private static float Start(Rect control, Vector2 size, bool fromRight) => fromRight ? control.Right - size.X : control.X;
 
-    /// <summary>Slid sideways into the screen.</summary>
-    private static Rect Fit(Rect spot) => spot with { X = Math.Clamp(spot.X, 0, Math.Max(0, Canvas.Screen.Width - spot.Width)) };
+    /// <summary>Slid sideways into the screen, off its edges.</summary>
+    private static Rect Fit(Rect spot) =>
+        spot with { X = Math.Clamp(spot.X, Space.Small, Math.Max(Space.Small, Canvas.Screen.Width - Space.Small - spot.Width)) };
 
     private static bool OnScreen(Rect spot) => spot.Y >= 0 && spot.Top <= Canvas.Screen.Top;
 
