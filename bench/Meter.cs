@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using MV.Engine.Scene;
 
 namespace MV.Bench;
 
@@ -53,6 +54,10 @@ internal static class Meter
         var milliseconds = Milliseconds(work);
         return 100 * (Environment.CpuUsage.TotalTime - before).TotalMilliseconds / milliseconds;
     }
+
+    /// <summary>Where the time of the slowest frames went, the slowest first.</summary>
+    public static List<string> SlowestFrames(IEnumerable<FrameCause> frames, int count = 3) =>
+        [.. frames.OrderByDescending(frame => frame.Milliseconds).Take(count).Select(frame => frame.Describe())];
 
     private static void Repeat(int runs, Action work)
     {

@@ -37,6 +37,14 @@ foreach (var area in areas)
     {
         var verdict = !figure.HasTarget ? "" : figure.IsMet ? "met" : "MISSED";
         PrintRow($"  {figure.Name}", Amount(figure.Value, figure.Unit), Target(figure), verdict);
+        if (figure is { HasTarget: true, IsMet: false, Causes: { } causes })
+        {
+            foreach (var cause in causes)
+            {
+                Console.WriteLine($"    {cause}");
+            }
+        }
+
         if (figure.HasTarget)
         {
             targets.Add(figure);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using MV.Engine.Input;
 using MV.Engine.Rendering;
+using MV.Engine.Scene;
 using MV.Phone.Window;
 using MV.Tests.Support;
 
@@ -20,9 +21,11 @@ internal sealed class FeedBench : BenchArea
     private static readonly Vector2 FlickStep = new(0, 70);
 
     private readonly List<double> costs = [];
+    private readonly List<FrameCause> causes = [];
 
     public override IEnumerable<Figure> Measure()
     {
+        FrameCauses.IsKept = true;
         using var phone = TestPhone.AsGuest();
         phone.WaitForPost();
         phone.Shot().Dispose();
@@ -43,7 +46,8 @@ internal sealed class FeedBench : BenchArea
         }
 
         yield return new Figure("Swiping the feed with video (p95)", Meter.Percentile(costs, 95), "ms", AtMost: FrameBudget);
-        yield return new Figure("Swiping the feed: longest frame", costs.Max(), "ms", AtMost: 100);
+        yield return new Figure(
+            "Swiping the feed: longest frame", costs.Max(), "ms", AtMost: 100, Causes: Meter.SlowestFrames(causes));
     }
 
     private void Flick(TestPhone phone)
@@ -71,6 +75,10 @@ internal sealed class FeedBench : BenchArea
             renderer.Finish();
             costs.Add(Meter.MillisecondsSince(start));
         });
+        if (FrameCauses.Last is { } cause && costs.Count > causes.Count)
+        {
+            causes.Add(cause);
+        }
 
         var left = FrameLength - Stopwatch.GetElapsedTime(start);
         Thread.Sleep(left > TimeSpan.Zero ? left : TimeSpan.Zero);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using MV.Engine.Scene;
 using MV.Phone.Window;
 
 namespace MV.Tests.Support;
@@ -7,13 +8,21 @@ namespace MV.Tests.Support;
 public sealed partial class TestPhone
 {
     private List<double>? frameCosts;
+    private List<FrameCause> frameCauses = [];
     private TimeSpan spentInFrame;
+
+    /// <summary>
+    /// While <see cref="FrameCauses.IsKept"/>, what each frame of the last <see cref="TimeFrames"/> spent its time on, with
+    /// what <see cref="Run(Action)"/> did just before it as a part of its own.
+    /// </summary>
+    public IReadOnlyList<FrameCause> CausesOfFrames => frameCauses;
 
     /// <summary>Draws every changed frame of <paramref name="doing"/> at the window's size.</summary>
     /// <returns>What each frame cost in milliseconds, including what <see cref="Run(Action)"/> did just before it.</returns>
     public List<double> TimeFrames(Action doing)
     {
         var costs = frameCosts = [];
+        frameCauses = [];
         spentInFrame = TimeSpan.Zero;
         try
         {
@@ -30,7 +39,13 @@ public sealed partial class TestPhone
     {
         var start = Stopwatch.GetTimestamp();
         World.Step(Draw);
-        costs.Add((spentInFrame + Stopwatch.GetElapsedTime(start)).TotalMilliseconds);
+        var cost = (spentInFrame + Stopwatch.GetElapsedTime(start)).TotalMilliseconds;
+        costs.Add(cost);
+        if (FrameCauses.IsKept && FrameCauses.Last is { } cause)
+        {
+            frameCauses.Add(cause.Before(spentInFrame.TotalMilliseconds, "work that a command did before the frame"));
+        }
+
         spentInFrame = TimeSpan.Zero;
     }
 

@@ -1,4 +1,5 @@
 using MV.Engine.Rendering.Gpu;
+using MV.Engine.Scene;
 using MV.Engine.Ui;
 using Silk.NET.OpenGL;
 using SkiaSharp;
@@ -41,8 +42,10 @@ public sealed partial class FrameRenderer : IDisposable
         }
 
         framesSinceDrawing = 0;
+        FrameCauses.Phase("drawing the cameras' pictures");
         RenderTargetCameras();
         TakeOverState();
+        FrameCauses.Phase("drawing the place");
         if (CamerasShow(ScreenParts.Window))
         {
             var film = Film.Fit(ref screen, gl, width, height);
@@ -55,8 +58,10 @@ public sealed partial class FrameRenderer : IDisposable
             gl.ClearTo(Color.Black);
         }
 
+        FrameCauses.Phase("drawing the UI");
         PaintUi(window, ScreenParts.Window);
         scene.ForgetUnused();
+        FrameCauses.Phase("drawing");
     }
 
     /// <summary>
@@ -78,7 +83,12 @@ public sealed partial class FrameRenderer : IDisposable
     }
 
     /// <summary>Waits until all that was asked for is drawn, which only a measurement needs.</summary>
-    public void Finish() => gl.Finish();
+    public void Finish()
+    {
+        FrameCauses.Phase("waiting for the drawing to finish");
+        gl.Finish();
+        FrameCauses.Phase("drawing");
+    }
 
     public void Dispose()
     {

@@ -1,10 +1,13 @@
+using MV.Engine.Scene;
 using SkiaSharp;
 
 namespace MV.Engine.Rendering;
 
 public partial class Texture
 {
-    /// <summary>Reads a PNG, JPEG, WebP or the first frame of a GIF, turned upright. Any thread may call this.</summary>
+    /// <summary>
+    /// Reads a PNG, JPEG, WebP or the first frame of a GIF, turned upright and ready to draw. Any thread may call this.
+    /// </summary>
     /// <returns>Null when the picture is damaged, cut short or absurdly large.</returns>
     public static Texture? Decode(ReadOnlySpan<byte> bytes)
     {
@@ -20,6 +23,7 @@ public partial class Texture
             return null;
         }
 
+        FrameCauses.Count("pictures decoded");
         var texture = new Texture(codec.Info.Width, codec.Info.Height);
         if (codec.GetPixels(texture.Info, texture.Address) != SKCodecResult.Success)
         {
@@ -27,7 +31,11 @@ public partial class Texture
             return null;
         }
 
-        return codec.EncodedOrigin == SKEncodedOrigin.TopLeft ? texture : TurnUpright(texture, codec.EncodedOrigin);
+        var upright = codec.EncodedOrigin == SKEncodedOrigin.TopLeft ? texture : TurnUpright(texture, codec.EncodedOrigin);
+
+        // Decoding is mostly done beside the frames; so is readying the picture for drawing, which takes a pass over it.
+        upright.image = upright.CreateImage();
+        return upright;
     }
 
     /// <summary>A picture drawn with Skia, whose origin is at the top left.</summary>

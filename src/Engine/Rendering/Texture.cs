@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using MV.Engine.Scene;
 using SkiaSharp;
 
 namespace MV.Engine.Rendering;
@@ -158,6 +159,7 @@ public partial class Texture : Resource, IDisposable
     /// <summary>An opaque picture shares its memory. Any other is premultiplied, or filtering would darken its edges.</summary>
     private SKImage CreateImage()
     {
+        FrameCauses.Count("pictures prepared for the UI");
         if (IsOpaque())
         {
             return SKImage.FromPixels(Info.WithAlphaType(SKAlphaType.Opaque), data, Info.RowBytes);

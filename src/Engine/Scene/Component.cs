@@ -189,6 +189,7 @@ public abstract partial class Component
 
     private void Call(Action<Component> hook)
     {
+        var entered = FrameCauses.Enter();
         try
         {
             hook(this);
@@ -197,5 +198,7 @@ public abstract partial class Component
         {
             World.Current.Report(exception);
         }
+
+        FrameCauses.Leave(entered, GetType());
     }
 }

@@ -8,7 +8,7 @@ internal sealed class MainThreadQueue : SynchronizationContext
     private readonly ConcurrentQueue<Action> queue = new();
     private volatile bool closed;
 
-    public override void Post(SendOrPostCallback callback, object? state) => Enqueue(() => callback(state));
+    public override void Post(SendOrPostCallback callback, object? state) => Enqueue(new Posted(callback, state).Run);
 
     public override SynchronizationContext CreateCopy() => this;
 
@@ -25,6 +25,7 @@ internal sealed class MainThreadQueue : SynchronizationContext
     {
         for (var count = queue.Count; count > 0 && queue.TryDequeue(out var work); count--)
         {
+            var entered = FrameCauses.Enter();
             try
             {
                 work();
@@ -33,6 +34,8 @@ internal sealed class MainThreadQueue : SynchronizationContext
             {
                 world.Report(exception);
             }
+
+            FrameCauses.Leave(entered, FrameCauses.IsKept ? FrameCauses.Origin(work) : typeof(object));
         }
     }
 
@@ -47,6 +50,12 @@ internal sealed class MainThreadQueue : SynchronizationContext
         var scope = new Scope(Current);
         SetSynchronizationContext(this);
         return scope;
+    }
+
+    /// <summary>Keeps what was posted in sight, so that <see cref="FrameCauses"/> can name the method that awaited.</summary>
+    internal sealed record Posted(SendOrPostCallback Callback, object? State)
+    {
+        public void Run() => Callback(State);
     }
 
     public readonly struct Scope(SynchronizationContext? outer) : IDisposable

@@ -54,6 +54,9 @@ public sealed class Routine
     internal void Resume()
     {
         executing = true;
+        var entered = FrameCauses.Enter();
+        // A body of the component's own helpers, such as a delay, is named by the component that asked for it.
+        var body = stack.TryPeek(out var top) && !IsComponentHelper(top.GetType()) ? top.GetType() : Host.GetType();
         try
         {
             if (wait is null || (world.Elapsed - pausedAt >= wait.Duration && wait.Condition?.Invoke() != false))
@@ -67,12 +70,16 @@ public sealed class Routine
             world.Report(exception);
         }
 
+        FrameCauses.Leave(entered, body);
         executing = false;
         if (!IsRunning || stack.Count == 0)
         {
             Stop();
         }
     }
+
+    private static bool IsComponentHelper(Type body) =>
+        body.DeclaringType is { } outer && (outer == typeof(Component) || IsComponentHelper(outer));
 
     private void RunToNextPause()
     {

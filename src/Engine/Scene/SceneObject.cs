@@ -17,6 +17,7 @@ public sealed partial class SceneObject
 
     private SceneObject(string name, Transform transform, ReadOnlySpan<Component> initial)
     {
+        FrameCauses.Count("objects built");
         Name = name;
         Transform = transform;
         transform.Object = this;

@@ -27,27 +27,39 @@ public sealed partial class World
     public bool Step(Action? draw = null)
     {
         using var scope = mainThread.Enter();
+        FrameCauses.BeginFrame();
         AdvanceClock();
+        FrameCauses.Phase("work from other threads");
         mainThread.RunQueued(this);
+        FrameCauses.Phase("systems");
         RunSystems(static system => system.BeginFrame());
+        FrameCauses.Phase("steps");
         RunFixedSteps();
         RunSteps(frameSteps);
+        FrameCauses.Phase("routines");
         routines.Resume(endOfFrame: false);
+        FrameCauses.Phase("animation");
         RunSystems(static system => system.Animate());
+        FrameCauses.Phase("late steps");
         RunSteps(lateSteps);
+        FrameCauses.Phase("destruction");
         RunDestructions();
+        FrameCauses.Phase("preparing the draw");
         RunSystems(static system => system.PrepareDraw());
 
         var draws = NeedsRedraw && draw is not null;
         if (draws)
         {
+            FrameCauses.Phase("drawing");
             NeedsRedraw = false;
             draw!();
         }
 
+        FrameCauses.Phase("end of frame");
         routines.Resume(endOfFrame: true);
         RunSystems(static system => system.EndFrame());
         RunDestructions();
+        FrameCauses.EndFrame();
         return draws;
     }
 

@@ -1,3 +1,4 @@
+using MV.Engine.Scene;
 using Silk.NET.OpenGL;
 
 namespace MV.Engine.Rendering.Gpu;
@@ -15,6 +16,8 @@ internal sealed unsafe class GpuTexture(GL gl) : GpuCopy
             return;
         }
 
+        FrameCauses.Count("pictures sent to the card");
+        FrameCauses.Count("thousand pixels sent to the card", texture.Width * texture.Height / 1000);
         using var pixels = texture.Image!.PeekPixels();
         gl.TexImage2D(GLEnum.Texture2D, 0, InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0,
             PixelFormat.Rgba, PixelType.UnsignedByte, (void*)pixels.GetPixels());

@@ -1,3 +1,5 @@
+using MV.Engine.Scene;
+
 namespace MV.Engine.Rendering.Gpu;
 
 // The place is half the cost of a picture, and mostly the phone is held still while things move in front of it.
@@ -37,6 +39,7 @@ internal sealed partial class ScenePainter
 
     private void PaintPlace(DrawList list, Color? clearColor, in Pass pass)
     {
+        FrameCauses.Count("paintings of the place");
         if (clearColor is { } color)
         {
             gl.ClearTo(color);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using MV.Engine.Scene;
 using Silk.NET.OpenGL;
 
 namespace MV.Engine.Rendering.Gpu;
@@ -60,6 +61,7 @@ internal abstract unsafe class ShaderProgram : IDisposable
     {
         var header = Header(variant);
         var pattern = variant.Pattern is null ? "" : $"#define Patterned\n{variant.Pattern}\n";
+        FrameCauses.Count("shaders compiled");
         var linked = Gl.CreateProgram();
         Attach(linked, ShaderType.VertexShader, header + Source($"{name}.vert"));
         Attach(linked, ShaderType.FragmentShader, header + pattern + Source("Shadow.glsl") + Source($"{name}.frag"));
