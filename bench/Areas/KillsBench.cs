@@ -14,6 +14,10 @@ internal sealed class KillsBench : BenchArea
     {
         using var backEnd = new TestBackEnd(withSamples: false);
         var ring = Enumerable.Range(0, Phones).Select(_ => new Victim(backEnd)).ToList();
+        for (var index = 0; index < Phones; index++)
+        {
+            backEnd.Befriend(ring[index].Account, ring[(index + 1) % Phones].Account);
+        }
         Task.WaitAll(ring.Select((victim, index) => Task.Factory.StartNew(
             () => KillAgainAndAgain(victim, ring[(index + 1) % Phones], new Random(index)), TaskCreationOptions.LongRunning)));
 

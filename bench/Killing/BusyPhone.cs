@@ -109,9 +109,17 @@ internal sealed class BusyPhone : IDisposable
 
     public void Dispose() => driver.Phone.Dispose();
 
-    /// <summary>About half are private, so that their passwords have to survive too.</summary>
-    private static MvFileInfo AddressOf(string id) => ShareFiles.Video(
-        $"{Hub.UserManager.CurrentUser.ContentViewerId}_{id}", isPublic: id[0] < '8', oneTimeKey: $"key of {id}");
+    /// <summary>
+    /// About half travel zipped, so that their passwords have to survive too. The others are a kind that its owner may read
+    /// back without a post that shows it.
+    /// </summary>
+    private static MvFileInfo AddressOf(string id)
+    {
+        var key = $"{Hub.UserManager.CurrentUser.ContentViewerId}_{id}";
+        return id[0] < '8'
+            ? new MvFileInfo(EnumSubFolders.MarkerContent, key)
+            : ShareFiles.Video(key, isPublic: false, $"key of {id}");
+    }
 
     private static byte[] ContentOf(string id) => Encoding.UTF8.GetBytes(string.Concat(Enumerable.Repeat(id, UploadRepeats)));
 
