@@ -1,8 +1,23 @@
 using MV.Gallery;
 
+const string Usage = """
+    Usage: ./moravel gallery [DIR [NAME [LANGUAGE]]]
+
+    Drives the app through its screens and saves a picture of each.
+      DIR        where the pictures go (default: artifacts/gallery)
+      NAME       only the chapters or screens whose names contain this (or A,B)
+      LANGUAGE   en or de (default: both)
+    """;
+
+if (args is ["--help" or "-h", ..])
+{
+    Console.WriteLine(Usage);
+    return 0;
+}
+
 if (args is not ([_] or [_, _] or [_, _, _]))
 {
-    Console.Error.WriteLine("Usage: gallery DIR [FILTER [LANGUAGE]]");
+    Console.Error.WriteLine(Usage);
     return 2;
 }
 

@@ -85,6 +85,11 @@ public sealed class HotspotRoadTests
         mia.Tap("Leo");
         mia.Tap("Invite");
         mia.WaitForText("Spot shared");
+        mia.WaitForScreen(Screens.MySpot);
+        mia.Tap("Back");
+        mia.WaitForScreen(Screens.SpotLibrary);
+        mia.Tap("Back");
+        mia.WaitForScreen(Screens.MyProfile);
     }
 
     /// <summary>Through the phone's controls to where the picture hangs; what Leo placed stands on it.</summary>

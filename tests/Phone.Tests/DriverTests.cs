@@ -1,7 +1,9 @@
 using MV.Engine.Ui;
 using MV.Engine.Ui.Controls;
 using MV.Engine.Ui.Graphics;
+using MV.Launcher.Driving;
 using MV.Phone.Driving;
+using MV.Phone.Sheets;
 using MV.Tests.Support;
 
 namespace MV.Phone.Tests;
@@ -29,6 +31,31 @@ public sealed class DriverTests
 
         SceneObject Button(string name, float y) =>
             SceneObject.Ui(name, new Button(() => clicks++)).Sized(300, 100).Pinned(Anchors.Bottom, y: y);
+    }
+
+    [Fact]
+    public void AScriptClearsAFieldAndOpensTheControlsByKeys()
+    {
+        using var phone = TestPhone.Blank();
+        var commands = new DriveCommands(phone);
+        var field = new TextField();
+        phone.World.Add(SceneObject.Ui("Page", new Canvas())).Holding(SceneObject.Ui("Name", field).Sized(800, 140));
+
+        string[] script = ["tap Name", "type Grüße", "key Backspace", "key shift+Left", "key Backspace"];
+        Assert.All(script, line => Assert.Equal("ok", commands.Answer(line)));
+        Assert.Equal("Grü", field.Value);
+        Assert.Equal("ok", commands.Answer("key Control+A"));
+        Assert.Equal("ok", commands.Answer("key Backspace"));
+        Assert.Equal("", field.Value);
+
+        Assert.Equal("ok", commands.Answer("key F1"));
+        Assert.IsType<ControlsSheet>(phone.Phone.Sheets.Top);
+        Assert.Equal("ok", commands.Answer("key Escape"));
+        phone.WaitUntil(() => phone.Phone.Sheets.Top is null);
+
+        Assert.StartsWith("error there is no key \"F13\"; there are Escape, F1, Backspace", commands.Answer("key F13"));
+        Assert.StartsWith("error there is no key \"A\"", commands.Answer("key A"));
+        Assert.StartsWith("error expected NAME", commands.Answer("key"));
     }
 
     [Fact]

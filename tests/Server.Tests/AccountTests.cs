@@ -138,6 +138,29 @@ public sealed class AccountTests : ServerTest
     }
 
     [Fact]
+    public async Task TheResetMailSpeaksThePhonesLanguageOrElseTheAccounts()
+    {
+        (string Account, string? Phone, string Subject, string Greeting)[] cases =
+        [
+            ("en", null, "Choose a new Moravel password", "Hello"),
+            ("de", null, "Neues Moravel-Passwort wählen", "Hallo"),
+            ("en", "DE", "Neues Moravel-Passwort wählen", "Hallo"),
+            ("de", "en", "Choose a new Moravel password", "Hello"),
+        ];
+
+        foreach (var (account, phone, subject, greeting) in cases)
+        {
+            var user = await NewUser($"reader{account}{phone}", account);
+            await NewDevice().Do("PUT v1/password", new { user.Email, LanguageIsoTwoLetterCode = phone });
+            var mail = File.ReadAllText(Directory.GetFiles(Path.Combine(DataFolder, "outbox"), $"*-{user.Id}-*").Single());
+
+            Assert.Contains($"Subject: {subject}\n", mail);
+            Assert.Contains($"\n{greeting} reader{account}{phone},\n", mail);
+            Assert.Contains("/reset/", mail);
+        }
+    }
+
+    [Fact]
     public async Task AResetLinkRunsOutAfterAnHourAndCannotBeMadeUp()
     {
         var anna = await NewUser("anna");

@@ -50,6 +50,9 @@ public abstract partial class GenericScreenmanager : Component, IScreenManager
 
     public void PopToRoot() => PopWhile(() => Stack.Count > 1);
 
+    /// <summary>Goes back to the screen that opened <paramref name="screen"/>; nothing happens once it is closed.</summary>
+    public void PopOff(BaseScreen screen) => PopWhile(() => Stack.Count > 1 && Stack.Exists(entry => entry.Panel == screen));
+
     public abstract void ShowGenericMessage(string title, string message);
 
     /// <summary>The loading screen stays until the caller pops it.</summary>

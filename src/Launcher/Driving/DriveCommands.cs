@@ -15,7 +15,11 @@ public sealed class DriveCommands
           walk FORWARD RIGHT    turn YAW PITCH         (metres and degrees; right and up are positive)
           wait SECONDS          wait screen NAME       wait text TEXT
           screen                texts                  buttons              quit
-          controls              (F1: the phone's own switches, and the marker pictures to go to)
+          key NAME              a key: Escape, F1, Backspace, Delete, Enter, Tab, Left, Right, Up, Down, Home, End,
+                                or with Shift+ or Control+ (Control+A selects all of a field; then Backspace clears it)
+          controls              the same as "key F1": the phone's own switches, and the marker pictures to go to.
+                                "key F1" then "tap Whale" (or Sunrise, Rocket, Bloom, a hung photo's title)
+                                closes the sheet with the phone standing before that picture.
         """;
 
     private const float LongestWait = 3600;
@@ -135,9 +139,11 @@ public sealed class DriveCommands
             case "shot":
                 driver.Shot(Given(arguments, "FILE.png"));
                 break;
+            case "key":
+                driver.PressKey(Given(arguments, "NAME"));
+                break;
             case "controls" when arguments is "":
-                driver.Phone.ToggleControls();
-                driver.Step(2);
+                driver.PressKey("F1");
                 break;
             case "quit" when arguments is "":
                 driver.Phone.Device.Quit();

@@ -78,6 +78,47 @@ public partial class Driver
         DeliverInput();
     }
 
+    /// <summary>
+    /// A key by the name on its cap, as the desktop keyboard presses it: Escape goes back, F1 opens or closes the phone's
+    /// controls, and the editing keys reach the text field that has the focus. "Control+A" and "Shift+Left" hold a
+    /// modifier too.
+    /// </summary>
+    public void PressKey(string name)
+    {
+        var parts = name.Split('+', StringSplitOptions.TrimEntries);
+        var modifiers = parts[..^1].Select(part => part.ToUpperInvariant()).ToList();
+        var shift = modifiers.Remove("SHIFT");
+        var control = modifiers.Remove("CONTROL") | modifiers.Remove("CTRL");
+        if (modifiers.Count > 0)
+        {
+            throw new DriveException($"\"{name}\" holds a modifier other than Shift or Control");
+        }
+
+        switch (parts[^1].ToUpperInvariant())
+        {
+            case "ESCAPE" or "ESC" when !(shift || control):
+                Back();
+                break;
+            case "F1" when !(shift || control):
+                Phone.ToggleControls();
+                Step(2);
+                break;
+            case "RETURN":
+                PressKey(Key.Enter, shift, control);
+                break;
+            case var key when Enum.TryParse<Key>(key, ignoreCase: true, out var editing)
+                && editing is not Key.None && (control || editing < Key.A) && !int.TryParse(key, out _):
+                PressKey(editing, shift, control);
+                break;
+            default:
+                throw new DriveException($"there is no key \"{name}\"; there are {KeyNames}");
+        }
+    }
+
+    private static string KeyNames => string.Join(", ", ["Escape", "F1", .. Enum.GetValues<Key>()
+        .Where(key => key is not Key.None)
+        .Select(key => key >= Key.A ? $"Control+{key}" : $"{key}")]);
+
     public void Back()
     {
         Phone.Input.PressBack();

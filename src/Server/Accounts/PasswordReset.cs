@@ -27,7 +27,8 @@ internal static class PasswordReset
     /// <summary>Answers the same whether the address has an account or not.</summary>
     private static void Request(Call call)
     {
-        var email = call.Body<EmailRequest>().Email.Trim();
+        var request = call.Body<EmailRequest>();
+        var email = request.Email.Trim();
         call.Server.Throttle.Spend($"reset-from:{call.Source}", call.Server.Limits.ResetsPerSource);
         call.Server.Throttle.Spend($"reset-of:{email.ToUpperInvariant()}", call.Server.Limits.ResetsPerAccount);
         if (call.Db.FindUserByEmail(email) is not { IsGuest: false } user)
@@ -43,17 +44,32 @@ internal static class PasswordReset
             new { key, expires, user.UserId });
 
         var link = new Uri(call.Server.Address, $"reset/{TokenOf(user with { ResetDigest = key }, expires)}");
-        var text = $"""
-            Hello {user.UserName},
+        var (subject, text) = Mail(user.UserName, link, request.LanguageIsoTwoLetterCode ?? user.Language);
+        call.Server.Say($"A reset link is in {call.Server.Outbox.Send(user, subject, text, call.Db.Now)}");
+    }
+
+    /// <summary>In the language of the phone that asked, or else of the one that the account was made on.</summary>
+    private static (string Subject, string Text) Mail(string name, Uri link, string language) => User.LanguageOf(language) switch
+    {
+        "de" => ("Neues Moravel-Passwort wählen", $"""
+            Hallo {name},
+
+            jemand hat ein neues Passwort für dein Moravel-Konto angefordert. Wenn du es warst, wähle hier innerhalb einer Stunde eins:
+
+            {link}
+
+            Wenn nicht, ignoriere diese Mail einfach: Dein Passwort bleibt, wie es ist.
+            """),
+        _ => ("Choose a new Moravel password", $"""
+            Hello {name},
 
             somebody asked for a new password for your Moravel account. If it was you, choose one here within the hour:
 
             {link}
 
             If it was not you, ignore this mail: your password stays as it is.
-            """;
-        call.Server.Say($"A reset link is in {call.Server.Outbox.Send(user, "Choose a new Moravel password", text, call.Db.Now)}");
-    }
+            """),
+    };
 
     private static Page Use(Call call)
     {

@@ -70,4 +70,4 @@ internal sealed record SimpleUserData : UserCard
     public int UserRelation { get; init; }
 }
 
-internal sealed record EmailRequest(string Email);
+internal sealed record EmailRequest(string Email, string? LanguageIsoTwoLetterCode = null);

@@ -1,5 +1,6 @@
 using MV.Core;
 using MV.Engine.Rendering;
+using MV.Engine.Ui.Graphics;
 using MV.Look;
 using MV.Markers.Creation;
 using MV.Shell;
@@ -24,7 +25,7 @@ public sealed class HotspotCreationTests : SampleHotspots
         Phone.WaitUntil(() => details.MarkerPreview.Sprite is not null);
 
         foreach (var (name, problem) in ((string, string)[])
-            [("", "Please enter a name"), (new string('n', 10_000), "at most 60 characters")])
+            [("", "Please enter a name for this hotspot."), (new string('n', 10_000), "at most 60 characters")])
         {
             Phone.Tap("MarkerName");
             Phone.Type(name);
@@ -53,6 +54,44 @@ public sealed class HotspotCreationTests : SampleHotspots
         Phone.Go("StartDetailsUpdate", Screens.SpotLibrary);
         Phone.WaitForText("Kitchen door at the back");
         Assert.Equal(1L, BackEnd.Sql("SELECT COUNT(*) FROM Markers WHERE Name = 'Kitchen door at the back'"));
+    }
+
+    [Fact]
+    public void AnOwnSpotsPageShowsWhatWasFramedAndWrittenTakesANewNameAtOnceAndIsReturnedToAfterAnInvitation()
+    {
+        UseOwnBackEnd();
+        OpenSpots();
+        ChoosePicture("PickImageFromAlbum", "Mountain lake");
+        Phone.Go("Crop", Screens.MarkerDetailsEdit);
+        Assert.Equal(ImageFit.Contain, Top<MarkerDetailsScreen>().MarkerPreview.Fit);
+        Phone.Tap("MarkerName");
+        Phone.Type("Kitchen door");
+        Phone.Tap("MarkerDescription");
+        Phone.Type("Left of the fridge");
+        Phone.Tap("StartDetailsUpdate");
+        Phone.WaitForScreen(Screens.SpotLibrary);
+
+        Phone.Go("Kitchen door", Screens.MySpot);
+        Phone.WaitForText("Left of the fridge");
+        Phone.WaitUntil(() => Phone.CanTap("OpenMenu"));
+        Phone.Tap("OpenMenu");
+        Phone.Go("RenameSpot", Screens.MarkerDetailsEdit);
+        Phone.Tap("MarkerName");
+        Phone.Type(" at the back");
+        Phone.Tap("MarkerDescription");
+        Phone.Type(", by the bin");
+        Phone.Go("StartDetailsUpdate", Screens.MySpot);
+        Assert.True(Phone.Shows("Kitchen door at the back"), "The page shows the new name at once.");
+        Assert.True(Phone.Shows("Left of the fridge, by the bin"), "And the new description.");
+
+        Phone.Go("InviteFriends", Screens.ShareNewSpot);
+        Phone.WaitForText("Leo");
+        Assert.False(Phone.Shows("Continue without sharing"), "The spot is made already: there is nothing to continue to.");
+        Phone.Tap("Leo");
+        Phone.Tap("Invite");
+        Phone.WaitForText("Spot shared");
+        Phone.WaitForScreen(Screens.MySpot);
+        Assert.True(Phone.Shows("Kitchen door at the back"));
     }
 
     [Theory]

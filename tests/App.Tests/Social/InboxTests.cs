@@ -1,5 +1,6 @@
 using MV.Models.Users;
 using MV.Shell;
+using MV.Shell.Messages;
 using MV.Tests.Support;
 using MV.Users.People;
 
@@ -65,8 +66,15 @@ public sealed class InboxTests
         phone.Tap("Tab1");
         phone.WaitForText("Message request");
         Assert.Null(UiQuery.Find("NotificationDot"));
+        var vibrations = phone.Phone.Device.Vibrations;
         phone.Tap(nameof(FriendItemBehaviour.StartAcceptFriend));
         phone.WaitUntil(() => UiQuery.Find(nameof(FriendItemBehaviour.StartAcceptFriend)) is null);
+
+        // The list shows the message as it comes, so no banner repeats it over the list.
+        phone.WaitUntil(() => phone.Phone.Device.Vibrations > vibrations, "the message's arrival");
+        phone.Step(10);
+        Assert.Equal(["Hello, stranger"], phone.Texts.Where(text => text.Contains("stranger")));
+        Assert.Empty(phone.World.Root.GetAllInChildren<InAppMessageView>());
         phone.Tap(nameof(FriendItemBehaviour.NavigateToFriendDetails));
         phone.WaitForScreen(Screens.Chat);
         phone.WaitUntil(() => phone.Bubbles.Exists(message => message.Text == "Hello, stranger"), "the held message");

@@ -124,6 +124,24 @@ public sealed class AccountScreenTests
         phone.PassStartUp();
     }
 
+    [Theory]
+    [InlineData("en", "Check your inbox", "Subject: Choose a new Moravel password")]
+    [InlineData("de", "Schau in dein Postfach", "Subject: Neues Moravel-Passwort wählen")]
+    public void TheNewPasswordMailIsInThePhonesLanguage(string language, string confirmation, string subject)
+    {
+        using var backEnd = new TestBackEnd(withSamples: false);
+        var account = backEnd.NewAccount();
+        using var phone = TestPhone.AsGuest(backEnd, language);
+        phone.Go("NavProfile", Screens.StartupOverview);
+        phone.Go("NavigateToLogin", Screens.Login);
+
+        phone.Fill("Email", account.Email);
+        phone.Tap("SendNewPassword");
+        phone.WaitForText(confirmation);
+
+        Assert.Contains(subject, File.ReadLines(Directory.GetFiles(Path.Join(backEnd.DataFolder, "outbox")).Single()));
+    }
+
     [Fact]
     public void AfterTooManyWrongPasswordsTheLoginPageSaysToWait()
     {

@@ -26,7 +26,7 @@ public sealed class TwoPhoneChatTests
         ben.Do("wait text gets your first message as a message request");
         ben.Write(Greeting);
 
-        // Ann reads it once she accepts. Then its banner shows the text as it was typed, and leads to its chat.
+        // Ann reads it once she accepts. Then her list of chats shows the text as it was typed, and leads to its chat.
         ann.WaitForText($"{benAccount.UserName} wants to be your friend.");
         ann.Tap("NavChat");
         ann.Tap("Tab1");

@@ -25,6 +25,8 @@ internal static class MarkerDetailsTemplate
             BadMarker = Layout.Centered(ListStatus.Notice("image-off", Hotspots["bad_picture"])),
         };
 
+        // The picture is seen whole, as the user framed it.
+        screen.MarkerPreview.Fit = ImageFit.Contain;
         return Page.Light(screen, Texts["title"], Layout.Body(Space.Medium,
             Layout.Layers(screen.MarkerPreview, screen.BadMarker).Backed(Palette.Canvas, Rounding.Sheet)
                 .Sized(height: PreviewHeight),

@@ -11,6 +11,9 @@ public sealed class MySpotScreen : SpotScreen
 
     public required Text TimeLeft { get; init; }
 
+    /// <summary>What its owner wrote about the spot, under its name; hidden where nothing was written.</summary>
+    public required Text SpotDescription { get; init; }
+
     public required HpotSpotContentPlacementSliderBehaviour Placements { get; init; }
 
     public required SceneObject NothingPlaced { get; init; }
@@ -28,11 +31,15 @@ public sealed class MySpotScreen : SpotScreen
         ShowExpiry();
     }
 
-    /// <summary>The menu may have deleted the spot.</summary>
+    /// <summary>The menu may have renamed or deleted the spot.</summary>
     public override void OnReopened(string lastScreenName)
     {
         base.OnReopened(lastScreenName);
-        if (Registry.GetMarkerById(_spot?.TargetId) is null)
+        if (Registry.GetMarkerById(_spot?.TargetId) is { } marker)
+        {
+            Refresh(SpotOf(marker));
+        }
+        else
         {
             PopPanel();
         }
@@ -67,6 +74,13 @@ public sealed class MySpotScreen : SpotScreen
     {
         Placements.Highlight(placement);
         SpotName.Value = TitleOf(placement?.Comment);
+    }
+
+    protected override void ShowWords()
+    {
+        base.ShowWords();
+        SpotDescription.Value = Registry.GetMarkerById(_spot?.TargetId)?.Description ?? "";
+        SpotDescription.Object.Active = SpotDescription.Value.Length > 0;
     }
 
     private void ShowExpiry()

@@ -21,6 +21,9 @@ public sealed class ShareNewCreatedSpotScreen : BaseScreen
 
     public required IReadOnlyList<SceneObject> ShowFriendsSomeSelected { get; init; }
 
+    /// <summary>Offered, with nobody selected, only to finish a spot that has just been made, which has none to invite to yet.</summary>
+    public required SceneObject Skip { get; init; }
+
     /// <summary>These friends are not listed.</summary>
     public FriendsContainer? AlreadySharedTo { get; set; }
 
@@ -90,6 +93,7 @@ public sealed class ShareNewCreatedSpotScreen : BaseScreen
         ShowNoFriends.SetActive(noFriends);
         ShowFriendsNonSelected.SetActive(!noFriends && !anySelected);
         ShowFriendsSomeSelected.SetActive(!noFriends && anySelected);
+        Skip.Active = !noFriends && !anySelected && TargetId is null;
     }
 
     /// <summary>Invites the friends one after the other. Those whom the back-end refuses stay selected, and a message says why.</summary>
@@ -142,7 +146,7 @@ public sealed class ShareNewCreatedSpotScreen : BaseScreen
         {
             Mode = invited > 0 ? GeneralConfirmationMode.SpotShare : GeneralConfirmationMode.SpotSaved,
             Success = true,
-            NavigationAction = PopToRoot,
+            NavigationAction = () => ScreenManager.PopOff(this),
         });
     }
 }

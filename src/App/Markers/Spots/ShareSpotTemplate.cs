@@ -16,8 +16,9 @@ internal static class ShareSpotTemplate
             AssetGridTransform = Layout.Column(0),
             RowTemplate = new Template("Friend", Row),
             ShowNoFriends = [nobody, find.Object],
-            ShowFriendsNonSelected = [hint.Object, skip.Object],
+            ShowFriendsNonSelected = [hint.Object],
             ShowFriendsSomeSelected = [invite.Object],
+            Skip = skip.Object,
         };
 
         return Page.Light(screen, Texts["share_title"], Layout.Column(0,

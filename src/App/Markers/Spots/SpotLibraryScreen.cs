@@ -130,10 +130,7 @@ public sealed partial class SpotLibraryScreen : BaseScreen
         // The newest first, so that a spot that has just been made or filled is in sight.
         tile.Object.BringToFront();
 
-        // A spot without a comment goes by the name that its owner gave it.
-        var (spot, isMySpot) = (new Spot(marker), marker.IsMine);
-        spot.Name ??= marker.Name;
-        spot.Description ??= marker.Name;
+        var (spot, isMySpot) = (SpotScreen.SpotOf(marker), marker.IsMine);
         tile.LoadSpotData(spot, () => NavigateToSpot(isMySpot, spot), () => NavigateToSubmenu(isMySpot, spot));
     }
 

@@ -22,10 +22,28 @@ public abstract class SpotScreen : BaseScreen
         _spot = spot;
         if (spot is not null)
         {
-            SpotName.Value = TitleOf(spot.Description);
+            ShowWords();
             MarkerPictures.ShowHotspot(spot.TargetId, SpotImage);
         }
     }
+
+    /// <summary>A spot of the user's is called by the comment on it, else by the name that its owner gave it.</summary>
+    internal static Spot SpotOf(Marker marker)
+    {
+        var spot = new Spot(marker);
+        spot.Name ??= marker.Name;
+        spot.Description ??= marker.Name;
+        return spot;
+    }
+
+    /// <summary>Shows the spot as the registry now has it, its picture apart, which does not change.</summary>
+    protected void Refresh(Spot spot)
+    {
+        _spot = spot;
+        ShowWords();
+    }
+
+    protected virtual void ShowWords() => SpotName.Value = TitleOf(_spot?.Description);
 
     public void ShowPreview()
     {

@@ -70,6 +70,7 @@ internal static class SpotTemplates
             SpotName = Labels.Title("").Lines(2),
             Dial = ExpiryDial.Make(),
             TimeLeft = Labels.Body("").Weighted(FontWeight.SemiBold).Lines(1),
+            SpotDescription = Labels.Body("").Colored(Palette.Muted).Lines(4),
             Placements = StripTemplates.Placements(),
             NothingPlaced = Layout.Column(0, Labels.Body(Texts["nothing_placed"]).Colored(Palette.Muted))
                 .Padded(Insets.Symmetric(Space.Small, 0)),
@@ -85,7 +86,8 @@ internal static class SpotTemplates
         var placements = Layout.Column(Space.Small, heading, screen.Placements, screen.NothingPlaced)
             .Padded(Insets.Symmetric(Space.Small, 0));
         return Page.Light(screen, Texts["my_spot"],
-            Layout.Scroll(Layout.Column(0, Lead(screen, Layout.Card(expiry).Padded(Space.Medium)), placements)),
+            Layout.Scroll(Layout.Column(0,
+                Lead(screen, screen.SpotDescription, Layout.Card(expiry).Padded(Space.Medium)), placements)),
             Buttons.Icon("ellipsis", screen.OpenMenu));
     }
 
@@ -124,10 +126,9 @@ internal static class SpotTemplates
     }
 
     /// <summary>The top of a spot's page: the picture, which opens full size, over the comment.</summary>
-    private static SceneObject Lead(SpotScreen screen, Element more) => Layout.Column(Space.Medium,
-            Buttons.Around(Framed(screen.SpotImage, Rounding.Sheet).Sized(height: PictureHeight), screen.ShowPreview),
-            screen.SpotName,
-            more)
+    private static SceneObject Lead(SpotScreen screen, params ReadOnlySpan<Element> more) => Layout.Column(Space.Medium,
+            [Buttons.Around(Framed(screen.SpotImage, Rounding.Sheet).Sized(height: PictureHeight), screen.ShowPreview),
+                screen.SpotName, .. more])
         .Padded(Insets.Symmetric(Space.Margin, Space.Small));
 
     /// <summary>The frame shows through where a spot has no picture.</summary>

@@ -10,6 +10,7 @@ public sealed class UserSearchRequest
 public sealed class NewPasswordData
 {
     public string? Email;
+    public string? LanguageIsoTwoLetterCode;
 }
 
 public sealed class PasswordEntity

@@ -13,6 +13,9 @@ public sealed record MessageObject(string? Title, string Text, EnumNotificationT
     /// <summary>The push that decides where a tap leads.</summary>
     public Notification? Notification { get; init; }
 
+    /// <summary>Whether the screen shows what the banner would say by the time its turn comes; then it is left out.</summary>
+    public Func<bool>? IsShownElsewhere { get; init; }
+
     public bool Equals(MessageObject? other) => (Title, Text, Grouping) == (other?.Title, other?.Text, other?.Grouping);
 
     public override int GetHashCode() => HashCode.Combine(Title, Text, Grouping);

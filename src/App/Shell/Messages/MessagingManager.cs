@@ -31,14 +31,21 @@ public sealed class MessagingManager : Component, IMessagingManager
         float timeToSee,
         Sprite? userImage = null,
         EnumNotificationTypeGroupings type = EnumNotificationTypeGroupings.Info,
-        Notification? notification = null)
+        Notification? notification = null,
+        Func<bool>? isShownElsewhere = null)
     {
         var message = new MessageObject(title, text, type)
         {
             TimeToSee = timeToSee,
             UserImage = userImage,
             Notification = notification,
+            IsShownElsewhere = isShownElsewhere,
         };
+        if (isShownElsewhere?.Invoke() == true)
+        {
+            return;
+        }
+
         if (MessageQueue.TryPeek(out var next) && next.Equals(message))
         {
             return;
@@ -110,6 +117,11 @@ public sealed class MessagingManager : Component, IMessagingManager
     {
         while (MessageQueue.TryDequeue(out var message))
         {
+            if (message.IsShownElsewhere?.Invoke() == true)
+            {
+                continue;
+            }
+
             MvLog.Log("MessagingManager - Showing next message");
             var view = CreateView(message);
             yield return Wait.While(() => view.Show);

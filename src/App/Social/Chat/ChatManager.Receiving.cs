@@ -42,16 +42,17 @@ public sealed partial class ChatManager
         }
     }
 
-    private static void Announce(List<ChatMessage> messages, long? partnerOnScreen)
+    private void Announce(List<ChatMessage> messages)
     {
-        var texts = messages.Where(message => message.Type == EnumMessageType.Text && message.Sender != partnerOnScreen);
+        var texts = messages.Where(message => message.Type == EnumMessageType.Text && !ShowsMessagesFrom(message.Sender));
         foreach (var message in texts.OrderByDescending(message => message.ServerTimestampTicks))
         {
             if (Users.GetUserByMessageReceiverId(message.Sender) is { } sender)
             {
                 var target = new Notification { NotificationType = EnumActivityType.NewChatMessage, UserId = sender.UserId };
                 Singletons.MessagingManager.ShowInAppMessage(
-                    sender.UserName, message.ShownText, BannerSeconds, notification: target);
+                    sender.UserName, message.ShownText, BannerSeconds, notification: target,
+                    isShownElsewhere: () => ShowsMessagesFrom(message.Sender));
                 break;
             }
         }
@@ -155,6 +156,6 @@ public sealed partial class ChatManager
             yield return Users.EnsureFriendsAreLoadedSync();
         }
 
-        Announce(incoming, ChatScreenCurrentlyShownFor);
+        Announce(incoming);
     }
 }

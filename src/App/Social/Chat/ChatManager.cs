@@ -1,4 +1,6 @@
 using MV.Models.Notifications;
+using MV.Shell.Dialogs;
+using MV.Social.Inbox;
 using MV.Users;
 
 namespace MV.Social.Chat;
@@ -30,8 +32,17 @@ public sealed partial class ChatManager : Component
 
     public bool HasAnyUnreadMessages { get; private set; }
 
-    /// <summary>The partner who is on screen, and whose messages need no banner.</summary>
+    /// <summary>The partner whose conversation is on screen.</summary>
     public long? ChatScreenCurrentlyShownFor { get; set; }
+
+    /// <summary>
+    /// Whether the partner's messages can be seen arriving, so that a banner would only repeat them: in their conversation,
+    /// or in the inbox's list of chats, which shows each one's last message. A loading wheel hides neither.
+    /// </summary>
+    public bool ShowsMessagesFrom(long partner) =>
+        ChatScreenCurrentlyShownFor == partner
+        || Singletons.GetScreenManager().Entries.LastOrDefault(entry => entry.Panel is not LoadingScreen).Panel
+            is ChatAndActivitiesScreen { IsChatScreen: true };
 
     private static UserManager Users => ViewerScreen.Instance.UserManager;
 

@@ -60,7 +60,11 @@ public sealed class LoginScreen : AccountFormScreen
     {
         ScreenManager.ShowLoadingPanel(Texts["checking_email"].Text);
         var request = new MvApiRequest(MvConstants.PasswordUrl);
-        yield return request.Put(new NewPasswordData { Email = email });
+        yield return request.Put(new NewPasswordData
+        {
+            Email = email,
+            LanguageIsoTwoLetterCode = Singletons.LocalizationManager.Get2LetterISOCodeFromSystemLanguage(),
+        });
         if (request.Response.IsSuccess)
         {
             Singletons.MessagingManager.Show(Messages["PasswordResetConfirmTitle"], Messages["PasswordResetConfirmText"]);
