@@ -62,7 +62,7 @@ public class WireContractTests
             "BirthdateTicks IsPublicChannel LastActivityTicks LastChatActivityTicks MobileNumber Password", ""
         },
         { typeof(ReportEntry), "Users.UserRoutes+ReportEntry", Way.Request, "MarkerId PlacementId", "" },
-        { typeof(UserSearchRequest), "Users.EmailRequest", Way.Request, "", "" },
+        { typeof(UserSearchRequest), "Users.EmailRequest", Way.Request, "", "LanguageIsoTwoLetterCode" },
         { typeof(NewPasswordData), "Users.EmailRequest", Way.Request, "", "" },
         { typeof(UserRegistrationData), "Accounts.LoginRoutes+Registration", Way.Request, "", "" },
         { typeof(PasswordEntity), "Accounts.AccountRoutes+PasswordChange", Way.Request, "", "" },
