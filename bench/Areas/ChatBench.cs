@@ -30,10 +30,11 @@ internal sealed class ChatBench : BenchArea
     public override IEnumerable<Figure> Measure()
     {
         using var backEnd = new TestBackEnd();
-        var account = backEnd.NewAccount("ben");
+        var (account, me) = (backEnd.NewAccount("ben"), backEnd.NewAccount());
+        backEnd.Befriend(me, account);
         using var home = new TempFolder();
         using var other = PhoneProcess.As(account, home, backEnd);
-        using var phone = TestPhone.AsNewUser(backEnd);
+        using var phone = TestPhone.As(me, backEnd);
         var partner = phone.Find(account);
         phone.OpenChat(partner);
         SendHistory(phone, partner);

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
 using MV.Server;
 using MV.Server.Tests.Fixtures;
 using MV.Tests.Support;
@@ -34,7 +36,7 @@ internal sealed class ServerBench : BenchArea
         }
 
         figures.Add(
-            new Figure($"Chat message to push, {Devices} devices, p95", await PushMilliseconds(large, http), "ms", AtMost: 20));
+            new Figure($"Chat message to push, {Devices} devices, p95", await PushMilliseconds(large), "ms", AtMost: 20));
         return figures;
     }
 
@@ -50,8 +52,8 @@ internal sealed class ServerBench : BenchArea
             SELECT 'u' || i, 'u' || i, 'u' || i, '', i || '@example.test', '', 'en', 0, 1, 0, 1 FROM n;
 
             WITH RECURSIVE n(i) AS (VALUES (0) UNION ALL SELECT i + 1 FROM n LIMIT @shares)
-            INSERT INTO Shares (Id, OwnerId, Type, InFeeds, Orientation, Width, Height, SceneId, SceneWasOpen, CreatedAt)
-            SELECT 's' || i, 'u' || (i % @Users), 0, 1, 0, 1080, 2160, 's' || i, 0, @Now - i - 1 FROM n
+            INSERT INTO Shares (Id, OwnerId, Type, InFeeds, Orientation, Width, Height, SceneId, CreatedAt)
+            SELECT 's' || i, 'u' || (i % @Users), 0, 1, 0, 1080, 2160, 's' || i, @Now - i - 1 FROM n
             """,
             new { Users, shares, db.Now }));
         return backEnd;
@@ -84,14 +86,19 @@ internal sealed class ServerBench : BenchArea
         double Median(Converter<(double Few, double Many), double> side) => Meter.Percentile(warm.ConvertAll(side), 50);
     }
 
-    private static async Task<double> PushMilliseconds(BackEnd backEnd, HttpClient http)
+    private static async Task<double> PushMilliseconds(BackEnd backEnd)
     {
         List<(Client Client, PushListener Pushes)> devices = [];
         for (var i = 0; i < Devices; i++)
         {
-            var client = new Client(backEnd.Address, http);
+            var client = new Client(backEnd.Address, FromOwnSource(i));
             await client.Register($"device{i}");
             devices.Add((await client.Connect(), await client.Listen()));
+        }
+
+        for (var i = 0; i < Devices; i++)
+        {
+            await devices[i].Client.Befriend(devices[(i + 1) % Devices].Client);
         }
 
         List<double> samples = [];
@@ -105,6 +112,29 @@ internal sealed class ServerBench : BenchArea
         devices.ForEach(device => device.Pushes.Dispose());
         return Meter.Percentile(samples[Runs..], 95);
     }
+
+    /// <summary>
+    /// Each phone comes from an address of its own on the loopback network, as the back-end counts push streams by source.
+    /// </summary>
+    private static HttpClient FromOwnSource(int device) => new(new SocketsHttpHandler
+    {
+        UseProxy = false,
+        ConnectCallback = async (context, cancel) =>
+        {
+            var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+            try
+            {
+                socket.Bind(new IPEndPoint(new IPAddress([127, 0, 1, (byte)(device + 1)]), 0));
+                await socket.ConnectAsync(context.DnsEndPoint, cancel);
+                return new NetworkStream(socket, ownsSocket: true);
+            }
+            catch
+            {
+                socket.Dispose();
+                throw;
+            }
+        },
+    });
 
     private static async Task<double> Milliseconds(Func<Task> work)
     {

@@ -189,7 +189,15 @@ public sealed partial class ScreenManagerMV : GenericScreenmanager
         var previous = Top;
         var name = screen.Object.Name;
         previous?.HoldTyping();
-        Stack.Add(new ScreenData(name, screen));
+        for (var depth = 0; depth < Stack.Count; depth++)
+        {
+            if (Stack[depth].Panel == screen)
+            {
+                Stack[depth] = Stack[depth] with { IsOverwritten = true };
+            }
+        }
+
+        Stack.Add(new ScreenData(name, screen, argument));
         MvLog.Log("Screenmanager - Pushing " + name);
 
         ShowTop();
@@ -210,7 +218,7 @@ public sealed partial class ScreenManagerMV : GenericScreenmanager
     {
         EndTransition();
         var navigation = ++navigations;
-        var (name, popped) = Stack[^1];
+        var (name, popped, _, _) = Stack[^1];
         MvLog.Log("Screenmanager - Popping " + name);
         Stack.RemoveAt(Stack.Count - 1);
         popped.Object.Active = false;
@@ -227,7 +235,7 @@ public sealed partial class ScreenManagerMV : GenericScreenmanager
         if (navigation == navigations)
         {
             ShowTop();
-            Guard(() => top.OnReopened(name), "ScreenManagerMv - OnReopened - ");
+            Guard(() => Reveal(name), "ScreenManagerMv - OnReopened - ");
         }
 
         if (navigation == navigations)
@@ -248,6 +256,23 @@ public sealed partial class ScreenManagerMV : GenericScreenmanager
         {
             Release(popped);
         }
+    }
+
+    /// <summary>
+    /// Tells the screen on top that <paramref name="poppedName"/> is gone. A screen that was opened again higher up has
+    /// shown something else since, so it opens once more with what this entry opened it with.
+    /// </summary>
+    private void Reveal(string poppedName)
+    {
+        var entry = Stack[^1];
+        if (!entry.IsOverwritten)
+        {
+            entry.Panel.OnReopened(poppedName);
+            return;
+        }
+
+        Stack[^1] = entry with { IsOverwritten = false };
+        entry.Panel.OnOpened(entry.Argument);
     }
 
     /// <summary>Leaves exactly the visible screens active, in their order and in front of everything else.</summary>

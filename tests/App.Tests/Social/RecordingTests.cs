@@ -6,6 +6,7 @@ using MV.Models.Chat;
 using MV.Models.Feed;
 using MV.Phone.Services;
 using MV.Shell;
+using MV.Social.Feed;
 using MV.Social.Sharing;
 using MV.Social.Sharing.Recordings;
 using MV.Storage;
@@ -191,6 +192,32 @@ public sealed class RecordingTests : IDisposable
         network.Deliver();
         phone.Wait(1);
         Assert.Equal(Screens.FriendProfile, phone.Screen);
+    }
+
+    [Fact]
+    public void AViewerLeftBeforeItLoadedGivesTheViewerBelowItBackItsOwnShare()
+    {
+        phone.Open(Screens.FriendProfile, TestAccount.Leo.UserId);
+        OpenTheFirstShare();
+        phone.WaitUntil(() => Viewer.VideoPlayer.VideoManager.IsPlaying, "the first share");
+        var first = Viewer.FeedItem.SharedFile?.Id;
+
+        // The same viewer again, from the author's profile over it, and left while it still loads.
+        phone.Go(nameof(FeedItemBehaviour.NavToProfile), Screens.FriendProfile);
+        OpenTheFirstShare();
+        phone.Go("Back", Screens.FriendProfile);
+        phone.Go("Back", Screens.ViewRecording);
+
+        phone.WaitUntil(() => Viewer.VideoPlayer.VideoManager.IsPlaying, "the first share, playing again");
+        phone.WaitUntilLoaded();
+        Assert.Equal((first, true), (Viewer.FeedItem.SharedFile?.Id, Viewer.ShareButtons.Active));
+
+        void OpenTheFirstShare()
+        {
+            phone.WaitUntil(() => phone.CanTap(nameof(ShareItemBehaviour.OpenShare)), "Leo's shares");
+            phone.Tap(nameof(ShareItemBehaviour.OpenShare));
+            phone.WaitForScreen(Screens.ViewRecording);
+        }
     }
 
     [Fact]
