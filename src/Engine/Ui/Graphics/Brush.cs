@@ -14,6 +14,9 @@ public sealed class Brush : IDisposable
 
     public SKCanvas Canvas { get; private set; } = null!;
 
+    /// <summary>The whole of what is drawn on, in its pixels.</summary>
+    internal SKRectI Device { get; private set; }
+
     /// <summary>Of the groups above the graphic. <see cref="Solid"/> applies it.</summary>
     public float Opacity { get; internal set; } = 1;
 
@@ -76,7 +79,7 @@ public sealed class Brush : IDisposable
     internal void Begin(SKCanvas target)
     {
         Canvas = target;
-        var device = target.DeviceClipBounds;
+        var device = Device = target.DeviceClipBounds;
         screenToDevice = Matrix3x2.CreateScale(device.Width / Display.Size.X, -device.Height / Display.Size.Y)
             * Matrix3x2.CreateTranslation(device.Left, device.Bottom);
     }
