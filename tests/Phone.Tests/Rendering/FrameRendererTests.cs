@@ -2,6 +2,7 @@ using MV.Engine.Rendering;
 using MV.Engine.Rendering.Lettering;
 using MV.Engine.Ui;
 using MV.Engine.Ui.Graphics;
+using SkiaSharp;
 
 namespace MV.Phone.Tests.Rendering;
 
@@ -91,6 +92,39 @@ public sealed class FrameRendererTests
 
         wall.Material.Color = Color.Black;
         Assert.Equal(Black, studio.See(0.7f, 0.7f));
+    }
+
+    [Fact]
+    public void ABackdropBlurSoftensOnlyWhatLiesBehindItAndLooksAsALayerWould()
+    {
+        using var studio = new Studio();
+        studio.World.Add(SceneObject.Ui("Page", new Canvas())).Holding(
+            SceneObject.Ui("Red", new Image { Color = Red.ToColor() }).Sized(540, Display.Height).Pinned(Anchors.BottomLeft),
+            SceneObject.Ui("Blue", new Image { Color = Blue.ToColor() }).Sized(540, Display.Height).Pinned(Anchors.BottomRight),
+            SceneObject.Ui("Blur", new BackdropBlur()).Sized(700, Display.Height).Pinned(Anchors.BottomRight));
+        studio.Step();
+
+        // Left of the blur, the edge between the colours, and deep inside the blur.
+        float[] across = [-0.5f, 0, 0.8f];
+        var seen = across.Select(x => studio.See(x, 0)).ToList();
+        Assert.Equal(Red, seen[0]);
+        Assert.InRange(seen[1].R, 60, 195);
+        Assert.InRange(seen[1].B, 60, 195);
+        Assert.Equal(Blue, seen[2]);
+
+        // Drawn into plain memory, the blur is a layer with the blur as its backdrop.
+        using var layered = new SKBitmap(200, 200);
+        using (var canvas = new SKCanvas(layered))
+        {
+            canvas.Clear(SKColors.Black);
+            studio.World.Run(() => UiPainter.Paint(canvas));
+        }
+
+        foreach (var x in new[] { -0.2f, -0.1f, -0.05f, 0, 0.05f, 0.1f, 0.2f })
+        {
+            var (gpu, layer) = (studio.See(x, 0), layered.GetPixel((int)((x + 1) * 100), 100));
+            Assert.True(Math.Abs(gpu.R - layer.Red) <= 12 && Math.Abs(gpu.B - layer.Blue) <= 12, $"At {x}: {gpu} and {layer}.");
+        }
     }
 
     [Fact]
