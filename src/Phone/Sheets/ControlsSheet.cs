@@ -11,6 +11,9 @@ internal sealed class ControlsSheet(SimulatedPhone phone) : Sheet(phone)
     /// <summary>The built-in pictures fill the first row; the photos that the app has put up follow.</summary>
     private const int MarkersARow = 4;
 
+    /// <summary>Between the screen's top and the sheet's, where the app still shows.</summary>
+    private const float Above = 230;
+
     /// <summary>The app goes on, so that the effect of a switch can be watched.</summary>
     public override bool TakesFocus => false;
 
@@ -35,8 +38,16 @@ internal sealed class ControlsSheet(SimulatedPhone phone) : Sheet(phone)
         return Row(cap.Holding(label), Caption(effect, maxLines: 1).Growing());
     }
 
-    protected override void Build(SceneObject page) => AsBottomSheet(page, height: null,
+    /// <summary>
+    /// As high as the screen allows, with the header kept in sight: when the app has put up many photos, or the phone lies
+    /// on its side, the rest scrolls, and the last row of pictures still ends a padding above the sheet's bottom.
+    /// </summary>
+    protected override void Build(SceneObject page) => AsBottomSheet(page, Canvas.Screen.Height - Above,
         Header(Say["Phone controls", "Steuerung"], Dismiss),
+        Scrolling(Column(Gap, Body())).Growing());
+
+    private SceneObject[] Body() =>
+    [
         Column(10, [.. Controls.Select(control => KeyLine(control.Keys, control.Effect))]),
         Column(12,
             SwitchTile("Landscape", "rectangle-horizontal", Say["Landscape", "Querformat"],
@@ -50,7 +61,8 @@ internal sealed class ControlsSheet(SimulatedPhone phone) : Sheet(phone)
             ActionTile("AppPermissions", "shield-check", Say["App permissions", "App-Berechtigungen"],
                 () => Close(Phone.Device.OpenAppSettings))),
         Caption(Say["Go to a marker picture", "Zu einem Markerbild gehen"]),
-        FillMarkers(SceneObject.Ui("Markers", new GridLayout { Columns = MarkersARow, CellAspectRatio = 1, Spacing = Gap })));
+        FillMarkers(SceneObject.Ui("Markers", new GridLayout { Columns = MarkersARow, CellAspectRatio = 1, Spacing = Gap })),
+    ];
 
     /// <summary>A photo that the app puts up while the sheet is open joins it.</summary>
     protected override void OnStart() => Phone.Place.HungPicturesChanged += Refill;
