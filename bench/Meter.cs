@@ -35,6 +35,15 @@ internal static class Meter
         return Percentile([.. Enumerable.Range(0, runs).Select(_ => Milliseconds(work))], 50);
     }
 
+    /// <summary>Times as many frames after as many to warm up, so that what is measured is compiled and cached.</summary>
+    public static FrameTimes TimedFrames(int runs, Action frame)
+    {
+        Repeat(runs, frame);
+        var times = new FrameTimes();
+        Repeat(runs, () => times.Time(frame));
+        return times;
+    }
+
     public static double Percentile(IReadOnlyCollection<double> samples, int percent) =>
         samples.Order().ElementAt((int)Math.Ceiling(samples.Count * percent / 100.0) - 1);
 

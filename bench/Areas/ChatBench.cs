@@ -41,8 +41,7 @@ internal sealed class ChatBench : BenchArea
         other.OpenChatFromInbox(phone.Account);
         other.Do($"wait text {Line(Chat.MaxStoredMessages)}");
 
-        var frames = ScrollToTop(phone);
-        yield return new Figure("Scrolling a chat of 400 messages (p95)", Meter.Percentile(frames, 95), "ms", AtMost: 16.7);
+        yield return ScrollToTop(phone).Figure("Scrolling a chat of 400 messages (p95)", 95, atMost: 16.7);
 
         phone.Hurries = false;
         var delays = Enumerable.Range(0, WarmUpMessages + MeasuredMessages)
@@ -66,16 +65,16 @@ internal sealed class ChatBench : BenchArea
         phone.WaitUntilSent();
     }
 
-    private static List<double> ScrollToTop(TestPhone phone)
+    private static FrameTimes ScrollToTop(TestPhone phone)
     {
         var list = phone.World.Root.GetInChildren<ChatScreenBase>()!.View.Messages.ScrollView;
         var renderer = phone.World.Services.Get<FrameRenderer>();
-        List<double> frames = [];
+        var frames = new FrameTimes();
         while (list.VirtualAnchoredPosition > 1)
         {
             UserInput.Current.TurnWheel(Display.Size / 2, NotchesPerFrame);
             phone.Clock.Advance(TimeSpan.FromSeconds(1 / 60.0));
-            frames.Add(Meter.Milliseconds(() => phone.World.Step(Draw)));
+            frames.Time(() => phone.World.Step(Draw));
         }
 
         return frames;

@@ -38,7 +38,7 @@ internal sealed class ListsBench : BenchArea
         var lazy = Lists.Vertical(() => Row(glidesIn: false));
         page.AddChild(lazy.Object);
         lazy.UpdateItems(Entries(null));
-        yield return new Figure("Scrolling 1,000 rows made on the way (p95)", Scroll(lazy, draw), "ms", AtMost: FrameBudget);
+        yield return Scroll(lazy, draw).Figure("Scrolling 1,000 rows made on the way (p95)", 95, atMost: FrameBudget);
         lazy.Object.Destroy();
 
         var whole = Lists.Managed();
@@ -49,7 +49,7 @@ internal sealed class ListsBench : BenchArea
             Frame(null);
         }
 
-        yield return new Figure("Scrolling 1,000 rows that all exist (p95)", Scroll(whole, draw), "ms", AtMost: FrameBudget);
+        yield return Scroll(whole, draw).Figure("Scrolling 1,000 rows that all exist (p95)", 95, atMost: FrameBudget);
         yield return new Figure("Allocated to draw that list anew", Meter.AllocatedBytes(100, Redraw), "B", AtMost: 1024);
 
         void Redraw()
@@ -70,21 +70,21 @@ internal sealed class ListsBench : BenchArea
         return ListItems.Row(view, Buttons.Around(content, view.InvokeTouched), glidesIn: glidesIn);
     }
 
-    private double Scroll(ItemListBase list, Action draw)
+    private FrameTimes Scroll(ItemListBase list, Action draw)
     {
-        var frames = new List<double>();
+        var frames = new FrameTimes();
         while (list.ContentContainer.AnchoredPosition.Y < RowCount * Sizes.Row - Display.Height - 1)
         {
-            if (frames.Count == MostFrames)
+            if (frames.Costs.Count == MostFrames)
             {
                 throw new InvalidOperationException("The list does not reach its end.");
             }
 
             UserInput.Current.TurnWheel(Display.Size / 2, NotchesPerFrame);
-            frames.Add(Meter.Milliseconds(() => Frame(draw)));
+            frames.Time(() => Frame(draw));
         }
 
-        return Meter.Percentile(frames, 95);
+        return frames;
     }
 
     private void Frame(Action? draw)

@@ -46,18 +46,18 @@ internal sealed class MediaBench : BenchArea
         var format = $"{info.Width} x {info.Height} at {info.FrameRate:0}";
         var kept = 100.0 * input.FramesTaken / input.FramesDue;
         yield return new Figure($"Recording {format}: frames kept", kept, "%", AtLeast: 95);
-        yield return new Figure("Recording: a frame (p95)", Meter.Percentile(recording, 95), "ms", AtMost: 33);
-        yield return new Figure("Recording: longest frame at the start", starting.Max(), "ms", LongestHitchMilliseconds);
-        yield return new Figure("Recording: longest frame at the stop", stopping.Max(), "ms", LongestHitchMilliseconds);
+        yield return recording.Figure("Recording: a frame (p95)", 95, atMost: 33);
+        yield return starting.Figure("Recording: longest frame at the start", 100, LongestHitchMilliseconds);
+        yield return stopping.Figure("Recording: longest frame at the stop", 100, LongestHitchMilliseconds);
 
         var screens = Singletons.GetScreenManager();
         VideoPlayer Player() => ((PlayVideoScreen)screens.Top!).MvVidPlayer.VideoManager;
         starting = RunUntil(phone, _ => Player().Seconds > 0.5, first: () => screens.PushPanel(Screens.PlayVideo, video));
         var playing = RunUntil(phone, _ => Player().Seconds > MeasuredSeconds);
         stopping = RunFor(phone, seconds: 0.5, first: screens.PopPanel);
-        yield return new Figure("Playing it: a frame (p95)", Meter.Percentile(playing, 95), "ms", AtMost: 16.7);
-        yield return new Figure("Playing it: longest frame at the start", starting.Max(), "ms", LongestHitchMilliseconds);
-        yield return new Figure("Playing it: longest frame at the stop", stopping.Max(), "ms", LongestHitchMilliseconds);
+        yield return playing.Figure("Playing it: a frame (p95)", 95, atMost: 16.7);
+        yield return starting.Figure("Playing it: longest frame at the start", 100, LongestHitchMilliseconds);
+        yield return stopping.Figure("Playing it: longest frame at the stop", 100, LongestHitchMilliseconds);
     }
 
     private static RecordingBehaviour OpenCameraView(TestPhone phone)
@@ -74,30 +74,30 @@ internal sealed class MediaBench : BenchArea
         return shutter;
     }
 
-    private static List<double> RunFor(TestPhone phone, double seconds, Action? first = null) =>
+    private static FrameTimes RunFor(TestPhone phone, double seconds, Action? first = null) =>
         RunUntil(phone, passed => passed.TotalSeconds >= seconds, first);
 
     /// <summary>Steps and draws as the window does. The phone keeps turning, so that no picture can be reused.</summary>
-    /// <returns>The cost of each frame in milliseconds.</returns>
-    private static List<double> RunUntil(TestPhone phone, Func<TimeSpan, bool> done, Action? first = null)
+    private static FrameTimes RunUntil(TestPhone phone, Func<TimeSpan, bool> done, Action? first = null)
     {
         var renderer = phone.World.Services.Get<FrameRenderer>();
-        var costs = new List<double>();
+        var frames = new FrameTimes();
         var watch = Stopwatch.StartNew();
         phone.World.Post(first ?? phone.World.Invalidate);
         do
         {
             var frameStart = watch.Elapsed;
-            phone.Phone.Place.Pose.Turn(DegreesPerFrame, 0);
-            phone.World.Step(() => renderer.DrawFrame(GlWindow.DefaultWidth, GlWindow.DefaultHeight));
-            renderer.Finish();
-            var cost = watch.Elapsed - frameStart;
-            costs.Add(cost.TotalMilliseconds);
+            var cost = TimeSpan.FromMilliseconds(frames.Time(() =>
+            {
+                phone.Phone.Place.Pose.Turn(DegreesPerFrame, 0);
+                phone.World.Step(() => renderer.DrawFrame(GlWindow.DefaultWidth, GlWindow.DefaultHeight));
+                renderer.Finish();
+            }));
             Thread.Sleep(cost < FrameLength ? FrameLength - cost : TimeSpan.Zero);
             phone.Clock.Advance(watch.Elapsed - frameStart);
         }
         while (!done(watch.Elapsed) && watch.Elapsed < Patience);
 
-        return costs;
+        return frames;
     }
 }

@@ -31,7 +31,7 @@ internal sealed class ModelsBench : BenchArea
             renderer.Finish();
         };
 
-        yield return new Figure("200 moving models: a frame (median)", Meter.MedianMilliseconds(Frames, Step), "ms", AtMost: 33);
+        yield return Meter.TimedFrames(Frames, Step).Figure("200 moving models: a frame (median)", 50, atMost: 33);
         yield return new Figure("200 moving models: allocated a frame", Meter.AllocatedBytes(Frames, Step), "B", AtMost: 1024);
 
         void Step()

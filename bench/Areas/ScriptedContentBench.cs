@@ -35,22 +35,32 @@ internal sealed class ScriptedContentBench : BenchArea
         };
 
         // The first round only warms up.
-        Topple();
-        var frames = Enumerable.Range(0, Rounds).SelectMany(_ => Topple()).ToList();
-        yield return new Figure($"{Scene}: a frame (median)", Meter.Percentile(frames, 50), "ms");
-        yield return new Figure($"{Scene}: a frame (p95)", Meter.Percentile(frames, 95), "ms", AtMost: 16.7);
+        Topple(new FrameTimes());
+        var frames = new FrameTimes();
+        for (var round = 0; round < Rounds; round++)
+        {
+            Topple(frames);
+        }
+
+        yield return frames.Figure($"{Scene}: a frame (median)", 50);
+        yield return frames.Figure($"{Scene}: a frame (p95)", 95, atMost: 16.7);
         yield return new Figure("The same, once they lie: allocated a frame", Meter.AllocatedBytes(FramesOfToppling, Step), "B");
 
-        List<double> Topple()
+        void Topple(FrameTimes times)
         {
             phone.Run(() => stage.Engine.SetGestureMode(GestureModes.Creator));
             phone.Step();
             phone.Run(() => stage.Engine.SetGestureMode(GestureModes.Viewer));
             phone.Tap(stage.Camera.WorldToScreen(dominoes[0].Transform.PointToWorld(new Vector3(0, 0.36f, 0))).XY);
-            var times = Enumerable.Range(0, FramesOfToppling).Select(_ => Meter.Milliseconds(Step)).ToList();
-            return dominoes.Count(domino => domino.Transform.Up.AngleTo(Vector3.Up) > 20) > dominoes.Count / 2
-                ? times
-                : throw new InvalidOperationException("The dominoes did not fall, so the figure would mean nothing.");
+            for (var frame = 0; frame < FramesOfToppling; frame++)
+            {
+                times.Time(Step);
+            }
+
+            if (dominoes.Count(domino => domino.Transform.Up.AngleTo(Vector3.Up) > 20) <= dominoes.Count / 2)
+            {
+                throw new InvalidOperationException("The dominoes did not fall, so the figure would mean nothing.");
+            }
         }
 
         void Step()

@@ -36,8 +36,7 @@ internal sealed class WindowBench : BenchArea
         yield return new Figure("A still screen: share of a core", idle, "%", AtMost: 5);
         yield return new Figure("A still frame allocates", Meter.AllocatedBytes(Frames, window.Step), "B", AtMost: 1023);
 
-        var turning = Meter.MedianMilliseconds(Frames, Turn);
-        yield return new Figure("The courtyard under UI, turning: a frame (median)", turning, "ms", AtMost: 10);
+        yield return Meter.TimedFrames(Frames, Turn).Figure("The courtyard under UI, turning: a frame (median)", 50, atMost: 10);
         yield return new Figure("A turning frame allocates", Meter.AllocatedBytes(Frames, Turn), "B", AtMost: 1023);
 
         void RunFor(TimeSpan time)

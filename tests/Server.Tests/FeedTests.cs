@@ -7,11 +7,26 @@ public sealed class FeedTests : ServerTest
     [InlineData("subscribed")]
     public async Task PagingByTheOldestTimeBringsEveryPostOnceNewestFirst(string feed)
     {
+        // More followed users than a page has shares, the most of whom posted only long ago.
         var (reader, anna, ben) = (await NewUser("reader"), await NewUser("anna"), await NewUser("ben"));
-        await reader.Do($"POST v1/feed/follow/{anna.Id}/");
-        await reader.Do($"POST v1/feed/follow/{ben.Id}/");
+        List<Client> others = [];
+        for (var i = 0; i < 10; i++)
+        {
+            others.Add(await NewUser($"other{i}"));
+        }
+
+        foreach (var author in others.Prepend(ben).Prepend(anna))
+        {
+            await reader.Do($"POST v1/feed/follow/{author.Id}/");
+        }
+
         await anna.Post(isPublic: false, to: reader);
         var posted = new Stack<string>();
+        for (var i = 0; i < 15; i++)
+        {
+            posted.Push(await others[i % others.Count].Post());
+        }
+
         for (var i = 0; i < 25; i++)
         {
             posted.Push(await (i % 4 == 0 ? ben : anna).Post());

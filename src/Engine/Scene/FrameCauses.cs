@@ -14,31 +14,67 @@ public static class FrameCauses
     /// <summary>What components do outside a frame, when a test or the driver calls in, goes to the next frame.</summary>
     public const string BeforeTheFrame = "before the frame";
 
-    private static readonly Dictionary<(string Phase, Type? Who), double> Spent = [];
-    private static readonly Dictionary<string, int> Counted = [];
-    private static readonly Stack<long> Inner = new();
-    private static string phase = "";
+    // Each thread keeps its own, so that worlds stepped side by side, as in tests, never mix their frames. Only the thread
+    // that asked keeps anything; what workers do shows where it comes back.
+    [ThreadStatic]
+    private static Dictionary<(string Phase, Type? Who), double>? spent;
+
+    [ThreadStatic]
+    private static Dictionary<string, int>? counted;
+
+    [ThreadStatic]
+    private static Stack<long>? inner;
+
+    [ThreadStatic]
+    private static string? phase;
+
+    [ThreadStatic]
     private static long frameStart;
+
+    [ThreadStatic]
     private static long phaseStart;
+
+    [ThreadStatic]
     private static long innerTicks;
+
+    [ThreadStatic]
     private static long compiledBefore;
+
+    [ThreadStatic]
     private static TimeSpan compilingBefore;
+
+    [ThreadStatic]
     private static TimeSpan pausedBefore;
+
+    [ThreadStatic]
     private static int fullCollectionsBefore;
 
-    /// <summary>Only the main thread keeps causes; what workers do shows where it comes back.</summary>
     [ThreadStatic]
-    private static bool isMainThread;
+    private static bool isKept;
 
-    public static bool IsKept { get; set; }
+    [ThreadStatic]
+    private static FrameCause? last;
 
-    /// <summary>The causes of the frame that ended last.</summary>
-    public static FrameCause? Last { get; private set; }
+    /// <summary>Whether this thread keeps the causes of the frames that it steps.</summary>
+    public static bool IsKept
+    {
+        get => isKept;
+        set => isKept = value;
+    }
+
+    /// <summary>The causes of the frame that ended last on this thread.</summary>
+    public static FrameCause? Last => last;
+
+    private static Dictionary<(string Phase, Type? Who), double> Spent => spent ??= [];
+
+    private static Dictionary<string, int> Counted => counted ??= [];
+
+    private static Stack<long> Inner => inner ??= new();
 
     /// <summary>Counts something costly that happened in this frame, such as "pictures decoded".</summary>
     public static void Count(string what, int howMany = 1)
     {
-        if (IsKept && isMainThread)
+        if (IsKept)
         {
             Counted[what] = Counted.GetValueOrDefault(what) + howMany;
         }
@@ -51,7 +87,6 @@ public static class FrameCauses
             return;
         }
 
-        isMainThread = true;
         Inner.Clear();
         innerTicks = 0;
         compiledBefore = JitInfo.GetCompiledMethodCount(currentThread: true);
@@ -66,7 +101,7 @@ public static class FrameCauses
     /// <summary>What follows, outside any component, counts to this part of the frame.</summary>
     internal static void Phase(string name)
     {
-        if (IsKept && isMainThread)
+        if (IsKept)
         {
             Close();
             phase = name;
@@ -76,7 +111,7 @@ public static class FrameCauses
     /// <summary>The time until the matching <see cref="Leave"/>, less what is inside it, goes to this type.</summary>
     internal static long Enter()
     {
-        if (!IsKept || !isMainThread)
+        if (!IsKept)
         {
             return 0;
         }
@@ -88,19 +123,19 @@ public static class FrameCauses
 
     internal static void Leave(long entered, Type who)
     {
-        if (entered == 0 || !IsKept || !isMainThread || Inner.Count == 0)
+        if (entered == 0 || !IsKept || Inner.Count == 0)
         {
             return;
         }
 
         var took = Stopwatch.GetTimestamp() - entered;
-        Add(phase, who, took - innerTicks);
+        Add(phase ?? BeforeTheFrame, who, took - innerTicks);
         innerTicks = Inner.Pop() + took;
     }
 
     internal static void EndFrame()
     {
-        if (!IsKept || !isMainThread)
+        if (!IsKept)
         {
             return;
         }
@@ -124,7 +159,7 @@ public static class FrameCauses
             Counted["collections of the whole heap"] = full;
         }
 
-        Last = new FrameCause(
+        last = new FrameCause(
             Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds,
             [.. Spent.OrderByDescending(each => each.Value).Select(each => (Name(each.Key), each.Value))],
             [.. Counted.Select(each => (each.Key, each.Value))]);
@@ -153,7 +188,7 @@ public static class FrameCauses
         var now = Stopwatch.GetTimestamp();
         if (Inner.Count == 0 && phaseStart != 0)
         {
-            Add(phase, null, now - phaseStart - innerTicks);
+            Add(phase ?? BeforeTheFrame, null, now - phaseStart - innerTicks);
         }
 
         innerTicks = 0;

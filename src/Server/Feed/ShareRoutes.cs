@@ -16,16 +16,23 @@ internal static class ShareRoutes
         ORDER BY s.CreatedAt DESC LIMIT @size
         """;
 
-    // Takes at most a page from each followed user, so the cost does not grow with what the others have posted.
+    // A page holds shares of those followed users only whose newest shares are the page's newest: anybody else's newest
+    // share is older than each of theirs, which make a page already. So the cost grows with the users followed, and not
+    // with what they have posted.
     private const string SubscribedPage = $"""
-        {Shares.SelectWithOwners} WHERE s.CreatedAt IN (
-            SELECT latest.CreatedAt FROM Follows f
-            CROSS JOIN Users u ON u.UserId = f.FollowedId
-            CROSS JOIN Shares latest ON latest.CreatedAt IN (
+        WITH newest AS MATERIALIZED (
+            SELECT f.FollowedId AS Id, (
                 SELECT CreatedAt FROM Shares WHERE OwnerId = f.FollowedId AND InFeeds = 1 AND CreatedAt <= @until
+                ORDER BY CreatedAt DESC LIMIT 1) AS At
+            FROM Follows f CROSS JOIN Users u ON u.UserId = f.FollowedId
+            WHERE f.FollowerId = @Me AND f.Status = @Accepted AND {Stances.Unblocked}),
+        latest AS MATERIALIZED (SELECT Id FROM newest WHERE At IS NOT NULL ORDER BY At DESC LIMIT @size)
+        {Shares.SelectWithOwners} WHERE s.CreatedAt IN (
+            SELECT page.CreatedAt FROM latest
+            CROSS JOIN Shares page ON page.CreatedAt IN (
+                SELECT CreatedAt FROM Shares WHERE OwnerId = latest.Id AND InFeeds = 1 AND CreatedAt <= @until
                 ORDER BY CreatedAt DESC LIMIT @size)
-            WHERE f.FollowerId = @Me AND f.Status = @Accepted AND {Stances.Unblocked}
-            ORDER BY latest.CreatedAt DESC LIMIT @size)
+            ORDER BY page.CreatedAt DESC LIMIT @size)
         ORDER BY s.CreatedAt DESC
         """;
 

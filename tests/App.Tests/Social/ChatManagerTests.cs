@@ -139,12 +139,8 @@ public sealed class ChatManagerTests
     [Fact]
     public void AttemptsToSendGrowRarerAndNeverGoOutInTheNameOfTheNextUser()
     {
-        using var backEnd = new TestBackEnd(withSamples: false);
-        var (ann, ben) = (backEnd.NewAccount(), backEnd.NewAccount());
-        backEnd.Befriend(ann, ben);
-        using var phone = TestPhone.As(ben, backEnd);
-        phone.WaitForChatStartUp();
-        phone.LogIn(ann);
+        using var friends = new TwoFriends();
+        var (backEnd, phone, ann, ben) = (friends.BackEnd, friends.Phone, friends.Ann, friends.Ben);
         phone.OpenChat(phone.Find(ben));
         backEnd.Stop();
         phone.Write("stuck");
@@ -169,12 +165,8 @@ public sealed class ChatManagerTests
     [Fact]
     public void ABacklogTooLargeForOneRequestArrivesWholeAndInOrder()
     {
-        using var backEnd = new TestBackEnd(withSamples: false);
-        var (ann, ben) = (backEnd.NewAccount(), backEnd.NewAccount());
-        backEnd.Befriend(ann, ben);
-        using var phone = TestPhone.As(ben, backEnd);
-        phone.WaitForChatStartUp();
-        phone.LogIn(ann);
+        using var friends = new TwoFriends();
+        var (backEnd, phone, ann, ben) = (friends.BackEnd, friends.Phone, friends.Ann, friends.Ben);
         phone.WaitForChatStartUp();
         var toBen = phone.Find(ben);
 
@@ -195,13 +187,8 @@ public sealed class ChatManagerTests
     [Fact]
     public void ASendThatTheBackEndTookIsNotSentAgainWhateverItsAnswerSays()
     {
-        using var backEnd = new TestBackEnd(withSamples: false);
-        var proxy = backEnd.AddProxy();
-        var (ann, ben) = (backEnd.NewAccount(), backEnd.NewAccount());
-        backEnd.Befriend(ann, ben);
-        using var phone = TestPhone.As(ben, backEnd);
-        phone.WaitForChatStartUp();
-        phone.LogIn(ann);
+        using var friends = new TwoFriends(withProxy: true);
+        var (proxy, phone, ann, ben) = (friends.Proxy!, friends.Phone, friends.Ann, friends.Ben);
         phone.OpenChat(phone.Find(ben));
 
         var sendRoute = new Uri(MvConstants.SendMessages.Replace("{endpointId}", $"{Chats.EndpointId}")).AbsolutePath;
@@ -289,6 +276,36 @@ public sealed class ChatManagerTests
         phone.WaitForChatStartUp();
         phone.WaitUntil(() => !Chats.IsFetching);
         return Chats.GetChat(phone.Find(from).MessageRecipientId)!.CurrentChat.ConvertAll(message => message.Text);
+    }
+
+    /// <summary>Two friends on a back-end of their own. The receiver's phone registers first, then Ann logs in on it.</summary>
+    private sealed class TwoFriends : IDisposable
+    {
+        public TwoFriends(bool withProxy = false)
+        {
+            Proxy = withProxy ? BackEnd.AddProxy() : null;
+            (Ann, Ben) = (BackEnd.NewAccount(), BackEnd.NewAccount());
+            BackEnd.Befriend(Ann, Ben);
+            Phone = TestPhone.As(Ben, BackEnd);
+            Phone.WaitForChatStartUp();
+            Phone.LogIn(Ann);
+        }
+
+        public TestBackEnd BackEnd { get; } = new(withSamples: false);
+
+        public TestAccount Ann { get; }
+
+        public TestAccount Ben { get; }
+
+        public TestPhone Phone { get; }
+
+        public FaultyProxy? Proxy { get; }
+
+        public void Dispose()
+        {
+            Phone.Dispose();
+            BackEnd.Dispose();
+        }
     }
 
     /// <summary>The phone's own store, on a disk that a test can fill.</summary>

@@ -9,15 +9,23 @@ public sealed class ScreenshotScreen : BaseScreen
 
     public required TextKey ShareText { get; init; }
 
+    private Task saving = Task.CompletedTask;
+
     public string? ScreenShotPath { get; private set; }
 
-    public void SetScreenShotPath(string path) => ScreenShotPath = path;
+    /// <summary>The file may still be being written, which <paramref name="saved"/> tells.</summary>
+    public void SetScreenShot(string path, Task saved) => (ScreenShotPath, saving) = (path, saved);
 
-    public void ShareScreenshot() => World.Current.Services.Get<IShareSheet>().Share(new ShareIntent
+    /// <summary>Only a tap in the moment that the page appears can come before the file is whole, and waits for it.</summary>
+    public void ShareScreenshot()
     {
-        Title = ShareSubject.Text,
-        Text = ShareText.Text,
-        FilePath = ScreenShotPath,
-        MimeType = "image/png",
-    });
+        saving.GetAwaiter().GetResult();
+        World.Current.Services.Get<IShareSheet>().Share(new ShareIntent
+        {
+            Title = ShareSubject.Text,
+            Text = ShareText.Text,
+            FilePath = ScreenShotPath,
+            MimeType = "image/png",
+        });
+    }
 }

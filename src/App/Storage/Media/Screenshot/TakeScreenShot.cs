@@ -70,13 +70,14 @@ public sealed class TakeScreenShot : Component
     private void ShowForSharing(Texture texture)
     {
         var path = World.Current.Services.Get<IDevice>().DataFolder + (_lastScreenshotPath ?? NewPath());
-        AtomicFile.Write(path, texture.EncodePng());
         MvLog.Log($"Takescreenshot - {path}");
 
+        // Writing a PNG of the whole screen takes several frames' time, so it is done beside them while the page opens.
+        var saving = Task.Run(() => AtomicFile.Write(path, texture.EncodePng()));
         var screens = Singletons.GetScreenManager();
         var page = screens.PreparePanel(Screens.ScreenshotSharePreview);
         page?.GetAllInChildren<IPreviewPanel>().ForEach(panel => panel.SetTexture(texture));
-        page?.Require<ScreenshotScreen>().SetScreenShotPath(path);
+        page?.Require<ScreenshotScreen>().SetScreenShot(path, saving);
         screens.PushPanel(Screens.ScreenshotSharePreview);
     }
 }
