@@ -37,11 +37,11 @@ internal sealed class PlacementBench : BenchArea
 
         const string Mixed = "20 mixed items, two videos, one dragged";
         var dragging = DragAmong(stage, mixed);
-        yield return new Figure($"{Mixed} (median)", Meter.Percentile(dragging, 50), "ms");
-        yield return new Figure($"{Mixed} (p95)", Meter.Percentile(dragging, 95), "ms", AtMost: 16.7);
+        yield return dragging.Figure($"{Mixed} (median)", 50);
+        yield return dragging.Figure($"{Mixed} (p95)", 95, atMost: 16.7);
 
-        var few = Meter.Percentile(DragAmong(stage, [.. Enumerable.Repeat(mixed[0], FewModels)]), 50);
-        var many = Meter.Percentile(DragAmong(stage, [.. Enumerable.Repeat(mixed[0], ManyModels)]), 50);
+        var few = Meter.Percentile(DragAmong(stage, [.. Enumerable.Repeat(mixed[0], FewModels)]).Costs, 50);
+        var many = Meter.Percentile(DragAmong(stage, [.. Enumerable.Repeat(mixed[0], ManyModels)]).Costs, 50);
         yield return new Figure("20 models, one dragged (median)", few, "ms");
         yield return new Figure("200 models, one dragged (median)", many, "ms");
         yield return new Figure("Ten times the models cost", many / few, "x", AtMost: ManyModels / FewModels);
@@ -59,8 +59,11 @@ internal sealed class PlacementBench : BenchArea
         yield return new Figure("50 openings: video processes left", Ffmpeg.LiveCount, "", AtMost: 0);
     }
 
-    /// <summary>Places the picks in rows in view, then drags the last one round in a circle, in real time.</summary>
-    private static List<double> DragAmong(PlacementStage stage, List<LibItem> picks)
+    /// <summary>
+    /// Places the picks in rows in view, then drags the last one round in a circle, in real time. The first round only warms
+    /// up.
+    /// </summary>
+    private static FrameTimes DragAmong(PlacementStage stage, List<LibItem> picks)
     {
         var (phone, columns) = (stage.Phone, (int)MathF.Sqrt(picks.Count));
         picks.ForEach(stage.Pick);
@@ -80,27 +83,41 @@ internal sealed class PlacementBench : BenchArea
         phone.Press(start);
         var grabbed = stage.Engine.CurrentContentItemBehaviour ?? throw new InvalidOperationException("Nothing was grabbed.");
         var anchor = grabbed.ArAnchor;
-        var costs = Enumerable.Range(0, 2 * Frames).Select(frame =>
+        var measured = new FrameTimes();
+        for (var frame = 0; frame < 2 * Frames; frame++)
         {
             var (sin, cos) = MathF.SinCos(frame * MathF.Tau / Frames);
             phone.Phone.Input.Move(Finger, start + new Vector2(cos - 1, sin) * DragRadius);
-            return DrawFrame(phone);
-        }).ToList();
+            DrawFrame(phone, frame < Frames ? null : measured);
+        }
+
         phone.Release(start);
         phone.Run(stage.Engine.DeleteAll);
-        return grabbed.ArAnchor != anchor ? costs[Frames..] : throw new InvalidOperationException("Nothing was dragged.");
+        return grabbed.ArAnchor != anchor ? measured : throw new InvalidOperationException("Nothing was dragged.");
     }
 
-    private static double DrawFrame(TestPhone phone)
+    private static void DrawFrame(TestPhone phone, FrameTimes? times = null)
     {
         var renderer = phone.World.Services.Get<FrameRenderer>();
         var watch = Stopwatch.StartNew();
-        phone.World.Step(() => renderer.DrawFrame(GlWindow.DefaultWidth, GlWindow.DefaultHeight));
-        renderer.Finish();
+        Action frame = () =>
+        {
+            phone.World.Step(() => renderer.DrawFrame(GlWindow.DefaultWidth, GlWindow.DefaultHeight));
+            renderer.Finish();
+        };
+
+        if (times is null)
+        {
+            frame();
+        }
+        else
+        {
+            times.Time(frame);
+        }
+
         var cost = watch.Elapsed;
         Thread.Sleep(cost < FrameLength ? FrameLength - cost : TimeSpan.Zero);
         phone.Clock.Advance(watch.Elapsed);
-        return cost.TotalMilliseconds;
     }
 
     private static Usage OpenAndClose(PlacementStage stage, SlamScene scene, int times)

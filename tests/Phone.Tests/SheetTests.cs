@@ -3,7 +3,10 @@ using MV.Engine.Media;
 using MV.Engine.Platform;
 using MV.Engine.Platform.Gallery;
 using MV.Engine.Platform.Push;
+using MV.Engine.Platform.Tracking;
 using MV.Engine.Rendering;
+using MV.Engine.Ui;
+using MV.Phone.Sheets;
 using MV.Tests.Support;
 using SkiaSharp;
 
@@ -48,6 +51,29 @@ public sealed class SheetTests : IDisposable
         phone.Phone.Device.OpenAppSettings();
         phone.Tap("Camera");
         Assert.False(phone.Phone.Permissions.IsGranted(Permission.Camera));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(6)]
+    [InlineData(14)]
+    public void TheControlsKeepWithinTheScreenAndTheirPaddingBelowTheLastPicture(int photos)
+    {
+        using var photo = ReferencePicture.Whale.Paint(64);
+        var tracking = phone.World.Services.Get<ITracking>();
+        phone.Run(() => Enumerable.Range(1, photos)
+            .ToList()
+            .ForEach(number => tracking.AddPicture(new ReferencePicture($"photo-{number}", $"Photo {number}", 1, photo))));
+        phone.Run(phone.Phone.ToggleControls);
+        phone.WaitForText("Phone controls");
+        phone.Wait(1);
+
+        var card = UiQuery.Find("Card")!.RectTransform.WorldRect;
+        Assert.True(card.Top <= Canvas.Screen.Top, $"The sheet {card} keeps within the screen.");
+        string[] titles = [.. ReferencePicture.All.Select(picture => picture.Title), .. Enumerable.Range(1, photos).Select(number => $"Photo {number}")];
+        Assert.All(titles, title => Assert.True(phone.CanTap(title), title));
+        var lowest = titles.Min(title => UiQuery.Find(title)!.RectTransform.WorldRect.Y);
+        Assert.Equal(SystemLook.Margin, lowest - card.Y, tolerance: 1);
     }
 
     [Fact]

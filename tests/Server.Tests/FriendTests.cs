@@ -17,6 +17,7 @@ public sealed class FriendTests : ServerTest
 
         await ben.Do($"POST v1/friends/accept/{anna.Id}");
         Assert.Equal($"7 {ben.Id}", await annasPushes.NextInShort());
+        Assert.Equal(["Anna ist jetzt mit dir befreundet."], await ben.Column("v1/userv2/latestActivites", "Activities", "Text"));
 
         await anna.Do($"POST v1/friends/add/{ben.Id}");
         Assert.Equal("1 1", await States(ben));

@@ -81,6 +81,8 @@ public sealed partial class MarkerManager
             UserContentPlacements.TryAdd(placement.PlacerId, []);
             UserContentPlacements[placement.PlacerId][placement.Id] = placement;
         }
+
+        FollowName(marker);
     }
 
     /// <summary>Leaves the marker's tracked object and content roots in place.</summary>

@@ -52,6 +52,7 @@ public sealed partial class MarkerManager
         {
             (kept.Name, kept.Description) = (stored.Name, stored.Description);
             kept.LastUpdatedOnTicks = Math.Max(kept.LastUpdatedOnTicks, stored.LastUpdatedOnTicks);
+            FollowName(kept);
         }
 
         answered(request.Response);

@@ -46,6 +46,15 @@ public sealed partial class MarkerManager
         TrackedMarkerObjects[targetId] = trackable;
     }
 
+    /// <summary>The tracked picture of a hotspot goes by the name that the hotspot has now.</summary>
+    private void FollowName(Marker marker)
+    {
+        if (IsTracked(marker.SGuid) && !string.IsNullOrWhiteSpace(marker.Name))
+        {
+            ViewerScreen.Instance.GetArManager()?.RetitleTrackable(marker.SGuid, marker.Name);
+        }
+    }
+
     public void DestroyTrackableIfExists(string targetId)
     {
         if (TrackedMarkerObjects.Remove(targetId, out var trackable))

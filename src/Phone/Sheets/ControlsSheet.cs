@@ -8,8 +8,13 @@ internal sealed class ControlsSheet(SimulatedPhone phone) : Sheet(phone)
 {
     private const float KeyWidth = 380;
 
-    /// <summary>The built-in pictures fill the first row; the photos that the app has put up follow.</summary>
-    private const int MarkersARow = 4;
+    /// <summary>
+    /// The built-in pictures fill the first row; the photos that the app has put up follow, in smaller tiles as they grow in
+    /// number, so that the sheet keeps within the screen and its padding below the last row.
+    /// </summary>
+    private static readonly (int Pictures, int Columns)[] Rows = [(4, 4), (12, 6)];
+
+    private const int MostARow = 8;
 
     /// <summary>The app goes on, so that the effect of a switch can be watched.</summary>
     public override bool TakesFocus => false;
@@ -50,7 +55,7 @@ internal sealed class ControlsSheet(SimulatedPhone phone) : Sheet(phone)
             ActionTile("AppPermissions", "shield-check", Say["App permissions", "App-Berechtigungen"],
                 () => Close(Phone.Device.OpenAppSettings))),
         Caption(Say["Go to a marker picture", "Zu einem Markerbild gehen"]),
-        FillMarkers(SceneObject.Ui("Markers", new GridLayout { Columns = MarkersARow, CellAspectRatio = 1, Spacing = Gap })));
+        FillMarkers(SceneObject.Ui("Markers", new GridLayout { CellAspectRatio = 1, Spacing = Gap })));
 
     /// <summary>A photo that the app puts up while the sheet is open joins it.</summary>
     protected override void OnStart() => Phone.Place.HungPicturesChanged += Refill;
@@ -74,8 +79,13 @@ internal sealed class ControlsSheet(SimulatedPhone phone) : Sheet(phone)
         }
     }
 
-    private SceneObject FillMarkers(SceneObject grid) =>
-        grid.Holding([.. ReferencePicture.All.Concat(Phone.Place.HungPictures).Select(MarkerButton)]);
+    private SceneObject FillMarkers(SceneObject grid)
+    {
+        ReferencePicture[] pictures = [.. ReferencePicture.All.Concat(Phone.Place.HungPictures)];
+        grid.Require<GridLayout>().Columns =
+            Rows.FirstOrDefault(row => pictures.Length <= row.Pictures) is { Columns: > 0 } fits ? fits.Columns : MostARow;
+        return grid.Holding([.. pictures.Select(MarkerButton)]);
+    }
 
     private SceneObject MarkerButton(ReferencePicture marker) => SceneObject.Ui(marker.Title,
         new Image { Texture = marker.Paint(), Radius = 20 },

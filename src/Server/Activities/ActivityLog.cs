@@ -47,6 +47,9 @@ internal static class ActivityLog
     public static int UnreadActivities(this Db db, string userId) =>
         db.First<int>("SELECT COUNT(*) FROM Activities WHERE UserId = @userId AND NOT IsRead", new { userId });
 
+    public static string DescribeFriendship(string actor, string language) =>
+        $"{actor} {(language == "de" ? "ist jetzt mit dir befreundet." : "is your friend now.")}";
+
     public static string Describe(ActivityType type, string actor, string language)
     {
         var (english, german) = type switch

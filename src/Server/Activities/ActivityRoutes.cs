@@ -25,13 +25,19 @@ internal static class ActivityRoutes
                 CreatedOnTicks = row.CreatedAt,
                 row.Type,
                 Title = row.UserName,
-                Text = ActivityLog.Describe(row.Type, row.UserName, call.Caller.Language),
+                Text = IsAnswered(call, row)
+                    ? ActivityLog.DescribeFriendship(row.UserName, call.Caller.Language)
+                    : ActivityLog.Describe(row.Type, row.UserName, call.Caller.Language),
                 row.MetaData,
                 UserId = call.Me,
                 RelatedUserId = row.ActorId,
             }),
         };
     }
+
+    /// <summary>A friend request that has been accepted since reads as what it led to.</summary>
+    private static bool IsAnswered(Call call, Row row) =>
+        row.Type == ActivityType.FriendShipRequest && call.Db.AreFriends(call.Me, row.ActorId);
 
     private sealed record Row
     {

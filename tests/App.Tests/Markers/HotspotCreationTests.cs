@@ -13,6 +13,9 @@ public sealed class HotspotCreationTests : SampleHotspots
 {
     private long MiasMarkers => (long)BackEnd.Sql($"SELECT COUNT(*) FROM Markers WHERE OwnerId = '{Phone.Account.UserId}'")!;
 
+    /// <summary>The titles of the photos that the phone has put up to be recognised, as its controls list them.</summary>
+    private string[] PutUp => [.. Phone.Phone.Place.HungPictures.Select(picture => picture.Title)];
+
     [Fact]
     public void AnAlbumPictureBecomesANamedHotspotInSpotsAndIsRenamedThere()
     {
@@ -45,6 +48,7 @@ public sealed class HotspotCreationTests : SampleHotspots
         Phone.WaitForText("Kitchen door");
         Phone.WaitForText("3 days left");
         Assert.Equal("Left of the fridge", BackEnd.Sql("SELECT Description FROM Markers WHERE Name = 'Kitchen door'"));
+        Assert.Contains("Kitchen door", PutUp);
 
         Phone.Hold("Kitchen door", seconds: 1);
         Phone.Go("RenameSpot", Screens.MarkerDetailsEdit);
@@ -54,6 +58,8 @@ public sealed class HotspotCreationTests : SampleHotspots
         Phone.Go("StartDetailsUpdate", Screens.SpotLibrary);
         Phone.WaitForText("Kitchen door at the back");
         Assert.Equal(1L, BackEnd.Sql("SELECT COUNT(*) FROM Markers WHERE Name = 'Kitchen door at the back'"));
+        Assert.Contains("Kitchen door at the back", PutUp);
+        Assert.DoesNotContain("Kitchen door", PutUp);
     }
 
     [Fact]

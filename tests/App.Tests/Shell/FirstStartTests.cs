@@ -1,5 +1,6 @@
 using MV.Core;
 using MV.Engine.Ui.Pointers;
+using MV.Look;
 using MV.Models.Login;
 using MV.Shell;
 using MV.Shell.Tutorials;
@@ -153,13 +154,19 @@ public sealed class FirstStartTests
         phone.WaitUntil(() => phone.CanTap("NavHome"));
     }
 
-    /// <summary>The coach mark that shows <paramref name="hint"/>, after checking that its bubble lies on no usable control.</summary>
+    /// <summary>
+    /// The coach mark that shows <paramref name="hint"/>, after checking that its bubble lies next to the ring and on no
+    /// usable control.
+    /// </summary>
     private static TutorialOverlay HintClearOfControls(TestPhone phone, string hint, string except)
     {
         var text = UiQuery.VisibleTexts().First(text => text.PlainValue == hint);
         var mark = text.Object.GetInParents<TutorialOverlay>()!;
         var bubble = mark.Object.Children[1].RectTransform.WorldRect;
         Assert.True(bubble.Intersect(Canvas.Screen) == bubble, $"The hint {bubble} lies within the screen.");
+        var ring = mark.Object.Children[0].RectTransform.WorldRect;
+        var apart = Math.Max(bubble.Y - ring.Top, ring.Y - bubble.Top);
+        Assert.True(apart <= Space.Small && bubble.X < ring.Right && bubble.Right > ring.X, $"The hint {bubble} is by the ring {ring}.");
         var covered = UiQuery.VisibleObjects()
             .Where(node => node.Get<Control>() is { IsUsable: true } || node.GetAll<IPressHandler>().Count > 0)
             .Where(node => node.Name != except && !node.IsWithin(mark.Object))

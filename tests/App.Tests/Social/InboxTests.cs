@@ -1,3 +1,4 @@
+using MV.Core;
 using MV.Models.Users;
 using MV.Shell;
 using MV.Shell.Messages;
@@ -78,6 +79,33 @@ public sealed class InboxTests
         phone.Tap(nameof(FriendItemBehaviour.NavigateToFriendDetails));
         phone.WaitForScreen(Screens.Chat);
         phone.WaitUntil(() => phone.Bubbles.Exists(message => message.Text == "Hello, stranger"), "the held message");
+    }
+
+    [Fact]
+    public void ARequestRowShowsWhatItsSideMayReadAndAnAcceptedRequestReadsAsAFriendship()
+    {
+        var (ann, ben) = (TestBackEnd.Shared.NewAccount("ann"), TestBackEnd.Shared.NewAccount("ben"));
+        using var phone = TestPhone.As(ben);
+        phone.WaitForChatStartUp();
+        phone.LogIn(ann);
+        Assert.True(phone.Answer<bool>(done => ViewerScreen.Instance.UserManager.AddFriend(ben.UserId, done)));
+        phone.OpenChat(phone.Find(ben));
+        phone.Write("Hello, stranger");
+        phone.WaitUntilSent();
+        phone.Run(() => Singletons.GetScreenManager().SetRoot(Screens.ChatAndActivities));
+        phone.Tap("Tab1");
+        phone.WaitForText("You: Hello, stranger");
+
+        phone.LogIn(ben);
+        phone.Tap("NavChat");
+        phone.WaitForText("wants to be your friend.");
+        phone.Tap("Tab1");
+        phone.WaitForText("Message request");
+        phone.Tap(nameof(FriendItemBehaviour.StartAcceptFriend));
+        phone.WaitForText("Hello, stranger");
+        phone.Tap("Tab0");
+        phone.WaitForText("is your friend now.");
+        Assert.False(phone.Shows("wants to be your friend"));
     }
 
     [Fact]

@@ -34,7 +34,10 @@ public sealed class FrameCausesTests : IDisposable
         Assert.InRange(spent["Waking (steps)"], 15, frame.Milliseconds);
         Assert.InRange(spent["FrameCausesTests.Crawl (routines)"], 20, frame.Milliseconds);
         Assert.InRange(spent["FrameCausesTests (work from other threads)"], 10, frame.Milliseconds);
-        Assert.True(frame.Milliseconds >= spent.Values.Sum() - 1, "What is inside a hook counts once, to the innermost.");
+        var inFrame = spent.Where(each => !each.Key.EndsWith($"({FrameCauses.BeforeTheFrame})", StringComparison.Ordinal));
+        Assert.True(
+            frame.Milliseconds >= inFrame.Sum(each => each.Value) - 1,
+            $"What is inside a hook counts once, to the innermost: {frame.Describe(parts: 10)}");
         Assert.Contains(("objects built", 4), frame.Counted);
         Assert.StartsWith($"{frame.Milliseconds:0} ms: ", frame.Describe(), StringComparison.Ordinal);
 

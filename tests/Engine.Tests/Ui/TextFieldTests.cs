@@ -1,4 +1,5 @@
 using MV.Engine.Input;
+using SkiaSharp;
 
 namespace MV.Engine.Tests.Ui;
 
@@ -57,6 +58,31 @@ public class TextFieldTests : UiStage
         field.Object.Active = false;
         Assert.False(Input.IsTyping);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(24)]
+    public void TheCaretOfAnEmptyFieldStandsClearOfThePlaceholderWhereTheTextWillStart(float padding)
+    {
+        var field = new TextField { Padding = new Insets(padding, 10, padding, 10), CaretColor = Color.Hex(0xFF0000) };
+        (field.Placeholder.Value, field.Placeholder.Color, field.Placeholder.FontSize) = ("Message", Color.Hex(0x0000FF), 44);
+        field.Label.FontSize = 44;
+        ShowFields(field);
+        var (caret, hint) = (Columns(IsRed), Columns(IsBlue));
+        Assert.NotEmpty(caret);
+        Assert.True(hint.Min() - caret.Max() > 2, $"The caret ends at {caret.Max()}, and the placeholder starts at {hint.Min()}.");
+
+        Play("M");
+        Step(60);
+        Assert.Equal(hint.Min(), Columns(pixel => pixel is { Red: < 100, Green: < 100, Blue: < 100 }).Min());
+
+        static bool IsRed(SKColor pixel) => pixel is { Red: > 200, Green: < 150, Blue: < 150 };
+
+        static bool IsBlue(SKColor pixel) => pixel is { Blue: > 200, Red: < 200, Green: < 200 };
+    }
+
+    private List<int> Columns(Func<SKColor, bool> inked) =>
+        [.. Enumerable.Range(0, Picture.Width).Where(x => Enumerable.Range(0, Picture.Height / 4).Any(y => inked(Picture.GetPixel(x, y))))];
 
     private TextField ShowFields(params TextField[] fields)
     {

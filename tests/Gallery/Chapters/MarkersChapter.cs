@@ -45,6 +45,12 @@ internal sealed class MarkersChapter : Chapter
         InSpots($"{Screens.CreatorAdmin}.story", ShowStory),
         InSpots($"{Screens.CreatorAdmin}.hotspot", phone => WalkUpTo(phone, "Front door")),
         InSpots($"{Screens.CreatorAdmin}.friends-hotspot", phone => WalkUpTo(phone, "Record player")),
+        InSpots($"{Screens.CreatorAdmin}.controls", phone =>
+        {
+            phone.Open(Screens.CreatorAdmin);
+            phone.WaitUntil(() => phone.Phone.Place.HungPictures.Any(picture => picture.Title == "Front door"));
+            phone.Phone.ToggleControls();
+        }),
         new Exhibit($"{Screens.CreatorAdmin}.pinned", phone =>
         {
             phone.Open(Screens.CreatorAdmin);

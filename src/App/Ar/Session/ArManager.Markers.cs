@@ -17,6 +17,11 @@ public abstract partial class ArManager
 
     public virtual SceneObject CreateTrackableObject(string targetId, string processedMarkerPath) => new(targetId);
 
+    /// <summary>The picture of a hotspot that has been named or renamed goes on under its new name.</summary>
+    public virtual void RetitleTrackable(string targetId, string title)
+    {
+    }
+
     /// <summary>Forgets a picture, so that it is found anew as soon as it is seen.</summary>
     public virtual void DeleteMarker(string targetId)
     {

@@ -36,10 +36,19 @@ public sealed partial class ArSessionManager
         }
 
         var title = ViewerScreen.Instance.GetMarkerManager().GetMarkerById(targetId)?.Name ?? targetId;
-        follower.Photo = photo;
+        (follower.Photo, follower.Title) = (photo, title);
         addedPictures[targetId] = follower;
         tracking.AddPicture(new ReferencePicture(targetId, title, UsualPrintWidth, photo));
         return trackable;
+    }
+
+    public override void RetitleTrackable(string targetId, string title)
+    {
+        if (addedPictures.GetValueOrDefault(targetId) is { Photo: { } photo } follower && follower.Title != title)
+        {
+            follower.Title = title;
+            tracking.AddPicture(new ReferencePicture(targetId, title, UsualPrintWidth, photo));
+        }
     }
 
     private void Forget(TrackedHotspotPicture follower)
@@ -59,6 +68,8 @@ public sealed partial class ArSessionManager
         public string TargetId => targetId;
 
         public Texture? Photo { get; set; }
+
+        public string Title { get; set; } = "";
 
         protected override void OnFrame()
         {

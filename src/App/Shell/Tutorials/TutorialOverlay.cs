@@ -9,6 +9,11 @@ public sealed class TutorialOverlay : Component
     /// <summary>How many frames the hint keeps its place before it looks again at the controls round it.</summary>
     private const int PlacingEvery = 15;
 
+    private const float HintWidth = 600;
+
+    /// <summary>The narrower shapes, as shares of its width on one line, that a hint takes to fit in beside its control.</summary>
+    private static readonly float[] Narrower = [0.75f, 0.6f, 0.5f];
+
     private Button? trigger;
     private bool isInitialized;
     private Rect placedFor;
@@ -58,7 +63,7 @@ public sealed class TutorialOverlay : Component
         var bubble = Layout.Centered(Labels.Label(hint).Colored(Palette.OnDark))
             .Padded(Insets.Symmetric(Space.Medium, Space.Small))
             .Carrying(new Image { Color = Palette.Accent, Radius = Rounding.Tile, BlocksTouches = false })
-            .Carrying(new LayoutItem { MaxWidth = 600 })
+            .Carrying(new LayoutItem { MaxWidth = HintWidth })
             .Pinned(Corner(hintAbove, fromRight), y: hintAbove ? Space.Tiny : -Space.Tiny);
         bubble.RectTransform.Pivot = Corner(!hintAbove, fromRight);
         var ringObject = SceneObject.Ui("Ring", ring).Filling(Insets.Symmetric(-RingGap, -RingGap));
@@ -159,12 +164,12 @@ public sealed class TutorialOverlay : Component
 
     /// <summary>
     /// Puts the hint beside the control on the side it prefers, at the first place where it covers no other control the
-    /// user could tap, moving past the controls in its way; on the other side when that side has no such place.
+    /// user could tap: next to the control, in lines as long as they fit, or slid along the control's edge past the
+    /// controls in its way. Only where no shape fits there does it move past those controls, on either side.
     /// </summary>
     private void PlaceHint(Rect control)
     {
-        var size = Bubble?.Size ?? Vector2.Zero;
-        if (Bubble is null || size.X <= 0 || (control == placedFor && --framesToPlacing > 0))
+        if (Bubble is null || Bubble.Size.X <= 0 || (control == placedFor && --framesToPlacing > 0))
         {
             return;
         }
@@ -175,11 +180,44 @@ public sealed class TutorialOverlay : Component
             .Select(UiQuery.ScreenRect)
             .Where(other => !other.IsEmpty && !Covers(other, control))
             .ToList();
-        var spot = Spots(control, size, HintAbove, inTheWay) ?? Spots(control, size, !HintAbove, inTheWay)
-            ?? Fit(new Rect(Start(control, size, FromRight), (HintAbove ? control.Top : control.Y - size.Y) + Gap(HintAbove), size.X, size.Y));
+        var layout = Bubble.Object.Require<LayoutItem>();
+        layout.MaxWidth = HintWidth;
+        var full = UiLayout.PreferredWidth(Bubble.Object);
+        Rect? spot = null;
+        foreach (var width in Narrower.Select(share => MathF.Round(full * share)).Prepend(full))
+        {
+            var size = new Vector2(width, UiLayout.PreferredHeight(Bubble.Object, width));
+            spot = Beside(control, size, HintAbove, inTheWay) ?? Beside(control, size, !HintAbove, inTheWay);
+            if (spot is not null)
+            {
+                layout.MaxWidth = width;
+                break;
+            }
+        }
+
+        var whole = new Vector2(full, UiLayout.PreferredHeight(Bubble.Object, full));
+        spot ??= Spots(control, whole, HintAbove, inTheWay) ?? Spots(control, whole, !HintAbove, inTheWay)
+            ?? Fit(new Rect(Start(control, whole, FromRight), (HintAbove ? control.Top : control.Y - whole.Y) + Gap(HintAbove), whole.X, whole.Y));
         var mark = RectTransform.WorldRect;
         Bubble.AnchorMin = Bubble.AnchorMax = Bubble.Pivot = Anchors.BottomLeft;
-        Bubble.AnchoredPosition = spot.Min - mark.Min;
+        Bubble.AnchoredPosition = spot.Value.Min - mark.Min;
+    }
+
+    /// <summary>
+    /// A clear place right next to the control on one side, overlapping it sideways: at its edges, at its middle, or just
+    /// past a control in the way.
+    /// </summary>
+    private Rect? Beside(Rect control, Vector2 size, bool above, List<Rect> inTheWay)
+    {
+        var y = above ? control.Top + Space.Tiny : control.Y - Space.Tiny - size.Y;
+        var band = new Rect(0, y, Canvas.Screen.Width, size.Y);
+        var past = inTheWay.Where(band.Overlaps).SelectMany(other => new[] { other.Right + Space.Tiny, other.X - Space.Tiny - size.X });
+        return new[] { Start(control, size, FromRight), Start(control, size, !FromRight), control.Center.X - size.X / 2 }
+            .Concat(past)
+            .Select(x => Fit(new Rect(x, y, size.X, size.Y)))
+            .Where(spot => spot.X < control.Right && spot.Right > control.X)
+            .Cast<Rect?>()
+            .FirstOrDefault(spot => OnScreen(spot!.Value) && !inTheWay.Any(spot.Value.Overlaps));
     }
 
     /// <summary>The first clear place on one side: next to the control, then past each control in the way.</summary>

@@ -40,6 +40,18 @@ public sealed class UserActivityItem : ScrollViewItemBehaviour
         }
     }
 
+    /// <summary>What the activity says may have changed since, as a request that has been answered.</summary>
+    public override void Renew(ScrollViewItem data)
+    {
+        base.Renew(data);
+        if (data.Data is Activity activity)
+        {
+            Activity = activity;
+            ShowText();
+            ShowBadge(activity.Type);
+        }
+    }
+
     /// <summary>The row is kept from one visit to the next, and has aged meanwhile.</summary>
     protected override void OnEnable() => ShowText();
 

@@ -58,12 +58,15 @@ public sealed class FriendItemBehaviour : PersonRow
     }
 
     /// <summary>
-    /// For the inbox, where the friendship's date would read as that of a message. An open request keeps its own line.
+    /// For the inbox, where the friendship's date would read as that of a message. An open request shows the last message
+    /// that this side can read, such as what its user wrote, and keeps its own line while there is none: what a stranger
+    /// sent waits unread until the request is accepted.
     /// </summary>
     /// <param name="time">None while nothing has been said.</param>
     public void ShowLastMessage(string summary, string? time)
     {
-        if (_item is { MySetState: not EnumFriendStatus.Pending, TheirSetState: not EnumFriendStatus.Pending })
+        var isOpen = _item is { MySetState: EnumFriendStatus.Pending } or { TheirSetState: EnumFriendStatus.Pending };
+        if (_item is not null && (!isOpen || time is not null))
         {
             (SpotText.Value, LastMessageTime.Value, LastMessageTime.Object.Active) = (summary, time ?? "", time is not null);
             SpotText.Color = _item.HasUnreadMessages ? Palette.Ink : Palette.Muted;

@@ -12,6 +12,12 @@ public class ScrollViewItemBehaviour : Component
     /// <summary>Called once, when the list has made the view.</summary>
     public virtual void Init(ScrollViewItem? data) => Data = data;
 
+    /// <summary>
+    /// When the list is filled again with the entry under the same id, which may say something new. A view that shows more
+    /// than it was made for follows it here.
+    /// </summary>
+    public virtual void Renew(ScrollViewItem data) => Data = data;
+
     public virtual void SetSelected(bool isSelected)
     {
     }

@@ -35,7 +35,8 @@ public class ScrollViewItemManagerBase : ItemListBase
     }
 
     /// <summary>
-    /// Shows exactly these entries. A view whose id is still there is only moved. A hidden list fills when it is shown.
+    /// Shows exactly these entries. A view whose id is still there is moved and renewed with its entry. A hidden list fills
+    /// when it is shown.
     /// </summary>
     public void UpdateItems(List<ScrollViewItem> data)
     {
@@ -93,7 +94,7 @@ public class ScrollViewItemManagerBase : ItemListBase
         var height = 0f;
         for (var i = 0; i < data.Count; i++)
         {
-            var view = Views.GetValueOrDefault(data[i].Id) ?? MakeView(data[i]);
+            var view = Views.GetValueOrDefault(data[i].Id) is { } kept ? Renewed(kept, data[i]) : MakeView(data[i]);
             view.Positioner.SetPosition(i);
             height += view.RectTransform.Height;
 
@@ -107,6 +108,16 @@ public class ScrollViewItemManagerBase : ItemListBase
 
         ContentContainer.Height = height;
         unfinished = null;
+    }
+
+    private static ScrollViewItemBehaviour Renewed(ScrollViewItemBehaviour view, ScrollViewItem item)
+    {
+        if (view.Data != item)
+        {
+            view.Renew(item);
+        }
+
+        return view;
     }
 
     private ScrollViewItemBehaviour MakeView(ScrollViewItem item)

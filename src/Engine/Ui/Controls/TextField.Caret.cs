@@ -9,6 +9,12 @@ namespace MV.Engine.Ui.Controls;
 public sealed partial class TextField : IDragHandler, IWheelHandler
 {
     private const float CaretWidth = 5;
+
+    /// <summary>
+    /// Kept free before the text, and before the placeholder alike, for the caret at the start of a line: there it stands
+    /// clear of the first letter instead of on it.
+    /// </summary>
+    private const float CaretRoom = CaretWidth + 5;
     private const float BlinkSeconds = 0.55f;
     private const float DoubleClickSeconds = 0.35f;
     private const float SelectionOpacity = 0.25f;
@@ -130,7 +136,8 @@ public sealed partial class TextField : IDragHandler, IWheelHandler
             {
                 var corner = Label.LineCorner(number);
                 var width = isCaret ? CaretWidth : Label.Block.Measure(from, to);
-                var mark = SKRect.Create(corner.X + Label.Block.Measure(line.Start, from), corner.Y, width, Label.LineHeight);
+                var x = corner.X + Label.Block.Measure(line.Start, from) - (isCaret && from == line.Start ? CaretRoom : 0);
+                var mark = SKRect.Create(x, corner.Y, width, Label.LineHeight);
                 brush.Canvas.DrawRect(mark, brush.Solid(isCaret ? CaretColor : CaretColor.WithAlpha(SelectionOpacity)));
             }
         }

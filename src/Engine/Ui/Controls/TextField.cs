@@ -80,7 +80,8 @@ public sealed partial class TextField : Control, IMeasurable
     /// <summary>The field that the keyboard types into, if any.</summary>
     public static TextField? Typing => UiSystem.Current.Focused;
 
-    public float PreferredWidth => MathF.Max(Label.PreferredWidth, Placeholder.PreferredWidth) + Padding.Horizontal;
+    public float PreferredWidth =>
+        MathF.Max(Label.PreferredWidth, Placeholder.PreferredWidth) + Padding.Horizontal + MathF.Max(0, CaretRoom - Padding.Left);
 
     public float PreferredHeight(float width) =>
         (text is "" ? Placeholder : Label).PreferredHeight(width - Padding.Horizontal) + Padding.Vertical;
@@ -122,10 +123,12 @@ public sealed partial class TextField : Control, IMeasurable
 
     protected override void OnAttach()
     {
-        var area = SceneObject.Ui("TextArea", new Mask()).Filling(Padding with { Right = Padding.Right - CaretWidth });
+        // The caret's room before the text lies in the padding, where the padding is wide enough for it.
+        var area = SceneObject.Ui("TextArea", new Mask())
+            .Filling(Padding with { Left = MathF.Max(0, Padding.Left - CaretRoom), Right = Padding.Right - CaretWidth });
         Object.AddChild(area.Holding(
-            SceneObject.Ui(nameof(Placeholder), Placeholder).Filling(new Insets(Left: CaretWidth)),
-            SceneObject.Ui(nameof(Label), new Caret(this), Label).Filling(new Insets(Right: CaretWidth))));
+            SceneObject.Ui(nameof(Placeholder), Placeholder).Filling(new Insets(Left: CaretRoom)),
+            SceneObject.Ui(nameof(Label), new Caret(this), Label).Filling(new Insets(Left: CaretRoom, Right: CaretWidth))));
         ShowText();
     }
 

@@ -29,6 +29,9 @@ public static class FontLibrary
         var block = new TextBlock(new ShapedText("Aa", FontWeight.Regular), FontWeight.Regular, 1, float.MaxValue, maxLines: 1);
         new GlyphRuns(block, colors: null, italic: false, static _ => default).Dispose();
         _ = Icons;
+
+        // The symbols' names are read with the first one that is set, which the first screens do on the main thread.
+        _ = Graphics.Icon.Exists("");
     }
 
     internal static FontFace Face(FontWeight weight) => Packaged($"Inter-{weight}.otf");
