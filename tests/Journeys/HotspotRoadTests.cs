@@ -108,6 +108,8 @@ public sealed class HotspotRoadTests
         Assert.Equal([ContentItemType.Model, ContentItemType.Text], root.Items.Select(item => item.ContentItem.Type));
         Assert.Equal(Note, root.Items[1].ContentItem.Text);
         Assert.True(root.Items[0].GetContent()?.IsActiveInWorld);
-        Assert.InRange(root.Items[0].GetBounds().Size.X, 0.05f, 1);
+
+        // The model settles at its saved size over its first frames.
+        mia.WaitUntil(() => root.Items[0].GetBounds().Size.X is >= 0.05f and <= 1, "the model at its saved size");
     }
 }
