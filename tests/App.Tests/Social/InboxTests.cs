@@ -54,9 +54,7 @@ public sealed class InboxTests
     public void AFirstMessageFromAStrangerIsAMessageRequestThatIsReadOnceAccepted()
     {
         var (ann, ben) = (TestBackEnd.Shared.NewAccount("ann"), TestBackEnd.Shared.NewAccount("ben"));
-        using var phone = TestPhone.As(ben);
-        phone.WaitForChatStartUp();
-        phone.LogIn(ann);
+        using var phone = AnnOnBensPhone(ann, ben);
         phone.OpenChat(phone.Find(ben));
         phone.WaitForText("gets your first message as a message request");
         phone.Write("Hello, stranger");
@@ -85,9 +83,7 @@ public sealed class InboxTests
     public void ARequestRowShowsWhatItsSideMayReadAndAnAcceptedRequestReadsAsAFriendship()
     {
         var (ann, ben) = (TestBackEnd.Shared.NewAccount("ann"), TestBackEnd.Shared.NewAccount("ben"));
-        using var phone = TestPhone.As(ben);
-        phone.WaitForChatStartUp();
-        phone.LogIn(ann);
+        using var phone = AnnOnBensPhone(ann, ben);
         Assert.True(phone.Answer<bool>(done => ViewerScreen.Instance.UserManager.AddFriend(ben.UserId, done)));
         phone.OpenChat(phone.Find(ben));
         phone.Write("Hello, stranger");
@@ -144,5 +140,14 @@ public sealed class InboxTests
     {
         phone.Tap("NavChat");
         phone.Tap("Tab0");
+    }
+
+    /// <summary>Two strangers, the receiver's phone registered first, then Ann logged in on it.</summary>
+    private static TestPhone AnnOnBensPhone(TestAccount ann, TestAccount ben)
+    {
+        var phone = TestPhone.As(ben);
+        phone.WaitForChatStartUp();
+        phone.LogIn(ann);
+        return phone;
     }
 }
