@@ -180,20 +180,23 @@ public sealed class TutorialOverlay : Component
             .Select(UiQuery.ScreenRect)
             .Where(other => !other.IsEmpty && !Covers(other, control))
             .ToList();
-        var layout = Bubble.Object.Require<LayoutItem>();
-        layout.MaxWidth = HintWidth;
-        var full = UiLayout.PreferredWidth(Bubble.Object);
+        // Measured without touching the bubble's own width, which only changes when the shape that fits does: a change
+        // lays out and draws the screen again, and one in every few frames would keep a still screen from ever resting.
+        var full = MathF.Min(Bubble.Object.Require<LayoutGroup>().PreferredWidth, HintWidth);
         Rect? spot = null;
+        var fitting = HintWidth;
         foreach (var width in Narrower.Select(share => MathF.Round(full * share)).Prepend(full))
         {
             var size = new Vector2(width, UiLayout.PreferredHeight(Bubble.Object, width));
             spot = Beside(control, size, HintAbove, inTheWay) ?? Beside(control, size, !HintAbove, inTheWay);
             if (spot is not null)
             {
-                layout.MaxWidth = width;
+                fitting = width;
                 break;
             }
         }
+
+        Bubble.Object.Require<LayoutItem>().MaxWidth = fitting;
 
         var whole = new Vector2(full, UiLayout.PreferredHeight(Bubble.Object, full));
         spot ??= Spots(control, whole, HintAbove, inTheWay) ?? Spots(control, whole, !HintAbove, inTheWay)
