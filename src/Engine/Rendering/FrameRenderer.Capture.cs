@@ -67,7 +67,15 @@ public sealed partial class FrameRenderer
         scene.Paint(view, film);
         if (target.Drawn != (film.Signature, target.Version))
         {
-            Develop(film, target);
+            if (target.StaysOnCard)
+            {
+                scene.Keep(film, target);
+            }
+            else
+            {
+                Develop(film, target);
+            }
+
             target.Drawn = (film.Signature, target.Version);
         }
 

@@ -8,6 +8,12 @@ public sealed class RenderTexture(int width, int height) : Texture(width, height
     /// <summary>Which picture was last drawn into it, and which version of the pixels that made.</summary>
     internal (int? Signature, int Version)? Drawn { get; set; }
 
+    /// <summary>
+    /// Whether what the camera draws stays on the graphics card, for the scene's surfaces to show. Reading it back costs
+    /// a wait for all drawing, so a texture that only the scene shows is not read: its pixels in memory stay blank.
+    /// </summary>
+    public bool StaysOnCard { get; init; }
+
     /// <summary>Takes what the graphics card drew, in place: a second buffer of this size would cost a visible pause.</summary>
     internal unsafe void Receive(Film film)
     {
@@ -15,4 +21,7 @@ public sealed class RenderTexture(int width, int height) : Texture(width, height
         StraightenAlpha();
         PixelsChanged();
     }
+
+    /// <summary>Counts a picture that was drawn on the card as a change, so that what shows it is drawn anew.</summary>
+    internal void ChangedOnCard() => PixelsChanged();
 }

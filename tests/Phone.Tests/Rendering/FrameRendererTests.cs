@@ -71,6 +71,46 @@ public sealed class FrameRendererTests
     }
 
     [Fact]
+    public void AMovingCasterRedrawsOnlyItsOwnShadowAndEveryShadowStaysTrue()
+    {
+        using var studio = new Studio();
+        studio.Put(Mesh.Quad(2, 2), new Material { Gloss = 0 }, 0, 0, 3);
+        var ball = new MeshBuilder().Sphere(default, 0.15f).Build();
+        var (still, moving) = (studio.Put(ball, new Material(), -0.5f, 0, 3), studio.Put(ball, new Material(), 0.5f, 0, 3));
+        still.Transform.Position += Daylight.TowardsSun * 0.8f;
+        moving.Transform.Position += Daylight.TowardsSun * 0.8f;
+        var (start, sunny, first) = (moving.Transform.Position, studio.See(0, 0.7f), Picture(studio));
+        Assert.True(studio.See(-0.5f, 0).R < sunny.R - 30);
+
+        FrameCauses.IsKept = true;
+        try
+        {
+            var drawn = new List<int>();
+            for (var frame = 0; frame < 40; frame++)
+            {
+                moving.Transform.Position = start + new Vector3(0, frame % 2 * 0.05f, 0);
+                Assert.True(studio.Step());
+                drawn.Add(FrameCauses.Last!.Counted.SingleOrDefault(each => each.What == "shadow casters drawn").Count);
+            }
+
+            // The wall casts too.
+            Assert.Equal([3, 1], [drawn[1], drawn[^1]]);
+        }
+        finally
+        {
+            FrameCauses.IsKept = false;
+        }
+
+        moving.Transform.Position = start;
+        Assert.Equal(first, Picture(studio));
+
+        // The one that was kept as still takes its shadow along.
+        still.Transform.Position += Vector3.Down;
+        Assert.InRange(studio.See(-0.5f, 0).R, sunny.R - 3, 255);
+        Assert.True(studio.See(0.5f, 0).R < sunny.R - 30);
+    }
+
+    [Fact]
     public void ThePlaceLooksTheSameHoweverLongTheCameraRests()
     {
         using var studio = new Studio();
@@ -186,6 +226,12 @@ public sealed class FrameRendererTests
         Assert.Equal([Red, default], [target.GetPixel(10, 15), target.GetPixel(10, 5)]);
         studio.Step();
         Assert.False(studio.Step());
+    }
+
+    private static Pixel[] Picture(Studio studio)
+    {
+        using var picture = studio.Renderer.Capture(100, 100);
+        return picture.GetPixels();
     }
 
     [Fact]

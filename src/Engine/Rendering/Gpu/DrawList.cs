@@ -21,6 +21,9 @@ internal sealed class DrawList
 
     public List<Surface> Casters { get; } = [];
 
+    /// <summary>For each caster, a hash of all that decides its shadow.</summary>
+    public List<int> CasterFingerprints { get; } = [];
+
     /// <summary>A hash of all that decides the picture.</summary>
     public int Signature { get; private set; }
 
@@ -38,6 +41,7 @@ internal sealed class DrawList
         Content.Clear();
         Outlined.Clear();
         Casters.Clear();
+        CasterFingerprints.Clear();
 
         var frustum = new Frustum(WorldToClip);
         for (var i = 0; i < renderers.Count; i++)
@@ -92,7 +96,8 @@ internal sealed class DrawList
             && frustum.Touches(WithShadow(bounds)))
         {
             Casters.Add(surface);
-            CastersSignature = HashCode.Combine(CastersSignature, Fingerprint(renderer, mesh));
+            CasterFingerprints.Add(Fingerprint(renderer, mesh));
+            CastersSignature = HashCode.Combine(CastersSignature, CasterFingerprints[^1]);
         }
 
         if (!frustum.Touches(bounds))

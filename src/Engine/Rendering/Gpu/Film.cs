@@ -86,6 +86,16 @@ internal sealed class Film : IDisposable
 
     public void CopyToWindow() => Copy(finished, 0);
 
+    /// <summary>Copies the finished picture into another framebuffer of this size, top row first, as textures are.</summary>
+    public void CopyUpsideDown(uint to)
+    {
+        var (width, height) = Size;
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, finished);
+        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, to);
+        gl.BlitFramebuffer(
+            0, 0, width, height, 0, height, width, 0, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+    }
+
     /// <summary>Premultiplied RGBA, top row first.</summary>
     public void Read(Span<byte> pixels)
     {

@@ -14,6 +14,8 @@ internal sealed class GpuCache(GL gl) : IDisposable
 
     public void Draw(Mesh mesh) => CopyOf(mesh, static gl => new GpuMesh(gl)).Draw(mesh);
 
+    public void Keep(Film film, RenderTexture texture) => CopyOf(texture, static gl => new GpuTexture(gl)).Take(film, texture);
+
     public void Bind(TextureSlot slot, Texture texture) => CopyOf(texture, static gl => new GpuTexture(gl)).Bind(slot, texture);
 
     /// <summary>Counts surfaces as drawn that are shown from a kept picture, and will be needed again at any moment.</summary>
@@ -31,7 +33,9 @@ internal sealed class GpuCache(GL gl) : IDisposable
     {
         foreach (var (resource, copy) in copies)
         {
-            if (painting - copy.LastUsed > PaintingsKept || resource is Texture { IsDisposed: true })
+            // A picture kept only on the card would be lost.
+            var isOnlyCopy = resource is RenderTexture { StaysOnCard: true };
+            if ((painting - copy.LastUsed > PaintingsKept && !isOnlyCopy) || resource is Texture { IsDisposed: true })
             {
                 copy.Dispose();
                 copies.Remove(resource);

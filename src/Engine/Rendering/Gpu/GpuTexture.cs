@@ -7,6 +7,7 @@ namespace MV.Engine.Rendering.Gpu;
 internal sealed unsafe class GpuTexture(GL gl) : GpuCopy
 {
     private readonly uint handle = gl.GenTexture();
+    private uint framebuffer;
 
     public void Bind(TextureSlot slot, Texture texture)
     {
@@ -34,5 +35,40 @@ internal sealed unsafe class GpuTexture(GL gl) : GpuCopy
         Version = texture.Version;
     }
 
-    public override void Dispose() => gl.DeleteTexture(handle);
+    /// <summary>Takes the film's finished picture as the texture's pixels, without their passing through memory.</summary>
+    public void Take(Film film, RenderTexture texture)
+    {
+        var isFirst = Version is null;
+        if (isFirst || framebuffer == 0)
+        {
+            gl.Bind(TextureSlot.Picture, handle);
+            gl.TexImage2D(GLEnum.Texture2D, 0, InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0,
+                PixelFormat.Rgba, PixelType.UnsignedByte, null);
+            framebuffer = gl.GenFramebuffer();
+            gl.BindFramebuffer(GLEnum.Framebuffer, framebuffer);
+            gl.FramebufferTexture2D(GLEnum.Framebuffer, GLEnum.ColorAttachment0, GLEnum.Texture2D, handle, 0);
+        }
+
+        film.CopyUpsideDown(framebuffer);
+        texture.ChangedOnCard();
+
+        // As an uploaded texture, only the first picture gets smaller levels.
+        gl.Bind(TextureSlot.Picture, handle);
+        gl.SetSampling(isFirst ? GLEnum.LinearMipmapLinear : GLEnum.Linear, GLEnum.ClampToEdge);
+        if (isFirst)
+        {
+            gl.GenerateMipmap(TextureTarget.Texture2D);
+        }
+
+        Version = texture.Version;
+    }
+
+    public override void Dispose()
+    {
+        gl.DeleteTexture(handle);
+        if (framebuffer != 0)
+        {
+            gl.DeleteFramebuffer(framebuffer);
+        }
+    }
 }

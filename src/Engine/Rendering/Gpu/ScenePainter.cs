@@ -45,6 +45,9 @@ internal sealed partial class ScenePainter : IDisposable
 
     public void ForgetUnused() => cache.ForgetUnused();
 
+    /// <summary>Makes the finished picture the texture's copy on the card.</summary>
+    public void Keep(Film film, RenderTexture texture) => cache.Keep(film, texture);
+
     public void Dispose()
     {
         shadowMap?.Dispose();

@@ -1,9 +1,12 @@
+using System.Runtime.CompilerServices;
+using MV.Engine.Scene;
 using Silk.NET.OpenGL;
 
 namespace MV.Engine.Rendering.Gpu;
 
 /// <summary>
-/// The depth of the shadow casters as the sun sees them, fitted around them and redrawn only when they change.
+/// The depth of the shadow casters as the sun sees them, fitted around them and redrawn only when they change. The casters
+/// that keep still are kept apart, so that one that moves costs only itself.
 /// </summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
@@ -15,27 +18,32 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>Texels that stay empty along the rim, for the filter to reach into.</summary>
     private const int Rim = 8;
 
+    /// <summary>
+    /// How many redrawings of the map a caster must stay the same through before it joins the still ones. Joining costs
+    /// drawing them all, which one that only pauses between moves, as a video does, would not repay.
+    /// </summary>
+    private const int RedrawingsUntilStill = 30;
+
     private static readonly Quaternion SunRotation = Quaternion.Facing(-Daylight.TowardsSun);
     private static readonly Matrix4x4 WorldToSun = Matrix4x4.CreateFromQuaternion(SunRotation.Inverted);
 
     private readonly GL gl;
-    private readonly uint depth;
-    private readonly uint framebuffer;
+    private readonly (uint Depth, uint Framebuffer) map;
+    private readonly (uint Depth, uint Framebuffer) still;
+    private readonly List<Surface> moving = [];
+    private readonly List<Surface> resting = [];
+
+    // Weakly, since a caster that goes is not told to this map.
+    private readonly ConditionalWeakTable<Renderer, Standing> standings = [];
     private int? signature;
+    private int? stillSignature;
+    private (float Texel, Vector3 Centre, float Reach)? fit;
 
     public ShadowMap(GL gl)
     {
         this.gl = gl;
-        (depth, framebuffer) = (gl.GenTexture(), gl.GenFramebuffer());
-        gl.Bind(TextureSlot.Shadow, depth);
-        gl.TexImage2D(
-            GLEnum.Texture2D, 0, InternalFormat.DepthComponent32f, Side, Side, 0, GLEnum.DepthComponent, GLEnum.Float, null);
-        gl.SetSampling(GLEnum.Linear, GLEnum.ClampToEdge);
-        gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureCompareMode, (int)GLEnum.CompareRefToTexture);
-        gl.BindFramebuffer(GLEnum.Framebuffer, framebuffer);
-        gl.FramebufferTexture2D(GLEnum.Framebuffer, GLEnum.DepthAttachment, GLEnum.Texture2D, depth, 0);
-        gl.DrawBuffer(GLEnum.None);
-        gl.ReadBuffer(GLEnum.None);
+        map = CreateLayer(compares: true);
+        still = CreateLayer(compares: false);
     }
 
     public Matrix4x4 WorldToClip { get; private set; }
@@ -49,29 +57,97 @@ internal sealed unsafe class ShadowMap : IDisposable
         if (signature != list.CastersSignature)
         {
             signature = list.CastersSignature;
-            FitAround(list.Casters);
-            gl.BindFramebuffer(GLEnum.Framebuffer, framebuffer);
+            var isRefitted = FitAround(list.Casters);
+            var restingSignature = SortOut(list);
             gl.Viewport(0, 0, Side, Side);
-            gl.Clear(ClearBufferMask.DepthBufferBit);
             gl.Enable(EnableCap.PolygonOffsetFill);
             gl.PolygonOffset(2, 1);
-            painter.Draw(list.Casters, new Pass(WorldToClip, Silhouette: Color.Black));
+            if (isRefitted || stillSignature != restingSignature)
+            {
+                stillSignature = restingSignature;
+                Draw(still.Framebuffer, resting, painter);
+            }
+
+            gl.BindFramebuffer(GLEnum.ReadFramebuffer, still.Framebuffer);
+            gl.BindFramebuffer(GLEnum.DrawFramebuffer, map.Framebuffer);
+            gl.BlitFramebuffer(0, 0, Side, Side, 0, 0, Side, Side, ClearBufferMask.DepthBufferBit, GLEnum.Nearest);
+            Draw(map.Framebuffer, moving, painter, clears: false);
             gl.Disable(EnableCap.PolygonOffsetFill);
+            moving.Clear();
+            resting.Clear();
         }
 
-        gl.Bind(TextureSlot.Shadow, depth);
+        gl.Bind(TextureSlot.Shadow, map.Depth);
     }
 
     public void Dispose()
     {
-        gl.DeleteFramebuffer(framebuffer);
-        gl.DeleteTexture(depth);
+        gl.DeleteFramebuffers([map.Framebuffer, still.Framebuffer]);
+        gl.DeleteTextures([map.Depth, still.Depth]);
+    }
+
+    private (uint Depth, uint Framebuffer) CreateLayer(bool compares)
+    {
+        var (depth, framebuffer) = (gl.GenTexture(), gl.GenFramebuffer());
+        gl.Bind(TextureSlot.Shadow, depth);
+        gl.TexImage2D(
+            GLEnum.Texture2D, 0, InternalFormat.DepthComponent32f, Side, Side, 0, GLEnum.DepthComponent, GLEnum.Float, null);
+        gl.SetSampling(GLEnum.Linear, GLEnum.ClampToEdge);
+        if (compares)
+        {
+            gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureCompareMode, (int)GLEnum.CompareRefToTexture);
+        }
+
+        gl.BindFramebuffer(GLEnum.Framebuffer, framebuffer);
+        gl.FramebufferTexture2D(GLEnum.Framebuffer, GLEnum.DepthAttachment, GLEnum.Texture2D, depth, 0);
+        gl.DrawBuffer(GLEnum.None);
+        gl.ReadBuffer(GLEnum.None);
+        return (depth, framebuffer);
+    }
+
+    private void Draw(uint framebuffer, List<Surface> casters, SurfacePainter painter, bool clears = true)
+    {
+        gl.BindFramebuffer(GLEnum.Framebuffer, framebuffer);
+        if (clears)
+        {
+            gl.Clear(ClearBufferMask.DepthBufferBit);
+        }
+
+        FrameCauses.Count("shadow casters drawn", casters.Count);
+        painter.Draw(casters, new Pass(WorldToClip, Silhouette: Color.Black));
+    }
+
+    /// <summary>Parts the casters into those that keep still and those that move.</summary>
+    /// <returns>A hash of the still ones and of the fit, which decide what the still layer holds.</returns>
+    private int SortOut(DrawList list)
+    {
+        var restingSignature = WorldToClip.GetHashCode();
+        for (var i = 0; i < list.Casters.Count; i++)
+        {
+            var (caster, fingerprint) = (list.Casters[i], list.CasterFingerprints[i]);
+            var standing = standings.GetOrAdd(caster.Renderer, static _ => new Standing());
+            (standing.Fingerprint, standing.Redrawings) =
+                (fingerprint, standing.Fingerprint == fingerprint ? standing.Redrawings + 1 : 0);
+            if (standing.Redrawings >= RedrawingsUntilStill)
+            {
+                resting.Add(caster);
+                restingSignature = HashCode.Combine(restingSignature, fingerprint);
+            }
+            else
+            {
+                moving.Add(caster);
+            }
+        }
+
+        return restingSignature;
     }
 
     /// <summary>
-    /// The size goes in steps and the centre in whole texels, or still shadows would shimmer when another moves.
+    /// The size goes in steps and the centre in whole texels, or still shadows would shimmer when another moves. A fit that
+    /// still holds all casters at the size they need is kept, so that the still layer can be.
     /// </summary>
-    private void FitAround(List<Surface> casters)
+    /// <returns>Whether the fit changed.</returns>
+    private bool FitAround(List<Surface> casters)
     {
         var box = casters[0].Bounds.Transformed(WorldToSun);
         foreach (var caster in casters)
@@ -80,10 +156,31 @@ internal sealed unsafe class ShadowMap : IDisposable
         }
 
         var needed = MathF.Max(box.Size.X, box.Size.Y) / (Side - 2 * Rim);
-        Texel = FinestTexel * MathF.Max(1, MathF.Ceiling(needed / FinestTexel));
-        var centre = Vector3.Round(box.Center / Texel) * Texel;
+        var texel = FinestTexel * MathF.Max(1, MathF.Ceiling(needed / FinestTexel));
+        if (fit is { } kept && kept.Texel == texel && Holds(kept, box))
+        {
+            return false;
+        }
+
+        var centre = Vector3.Round(box.Center / texel) * texel;
         var reach = box.Extents.Z + 1;
-        var lens = new Lens(new Pose(SunRotation * centre, SunRotation), HalfHeight: Texel * Side / 2, Near: -reach, Far: reach);
+        fit = (texel, centre, reach);
+        Texel = texel;
+        var lens = new Lens(new Pose(SunRotation * centre, SunRotation), HalfHeight: texel * Side / 2, Near: -reach, Far: reach);
         WorldToClip = lens.WorldToClip(aspect: 1);
+        return true;
+    }
+
+    private static bool Holds((float Texel, Vector3 Centre, float Reach) fit, Bounds box)
+    {
+        var half = new Vector3(fit.Texel * (Side / 2 - Rim), fit.Texel * (Side / 2 - Rim), fit.Reach - 0.5f);
+        return Vector3.Min(box.Min, fit.Centre - half) == fit.Centre - half
+            && Vector3.Max(box.Max, fit.Centre + half) == fit.Centre + half;
+    }
+
+    private sealed class Standing
+    {
+        public int? Fingerprint;
+        public int Redrawings;
     }
 }

@@ -9,7 +9,7 @@ public sealed class Shadow : Component
     private const int SilhouetteLayer = 30;
     private const int TextureSide = 128;
 
-    /// <summary>Each silhouette is read back from the graphics card, which is too dear for every frame.</summary>
+    /// <summary>Each silhouette is a picture drawn anew, which is too dear for every frame.</summary>
     private const float SecondsBetweenUpdates = 1 / 20f;
 
     [Authored] public Transform? ShadowCaster;
@@ -52,7 +52,7 @@ public sealed class Shadow : Component
         }
 
         // The camera is made here, since a model that could bring its own could draw over the whole screen.
-        shadowTexture = new RenderTexture(TextureSide, TextureSide);
+        shadowTexture = new RenderTexture(TextureSide, TextureSide) { StaysOnCard = true };
         camera = Object.Add(new Camera
         {
             Enabled = false,
