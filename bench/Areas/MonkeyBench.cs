@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using MV.Models.Users;
+using MV.Phone.Driving;
 using MV.Tests.Support;
 
 namespace MV.Bench.Areas;
@@ -51,7 +52,8 @@ internal sealed partial class MonkeyBench : BenchArea
 
     private static Monkey Play(Player player, int seed, int moves)
     {
-        using var backEnd = new TestBackEnd();
+        // A repeatable phone shares its clock with the back-end, from the dates of the sample pack on.
+        using var backEnd = new TestBackEnd(player.IsRepeatable ? new DrivenClock() : null);
         backEnd.Sql($"UPDATE Users SET Level = {(int)EnumUserLevel.BetaUser} WHERE UserId = '{Tester.UserId}'");
         var proxy = player.MeetsFaults ? backEnd.AddProxy() : null;
         using var phone = player.Account is { } account

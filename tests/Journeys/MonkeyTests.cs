@@ -1,3 +1,4 @@
+using MV.Phone.Driving;
 using MV.Tests.Support;
 
 namespace MV.Journeys;
@@ -15,7 +16,7 @@ public sealed class MonkeyTests
     [InlineData(true)]
     public void AShortRunOfRandomMovesMeetsNoExceptionAndNoDeadEnd(bool asMember)
     {
-        using var backEnd = new TestBackEnd();
+        using var backEnd = new TestBackEnd(new DrivenClock());
         using var phone = asMember
             ? TestPhone.As(TestAccount.Mia, backEnd, isRepeatable: true)
             : TestPhone.AsGuest(backEnd, isRepeatable: true);

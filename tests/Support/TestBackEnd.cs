@@ -6,6 +6,7 @@ using Microsoft.Data.Sqlite;
 using MV.Core;
 using MV.Core.Security;
 using MV.Launcher.Hosting;
+using MV.Phone.Driving;
 using MV.Server;
 
 namespace MV.Tests.Support;
@@ -28,7 +29,9 @@ public sealed class TestBackEnd : IDisposable
     private Exception? reportedFault;
 
     /// <summary>A back-end for one test alone, which may stop it or rely on its contents being untouched.</summary>
-    /// <param name="clock">For a test that lets tokens or hotspots expire.</param>
+    /// <param name="clock">
+    /// For a test that lets tokens or hotspots expire. A <see cref="DrivenClock"/> is shared with a repeatable phone.
+    /// </param>
     /// <param name="withSamples">Without them there are only the guest and the support account.</param>
     public TestBackEnd(TimeProvider? clock = null, bool withSamples = true)
     {
@@ -38,6 +41,9 @@ public sealed class TestBackEnd : IDisposable
 
     /// <summary>The one that all tests of this process use unless they say otherwise.</summary>
     public static TestBackEnd Shared => SharedBackEnd.Value;
+
+    /// <summary>What it dates everything by, the sample pack too.</summary>
+    public TimeProvider Clock => clock;
 
     public Uri Address { get; private set; } = new("http://127.0.0.1:0/");
 

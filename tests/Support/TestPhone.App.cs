@@ -1,5 +1,6 @@
 using MV.Core;
 using MV.Models.Login;
+using MV.Phone.Driving;
 using MV.Phone.Services;
 using MV.Shell;
 
@@ -27,11 +28,15 @@ public sealed partial class TestPhone
     /// </summary>
     /// <param name="backEnd">By default, the shared one.</param>
     /// <param name="language">The phone's.</param>
-    /// <param name="isRepeatable">Whether its frames are <see cref="IsRepeatable" /> from the first one on.</param>
+    /// <param name="isRepeatable">
+    /// Whether its frames are <see cref="IsRepeatable" /> from the first one on. Such a phone goes by the clock of a back-end
+    /// that has a <see cref="DrivenClock"/>, so that the ages it shows, and with them the widths of their labels, are the same
+    /// in every run, however far the machine's load lets the phone's time fall behind the real time.
+    /// </param>
     public static TestPhone FirstStart(TestBackEnd? backEnd = null, string language = "en", bool isRepeatable = false)
     {
         backEnd ??= TestBackEnd.Shared;
-        var phone = Create(language, backEnd.PhoneAddress);
+        var phone = Create(language, backEnd.PhoneAddress, isRepeatable ? backEnd.Clock as DrivenClock : null);
         (phone.backEnd, phone.IsRepeatable) = (backEnd, isRepeatable);
         phone.StartApp();
         return phone;

@@ -122,14 +122,15 @@ public sealed partial class TestPhone : AppDriver, IDisposable
         ThrowFault();
     }
 
-    private static TestPhone Create(string language, Uri? backEnd)
+    /// <param name="clock">A clock of its own by default. Kept over restarts, so that its time goes on.</param>
+    private static TestPhone Create(string language, Uri? backEnd, DrivenClock? clock = null)
     {
         var folder = new TempFolder();
         return new TestPhone(folder, new PhoneOptions
         {
             DataFolder = folder.Path,
             Language = language,
-            Clock = new DrivenClock(),
+            Clock = clock ?? new DrivenClock(),
             Seed = Seed,
             BackEnd = backEnd,
             SampleAlbum = backEnd is null ? null : SamplePackCache.AlbumAsync,
