@@ -8,7 +8,8 @@ namespace MV.Bench.Areas;
 /// Random moves, as guests and as full users, half of them with a back-end that keeps failing. Three players have repeatable
 /// frames, the guest among them, so that what one finds comes back with its seed; one of them plays its series twice. The
 /// other gets its answers as late as the machine gives them.
-/// MONKEY_SEED picks another series and MONKEY_MOVES another length.
+/// MONKEY_SEED picks another series and MONKEY_MOVES another length. MONKEY_PLAYERS, such as "Zoe" or "Leo,guest", plays only
+/// those, each with the series it has in the whole run.
 /// </summary>
 internal sealed partial class MonkeyBench : BenchArea
 {
@@ -28,18 +29,24 @@ internal sealed partial class MonkeyBench : BenchArea
     public override IEnumerable<Figure> Measure()
     {
         var (moves, seed) = (Setting("MONKEY_MOVES", 20_000), Setting("MONKEY_SEED", 100));
-        var monkeys = Players.Select((player, index) => Play(player, seed + index, moves / Players.Length)).ToList();
-        var screens = monkeys.SelectMany(monkey => monkey.VisitedScreens).Distinct().Order().ToList();
-        var findings = monkeys.SelectMany(monkey => monkey.Findings.Keys).Distinct().Count();
+        var chosen = Environment.GetEnvironmentVariable("MONKEY_PLAYERS")?.Split(',', StringSplitOptions.TrimEntries);
+        var monkeys = Players.Select((player, index) =>
+            chosen?.Contains(player.Name) == false ? null : Play(player, seed + index, moves / Players.Length)).ToList();
+        var screens = monkeys.OfType<Monkey>().SelectMany(monkey => monkey.VisitedScreens).Distinct().Order().ToList();
+        var findings = monkeys.OfType<Monkey>().SelectMany(monkey => monkey.Findings.Keys).Distinct().Count();
         Console.Error.WriteLine($"  The monkey saw {string.Join(", ", screens)}");
-
-        var replayedIndex = Array.IndexOf(Players, Replayed);
-        var (first, again) = (monkeys[replayedIndex], Play(Replayed, seed + replayedIndex, moves / Players.Length));
-        var parted = Parted(first.Trail, again.Trail);
 
         yield return new Figure("Screens visited", screens.Count, "");
         yield return new Figure($"Exceptions, hangs and dead ends in {moves} moves", findings, "", AtMost: 0);
-        yield return new Figure($"Moves of {first.Trail.Count} that went another way when played again", parted, "", AtMost: 0);
+
+        var replayedIndex = Array.IndexOf(Players, Replayed);
+        if (monkeys[replayedIndex] is { } first)
+        {
+            var again = Play(Replayed, seed + replayedIndex, moves / Players.Length);
+            var parted = Parted(first.Trail, again.Trail);
+            var figure = $"Moves of {first.Trail.Count} that went another way when played again";
+            yield return new Figure(figure, parted, "", AtMost: 0);
+        }
     }
 
     private static Monkey Play(Player player, int seed, int moves)
@@ -81,5 +88,8 @@ internal sealed partial class MonkeyBench : BenchArea
     [GeneratedRegex("[0-9]+")]
     private static partial Regex Digits();
 
-    private sealed record Player(TestAccount? Account, bool MeetsFaults, bool IsRepeatable);
+    private sealed record Player(TestAccount? Account, bool MeetsFaults, bool IsRepeatable)
+    {
+        public string Name => Account?.UserName ?? "guest";
+    }
 }

@@ -1,3 +1,4 @@
+using System.Net;
 using MV.Engine.Ui;
 using MV.Engine.Ui.Controls;
 using MV.Engine.Ui.Graphics;
@@ -78,5 +79,27 @@ public sealed class DriverTests
         // Left to hurry, the clock would be seconds ahead by now.
         var passed = phone.Clock.GetElapsedTime(startingTimestamp: 0);
         Assert.True(passed.TotalSeconds < real.Elapsed.TotalSeconds + 1.5, $"{passed} passed in {real.Elapsed}");
+    }
+
+    /// <summary>A back-end that fails now and then fails what was sent while it failed, however long the sending takes.</summary>
+    [Fact]
+    public void ARepeatablePhoneEndsTheWorkOfItsLastFrameBeforeTheBackEndChanges()
+    {
+        using var backEnd = new TestBackEnd(withSamples: false);
+        var proxy = backEnd.AddProxy();
+        using var phone = TestPhone.Blank();
+        using var client = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+        phone.IsRepeatable = true;
+        HttpStatusCode? status = null;
+
+        proxy.FailAll(Fault.ServerError);
+        phone.Run(() => phone.World.WhenDone(
+            client.GetAsync(new Uri(proxy.Address, "api/"), TestContext.Current.CancellationToken),
+            answer => status = answer.Result.StatusCode));
+        phone.AwaitWork();
+        proxy.Heal();
+        phone.Step();
+
+        Assert.Equal(HttpStatusCode.InternalServerError, status);
     }
 }

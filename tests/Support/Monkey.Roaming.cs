@@ -68,10 +68,12 @@ public sealed partial class Monkey
 
     /// <summary>
     /// A fault holds for a while, and in that while fails some of the moves: all requests of such a move fail, which a
-    /// repeatable run meets in the same way again, whatever their order.
+    /// repeatable run meets in the same way again, whatever their order. The proxy chooses when a request reaches it, so
+    /// the requests of the move before have to be over first.
     /// </summary>
     private void ChangeWeather(FaultyProxy proxy)
     {
+        phone.AwaitWork();
         if (OneIn(MovesPerChangeOfFault))
         {
             weather = (Faults[random.Next(Faults.Length)], random.NextDouble());

@@ -101,6 +101,8 @@ public sealed partial class Monkey(TestPhone phone, TestBackEnd backEnd, int see
 
     private void Restart(bool isPermitted = true)
     {
+        // What the app sent just before must meet the fault that held when it was sent, and not the healed back-end.
+        phone.AwaitWork();
         Proxy?.Heal();
         phone.Phone.Permissions.Set(isPermitted, Permissions.All);
         phone.Restart();

@@ -10,6 +10,10 @@ public sealed partial class World : IDisposable
     private readonly MainThreadQueue mainThread = new();
     private readonly int mainThreadId = Environment.CurrentManagedThreadId;
     private readonly int? seed;
+
+    /// <summary>Ends of <see cref="WhenDone{TTask}"/> that are in, by the order in which they were asked for.</summary>
+    private readonly PriorityQueue<Action, long> handedBack = new();
+    private long asked;
     private int handingBack;
 
     /// <summary>Makes a world and makes it the current one, ending the one before.</summary>
@@ -82,15 +86,24 @@ public sealed partial class World : IDisposable
     public void InBackground<T>(Func<T> work, Action<T> then) =>
         WhenDone(Task.Run(work), task => then(task.GetAwaiter().GetResult()));
 
-    /// <summary>Hands the task to <paramref name="then"/> on the main thread once it has ended, in whatever way.</summary>
+    /// <summary>
+    /// Hands the task to <paramref name="then"/> on the main thread once it has ended, in whatever way. Of the tasks that have
+    /// ended by the same frame, the one asked for first is handed back first, whichever ended first.
+    /// </summary>
     public void WhenDone<TTask>(TTask task, Action<TTask> then)
         where TTask : Task
     {
+        var turn = Interlocked.Increment(ref asked);
         Interlocked.Increment(ref handingBack);
         task.ContinueWith(
             _ =>
             {
-                Post(() => then(task));
+                lock (handedBack)
+                {
+                    handedBack.Enqueue(() => then(task), turn);
+                }
+
+                Post(HandBackEarliest);
                 Interlocked.Decrement(ref handingBack);
             },
             TaskScheduler.Default);
@@ -131,6 +144,18 @@ public sealed partial class World : IDisposable
     }
 
     internal void Write(LogEntry entry) => Logged?.Invoke(entry);
+
+    /// <summary>Each end that comes in queues one of these, so that there is always one end in for it to take.</summary>
+    private void HandBackEarliest()
+    {
+        Action then;
+        lock (handedBack)
+        {
+            then = handedBack.Dequeue();
+        }
+
+        then();
+    }
 
     private void Broadcast(Action<Component> notify) => Run(() => Root.GetAllInChildren<Component>().ForEach(notify));
 }

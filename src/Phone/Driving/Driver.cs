@@ -116,6 +116,19 @@ public partial class Driver(SimulatedPhone phone, DrivenClock clock)
         return true;
     }
 
+    /// <summary>
+    /// With <see cref="IsRepeatable"/>, lets the work that the last frame began end now, as the next frame would wait for it
+    /// anyway. What changes the phone's surroundings after this, such as how the back-end answers, meets only the frames
+    /// after it, and never a request that was already under way at one moment in one run and over in the next.
+    /// </summary>
+    public void AwaitWork()
+    {
+        if (IsRepeatable)
+        {
+            AwaitBackgroundWork();
+        }
+    }
+
     protected virtual void StepWorld()
     {
         if (Window is null)

@@ -194,6 +194,18 @@ public sealed class FeedTests : IDisposable
     }
 
     [Fact]
+    public void APostIsShownAtOnceOnAPhoneWhoseClockIsBehindTheBackEnds()
+    {
+        var ahead = DateTime.UtcNow.AddHours(1).Ticks;
+        backEnd.Sql($"UPDATE Shares SET CreatedAt = {ahead} WHERE Id = '{Posts[^1]}'");
+
+        phone.Tap(nameof(FeedScreen.SwitchToPublicFeed));
+        phone.WaitUntil(() => InView is not null);
+
+        Assert.Equal(Posts[^1], InView);
+    }
+
+    [Fact]
     public void APostIsSentOnToAFriend()
     {
         phone.Tap(nameof(FeedItemBehaviour.Share));

@@ -8,7 +8,8 @@ namespace MV.App.Tests.Storage;
 /// <summary>A phone behind a link that is slow, or that stops answering.</summary>
 public sealed class SlowLinkTests : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(2);
+    // Enough for the back-end to take a large file on a busy machine once the last byte is on its way.
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(4);
 
     private readonly TestBackEnd backEnd = new(withSamples: false);
     private readonly FaultyProxy link;
@@ -34,8 +35,8 @@ public sealed class SlowLinkTests : IDisposable
     [Fact]
     public void AnUploadTakesAsLongAsItKeepsMovingAndOneThatStallsIsTriedAgainWhileTheAppRuns()
     {
-        // Two seconds of patience, and some five seconds on the link.
-        var large = NewFile(size: 8 << 20);
+        // Four seconds of patience, and some eight seconds on the link.
+        var large = NewFile(size: 13 << 20);
         link.Choose = path => path.StartsWith(PostRoute) ? Fault.Throttled : Fault.None;
         var accepted = false;
         phone.Run(Store.UploadFile(large, sent => accepted = sent));

@@ -72,6 +72,23 @@ public sealed class LifeCycleTests : IDisposable
         Assert.Equal("wake enable start frame late", Drain());
     }
 
+    /// <summary>Otherwise the order of answers in a frame would follow the machine, and a replay could go another way.</summary>
+    [Fact]
+    public void WorkThatEndsByTheSameFrameIsHandedBackInTheOrderItWasGiven()
+    {
+        var works = Enumerable.Range(0, 40).Select(_ => new TaskCompletionSource()).ToList();
+        foreach (var (work, index) in works.Select((work, index) => (work, index)))
+        {
+            world.WhenDone(work.Task, _ => calls.Add($"{index}"));
+        }
+
+        works.AsEnumerable().Reverse().ToList().ForEach(work => work.SetResult());
+        SpinWait.SpinUntil(() => !world.IsHandingBack);
+        Step();
+
+        Assert.Equal(string.Join(' ', Enumerable.Range(0, 40)), Drain());
+    }
+
     [Fact]
     public void RoutinesStartAtOnceNestAndWait()
     {

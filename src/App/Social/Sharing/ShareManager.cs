@@ -87,8 +87,10 @@ public sealed partial class ShareManager
         }
     }
 
+    /// <param name="ticks">Null for the newest page: up to no time at all, as the phone's clock may be behind the back-end's,
+    /// which dates every share.</param>
     private static MvApiRequest<SharedFiles> PageUpTo(string route, long? ticks) =>
-        new MvApiRequest<SharedFiles>(route).With("{dateTime}", ticks ?? Time.UtcNow.Ticks);
+        new MvApiRequest<SharedFiles>(route).With("{dateTime}", ticks ?? long.MaxValue);
 
     private static MvApiRequest<string> AboutShare(string route, string shareId) =>
         new MvApiRequest(route).With("{shareId}", shareId);

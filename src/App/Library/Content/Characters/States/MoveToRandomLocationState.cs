@@ -7,7 +7,7 @@ public sealed class MoveToRandomLocationState : InterruptibleState, IMoveToRando
     private Vector3 wanderTarget;
 
     public MoveToRandomLocationState(Character owner)
-        : base(owner, "MoveToRandomLocation") => Chance.Reseed(unchecked((int)Time.UtcNow.Ticks));
+        : base(owner, "MoveToRandomLocation") => Chance.ReseedFromClock();
 
     public override void OnStateEnter()
     {
