@@ -23,10 +23,9 @@ public sealed partial class FrameRenderer : IWorldSystem
 
     private IEnumerator Rehearse()
     {
-        // Fresh memory is slow too: the films for the window and for a screenshot.
+        // Fresh memory is slow too, and the window's film is sure to be needed. A screenshot's film is made by the
+        // first capture that needs one: kept ready, it would hold a display's worth of memory that may never be used.
         _ = Film.Fit(ref screen, gl, window!.Size.Width, window.Size.Height).StillBackdrop;
-        yield return null;
-        SpareFilm(Display.Width, Display.Height);
         yield return null;
 
         using var picture = new Texture(RehearsalSide, RehearsalSide);
