@@ -41,6 +41,14 @@ public sealed partial class FrameRenderer : IWorldSystem
                 gl.Flush();
                 yield return null;
             }
+
+            // A picture kept on the card, such as a model's silhouette, is copied there turned upright, which the driver
+            // first has to learn too.
+            using var kept = new RenderTexture(RehearsalSide, RehearsalSide) { StaysOnCard = true };
+            TakeOverState();
+            scene.Keep(film, kept);
+            gl.Flush();
+            yield return null;
         }
     }
 }
