@@ -149,28 +149,56 @@ public sealed class RecordingTests : IDisposable
         Assert.Equal(1, MessagesToLeoAbout(Assert.Single(MyPostIds().Except(before))));
     }
 
-    [Fact]
-    public void AKillBetweenThePostsAnswerAndItsMessageLosesNeitherAndDoublesNeither()
+    /// <param name="messageQueued">
+    /// Whether the kill comes once the friends' message is queued and shown, before the capture is done with; otherwise it
+    /// comes at the post's answer, before the message.
+    /// </param>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AKillBetweenThePostsAnswerAndTheCapturesEndLosesNeitherAndDoublesNeither(bool messageQueued)
     {
         var before = MyPostIds();
         RegisterLeosDevice();
         using var snapshot = new TempFolder();
         var taken = false;
-        MvLog.DoLog = true;
-        phone.World.Logged += entry =>
+        void TakeSnapshot()
         {
-            if (!taken && entry.Message.StartsWith("CapturePost - Share posted", StringComparison.Ordinal))
+            if (!taken)
             {
                 TempFolder.Snapshot(phone.Phone.Folder.Root, snapshot.Path);
                 taken = true;
             }
-        };
+        }
+
+        if (messageQueued)
+        {
+            var withLeo = ViewerScreen.Instance.ChatManager.ConversationWith(phone.Find(TestAccount.Leo).MessageRecipientId);
+            withLeo.NewMessagesReceived += added =>
+            {
+                if (added.Exists(message => message.Metadata is not null))
+                {
+                    TakeSnapshot();
+                }
+            };
+        }
+        else
+        {
+            MvLog.DoLog = true;
+            phone.World.Logged += entry =>
+            {
+                if (entry.Message.StartsWith("CapturePost - Share posted", StringComparison.Ordinal))
+                {
+                    TakeSnapshot();
+                }
+            };
+        }
 
         // The message of this run never leaves, as if the app had ended before it.
         _ = new MoodyNetwork { Loses = "/chat/" };
         Preview(video: null);
         SendTo("Leo");
-        phone.WaitUntil(() => taken, "the post's answer");
+        phone.WaitUntil(() => taken, messageQueued ? "the message" : "the post's answer");
         RestartFrom(snapshot);
 
         var post = Assert.Single(MyPostIds().Except(before));

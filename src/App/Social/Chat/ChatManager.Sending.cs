@@ -33,10 +33,11 @@ public sealed partial class ChatManager
 
     /// <summary>A new message from the current user.</summary>
     /// <param name="metadata">The id of the scene or share that it is about.</param>
+    /// <param name="guid">The message's id, where it must be the same whenever it is composed; a new one otherwise.</param>
     public static ChatMessage Compose(
-        EnumMessageType type, string text, IEnumerable<long> receivers, string? metadata = null) => new()
+        EnumMessageType type, string text, IEnumerable<long> receivers, string? metadata = null, string? guid = null) => new()
         {
-            Guid = Guid.NewGuid().ToString(),
+            Guid = guid ?? Guid.NewGuid().ToString(),
             ClientTimestamp = Time.UtcNow,
             Sender = ViewerScreen.Instance.UserManager.CurrentUser.MessageRecipientId,
             Type = type,
@@ -78,7 +79,8 @@ public sealed partial class ChatManager
 
     private void Accept(UnsentMessage message)
     {
-        if (!MvConstants.Instance.ChatActivated)
+        // A message composed again, after the app ended before the one who composed it could note that it had.
+        if (!MvConstants.Instance.ChatActivated || UnsentMessageQeue.Exists(each => each.Plain.Guid == message.Plain.Guid))
         {
             return;
         }

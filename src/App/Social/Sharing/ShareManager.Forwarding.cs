@@ -31,11 +31,16 @@ public sealed partial class ShareManager
         }
     }
 
-    internal static void Announce(ForwardShareData share, IReadOnlyCollection<BaseUserData> receivers)
+    /// <param name="messageGuid">
+    /// The message's own id, for an announcement that may be made again: the back-end and the chats take a message only
+    /// once. Without one, the message is new.
+    /// </param>
+    internal static void Announce(
+        ForwardShareData share, IReadOnlyCollection<BaseUserData> receivers, string? messageGuid = null)
     {
         var hub = ViewerScreen.Instance;
         var message = ChatManager.Compose(
-            share.MessageType, MessageText, receivers.Select(user => user.MessageRecipientId), metadata: share.Id);
+            share.MessageType, MessageText, receivers.Select(user => user.MessageRecipientId), share.Id, messageGuid);
         hub.ChatManager.AddNewChatMessage(message, receivers.Select(user => user.UserId).ToList(), share.OneTimeKey);
     }
 

@@ -147,7 +147,7 @@ internal sealed partial class CapturePost
         if (Succeeded)
         {
             var share = new ForwardShareData(pending.Id, pending.IsScreenshot, pending.IsPublic, messageId: 0, pending.OneTimeKey);
-            ShareManager.Announce(share, pending.Friends);
+            ShareManager.Announce(share, pending.Friends, pending.MessageGuid());
             pending.Forget();
             Singletons.LogManager.CreateScreenVideoSent(pending.VideoLengthInMs, pending.IsPublic, pending.Friends).Send();
             return;

@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using MV.Models.Feed;
 using MV.Models.Scenes;
 using MV.Models.Users;
@@ -36,6 +38,13 @@ internal sealed class PendingCapture
     /// <summary>The current user's.</summary>
     public static List<PendingCapture> All() =>
         Singletons.StorageManager.LoadProtectedUserFile<List<PendingCapture>>(Document, Folder)?.FindAll(IsWhole) ?? [];
+
+    /// <summary>
+    /// The id of the friends' message, the same for every attempt: an app that ends after the message is queued and before
+    /// this is forgotten sends it again on the next start, and the back-end and the chats must take it for the same.
+    /// </summary>
+    public string MessageGuid() =>
+        new Guid(SHA256.HashData(Encoding.UTF8.GetBytes($"message about {Id}")).AsSpan(0, 16)).ToString();
 
     /// <summary>Keeps it, or what has changed about it.</summary>
     public void Keep()
