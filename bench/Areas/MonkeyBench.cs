@@ -44,7 +44,7 @@ internal sealed partial class MonkeyBench : BenchArea
         if (monkeys[replayedIndex] is { } first)
         {
             var again = Play(Replayed, seed + replayedIndex, moves / Players.Length);
-            var parted = Parted(first.Trail, again.Trail);
+            var parted = Parted(first, again);
             var figure = $"Moves of {first.Trail.Count} that went another way when played again";
             yield return new Figure(figure, parted, "", AtMost: 0);
         }
@@ -71,18 +71,27 @@ internal sealed partial class MonkeyBench : BenchArea
     }
 
     /// <summary>From the first move that differs on. Numbers are left out, as pictures are named by the time of day.</summary>
-    private static int Parted(List<string> first, List<string> again)
+    private static int Parted(Monkey first, Monkey again)
     {
-        var at = first.Zip(again).TakeWhile(pair => Digits().Replace(pair.First, "") == Digits().Replace(pair.Second, "")).Count();
-        var parted = first.Count == 0 ? 1 : Math.Max(first.Count, again.Count) - at;
+        var at = Agreeing(first.Trail, again.Trail);
+        var parted = first.Trail.Count == 0 ? 1 : Math.Max(first.Trail.Count, again.Trail.Count) - at;
         if (parted > 0)
         {
             Console.Error.WriteLine(
-                $"  Played again, move {at} was {again.ElementAtOrDefault(at)}, not {first.ElementAtOrDefault(at)}");
+                $"  Played again, move {at} was {again.Trail.ElementAtOrDefault(at)}, not {first.Trail.ElementAtOrDefault(at)}");
+
+            // The same choice can be made among different controls, so the phones may have parted some moves before.
+            var offeredAlike = Agreeing(first.Choices, again.Choices);
+            Console.Error.WriteLine($"  The controls on offer first differed at move {offeredAlike}:");
+            Console.Error.WriteLine($"    first  [{first.Choices.ElementAtOrDefault(offeredAlike)}]");
+            Console.Error.WriteLine($"    again  [{again.Choices.ElementAtOrDefault(offeredAlike)}]");
         }
 
         return parted;
     }
+
+    private static int Agreeing(List<string> first, List<string> again) =>
+        first.Zip(again).TakeWhile(pair => Digits().Replace(pair.First, "") == Digits().Replace(pair.Second, "")).Count();
 
     private static int Setting(string name, int usual) =>
         int.TryParse(Environment.GetEnvironmentVariable(name), out var given) ? given : usual;
