@@ -63,7 +63,7 @@ public sealed partial class FrameRenderer
     private RenderTexture Render(View view, RenderTexture target)
     {
         // A target that is rewritten asks for another frame, so an unchanged picture must leave it alone.
-        var film = SpareFilm(target.Width, target.Height);
+        var film = SpareFilm(target.Width, target.Height, target.IsSmoothed);
         scene.Paint(view, film);
         if (target.Drawn != (film.Signature, target.Version))
         {
@@ -82,13 +82,13 @@ public sealed partial class FrameRenderer
         return target;
     }
 
-    private Film SpareFilm(int width, int height)
+    private Film SpareFilm(int width, int height, bool mayBeSmoothed = true)
     {
         TakeOverState();
         scene.ForgetUnused();
         foreach (var film in spareFilms)
         {
-            if (film.Size == (width, height))
+            if (film.Size == (width, height) && film.MayBeSmoothed == mayBeSmoothed)
             {
                 return film;
             }
@@ -100,7 +100,7 @@ public sealed partial class FrameRenderer
             spareFilms.RemoveAt(0);
         }
 
-        spareFilms.Add(new Film(gl, width, height));
+        spareFilms.Add(new Film(gl, width, height, mayBeSmoothed));
         return spareFilms[^1];
     }
 }

@@ -14,6 +14,12 @@ public sealed class RenderTexture(int width, int height) : Texture(width, height
     /// </summary>
     public bool StaysOnCard { get; init; }
 
+    /// <summary>
+    /// Whether the edges of what the camera draws are smoothed. That doubles what a small picture costs on a software
+    /// driver, and a picture that is only seen faint and filtered, such as a shadow, does not show the difference.
+    /// </summary>
+    public bool IsSmoothed { get; init; } = true;
+
     /// <summary>Takes what the graphics card drew, in place: a second buffer of this size would cost a visible pause.</summary>
     internal unsafe void Receive(Film film)
     {

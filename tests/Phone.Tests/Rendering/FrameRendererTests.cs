@@ -228,6 +228,27 @@ public sealed class FrameRendererTests
         Assert.False(studio.Step());
     }
 
+    [Fact]
+    public void OnlyASmoothedTargetBlendsTheEdgesOfWhatItShows()
+    {
+        using var studio = new Studio();
+        using var smoothed = new RenderTexture(32, 32);
+        using var hard = new RenderTexture(32, 32) { IsSmoothed = false };
+        foreach (var target in new[] { smoothed, hard })
+        {
+            studio.World.Add(new SceneObject("Preview",
+                new Camera { Orthographic = true, Target = target, ClearColor = Color.Clear }));
+        }
+
+        studio.Put(new MeshBuilder().Sphere(default, 0.3f).Build(), Material.Unlit(Red.ToColor()), 0, 0, 2);
+        studio.Step();
+
+        static bool IsPartlyCovered(Pixel pixel) => pixel.A is > 0 and < 255;
+        Assert.Contains(hard.GetPixels(), pixel => pixel == Red);
+        Assert.DoesNotContain(hard.GetPixels(), IsPartlyCovered);
+        Assert.Contains(smoothed.GetPixels(), IsPartlyCovered);
+    }
+
     private static Pixel[] Picture(Studio studio)
     {
         using var picture = studio.Renderer.Capture(100, 100);

@@ -20,12 +20,15 @@ internal sealed class Film : IDisposable
     public Film(GL gl, int width, int height, bool mayBeSmoothed = true)
     {
         this.gl = gl;
-        Size = (width, height);
+        (Size, MayBeSmoothed) = ((width, height), mayBeSmoothed);
         finished = CreateFramebuffer(0);
         multisampled = mayBeSmoothed && width * height <= MostSmoothedPixels ? CreateFramebuffer(Samples) : finished;
     }
 
     public (int Width, int Height) Size { get; }
+
+    /// <summary>Whether it was asked to smooth edges; a large one does not, whatever it was asked.</summary>
+    public bool MayBeSmoothed { get; }
 
     public float Aspect => (float)Size.Width / Size.Height;
 

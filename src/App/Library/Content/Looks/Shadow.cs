@@ -52,7 +52,7 @@ public sealed class Shadow : Component
         }
 
         // The camera is made here, since a model that could bring its own could draw over the whole screen.
-        shadowTexture = new RenderTexture(TextureSide, TextureSide) { StaysOnCard = true };
+        shadowTexture = new RenderTexture(TextureSide, TextureSide) { StaysOnCard = true, IsSmoothed = false };
         camera = Object.Add(new Camera
         {
             Enabled = false,
