@@ -132,6 +132,9 @@ internal sealed class PlacementBench : BenchArea
         }
 
         stage.Phone.TryWaitUntil(() => Ffmpeg.LiveCount == 0, TimeSpan.FromSeconds(5));
+
+        // Work handed to the world as the last scene closed holds that scene until the next frame runs it.
+        DrawFrame(stage.Phone);
         var megabytes = Meter.ManagedMegabytesAfterCollecting();
         return new Usage(megabytes, Meter.MemoryMegabytes, Texture.LiveCount, opened.Count(each => each.IsAlive));
     }
