@@ -8,8 +8,11 @@ public sealed partial class UserManager
 
     public event Action? FriendSearchResultChanged;
 
-    /// <summary>The friends, the suggestions or a search could not be fetched. What is held stays as it is.</summary>
+    /// <summary>The friends or the suggestions could not be fetched. What is held stays as it is.</summary>
     public event Action? LookupFailed;
+
+    /// <summary>A search could not be answered. What earlier ones found stays.</summary>
+    public event Action? SearchFailed;
 
     /// <summary>Every row found during this login, by user id. Screens filter it by <see cref="LastValidSearchTerm"/>.</summary>
     public OrderedDictionary<string, SimpleUserData> FriendSearchResult { get; } = [];
@@ -53,7 +56,7 @@ public sealed partial class UserManager
         OpenSearchRequest = false;
         if (!response.IsSuccess)
         {
-            LookupFailed?.Invoke();
+            SearchFailed?.Invoke();
             return;
         }
 

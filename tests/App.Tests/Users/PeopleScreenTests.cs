@@ -135,6 +135,27 @@ public sealed class PeopleScreenTests
         Assert.Equal("somebody", phone.Typed("SearchUserName"));
     }
 
+    /// <summary>A text too short to search for asks nothing, so it must not wait for an answer either.</summary>
+    [Fact]
+    public void SuggestionsThatFailedSaySoWhileNothingIsSearchedForAndComeWithATry()
+    {
+        using var backEnd = new TestBackEnd(withSamples: false);
+        var suggested = backEnd.NewAccount();
+        using var phone = TestPhone.AsNewUser(backEnd);
+        backEnd.Stop();
+        phone.Open(Screens.FriendSearch);
+        phone.WaitForText("This could not be loaded.");
+
+        phone.Type(" ");
+        phone.LetAnswersArrive();
+        Assert.True(phone.Shows("This could not be loaded."));
+        Assert.Null(phone.VisibleSpinner);
+
+        backEnd.Start();
+        phone.TapText("Try again");
+        phone.WaitForText(suggested.UserName);
+    }
+
     [Fact]
     public void ASuggestionIsFollowedUnfollowedAndTurnedDown()
     {

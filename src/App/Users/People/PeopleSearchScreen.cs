@@ -21,7 +21,11 @@ public abstract class PeopleSearchScreen : BaseScreen
 
     protected IEnumerable<SimpleUserData> FoundUsers => SearchResultLoaded ? Directory.FriendSearchResult.Values : [];
 
-    private bool LookupFailed { get; set; }
+    /// <summary>The friends, or suggestions, that are listed without a search could not be fetched.</summary>
+    private bool OwnListFailed { get; set; }
+
+    /// <summary>The last search went unanswered. Another term typed asks again.</summary>
+    private bool SearchFailed { get; set; }
 
     public override void OnOpened(object? o)
     {
@@ -31,7 +35,8 @@ public abstract class PeopleSearchScreen : BaseScreen
         Directory.FriendsAreLoaded += FriendsLoaded;
         Directory.FriendSuggestionsChanged += SuggestionsLoaded;
         Directory.FriendSearchResultChanged += SearchUsersLoaded;
-        Directory.LookupFailed += ShowFailure;
+        Directory.LookupFailed += OwnListNotLoaded;
+        Directory.SearchFailed += SearchNotAnswered;
         ShowResult();
     }
 
@@ -53,12 +58,13 @@ public abstract class PeopleSearchScreen : BaseScreen
     {
         SearchUserName?.SetSilently("");
         Directory.LastValidSearchTerm = null;
-        SearchResultLoaded = LookupFailed = false;
+        SearchResultLoaded = OwnListFailed = SearchFailed = false;
     }
 
+    /// <summary>A text too short to search for shows the own list again, and whether that failed.</summary>
     public void AutoSearchFriends(string text)
     {
-        LookupFailed = false;
+        SearchFailed = false;
         Directory.SearchForFriendsWitchCheck(text);
         ShowResult();
     }
@@ -73,14 +79,15 @@ public abstract class PeopleSearchScreen : BaseScreen
     /// <param name="hasOwnList">Whether the friends, or suggestions, that are listed without a search have arrived.</param>
     protected void ShowStatus(int rowCount, bool hasOwnList)
     {
-        var isWaiting = IsSearching ? Directory.OpenSearchRequest : !hasOwnList && !LookupFailed;
+        var failed = IsSearching ? SearchFailed : OwnListFailed;
+        var isWaiting = IsSearching ? Directory.OpenSearchRequest : !hasOwnList && !failed;
         if (rowCount == 0 && isWaiting)
         {
             Status.ShowLoading();
         }
         else
         {
-            Status.ShowResult(rowCount, succeeded: !LookupFailed, Retry);
+            Status.ShowResult(rowCount, succeeded: !failed, Retry);
         }
     }
 
@@ -89,6 +96,7 @@ public abstract class PeopleSearchScreen : BaseScreen
 
     private void Retry()
     {
+        OwnListFailed = false;
         AutoSearchFriends(SearchUserName?.Value ?? "");
         LoadOwnList();
     }
@@ -103,9 +111,15 @@ public abstract class PeopleSearchScreen : BaseScreen
         Redraw();
     }
 
-    private void ShowFailure()
+    private void OwnListNotLoaded()
     {
-        LookupFailed = true;
+        OwnListFailed = true;
+        Redraw();
+    }
+
+    private void SearchNotAnswered()
+    {
+        SearchFailed = true;
         Redraw();
     }
 
@@ -122,6 +136,7 @@ public abstract class PeopleSearchScreen : BaseScreen
         Directory.FriendsAreLoaded -= FriendsLoaded;
         Directory.FriendSuggestionsChanged -= SuggestionsLoaded;
         Directory.FriendSearchResultChanged -= SearchUsersLoaded;
-        Directory.LookupFailed -= ShowFailure;
+        Directory.LookupFailed -= OwnListNotLoaded;
+        Directory.SearchFailed -= SearchNotAnswered;
     }
 }
