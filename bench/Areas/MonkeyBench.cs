@@ -53,7 +53,7 @@ internal sealed partial class MonkeyBench : BenchArea
     private static Monkey Play(Player player, int seed, int moves)
     {
         // A repeatable phone shares its clock with the back-end, from the dates of the sample pack on.
-        using var backEnd = new TestBackEnd(player.IsRepeatable ? new DrivenClock() : null);
+        using var backEnd = new TestBackEnd(player.IsRepeatable ? DrivenClock.ForRepeatableRun() : null);
         backEnd.Sql($"UPDATE Users SET Level = {(int)EnumUserLevel.BetaUser} WHERE UserId = '{Tester.UserId}'");
         var proxy = player.MeetsFaults ? backEnd.AddProxy() : null;
         using var phone = player.Account is { } account

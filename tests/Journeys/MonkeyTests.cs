@@ -16,7 +16,7 @@ public sealed class MonkeyTests
     [InlineData(true)]
     public void AShortRunOfRandomMovesMeetsNoExceptionAndNoDeadEnd(bool asMember)
     {
-        using var backEnd = new TestBackEnd(new DrivenClock());
+        using var backEnd = new TestBackEnd(DrivenClock.ForRepeatableRun());
         using var phone = asMember
             ? TestPhone.As(TestAccount.Mia, backEnd, isRepeatable: true)
             : TestPhone.AsGuest(backEnd, isRepeatable: true);

@@ -81,6 +81,18 @@ public sealed class DriverTests
         Assert.True(passed.TotalSeconds < real.Elapsed.TotalSeconds + 1.5, $"{passed} passed in {real.Elapsed}");
     }
 
+    /// <summary>The time of day that a label shows sets its width, and with it where the controls beside it lie.</summary>
+    [Fact]
+    public void EveryRepeatableRunBeginsAtTheSameMomentAndKeepsToThePhonesPace()
+    {
+        var first = DrivenClock.ForRepeatableRun();
+        Thread.Sleep(TimeSpan.FromSeconds(1.1));
+        var later = DrivenClock.ForRepeatableRun();
+        later.Advance(TimeSpan.FromMinutes(5), catchesUp: false);
+
+        Assert.Equal(first.GetUtcNow() + TimeSpan.FromMinutes(5), later.GetUtcNow());
+    }
+
     /// <summary>A back-end that fails now and then fails what was sent while it failed, however long the sending takes.</summary>
     [Fact]
     public void ARepeatablePhoneEndsTheWorkOfItsLastFrameBeforeTheBackEndChanges()

@@ -41,8 +41,8 @@ public sealed partial class Monkey(TestPhone phone, TestBackEnd backEnd, int see
     /// <summary>Every move, with the screen it was made on. Two runs with the same seed should leave the same trail.</summary>
     public List<string> Trail { get; } = [];
 
-    /// <summary>For each move of <see cref="Trail"/>, the controls it chose among, if it chose one: where two runs part, these
-    /// show what the phone offered differently.</summary>
+    /// <summary>For each move of <see cref="Trail"/>, the controls it chose among and where they lay, if it chose one: where two
+    /// runs part, these show what the phone offered differently.</summary>
     public List<string> Choices { get; } = [];
 
     private string offered = "";
@@ -171,7 +171,7 @@ public sealed partial class Monkey(TestPhone phone, TestBackEnd backEnd, int see
             return;
         }
 
-        offered = string.Join(", ", controls.Select(each => each.Object.Name));
+        offered = string.Join(", ", controls.Select(each => $"{each.Object.Name} {UiQuery.TapPoint(each.Object):0}"));
         var control = random.GetItems(controls, 3).MinBy(each => tapCounts.GetValueOrDefault(NameOf(each)))!;
         tapCounts[NameOf(control)] = tapCounts.GetValueOrDefault(NameOf(control)) + 1;
         Do($"{verb} {control.Object.Name}", () => use(UiQuery.TapPoint(control.Object)!.Value));
