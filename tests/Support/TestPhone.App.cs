@@ -30,8 +30,9 @@ public sealed partial class TestPhone
     /// <param name="language">The phone's.</param>
     /// <param name="isRepeatable">
     /// Whether its frames are <see cref="IsRepeatable" /> from the first one on. Such a phone goes by the clock of a back-end
-    /// that has a <see cref="DrivenClock"/>, so that the ages it shows, and with them the widths of their labels, are the same
-    /// in every run, however far the machine's load lets the phone's time fall behind the real time.
+    /// that has a <see cref="DrivenClock"/>, best one from <see cref="DrivenClock.ForRepeatableRun"/>, so that the times and
+    /// ages it shows, and with them the widths of their labels, are the same in every run, however far the machine's load
+    /// lets the phone's time fall behind the real time.
     /// </param>
     public static TestPhone FirstStart(TestBackEnd? backEnd = null, string language = "en", bool isRepeatable = false)
     {
