@@ -121,7 +121,7 @@ public sealed class BackEnd : IAsyncDisposable
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
         {
             kestrel.Listen(port.LocalEndPoint!);
-            kestrel.Limits.MaxRequestBodySize = Wire.MaxBodyBytes;
+            kestrel.Limits.MaxRequestBodySize = Bounds.BodyBytes;
         });
         builder.WebHost.UseSockets(sockets => sockets.CreateBoundListenSocket = _ => port);
         builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, HostedLifetime>();

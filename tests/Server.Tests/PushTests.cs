@@ -37,7 +37,7 @@ public sealed class PushTests : ServerTest
     public async Task StreamsAreCappedPerSource()
     {
         var devices = new List<Client>();
-        for (var i = 0; i <= Push.PushChannel.MaxStreamsPerSource; i++)
+        for (var i = 0; i <= Bounds.StreamsPerSource; i++)
         {
             devices.Add(await NewUser($"user{i}"));
         }

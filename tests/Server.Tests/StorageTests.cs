@@ -116,7 +116,7 @@ public sealed class StorageTests : ServerTest
 
     [Theory]
     [InlineData(1000)]
-    [InlineData(StorageRoutes.MaxUploadBytes + 1)]
+    [InlineData(Bounds.UploadBytes + 1)]
     public async Task AnUploadThatBreaksOffOrIsTooLargeKeepsTheOldFile(int announcedLength)
     {
         var anna = await NewUser("anna");
@@ -128,7 +128,7 @@ public sealed class StorageTests : ServerTest
             $"POST /api/v1/storage/postFile/3/{anna.Id}/ HTTP/1.1\r\nHost: localhost\r\nAuthorization: {anna.Authorization}\r\n"
             + $"Content-Length: {announcedLength}\r\nExpect: 100-continue\r\n\r\n"));
         var answer = await new StreamReader(stream).ReadLineAsync();
-        Assert.StartsWith(announcedLength > StorageRoutes.MaxUploadBytes ? "HTTP/1.1 413" : "HTTP/1.1 100", answer);
+        Assert.StartsWith(announcedLength > Bounds.UploadBytes ? "HTTP/1.1 413" : "HTTP/1.1 100", answer);
         connection.Close();
         await Restart();
 

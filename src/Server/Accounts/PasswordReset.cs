@@ -15,8 +15,6 @@ internal static class PasswordReset
 {
     private const int MinPasswordLength = 6;
 
-    private static readonly TimeSpan LinkLifetime = TimeSpan.FromHours(1);
-
     public static void Map(Routes routes)
     {
         routes.Put("v1/password", Request).WithoutToken();
@@ -37,7 +35,7 @@ internal static class PasswordReset
         }
 
         // The key of the links lives until the last of them has run out.
-        var expires = call.Db.Now + LinkLifetime.Ticks;
+        var expires = call.Db.Now + Bounds.ResetLinkLifetime.Ticks;
         var key = user.ResetDigest is { } kept && user.ResetExpiresAt > call.Db.Now ? kept : Tokens.Random();
         call.Db.Run(
             "UPDATE Users SET ResetDigest = @key, ResetExpiresAt = @expires WHERE UserId = @UserId",

@@ -19,7 +19,6 @@ internal static class Tokens
     public static readonly TimeSpan AccessLifetime = TimeSpan.FromHours(1);
 
     private const string Scheme = "Bearer";
-    private const int MaxDeviceIdLength = 200;
 
     private static readonly TimeSpan RefreshLifetime = TimeSpan.FromDays(90);
 
@@ -48,7 +47,7 @@ internal static class Tokens
     public static Login LogIn(Call call, User user)
     {
         var device = call.Header("DeviceId");
-        Refusal.UnlessWellFormed(device.Length is > 0 and <= MaxDeviceIdLength, "device id");
+        Refusal.UnlessWellFormed(device.Length is > 0 and <= Bounds.DeviceIdLength, "device id");
 
         var refreshToken = Random();
         call.Db.Run("DELETE FROM Logins WHERE DeviceId = @device", new { device });

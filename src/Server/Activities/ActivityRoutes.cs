@@ -2,8 +2,6 @@ namespace MV.Server.Activities;
 
 internal static class ActivityRoutes
 {
-    private const int MaxRows = 100;
-
     public static void Map(Routes routes) => routes.Get("v1/userv2/latestActivites", Latest).Writing();
 
     /// <summary>Fetching the list is what marks it read: the app has no other call for that.</summary>
@@ -13,9 +11,9 @@ internal static class ActivityRoutes
         var rows = call.Db.All<Row>(
             $"""
             SELECT a.*, u.UserName FROM Activities a JOIN Users u ON u.UserId = a.ActorId
-            WHERE a.UserId = @Me AND {Stances.Unblocked} ORDER BY a.CreatedAt DESC, a.Id DESC LIMIT @MaxRows
+            WHERE a.UserId = @Me AND {Stances.Unblocked} ORDER BY a.CreatedAt DESC, a.Id DESC LIMIT @ActivitiesPerAnswer
             """,
-            new { call.Me, MaxRows });
+            new { call.Me, Bounds.ActivitiesPerAnswer });
 
         return new
         {

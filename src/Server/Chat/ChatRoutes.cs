@@ -7,12 +7,6 @@ internal static partial class ChatRoutes
 {
     private const int MinKeyBits = 1024;
 
-    /// <summary>The app sends at most 50 at a time; a batch is one transaction, which holds up every other writer.</summary>
-    public const int MaxBatchMessages = 200;
-
-    /// <summary>A key for each device of each receiver, of all the messages of a batch together.</summary>
-    private const int MaxBatchKeys = 10_000;
-
     [GeneratedRegex(
         @"\A<RSAKeyValue><Modulus>[A-Za-z0-9+/=]{4,1400}</Modulus><Exponent>[A-Za-z0-9+/=]{4,16}</Exponent></RSAKeyValue>\z")]
     private static partial Regex PublicKeyForm { get; }
@@ -54,8 +48,8 @@ internal static partial class ChatRoutes
     private static void Send(Call call)
     {
         var messages = call.Body<ChatMessages>().Messages;
-        Refusal.UnlessSmallEnough(messages.Count <= MaxBatchMessages, "batch of messages");
-        Refusal.UnlessSmallEnough(messages.Sum(message => message.Endpoints.Count) <= MaxBatchKeys, "batch of messages");
+        Refusal.UnlessSmallEnough(messages.Count <= Bounds.BatchMessages, "batch of messages");
+        Refusal.UnlessSmallEnough(messages.Sum(message => message.Endpoints.Count) <= Bounds.BatchKeys, "batch of messages");
         var endpointId = OwnEndpoint(call, call.Number("endpointId"));
         foreach (var message in messages)
         {

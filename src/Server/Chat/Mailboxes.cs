@@ -8,8 +8,6 @@ namespace MV.Server.Chat;
 /// <summary>Keeps a message for each endpoint that can read it, until that endpoint acknowledges it.</summary>
 internal static class Mailboxes
 {
-    private const int BatchSize = 200;
-
     /// <summary>
     /// Receivers who are unknown or blocked are passed over in silence: the app sends a refused batch again and again,
     /// and every later message would wait behind it. For a receiver who is not yet a friend, the message waits.
@@ -65,9 +63,9 @@ internal static class Mailboxes
     public static List<ChatMessage> Waiting(Db db, long endpointId) => db.All<(long Id, string Json, string Key)>(
         """
         SELECT m.Id, m.Json, d.SymmetricKey FROM Deliveries d JOIN Messages m ON m.Id = d.MessageId
-        WHERE d.EndpointId = @endpointId AND NOT d.IsHeld ORDER BY d.MessageId LIMIT @BatchSize
+        WHERE d.EndpointId = @endpointId AND NOT d.IsHeld ORDER BY d.MessageId LIMIT @MessagesPerAnswer
         """,
-        new { endpointId, BatchSize })
+        new { endpointId, Bounds.MessagesPerAnswer })
         .ConvertAll(row => Wire.Read<ChatMessage>(row.Json) with { Id = row.Id, Endpoints = [new(endpointId, row.Key)] });
 
     public static int UnreadMessages(this Db db, Login login) => db.First<int>(

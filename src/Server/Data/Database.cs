@@ -7,9 +7,6 @@ namespace MV.Server.Data;
 /// <summary>The SQLite file. Any number of transactions read at once, and one at a time writes.</summary>
 internal sealed class Database : IDisposable
 {
-    /// <summary>Beyond this, the writer waits a moment for the readers to let it fold the log back into the file.</summary>
-    private const long MaxLogBytes = 16 << 20;
-
     private readonly string path;
     private readonly TimeProvider time;
     private readonly ConcurrentBag<SqliteConnection> readers = [];
@@ -100,7 +97,7 @@ internal sealed class Database : IDisposable
     {
         try
         {
-            if (new FileInfo($"{path}-wal") is { Exists: true, Length: > MaxLogBytes })
+            if (new FileInfo($"{path}-wal") is { Exists: true, Length: > Bounds.WriteAheadLogBytes })
             {
                 writer.Execute("PRAGMA wal_checkpoint(TRUNCATE)");
             }

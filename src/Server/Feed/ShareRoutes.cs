@@ -6,11 +6,6 @@ namespace MV.Server.Feed;
 
 internal static class ShareRoutes
 {
-    private const int PageSize = 10;
-
-    /// <summary>A profile asks for one page only.</summary>
-    private const int ProfilePageSize = 200;
-
     private const string PublicPage = $"""
         {Shares.SelectWithOwners} WHERE s.InFeeds = 1 AND s.CreatedAt <= @until AND u.IsPublic AND {Stances.Unblocked}
         ORDER BY s.CreatedAt DESC LIMIT @size
@@ -48,10 +43,10 @@ internal static class ShareRoutes
         routes.Delete("v1/feed/deleteShare/{shareId}", Delete).ForMembers();
         routes.Post("v1/feed/like/{shareId}", Like).ForMembers();
         routes.Post("v1/feed/delike/{shareId}", Unlike).ForMembers();
-        routes.Get("v1/feed/public/{until}", call => Page(call, PublicPage, PageSize));
-        routes.Get("v1/feed/subscribed/{until}", call => Page(call, SubscribedPage, PageSize));
+        routes.Get("v1/feed/public/{until}", call => Page(call, PublicPage, Bounds.FeedPage));
+        routes.Get("v1/feed/subscribed/{until}", call => Page(call, SubscribedPage, Bounds.FeedPage));
         routes.Get("v1/feed/getsharesof/{userId}/{until}", call => call.Db.MayLookAt(call.Me, call.User())
-            ? Page(call, ProfilePage, ProfilePageSize)
+            ? Page(call, ProfilePage, Bounds.ProfilePage)
             : new SharedFiles([], NoAccess: true));
     }
 

@@ -10,10 +10,6 @@ namespace MV.Server.Http;
 /// </summary>
 internal static class Wire
 {
-    public const int MaxBodyBytes = 4 << 20;
-
-    private const int MaxIdLength = 200;
-
     private static readonly JsonSerializerOptions Options = new()
     {
         RespectNullableAnnotations = true,
@@ -57,7 +53,7 @@ internal static class Wire
 
     /// <summary>Whether an id that a caller made up can come back in a route, where the app turns dots into "_".</summary>
     public static bool IsId(string? text) =>
-        text is { Length: > 0 and <= MaxIdLength } && text.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_');
+        text is { Length: > 0 and <= Bounds.IdLength } && text.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_');
 
     private static void RefuseNullEntries(JsonTypeInfo type)
     {

@@ -6,11 +6,6 @@ namespace MV.Server.Markers;
 
 internal static class MarkerRoutes
 {
-    /// <summary>As long as the app lets a name be.</summary>
-    public const int LongestName = 60;
-
-    private const int LongestDescription = 500;
-
     public static void Map(Routes routes)
     {
         routes.Get("v1/slam/GetMarkers", BuiltIn);
@@ -94,7 +89,7 @@ internal static class MarkerRoutes
     {
         var target = call.Body<TargetData>();
         Refusal.UnlessWellFormed(float.IsFinite(target.width) && target.width > 0, "width");
-        Refusal.UnlessWellFormed(target.name is { Length: > 0 and <= LongestName }, "name");
+        Refusal.UnlessWellFormed(target.name is { Length: > 0 and <= Bounds.HotspotNameLength }, "name");
         var verdict = PictureRating.Rate(Picture(target.image));
         if (!verdict.IsGood)
         {
@@ -140,8 +135,8 @@ internal static class MarkerRoutes
         var marker = Own(call);
         var details = call.Body<MarkerDetails>();
         var name = details.Name?.Trim() ?? "";
-        Refusal.UnlessWellFormed(name.Length is > 0 and <= LongestName, "name");
-        Refusal.UnlessWellFormed(details.Description is null or { Length: <= LongestDescription }, "description");
+        Refusal.UnlessWellFormed(name.Length is > 0 and <= Bounds.HotspotNameLength, "name");
+        Refusal.UnlessWellFormed(details.Description is null or { Length: <= Bounds.HotspotDescriptionLength }, "description");
         call.Db.Run(
             "UPDATE Markers SET Name = @name, Description = @Description WHERE Id = @Id",
             new { name, Description = details.Description ?? "", marker.Id });

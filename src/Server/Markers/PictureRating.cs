@@ -16,16 +16,13 @@ internal static class PictureRating
 
     private const int JudgedSide = 256;
 
-    /// <summary>As many as the file store takes in a picture; a bigger one is more likely meant to exhaust the back-end.</summary>
-    private const long MostPixels = 24_000_000;
-
     /// <summary>A step in brightness, out of 255, from one pixel to the next that counts as an edge.</summary>
     private const int EdgeStep = 24;
 
     public static Verdict Rate(byte[]? picture)
     {
         using var codec = picture is { Length: > 0 } ? SKCodec.Create(new SKMemoryStream(picture)) : null;
-        using var bitmap = codec is { Info.Width: > 0 } && (long)codec.Info.Width * codec.Info.Height <= MostPixels
+        using var bitmap = codec is { Info.Width: > 0 } && (long)codec.Info.Width * codec.Info.Height <= Bounds.PicturePixels
             ? SKBitmap.Decode(codec)
             : null;
         if (bitmap is null)

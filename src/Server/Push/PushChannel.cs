@@ -9,9 +9,6 @@ namespace MV.Server.Push;
 /// </summary>
 internal sealed class PushChannel
 {
-    /// <summary>Each device listens once; a phone that reconnects gives up its stream before.</summary>
-    public const int MaxStreamsPerSource = 32;
-
     private readonly ConcurrentDictionary<string, Channel<bool>> bells = new();
     private readonly ConcurrentDictionary<IPAddress, int> streams = new();
 
@@ -19,7 +16,7 @@ internal sealed class PushChannel
     public IDisposable? Open(IPAddress? source)
     {
         var key = source ?? IPAddress.None;
-        if (streams.AddOrUpdate(key, 1, (_, open) => open + 1) > MaxStreamsPerSource)
+        if (streams.AddOrUpdate(key, 1, (_, open) => open + 1) > Bounds.StreamsPerSource)
         {
             Close(key);
             return null;

@@ -16,7 +16,6 @@ internal static class PushRoutes
     public const string SecretHeader = "PushSecret";
 
     private const int MinTokenLength = 16;
-    private const int MaxHeldPushes = 100;
 
     private static readonly TimeSpan PingInterval = TimeSpan.FromSeconds(15);
 
@@ -48,9 +47,9 @@ internal static class PushRoutes
             call.Db.Run(
                 """
                 DELETE FROM HeldPushes WHERE Id IN
-                    (SELECT Id FROM HeldPushes WHERE TokenHash = @hash ORDER BY Id DESC LIMIT -1 OFFSET @MaxHeldPushes)
+                    (SELECT Id FROM HeldPushes WHERE TokenHash = @hash ORDER BY Id DESC LIMIT -1 OFFSET @HeldPushes)
                 """,
-                new { hash, MaxHeldPushes });
+                new { hash, Bounds.HeldPushes });
             call.Db.AfterCommit.Add(() => call.Server.Pushes.Ring(hash));
         }
     }

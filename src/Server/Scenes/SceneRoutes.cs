@@ -6,11 +6,6 @@ namespace MV.Server.Scenes;
 
 internal static class SceneRoutes
 {
-    /// <summary>Of one user's arrangement, kept in step between their devices.</summary>
-    private const int MaxSyncedItems = 2000;
-
-    private const int MaxAnchorIdLength = 256;
-
     public static void Map(Routes routes)
     {
         routes.Put("v1/slam/ShareScene", Share);
@@ -101,7 +96,7 @@ internal static class SceneRoutes
     private static object MergeItems(Call call)
     {
         var given = call.Body<Arrangement>().ContentItems;
-        Refusal.UnlessSmallEnough(given.Count <= MaxSyncedItems, "arrangement");
+        Refusal.UnlessSmallEnough(given.Count <= Bounds.SyncedItems, "arrangement");
         foreach (var item in call.Accept(given))
         {
             Refusal.UnlessWellFormed(Wire.IsId(item.SGuid), "item id");
@@ -114,14 +109,14 @@ internal static class SceneRoutes
         }
 
         var items = call.Db.All<string>("SELECT Json FROM SyncedItems WHERE UserId = @Me ORDER BY rowid", new { call.Me });
-        Refusal.UnlessSmallEnough(items.Count <= MaxSyncedItems, "arrangement");
+        Refusal.UnlessSmallEnough(items.Count <= Bounds.SyncedItems, "arrangement");
         return new Arrangement(call.Present(items.ConvertAll(Wire.Read<ContentItem>)));
     }
 
     private static void SaveAnchor(Call call)
     {
         var anchor = call.Body<Anchor>().CloudAnchorId;
-        Refusal.UnlessSmallEnough(anchor.Length <= MaxAnchorIdLength, "anchor id");
+        Refusal.UnlessSmallEnough(anchor.Length <= Bounds.CloudAnchorIdLength, "anchor id");
         call.Db.Run("UPDATE Users SET CloudAnchorId = @anchor WHERE UserId = @Me", new { anchor, call.Me });
     }
 

@@ -6,10 +6,6 @@ namespace MV.Server.Site;
 /// <summary>What is open before any login: language files, the analytics log, and the pages that the app links to.</summary>
 internal static class SiteRoutes
 {
-    private const int KeptLogBatches = 1000;
-    private const int KeptLogBytes = 64 << 20;
-    private const int MaxLogBatchBytes = 1 << 20;
-
     private static readonly string[] Pages = ["terms", "privacy", "support", "download"];
 
     public static void Map(Routes routes)
@@ -38,10 +34,10 @@ internal static class SiteRoutes
     {
         Refusal.UnlessWellFormed(call.Http.Request.ContentType?.StartsWith("application/json", StringComparison.OrdinalIgnoreCase) == true, "type of the body");
         Refusal.UnlessAllowed(call.Header("Origin") == "" && call.Header("Sec-Fetch-Site") is "" or "same-origin" or "none");
-        Refusal.UnlessSmallEnough(call.Http.Request.ContentLength is null or <= MaxLogBatchBytes, "log");
+        Refusal.UnlessSmallEnough(call.Http.Request.ContentLength is null or <= Bounds.LogBatchBytes, "log");
         call.Server.Throttle.Spend($"log-from:{call.Source}", call.Server.Limits.LogBatchesPerSource);
         var json = Wire.Write(call.Body<LogBatch>());
-        Refusal.UnlessSmallEnough(json.Length <= MaxLogBatchBytes, "log");
+        Refusal.UnlessSmallEnough(json.Length <= Bounds.LogBatchBytes, "log");
         call.Db.Run(
             """
             INSERT INTO LogBatches (Json) VALUES (@json);
@@ -50,7 +46,7 @@ internal static class SiteRoutes
                 SELECT Id FROM (SELECT Id, SUM(length(Json)) OVER (ORDER BY Id DESC) AS Newer FROM LogBatches)
                 WHERE Newer > @KeptLogBytes)
             """,
-            new { json, KeptLogBatches, KeptLogBytes });
+            new { json, Bounds.KeptLogBatches, Bounds.KeptLogBytes });
     }
 
     /// <summary>A page of the site's frame around this content.</summary>

@@ -9,8 +9,6 @@ internal sealed record FileAddress(FileKind Kind, string Key)
     /// <summary>The app stores the small copy of a picture under the picture's id with this ending.</summary>
     public const string ThumbnailEnding = "_thumb";
 
-    private const int MaxLevelLength = 200;
-
     public static FileKind[] MarkerKinds { get; } = [MarkerImage, MarkerImageProcessed, MarkerImageThumbnail];
 
     public static FileKind[] ShareKinds { get; } =
@@ -49,5 +47,5 @@ internal sealed record FileAddress(FileKind Kind, string Key)
     }
 
     private static bool IsLevel(string level) =>
-        level.Length <= MaxLevelLength && !level.Contains("..") && !level.Any(c => c is '\\' or '%' || char.IsControl(c));
+        level.Length <= Bounds.IdLength && !level.Contains("..") && !level.Any(c => c is '\\' or '%' || char.IsControl(c));
 }

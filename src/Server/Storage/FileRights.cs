@@ -8,9 +8,6 @@ namespace MV.Server.Storage;
 /// <summary>A file is as open as the thing that it belongs to.</summary>
 internal static class FileRights
 {
-    /// <summary>How long after something was announced its upload may still be on the way.</summary>
-    private static readonly TimeSpan UploadWindow = TimeSpan.FromMinutes(1);
-
     /// <summary>A problem report's screenshot is kept under its sender, so nobody can take a key before its sender.</summary>
     public static FileAddress Scoped(Call call, FileAddress address) => address is { Kind: BugReportScreenshot } && !address.Key.Contains('/')
         ? address with { Key = $"{call.Me}/{address.Key}" }
@@ -57,7 +54,7 @@ internal static class FileRights
     /// </summary>
     public static bool IsOnItsWay(Db db, FileAddress address)
     {
-        var values = new { address.Key, since = db.Now - UploadWindow.Ticks };
+        var values = new { address.Key, since = db.Now - Bounds.UploadWindow.Ticks };
         return !address.IsThumbnail && address.Kind switch
         {
             MarkerContent => PlacementOf(db, address)?.CreatedAt > values.since || db.Any(

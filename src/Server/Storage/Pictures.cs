@@ -6,10 +6,6 @@ namespace MV.Server.Storage;
 /// <summary>The kinds that hold a picture take only a PNG or JPEG that decodes, and are served as one.</summary>
 internal static class Pictures
 {
-    /// <summary>Well above a phone's screen and camera.</summary>
-    private const int MaxSide = 8192;
-    private const long MaxPixels = 24_000_000;
-
     private static readonly FileKind[] Kinds =
     [
         UserImage, UserImageThumbnail, MarkerImage, MarkerImageProcessed, MarkerImageThumbnail, BugReportScreenshot,
@@ -26,8 +22,8 @@ internal static class Pictures
     {
         using var codec = SKCodec.Create(path);
         if (codec is not { EncodedFormat: SKEncodedImageFormat.Png or SKEncodedImageFormat.Jpeg }
-            || codec.Info is not { Width: > 0 and <= MaxSide, Height: > 0 and <= MaxSide } size
-            || (long)size.Width * size.Height > MaxPixels)
+            || codec.Info is not { Width: > 0 and <= Bounds.PictureSide, Height: > 0 and <= Bounds.PictureSide } size
+            || (long)size.Width * size.Height > Bounds.PicturePixels)
         {
             return false;
         }

@@ -5,10 +5,6 @@ namespace MV.Server.Storage;
 
 internal static class StorageRoutes
 {
-    public const int MaxUploadBytes = 100 << 20;
-
-    /// <summary>Well inside the app's time-out of 20 seconds.</summary>
-    private static readonly TimeSpan LongestHold = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan HoldStep = TimeSpan.FromMilliseconds(25);
 
     public static void Map(Routes routes)
@@ -36,7 +32,7 @@ internal static class StorageRoutes
 
         Refusal.UnlessRoomy(room > 0);
         exchange.Http.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize =
-            Math.Min(MaxUploadBytes, room.Value);
+            Math.Min(Bounds.UploadBytes, room.Value);
 
         var files = exchange.Server.Files;
         var blob = files.NewBlob();
@@ -110,7 +106,7 @@ internal static class StorageRoutes
 
         if (file is null)
         {
-            var isWorthWaiting = held < LongestHold && FileRights.IsOnItsWay(call.Db, address);
+            var isWorthWaiting = held < Bounds.UploadAwaited && FileRights.IsOnItsWay(call.Db, address);
             Refusal.UnlessAllowed(!isWorthWaiting || FileRights.MayAwait(checksRights ? call : null, call.Db, address));
             return isWorthWaiting ? null : throw Refusal.NotFound("file");
         }

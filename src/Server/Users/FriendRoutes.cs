@@ -5,8 +5,6 @@ namespace MV.Server.Users;
 
 internal static class FriendRoutes
 {
-    private const int MaxRows = 50;
-
     /// <summary>The relation is 0 for a friend and 3 for anybody else.</summary>
     public const string People = $"""
         SELECT u.*,
@@ -34,9 +32,9 @@ internal static class FriendRoutes
         Users = call.Db.All<SimpleUserData>(
             $"""
             {People} WHERE instr(u.SearchName, @term) > 0 AND u.UserId != @Me AND u.Level != @Demo AND {Stances.NotBlockingMe}
-            ORDER BY instr(u.SearchName, @term), u.SearchName LIMIT @MaxRows
+            ORDER BY instr(u.SearchName, @term), u.SearchName LIMIT @PeoplePerAnswer
             """,
-            new { call.Me, term = SearchTerm(call), UserLevel.Demo, MaxRows }),
+            new { call.Me, term = SearchTerm(call), UserLevel.Demo, Bounds.PeoplePerAnswer }),
     };
 
     /// <summary>Routing decodes everything in a level but a slash.</summary>
@@ -49,9 +47,9 @@ internal static class FriendRoutes
             {People} WHERE u.UserId != @Me AND u.Level IN (@User, @Beta) AND {Stances.Unblocked}
                 AND u.UserId NOT IN (SELECT OtherId FROM Friendships WHERE UserId = @Me)
                 AND u.UserId NOT IN (SELECT OtherId FROM Stances WHERE UserId = @Me AND Stance = @NotSuggested)
-            ORDER BY (SELECT COUNT(*) FROM Follows WHERE FollowedId = u.UserId) DESC, u.Number LIMIT @MaxRows
+            ORDER BY (SELECT COUNT(*) FROM Follows WHERE FollowedId = u.UserId) DESC, u.Number LIMIT @PeoplePerAnswer
             """,
-            new { call.Me, UserLevel.User, UserLevel.Beta, Stance.NotSuggested, MaxRows }),
+            new { call.Me, UserLevel.User, UserLevel.Beta, Stance.NotSuggested, Bounds.PeoplePerAnswer }),
     };
 
     private static object DontSuggestAgain(Call call)

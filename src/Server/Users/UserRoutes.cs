@@ -5,8 +5,6 @@ namespace MV.Server.Users;
 
 internal static class UserRoutes
 {
-    private const int MaxReportLength = 4000;
-
     private enum Counter
     {
         Likes,
@@ -91,7 +89,7 @@ internal static class UserRoutes
     private static void Report(Call call)
     {
         var report = call.Body<ReportEntry>();
-        Refusal.UnlessSmallEnough(report.Description is not { Length: > MaxReportLength }, "report");
+        Refusal.UnlessSmallEnough(report.Description is not { Length: > Bounds.ReportLength }, "report");
         call.Db.Run(
             "INSERT INTO Reports (ReporterId, ReportedId, Description, CreatedAt) VALUES (@Me, @UserId, @Description, @Now)",
             new { call.Me, call.Db.User(report.UserId).UserId, report.Description, call.Db.Now });

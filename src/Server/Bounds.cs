@@ -1,0 +1,147 @@
+namespace MV.Server;
+
+/// <summary>How often something may happen within a time.</summary>
+public readonly record struct Rate(int Times, TimeSpan Per);
+
+/// <summary>
+/// What one caller may do within a time, and how much they may keep. Each limit lies well above what a person does with
+/// the app, so that only a script meets it; docs/architecture.md lists them. All devices of this machine are one source.
+/// A back-end is started with these, so that a test can lower one.
+/// </summary>
+public sealed record CallerLimits
+{
+    public Rate FailedLoginsPerAccount { get; init; } = new(10, TimeSpan.FromMinutes(15));
+
+    public Rate FailedLoginsPerSource { get; init; } = new(200, TimeSpan.FromMinutes(15));
+
+    public Rate RegistrationsPerSource { get; init; } = new(300, TimeSpan.FromHours(1));
+
+    public Rate ResetsPerAccount { get; init; } = new(5, TimeSpan.FromHours(1));
+
+    public Rate ResetsPerSource { get; init; } = new(100, TimeSpan.FromHours(1));
+
+    /// <summary>The analytics log, which needs no login.</summary>
+    public Rate LogBatchesPerSource { get; init; } = new(300, TimeSpan.FromMinutes(1));
+
+    /// <summary>Each of a user's statistics counters.</summary>
+    public Rate CounterStepsPerUser { get; init; } = new(100, TimeSpan.FromHours(1));
+
+    /// <summary>
+    /// Everything that a member keeps here: files, scenes, placements, hotspots, the synced arrangement, reports, and the
+    /// messages to their own devices.
+    /// </summary>
+    public long StoredBytesPerUser { get; init; } = 2L << 30;
+
+    /// <summary>What the shared guest keeps, all its devices together: the viewer edition's scenes and their media.</summary>
+    public long StoredBytesOfGuest { get; init; } = 256L << 20;
+}
+
+/// <summary>
+/// The fixed bounds of what one request may carry and one answer may hold. An answer that could grow with what is stored
+/// is a page, bounded in count and in bytes.
+/// </summary>
+internal static class Bounds
+{
+    /// <summary>A request's body, but for an upload.</summary>
+    public const int BodyBytes = 4 << 20;
+
+    /// <summary>One uploaded file.</summary>
+    public const int UploadBytes = 100 << 20;
+
+    /// <summary>Each level of a file's address, and an id that a caller makes up.</summary>
+    public const int IdLength = 200;
+
+    /// <summary>The device id that a login names.</summary>
+    public const int DeviceIdLength = 200;
+
+    /// <summary>A picture's side, well above a phone's screen and camera.</summary>
+    public const int PictureSide = 8192;
+
+    /// <summary>A picture's pixels in all.</summary>
+    public const long PicturePixels = 24_000_000;
+
+    /// <summary>Pictures decoded at once, each within <see cref="PicturePixels"/>, so that decoding stays within memory.</summary>
+    public const int PictureDecodes = 2;
+
+    /// <summary>How long a download waits for a file whose upload was announced, well inside the app's 20 seconds.</summary>
+    public static readonly TimeSpan UploadAwaited = TimeSpan.FromSeconds(10);
+
+    /// <summary>How long after something was announced its upload may still be on the way.</summary>
+    public static readonly TimeSpan UploadWindow = TimeSpan.FromMinutes(1);
+
+    /// <summary>The people that one chat message or one scene is sent to. The app's receiver picker lists friends.</summary>
+    public const int Receivers = 300;
+
+    /// <summary>Message requests that one sender opens, to people who are not their friends, in a day.</summary>
+    public static readonly Rate StrangerRequestsPerSender = new(50, TimeSpan.FromDays(1));
+
+    /// <summary>A chat batch; the app sends at most 50.</summary>
+    public const int BatchMessages = 200;
+
+    /// <summary>A key for each device of each receiver, of all the messages of a batch together.</summary>
+    public const int BatchKeys = 10_000;
+
+    /// <summary>The messages written in one turn of the database's writer, so that a batch holds up nobody for long.</summary>
+    public const int MessagesPerWrite = 10;
+
+    /// <summary>A problem report's words.</summary>
+    public const int ReportLength = 4000;
+
+    /// <summary>A hotspot's name, as long as the app lets it be, and its description.</summary>
+    public const int HotspotNameLength = 60;
+
+    public const int HotspotDescriptionLength = 500;
+
+    /// <summary>One user's arrangement, kept in step between their devices: its items, and its bytes in all.</summary>
+    public const int SyncedItems = 2000;
+
+    public const int SyncedBytes = 4 << 20;
+
+    /// <summary>One stored scene or placement, as its content items weigh.</summary>
+    public const int SceneBytes = 1 << 20;
+
+    public const int CloudAnchorIdLength = 256;
+
+    /// <summary>
+    /// What one answer that lists stored records holds at most, besides its first record. The rest comes with the next
+    /// request, which the app makes while an answer brings something.
+    /// </summary>
+    public const int AnswerBytes = 4 << 20;
+
+    /// <summary>Scenes in one sync, and placements in one hotspot's answer, the newest first.</summary>
+    public const int ScenesPerAnswer = 100;
+
+    public const int PlacementsPerAnswer = 50;
+
+    /// <summary>Chat messages that one request for the unread ones brings, oldest first.</summary>
+    public const int MessagesPerAnswer = 200;
+
+    /// <summary>Rows of a search, of suggestions and of the activities.</summary>
+    public const int PeoplePerAnswer = 50;
+
+    public const int ActivitiesPerAnswer = 100;
+
+    /// <summary>Shares on a page of a feed, and on the one page of a profile.</summary>
+    public const int FeedPage = 10;
+
+    public const int ProfilePage = 200;
+
+    /// <summary>Pushes kept for a device that is not listening.</summary>
+    public const int HeldPushes = 100;
+
+    /// <summary>Push streams open from one source; each device listens once, and a phone gives up its stream before.</summary>
+    public const int StreamsPerSource = 32;
+
+    /// <summary>The analytics log: a batch, and what is kept of all of them.</summary>
+    public const int LogBatchBytes = 1 << 20;
+
+    public const int KeptLogBatches = 1000;
+
+    public const int KeptLogBytes = 64 << 20;
+
+    /// <summary>The database's write-ahead log, folded back once it passes this.</summary>
+    public const long WriteAheadLogBytes = 16 << 20;
+
+    /// <summary>How long a reset link lasts.</summary>
+    public static readonly TimeSpan ResetLinkLifetime = TimeSpan.FromHours(1);
+}
