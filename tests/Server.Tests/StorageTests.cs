@@ -25,6 +25,84 @@ public sealed class StorageTests : ServerTest
         Assert.Empty(Directory.GetFiles(Path.Combine(DataFolder, "files")));
     }
 
+    /// <summary>
+    /// Of each kind, in this order: the owner writes, a stranger writes in the owner's place, and after the owner's
+    /// write a friend, a stranger and a caller without a token read. 0 where nothing is asked.
+    /// </summary>
+    private static readonly Dictionary<FileKind, int[]> RightsOfKinds = new()
+    {
+        [FileKind.MarkerImage] = [200, 403, 200, 403, 0],
+        [FileKind.MarkerImageProcessed] = [200, 403, 200, 403, 0],
+        [FileKind.MarkerContent] = [200, 403, 200, 403, 0],
+        [FileKind.UserImage] = [200, 403, 200, 200, 0],
+        [FileKind.LibraryItemPreview] = [403, 403, 0, 0, 0],
+        [FileKind.MarkerImageThumbnail] = [200, 200, 200, 403, 0],
+        [FileKind.UserImageThumbnail] = [200, 200, 200, 200, 0],
+        [FileKind.AssetBundleiOs] = [403, 403, 0, 0, 0],
+        [FileKind.AssetBundleAndroid] = [403, 403, 0, 0, 0],
+        [FileKind.EncryptedScreenVideo] = [200, 403, 200, 200, 0],
+        [FileKind.EncryptedScreenVideoPreview] = [200, 403, 200, 200, 0],
+        // Each sender's id is a key of its own, so the stranger reads back what she wrote.
+        [FileKind.BugReportScreenshot] = [200, 200, 404, 200, 0],
+        [FileKind.AssetBundleWebGl] = [403, 403, 0, 0, 0],
+        [FileKind.SkinPreview] = [403, 403, 0, 0, 0],
+        [FileKind.ActionButtonPreview] = [403, 403, 0, 0, 0],
+        [FileKind.EncryptedScreenshot] = [200, 403, 200, 200, 0],
+        [FileKind.EncryptedScreenshotPreview] = [200, 403, 200, 200, 0],
+        [FileKind.PublicScreenVideo] = [200, 403, 200, 200, 200],
+        [FileKind.PublicScreenVideoPreview] = [200, 403, 200, 200, 200],
+        [FileKind.PublicScreenshot] = [200, 403, 200, 200, 200],
+        [FileKind.PublicScreenshotPreview] = [200, 403, 200, 200, 200],
+        [FileKind.LibraryCategoryPreview] = [403, 403, 0, 0, 0],
+        [FileKind.DynamicPageiOs] = [403, 403, 0, 0, 0],
+        [FileKind.DynamicPageAndroid] = [403, 403, 0, 0, 0],
+        [FileKind.LibraryItemVideo] = [403, 403, 0, 0, 0],
+        [FileKind.GalleryPreview] = [200, 403, 200, 200, 0],
+        [FileKind.TempImages] = [403, 403, 0, 0, 0],
+    };
+
+    [Fact]
+    public async Task EachKindOfFileIsWrittenAndReadByTheOneRuleOfWhatItBelongsTo()
+    {
+        Assert.Equal(Enum.GetValues<FileKind>().Order(), FileRights.Kinds.Keys.Order());
+        Assert.Equal(Enum.GetValues<FileKind>().Except([FileKind.Animation]).Order(), RightsOfKinds.Keys.Order());
+
+        var (anna, ben, cara) = (await NewUser("anna"), await NewUser("ben"), await NewUser("cara"));
+        await anna.Befriend(ben);
+        var (hotspot, share) = (await anna.CreateHotspot(), await anna.Post());
+        var placed = $"{(await anna.PlacePicture(hotspot))["ContentItems"]![0]!["Content"]}";
+        var seen = new Dictionary<FileKind, int[]>();
+        foreach (var kind in RightsOfKinds.Keys)
+        {
+            var key = FileRights.Kinds[kind].Belonging switch
+            {
+                var belonging when belonging == FileRights.Belonging.Person => anna.Id,
+                var belonging when belonging == FileRights.Belonging.Marker => hotspot,
+                var belonging when belonging == FileRights.Belonging.Placed => placed,
+                var belonging when belonging == FileRights.Belonging.Share => share,
+                _ => "picture_png",
+            };
+            var tail = $"{(int)kind}/{key}/";
+            var written = (int)await anna.Status($"POST v1/storage/postFile/{tail}", Client.Png(1));
+            var strangerWritten = (int)await cara.Status($"POST v1/storage/postFile/{tail}", Client.Png(2));
+            int[] read = written != 200 ? [0, 0, 0] :
+            [
+                (int)await ben.Status($"GET v1/storage/downloadFile/{tail}"),
+                (int)await cara.Status($"GET v1/storage/downloadFile/{tail}"),
+                FileRights.Kinds[kind].IsPublic ? (int)await NewDevice().Status($"GET /public/{$"{kind}".ToLowerInvariant()}/{key}") : 0,
+            ];
+            seen[kind] = [written, strangerWritten, .. read];
+            if (written == 200)
+            {
+                Assert.Equal(Client.Png(1), (await anna.Do($"GET v1/storage/downloadFile/{tail}")).Bytes);
+            }
+        }
+
+        Assert.Equal(Rows(RightsOfKinds), Rows(seen));
+
+        static IEnumerable<string> Rows(Dictionary<FileKind, int[]> table) => table.Select(kind => $"{kind.Key} {string.Join(' ', kind.Value)}");
+    }
+
     [Fact]
     public async Task ADownloadWaitsForTheUploadOfAShareThatWasJustAnnounced()
     {

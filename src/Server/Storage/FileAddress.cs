@@ -9,19 +9,11 @@ internal sealed record FileAddress(FileKind Kind, string Key)
     /// <summary>The app stores the small copy of a picture under the picture's id with this ending.</summary>
     public const string ThumbnailEnding = "_thumb";
 
-    public static FileKind[] MarkerKinds { get; } = [MarkerImage, MarkerImageProcessed, MarkerImageThumbnail];
+    public static FileKind[] MarkerKinds { get; } = FileRights.KindsOf(FileRights.Belonging.Marker);
 
-    public static FileKind[] ShareKinds { get; } =
-    [
-        EncryptedScreenVideo, EncryptedScreenVideoPreview, EncryptedScreenshot, EncryptedScreenshotPreview,
-        PublicScreenVideo, PublicScreenVideoPreview, PublicScreenshot, PublicScreenshotPreview, GalleryPreview,
-    ];
+    public static FileKind[] ShareKinds { get; } = FileRights.KindsOf(FileRights.Belonging.Share);
 
-    public static FileKind[] PublicKinds { get; } =
-    [
-        LibraryItemPreview, LibraryCategoryPreview, LibraryItemVideo,
-        PublicScreenVideo, PublicScreenVideoPreview, PublicScreenshot, PublicScreenshotPreview,
-    ];
+    public static FileKind[] PublicKinds { get; } = [.. FileRights.Kinds.Where(kind => kind.Value.IsPublic).Select(kind => kind.Key)];
 
     public bool IsThumbnail => Kind is UserImageThumbnail or MarkerImageThumbnail || Key != Subject;
 
