@@ -134,6 +134,7 @@ public sealed class BackEnd : IAsyncDisposable
         {
             BuiltInAccounts.Ensure(db, context.Options.Settings);
             context.Languages.SettleVersion(db);
+            context.Files.WeighAll(db);
         });
 
         var sections = await pack;

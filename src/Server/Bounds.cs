@@ -26,6 +26,9 @@ public sealed record CallerLimits
     /// <summary>Each of a user's statistics counters.</summary>
     public Rate CounterStepsPerUser { get; init; } = new(100, TimeSpan.FromHours(1));
 
+    /// <summary>Message requests that one sender opens, by a message or a scene to somebody who is not yet a friend.</summary>
+    public Rate StrangerRequestsPerSender { get; init; } = new(50, TimeSpan.FromDays(1));
+
     /// <summary>
     /// Everything that a member keeps here: files, scenes, placements, hotspots, the synced arrangement, reports, and the
     /// messages to their own devices.
@@ -72,17 +75,17 @@ internal static class Bounds
     /// <summary>The people that one chat message or one scene is sent to. The app's receiver picker lists friends.</summary>
     public const int Receivers = 300;
 
-    /// <summary>Message requests that one sender opens, to people who are not their friends, in a day.</summary>
-    public static readonly Rate StrangerRequestsPerSender = new(50, TimeSpan.FromDays(1));
-
     /// <summary>A chat batch; the app sends at most 50.</summary>
     public const int BatchMessages = 200;
 
     /// <summary>A key for each device of each receiver, of all the messages of a batch together.</summary>
     public const int BatchKeys = 10_000;
 
-    /// <summary>The messages written in one turn of the database's writer, so that a batch holds up nobody for long.</summary>
-    public const int MessagesPerWrite = 10;
+    /// <summary>
+    /// The receivers and keys of the messages that one turn of the database's writer takes, so that a batch holds up no
+    /// other writer for long: the rest of the batch takes the next turns.
+    /// </summary>
+    public const int ChatRowsPerWrite = 2000;
 
     /// <summary>A problem report's words.</summary>
     public const int ReportLength = 4000;

@@ -9,8 +9,8 @@ internal static class LoginRoutes
 
     public static void Map(Routes routes)
     {
-        routes.Post("v1/loginv2", LogIn).WithoutToken();
-        routes.Put("v1/loginv2/register", Register).WithoutToken();
+        routes.Stream("POST", "v1/loginv2", LogIn).WithoutToken();
+        routes.Stream("PUT", "v1/loginv2/register", Register).WithoutToken();
         routes.Post("v1/loginv2/renew", Renew).WithoutToken();
         routes.Put("v1/loginv2/logout", LogOut).WithoutToken();
         routes.Get("v1/loginv2/autologin", call => LoginData(call, call.Caller, call.Login));
@@ -19,15 +19,29 @@ internal static class LoginRoutes
     /// <summary>
     /// Once an account or a source has failed too often, even the right password waits, or guessing would go on. An
     /// unknown address costs as much time as a wrong password, so the time does not tell which addresses have accounts.
+    /// The password is checked outside the database's writer, whose turn every other write waits for.
     /// </summary>
-    private static object LogIn(Call call)
+    private static async Task LogIn(Exchange exchange)
+    {
+        var (email, appHash) = exchange.Read(Credentials);
+        var digest = exchange.Read(call => call.Db.FindUserByEmail(email)?.PasswordDigest);
+        var matches = Passwords.Matches(appHash, digest ?? Passwords.Unknown);
+        await exchange.Send(await exchange.Write(call => LogIn(call, email, digest, matches)));
+    }
+
+    private static (string Email, string AppHash) Credentials(Call call)
     {
         var credentials = Tokens.Decode(call.Header("Authorization"), "Basic") ?? "";
         var colon = credentials.LastIndexOf(':');
-        var (email, appHash) = colon < 0 ? ("", "") : (credentials[..colon].Trim(), credentials[(colon + 1)..]);
+        return colon < 0 ? ("", "") : (credentials[..colon].Trim(), credentials[(colon + 1)..]);
+    }
+
+    /// <param name="digest">What the password was checked against: a password changed meanwhile fails the login.</param>
+    private static object LogIn(Call call, string email, string? digest, bool matched)
+    {
         var (source, account) = ($"login-from:{call.Source}", $"login-of:{email.ToUpperInvariant()}");
         var user = call.Db.FindUserByEmail(email);
-        var matches = Passwords.Matches(appHash, user?.PasswordDigest ?? Passwords.Unknown);
+        var matches = matched && user is not null && user.PasswordDigest == digest;
 
         // The guest's password ships with the app: guessing it gains nothing, and a wait would keep every guest out.
         if (user is not { IsGuest: true } || !matches)
@@ -45,7 +59,29 @@ internal static class LoginRoutes
         return LoginData(call, user!, Tokens.LogIn(call, user!));
     }
 
-    private static object Register(Call call)
+    /// <summary>The password's digest is made outside the database's writer.</summary>
+    private static async Task Register(Exchange exchange)
+    {
+        await exchange.ReadBody();
+        var password = exchange.Read(PasswordOf);
+        var digest = Passwords.IsAppHash(password) ? Passwords.Digest(password) : "";
+        await exchange.Send(await exchange.Write(call => Register(call, digest)));
+    }
+
+    /// <summary>A malformed registration is refused in the write, once it has been counted.</summary>
+    private static string PasswordOf(Call call)
+    {
+        try
+        {
+            return call.Body<Registration>().Password;
+        }
+        catch (Refusal)
+        {
+            return "";
+        }
+    }
+
+    private static object Register(Call call, string digest)
     {
         call.Server.Throttle.Spend($"register-from:{call.Source}", call.Server.Limits.RegistrationsPerSource);
         var form = call.Body<Registration>();
@@ -60,7 +96,7 @@ internal static class LoginRoutes
             UserId = Guid.NewGuid().ToString(),
             UserName = name,
             Email = email,
-            PasswordDigest = Passwords.Digest(form.Password),
+            PasswordDigest = digest,
             Language = User.LanguageOf(form.LanguageIsoTwoLetterCode),
             Level = form.ParticipateInBeta ? UserLevel.Beta : UserLevel.User,
             UserBg = RandomNumberGenerator.GetInt32(User.RingColours),

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text.RegularExpressions;
+using MV.Server.Storage;
 
 namespace MV.Server.Chat;
 
@@ -17,7 +18,7 @@ internal static partial class ChatRoutes
         routes.Put("v1/chat/EndpointsOfSenderAndReceiver", call =>
             new { Keys = KeysOf(call, call.Body<EndpointRequest>().UserIds) });
         routes.Put("v1/chat/ReceiveUnreadMessages", Receive).ForMembers();
-        routes.Put("v1/chat/{endpointId}", Send).ForMembers();
+        routes.Stream("PUT", "v1/chat/{endpointId}", Send).ForMembers();
     }
 
     /// <summary>A device that registers again keeps its endpoint.</summary>
@@ -45,17 +46,58 @@ internal static partial class ChatRoutes
         """,
         new { ids = Wire.Write(userIds) });
 
-    private static void Send(Call call)
+    /// <summary>
+    /// A batch is written a few messages at a time, so that a large one holds up no other writer for long. Should it stop
+    /// halfway, the app sends it again, and what was written already is known by its ids.
+    /// </summary>
+    private static async Task Send(Exchange exchange)
     {
-        var messages = call.Body<ChatMessages>().Messages;
-        Refusal.UnlessSmallEnough(messages.Count <= Bounds.BatchMessages, "batch of messages");
-        Refusal.UnlessSmallEnough(messages.Sum(message => message.Endpoints.Count) <= Bounds.BatchKeys, "batch of messages");
-        var endpointId = OwnEndpoint(call, call.Number("endpointId"));
+        await exchange.ReadBody();
+        var (messages, endpointId) = exchange.Read(call =>
+        {
+            var messages = call.Body<ChatMessages>().Messages;
+            Refusal.UnlessSmallEnough(messages.Count <= Bounds.BatchMessages, "batch of messages");
+            Refusal.UnlessSmallEnough(messages.Sum(message => message.Endpoints.Count) <= Bounds.BatchKeys, "batch of messages");
+            foreach (var message in messages)
+            {
+                Refusal.UnlessAllowed(message.Sender == call.Caller.MessageRecipientId);
+                Refusal.UnlessWellFormed(Wire.IsId(message.Guid) && Enum.IsDefined(message.Type), "message");
+                Refusal.UnlessSmallEnough(message.Receivers.Distinct().Count() <= Bounds.Receivers, "list of receivers");
+            }
+
+            return (messages, OwnEndpoint(call, call.Number("endpointId")));
+        });
+
+        foreach (var part in PartsOf(messages))
+        {
+            await exchange.Write(call =>
+            {
+                part.ForEach(message => Mailboxes.Post(call, endpointId, message));
+                Quota.Require(call);
+                return true;
+            });
+        }
+    }
+
+    private static IEnumerable<List<ChatMessage>> PartsOf(List<ChatMessage> messages)
+    {
+        var (part, rows) = (new List<ChatMessage>(), 0);
         foreach (var message in messages)
         {
-            Refusal.UnlessAllowed(message.Sender == call.Caller.MessageRecipientId);
-            Refusal.UnlessWellFormed(Wire.IsId(message.Guid) && Enum.IsDefined(message.Type), "message");
-            Mailboxes.Post(call, endpointId, message);
+            var weight = 1 + message.Receivers.Count + message.Endpoints.Count;
+            if (part.Count > 0 && rows + weight > Bounds.ChatRowsPerWrite)
+            {
+                yield return part;
+                (part, rows) = ([], 0);
+            }
+
+            part.Add(message);
+            rows += weight;
+        }
+
+        if (part.Count > 0)
+        {
+            yield return part;
         }
     }
 

@@ -23,6 +23,9 @@ internal sealed class Call(HttpContext http, ServerContext server, Db db, byte[]
     /// <summary>The caller's id.</summary>
     public string Me => Login.UserId;
 
+    /// <summary>The shared guest's device, to which what the guest keeps belongs; null for a member.</summary>
+    public string? GuestDevice => Caller.IsGuest ? Login.DeviceId : null;
+
     public T Body<T>() => Wire.ReadBody<T>(body);
 
     /// <summary>Where the request comes from, for the limits per source.</summary>

@@ -11,7 +11,7 @@ internal static class MarkerRoutes
         routes.Get("v1/slam/GetMarkers", BuiltIn);
         routes.Get("v1/markers/targets", Spots);
         routes.Get("v1/markers/GetMarkerWithPlacements/{targetId}", WithPlacements);
-        routes.Put("v1/markers", Create).ForMembers();
+        routes.Stream("PUT", "v1/markers", Create).ForMembers();
         routes.Put("v1/markers/{targetId}", Rename).ForMembers();
         routes.Delete("v1/markers/{targetId}", Delete).ForMembers();
         routes.Post("v1/markers/prolong/{targetId}", call => call.Db.Touch(Own(call))).ForMembers();
@@ -84,13 +84,22 @@ internal static class MarkerRoutes
         };
     }
 
-    /// <summary>Rates the picture that comes with the target, and keeps nothing of one that the camera could not find.</summary>
-    private static object Create(Call call)
+    /// <summary>
+    /// Rates the picture that comes with the target, outside the database's writer, and keeps nothing of one that the
+    /// camera could not find.
+    /// </summary>
+    private static async Task Create(Exchange exchange)
     {
-        var target = call.Body<TargetData>();
+        await exchange.ReadBody();
+        var target = exchange.Read(call => call.Body<TargetData>());
         Refusal.UnlessWellFormed(float.IsFinite(target.width) && target.width > 0, "width");
         Refusal.UnlessWellFormed(target.name is { Length: > 0 and <= Bounds.HotspotNameLength }, "name");
-        var verdict = PictureRating.Rate(Picture(target.image));
+        var verdict = await PictureRating.RateAsync(Picture(target.image), exchange.Ended);
+        await exchange.Send(await exchange.Write(call => Create(call, target, verdict)));
+    }
+
+    private static object Create(Call call, TargetData target, PictureRating.Verdict verdict)
+    {
         if (!verdict.IsGood)
         {
             return new
@@ -107,10 +116,11 @@ internal static class MarkerRoutes
         {
             Guid = $"{Guid.NewGuid()}",
             OwnerId = call.Me,
-            Name = target.name,
+            Name = target.name!,
             Width = target.width,
             IsHotspot = target.IsHotSpot,
         });
+        Quota.Require(call);
 
         if (marker.IsHotspot)
         {
@@ -140,6 +150,7 @@ internal static class MarkerRoutes
         call.Db.Run(
             "UPDATE Markers SET Name = @name, Description = @Description WHERE Id = @Id",
             new { name, Description = details.Description ?? "", marker.Id });
+        Quota.Require(call);
         call.Db.Touch(marker);
         return WithPlacements(call);
     }
@@ -187,8 +198,10 @@ internal static class MarkerRoutes
     private static object Place(Call call)
     {
         var items = call.Accept(call.Body<NewPlacement>().ContentItems);
+        Refusal.UnlessSmallEnough(Wire.Write(items).Length <= Bounds.SceneBytes, "placement");
         var marker = Visible(call);
         var placement = call.Db.AddPlacement(marker, call.Me, CommentOf(items), items);
+        Quota.Require(call);
         call.Notify(call.Db.User(marker.OwnerId), ActivityType.HotSpotAssigned, $"{marker.Id}");
         return Present(call, placement);
     }

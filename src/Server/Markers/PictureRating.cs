@@ -1,3 +1,4 @@
+using MV.Server.Storage;
 using SkiaSharp;
 
 namespace MV.Server.Markers;
@@ -19,12 +20,14 @@ internal static class PictureRating
     /// <summary>A step in brightness, out of 255, from one pixel to the next that counts as an edge.</summary>
     private const int EdgeStep = 24;
 
-    public static Verdict Rate(byte[]? picture)
+    /// <summary>In a turn of the pictures' decoding, outside any transaction.</summary>
+    public static Task<Verdict> RateAsync(byte[]? picture, CancellationToken ended) =>
+        Pictures.InTurn(() => Rate(picture), ended);
+
+    private static Verdict Rate(byte[]? picture)
     {
         using var codec = picture is { Length: > 0 } ? SKCodec.Create(new SKMemoryStream(picture)) : null;
-        using var bitmap = codec is { Info.Width: > 0 } && (long)codec.Info.Width * codec.Info.Height <= Bounds.PicturePixels
-            ? SKBitmap.Decode(codec)
-            : null;
+        using var bitmap = codec is not null && Pictures.IsWithinBounds(codec) ? SKBitmap.Decode(codec) : null;
         if (bitmap is null)
         {
             return new(0, "Unreadable", "The picture could not be read.");

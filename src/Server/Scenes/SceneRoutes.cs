@@ -26,10 +26,16 @@ internal static class SceneRoutes
         Refusal.UnlessWellFormed(Wire.IsId(scene.SGuid), "scene id");
         ContentItems.RequireFinite(scene.SceneCenter, scene.CameraToSceneCenter);
         Refusal.UnlessAllowed(MayWrite(call, scene.SGuid));
+        var items = call.Accept(scene.ContentItems);
+        Refusal.UnlessSmallEnough(Wire.Write(items).Length <= Bounds.SceneBytes, "scene");
+        var receiverIdList = (receiverIds ?? []).Distinct().ToList();
+        Refusal.UnlessSmallEnough(receiverIdList.Count <= Bounds.Receivers, "list of receivers");
 
-        var number = call.Db.SaveScene(call.Me, scene with { ContentItems = call.Accept(scene.ContentItems) }, call.Db.Now);
+        var number = call.Db.SaveScene(call.Me, scene with { ContentItems = items }, call.Db.Now, guestDevice: call.GuestDevice);
+        Quota.Require(call);
+
         // The viewer edition keeps its scenes in the guest account, which sends them to nobody.
-        var receivers = call.Caller.IsGuest ? [] : (receiverIds ?? []).Distinct().Select(call.Db.FindUserByViewerId);
+        var receivers = call.Caller.IsGuest ? [] : receiverIdList.Select(call.Db.FindUserByViewerId);
         foreach (var receiver in call.Reachable(receivers))
         {
             switch (call.PassageTo(receiver))
@@ -52,7 +58,12 @@ internal static class SceneRoutes
     /// another user's viewer id starts is theirs.
     /// </summary>
     private static bool MayWrite(Call call, string id) =>
-        (call.Db.OwnerOfScene(id) ?? call.Db.FindShare(id)?.UserId ?? call.Me) == call.Me && call.Caller.MayUse(id);
+        (call.Db.OwnerOfScene(id) ?? call.Db.FindShare(id)?.UserId ?? call.Me) == call.Me && call.Caller.MayUse(id)
+        && !IsAnotherGuestsScene(call, id);
+
+    /// <summary>The shared guest's devices keep their scenes apart: each sees and changes only those it stored.</summary>
+    private static bool IsAnotherGuestsScene(Call call, string id) =>
+        call.Db.Any("SELECT 1 FROM Scenes WHERE Id = @id AND DeviceId IS NOT @GuestDevice", new { id, call.GuestDevice });
 
     /// <summary>The app names a time by its own clock. Ours caps it, so that a phone that runs ahead misses nothing.</summary>
     private static object Changed(Call call)
@@ -66,7 +77,7 @@ internal static class SceneRoutes
     private static void Delete(Call call)
     {
         var id = call.Text("sceneGuid");
-        if (call.Db.OwnerOfScene(id) == call.Me)
+        if (call.Db.OwnerOfScene(id) == call.Me && !IsAnotherGuestsScene(call, id))
         {
             Erase(call, id);
         }
@@ -88,7 +99,7 @@ internal static class SceneRoutes
             new { id, call.Me, FileKind.MarkerContent });
         ownFiles.ForEach(file => call.Server.Files.Remove(call.Db, file, FileKind.MarkerContent));
 
-        call.Db.SaveScene(call.Me, new SlamScene(id, []), call.Db.Now);
+        call.Db.SaveScene(call.Me, new SlamScene(id, []), call.Db.Now, guestDevice: call.GuestDevice);
         call.Db.Run("UPDATE Scenes SET IsDeleted = 1 WHERE Id = @id", new { id });
     }
 
@@ -109,7 +120,8 @@ internal static class SceneRoutes
         }
 
         var items = call.Db.All<string>("SELECT Json FROM SyncedItems WHERE UserId = @Me ORDER BY rowid", new { call.Me });
-        Refusal.UnlessSmallEnough(items.Count <= Bounds.SyncedItems, "arrangement");
+        Refusal.UnlessSmallEnough(items.Count <= Bounds.SyncedItems && items.Sum(item => item.Length) <= Bounds.SyncedBytes, "arrangement");
+        Quota.Require(call);
         return new Arrangement(call.Present(items.ConvertAll(Wire.Read<ContentItem>)));
     }
 
@@ -128,7 +140,7 @@ internal static class SceneRoutes
             throw Refusal.NotFound("scene");
         }
 
-        Refusal.UnlessAllowed(call.Db.MaySeeScene(call.Caller, id));
+        Refusal.UnlessAllowed(call.Db.MaySeeScene(call.Caller, id, call.GuestDevice));
         return id;
     }
 

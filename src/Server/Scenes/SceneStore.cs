@@ -18,13 +18,15 @@ internal static class SceneStore
     /// True for its owner, its receivers, and whoever may see a post of its owner that names it. A receiver who posts a
     /// picture of somebody else's scene opens the picture, and never the scene.
     /// </summary>
-    public static bool MaySeeScene(this Db db, User viewer, string id) =>
+    /// <param name="guestDevice">The shared guest's device, which sees the guest's scenes that it stored itself.</param>
+    public static bool MaySeeScene(this Db db, User viewer, string id, string? guestDevice) =>
         db.Any(
             """
             SELECT 1 FROM Scenes s LEFT JOIN SceneUsers m ON m.SceneId = s.Id AND m.UserId = @UserId
-            WHERE s.Id = @id AND NOT s.IsDeleted AND (s.OwnerId = @UserId OR s.IsForEverybody OR m.IsReceiver)
+            WHERE s.Id = @id AND NOT s.IsDeleted
+                AND ((s.OwnerId = @UserId AND s.DeviceId IS @guestDevice) OR s.IsForEverybody OR m.IsReceiver)
             """,
-            new { id, viewer.UserId })
+            new { id, viewer.UserId, guestDevice })
         || db.All<string>(
             """
             SELECT p.Id FROM Scenes s JOIN Shares p ON p.SceneId = s.Id AND p.OwnerId = s.OwnerId
@@ -33,14 +35,17 @@ internal static class SceneStore
             new { id }).Exists(shareId => db.MaySeeShare(viewer, shareId));
 
     /// <returns>The scene's number, which the app knows as its placement id.</returns>
-    public static long SaveScene(this Db db, string ownerId, SlamScene scene, long at, bool isForEverybody = false)
+    /// <param name="guestDevice">The shared guest's device that stores it, or null.</param>
+    public static long SaveScene(
+        this Db db, string ownerId, SlamScene scene, long at, bool isForEverybody = false, string? guestDevice = null)
     {
         var number = db.First<long>(
             """
-            INSERT INTO Scenes (Id, OwnerId, Json, IsForEverybody, UpdatedAt) VALUES (@SGuid, @ownerId, '', @isForEverybody, @at)
+            INSERT INTO Scenes (Id, OwnerId, Json, IsForEverybody, UpdatedAt, DeviceId)
+            VALUES (@SGuid, @ownerId, '', @isForEverybody, @at, @guestDevice)
             ON CONFLICT DO UPDATE SET IsDeleted = 0, UpdatedAt = @at RETURNING Number
             """,
-            new { scene.SGuid, ownerId, isForEverybody, at });
+            new { scene.SGuid, ownerId, isForEverybody, at, guestDevice });
 
         var json = Wire.Write(scene with { ContentItems = ContentItems.Numbered(scene.ContentItems, number) });
         db.Run(
@@ -74,13 +79,13 @@ internal static class SceneStore
     public static List<SlamScene> ChangedSince(Call call, long since) => call.Db.All<Row>(
         $"""
         {Select} WHERE MAX(s.UpdatedAt, IFNULL(m.ChangedAt, 0)) >= @since AND s.Id IN (
-            SELECT Id FROM Scenes WHERE OwnerId = @Me
+            SELECT Id FROM Scenes WHERE OwnerId = @Me AND DeviceId IS @GuestDevice
             UNION SELECT Id FROM Scenes WHERE IsForEverybody = 1
             UNION SELECT SceneId FROM SceneUsers WHERE UserId = @Me AND IsReceiver)
         AND (s.IsDeleted OR s.IsForEverybody OR {Stances.Unblocked})
         ORDER BY s.UpdatedAt DESC
         """,
-        new { since, call.Me }).ConvertAll(row => ForCaller(call, row));
+        new { since, call.Me, call.GuestDevice }).ConvertAll(row => ForCaller(call, row));
 
     private static SlamScene ForCaller(Call call, Row row)
     {

@@ -60,10 +60,12 @@ internal static class FileRights
         Kinds[address.Kind].Belonging is var belonging
         && (!call.Caller.IsGuest || belonging == Belonging.Placed)
         && (belonging == Belonging.Sender || !address.Key.Contains('/'))
-        && belonging.MayWrite(call, address);
+        && belonging.MayWrite(call, address)
+        && (FileStore.Find(call.Db, address) is not { } stored || stored.OwnerId != call.Me || stored.DeviceId == call.GuestDevice);
 
+    /// <remarks>Of the guest's files, each device reads its own.</remarks>
     public static bool MayRead(Call call, FileAddress address, StoredFile file) =>
-        file.OwnerId == call.Me || Kinds[address.Kind].Belonging.MayRead(call, address, file);
+        (file.OwnerId == call.Me && file.DeviceId == call.GuestDevice) || Kinds[address.Kind].Belonging.MayRead(call, address, file);
 
     /// <summary>What the public address serves without a token: the library, and the files of public posts.</summary>
     public static bool IsPublic(Db db, FileAddress address) =>
@@ -161,7 +163,7 @@ internal static class FileRights
 
         public override bool MayRead(Call call, FileAddress address, StoredFile file) => PlacementOf(call.Db, address) is { } placement
             ? call.Db.MaySeeMarker(call.Me, call.Db.MarkerOf(placement))
-            : ScenesShowing(call.Db, address, file).Exists(id => call.Db.MaySeeScene(call.Caller, id));
+            : ScenesShowing(call.Db, address, file).Exists(id => call.Db.MaySeeScene(call.Caller, id, call.GuestDevice));
 
         public override bool IsOnItsWay(Db db, FileAddress address) =>
             PlacementOf(db, address)?.CreatedAt > db.Now - Bounds.UploadWindow.Ticks || db.Any(
@@ -171,7 +173,7 @@ internal static class FileRights
         public override bool MayAwait(Call call, Db db, FileAddress address) => PlacementOf(db, address) is { } placement
             ? db.MaySeeMarker(call.Me, db.MarkerOf(placement))
             : db.All<string>("SELECT SceneId FROM SceneFiles WHERE FileId = @Subject", new { address.Subject })
-                .Exists(id => db.MaySeeScene(call.Caller, id));
+                .Exists(id => db.MaySeeScene(call.Caller, id, call.GuestDevice));
 
         /// <summary>Only the uploader's own scenes count, or naming a file in a scene would be a way to read it.</summary>
         private static List<string> ScenesShowing(Db db, FileAddress address, StoredFile file) => db.All<string>(

@@ -10,6 +10,9 @@ internal sealed record StoredFile
 
     public string? OwnerId { get; init; }
 
+    /// <summary>The shared guest's device that wrote it, for a file of the guest.</summary>
+    public string? DeviceId { get; init; }
+
     /// <summary>Its name on disk, which is random.</summary>
     public required string Blob { get; init; }
 }
@@ -30,17 +33,23 @@ internal sealed class FileStore(string folder)
 
     public string PathOf(string blob) => Path.Combine(folder, blob);
 
-    /// <summary>How much more the caller may store.</summary>
-    public long RoomOf(Call call) => call.Server.Limits.StoredBytesPerUser - call.Db
-        .All<string>("SELECT Blob FROM Files WHERE OwnerId = @Me", new { call.Me })
-        .Sum(blob => new FileInfo(PathOf(blob)) is { Exists: true } file ? file.Length : 0);
+    /// <summary>Weighs the files that were stored before their weight was kept.</summary>
+    public void WeighAll(Db db)
+    {
+        foreach (var blob in db.All<string>("SELECT Blob FROM Files WHERE Size IS NULL"))
+        {
+            var size = new FileInfo(PathOf(blob)) is { Exists: true } file ? file.Length : 0;
+            db.Run("UPDATE Files SET Size = @size WHERE Blob = @blob", new { size, blob });
+        }
+    }
 
-    public void Enter(Db db, FileAddress address, string blob, string? ownerId)
+    /// <param name="deviceId">The shared guest's device that wrote it, or null.</param>
+    public void Enter(Db db, FileAddress address, string blob, string? ownerId, string? deviceId = null)
     {
         Remove(db, address.Key, address.Kind);
         db.Run(
-            "INSERT INTO Files (Kind, Key, OwnerId, Blob) VALUES (@Kind, @Key, @ownerId, @blob)",
-            new { address.Kind, address.Key, ownerId, blob });
+            "INSERT INTO Files (Kind, Key, OwnerId, Blob, Size, DeviceId) VALUES (@Kind, @Key, @ownerId, @blob, @size, @deviceId)",
+            new { address.Kind, address.Key, ownerId, blob, size = new FileInfo(PathOf(blob)).Length, deviceId });
 
         if (address.Kind is FileKind.UserImage or FileKind.UserImageThumbnail)
         {

@@ -24,7 +24,7 @@ internal static class StorageRoutes
 
     private static async Task Upload(Exchange exchange)
     {
-        var room = exchange.Read(call => IsKept(call) ? call.Server.Files.RoomOf(call) : (long?)null);
+        var room = exchange.Read(call => IsKept(call) ? Quota.RoomOf(call) : (long?)null);
         if (room is null)
         {
             return;
@@ -46,7 +46,7 @@ internal static class StorageRoutes
             }
 
             var kind = exchange.Read(call => PrivateAddress(call).Kind);
-            Refusal.UnlessWellFormed(!Pictures.IsPictureKind(kind) || Pictures.Decodes(files.PathOf(blob)), "picture");
+            Refusal.UnlessWellFormed(!Pictures.IsPictureKind(kind) || await Pictures.DecodesAsync(files.PathOf(blob), exchange.Ended), "picture");
 
             isEntered = await exchange.Write(call => Enter(call, blob));
         }
@@ -59,13 +59,17 @@ internal static class StorageRoutes
         }
     }
 
-    /// <summary>The right is checked again, as it may have gone during the upload.</summary>
+    /// <summary>
+    /// The right is checked again, as it may have gone during the upload, and so is the room, which other uploads of the
+    /// same account may have taken meanwhile.
+    /// </summary>
     private static bool Enter(Call call, string blob)
     {
         var isKept = IsKept(call);
         if (isKept)
         {
-            call.Server.Files.Enter(call.Db, PrivateAddress(call), blob, call.Me);
+            call.Server.Files.Enter(call.Db, PrivateAddress(call), blob, call.Me, call.GuestDevice);
+            Quota.Require(call);
         }
 
         return isKept;

@@ -72,6 +72,7 @@ internal static class Friendships
 
         if (mine == FriendState.Undefined && theirs == FriendState.Undefined)
         {
+            call.Server.Throttle.Spend($"requests-of:{call.Me}", call.Server.Limits.StrangerRequestsPerSender);
             call.Db.SetFriendship(call.Me, FriendState.Accepted, receiver.UserId, FriendState.Pending);
             call.Notify(receiver, ActivityType.FriendShipRequest);
         }

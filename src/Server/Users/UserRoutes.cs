@@ -1,5 +1,6 @@
 using MV.Server.Feed;
 using MV.Server.Import;
+using MV.Server.Storage;
 
 namespace MV.Server.Users;
 
@@ -93,6 +94,7 @@ internal static class UserRoutes
         call.Db.Run(
             "INSERT INTO Reports (ReporterId, ReportedId, Description, CreatedAt) VALUES (@Me, @UserId, @Description, @Now)",
             new { call.Me, call.Db.User(report.UserId).UserId, report.Description, call.Db.Now });
+        Quota.Require(call);
     }
 
     private sealed record ReportEntry(string UserId, string? Description = null);
