@@ -30,6 +30,102 @@ public sealed class LimitTests : ServerTest
     }
 
     [Fact]
+    public async Task UploadsAtOnceTakeNoMoreThanTheQuotaBetweenThem()
+    {
+        Limits = new CallerLimits { StoredBytesPerUser = 10 << 20 };
+        await Restart();
+        var anna = await NewUser("anna");
+        var answers = await Task.WhenAll(Enumerable.Range(0, 25)
+            .Select(_ => Task.Run(() => anna.Status($"POST v1/storage/postFile/2/{anna.NewId()}/", new byte[1 << 20]))));
+
+        Assert.Equal(10, answers.Count(status => status == OK));
+        Assert.All(answers.Where(status => status != OK), status => Assert.Equal(RequestEntityTooLarge, status));
+        Assert.Equal(10L << 20, Directory.GetFiles(Path.Combine(DataFolder, "files")).Sum(file => new FileInfo(file).Length));
+    }
+
+    /// <summary>
+    /// Each way of storing, tried until the quota refuses it; then the account has no room for a file larger than one of
+    /// those stores either.
+    /// </summary>
+    [Fact]
+    public async Task EveryStoreCountsAgainstItsOwnersQuota()
+    {
+        Limits = new CallerLimits { StoredBytesPerUser = 40_000, StoredBytesOfGuest = 40_000 };
+        await Restart();
+        var text = new string('x', 3000);
+        var ben = await NewUser("ben");
+        var stores = new Dictionary<string, Func<Client, Task<HttpStatusCode>>>
+        {
+            ["arrangement"] = user => user.Status("PUT v1/slam/Sync", new
+            {
+                ContentItems = new[] { new { SGuid = $"{Guid.NewGuid()}", UpdatedAt = 1, Type = 4, Content = text } },
+            }),
+            ["scene"] = user => SceneOf(user, $"{Guid.NewGuid()}"),
+            ["placement"] = async user => await user.Status(
+                $"PUT v1/content/{await user.CreateHotspot()}", new { ContentItems = new[] { new { Type = 4, Content = text } } }),
+            ["hotspot"] = user => user.Status(
+                "PUT v1/markers", new { name = new string('h', 60), width = 1, IsHotSpot = true, image = Photos.Detailed }),
+            ["report"] = user => user.Status("PUT v1/userv2/report", new { UserId = ben.Id, Description = text[..2000] + text[..2000] }),
+            ["message to one's other device"] = async user =>
+            {
+                var other = await LogIn(user.Email);
+                return await user.Status($"PUT v1/chat/{user.EndpointId}", new
+                {
+                    Messages = new[]
+                    {
+                        new
+                        {
+                            Sender = user.ChatId, Guid = $"{Guid.NewGuid()}", Text = text, Type = 0, Metadata = "",
+                            Receivers = new[] { ben.ChatId }, Endpoints = new[] { new { other.EndpointId, SymmetricKey = text } },
+                        },
+                    },
+                });
+            },
+            ["the guest's scene"] = user => SceneOf(user, $"{Guid.NewGuid()}"),
+        };
+
+        foreach (var (store, storeOnce) in stores)
+        {
+            var user = store.StartsWith("the guest", StringComparison.Ordinal) ? await Guest() : await NewUser($"anna{stores.Keys.ToList().IndexOf(store)}");
+            var answers = new List<HttpStatusCode>();
+            while (answers.Count < 200 && answers.LastOrDefault() != RequestEntityTooLarge)
+            {
+                answers.Add(await storeOnce(user));
+            }
+
+            Assert.True(answers is [OK, .., RequestEntityTooLarge], $"{store}: {string.Join(' ', answers)}");
+            var file = await user.Status($"POST v1/storage/postFile/2/{user.NewId()}/", new byte[8000]);
+            Assert.True(file == RequestEntityTooLarge, $"{store}: a file larger than one store was taken after the quota was full.");
+        }
+
+        Task<HttpStatusCode> SceneOf(Client user, string id) => user.Status("PUT v1/slam/ShareScene", new
+        {
+            Scene = new { SGuid = id, TriggerType = 2, ContentItems = new[] { new { Type = 4, Content = text } } },
+        });
+    }
+
+    [Fact]
+    public async Task TheGuestsDevicesKeepWhatEachStoredApart()
+    {
+        var (first, second) = (await Guest(), await Guest());
+        var scene = $"{Guid.NewGuid()}";
+        var picture = $"{first.ViewerId}_{Guid.NewGuid()}";
+        var sent = new { Scene = new { SGuid = scene, TriggerType = 2, ContentItems = new[] { new { Type = 0, Content = picture } } } };
+        await first.Do("PUT v1/slam/ShareScene", sent);
+        await first.Do($"POST v1/storage/postFile/2/{picture}/", Client.Png(1));
+
+        Assert.Equal(Forbidden, await second.Status($"GET v1/slam/GetScene/{scene}"));
+        Assert.Equal(Forbidden, await second.Status($"GET v1/storage/downloadFile/2/{picture}/"));
+        Assert.DoesNotContain(scene, await second.Column("v1/slam/GetNewScenes/0", "Scenes", "SGuid"));
+        Assert.Equal(Forbidden, await second.Status("PUT v1/slam/ShareScene", sent));
+        Assert.Equal(Forbidden, await second.Status($"POST v1/storage/postFile/2/{picture}/", Client.Png(2)));
+        Assert.Equal(Forbidden, await second.Status($"DELETE v1/slam/DeleteScene/{scene}"));
+
+        Assert.Contains(scene, await first.Column("v1/slam/GetNewScenes/0", "Scenes", "SGuid"));
+        Assert.Equal(Client.Png(1), (await first.Do($"GET v1/storage/downloadFile/2/{picture}/")).Bytes);
+    }
+
+    [Fact]
     public async Task TheOpenLogTakesOnlyBoundedJsonFromTheAppItself()
     {
         Limits = new CallerLimits { LogBatchesPerSource = new(2, TimeSpan.FromMinutes(1)) };
