@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Text;
 using System.Text.Json;
@@ -126,6 +127,84 @@ public sealed class LimitTests : ServerTest
     }
 
     [Fact]
+    public async Task ReceiversAreFewAndAStrangerGetsOnlySoManyRequestsADay()
+    {
+        Limits = new CallerLimits { StrangerRequestsPerSender = new(3, TimeSpan.FromDays(1)) };
+        await Restart();
+        var (anna, ben) = (await NewUser("anna"), await NewUser("ben"));
+        await anna.Befriend(ben);
+        var strangers = new List<Client>();
+        for (var i = 0; i < 4; i++)
+        {
+            strangers.Add(await NewUser($"stranger{i}"));
+        }
+
+        var unknown = Enumerable.Range(1, Bounds.Receivers).Select(i => 900_000L + i).ToList();
+        Assert.Equal(RequestEntityTooLarge, await SceneTo([.. unknown, ben.ViewerId]));
+        Assert.Equal(OK, await SceneTo(unknown));
+        var tooMany = await anna.Try($"PUT v1/chat/{anna.EndpointId}", ManyReceivers(anna, Bounds.Receivers + 1));
+        Assert.Equal((RequestEntityTooLarge, "The list of receivers is too large."), (tooMany.Status, tooMany.Text));
+        Assert.Equal(OK, await anna.Status($"PUT v1/chat/{anna.EndpointId}", ManyReceivers(anna, Bounds.Receivers)));
+
+        await anna.Say("hello", strangers[0]);
+        await anna.Say("hello", strangers[1]);
+        Assert.Equal(OK, await SceneTo([strangers[2].ViewerId]));
+        Assert.Equal(TooManyRequests, await anna.Status($"PUT v1/chat/{anna.EndpointId}", anna.Message("hello", [strangers[3]])));
+        Assert.Equal(TooManyRequests, await SceneTo([strangers[3].ViewerId]));
+        Assert.Empty(await strangers[3].Column("v1/friends", "Friends", "UserId"));
+
+        // Those who are asked already, and friends, are no new requests.
+        await anna.Say("again", strangers[0]);
+        await anna.Say("hello", ben);
+
+        Task<HttpStatusCode> SceneTo(List<long> receivers) => anna.Status("PUT v1/slam/ShareScene", new
+        {
+            ContentViewerReceiverIds = receivers,
+            Scene = new { SGuid = $"{Guid.NewGuid()}", TriggerType = 2, ContentItems = Array.Empty<object>() },
+        });
+    }
+
+    /// <summary>
+    /// The largest requests that the caps let through, all at once: the largest chat batch, a scene to as many as it may
+    /// name, guests logging in, and a hotspot's large picture to rate. Meanwhile somebody else writes, and waits for the
+    /// writer no longer than a moment each time.
+    /// </summary>
+    [Fact]
+    public async Task NoRequestWithinTheCapsHoldsUpAnotherWriterForLong()
+    {
+        var (mallory, ben) = (await NewUser("mallory"), await NewUser("ben"));
+        var picture = Photos.Checks(4800, 4800);
+        using var attacked = new CancellationTokenSource();
+        var waits = new List<TimeSpan>();
+        var bystander = Task.Run(async () =>
+        {
+            while (!attacked.IsCancellationRequested)
+            {
+                var waited = Stopwatch.StartNew();
+                await ben.Do("PUT v1/slam/SaveCloudAnchorId", new { CloudAnchorId = $"{Guid.NewGuid()}" });
+                waits.Add(waited.Elapsed);
+            }
+        });
+
+        var batch = Enumerable.Range(0, Bounds.BatchMessages).Select(_ => ((dynamic)ManyReceivers(mallory, Bounds.Receivers)).Messages[0]);
+        await Task.WhenAll(
+            [
+                mallory.Do($"PUT v1/chat/{mallory.EndpointId}", new { Messages = batch.ToList() }),
+                mallory.Do("PUT v1/slam/ShareScene", new
+                {
+                    ContentViewerReceiverIds = Enumerable.Range(1, Bounds.Receivers).Select(i => 900_000L + i),
+                    Scene = new { SGuid = $"{Guid.NewGuid()}", TriggerType = 2, ContentItems = Array.Empty<object>() },
+                }),
+                mallory.Status("PUT v1/markers", new { name = "Wall", width = 1, IsHotSpot = true, image = picture }),
+                .. Enumerable.Range(0, 32).Select(_ => Guest()),
+            ]);
+        await attacked.CancelAsync();
+        await bystander;
+
+        Assert.True(waits.Count > 0 && waits.Max() < TimeSpan.FromSeconds(1.5), $"The longest write took {waits.Max()}.");
+    }
+
+    [Fact]
     public async Task TheOpenLogTakesOnlyBoundedJsonFromTheAppItself()
     {
         Limits = new CallerLimits { LogBatchesPerSource = new(2, TimeSpan.FromMinutes(1)) };
@@ -239,6 +318,25 @@ public sealed class LimitTests : ServerTest
         using var answer = await Http.SendAsync(request, TestContext.Current.CancellationToken);
         return answer.StatusCode;
     }
+
+    /// <summary>One message, to as many made-up people and devices as the caps let it name.</summary>
+    private static object ManyReceivers(Client sender, int count) => new
+    {
+        Messages = new[]
+        {
+            new
+            {
+                Sender = sender.ChatId,
+                Guid = $"{Guid.NewGuid()}",
+                Text = "hello",
+                Type = 0,
+                Metadata = "",
+                Receivers = Enumerable.Range(1, count).Select(i => 800_000L + i),
+                Endpoints = Enumerable.Range(1, Bounds.BatchKeys / Bounds.BatchMessages)
+                    .Select(i => new { EndpointId = 700_000L + i, SymmetricKey = "key" }),
+            },
+        },
+    };
 
     private static object LogOf(string text) =>
         new { Entries = new[] { new { TimestampTicks = 1, LogType = 2, ParameterString = text } } };

@@ -14,6 +14,9 @@ internal static class Photos
     /// <summary>Checks, but too few pixels to track.</summary>
     public static string Tiny { get; } = Base64(64, 64, (x, y) => (x / 8 + y / 8) % 2 == 0);
 
+    /// <summary>Checks of a few pixels each, which compress well into a small file of many pixels.</summary>
+    public static string Checks(int width, int height) => Base64(width, height, (x, y) => (x / 4 + y / 4) % 2 == 0);
+
     private static string Base64(int width, int height, Func<int, int, bool> dark)
     {
         using var bitmap = new SKBitmap(width, height);
