@@ -93,6 +93,84 @@ public sealed class SceneTests : ServerTest
         Task<string[]> ChangeTimes() => ben.Column("v1/markers/targets", "Spots", "MarkerChangedAt");
     }
 
+    /// <summary>
+    /// Lists of what grows with use come a page at a time, each within the bounds: the scenes of a sync go on where the
+    /// last page ended until all have come once, a hotspot brings its newest placements, and the arrangement and a single
+    /// scene take only so much.
+    /// </summary>
+    [Fact]
+    public async Task ListsThatGrowComeInPagesBoundedInCountAndBytes()
+    {
+        var (anna, ben) = (await NewUser("anna"), await NewUser("ben"));
+        await anna.Befriend(ben);
+        var text = new string('s', 900_000);
+        var sent = new List<string>();
+        for (var i = 0; i < 12; i++)
+        {
+            sent.Add(await SceneOf(anna, text, ben));
+        }
+
+        var pages = new List<Answer>();
+        while (pages.Count < 20 && (pages.Count == 0 || Scenes(pages[^1]).Length > 0))
+        {
+            pages.Add(await ben.Do($"GET v1/slam/GetNewScenes/{DateTime.UtcNow.Ticks}"));
+        }
+
+        Assert.Equal(sent.Order(), pages.SelectMany(Scenes).Order());
+        Assert.True(pages.Count > 2, $"{pages.Count} pages");
+        Assert.All(pages, page => Assert.True(page.Bytes.Length <= Bounds.AnswerBytes + Bounds.SceneBytes, $"{page.Bytes.Length} bytes"));
+
+        // Asking for all again starts again.
+        var again = new List<string>();
+        for (var (since, page) = (0L, 0); page < 20; (since, page) = (DateTime.UtcNow.Ticks, page + 1))
+        {
+            var scenes = Scenes(await ben.Do($"GET v1/slam/GetNewScenes/{since}"));
+            if (scenes.Length == 0)
+            {
+                break;
+            }
+
+            again.AddRange(scenes);
+        }
+
+        Assert.Equal(sent.Order(), again.Order());
+
+        Assert.Equal(RequestEntityTooLarge, await anna.Status("PUT v1/slam/ShareScene", new
+        {
+            Scene = new { SGuid = $"{Guid.NewGuid()}", TriggerType = 2, ContentItems = new[] { new { Type = 4, Content = text + text } } },
+        }));
+
+        var hotspot = await anna.CreateHotspot();
+        var placed = new List<long>();
+        for (var i = 0; i < 8; i++)
+        {
+            var placement = await ben.Do($"PUT v1/content/{hotspot}", new { ContentItems = new[] { new { Type = 4, Content = text } } });
+            placed.Add((long)placement.Json["Id"]!);
+        }
+
+        var marker = await ben.Do($"GET v1/markers/GetMarkerWithPlacements/{hotspot}");
+        var shown = marker.Json["ContentPlacements"]!.AsArray().Select(placement => (long)placement!["Id"]!).ToList();
+        Assert.True(marker.Bytes.Length <= Bounds.AnswerBytes + Bounds.SceneBytes, $"{marker.Bytes.Length} bytes");
+        Assert.Equal(Enumerable.Reverse(placed).Take(shown.Count), shown);
+
+        var arrangement = Enumerable.Range(0, 5).Select(i => new { SGuid = $"item{i}", UpdatedAt = 1, Type = 4, Content = text });
+        Assert.Equal(OK, await anna.Status("PUT v1/slam/Sync", new { ContentItems = arrangement.Take(3) }));
+        Assert.Equal(RequestEntityTooLarge, await anna.Status("PUT v1/slam/Sync", new { ContentItems = arrangement.Skip(3) }));
+
+        static string[] Scenes(Answer page) => [.. page.Json["Scenes"]!.AsArray().Select(scene => (string)scene!["SGuid"]!)];
+    }
+
+    private static async Task<string> SceneOf(Client owner, string text, params Client[] to)
+    {
+        var id = $"{Guid.NewGuid()}";
+        await owner.Do("PUT v1/slam/ShareScene", new
+        {
+            ContentViewerReceiverIds = to.Select(receiver => receiver.ViewerId),
+            Scene = new { SGuid = id, TriggerType = 2, ContentItems = new[] { new { Type = 4, Content = text } } },
+        });
+        return id;
+    }
+
     /// <summary>As a phone whose clock runs a day ahead.</summary>
     private static Task<string[]> Sync(Client user, string field) =>
         user.Column($"v1/slam/GetNewScenes/{DateTime.UtcNow.AddDays(1).Ticks}", "Scenes", field);

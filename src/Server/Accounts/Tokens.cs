@@ -11,6 +11,9 @@ internal sealed record Login
     public required string UserId { get; init; }
     public required string DeviceId { get; init; }
     public long ScenesSyncedAt { get; init; }
+
+    /// <summary>Where the next page of the scene sync starts, while the last answer could not hold all.</summary>
+    public long? ScenesPageAt { get; init; }
 }
 
 /// <summary>Tokens are random and expire, and only their hashes are stored.</summary>

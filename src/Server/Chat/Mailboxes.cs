@@ -59,13 +59,18 @@ internal static class Mailboxes
         ForgetIfDelivered(db, id);
     }
 
-    /// <summary>Oldest first, each with this endpoint's key alone.</summary>
+    /// <summary>Oldest first, each with this endpoint's key alone: a page, bounded in count and bytes.</summary>
     public static List<ChatMessage> Waiting(Db db, long endpointId) => db.All<(long Id, string Json, string Key)>(
         """
-        SELECT m.Id, m.Json, d.SymmetricKey FROM Deliveries d JOIN Messages m ON m.Id = d.MessageId
-        WHERE d.EndpointId = @endpointId AND NOT d.IsHeld ORDER BY d.MessageId LIMIT @MessagesPerAnswer
+        SELECT Id, Json, SymmetricKey FROM (
+            SELECT m.Id, m.Json, d.SymmetricKey,
+                SUM(length(m.Json) + length(d.SymmetricKey)) OVER (ORDER BY d.MessageId) AS Running,
+                ROW_NUMBER() OVER (ORDER BY d.MessageId) AS Place
+            FROM Deliveries d JOIN Messages m ON m.Id = d.MessageId
+            WHERE d.EndpointId = @endpointId AND NOT d.IsHeld ORDER BY d.MessageId LIMIT @MessagesPerAnswer)
+        WHERE Place = 1 OR Running <= @AnswerBytes
         """,
-        new { endpointId, Bounds.MessagesPerAnswer })
+        new { endpointId, Bounds.MessagesPerAnswer, Bounds.AnswerBytes })
         .ConvertAll(row => Wire.Read<ChatMessage>(row.Json) with { Id = row.Id, Endpoints = [new(endpointId, row.Key)] });
 
     public static int UnreadMessages(this Db db, Login login) => db.First<int>(

@@ -17,6 +17,9 @@ internal sealed class Db(SqliteConnection connection, long now)
 
     public List<T> All<T>(string sql, object? values = null) => connection.Query<T>(sql, values).AsList();
 
+    /// <summary>Row by row, for as long as the caller reads on within the transaction: for a page that stops early.</summary>
+    public IEnumerable<T> Each<T>(string sql, object? values = null) => connection.Query<T>(sql, values, buffered: false);
+
     public T? First<T>(string sql, object? values = null) => connection.QueryFirstOrDefault<T>(sql, values);
 
     public bool Any(string sql, object? values = null) => First<bool>($"SELECT EXISTS ({sql})", values);

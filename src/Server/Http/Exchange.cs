@@ -36,7 +36,7 @@ internal sealed class Exchange(HttpContext http, ServerContext server, Route rou
         null => Task.CompletedTask,
         StoredFile file => server.Files.Send(file, http, Ended),
         Page page => SendPage(page),
-        _ => SendText("application/json", Wire.Write(result)),
+        _ => SendJson(result),
     };
 
     public Task Fail(int status, string reason, TimeSpan? retryAfter = null)
@@ -75,6 +75,12 @@ internal sealed class Exchange(HttpContext http, ServerContext server, Route rou
     {
         http.Response.StatusCode = page.Status;
         return SendText("text/html", page.Html);
+    }
+
+    private Task SendJson(object result)
+    {
+        http.Response.ContentType = "application/json; charset=utf-8";
+        return Wire.WriteAsync(http.Response.Body, result, Ended);
     }
 
     private Task SendText(string type, string text)

@@ -34,6 +34,10 @@ internal static class Wire
     /// </summary>
     public static string Write(object value) => JsonSerializer.Serialize(value, value.GetType(), WritingOptions);
 
+    /// <summary>Straight into the stream, so that a long answer is never held whole in memory.</summary>
+    public static Task WriteAsync(Stream stream, object value, CancellationToken ended) =>
+        JsonSerializer.SerializeAsync(stream, value, value.GetType(), WritingOptions, ended);
+
     public static T Read<T>(string json) => JsonSerializer.Deserialize<T>(json, Options)!;
 
     /// <exception cref="JsonException">The text is not a manifest.</exception>

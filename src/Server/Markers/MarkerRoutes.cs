@@ -75,13 +75,29 @@ internal static class MarkerRoutes
             MarkerType = marker.IsHotspot ? 1 : 0,
             call.Db.User(marker.OwnerId).ContentViewerId,
             MarkerOwnerUserId = marker.OwnerId,
-            ContentPlacements = call.Db.PlacementsOn(marker)
-                .FindAll(placement => !call.Db.EitherBlocks(call.Me, placement.PlacerId))
-                .ConvertAll(placement => Present(call, placement)),
+            ContentPlacements = Newest(call, marker).ConvertAll(placement => Present(call, placement)),
 
             // Friends meet where the picture hangs, so all who may see a hotspot may scan it.
             CanScan = true,
         };
+    }
+
+    /// <summary>The app shows the newest: a hotspot's answer holds as many of the newest as fit in a page.</summary>
+    private static List<Placement> Newest(Call call, Marker marker)
+    {
+        var (page, bytes) = (new List<Placement>(), 0L);
+        foreach (var placement in call.Db.EachPlacementOn(marker).Where(placement => !call.Db.EitherBlocks(call.Me, placement.PlacerId)))
+        {
+            bytes += placement.ItemsJson.Length + placement.Comment.Length;
+            if (page.Count > 0 && (page.Count >= Bounds.PlacementsPerAnswer || bytes > Bounds.AnswerBytes))
+            {
+                break;
+            }
+
+            page.Add(placement);
+        }
+
+        return page;
     }
 
     /// <summary>

@@ -42,6 +42,10 @@ internal static class MarkerStore
     public static Marker MarkerOf(this Db db, Placement placement) =>
         db.First<Marker>("SELECT * FROM Markers WHERE Id = @MarkerId", new { placement.MarkerId })!;
 
+    /// <summary>The newest first, which is the one that the app shows, row by row.</summary>
+    public static IEnumerable<Placement> EachPlacementOn(this Db db, Marker marker) =>
+        db.Each<Placement>("SELECT * FROM Placements WHERE MarkerId = @Id ORDER BY Id DESC", new { marker.Id });
+
     /// <summary>The newest first, which is the one that the app shows.</summary>
     public static List<Placement> PlacementsOn(this Db db, Marker marker) =>
         db.All<Placement>("SELECT * FROM Placements WHERE MarkerId = @Id ORDER BY Id DESC", new { marker.Id });

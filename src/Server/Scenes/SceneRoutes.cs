@@ -65,12 +65,20 @@ internal static class SceneRoutes
     private static bool IsAnotherGuestsScene(Call call, string id) =>
         call.Db.Any("SELECT 1 FROM Scenes WHERE Id = @id AND DeviceId IS NOT @GuestDevice", new { id, call.GuestDevice });
 
-    /// <summary>The app names a time by its own clock. Ours caps it, so that a phone that runs ahead misses nothing.</summary>
+    /// <summary>
+    /// The app names a time by its own clock. Ours caps it, so that a phone that runs ahead misses nothing. An answer is a
+    /// page: while one could not hold all, the next request goes on from where it ended, whatever time the app names,
+    /// unless it asks for all again.
+    /// </summary>
     private static object Changed(Call call)
     {
-        var since = Math.Min(call.Number("since"), call.Login.ScenesSyncedAt);
-        call.Db.Run("UPDATE Logins SET ScenesSyncedAt = @Now WHERE Id = @Id", new { call.Db.Now, call.Login.Id });
-        return new { Scenes = SceneStore.ChangedSince(call, since) };
+        var asked = call.Number("since");
+        var since = asked == 0 ? 0 : call.Login.ScenesPageAt ?? Math.Min(asked, call.Login.ScenesSyncedAt);
+        var (scenes, next) = SceneStore.ChangedSince(call, since);
+        call.Db.Run(
+            "UPDATE Logins SET ScenesSyncedAt = @Now, ScenesPageAt = @next WHERE Id = @Id",
+            new { call.Db.Now, next, call.Login.Id });
+        return new { Scenes = scenes };
     }
 
     /// <summary>The owner deletes it for everybody; anybody else only drops it from their own inbox.</summary>

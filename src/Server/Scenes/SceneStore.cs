@@ -6,7 +6,7 @@ internal static class SceneStore
 {
     private const string Select = """
         SELECT s.Json, s.OwnerId, u.ContentViewerId, s.UpdatedAt, s.IsDeleted OR IFNULL(m.IsRemoved, 0) AS IsDeleted,
-            IFNULL(m.Liked, 0) AS Liked, IFNULL(m.Watched, 0) AS Watched
+            IFNULL(m.Liked, 0) AS Liked, IFNULL(m.Watched, 0) AS Watched, MAX(s.UpdatedAt, IFNULL(m.ChangedAt, 0)) AS ChangedAt
         FROM Scenes s JOIN Users u ON u.UserId = s.OwnerId LEFT JOIN SceneUsers m ON m.SceneId = s.Id AND m.UserId = @Me
         """;
 
@@ -75,17 +75,38 @@ internal static class SceneStore
     public static SlamScene Load(Call call, string id) =>
         ForCaller(call, call.Db.First<Row>($"{Select} WHERE s.Id = @id", new { id, call.Me })!) with { IsDeleted = false };
 
-    /// <summary>A scene can be shared again with new content, so a block must stop the scenes of before, too.</summary>
-    public static List<SlamScene> ChangedSince(Call call, long since) => call.Db.All<Row>(
-        $"""
+    /// <summary>
+    /// A page, the oldest change first, bounded in count and bytes. Scenes that changed at one moment come together, so
+    /// that the next page can start after them. A scene can be shared again with new content, so a block must stop the
+    /// scenes of before, too.
+    /// </summary>
+    /// <returns>The page, and where the next one starts if this one could not hold all.</returns>
+    public static (List<SlamScene> Scenes, long? Next) ChangedSince(Call call, long since)
+    {
+        var (page, bytes) = (new List<Row>(), 0L);
+        foreach (var row in call.Db.Each<Row>(ChangedQuery, new { since, call.Me, call.GuestDevice }))
+        {
+            var isFull = page.Count >= Bounds.ScenesPerAnswer || bytes + row.Json.Length > Bounds.AnswerBytes;
+            if (page.Count > 0 && isFull && row.ChangedAt != page[^1].ChangedAt)
+            {
+                return (page.ConvertAll(row => ForCaller(call, row)), row.ChangedAt);
+            }
+
+            page.Add(row);
+            bytes += row.Json.Length;
+        }
+
+        return (page.ConvertAll(row => ForCaller(call, row)), null);
+    }
+
+    private static readonly string ChangedQuery = $"""
         {Select} WHERE MAX(s.UpdatedAt, IFNULL(m.ChangedAt, 0)) >= @since AND s.Id IN (
             SELECT Id FROM Scenes WHERE OwnerId = @Me AND DeviceId IS @GuestDevice
             UNION SELECT Id FROM Scenes WHERE IsForEverybody = 1
             UNION SELECT SceneId FROM SceneUsers WHERE UserId = @Me AND IsReceiver)
         AND (s.IsDeleted OR s.IsForEverybody OR {Stances.Unblocked})
-        ORDER BY s.UpdatedAt DESC
-        """,
-        new { since, call.Me, call.GuestDevice }).ConvertAll(row => ForCaller(call, row));
+        ORDER BY ChangedAt, s.Number
+        """;
 
     private static SlamScene ForCaller(Call call, Row row)
     {
@@ -112,5 +133,6 @@ internal static class SceneStore
         public bool IsDeleted { get; init; }
         public long Liked { get; init; }
         public long Watched { get; init; }
+        public long ChangedAt { get; init; }
     }
 }

@@ -84,10 +84,15 @@ public sealed partial class SlamSceneManager
 
     private static string[] FoldersOf(long owner) => [Folder, owner.ToString(CultureInfo.InvariantCulture)];
 
+    /// <remarks>
+    /// An answer is a page: one that brought news may have left the rest for the next request, which the back-end goes
+    /// on with. One that brought only what this phone knows ends the round.
+    /// </remarks>
     private void TakeSync(List<SlamScene> scenes, long syncTime)
     {
         Data.LastSyncTime = syncTime;
         scenes.RemoveAll(scene => scene?.SGuid is null);
+        var isNews = scenes.Exists(IsNews);
         scenes.ForEach(Merge);
         SaveScenes();
         StoreMetadata();
@@ -95,7 +100,16 @@ public sealed partial class SlamSceneManager
         {
             SlamScenesLoaded?.Invoke(this, new(scenes, live: true));
         }
+
+        if (isNews)
+        {
+            CheckForNewSlamScenes();
+        }
     }
+
+    private bool IsNews(SlamScene scene) => StoreOf(scene.OwnerId).Scenes.TryGetValue(scene.SGuid, out var known)
+        ? scene.IsDeleted || (known.UpdatedAt, known.Liked, known.Watched) != (scene.UpdatedAt, scene.Liked, scene.Watched)
+        : !scene.IsDeleted;
 
     private void Merge(SlamScene scene)
     {

@@ -8,3 +8,6 @@ CREATE INDEX ReportsByReporter ON Reports (ReporterId);
 -- What the shared guest keeps belongs to the device that wrote it, which alone sees and changes it.
 ALTER TABLE Files ADD COLUMN DeviceId TEXT;
 ALTER TABLE Scenes ADD COLUMN DeviceId TEXT;
+
+-- Where the next page of a device's scene sync starts, while one answer could not hold all that changed.
+ALTER TABLE Logins ADD COLUMN ScenesPageAt INTEGER;
