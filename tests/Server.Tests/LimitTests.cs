@@ -145,6 +145,8 @@ public sealed class LimitTests : ServerTest
         var tooMany = await anna.Try($"PUT v1/chat/{anna.EndpointId}", ManyReceivers(anna, Bounds.Receivers + 1));
         Assert.Equal((RequestEntityTooLarge, "The list of receivers is too large."), (tooMany.Status, tooMany.Text));
         Assert.Equal(OK, await anna.Status($"PUT v1/chat/{anna.EndpointId}", ManyReceivers(anna, Bounds.Receivers)));
+        var keysOfMany = new { UserIds = Enumerable.Range(0, Bounds.Receivers + 1).Select(i => $"{i}").Append(anna.Id) };
+        Assert.Equal(RequestEntityTooLarge, await anna.Status("PUT v1/chat/EndpointsOfSenderAndReceiver", keysOfMany));
 
         await anna.Say("hello", strangers[0]);
         await anna.Say("hello", strangers[1]);

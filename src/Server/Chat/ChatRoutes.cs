@@ -15,8 +15,7 @@ internal static partial class ChatRoutes
     public static void Map(Routes routes)
     {
         routes.Put("v1/chat/RegisterEndpoint", Register).ForMembers();
-        routes.Put("v1/chat/EndpointsOfSenderAndReceiver", call =>
-            new { Keys = KeysOf(call, call.Body<EndpointRequest>().UserIds) });
+        routes.Put("v1/chat/EndpointsOfSenderAndReceiver", Keys);
         routes.Put("v1/chat/ReceiveUnreadMessages", Receive).ForMembers();
         routes.Stream("PUT", "v1/chat/{endpointId}", Send).ForMembers();
     }
@@ -33,6 +32,14 @@ internal static partial class ChatRoutes
             """,
             new { call.Me, call.Login.DeviceId, key, call.Db.Now });
         return new { Keys = KeysOf(call, [call.Me]), EndpointId = endpointId };
+    }
+
+    /// <summary>The sender's and the receivers' of one message.</summary>
+    private static object Keys(Call call)
+    {
+        var userIds = call.Body<EndpointRequest>().UserIds;
+        Refusal.UnlessSmallEnough(userIds.Distinct().Count() <= Bounds.Receivers + 1, "list of receivers");
+        return new { Keys = KeysOf(call, userIds) };
     }
 
     /// <summary>
