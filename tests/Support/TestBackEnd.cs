@@ -118,6 +118,24 @@ public sealed class TestBackEnd : IDisposable
         return true;
     });
 
+    /// <summary>Sends so many scenes, of one text each, from one to the other, through the route that the app uses.</summary>
+    /// <returns>Their ids.</returns>
+    public List<string> ShareScenes(TestAccount from, TestAccount to, int count) => Block(async () =>
+    {
+        var receiver = (long)Sql($"SELECT ContentViewerId FROM Users WHERE UserId = '{to.UserId}'")!;
+        var ids = Enumerable.Range(0, count).Select(_ => $"{Guid.NewGuid()}").ToList();
+        foreach (var id in ids)
+        {
+            await As(from, client => client.PutAsJsonAsync("api/v1/slam/ShareScene", new JsonObject
+            {
+                ["ContentViewerReceiverIds"] = new JsonArray(receiver),
+                ["Scene"] = new JsonObject { ["SGuid"] = id, ["TriggerType"] = 2, ["ContentItems"] = new JsonArray() },
+            }));
+        }
+
+        return ids;
+    });
+
     /// <summary>Fails the test during which the back-end first answered with status 500.</summary>
     public void ThrowNewFault()
     {
