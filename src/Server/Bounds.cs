@@ -63,7 +63,7 @@ internal static class Bounds
     /// <summary>A picture's pixels in all.</summary>
     public const long PicturePixels = 24_000_000;
 
-    /// <summary>Pictures decoded at once, each within <see cref="PicturePixels"/>, so that decoding stays within memory.</summary>
+    /// <summary>Pictures decoded at once, each within <see cref="PicturePixels"/>, so that decoding stays small.</summary>
     public const int PictureDecodes = 2;
 
     /// <summary>How long a download waits for a file whose upload was announced, well inside the app's 20 seconds.</summary>

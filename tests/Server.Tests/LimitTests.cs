@@ -63,10 +63,11 @@ public sealed class LimitTests : ServerTest
             }),
             ["scene"] = user => SceneOf(user, $"{Guid.NewGuid()}"),
             ["placement"] = async user => await user.Status(
-                $"PUT v1/content/{await user.CreateHotspot()}", new { ContentItems = new[] { new { Type = 4, Content = text } } }),
+                $"PUT v1/content/{await user.CreateHotspot()}",
+                new { ContentItems = new[] { new { Type = 4, Content = text } } }),
             ["hotspot"] = user => user.Status(
                 "PUT v1/markers", new { name = new string('h', 60), width = 1, IsHotSpot = true, image = Photos.Detailed }),
-            ["report"] = user => user.Status("PUT v1/userv2/report", new { UserId = ben.Id, Description = text[..2000] + text[..2000] }),
+            ["report"] = user => user.Status("PUT v1/userv2/report", new { UserId = ben.Id, Description = text + text[..1000] }),
             ["message to one's other device"] = async user =>
             {
                 var other = await LogIn(user.Email);
@@ -87,7 +88,9 @@ public sealed class LimitTests : ServerTest
 
         foreach (var (store, storeOnce) in stores)
         {
-            var user = store.StartsWith("the guest", StringComparison.Ordinal) ? await Guest() : await NewUser($"anna{stores.Keys.ToList().IndexOf(store)}");
+            var user = store.StartsWith("the guest", StringComparison.Ordinal)
+                ? await Guest()
+                : await NewUser($"anna{stores.Keys.ToList().IndexOf(store)}");
             var answers = new List<HttpStatusCode>();
             while (answers.Count < 200 && answers.LastOrDefault() != RequestEntityTooLarge)
             {
@@ -96,7 +99,7 @@ public sealed class LimitTests : ServerTest
 
             Assert.True(answers is [OK, .., RequestEntityTooLarge], $"{store}: {string.Join(' ', answers)}");
             var file = await user.Status($"POST v1/storage/postFile/2/{user.NewId()}/", new byte[8000]);
-            Assert.True(file == RequestEntityTooLarge, $"{store}: a file larger than one store was taken after the quota was full.");
+            Assert.True(file == RequestEntityTooLarge, $"{store}: a file larger than one store was taken on a full quota.");
         }
 
         Task<HttpStatusCode> SceneOf(Client user, string id) => user.Status("PUT v1/slam/ShareScene", new
@@ -111,7 +114,10 @@ public sealed class LimitTests : ServerTest
         var (first, second) = (await Guest(), await Guest());
         var scene = $"{Guid.NewGuid()}";
         var picture = $"{first.ViewerId}_{Guid.NewGuid()}";
-        var sent = new { Scene = new { SGuid = scene, TriggerType = 2, ContentItems = new[] { new { Type = 0, Content = picture } } } };
+        var sent = new
+        {
+            Scene = new { SGuid = scene, TriggerType = 2, ContentItems = new[] { new { Type = 0, Content = picture } } },
+        };
         await first.Do("PUT v1/slam/ShareScene", sent);
         await first.Do($"POST v1/storage/postFile/2/{picture}/", Client.Png(1));
 
@@ -188,7 +194,8 @@ public sealed class LimitTests : ServerTest
             }
         });
 
-        var batch = Enumerable.Range(0, Bounds.BatchMessages).Select(_ => ((dynamic)ManyReceivers(mallory, Bounds.Receivers)).Messages[0]);
+        var batch = Enumerable.Range(0, Bounds.BatchMessages)
+            .Select(_ => ((dynamic)ManyReceivers(mallory, Bounds.Receivers)).Messages[0]);
         await Task.WhenAll(
             [
                 mallory.Do($"PUT v1/chat/{mallory.EndpointId}", new { Messages = batch.ToList() }),

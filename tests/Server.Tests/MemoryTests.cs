@@ -47,7 +47,12 @@ public sealed class MemoryTests : IDisposable
             await anna.Do("PUT v1/slam/ShareScene", new
             {
                 ContentViewerReceiverIds = new[] { ben.ViewerId },
-                Scene = new { SGuid = $"{Guid.NewGuid()}", TriggerType = 2, ContentItems = new[] { new { Type = 4, Content = text } } },
+                Scene = new
+                {
+                    SGuid = $"{Guid.NewGuid()}",
+                    TriggerType = 2,
+                    ContentItems = new[] { new { Type = 4, Content = text } },
+                },
             });
             await ben.Do($"PUT v1/content/{hotspot}", new { ContentItems = new[] { new { Type = 4, Content = text } } });
         }

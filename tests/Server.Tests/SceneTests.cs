@@ -118,7 +118,7 @@ public sealed class SceneTests : ServerTest
 
         Assert.Equal(sent.Order(), pages.SelectMany(Scenes).Order());
         Assert.True(pages.Count > 2, $"{pages.Count} pages");
-        Assert.All(pages, page => Assert.True(page.Bytes.Length <= Bounds.AnswerBytes + Bounds.SceneBytes, $"{page.Bytes.Length} bytes"));
+        Assert.All(pages, page => Assert.InRange(page.Bytes.Length, 0, Bounds.AnswerBytes + Bounds.SceneBytes));
 
         // Asking for all again starts again.
         var again = new List<string>();
@@ -137,14 +137,20 @@ public sealed class SceneTests : ServerTest
 
         Assert.Equal(RequestEntityTooLarge, await anna.Status("PUT v1/slam/ShareScene", new
         {
-            Scene = new { SGuid = $"{Guid.NewGuid()}", TriggerType = 2, ContentItems = new[] { new { Type = 4, Content = text + text } } },
+            Scene = new
+            {
+                SGuid = $"{Guid.NewGuid()}",
+                TriggerType = 2,
+                ContentItems = new[] { new { Type = 4, Content = text + text } },
+            },
         }));
 
         var hotspot = await anna.CreateHotspot();
         var placed = new List<long>();
         for (var i = 0; i < 8; i++)
         {
-            var placement = await ben.Do($"PUT v1/content/{hotspot}", new { ContentItems = new[] { new { Type = 4, Content = text } } });
+            var placement = await ben.Do(
+                $"PUT v1/content/{hotspot}", new { ContentItems = new[] { new { Type = 4, Content = text } } });
             placed.Add((long)placement.Json["Id"]!);
         }
 

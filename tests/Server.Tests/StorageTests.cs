@@ -89,7 +89,9 @@ public sealed class StorageTests : ServerTest
             [
                 (int)await ben.Status($"GET v1/storage/downloadFile/{tail}"),
                 (int)await cara.Status($"GET v1/storage/downloadFile/{tail}"),
-                FileRights.Kinds[kind].IsPublic ? (int)await NewDevice().Status($"GET /public/{$"{kind}".ToLowerInvariant()}/{key}") : 0,
+                FileRights.Kinds[kind].IsPublic
+                    ? (int)await NewDevice().Status($"GET /public/{$"{kind}".ToLowerInvariant()}/{key}")
+                    : 0,
             ];
             seen[kind] = [written, strangerWritten, .. read];
             if (written == 200)
@@ -100,7 +102,8 @@ public sealed class StorageTests : ServerTest
 
         Assert.Equal(Rows(RightsOfKinds), Rows(seen));
 
-        static IEnumerable<string> Rows(Dictionary<FileKind, int[]> table) => table.Select(kind => $"{kind.Key} {string.Join(' ', kind.Value)}");
+        static IEnumerable<string> Rows(Dictionary<FileKind, int[]> table) =>
+            table.Select(kind => $"{kind.Key} {string.Join(' ', kind.Value)}");
     }
 
     [Fact]

@@ -86,7 +86,8 @@ internal static class MarkerRoutes
     private static List<Placement> Newest(Call call, Marker marker)
     {
         var (page, bytes) = (new List<Placement>(), 0L);
-        foreach (var placement in call.Db.EachPlacementOn(marker).Where(placement => !call.Db.EitherBlocks(call.Me, placement.PlacerId)))
+        var shown = call.Db.EachPlacementOn(marker).Where(placement => !call.Db.EitherBlocks(call.Me, placement.PlacerId));
+        foreach (var placement in shown)
         {
             bytes += placement.ItemsJson.Length + placement.Comment.Length;
             if (page.Count > 0 && (page.Count >= Bounds.PlacementsPerAnswer || bytes > Bounds.AnswerBytes))

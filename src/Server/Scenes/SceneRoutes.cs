@@ -128,7 +128,8 @@ internal static class SceneRoutes
         }
 
         var items = call.Db.All<string>("SELECT Json FROM SyncedItems WHERE UserId = @Me ORDER BY rowid", new { call.Me });
-        Refusal.UnlessSmallEnough(items.Count <= Bounds.SyncedItems && items.Sum(item => item.Length) <= Bounds.SyncedBytes, "arrangement");
+        Refusal.UnlessSmallEnough(
+            items.Count <= Bounds.SyncedItems && items.Sum(item => item.Length) <= Bounds.SyncedBytes, "arrangement");
         Quota.Require(call);
         return new Arrangement(call.Present(items.ConvertAll(Wire.Read<ContentItem>)));
     }

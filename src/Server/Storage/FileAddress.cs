@@ -13,7 +13,8 @@ internal sealed record FileAddress(FileKind Kind, string Key)
 
     public static FileKind[] ShareKinds { get; } = FileRights.KindsOf(FileRights.Belonging.Share);
 
-    public static FileKind[] PublicKinds { get; } = [.. FileRights.Kinds.Where(kind => kind.Value.IsPublic).Select(kind => kind.Key)];
+    public static FileKind[] PublicKinds { get; } =
+        [.. FileRights.Kinds.Where(kind => kind.Value.IsPublic).Select(kind => kind.Key)];
 
     public bool IsThumbnail => Kind is UserImageThumbnail or MarkerImageThumbnail || Key != Subject;
 

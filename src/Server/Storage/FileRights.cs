@@ -48,7 +48,8 @@ internal static class FileRights
         [Animation] = new(Belonging.Library),
     };
 
-    public static FileKind[] KindsOf(Belonging belonging) => [.. Kinds.Where(kind => kind.Value.Belonging == belonging).Select(kind => kind.Key)];
+    public static FileKind[] KindsOf(Belonging belonging) =>
+        [.. Kinds.Where(kind => kind.Value.Belonging == belonging).Select(kind => kind.Key)];
 
     /// <summary>A problem report's screenshot is kept under its sender, so nobody can take a key before its sender.</summary>
     public static FileAddress Scoped(Call call, FileAddress address) => address is { Kind: BugReportScreenshot } && !address.Key.Contains('/')
@@ -61,11 +62,13 @@ internal static class FileRights
         && (!call.Caller.IsGuest || belonging == Belonging.Placed)
         && (belonging == Belonging.Sender || !address.Key.Contains('/'))
         && belonging.MayWrite(call, address)
-        && (FileStore.Find(call.Db, address) is not { } stored || stored.OwnerId != call.Me || stored.DeviceId == call.GuestDevice);
+        && (FileStore.Find(call.Db, address) is not { } stored
+            || stored.OwnerId != call.Me || stored.DeviceId == call.GuestDevice);
 
     /// <remarks>Of the guest's files, each device reads its own.</remarks>
     public static bool MayRead(Call call, FileAddress address, StoredFile file) =>
-        (file.OwnerId == call.Me && file.DeviceId == call.GuestDevice) || Kinds[address.Kind].Belonging.MayRead(call, address, file);
+        (file.OwnerId == call.Me && file.DeviceId == call.GuestDevice)
+        || Kinds[address.Kind].Belonging.MayRead(call, address, file);
 
     /// <summary>What the public address serves without a token: the library, and the files of public posts.</summary>
     public static bool IsPublic(Db db, FileAddress address) =>
@@ -161,7 +164,8 @@ internal static class FileRights
             ? placement.PlacerId == call.Me
             : call.Caller.Coined(address.Key);
 
-        public override bool MayRead(Call call, FileAddress address, StoredFile file) => PlacementOf(call.Db, address) is { } placement
+        public override bool MayRead(Call call, FileAddress address, StoredFile file) =>
+            PlacementOf(call.Db, address) is { } placement
             ? call.Db.MaySeeMarker(call.Me, call.Db.MarkerOf(placement))
             : ScenesShowing(call.Db, address, file).Exists(id => call.Db.MaySeeScene(call.Caller, id, call.GuestDevice));
 

@@ -48,7 +48,10 @@ internal sealed class FileStore(string folder)
     {
         Remove(db, address.Key, address.Kind);
         db.Run(
-            "INSERT INTO Files (Kind, Key, OwnerId, Blob, Size, DeviceId) VALUES (@Kind, @Key, @ownerId, @blob, @size, @deviceId)",
+            """
+            INSERT INTO Files (Kind, Key, OwnerId, Blob, Size, DeviceId)
+            VALUES (@Kind, @Key, @ownerId, @blob, @size, @deviceId)
+            """,
             new { address.Kind, address.Key, ownerId, blob, size = new FileInfo(PathOf(blob)).Length, deviceId });
 
         if (address.Kind is FileKind.UserImage or FileKind.UserImageThumbnail)

@@ -13,11 +13,14 @@ internal static class Quota
         """
         SELECT (SELECT IFNULL(SUM(Size), 0) FROM Files WHERE OwnerId = @userId)
             + (SELECT IFNULL(SUM(length(CAST(Json AS BLOB)) + @RowBytes), 0) FROM Scenes WHERE OwnerId = @userId)
-            + (SELECT IFNULL(SUM(length(CAST(ItemsJson || Comment AS BLOB)) + @RowBytes), 0) FROM Placements WHERE PlacerId = @userId)
+            + (SELECT IFNULL(SUM(length(CAST(ItemsJson || Comment AS BLOB)) + @RowBytes), 0)
+                FROM Placements WHERE PlacerId = @userId)
             + (SELECT IFNULL(SUM(length(CAST(Json AS BLOB)) + @RowBytes), 0) FROM SyncedItems WHERE UserId = @userId)
-            + (SELECT IFNULL(SUM(length(CAST(IFNULL(Description, '') AS BLOB)) + @RowBytes), 0) FROM Reports WHERE ReporterId = @userId)
+            + (SELECT IFNULL(SUM(length(CAST(IFNULL(Description, '') AS BLOB)) + @RowBytes), 0)
+                FROM Reports WHERE ReporterId = @userId)
             + (SELECT IFNULL(SUM(length(CAST(Name || Description AS BLOB)) + @RowBytes), 0) FROM Markers WHERE OwnerId = @userId)
-            + (SELECT IFNULL(SUM(length(CAST(Json AS BLOB)) + @RowBytes), 0) FROM Messages WHERE SenderId = @userId AND Json IS NOT NULL)
+            + (SELECT IFNULL(SUM(length(CAST(Json AS BLOB)) + @RowBytes), 0)
+                FROM Messages WHERE SenderId = @userId AND Json IS NOT NULL)
         """,
         new { userId, RowBytes });
 

@@ -46,7 +46,8 @@ internal static class StorageRoutes
             }
 
             var kind = exchange.Read(call => PrivateAddress(call).Kind);
-            Refusal.UnlessWellFormed(!Pictures.IsPictureKind(kind) || await Pictures.DecodesAsync(files.PathOf(blob), exchange.Ended), "picture");
+            var isSound = !Pictures.IsPictureKind(kind) || await Pictures.DecodesAsync(files.PathOf(blob), exchange.Ended);
+            Refusal.UnlessWellFormed(isSound, "picture");
 
             isEntered = await exchange.Write(call => Enter(call, blob));
         }
