@@ -19,7 +19,7 @@ internal sealed class ServerContext(BackEndOptions options)
 
     public Outbox Outbox { get; } = new(Path.Combine(options.DataFolder, "outbox"));
 
-    public PushChannel Pushes { get; } = new();
+    public PushChannel Pushes { get; } = new(options.Limits);
 
     public Languages Languages { get; } = new();
 

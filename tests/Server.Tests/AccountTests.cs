@@ -205,6 +205,83 @@ public sealed class AccountTests : ServerTest
     }
 
     [Fact]
+    public async Task TheOwnersOwnDeviceLogsInHoweverLongAStrangerKeepsGuessing()
+    {
+        Limits = new CallerLimits { FailedLoginsPerSource = new(15, TimeSpan.FromMinutes(15)) };
+        await Restart();
+        var (anna, ben) = (await NewUser("anna"), await NewUser("ben"));
+        var (annasPhone, bensPhone) = (new Client(BackEnd.Address, Http) { DeviceId = anna.DeviceId }, new Client(BackEnd.Address, Http) { DeviceId = ben.DeviceId });
+        var perAccount = new CallerLimits().FailedLoginsPerAccount;
+        for (var minute = 0; minute < 20; minute += 5)
+        {
+            for (var i = 0; i < perAccount.Times; i++)
+            {
+                await NewDevice().LogIn(anna.Email, $"guess {minute} {i}");
+            }
+
+            Assert.Equal(TooManyRequests, await NewDevice().LogIn(anna.Email));
+            Assert.Equal(OK, await annasPhone.LogIn(anna.Email));
+            Pass(TimeSpan.FromMinutes(5));
+        }
+
+        // Guesses for other accounts use up what this machine's unknown devices may try, and nobody's own phone.
+        for (var i = 0; i < 15; i++)
+        {
+            await NewDevice().LogIn($"nobody{i}@example.test", "guess");
+        }
+
+        Assert.Equal(TooManyRequests, await NewDevice().LogIn(ben.Email));
+        Assert.Equal(OK, await bensPhone.LogIn(ben.Email));
+
+        // The owner's phone is slowed down only by its own wrong passwords.
+        for (var i = 0; i < new CallerLimits().FailedLoginsPerKnownDevice.Times; i++)
+        {
+            Assert.Equal(Unauthorized, await annasPhone.LogIn(anna.Email, $"typo {i}"));
+        }
+
+        Assert.Equal(TooManyRequests, await annasPhone.LogIn(anna.Email));
+        Assert.Equal(OK, await bensPhone.LogIn(ben.Email));
+    }
+
+    [Fact]
+    public async Task TheOldPasswordOfAChangeIsGuessedNoFasterThanAtTheLogin()
+    {
+        var anna = await NewUser("anna");
+        var tries = new CallerLimits().FailedLoginsPerKnownDevice.Times;
+        for (var i = 0; i < tries; i++)
+        {
+            Assert.Equal(Forbidden, await anna.Status("PUT v1/userv2/change", Change($"guess {i}", "Taken123")));
+        }
+
+        Assert.Equal(TooManyRequests, await anna.Status("PUT v1/userv2/change", Change(Client.Password, "Taken123")));
+        Assert.Equal(TooManyRequests, await new Client(BackEnd.Address, Http) { DeviceId = anna.DeviceId }.LogIn(anna.Email));
+        Assert.Equal(OK, await NewDevice().LogIn(anna.Email));
+
+        Pass(new CallerLimits().FailedLoginsPerKnownDevice.Per);
+        Assert.Equal(OK, await anna.Status("PUT v1/userv2/change", Change(Client.Password, "Taken123")));
+    }
+
+    [Fact]
+    public async Task MalformedRegistrationsUseUpNobodysRegistrations()
+    {
+        Limits = new CallerLimits { RegistrationsPerSource = new(2, TimeSpan.FromHours(1)) };
+        await Restart();
+        object[] malformed =
+        [
+            new { Email = "no address", Password = Client.Hash(Client.Password), UserName = "Cleo" },
+            new { Email = "c@example.test", Password = "short", UserName = "Cleo" },
+            new { Email = "c@example.test", Password = Client.Hash(Client.Password), UserName = "\u202Ecleo" },
+            "{ not json",
+        ];
+        foreach (var form in malformed)
+        {
+            Assert.Equal(BadRequest, await NewDevice().Status("PUT v1/loginv2/register", form));
+        }
+
+        Assert.Equal([OK, OK, TooManyRequests], [await NewDevice().Register("anna"), await NewDevice().Register("ben"), await NewDevice().Register("cleo")]);
+    }
+
+    [Fact]
     public async Task OneSourceCanRegisterLogInWrongAndAskForResetsOnlySoOften()
     {
         Limits = new CallerLimits
@@ -216,7 +293,8 @@ public sealed class AccountTests : ServerTest
         await Restart();
         var anna = await NewUser("anna");
         Assert.Equal(Conflict, await NewDevice().Register("other", anna.Email));
-        var third = await NewDevice().Try("PUT v1/loginv2/register", new { Email = "c@example.test", UserName = "Cleo" });
+        var third = await NewDevice().Try(
+            "PUT v1/loginv2/register", new { Email = "c@example.test", Password = Client.Hash(Client.Password), UserName = "Cleo" });
         Assert.Equal(TooManyRequests, third.Status);
         Assert.Contains("wait a minute", third.Text);
 
