@@ -23,8 +23,23 @@ public sealed class AccountTests : ServerTest
     public async Task NamesAreComposedVisibleAndOneWithTheirLookAlikesAndAddressesHaveTheUsualForm()
     {
         await NewUser("Anna");
+        Assert.Equal(OK, await NewDevice().Register("Mia", "mia@moravel.test"));
+        Assert.Equal(OK, await NewDevice().Register("Leo"));
         (string Name, string Email, HttpStatusCode Status)[] cases =
         [
+            ("MIA", "m1@example.test", ExpectationFailed),
+            ("Mi\u0251", "m2@example.test", BadRequest),
+            ("\u13B7ia", "m3@example.test", BadRequest),
+            ("\u041C\u0456\u0430", "m4@example.test", ExpectationFailed),
+            ("Le\u0585", "l1@example.test", ExpectationFailed),
+            ("\u029Feo", "l2@example.test", BadRequest),
+            ("L\u0435\u043E", "l3@example.test", ExpectationFailed),
+            ("\u3164\u3164\u3164", "h1@example.test", BadRequest),
+            ("Mia\u2800", "h2@example.test", BadRequest),
+            ("\u2800\u2800\u2800", "h3@example.test", BadRequest),
+            ("Mira", "m\u0131a@moravel.test", Conflict),
+            ("Mira", "mia@m\u043Eravel.test", Conflict),
+            ("Mira", "MIA@MORAVEL.TEST", Conflict),
             ("ANNA", "a1@example.test", ExpectationFailed),
             ("\u0410nna", "a2@example.test", ExpectationFailed),
             ("\uFF21nna", "a3@example.test", ExpectationFailed),
@@ -46,6 +61,8 @@ public sealed class AccountTests : ServerTest
             ("Zoe\u0301 B", "zoe+app@mail.example.test", OK),
             ("Astro \U0001F469\u200D\U0001F680", "astro@example.test", OK),
             ("Astro\u200D\U0001F680", "astro2@example.test", BadRequest),
+            ("Flag \U0001F3F3\uFE0F\u200D\U0001F308", "flag@example.test", OK),
+            ("Mira", "mira@moravel.test", OK),
         ];
 
         foreach (var (name, email, status) in cases)

@@ -55,6 +55,9 @@ internal static class LoginRoutes
         call.Server.Throttle.Spend($"register-from:{call.Source}", call.Server.Limits.RegistrationsPerSource);
         var nameIsTaken = call.Db.Any("SELECT 1 FROM Users WHERE name_key(UserName) = @key", new { key = Names.KeyOf(name) });
 
+        // An address that looks like one of another account would pass for it wherever addresses are shown.
+        var emailIsTaken = call.Db.Any("SELECT 1 FROM Users WHERE name_key(Email) = @key", new { key = Names.KeyOf(email) });
+
         var user = new User
         {
             UserId = Guid.NewGuid().ToString(),
@@ -66,9 +69,9 @@ internal static class LoginRoutes
             UserBg = RandomNumberGenerator.GetInt32(User.RingColours),
         };
 
-        if (nameIsTaken || !call.Db.TryAdd(user))
+        if (nameIsTaken || emailIsTaken || !call.Db.TryAdd(user))
         {
-            throw nameIsTaken || call.Db.FindUserByEmail(email) is null
+            throw nameIsTaken || (!emailIsTaken && call.Db.FindUserByEmail(email) is null)
                 ? new Refusal(HttpStatusCode.ExpectationFailed, "The user name is taken.")
                 : new Refusal(HttpStatusCode.Conflict, "The e-mail address is taken.");
         }
