@@ -25,6 +25,9 @@ internal sealed class ServerContext(BackEndOptions options)
 
     public Throttle Throttle { get; } = new(options.Time);
 
+    /// <summary>The secret by which the launcher tells this data folder's back-end from another's.</summary>
+    public byte[] Identity { get; } = BackEndIdentity.Of(options.DataFolder);
+
     public CallerLimits Limits => options.Limits;
 
     public Catalogue Catalogue { get; } = new();
