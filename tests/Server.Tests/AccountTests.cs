@@ -40,6 +40,7 @@ public sealed class AccountTests : ServerTest
             ("Mira", "m\u0131a@moravel.test", Conflict),
             ("Mira", "mia@m\u043Eravel.test", Conflict),
             ("Mira", "MIA@MORAVEL.TEST", Conflict),
+            ("Mira", "mi.a@moravel.test", OK),
             ("ANNA", "a1@example.test", ExpectationFailed),
             ("\u0410nna", "a2@example.test", ExpectationFailed),
             ("\uFF21nna", "a3@example.test", ExpectationFailed),
@@ -59,10 +60,11 @@ public sealed class AccountTests : ServerTest
             ("Ben", "ben@example.test", OK),
             ("B\u0435n", "b2@example.test", ExpectationFailed),
             ("Zoe\u0301 B", "zoe+app@mail.example.test", OK),
+            ("Zoe-b", "z2@example.test", ExpectationFailed),
             ("Astro \U0001F469\u200D\U0001F680", "astro@example.test", OK),
             ("Astro\u200D\U0001F680", "astro2@example.test", BadRequest),
             ("Flag \U0001F3F3\uFE0F\u200D\U0001F308", "flag@example.test", OK),
-            ("Mira", "mira@moravel.test", OK),
+            ("Mirabel", "mira@moravel.test", OK),
         ];
 
         foreach (var (name, email, status) in cases)

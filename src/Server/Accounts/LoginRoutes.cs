@@ -56,7 +56,8 @@ internal static class LoginRoutes
         var nameIsTaken = call.Db.Any("SELECT 1 FROM Users WHERE name_key(UserName) = @key", new { key = Names.KeyOf(name) });
 
         // An address that looks like one of another account would pass for it wherever addresses are shown.
-        var emailIsTaken = call.Db.Any("SELECT 1 FROM Users WHERE name_key(Email) = @key", new { key = Names.KeyOf(email) });
+        var emailIsTaken = call.Db.Any(
+            "SELECT 1 FROM Users WHERE address_key(Email) = @key", new { key = Names.AddressKeyOf(email) });
 
         var user = new User
         {

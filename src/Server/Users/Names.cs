@@ -47,13 +47,22 @@ internal static partial class Names
     }
 
     /// <summary>
-    /// Two names, or two addresses, are one when their keys are: without case, accents and the marks that decorate letters,
-    /// and alike wherever they look alike, by the skeletons that the Unicode Consortium defines.
+    /// Two names are one when their keys are: without case, accents and the marks that decorate letters, alike wherever they
+    /// look alike, and with a space, a dot, a hyphen or an underscore between words as one.
     /// </summary>
-    public static string KeyOf(string name)
+    public static string KeyOf(string name) => string.Concat(Skeletal(name).Select(c => c is ' ' or '.' or '-' ? '_' : c));
+
+    /// <summary>Two addresses are one when their keys are, which are made as those of names, but keep every sign.</summary>
+    public static string AddressKeyOf(string email) => Skeletal(email);
+
+    /// <summary>
+    /// The text without case, accents and the marks that decorate letters, by the skeletons that the Unicode Consortium
+    /// defines: equal for texts that look alike.
+    /// </summary>
+    private static string Skeletal(string text)
     {
-        var bare = new StringBuilder(name.Length);
-        foreach (var rune in name.Normalize(NormalizationForm.FormKD).EnumerateRunes())
+        var bare = new StringBuilder(text.Length);
+        foreach (var rune in text.Normalize(NormalizationForm.FormKD).EnumerateRunes())
         {
             if (Rune.GetUnicodeCategory(rune) is not (UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark
                 or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.Format))
