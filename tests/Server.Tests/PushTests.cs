@@ -56,6 +56,14 @@ public sealed class PushTests : ServerTest
 
             Assert.All(streams[..^1], stream => Assert.Equal(HttpStatusCode.OK, stream.StatusCode));
             Assert.Equal(HttpStatusCode.TooManyRequests, streams[^1].StatusCode);
+
+            // A device that comes back takes the place of its old stream, which ends.
+            var again = await annasDevices[1].ListenWith(annasDevices[1].PushSecret);
+            Assert.Equal(HttpStatusCode.OK, again.StatusCode);
+            await streams[1].Content.ReadAsStringAsync(TestContext.Current.CancellationToken);
+            streams[1].Dispose();
+            streams[1] = again;
+
             streams.Add(await ben.ListenWith(ben.PushSecret));
             streams.Add(await cleo.ListenWith(cleo.PushSecret));
             Assert.Equal(HttpStatusCode.OK, streams[^2].StatusCode);

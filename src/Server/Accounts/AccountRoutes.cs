@@ -27,7 +27,7 @@ internal static class AccountRoutes
         var change = call.Body<PasswordChange>();
         Refusal.UnlessWellFormed(
             Passwords.IsAppHash(change.NewPassword) && change.NewPassword == change.NewPasswordConfirmed, "new password");
-        var guesses = new Guesses(call, call.Caller.Email, call.Caller);
+        var guesses = new Guesses(call, call.Caller.Email, call.Caller, call.Login.DeviceId);
         guesses.Wait();
         if (!Passwords.Matches(change.OldPassword, call.Caller.PasswordDigest))
         {

@@ -14,11 +14,12 @@ internal sealed class Guesses
     private readonly (string Key, Rate Rate)[] counts;
 
     /// <param name="user">The account that the e-mail address names, if any.</param>
-    public Guesses(Call call, string email, User? user)
+    /// <param name="deviceId">The device that guesses, by the id that it gives.</param>
+    public Guesses(Call call, string email, User? user, string deviceId)
     {
         this.call = call;
         var limits = call.Server.Limits;
-        var device = Tokens.Hash(call.Header("DeviceId"));
+        var device = Tokens.Hash(deviceId);
         var account = $"login-of:{email.ToUpperInvariant()}";
         counts = user is not null && IsKnown(call.Db, user, device)
             ? [($"{account}|{device}", limits.FailedLoginsPerKnownDevice)]

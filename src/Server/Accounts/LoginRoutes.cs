@@ -26,7 +26,7 @@ internal static class LoginRoutes
         var (email, appHash) = colon < 0 ? ("", "") : (credentials[..colon].Trim(), credentials[(colon + 1)..]);
         var user = call.Db.FindUserByEmail(email);
         var matches = Passwords.Matches(appHash, user?.PasswordDigest ?? Passwords.Unknown);
-        var guesses = new Guesses(call, email, user);
+        var guesses = new Guesses(call, email, user, call.Header("DeviceId"));
 
         // The guest's password ships with the app: guessing it gains nothing, and a wait would keep every guest out.
         if (user is not { IsGuest: true } || !matches)

@@ -18,13 +18,17 @@ internal sealed class PushChannel(CallerLimits limits)
     /// </summary>
     /// <param name="account">The user whom the token is registered for, or null for a token that nobody holds now.</param>
     /// <returns>Null when the account or the source has as many streams open as it may have. Disposing closes the stream.</returns>
-    public IDisposable? Open(string source, string? account)
+    /// <remarks>A device that comes back while its one old stream is still counted takes that one's place.</remarks>
+    public IDisposable? Open(string tokenHash, string source, string? account)
     {
         (string Key, int Cap)[] counts =
-            [($"of:{account}", limits.PushStreamsPerAccount), ($"from:{source}", limits.PushStreamsPerSource)];
+        [
+            ($"token:{tokenHash}", int.MaxValue), ($"of:{account}", limits.PushStreamsPerAccount),
+            ($"from:{source}", limits.PushStreamsPerSource),
+        ];
         lock (gate)
         {
-            if (counts.Any(count => streams.GetValueOrDefault(count.Key) >= count.Cap))
+            if (streams.GetValueOrDefault(counts[0].Key) != 1 && counts.Any(count => streams.GetValueOrDefault(count.Key) >= count.Cap))
             {
                 return null;
             }

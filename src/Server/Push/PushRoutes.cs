@@ -91,8 +91,8 @@ internal static class PushRoutes
             secret.Length >= MinTokenLength && exchange.Read(call => IsHeldWith(call.Db, hash, HashOf(secret))));
         var account = exchange.Read(call =>
             call.Db.First<string>("SELECT UserId FROM PushRegistrations WHERE TokenHash = @hash", new { hash }));
-        using var stream = exchange.Server.Pushes.Open(Call.SourceOf(exchange.Http.Connection.RemoteIpAddress), account)
-            ?? throw new Refusal(HttpStatusCode.TooManyRequests, "Too many push streams are open for this account.");
+        using var stream = exchange.Server.Pushes.Open(hash, Call.SourceOf(exchange.Http.Connection.RemoteIpAddress), account)
+            ?? throw new Refusal(HttpStatusCode.TooManyRequests, "Too many push streams are open for this account, or from here.");
         var bell = exchange.Server.Pushes.Listen(hash);
         try
         {
