@@ -10,10 +10,19 @@ public readonly record struct Rate(int Times, TimeSpan Per);
 /// </summary>
 public sealed record CallerLimits
 {
+    /// <summary>Wrong passwords for an account from devices on which it has not logged in lately.</summary>
     public Rate FailedLoginsPerAccount { get; init; } = new(10, TimeSpan.FromMinutes(15));
 
+    /// <summary>
+    /// Wrong passwords for an account from one device on which it has logged in, which this alone slows down; the wrong old
+    /// passwords of a password change count here too.
+    /// </summary>
+    public Rate FailedLoginsPerKnownDevice { get; init; } = new(10, TimeSpan.FromMinutes(15));
+
+    /// <summary>Wrong passwords from devices that the account named does not know, for any account.</summary>
     public Rate FailedLoginsPerSource { get; init; } = new(200, TimeSpan.FromMinutes(15));
 
+    /// <summary>Registrations that are well formed: what is refused as malformed costs nothing and is not counted.</summary>
     public Rate RegistrationsPerSource { get; init; } = new(300, TimeSpan.FromHours(1));
 
     public Rate ResetsPerAccount { get; init; } = new(5, TimeSpan.FromHours(1));
@@ -25,6 +34,12 @@ public sealed record CallerLimits
 
     /// <summary>Each of a user's statistics counters.</summary>
     public Rate CounterStepsPerUser { get; init; } = new(100, TimeSpan.FromHours(1));
+
+    /// <summary>Push streams that one account listens to at once, on all its devices; each device listens once.</summary>
+    public int PushStreamsPerAccount { get; init; } = 8;
+
+    /// <summary>Only a last line: the cap per account is the one that keeps an account from taking every stream.</summary>
+    public int PushStreamsPerSource { get; init; } = 512;
 
     /// <summary>Message requests that one sender opens, by a message or a scene to somebody who is not yet a friend.</summary>
     public Rate StrangerRequestsPerSender { get; init; } = new(50, TimeSpan.FromDays(1));
@@ -56,6 +71,14 @@ internal static class Bounds
 
     /// <summary>The device id that a login names.</summary>
     public const int DeviceIdLength = 200;
+
+    /// <summary>The devices that an account remembers, those of its latest logins, whose right password is taken at once.</summary>
+    public const int KnownDevices = 20;
+
+    /// <summary>A user's name, and an e-mail address.</summary>
+    public const int UserNameLength = 200;
+
+    public const int EmailLength = 254;
 
     /// <summary>A picture's side, well above a phone's screen and camera.</summary>
     public const int PictureSide = 8192;
@@ -131,9 +154,6 @@ internal static class Bounds
 
     /// <summary>Pushes kept for a device that is not listening.</summary>
     public const int HeldPushes = 100;
-
-    /// <summary>Push streams open from one source; each device listens once, and a phone gives up its stream before.</summary>
-    public const int StreamsPerSource = 32;
 
     /// <summary>The analytics log: a batch, and what is kept of all of them.</summary>
     public const int LogBatchBytes = 1 << 20;

@@ -110,12 +110,13 @@ internal static class MarkerRoutes
         await exchange.ReadBody();
         var target = exchange.Read(call => call.Body<TargetData>());
         Refusal.UnlessWellFormed(float.IsFinite(target.width) && target.width > 0, "width");
-        Refusal.UnlessWellFormed(target.name is { Length: > 0 and <= Bounds.HotspotNameLength }, "name");
+        var name = Names.Shown(target.name ?? "", 1, Bounds.HotspotNameLength);
+        Refusal.UnlessWellFormed(name is not null, "name");
         var verdict = await PictureRating.RateAsync(Picture(target.image), exchange.Ended);
-        await exchange.Send(await exchange.Write(call => Create(call, target, verdict)));
+        await exchange.Send(await exchange.Write(call => Create(call, name!, target, verdict)));
     }
 
-    private static object Create(Call call, TargetData target, PictureRating.Verdict verdict)
+    private static object Create(Call call, string name, TargetData target, PictureRating.Verdict verdict)
     {
         if (!verdict.IsGood)
         {
@@ -133,7 +134,7 @@ internal static class MarkerRoutes
         {
             Guid = $"{Guid.NewGuid()}",
             OwnerId = call.Me,
-            Name = target.name!,
+            Name = name,
             Width = target.width,
             IsHotspot = target.IsHotSpot,
         });
@@ -161,8 +162,8 @@ internal static class MarkerRoutes
     {
         var marker = Own(call);
         var details = call.Body<MarkerDetails>();
-        var name = details.Name?.Trim() ?? "";
-        Refusal.UnlessWellFormed(name.Length is > 0 and <= Bounds.HotspotNameLength, "name");
+        var name = Names.Shown(details.Name ?? "", 1, Bounds.HotspotNameLength);
+        Refusal.UnlessWellFormed(name is not null, "name");
         Refusal.UnlessWellFormed(details.Description is null or { Length: <= Bounds.HotspotDescriptionLength }, "description");
         call.Db.Run(
             "UPDATE Markers SET Name = @name, Description = @Description WHERE Id = @Id",
