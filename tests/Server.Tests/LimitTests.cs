@@ -108,6 +108,64 @@ public sealed class LimitTests : ServerTest
         });
     }
 
+    /// <summary>
+    /// Filled up, then freed: by deleting one's scenes, by the owner's deleting the hotspot that holds one's placements,
+    /// and by one's other device reading the messages that waited for it.
+    /// </summary>
+    [Fact]
+    public async Task WhatIsTakenAwayGivesItsRoomBack()
+    {
+        Limits = new CallerLimits { StoredBytesPerUser = 40_000 };
+        await Restart();
+        var text = new string('x', 3000);
+        var (anna, ben, cara) = (await NewUser("anna"), await NewUser("ben"), await NewUser("cara"));
+        var (hotspot, laterHotspot) = (await anna.CreateHotspot(), await anna.CreateHotspot());
+        await anna.Befriend(ben);
+        await cara.Befriend(ben);
+        var scenes = new List<string>();
+        var ownDevice = await LogIn(cara.Email);
+        var cases = new (string What, Func<Task<HttpStatusCode>> StoreOnce, Func<Task> TakeAway)[]
+        {
+            ("scenes", () =>
+            {
+                scenes.Add($"{Guid.NewGuid()}");
+                return anna.Status("PUT v1/slam/ShareScene", new
+                {
+                    Scene = new { SGuid = scenes[^1], TriggerType = 2, ContentItems = new[] { new { Type = 4, Content = text } } },
+                });
+            }, () => Task.WhenAll(scenes.SkipLast(1).Select(id => anna.Do($"DELETE v1/slam/DeleteScene/{id}")))),
+            ("placements", () => Place(hotspot), () => anna.Do($"DELETE v1/markers/{hotspot}")),
+            ("messages", () => cara.Status($"PUT v1/chat/{cara.EndpointId}", new
+            {
+                Messages = new[]
+                {
+                    new
+                    {
+                        Sender = cara.ChatId, Guid = $"{Guid.NewGuid()}", Text = text, Type = 0, Metadata = "",
+                        Receivers = new[] { ben.ChatId }, Endpoints = new[] { new { ownDevice.EndpointId, SymmetricKey = "key" } },
+                    },
+                },
+            }), async () => await ownDevice.Receive([.. (await ownDevice.Receive()).Select(message => (long)message!["Id"]!)])),
+        };
+
+        foreach (var (what, storeOnce, takeAway) in cases)
+        {
+            var answers = new List<HttpStatusCode>();
+            while (answers.Count < 100 && answers.LastOrDefault() != RequestEntityTooLarge)
+            {
+                answers.Add(await storeOnce());
+            }
+
+            Assert.True(answers is [OK, .., RequestEntityTooLarge], $"{what}: {string.Join(' ', answers)}");
+            await takeAway();
+            var again = what == "placements" ? await Place(laterHotspot) : await storeOnce();
+            Assert.True(again == OK, $"{what}: no room after they were taken away");
+        }
+
+        Task<HttpStatusCode> Place(string target) =>
+            ben.Status($"PUT v1/content/{target}", new { ContentItems = new[] { new { Type = 4, Content = text } } });
+    }
+
     [Fact]
     public async Task TheGuestsDevicesKeepWhatEachStoredApart()
     {
@@ -127,6 +185,9 @@ public sealed class LimitTests : ServerTest
         Assert.Equal(Forbidden, await second.Status("PUT v1/slam/ShareScene", sent));
         Assert.Equal(Forbidden, await second.Status($"POST v1/storage/postFile/2/{picture}/", Client.Png(2)));
         Assert.Equal(Forbidden, await second.Status($"DELETE v1/slam/DeleteScene/{scene}"));
+
+        // What the guest notes on a scene would be the same for every guest.
+        Assert.Equal(Forbidden, await first.Status($"PUT v1/slam/watch/{scene}"));
 
         Assert.Contains(scene, await first.Column("v1/slam/GetNewScenes/0", "Scenes", "SGuid"));
         Assert.Equal(Client.Png(1), (await first.Do($"GET v1/storage/downloadFile/2/{picture}/")).Bytes);

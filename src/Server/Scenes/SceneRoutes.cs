@@ -13,7 +13,8 @@ internal static class SceneRoutes
         routes.Get("v1/slam/GetNewScenes/{since}", Changed).Writing();
         routes.Delete("v1/slam/DeleteScene/{sceneGuid}", Delete).ForMembers();
         routes.Put("v1/slam/like/{sceneGuid}", call => call.Db.NoteOnScene(Visible(call), call.Me, "Liked = @Now")).ForMembers();
-        routes.Put("v1/slam/watch/{sceneGuid}", call => call.Db.NoteOnScene(Visible(call), call.Me, "Watched = @Now"));
+        routes.Put("v1/slam/watch/{sceneGuid}", call => call.Db.NoteOnScene(Visible(call), call.Me, "Watched = @Now"))
+            .ForMembers();
         routes.Put("v1/slam/Sync", MergeItems).ForMembers();
         routes.Put("v1/slam/SaveCloudAnchorId", SaveAnchor).ForMembers();
         routes.Get("v1/slam/GetCloudAnchorId", call =>

@@ -4,25 +4,14 @@ namespace MV.Server.Storage;
 /// What a user keeps here, of every kind, against what they may keep. It is checked in the transaction that stores, after
 /// storing, and the database has one writer: so two stores at once cannot both take the last room.
 /// </summary>
+/// <remarks>
+/// The database keeps each user's total up to date in every write that stores or removes something, so that a check costs
+/// the same however much is kept.
+/// </remarks>
 internal static class Quota
 {
-    /// <summary>A row weighs what its texts do, and this besides: so that many small ones count too.</summary>
-    private const int RowBytes = 256;
-
-    public static long KeptBy(Db db, string userId) => db.First<long>(
-        """
-        SELECT (SELECT IFNULL(SUM(Size), 0) FROM Files WHERE OwnerId = @userId)
-            + (SELECT IFNULL(SUM(length(CAST(Json AS BLOB)) + @RowBytes), 0) FROM Scenes WHERE OwnerId = @userId)
-            + (SELECT IFNULL(SUM(length(CAST(ItemsJson || Comment AS BLOB)) + @RowBytes), 0)
-                FROM Placements WHERE PlacerId = @userId)
-            + (SELECT IFNULL(SUM(length(CAST(Json AS BLOB)) + @RowBytes), 0) FROM SyncedItems WHERE UserId = @userId)
-            + (SELECT IFNULL(SUM(length(CAST(IFNULL(Description, '') AS BLOB)) + @RowBytes), 0)
-                FROM Reports WHERE ReporterId = @userId)
-            + (SELECT IFNULL(SUM(length(CAST(Name || Description AS BLOB)) + @RowBytes), 0) FROM Markers WHERE OwnerId = @userId)
-            + (SELECT IFNULL(SUM(length(CAST(Json AS BLOB)) + @RowBytes), 0)
-                FROM Messages WHERE SenderId = @userId AND Json IS NOT NULL)
-        """,
-        new { userId, RowBytes });
+    private static long KeptBy(Db db, string userId) =>
+        db.First<long>("SELECT StoredBytes FROM Users WHERE UserId = @userId", new { userId });
 
     /// <summary>How much more the caller may keep.</summary>
     public static long RoomOf(Call call) => LimitOf(call) - KeptBy(call.Db, call.Me);
