@@ -98,6 +98,9 @@ internal static class Bounds
     /// <summary>The people that one chat message or one scene is sent to. The app's receiver picker lists friends.</summary>
     public const int Receivers = 300;
 
+    /// <summary>The chat keys that one account keeps, those of the devices that registered last.</summary>
+    public const int EndpointsPerUser = 20;
+
     /// <summary>A chat batch; the app sends at most 50.</summary>
     public const int BatchMessages = 200;
 

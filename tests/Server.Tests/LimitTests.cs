@@ -233,6 +233,21 @@ public sealed class LimitTests : ServerTest
         });
     }
 
+    [Fact]
+    public async Task AnAccountKeepsTheChatKeysOfItsLatestDevicesOnly()
+    {
+        var (anna, ben) = (await NewUser("anna"), await NewUser("ben"));
+        var devices = new List<Client> { anna };
+        while (devices.Count <= Bounds.EndpointsPerUser)
+        {
+            devices.Add(await LogIn(anna.Email));
+        }
+
+        var keys = await ben.Do("PUT v1/chat/EndpointsOfSenderAndReceiver", new { UserIds = new[] { anna.Id, ben.Id } });
+        var annasKeys = keys.Json["Keys"]!.AsArray().Where(key => (string)key!["UserId"]! == anna.Id);
+        Assert.Equal(devices.Skip(1).Select(device => device.EndpointId), annasKeys.Select(key => (long)key!["EndpointId"]!));
+    }
+
     /// <summary>
     /// The largest requests that the caps let through, all at once: the largest chat batch, a scene to as many as it may
     /// name, guests logging in, and a hotspot's large picture to rate. Meanwhile somebody else writes, and waits for the

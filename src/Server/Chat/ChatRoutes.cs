@@ -20,7 +20,10 @@ internal static partial class ChatRoutes
         routes.Stream("PUT", "v1/chat/{endpointId}", Send).ForMembers();
     }
 
-    /// <summary>A device that registers again keeps its endpoint.</summary>
+    /// <summary>
+    /// A device that registers again keeps its endpoint. An account keeps those of its latest devices, as the app registers
+    /// at every start: so that the keys of one person, which every message to them names, stay few.
+    /// </summary>
     private static object Register(Call call)
     {
         var key = call.Body<EndpointRegistration>().PublicKey;
@@ -31,6 +34,12 @@ internal static partial class ChatRoutes
             ON CONFLICT DO UPDATE SET PublicKey = @key, ChangedAt = @Now RETURNING Id
             """,
             new { call.Me, call.Login.DeviceId, key, call.Db.Now });
+        call.Db.Run(
+            """
+            DELETE FROM Endpoints WHERE UserId = @Me AND Id NOT IN
+                (SELECT Id FROM Endpoints WHERE UserId = @Me ORDER BY ChangedAt DESC, Id DESC LIMIT @EndpointsPerUser)
+            """,
+            new { call.Me, Bounds.EndpointsPerUser });
         return new { Keys = KeysOf(call, [call.Me]), EndpointId = endpointId };
     }
 
