@@ -33,6 +33,7 @@ internal static class SceneRoutes
         Refusal.UnlessAllowed(MayWrite(call, scene.SGuid));
 
         var number = call.Db.SaveScene(call.Me, scene with { ContentItems = call.Accept(scene.ContentItems) }, call.Db.Now);
+        call.Db.ForgetSceneReceivers(scene.SGuid);
         // The viewer edition keeps its scenes in the guest account, which sends them to nobody.
         var receivers = call.Caller.IsGuest ? [] : (receiverIds ?? []).Distinct().Select(call.Db.FindUserByViewerId);
         foreach (var receiver in call.Reachable(receivers))

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Microsoft.AspNetCore.Http.Features;
+using MV.Server.Accounts;
 
 namespace MV.Server.Storage;
 
@@ -98,9 +99,15 @@ internal static class StorageRoutes
         await exchange.Send(file);
     }
 
+    /// <param name="isPrivateAddress">
+    /// False for the public address, which serves anybody what is public, and a caller who sends a valid token also what
+    /// they may read, such as the posts of a private account that they follow. A token that is not valid counts as none.
+    /// </param>
     /// <returns>Null while the file is worth waiting for.</returns>
-    private static StoredFile? Find(Call call, FileAddress address, bool checksRights, TimeSpan held)
+    private static StoredFile? Find(Call call, FileAddress address, bool isPrivateAddress, TimeSpan held)
     {
+        var reader = isPrivateAddress || call.Db.LoginOf(call.Header("Authorization")) is not null ? call : null;
+        var isOpen = !isPrivateAddress && FileRights.IsPublic(call.Db, address);
         var file = FileStore.Find(call.Db, address);
         if (address.Kind == FileKind.MarkerImageProcessed)
         {
@@ -111,15 +118,13 @@ internal static class StorageRoutes
         if (file is null)
         {
             var isWorthWaiting = held < LongestHold && FileRights.IsOnItsWay(call.Db, address);
-            Refusal.UnlessAllowed(!isWorthWaiting || FileRights.MayAwait(checksRights ? call : null, call.Db, address));
+            Refusal.UnlessAllowed(!isWorthWaiting
+                || (!isPrivateAddress && FileRights.MayAwait(null, call.Db, address))
+                || (reader is not null && FileRights.MayAwait(reader, call.Db, address)));
             return isWorthWaiting ? null : throw Refusal.NotFound("file");
         }
 
-        if (!checksRights)
-        {
-            Refusal.UnlessAllowed(FileRights.IsPublic(call.Db, address));
-        }
-        else if (!FileRights.MayRead(call, address, file))
+        if (!isOpen && (reader is null || !FileRights.MayRead(reader, address, file)))
         {
             // The app takes a missing picture for none, so a private one looks missing.
             throw address.Kind is FileKind.UserImage or FileKind.UserImageThumbnail

@@ -28,6 +28,13 @@ internal static class Friendships
         WHERE mine.UserId = @Me AND mine.State = 1 AND theirs.State = 1
         """;
 
+    /// <summary>A condition: the users whose ids the two expressions give are friends, as both have accepted.</summary>
+    public static string Befriended(string one, string other) => $"""
+        EXISTS (SELECT 1 FROM Friendships mine
+            JOIN Friendships theirs ON theirs.UserId = mine.OtherId AND theirs.OtherId = mine.UserId
+            WHERE mine.UserId = {one} AND mine.OtherId = {other} AND mine.State = 1 AND theirs.State = 1)
+        """;
+
     /// <summary>The state that the first user has set.</summary>
     public static FriendState StateOf(this Db db, string userId, string otherId) => db.First<FriendState?>(
         "SELECT State FROM Friendships WHERE UserId = @userId AND OtherId = @otherId",
