@@ -38,6 +38,7 @@ public sealed class TakingBackTests : ServerTest
         });
 
         await Expect(ben, reads, Forbidden, NotFound);
+        Assert.Equal(OK, await ben.Status($"DELETE v1/slam/DeleteScene/{scene}"));
 
         // The same scene, sent again with a new picture to somebody else, reaches neither the old receiver's sync nor them.
         var newPicture = $"{anna.NewId()}.png";

@@ -78,7 +78,9 @@ internal static class SceneRoutes
         }
         else if (!IsDeleted(call, id))
         {
-            call.Db.NoteOnScene(Visible(call), call.Me, "IsRemoved = 1");
+            // Who had it may still drop it from their inbox once a block or an unfriending has taken it back.
+            var hadIt = call.Db.Any("SELECT 1 FROM SceneUsers WHERE SceneId = @id AND UserId = @Me", new { id, call.Me });
+            call.Db.NoteOnScene(hadIt ? id : Visible(call), call.Me, "IsRemoved = 1");
         }
     }
 
