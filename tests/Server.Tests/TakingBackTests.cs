@@ -128,6 +128,26 @@ public sealed class TakingBackTests : ServerTest
     }
 
     [Fact]
+    public async Task AForwardOfAForwardEndsWithTheFirstForwardersRightEvenWhereForwardsGoRound()
+    {
+        var (anna, ben, cleo, dan) = (await NewUser("anna"), await NewUser("ben"), await NewUser("cleo"), await NewUser("dan"));
+        await anna.Befriend(ben);
+        await ben.Befriend(cleo);
+        await cleo.Befriend(dan);
+        var share = await anna.Post(isPublic: false, to: ben);
+        await ben.Do($"PUT v1/chat/{ben.EndpointId}", ben.Message("Look", [cleo], type: 1, share));
+        await cleo.Do($"PUT v1/chat/{cleo.EndpointId}", cleo.Message("Look", [dan], type: 1, share));
+        await dan.Do($"PUT v1/chat/{dan.EndpointId}", dan.Message("Back to you", [cleo], type: 1, share));
+        Assert.Equal(OK, await dan.Status($"GET v1/feed/getshare/{share}"));
+
+        await anna.Do($"DELETE v1/friends/delete/{ben.Id}");
+        foreach (var reader in new[] { ben, cleo, dan })
+        {
+            Assert.Equal(Forbidden, await reader.Status($"GET v1/feed/getshare/{share}"));
+        }
+    }
+
+    [Fact]
     public async Task AStrangersForwardOpensNothing()
     {
         var (anna, ben, eve) = (await NewUser("anna"), await NewUser("ben"), await NewUser("eve"));

@@ -29,32 +29,49 @@ internal static class Shares
     /// gives itself, so for a post in the feeds only the poster's own sending counts. Also answers for a share that a chat
     /// message has announced, but which has not arrived itself: the user whose id it bears is its poster.
     /// </summary>
-    public static bool MaySeeShare(this Db db, User viewer, string id) =>
-        db.MaySeeShare(viewer.UserId, id, db.FindShare(id), MaxForwards);
-
-    private static bool MaySeeShare(this Db db, string viewerId, string id, SharedFile? share, int forwards)
+    public static bool MaySeeShare(this Db db, User viewer, string id)
     {
+        var share = db.FindShare(id);
         var posterId = share?.UserId ?? PosterOf(db, id);
-        if (posterId is null || viewerId == posterId)
+        if (posterId is null || viewer.UserId == posterId)
         {
             return posterId is not null;
         }
 
-        if (db.EitherBlocks(posterId, viewerId))
-        {
-            return false;
-        }
-
-        if (share is { Privacy: not SharePrivacy.Private } && db.MayLookAt(viewerId, db.User(posterId)))
+        if (share is { Privacy: not SharePrivacy.Private } && db.MayLookAt(viewer.UserId, db.User(posterId)))
         {
             return true;
         }
 
-        var senders = db.All<string>(
-            "SELECT GrantedBy FROM ShareReceivers WHERE ShareId = @id AND UserId = @viewerId", new { id, viewerId });
-        return senders.Exists(senderId => db.AreFriends(senderId, viewerId) && (senderId == posterId
-            || (share is null or { Privacy: SharePrivacy.Private } && forwards > 0
-                && db.MaySeeShare(senderId, id, share, forwards - 1))));
+        // From the viewer back along the forwards towards the poster, each holder once, however the forwards cross.
+        var mayTravel = share is null or { Privacy: SharePrivacy.Private };
+        List<string> holders = [viewer.UserId];
+        HashSet<string> asked = [viewer.UserId];
+        for (var forwards = 0; forwards <= MaxForwards && holders.Count > 0; forwards++)
+        {
+            List<string> senders = [];
+            foreach (var holder in holders.Where(holder => !db.EitherBlocks(posterId, holder)))
+            {
+                var given = db.All<string>(
+                    "SELECT GrantedBy FROM ShareReceivers WHERE ShareId = @id AND UserId = @holder", new { id, holder });
+                foreach (var sender in given.Where(sender => db.AreFriends(sender, holder)))
+                {
+                    if (sender == posterId)
+                    {
+                        return true;
+                    }
+
+                    if (mayTravel && asked.Add(sender))
+                    {
+                        senders.Add(sender);
+                    }
+                }
+            }
+
+            holders = senders;
+        }
+
+        return false;
     }
 
     /// <summary>The user whose viewer id the share's id starts with, who alone may announce it.</summary>
