@@ -38,6 +38,13 @@ public sealed class TakingBackTests : ServerTest
         });
 
         await Expect(ben, reads, Forbidden, NotFound);
+
+        // Friends again, they have back nothing that was taken.
+        await anna.Do($"PUT v1/userv2/block/{ben.Id}/False");
+        await ben.Do($"PUT v1/userv2/block/{anna.Id}/False");
+        await anna.Befriend(ben);
+        await Expect(ben, reads, Forbidden, NotFound);
+        Assert.Empty(await SceneTests.Sync(ben, "SGuid"));
         Assert.Equal(OK, await ben.Status($"DELETE v1/slam/DeleteScene/{scene}"));
 
         // The same scene, sent again with a new picture to somebody else, reaches neither the old receiver's sync nor them.
