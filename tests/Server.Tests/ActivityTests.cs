@@ -68,4 +68,17 @@ public sealed class ActivityTests : ServerTest
             }
         }
     }
+
+    [Fact]
+    public async Task NewsThatBringsSomethingNewIsToldEachTime()
+    {
+        var (anna, ben) = (await NewUser("anna"), await NewUser("ben"));
+        await ben.Befriend(anna);
+        using var pushes = await ben.Listen();
+        Assert.Equal($"7 {anna.Id}", await pushes.NextInShort());
+
+        await anna.ShareScene("first.png", ben);
+        await anna.ShareScene("second.png", ben);
+        Assert.Equal([$"20 {anna.Id}", $"20 {anna.Id}"], [await pushes.NextInShort(), await pushes.NextInShort()]);
+    }
 }
