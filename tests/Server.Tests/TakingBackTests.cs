@@ -88,9 +88,14 @@ public sealed class TakingBackTests : ServerTest
         var (post, followed) = (await anna.Post(), await anna.Post());
         await anna.Do($"POST v1/storage/postFile/19/{post}/", Client.Png(1));
         await anna.Do($"POST v1/storage/postFile/19/{followed}/", Client.Png(2));
+        await anna.Do("PUT v1/slam/ShareScene", SceneBody(post, $"{anna.NewId()}.png"));
         await eve.Do($"PUT v1/chat/{eve.EndpointId}", eve.Message("Look", [ben], type: 4, post));
         await ben.Do($"POST v1/feed/follow/{anna.Id}/");
-        string[] reads = [$"GET v1/feed/getshare/{post}", $"GET v1/storage/downloadFile/19/{post}/", $"GET /public/publicscreenshot/{post}"];
+        string[] reads =
+        [
+            $"GET v1/feed/getshare/{post}", $"GET v1/storage/downloadFile/19/{post}/", $"GET /public/publicscreenshot/{post}",
+            $"GET v1/slam/GetScene/{post}",
+        ];
         await Expect(ben, reads, OK);
 
         // A follower still sees a private account's posts; the forward opens nothing beyond them.
@@ -108,6 +113,28 @@ public sealed class TakingBackTests : ServerTest
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task ABlockHidesAPublicPostFromTheBlockedLoginOnEveryAddress(bool byPoster)
+    {
+        var (anna, ben) = (await NewUser("anna"), await NewUser("ben"));
+        var post = await anna.Post();
+        await anna.Do($"POST v1/storage/postFile/19/{post}/", Client.Png(1));
+        await anna.Do("PUT v1/slam/ShareScene", SceneBody(post, $"{anna.NewId()}.png"));
+        string[] reads =
+        [
+            $"GET v1/feed/getshare/{post}", $"GET v1/storage/downloadFile/19/{post}/", $"GET /public/publicscreenshot/{post}",
+            $"GET v1/slam/GetScene/{post}",
+        ];
+        await Expect(ben, reads, OK);
+
+        await (byPoster ? anna : ben).Do($"PUT v1/userv2/block/{(byPoster ? ben : anna).Id}/True");
+
+        await Expect(ben, reads, Forbidden);
+        Assert.Equal(Client.Png(1), (await NewDevice().Do($"GET /public/publicscreenshot/{post}")).Bytes);
+    }
+
+    [Theory]
     [InlineData("the forwarder unfriends the receiver")]
     [InlineData("the poster unfriends the forwarder")]
     [InlineData("the poster blocks the receiver")]
@@ -119,8 +146,10 @@ public sealed class TakingBackTests : ServerTest
         await ben.Befriend(cleo);
         var share = await anna.Post(isPublic: false, to: ben);
         await anna.Do($"POST v1/storage/postFile/15/{share}/", new byte[] { 1 });
+        await anna.Do("PUT v1/slam/ShareScene", SceneBody(share, $"{anna.NewId()}.png"));
         await ben.Do($"PUT v1/chat/{ben.EndpointId}", ben.Message("Look", [cleo], type: 1, share));
-        string[] reads = [$"GET v1/feed/getshare/{share}", $"GET v1/storage/downloadFile/15/{share}/"];
+        string[] reads =
+            [$"GET v1/feed/getshare/{share}", $"GET v1/storage/downloadFile/15/{share}/", $"GET v1/slam/GetScene/{share}"];
         await Expect(cleo, reads, OK);
 
         await (how switch

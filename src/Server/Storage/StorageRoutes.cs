@@ -100,14 +100,14 @@ internal static class StorageRoutes
     }
 
     /// <param name="isPrivateAddress">
-    /// False for the public address, which serves anybody what is public, and a caller who sends a valid token also what
-    /// they may read, such as the posts of a private account that they follow. A token that is not valid counts as none.
+    /// False for the public address, which serves anybody what is public. A caller who sends a valid token is served there
+    /// what they may read, as on the private address: the posts of a private account that they follow, and nothing of one
+    /// who blocks them. A token that is not valid counts as none.
     /// </param>
     /// <returns>Null while the file is worth waiting for.</returns>
     private static StoredFile? Find(Call call, FileAddress address, bool isPrivateAddress, TimeSpan held)
     {
         var reader = isPrivateAddress || call.Db.LoginOf(call.Header("Authorization")) is not null ? call : null;
-        var isOpen = !isPrivateAddress && FileRights.IsPublic(call.Db, address);
         var file = FileStore.Find(call.Db, address);
         if (address.Kind == FileKind.MarkerImageProcessed)
         {
@@ -118,13 +118,11 @@ internal static class StorageRoutes
         if (file is null)
         {
             var isWorthWaiting = held < LongestHold && FileRights.IsOnItsWay(call.Db, address);
-            Refusal.UnlessAllowed(!isWorthWaiting
-                || (!isPrivateAddress && FileRights.MayAwait(null, call.Db, address))
-                || (reader is not null && FileRights.MayAwait(reader, call.Db, address)));
+            Refusal.UnlessAllowed(!isWorthWaiting || FileRights.MayAwait(reader, call.Db, address));
             return isWorthWaiting ? null : throw Refusal.NotFound("file");
         }
 
-        if (!isOpen && (reader is null || !FileRights.MayRead(reader, address, file)))
+        if (reader is null ? !FileRights.IsPublic(call.Db, address) : !FileRights.MayRead(reader, address, file))
         {
             // The app takes a missing picture for none, so a private one looks missing.
             throw address.Kind is FileKind.UserImage or FileKind.UserImageThumbnail
