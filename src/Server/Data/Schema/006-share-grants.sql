@@ -14,3 +14,6 @@ SELECT r.ShareId, r.UserId, IFNULL(s.OwnerId, ''), r.CreatedAt FROM ShareReceive
 
 DROP TABLE ShareReceivers;
 ALTER TABLE ShareGrants RENAME TO ShareReceivers;
+
+-- An unfriending or a block takes back what either gave the other.
+CREATE INDEX ShareReceiversByGiver ON ShareReceivers (UserId, GrantedBy);
