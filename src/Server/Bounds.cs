@@ -168,6 +168,15 @@ internal static class Bounds
     /// <summary>The database's write-ahead log, folded back once it passes this.</summary>
     public const long WriteAheadLogBytes = 16 << 20;
 
+    /// <summary>How far a share may travel from friend to friend, beyond its poster's own receivers.</summary>
+    public const int ShareForwards = 8;
+
+    /// <summary>
+    /// How long a request or invitation from one user to another is told once only. Following and unfollowing, asking and
+    /// taking the request back, would otherwise fill the other's activities and phone as fast as they can be sent.
+    /// </summary>
+    public static readonly TimeSpan RepeatWindow = TimeSpan.FromMinutes(15);
+
     /// <summary>How long a reset link lasts.</summary>
     public static readonly TimeSpan ResetLinkLifetime = TimeSpan.FromHours(1);
 }

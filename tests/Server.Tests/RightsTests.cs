@@ -10,8 +10,8 @@ public sealed class RightsTests : ServerTest
     /// <summary>What a guest does that changes something: looking around leaves marks. Everything else is for members.</summary>
     private static readonly string[] GuestWrites =
     [
-        "GET /api/v1/userv2/latestActivites", "GET /api/v1/slam/GetNewScenes/{since}", "PUT /api/v1/slam/watch/{sceneGuid}",
-        "PUT /api/v1/userv2/AcceptTos", "PUT /api/v1/userv2/search", "PUT /api/v1/chat/EndpointsOfSenderAndReceiver",
+        "GET /api/v1/userv2/latestActivites", "GET /api/v1/slam/GetNewScenes/{since}", "PUT /api/v1/userv2/AcceptTos",
+        "PUT /api/v1/userv2/search", "PUT /api/v1/chat/EndpointsOfSenderAndReceiver",
 
         // The viewer edition keeps its scenes, and their media, in the guest account. Any other upload is for members; a
         // thumbnail of somebody else's picture is let pass, and dropped.

@@ -35,6 +35,7 @@ internal static class SceneRoutes
         var number = call.Db.SaveScene(call.Me, scene with { ContentItems = items }, call.Db.Now, guestDevice: call.GuestDevice);
         Quota.Require(call);
 
+        call.Db.ForgetSceneReceivers(scene.SGuid);
         // The viewer edition keeps its scenes in the guest account, which sends them to nobody.
         var receivers = call.Caller.IsGuest ? [] : receiverIdList.Select(call.Db.FindUserByViewerId);
         foreach (var receiver in call.Reachable(receivers))
@@ -92,7 +93,9 @@ internal static class SceneRoutes
         }
         else if (!IsDeleted(call, id))
         {
-            call.Db.NoteOnScene(Visible(call), call.Me, "IsRemoved = 1");
+            // Who had it may still drop it from their inbox once a block or an unfriending has taken it back.
+            var hadIt = call.Db.Any("SELECT 1 FROM SceneUsers WHERE SceneId = @id AND UserId = @Me", new { id, call.Me });
+            call.Db.NoteOnScene(hadIt ? id : Visible(call), call.Me, "IsRemoved = 1");
         }
     }
 

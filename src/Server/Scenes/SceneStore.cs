@@ -14,19 +14,22 @@ internal static class SceneStore
     public static string? OwnerOfScene(this Db db, string id) =>
         db.First<string>("SELECT OwnerId FROM Scenes WHERE Id = @id", new { id });
 
+    /// <summary>A condition on the scene "s" and the caller's row "m": the caller is among those it is sent to now.</summary>
+    private static readonly string IsSentToMe = $"m.IsReceiver AND {Friendships.Befriended("s.OwnerId", "@Me")}";
+
     /// <summary>
-    /// True for its owner, its receivers, and whoever may see a post of its owner that names it. A receiver who posts a
-    /// picture of somebody else's scene opens the picture, and never the scene.
+    /// True for its owner, its receivers while they are the owner's friends, and whoever may see a post of its owner that
+    /// names it. A receiver who posts a picture of somebody else's scene opens the picture, and never the scene.
     /// </summary>
     /// <param name="guestDevice">The shared guest's device, which sees the guest's scenes that it stored itself.</param>
     public static bool MaySeeScene(this Db db, User viewer, string id, string? guestDevice) =>
         db.Any(
-            """
-            SELECT 1 FROM Scenes s LEFT JOIN SceneUsers m ON m.SceneId = s.Id AND m.UserId = @UserId
+            $"""
+            SELECT 1 FROM Scenes s LEFT JOIN SceneUsers m ON m.SceneId = s.Id AND m.UserId = @Me
             WHERE s.Id = @id AND NOT s.IsDeleted
-                AND ((s.OwnerId = @UserId AND s.DeviceId IS @guestDevice) OR s.IsForEverybody OR m.IsReceiver)
+                AND ((s.OwnerId = @Me AND s.DeviceId IS @guestDevice) OR s.IsForEverybody OR {IsSentToMe})
             """,
-            new { id, viewer.UserId, guestDevice })
+            new { id, Me = viewer.UserId, guestDevice })
         || db.All<string>(
             """
             SELECT p.Id FROM Scenes s JOIN Shares p ON p.SceneId = s.Id AND p.OwnerId = s.OwnerId
@@ -62,6 +65,11 @@ internal static class SceneStore
     public static void AddSceneReceiver(this Db db, string id, string userId) =>
         db.NoteOnScene(id, userId, "IsReceiver = 1, IsRemoved = 0");
 
+    /// <summary>A scene sent again goes to its new receivers alone, and what still waited for an earlier one is dropped.</summary>
+    public static void ForgetSceneReceivers(this Db db, string id) => db.Run(
+        "UPDATE SceneUsers SET IsReceiver = 0, IsHeld = 0, ChangedAt = @Now WHERE SceneId = @id AND (IsReceiver OR IsHeld)",
+        new { id, db.Now });
+
     /// <summary>Changes what one user has to do with a scene, so that their next sync brings it.</summary>
     /// <param name="assignments">SQL of our own, never a caller's text.</param>
     public static void NoteOnScene(this Db db, string id, string userId, string assignments) => db.Run(
@@ -77,8 +85,9 @@ internal static class SceneStore
 
     /// <summary>
     /// A page, the oldest change first, bounded in count and bytes. Scenes that changed at one moment come together, so
-    /// that the next page can start after them. A scene can be shared again with new content, so a block must stop the
-    /// scenes of before, too.
+    /// that the next page can start after them. A scene can be shared again with new content, so a block or an unfriending
+    /// must stop the scenes of before, too. That a scene is gone tells nothing, so its deletion still reaches those it was
+    /// sent to.
     /// </summary>
     /// <returns>The page, and where the next one starts if this one could not hold all.</returns>
     public static (List<SlamScene> Scenes, long? Next) ChangedSince(Call call, long since)
@@ -104,7 +113,7 @@ internal static class SceneStore
             SELECT Id FROM Scenes WHERE OwnerId = @Me AND DeviceId IS @GuestDevice
             UNION SELECT Id FROM Scenes WHERE IsForEverybody = 1
             UNION SELECT SceneId FROM SceneUsers WHERE UserId = @Me AND IsReceiver)
-        AND (s.IsDeleted OR s.IsForEverybody OR {Stances.Unblocked})
+        AND (s.OwnerId = @Me OR s.IsDeleted OR s.IsForEverybody OR {IsSentToMe})
         ORDER BY ChangedAt, s.Number
         """;
 
