@@ -121,7 +121,7 @@ public sealed partial class StorageManager
     }
 
     /// <summary>Null when the provider is missing or fails, which makes the packing or unpacking fail in turn.</summary>
-    private static string? ZipPasswordOf(MvFileInfo info)
+    internal static string? ZipPasswordOf(MvFileInfo info)
     {
         try
         {

@@ -1,4 +1,5 @@
 using MV.Core;
+using MV.Core.Net;
 using MV.Models.Storage;
 using MV.Storage;
 using MV.Tests.Support;
@@ -35,6 +36,9 @@ public sealed class SlowLinkTests : IDisposable
     [Fact]
     public void AnUploadTakesAsLongAsItKeepsMovingAndOneThatStallsIsTriedAgainWhileTheAppRuns()
     {
+        // What is tried here is the transport that the app itself sends with.
+        Assert.IsType<MvHttpClient>(Ioc.GetHttpClient());
+
         // Four seconds of patience, and some eight seconds on the link.
         var large = NewFile(size: 13 << 20);
         link.Choose = path => path.StartsWith(PostRoute) ? Fault.Throttled : Fault.None;
