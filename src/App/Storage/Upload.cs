@@ -40,6 +40,15 @@ public sealed class Upload
     /// <summary>The bytes of the body that the back-end kept from earlier attempts, from which this one goes on.</summary>
     internal long Held { get; set; }
 
+    /// <summary>
+    /// What goes out for the file, kept between attempts: a packed file comes out different each time, and an attempt
+    /// can go on from where the last was cut off only with the same bytes.
+    /// </summary>
+    internal byte[]? Body { get; set; }
+
+    /// <summary>Whether the last attempt broke off after some of the body had gone out.</summary>
+    internal bool WasCut { get; set; }
+
     internal List<Action<MvFile>?> CallBacks { get; } = [];
 
     /// <summary>Only failures for want of an answer count; the journal keeps the upload whatever they say.</summary>
@@ -49,6 +58,9 @@ public sealed class Upload
     internal float RetryAt { get; set; }
 
     internal string Key => File.ToString();
+
+    /// <summary>Newer bytes for the same file, which start afresh.</summary>
+    internal void Replace(MvFile newer) => (File, Body, Held, WasCut) = (newer, null, 0, false);
 
     internal bool IsSameFileAs(Upload other) => Owner == other.Owner && Key == other.Key;
 

@@ -101,8 +101,7 @@ internal sealed class Uploads(StorageManager store)
         {
             if (!HaveSameBytes(waiting.File, upload.File))
             {
-                waiting.File = upload.File;
-                waiting.Held = 0;
+                waiting.Replace(upload.File);
             }
 
             return waiting;
@@ -164,31 +163,68 @@ internal sealed class Uploads(StorageManager store)
         UploadDequeueTaskInstance = null;
     }
 
-    /// <summary>Sends an upload's file once, and lets the upload answer how that went.</summary>
+    /// <summary>
+    /// Sends an upload's file once, and lets the upload answer how that went. After an attempt that was cut off, it goes on
+    /// from what the back-end kept, where the back-end can tell; otherwise it sends the whole file again.
+    /// </summary>
     private IEnumerator Send(Upload upload)
     {
         var (owner, file) = (upload.Owner, upload.File);
-        byte[]? body = null;
-        yield return PrepareBody(file, prepared => body = prepared);
+        if (upload.Body is null)
+        {
+            yield return PrepareBody(file, prepared => upload.Body = prepared);
+        }
 
         upload.LastStatus = 0;
-        if (body is not null && owner is not null && owner == store.GetCurrentUserId())
+        if (upload.Body is { } body && owner is not null && owner == store.GetCurrentUserId())
         {
-            var request = new MvApiRequest(file.GetUploadUrl(MvConstants.StoragePostFile)) { AddDefaultMessageHandler = false };
-            upload.Carry(request, body.Length);
-            yield return request.Request(body, HttpVerb.Post);
-            upload.LastStatus = request.Response.HttpStatusCode;
-            upload.Carry(null, body.Length);
+            var address = file.GetUploadUrl(MvConstants.StoragePostFile);
+            if (upload.WasCut)
+            {
+                yield return LearnHeld(upload, address, body.Length);
+            }
+
+            yield return Post(upload, address, body);
+            if (upload is { LastStatus: HttpStatusCode.BadRequest, Held: > 0 })
+            {
+                // What the back-end kept went away meanwhile.
+                upload.Held = 0;
+                yield return Post(upload, address, body);
+            }
         }
 
         if (upload.LastStatus != HttpStatusCode.OK)
         {
             MvLog.LogError($"StorageManager - Failed to upload file! {file}");
         }
-        else if (!filesToUpload.Exists(upload.IsSameFileAs))
+        else
         {
-            RemoveInTransitFile(owner, file);
+            upload.Body = null;
+            if (!filesToUpload.Exists(upload.IsSameFileAs))
+            {
+                RemoveInTransitFile(owner, file);
+            }
         }
+    }
+
+    private static IEnumerator Post(Upload upload, string address, byte[] body)
+    {
+        var from = upload.Held;
+        var request = new MvApiRequest(from > 0 ? $"{address}?from={from}" : address) { AddDefaultMessageHandler = false };
+        upload.Carry(request, body.Length);
+        yield return request.Request(from > 0 ? body[(int)from..] : body, HttpVerb.Post);
+        upload.LastStatus = request.Response.HttpStatusCode;
+        upload.WasCut = upload.LastStatus == 0 && request.Response.BytesSent > 0;
+        upload.Carry(null, body.Length);
+        upload.Held = 0;
+    }
+
+    /// <summary>A back-end that keeps no cut-off uploads does not know the question, and the upload starts afresh.</summary>
+    private static IEnumerator LearnHeld(Upload upload, string address, long length)
+    {
+        var question = new MvApiRequest<HeldBytes>(address) { AddDefaultMessageHandler = false };
+        yield return question.GetInternal();
+        upload.Held = question.Response.Succeeded(out var answer) && answer.Held < length ? Math.Max(0, answer.Held) : 0;
     }
 
     /// <summary>
@@ -316,5 +352,10 @@ internal sealed class Uploads(StorageManager store)
         }
 
         return journal;
+    }
+
+    private sealed class HeldBytes
+    {
+        public long Held { get; set; }
     }
 }

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Security.Cryptography;
+using System.Text;
 using Microsoft.AspNetCore.Http.Features;
 
 namespace MV.Server.Storage;
@@ -14,6 +16,7 @@ internal static class StorageRoutes
     public static void Map(Routes routes)
     {
         routes.Stream("POST", "v1/storage/postFile/{**tail}", Upload);
+        routes.Get("v1/storage/postFile/{**tail}", call => new { Held = Held(call) });
         routes.Stream("GET", "v1/storage/downloadFile/{**tail}", exchange => Download(exchange, PrivateAddress));
         routes.Stream("GET", "/public/{kind}/{**key}", exchange => Download(exchange, PublicAddress)).WithoutToken();
         routes.Delete("v1/storage/delete/{kind}/{id}", Delete).ForMembers();
@@ -38,14 +41,33 @@ internal static class StorageRoutes
         exchange.Http.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize =
             Math.Min(MaxUploadBytes, room.Value);
 
+        // A body cut off on its way is kept, so that the next attempt can go on from its end ("from" the bytes held).
         var files = exchange.Server.Files;
+        var partial = files.PathOf(exchange.Read(PartialOf));
+        var from = long.TryParse(exchange.Http.Request.Query["from"], out var offset) ? offset : 0;
+        Refusal.UnlessWellFormed(from == 0 || (File.Exists(partial) && new FileInfo(partial).Length == from), "offset");
         var blob = files.NewBlob();
         var isEntered = false;
         try
         {
-            await using (var target = PrivateFiles.Create(files.PathOf(blob)))
+            if (from > 0)
             {
-                await exchange.Http.Request.Body.CopyToAsync(target, exchange.Ended);
+                File.Move(partial, files.PathOf(blob));
+            }
+
+            await using (var target = PrivateFiles.Create(files.PathOf(blob), from > 0 ? FileMode.Append : FileMode.Create))
+            {
+                try
+                {
+                    await exchange.Http.Request.Body.CopyToAsync(target, exchange.Ended);
+                }
+                catch (Exception cut) when (cut is IOException or OperationCanceledException)
+                {
+                    await target.DisposeAsync();
+                    File.Move(files.PathOf(blob), partial, overwrite: true);
+                    throw;
+                }
+
                 Refusal.UnlessWellFormed(target.Length > 0, "file");
             }
 
@@ -61,6 +83,21 @@ internal static class StorageRoutes
                 File.Delete(files.PathOf(blob));
             }
         }
+    }
+
+    /// <summary>How much of a cut-off upload of the caller's is kept, from which the next may go on.</summary>
+    private static long Held(Call call)
+    {
+        IsKept(call);
+        return new FileInfo(call.Server.Files.PathOf(PartialOf(call))) is { Exists: true } partial ? partial.Length : 0;
+    }
+
+    /// <summary>One for each caller and file, so that nobody else's attempt can go on from it.</summary>
+    private static string PartialOf(Call call)
+    {
+        var address = PrivateAddress(call);
+        var name = Encoding.UTF8.GetBytes($"{call.Me}/{(int)address.Kind}/{address.Key}");
+        return $"partial-{Convert.ToHexStringLower(SHA256.HashData(name))}";
     }
 
     /// <summary>The right is checked again, as it may have gone during the upload.</summary>
