@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Security.Cryptography;
 using System.Text;
+using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
 
 namespace MV.Server.Storage;
@@ -54,17 +55,29 @@ internal static class StorageRoutes
             {
                 File.Move(partial, files.PathOf(blob));
             }
+            else
+            {
+                // An attempt from the start makes what an earlier one left useless: a packed file differs each time.
+                File.Delete(partial);
+            }
 
             await using (var target = PrivateFiles.Create(files.PathOf(blob), from > 0 ? FileMode.Append : FileMode.Create))
             {
                 try
                 {
-                    await exchange.Http.Request.Body.CopyToAsync(target, exchange.Ended);
+                    // Not cancelled with the request: what came before a break is still read, up to the break.
+                    await exchange.Http.Request.Body.CopyToAsync(target);
                 }
-                catch (Exception cut) when (cut is IOException or OperationCanceledException)
+                catch (Exception cut) when (cut is IOException or OperationCanceledException
+                    && cut is not BadHttpRequestException { StatusCode: StatusCodes.Status413PayloadTooLarge })
                 {
+                    var isKept = target.Length > 0;
                     await target.DisposeAsync();
-                    File.Move(files.PathOf(blob), partial, overwrite: true);
+                    if (isKept)
+                    {
+                        File.Move(files.PathOf(blob), partial, overwrite: true);
+                    }
+
                     throw;
                 }
 

@@ -71,7 +71,7 @@ public sealed class SlowLinkTests : IDisposable
         Assert.Equal(UploadState.Waiting, Store.UploadOf(file)?.State);
 
         phone.WaitUntil(() => Store.UploadOf(file) is null, "the rest");
-        Assert.InRange(link.BodyBytes, Size, Size * 3 / 2);
+        Assert.InRange(link.BodyBytes, Size, Size * 5 / 4);
         Store.ClearLocalFiles(null);
         var fetched = phone.Answer<MvFile?>(done => Store.GetFileAsync(new MvFileInfo(file), done));
         Assert.Equal(file.ContentAsBytes, fetched?.ContentAsBytes);
