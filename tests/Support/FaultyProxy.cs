@@ -23,6 +23,7 @@ public sealed partial class FaultyProxy : IDisposable
     private readonly WebApplication web;
     private int faulted;
     private long bodyBytes;
+    private readonly System.Collections.Concurrent.ConcurrentQueue<string> seen = [];
     private long cutAfter = -1;
 
     internal FaultyProxy(Uri target)
@@ -42,6 +43,9 @@ public sealed partial class FaultyProxy : IDisposable
 
     /// <summary>Requests that met a fault other than <see cref="Fault.None"/>, so far.</summary>
     public int Faulted => Volatile.Read(ref faulted);
+
+    /// <summary>The method and path of every request so far, in the order they came in.</summary>
+    public IReadOnlyList<string> Seen => [.. seen];
 
     /// <summary>The bytes of request bodies that went on to the back-end, so far.</summary>
     public long BodyBytes => Interlocked.Read(ref bodyBytes);
@@ -85,6 +89,7 @@ public sealed partial class FaultyProxy : IDisposable
 
     private async Task AnswerAsync(HttpContext call)
     {
+        seen.Enqueue($"{call.Request.Method} {call.Request.Path}");
         var fault = Choose(call.Request.Path);
         if (fault != Fault.None)
         {

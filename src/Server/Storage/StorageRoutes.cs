@@ -161,8 +161,9 @@ internal static class StorageRoutes
         if (file is null)
         {
             var isWorthWaiting = held < LongestHold && FileRights.IsOnItsWay(call.Db, address);
-            Refusal.UnlessAllowed(!isWorthWaiting || FileRights.MayAwait(checksRights ? call : null, call.Db, address));
-            return isWorthWaiting ? null : throw Refusal.NotFound("file");
+            var isAnnounced = isWorthWaiting || FileRights.IsOnItsWay(call.Db, address, FileRights.ArrivalWindow);
+            Refusal.UnlessAllowed(!isAnnounced || FileRights.MayAwait(checksRights ? call : null, call.Db, address));
+            return isWorthWaiting ? null : throw (isAnnounced ? Refusal.NotYet("file") : Refusal.NotFound("file"));
         }
 
         if (!checksRights)

@@ -17,8 +17,8 @@ public sealed class PictureSetter : Component
     private bool _pictureNeedsToBeSet;
     private bool hasLoaded;
 
-    /// <summary>The last wait is about a minute; after it, the row waits to be set again.</summary>
-    private readonly Backoff retries = new(firstSeconds: 2, longestSeconds: 64, mostFailures: 6);
+    /// <summary>A picture that may still come is asked for again, ever later, up to once a minute, while it is shown.</summary>
+    private readonly Backoff retries = new(firstSeconds: 2, longestSeconds: 60);
 
     /// <summary>Crops the picture to cover the image's parent.</summary>
     public bool Fillparent { get; set; }
