@@ -9,6 +9,7 @@ using MV.Social.Sharing.Recordings;
 using MV.Storage;
 using MV.Storage.Media.Recording;
 using MV.Tests.Support;
+using static MV.App.Tests.Ar.Cameras.CameraUse;
 
 namespace MV.App.Tests.Social;
 
@@ -50,17 +51,36 @@ public sealed class MediaOnTheWayTests : IDisposable
         SendToLeo(video);
 
         phone.OpenChat(phone.Find(TestAccount.Leo));
-        phone.WaitUntil(() => Caption() is { } text && text.StartsWith("Sending … ") && Percent(text) is > 0 and < 100);
+        phone.WaitUntil(() => Caption() is { } text && text.EndsWith(" % sent") && Percent(text) is > 0 and < 100);
 
         // The link stops carrying anything, and the watchdog gives up on the transfer.
         link.FailAll(Fault.Silent);
         link.ThrottledPause = TimeSpan.FromHours(1);
-        phone.WaitUntil(() => Caption() == "Waiting for network");
+        phone.WaitUntil(() => Caption() == "No network yet");
 
         link.ThrottledPause = TimeSpan.Zero;
         link.Heal();
         phone.WaitUntil(() => Bubble("VideoBubble") is { Upload.Shown.Active: false }, "the end");
         Assert.False(Store.IsUploading);
+    }
+
+    [Fact]
+    public void TheSendersSceneTellsHowFarItsPicturesHaveCome()
+    {
+        link.ThrottledPause = TimeSpan.FromMilliseconds(500);
+        link.Choose = path => path.StartsWith(PostRoute) ? Fault.Throttled : Fault.None;
+        phone.StartCreating();
+        phone.Place("AddCustomContent", "PickGalleryImage", "Panorama");
+        phone.Tap("PushCreatorViewer");
+        phone.SendTo(TestAccount.Leo);
+        phone.WaitForScreen(Screens.Feed);
+
+        phone.OpenChat(phone.Find(TestAccount.Leo));
+        phone.WaitUntil(() => Scene() is { Upload.Label.Object.Active: true, Hint.Object.Active: false } scene
+            && scene.Upload.Label.Value.EndsWith(" % sent"));
+
+        link.ThrottledPause = TimeSpan.Zero;
+        phone.WaitUntil(() => Scene() is { Upload.Label.Object.Active: false, Hint.Object.Active: true }, "the end");
     }
 
     [Fact]
@@ -100,7 +120,9 @@ public sealed class MediaOnTheWayTests : IDisposable
 
     private static MediaBubble? Bubble(string name) => UiQuery.Find(name)?.Get<MediaBubble>();
 
+    private static SceneBubble? Scene() => UiQuery.Find("SceneBubble")?.Get<SceneBubble>();
+
     private static string? Caption() => Bubble("VideoBubble")?.Upload is { Shown.Active: true } caption ? caption.Label.Value : null;
 
-    private static int Percent(string caption) => int.Parse(caption.Split(' ')[^2], System.Globalization.CultureInfo.InvariantCulture);
+    private static int Percent(string caption) => int.Parse(caption.Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
 }

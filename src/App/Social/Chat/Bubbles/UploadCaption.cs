@@ -40,7 +40,8 @@ public sealed class UploadCaption : Component
             return Texts[waiting.IsWaitingForConnection ? "upload_awaits_connection" : "upload_awaits_server"].Text;
         }
 
-        var percent = (int)(100 * onTheirWay.Average(upload => upload.Progress));
+        // All of it out is not yet all of it taken: that the back-end says.
+        var percent = Math.Min(99, (int)(100 * onTheirWay.Average(upload => upload.Progress)));
         return Texts["upload_sending"].Text.Replace("{percent}", $"{percent}");
     }
 
