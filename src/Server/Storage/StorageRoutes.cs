@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
+using MV.Server.Accounts;
 
 namespace MV.Server.Storage;
 
@@ -148,9 +149,15 @@ internal static class StorageRoutes
         await exchange.Send(file);
     }
 
+    /// <param name="isPrivateAddress">
+    /// False for the public address, which serves anybody what is public. A caller who sends a valid token is served there
+    /// what they may read, as on the private address: the posts of a private account that they follow, and nothing of one
+    /// who blocks them. A token that is not valid counts as none.
+    /// </param>
     /// <returns>Null while the file is worth waiting for.</returns>
-    private static StoredFile? Find(Call call, FileAddress address, bool checksRights, TimeSpan held)
+    private static StoredFile? Find(Call call, FileAddress address, bool isPrivateAddress, TimeSpan held)
     {
+        var reader = isPrivateAddress || call.Db.LoginOf(call.Header("Authorization")) is not null ? call : null;
         var file = FileStore.Find(call.Db, address);
         if (address.Kind == FileKind.MarkerImageProcessed)
         {
@@ -162,15 +169,11 @@ internal static class StorageRoutes
         {
             var isWorthWaiting = held < LongestHold && FileRights.IsOnItsWay(call.Db, address);
             var isAnnounced = isWorthWaiting || FileRights.IsOnItsWay(call.Db, address, FileRights.ArrivalWindow);
-            Refusal.UnlessAllowed(!isAnnounced || FileRights.MayAwait(checksRights ? call : null, call.Db, address));
+            Refusal.UnlessAllowed(!isAnnounced || FileRights.MayAwait(reader, call.Db, address));
             return isWorthWaiting ? null : throw (isAnnounced ? Refusal.NotYet("file") : Refusal.NotFound("file"));
         }
 
-        if (!checksRights)
-        {
-            Refusal.UnlessAllowed(FileRights.IsPublic(call.Db, address));
-        }
-        else if (!FileRights.MayRead(call, address, file))
+        if (reader is null ? !FileRights.IsPublic(call.Db, address) : !FileRights.MayRead(reader, address, file))
         {
             // The app takes a missing picture for none, so a private one looks missing.
             throw address.Kind is FileKind.UserImage or FileKind.UserImageThumbnail
