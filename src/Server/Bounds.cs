@@ -95,6 +95,12 @@ internal static class Bounds
     /// <summary>How long after something was announced its upload may still be on the way.</summary>
     public static readonly TimeSpan UploadWindow = TimeSpan.FromMinutes(1);
 
+    /// <summary>
+    /// How long after something was announced its upload may still come, from a sender on a slow link or offline for a
+    /// while: until then a missing file is told apart from one that will not come.
+    /// </summary>
+    public static readonly TimeSpan ArrivalWindow = TimeSpan.FromDays(7);
+
     /// <summary>The people that one chat message or one scene is sent to. The app's receiver picker lists friends.</summary>
     public const int Receivers = 300;
 

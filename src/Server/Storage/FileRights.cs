@@ -77,8 +77,10 @@ internal static class FileRights
     /// <summary>
     /// The app announces a share, scene or placement without waiting for its uploads, and tries a download only once.
     /// </summary>
-    public static bool IsOnItsWay(Db db, FileAddress address) =>
-        !address.IsThumbnail && Kinds[address.Kind] is { IsAwaited: true } kind && kind.Belonging.IsOnItsWay(db, address);
+    /// <param name="within">How long ago the announcement may be; by default, as long as a download waits.</param>
+    public static bool IsOnItsWay(Db db, FileAddress address, TimeSpan? within = null) =>
+        !address.IsThumbnail && Kinds[address.Kind] is { IsAwaited: true } kind
+        && kind.Belonging.IsOnItsWay(db, address, db.Now - (within ?? Bounds.UploadWindow).Ticks);
 
     /// <summary>
     /// Whether the caller could read the file once its upload arrives. Asked before any wait, so that the wait tells a
@@ -126,7 +128,8 @@ internal static class FileRights
 
         public virtual bool IsPublic(Db db, FileAddress address) => false;
 
-        public virtual bool IsOnItsWay(Db db, FileAddress address) => false;
+        /// <param name="since">When the announcement may have come at the earliest.</param>
+        public virtual bool IsOnItsWay(Db db, FileAddress address, long since) => false;
 
         public virtual bool MayAwait(Call call, Db db, FileAddress address) => false;
     }
@@ -169,10 +172,10 @@ internal static class FileRights
             ? call.Db.MaySeeMarker(call.Me, call.Db.MarkerOf(placement))
             : ScenesShowing(call.Db, address, file).Exists(id => call.Db.MaySeeScene(call.Caller, id, call.GuestDevice));
 
-        public override bool IsOnItsWay(Db db, FileAddress address) =>
-            PlacementOf(db, address)?.CreatedAt > db.Now - Bounds.UploadWindow.Ticks || db.Any(
+        public override bool IsOnItsWay(Db db, FileAddress address, long since) =>
+            PlacementOf(db, address)?.CreatedAt > since || db.Any(
                 "SELECT 1 FROM SceneFiles f JOIN Scenes s ON s.Id = f.SceneId WHERE f.FileId = @Key AND s.UpdatedAt > @since",
-                new { address.Key, since = db.Now - Bounds.UploadWindow.Ticks });
+                new { address.Key, since });
 
         public override bool MayAwait(Call call, Db db, FileAddress address) => PlacementOf(db, address) is { } placement
             ? db.MaySeeMarker(call.Me, db.MarkerOf(placement))
@@ -196,12 +199,12 @@ internal static class FileRights
         public override bool IsPublic(Db db, FileAddress address) =>
             db.FindShare(address.Subject) is { Privacy: SharePrivacy.Public };
 
-        public override bool IsOnItsWay(Db db, FileAddress address) => db.Any(
+        public override bool IsOnItsWay(Db db, FileAddress address, long since) => db.Any(
             """
             SELECT 1 FROM Shares WHERE Id = @Key AND CreatedAt > @since
             UNION ALL SELECT 1 FROM ShareReceivers WHERE ShareId = @Key AND CreatedAt > @since
             """,
-            new { address.Key, since = db.Now - Bounds.UploadWindow.Ticks });
+            new { address.Key, since });
 
         public override bool MayAwait(Call call, Db db, FileAddress address) => db.MaySeeShare(call.Caller, address.Subject);
     }
