@@ -1,11 +1,14 @@
 using System.Text;
+using MV.Core;
 using MV.Core.Security;
 using MV.Engine.Input;
+using MV.Models.Scenes;
 using MV.Models.Users;
 using MV.Server;
 using MV.Shell;
 using MV.Tests.Support;
 using MV.Users.Settings;
+using static MV.App.Tests.Ar.Cameras.CameraUse;
 using static MV.App.Tests.Users.UserSteps;
 
 namespace MV.App.Tests.Users;
@@ -50,6 +53,32 @@ public sealed class AccountScreenTests
 
         var secrets = phone.World.Root.GetAllInChildren<TextField>().FindAll(field => field.IsPassword);
         Assert.Equal(["", "", "", "", ""], secrets.Select(field => field.Value));
+    }
+
+    [Fact]
+    public void AGuestsSceneOutlastsTheRegistrationThatSendingAskedForAndTheSendGoesOn()
+    {
+        using var phone = TestPhone.AsGuest();
+        phone.StartCreating();
+        var robot = phone.Place("AddLibraryItem", "Robot");
+        var text = phone.PlaceText();
+        var apart = Vector3.Distance(robot.Transform.Position, text.Transform.Position);
+        phone.Tap("PushCreatorViewer");
+        phone.WaitForScreen(Screens.CreatorViewer);
+        phone.Tap("SendScene");
+        phone.WaitForScreen(Screens.StartupOverview);
+
+        phone.Go("NavigateToRegister", Screens.Register);
+        FillRegistration(phone, $"new{Guid.NewGuid():N}", $"{Guid.NewGuid():N}@moravel.test", "First2Pass");
+        Array.ForEach(["ToggleTacAccepted", "ToggleDataSecurityAccepted", "Register"], phone.Tap);
+        phone.WaitForScreen(Screens.UserSelection);
+        Assert.False(Membership.IsGuest);
+        Assert.Equal([Screens.Feed, Screens.Creator, Screens.CreatorViewer, Screens.UserSelection],
+            Singletons.GetScreenManager().Entries.Select(entry => entry.Name));
+
+        var scene = ShownScene!;
+        Assert.Equal([ContentItemType.Model, ContentItemType.Text], scene.Children.Select(child => child.ContentItem.Type));
+        Assert.Equal(apart, Vector3.Distance(scene.Children[0].Transform.Position, scene.Children[1].Transform.Position), 0.02f);
     }
 
     [Fact]
