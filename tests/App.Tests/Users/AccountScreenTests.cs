@@ -6,6 +6,7 @@ using MV.Models.Scenes;
 using MV.Models.Users;
 using MV.Server;
 using MV.Shell;
+using MV.Shell.Messages;
 using MV.Tests.Support;
 using MV.Users.Settings;
 using static MV.App.Tests.Ar.Cameras.CameraUse;
@@ -26,7 +27,7 @@ public sealed class AccountScreenTests
 
         phone.Tap("ToggleTacAccepted");
         phone.Tap("Register");
-        phone.WaitForText("Please accept the terms and the privacy policy.");
+        phone.WaitForText("Please tick both boxes.");
         phone.Tap("ToggleDataSecurityAccepted");
         phone.Tap("Register");
         phone.PassStartUp();
@@ -97,33 +98,64 @@ public sealed class AccountScreenTests
     }
 
     [Fact]
-    public void ARefusedRegistrationSaysWhyAndKeepsWhatWasTyped()
+    public void ARegistrationSaysByEachInputWhatIsWrongWithItAndKeepsWhatWasTyped()
     {
         using var backEnd = new TestBackEnd(withSamples: false);
         var taken = backEnd.NewAccount();
         using var phone = TestPhone.AsGuest(backEnd);
         OpenRegistration(phone);
+        var button = Place("Register");
 
         phone.Tap("Register");
-        Assert.Equal(3, UiQuery.Find("ErrorPanel")!.Children.Count);
+        Assert.Equal(
+            [("UsernameHint", "The name needs at least three characters."), ("EmailHint", "This is not an e-mail address."),
+                ("PasswordHint", "The password needs at least six characters."), ("ConsentHint", "Please tick both boxes.")],
+            Complaints());
+        Assert.Equal(button, Place("Register"));
         phone.Tap("ToggleTacAccepted");
         phone.Tap("ToggleDataSecurityAccepted");
 
-        Expect("This name is already taken.", taken.UserName, "free@moravel.test");
-        Expect("This e-mail address already has an account.", "free", taken.Email);
-        backEnd.Stop();
-        Expect("That did not work.", "free", "free@moravel.test");
+        Expect(("UsernameHint", "The name needs at least three characters."), "ab", "free@moravel.test", "First2Pass");
+        Expect(("EmailHint", "This is not an e-mail address."), "free", "free@moravel", "First2Pass");
+        Expect(("PasswordHint", "The password needs at least six characters."), "free", "free@moravel.test", "Short");
+        Expect(("UsernameHint", "This name is already taken."), taken.UserName, "free@moravel.test", "First2Pass");
+        Expect(("EmailHint", "This e-mail address already has an account."), "free", taken.Email, "First2Pass");
 
-        void Expect(string line, string name, string email)
+        // A complaint of no input stands under the button, which stays where the finger is.
+        backEnd.Stop();
+        FillRegistration(phone, "free", "free@moravel.test", "First2Pass");
+        phone.Tap("Register");
+        phone.WaitForText("That did not work.");
+        Assert.Equal(button, Place("Register"));
+        var below = Place("ErrorPanel");
+        Assert.True(below.Y + below.Height <= button.Y);
+
+        void Expect((string Hint, string Line) complaint, string name, string email, string password)
         {
-            FillRegistration(phone, name, email, "First2Pass");
-            Assert.Null(UiQuery.Find("ErrorPanel"));
+            FillRegistration(phone, name, email, password);
+            Assert.Empty(Complaints());
+            Assert.Equal(button, Place("Register"));
             phone.Tap("Register");
-            phone.WaitForText(line);
+            phone.WaitUntil(() => Complaints().Count > 0);
             phone.WaitForScreen(Screens.Register);
-            Assert.Equal([name, email, "First2Pass"], [phone.Typed("Username"), phone.Typed("Email"), phone.Typed("Password")]);
+            Assert.Equal([complaint], Complaints());
+            Assert.Equal(button, Place("Register"));
+
+            // Under its own input, in the room that was kept for it.
+            var (input, hint) = (Place(complaint.Hint[..^"Hint".Length]), Place(complaint.Hint));
+            Assert.Equal(input.Y, hint.Y + hint.Height, 1f);
+            Assert.Equal([name, email, password], [phone.Typed("Username"), phone.Typed("Email"), phone.Typed("Password")]);
         }
+
+        List<(string, string)> Complaints() =>
+        [
+            .. phone.World.Root.GetAllInChildren<FieldHint>()
+                .Where(hint => hint.Shown is not null)
+                .Select(hint => (hint.Object.Name, hint.Label.Text.Value)),
+        ];
     }
+
+    private static Rect Place(string name) => UiQuery.ScreenRect(UiQuery.Find(name)!);
 
     [Fact]
     public void TheLoginPageMailsANewPasswordAndSaysWhenItCannotLogIn()
