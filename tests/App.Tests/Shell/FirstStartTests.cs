@@ -1,3 +1,4 @@
+using MV.Ar.Creator;
 using MV.Core;
 using MV.Engine.Ui.Pointers;
 using MV.Look;
@@ -56,10 +57,13 @@ public sealed class FirstStartTests
         phone.WaitUntil(() => phone.CanTap("Deny"));
         Assert.False(phone.CanTap("NavHome"));
 
+        // Refused once, the camera is not asked for again: the screen leads to the phone's settings for the app.
         phone.Tap("Deny");
         phone.WaitForScreen(Screens.PermissionRequired);
+        phone.Tap("OpenPhoneSettings");
+        phone.Tap("Camera");
+        phone.Tap("Close");
         phone.Tap("AskForPermisisonAgain");
-        phone.Tap("Allow");
         phone.WaitForScreen(Screens.TutorialSimple);
         phone.WaitForText("record audio");
         phone.Tap("Allow");
@@ -76,6 +80,43 @@ public sealed class FirstStartTests
         phone.WaitForStartUp();
         Assert.Equal([Screens.Feed], Singletons.GetScreenManager().Entries.Select(entry => entry.Name));
         Assert.True(phone.CanTap("NavHome"));
+    }
+
+    [Fact]
+    public void AMicrophoneRefusedOnceIsNotAskedForAfterALoginAndAVideoSaysWhereToAllowIt()
+    {
+        const string Silent = "Recording without sound";
+        using var phone = TestPhone.FirstStart();
+        phone.WaitUntil(() => phone.CanTap("Allow"));
+        phone.Tap("Allow");
+        phone.WaitForText("record audio");
+        phone.Tap("Deny");
+        phone.Tap("Skip");
+        phone.WaitForScreen(Screens.Feed);
+
+        phone.Tap("NavProfile");
+        phone.Tap("NavigateToRegister");
+        phone.Fill("Username", $"new{Guid.NewGuid():N}");
+        phone.Fill("Email", $"{Guid.NewGuid():N}@moravel.test");
+        phone.Fill("Password", "First2Pass");
+        Array.ForEach(["ToggleTacAccepted", "ToggleDataSecurityAccepted", "Register"], phone.Tap);
+        phone.WaitUntil(() => phone.Screen == Screens.Feed && !Membership.IsGuest);
+        phone.Restart();
+        phone.WaitForStartUp();
+        phone.Step(30);
+        Assert.False(phone.CanTap("Deny"), "The system asked again for what was refused.");
+
+        phone.Tap("NavCreator");
+        phone.WaitForScreen(Screens.Creator);
+        phone.Place("AddLibraryItem", "Robot");
+        phone.Tap("PushCreatorViewer");
+        var video = ((CreatorViewerScreen)Singletons.GetScreenManager().Top!).ScreenVideo.Object;
+        phone.Tap("Video");
+        phone.Tap(video);
+        phone.Wait(1);
+        phone.Tap(video);
+        phone.WaitForText(Silent);
+        Assert.False(phone.CanTap("Deny"));
     }
 
     [Fact]
