@@ -183,6 +183,45 @@ public sealed class FirstStartTests
     }
 
     [Fact]
+    public void ACoachMarkWaitsForTheControlsRoundItShowsInOnePlaceAndRestsOnceTheUserGoesPastIt()
+    {
+        const string Plus = "Make your first scene here", Send = "Send it to a friend";
+        using var phone = TestPhone.AsGuest();
+
+        // From its first frame to well after the post has come, the hint keeps off every control that is there.
+        phone.WaitForText(Plus);
+        for (var frames = 0; frames < 30; frames += phone.CanTap("View in your space") ? 1 : 0)
+        {
+            Assert.Empty(Covered(phone, Plus, except: "NavCreator"));
+            phone.Step(1);
+        }
+
+        phone.NextPost();
+        phone.Step(5);
+        Assert.False(phone.Shows(Plus));
+        phone.NextPost();
+        Assert.False(phone.Shows(Plus));
+
+        // Gone past is not done: the next start shows it again, until its control is used.
+        phone.Restart();
+        phone.WaitForStartUp();
+        phone.WaitForText(Plus);
+
+        phone.Tap("NavCreator");
+        phone.Place("AddLibraryItem", "Robot");
+        phone.Tap("PushCreatorViewer");
+        phone.WaitForText(Send);
+        Assert.Single(phone.World.Root.GetAllInChildren<TutorialOverlay>(), mark => mark.Object.Children[1].IsActiveInWorld);
+        phone.Tap("Video");
+        phone.Step(2);
+        Assert.False(phone.Shows(Send));
+        phone.Back();
+        phone.Tap("PushCreatorViewer");
+        phone.Wait(1);
+        Assert.False(phone.Shows(Send));
+    }
+
+    [Fact]
     public void AGuestWhoReachesForTheChatIsAskedToLogInAndCanGoBack()
     {
         using var phone = TestPhone.AsGuest();
@@ -208,13 +247,27 @@ public sealed class FirstStartTests
         var ring = mark.Object.Children[0].RectTransform.WorldRect;
         var apart = Math.Max(bubble.Y - ring.Top, ring.Y - bubble.Top);
         Assert.True(apart <= Space.Small && bubble.X < ring.Right && bubble.Right > ring.X, $"The hint {bubble} is by the ring {ring}.");
-        var covered = UiQuery.VisibleObjects()
-            .Where(node => node.Get<Control>() is { IsUsable: true } || node.GetAll<IPressHandler>().Count > 0)
-            .Where(node => node.Name != except && !node.IsWithin(mark.Object))
-            .Where(node => UiQuery.ScreenRect(node) is var rect && rect.Overlaps(bubble) && rect.Intersect(bubble) != bubble)
-            .Select(node => node.Name);
-        Assert.Empty(covered);
+        Assert.Empty(Covered(phone, hint, except));
         return mark;
+    }
+
+    /// <summary>The usable controls that the hint of the coach mark that shows <paramref name="hint"/> lies on.</summary>
+    private static List<string> Covered(TestPhone phone, string hint, string except)
+    {
+        if (UiQuery.VisibleTexts().Find(text => text.PlainValue == hint)?.Object.GetInParents<TutorialOverlay>() is not { } mark)
+        {
+            return [];
+        }
+
+        var bubble = mark.Object.Children[1].RectTransform.WorldRect;
+        return
+        [
+            .. UiQuery.VisibleObjects()
+                .Where(node => node.Get<Control>() is { IsUsable: true } || node.GetAll<IPressHandler>().Count > 0)
+                .Where(node => node.Name != except && !node.IsWithin(mark.Object))
+                .Where(node => UiQuery.ScreenRect(node) is var rect && rect.Overlaps(bubble) && rect.Intersect(bubble) != bubble)
+                .Select(node => node.Name),
+        ];
     }
 
     [Theory]
