@@ -27,7 +27,7 @@ public sealed class SheetTests : IDisposable
     }
 
     [Fact]
-    public void PermissionsAreAskedOneByOneAndOnlyGrantsAreRemembered()
+    public void PermissionsAreAskedOneByOneAndEachAnswerIsRemembered()
     {
         var answers = new List<IReadOnlyDictionary<string, bool>>();
         phone.Phone.Permissions.Request([Permission.Camera, Permission.ReadStorage, Permission.WriteStorage], answers.Add);
@@ -47,6 +47,10 @@ public sealed class SheetTests : IDisposable
         phone.Restart();
         Assert.True(phone.Phone.Permissions.IsGranted(Permission.Camera));
         Assert.False(phone.Phone.Permissions.IsGranted(Permission.ReadStorage));
+        phone.Phone.Permissions.Request([Permission.ReadStorage], answers.Add);
+        phone.WaitUntil(() => answers.Count == 3);
+        Assert.False(answers[2][Permission.ReadStorage]);
+        Assert.Equal(0, app.Touches);
 
         phone.Phone.Device.OpenAppSettings();
         phone.Tap("Camera");
