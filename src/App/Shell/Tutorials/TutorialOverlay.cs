@@ -144,7 +144,8 @@ public sealed class TutorialOverlay : Component
 
         // A list may drop or hide the view that the mark points at, and a control that is off cannot be tried yet.
         var isThere = Target.Exists() && Target.Object.IsActiveInWorld && trigger?.IsUsable != false
-            && ShownWhen?.Invoke() != false && !PassedBy.Value.Contains(TutorialIdentifier) && !IsAnotherShown();
+            && ShownWhen?.Invoke() != false && !PassedBy.Value.Contains(TutorialIdentifier) && IsOnTopScreen()
+            && !IsAnotherShown();
         if (isThere && IsShown && WasGonePast())
         {
             PassedBy.Value.Add(TutorialIdentifier);
@@ -179,6 +180,10 @@ public sealed class TutorialOverlay : Component
 
     /// <summary>Whether it is on screen, the hint too.</summary>
     private bool IsShown => Object.IsActiveInWorld && isPlaced && Bubble?.Object.Active == true;
+
+    /// <summary>A screen that another covers keeps its mark hidden, and leaves the place to the one on top.</summary>
+    private bool IsOnTopScreen() =>
+        Object.GetInParents<BaseScreen>() is not { } screen || Singletons.GetScreenManager().Top == screen;
 
     private bool IsAnotherShown() => Showing.Value is { } shown && shown != this && shown.Exists() && shown.IsShown;
 
