@@ -36,7 +36,7 @@ internal sealed class RunCommand : Command
     private readonly Option<string> language = new("--language")
     {
         HelpName = "XX",
-        Description = "The phone's language, such as en or de",
+        Description = "The phone's language, en or de",
         DefaultValueFactory = _ => CultureInfo.CurrentUICulture.TwoLetterISOLanguageName is "de" ? "de" : "en",
     };
 
