@@ -240,8 +240,12 @@ public sealed class TutorialOverlay : Component
         }
 
         (placedFor, placedAtLayout, framesToPlacing) = (control, layout, PlacingEvery);
+        // A page may let the screen beneath it count as seen, such as the camera under a library page; its controls
+        // cannot be reached, and are not in the way.
+        var screen = Object.GetInParents<BaseScreen>();
         var inTheWay = UiQuery.VisibleObjects()
             .Where(other => IsTappable(other) && other != trigger?.Object && !other.IsWithin(Object))
+            .Where(other => screen is null || other.GetInParents<BaseScreen>() is not { } theirs || theirs == screen)
             .Select(UiQuery.ScreenRect)
             .Where(other => !other.IsEmpty && !Covers(other, control))
             .ToList();
