@@ -121,14 +121,21 @@ public sealed class AccountScreenTests
         Expect(("UsernameHint", "This name is already taken."), taken.UserName, "free@moravel.test", "First2Pass");
         Expect(("EmailHint", "This e-mail address already has an account."), "free", taken.Email, "First2Pass");
 
-        // A complaint of no input stands under the button, which stays where the finger is.
+        // A complaint of no one input stands under the button, which stays where the finger is.
+        Refused("\u3164\u3164\u3164", "with a letter or digit to see");
         backEnd.Stop();
-        FillRegistration(phone, "free", "free@moravel.test", "First2Pass");
-        phone.Tap("Register");
-        phone.WaitForText("That did not work.");
-        Assert.Equal(button, Place("Register"));
-        var below = Place("ErrorPanel");
-        Assert.True(below.Y + below.Height <= button.Y);
+        Refused("free", "That did not work.");
+
+        void Refused(string name, string line)
+        {
+            FillRegistration(phone, name, "free@moravel.test", "First2Pass");
+            phone.Tap("Register");
+            phone.WaitForText(line);
+            phone.WaitForScreen(Screens.Register);
+            Assert.Equal(button, Place("Register"));
+            var below = Place("ErrorPanel");
+            Assert.True(below.Y + below.Height <= button.Y);
+        }
 
         void Expect((string Hint, string Line) complaint, string name, string email, string password)
         {
@@ -185,14 +192,17 @@ public sealed class AccountScreenTests
         phone.PassStartUp();
     }
 
+    /// <summary>The page speaks the phone's language, and the mail the account's, which whoever asks for it cannot choose.</summary>
     [Theory]
-    [InlineData("en", "Check your inbox", "Subject: Choose a new Moravel password")]
-    [InlineData("de", "Schau in dein Postfach", "Subject: Neues Moravel-Passwort wählen")]
-    public void TheNewPasswordMailIsInThePhonesLanguage(string language, string confirmation, string subject)
+    [InlineData("en", "de", "Check your inbox", "Subject: Neues Moravel-Passwort wählen")]
+    [InlineData("de", "en", "Schau in dein Postfach", "Subject: Choose a new Moravel password")]
+    public void TheNewPasswordMailIsInTheAccountsLanguageWhateverThePhones(
+        string phoneLanguage, string accountLanguage, string confirmation, string subject)
     {
         using var backEnd = new TestBackEnd(withSamples: false);
         var account = backEnd.NewAccount();
-        using var phone = TestPhone.AsGuest(backEnd, language);
+        backEnd.Sql($"UPDATE Users SET Language = '{accountLanguage}' WHERE UserId = '{account.UserId}'");
+        using var phone = TestPhone.AsGuest(backEnd, phoneLanguage);
         phone.Go("NavProfile", Screens.StartupOverview);
         phone.Go("NavigateToLogin", Screens.Login);
 

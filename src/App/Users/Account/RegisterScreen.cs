@@ -101,6 +101,11 @@ public sealed class RegisterScreen : AccountFormScreen
             case HttpStatusCode.ExpectationFailed:
                 UsernameHint.Show(nameof(StatusMessage.Registration_ErrorUsernameAlreadyTaken));
                 break;
+
+            // The back-end's rules for names are stricter than the check here: it refuses those that show nothing, for instance.
+            case HttpStatusCode.BadRequest:
+                ErrorPanel.Set(StatusMessage.Registration_ErrorRegExInvalidUsernameOrEmail, add: true);
+                break;
             default:
                 ErrorPanel.Set(StatusMessage.ErrorInternalServer, add: true);
                 break;
