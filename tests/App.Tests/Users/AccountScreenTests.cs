@@ -27,7 +27,7 @@ public sealed class AccountScreenTests
 
         phone.Tap("ToggleTacAccepted");
         phone.Tap("Register");
-        phone.WaitForText("Please tick both boxes.");
+        phone.WaitForText("Please accept the terms and the privacy policy.");
         phone.Tap("ToggleDataSecurityAccepted");
         phone.Tap("Register");
         phone.PassStartUp();
@@ -109,7 +109,8 @@ public sealed class AccountScreenTests
         phone.Tap("Register");
         Assert.Equal(
             [("UsernameHint", "The name needs at least three characters."), ("EmailHint", "This is not an e-mail address."),
-                ("PasswordHint", "The password needs at least six characters."), ("ConsentHint", "Please tick both boxes.")],
+                ("PasswordHint", "The password needs at least six characters."),
+                ("ConsentHint", "Please accept the terms and the privacy policy.")],
             Complaints());
         Assert.Equal(button, Place("Register"));
         phone.Tap("ToggleTacAccepted");
