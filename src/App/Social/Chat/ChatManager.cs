@@ -94,6 +94,7 @@ public sealed partial class ChatManager : Component
     public Chat ConversationWith(long msgRecId) =>
         Chats.TryGetValue(msgRecId, out var chat) ? chat : Chats[msgRecId] = new Chat(msgRecId);
 
+    /// <summary>The push bridge hands each push over once, and the chat subscribes to no other way of hearing of it.</summary>
     public void NotificationReceived(Notification not)
     {
         if (not.NotificationType == EnumActivityType.FriendShipAccepted)
@@ -143,9 +144,6 @@ public sealed partial class ChatManager : Component
         LoadUnsentMessages();
         yield return RegisterEndpoint();
 
-        var pushes = ViewerScreen.Instance.NotificationManager;
-        pushes.NotificationReceived -= NotificationReceived;
-        pushes.NotificationReceived += NotificationReceived;
         GetMessages();
         SetHasAnyUnreadMessages(UnreadMessages.Count > 0);
         IsInitialized = true;
