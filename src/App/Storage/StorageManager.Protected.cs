@@ -8,8 +8,8 @@ public sealed partial class StorageManager
 {
     private const string ProtectedPrefix = "Document/";
 
-    /// <summary>False when it could not be written. A plain document of this name goes once it has been replaced.</summary>
-    public bool SaveProtectedUserFile(string fileName, object? data, params string[] subDirs) =>
+    /// <summary>Whether it was written. A plain document of this name goes once it has been replaced.</summary>
+    public Stored SaveProtectedUserFile(string fileName, object? data, params string[] subDirs) =>
         SaveProtected(fileName, data, subDirs, durable: false);
 
     /// <summary>Unlike other documents these wait for the disk, as senders begin to encrypt for them at once.</summary>
@@ -17,7 +17,7 @@ public sealed partial class StorageManager
     {
         // The public half goes first and comes last, so that no interruption leaves halves of two different pairs.
         DeleteCurrentUserFile(publicName);
-        if (SaveProtected(privateName, privateKey, [], durable: true))
+        if (SaveProtected(privateName, privateKey, [], durable: true) == Stored.Yes)
         {
             StorageUtilities.Save(CurrentUserPath(publicName, [])!, publicKey, durable: true);
         }
@@ -76,16 +76,25 @@ public sealed partial class StorageManager
         }
     }
 
-    private bool SaveProtected(string fileName, object? data, string[] subDirs, bool durable)
+    private Stored SaveProtected(string fileName, object? data, string[] subDirs, bool durable)
     {
-        if (ProtectedName(fileName, subDirs) is not { } name
-            || !TryOnDisk(() => Secrets.Write(name, MvJson.Serialize(data), durable), $"Could not write {name}"))
+        if (ProtectedName(fileName, subDirs) is not { } name)
         {
-            return false;
+            return Stored.Failed;
+        }
+
+        try
+        {
+            Secrets.Write(name, MvJson.Serialize(data), durable);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            MvLog.LogError($"StorageManager - Could not write {name} {error.Message}");
+            return StoredOutcome.Of(error);
         }
 
         DeleteCurrentUserFile(fileName, subDirs);
-        return true;
+        return Stored.Yes;
     }
 
     private string? ProtectedName(string fileName, string[] subDirs) => GetCurrentUserId() is { Length: > 0 } userId

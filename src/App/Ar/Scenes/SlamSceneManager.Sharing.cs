@@ -5,6 +5,7 @@ using MV.Models.Scenes;
 using MV.Models.Storage;
 using MV.Models.Users;
 using MV.Social.Chat;
+using MV.Storage;
 
 namespace MV.Ar.Scenes;
 
@@ -58,7 +59,12 @@ public sealed partial class SlamSceneManager
         var icon = scene.IconId.ToString(CultureInfo.InvariantCulture);
         var message = ChatManager.Compose(
             EnumMessageType.Scene, icon, friends.Select(user => user.MessageRecipientId), metadata: scene.SGuid);
-        ViewerScreen.Instance.ChatManager.AddNewChatMessage(message, [.. friends.Select(user => user.UserId)]);
+        var stored = ViewerScreen.Instance.ChatManager.AddNewChatMessage(message, [.. friends.Select(user => user.UserId)]);
+        if (stored != Stored.Yes)
+        {
+            // The scene has been shared, and shows in the friends' libraries; only the chat's word of it is missing.
+            ChatManager.TellNotStored(stored);
+        }
     }
 
     private static bool HasLocalMedia(SlamContentItem item) => item.Type switch

@@ -1,5 +1,6 @@
 using System.Globalization;
 using MV.Models.Chat;
+using MV.Storage;
 
 namespace MV.Social.Chat;
 
@@ -66,7 +67,7 @@ public sealed class Chat
     public bool SaveMessages()
     {
         var newest = CurrentChat.TakeLast(MaxStoredMessages).ToList();
-        saveFailed = !Singletons.StorageManager.SaveProtectedUserFile(Document, newest, folder);
+        saveFailed = Singletons.StorageManager.SaveProtectedUserFile(Document, newest, folder) != Stored.Yes;
         return !saveFailed;
     }
 

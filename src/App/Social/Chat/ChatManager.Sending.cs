@@ -1,5 +1,6 @@
 using System.Text;
 using MV.Models.Chat;
+using MV.Storage;
 
 namespace MV.Social.Chat;
 
@@ -47,21 +48,26 @@ public sealed partial class ChatManager
         };
 
     /// <summary>
-    /// Shows the message in each receiver's conversation at once, and delivers it as soon as that can be done.
+    /// Stores the message, shows it in each receiver's conversation at once, and delivers it as soon as that can be done.
+    /// A message that could not be stored is neither shown nor sent, and the caller tells the user.
     /// </summary>
     /// <param name="oneTimeKey">The key of a share that the message is about. Without one, a new key is made.</param>
-    public void AddNewChatMessage(ChatMessage message, List<string> userIdsForEndpoints, string? oneTimeKey = null) =>
+    public Stored AddNewChatMessage(ChatMessage message, List<string> userIdsForEndpoints, string? oneTimeKey = null) =>
         Accept(new UnsentMessage { Plain = WithKey(message, oneTimeKey), UserIds = [.. userIdsForEndpoints.Distinct()] });
 
-    public void AddNewChatMessage(ChatMessage message, string userIdForEndpoints, string? oneTimeKey = null) =>
+    public Stored AddNewChatMessage(ChatMessage message, string userIdForEndpoints, string? oneTimeKey = null) =>
         AddNewChatMessage(message, new List<string> { userIdForEndpoints }, oneTimeKey);
 
     /// <summary>For a caller who has looked up the devices already.</summary>
-    public void AddNewChatMessage(ChatMessage message, List<PublicKey> endpoints, string? oneTimeKey = null)
+    public Stored AddNewChatMessage(ChatMessage message, List<PublicKey> endpoints, string? oneTimeKey = null)
     {
         var plain = WithKey(message, oneTimeKey);
-        Accept(new UnsentMessage { Plain = plain, Sealed = MessageSeal.Seal(plain, endpoints) });
+        return Accept(new UnsentMessage { Plain = plain, Sealed = MessageSeal.Seal(plain, endpoints) });
     }
+
+    /// <summary>Tells the user that what they sent was not kept, and why.</summary>
+    public static void TellNotStored(Stored outcome) => Singletons.MessagingManager.ShowLocalizedInAppMessage(
+        outcome.MessageKey(), "InAppMessages", EnumNotificationTypeGroupings.Error);
 
     /// <summary>What holds up the own messages to a partner, if anything does.</summary>
     public Delivery DeliveryTo(long msgRecId) => UnsentMessageQeue.Find(each => each.Plain.Receivers!.Contains(msgRecId)) switch
@@ -77,18 +83,25 @@ public sealed partial class ChatManager
         OneTimeKeyForForwarding = string.IsNullOrEmpty(oneTimeKey) ? Guid.NewGuid().ToString() : oneTimeKey,
     };
 
-    private void Accept(UnsentMessage message)
+    private Stored Accept(UnsentMessage message)
     {
         // A message composed again, after the app ended before the one who composed it could note that it had.
         if (!MvConstants.Instance.ChatActivated || UnsentMessageQeue.Exists(each => each.Plain.Guid == message.Plain.Guid))
         {
-            return;
+            return Stored.Yes;
         }
 
         UnsentMessageQeue.Add(message);
-        SaveUnsentMessages();
+        var stored = SaveUnsentMessages();
+        if (stored != Stored.Yes)
+        {
+            UnsentMessageQeue.Remove(message);
+            return stored;
+        }
+
         StartSending();
         ShowInConversations(message);
+        return Stored.Yes;
     }
 
     private void ShowInConversations(UnsentMessage message)
@@ -110,7 +123,7 @@ public sealed partial class ChatManager
         UnsentMessageQeue.ForEach(ShowInConversations);
     }
 
-    private void SaveUnsentMessages() =>
+    private Stored SaveUnsentMessages() =>
         Singletons.StorageManager.SaveProtectedUserFile(UnsentDocument, UnsentMessageQeue, UnsentFolder);
 
     /// <summary>Also cuts a pause between two attempts short.</summary>

@@ -2,6 +2,7 @@ using MV.Engine.Platform.Gallery;
 using MV.Engine.Rendering;
 using MV.Models.Feed;
 using MV.Models.Storage;
+using MV.Storage;
 using MV.Storage.Media;
 using MV.Storage.Media.Recording;
 
@@ -42,7 +43,7 @@ internal sealed partial class CapturePost
     }
 
     /// <summary>A video that is sent is also kept in the phone's gallery.</summary>
-    private static bool QueueUploads(PendingCapture pending, RecordingScreenArgs capture, Media media)
+    private static Stored QueueUploads(PendingCapture pending, RecordingScreenArgs capture, Media media)
     {
         if (media.Video is not null)
         {
@@ -51,8 +52,11 @@ internal sealed partial class CapturePost
         }
 
         var (id, isPublic, key) = (pending.Id, pending.IsPublic, pending.OneTimeKey);
-        return (media.Video is null || Queue(ShareFiles.Video(id, isPublic, key), media.Video))
+        var queued = (media.Video is null || Queue(ShareFiles.Video(id, isPublic, key), media.Video))
             && Queue(ShareFiles.Still(id, capture.IsScreenshot, isPublic, key), media.Still);
+        return queued
+            ? Stored.Yes
+            : StoredOutcome.AfterFailure(Singletons.StorageManager.LocalPath, media.Still.Length + (media.Video?.Length ?? 0));
 
         static bool Queue(MvFileInfo address, byte[] bytes) =>
             Singletons.StorageManager.UploadFileQueued(address.WithContent(bytes));
