@@ -198,6 +198,7 @@ public sealed partial class StorageManager
         if (storing.Exception?.GetBaseException() is { } error)
         {
             MvLog.LogError($"StorageManager - Failed to write file - {info} {error.Message}");
+            NoteFailedWrite(error);
         }
         else
         {
