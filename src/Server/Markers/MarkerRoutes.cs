@@ -94,7 +94,8 @@ internal static class MarkerRoutes
     {
         var target = call.Body<TargetData>();
         Refusal.UnlessWellFormed(float.IsFinite(target.width) && target.width > 0, "width");
-        Refusal.UnlessWellFormed(target.name is { Length: > 0 and <= LongestName }, "name");
+        var name = Names.Shown(target.name ?? "", 1, LongestName);
+        Refusal.UnlessWellFormed(name is not null, "name");
         var verdict = PictureRating.Rate(Picture(target.image));
         if (!verdict.IsGood)
         {
@@ -112,7 +113,7 @@ internal static class MarkerRoutes
         {
             Guid = $"{Guid.NewGuid()}",
             OwnerId = call.Me,
-            Name = target.name,
+            Name = name,
             Width = target.width,
             IsHotspot = target.IsHotSpot,
         });
@@ -139,8 +140,8 @@ internal static class MarkerRoutes
     {
         var marker = Own(call);
         var details = call.Body<MarkerDetails>();
-        var name = details.Name?.Trim() ?? "";
-        Refusal.UnlessWellFormed(name.Length is > 0 and <= LongestName, "name");
+        var name = Names.Shown(details.Name ?? "", 1, LongestName);
+        Refusal.UnlessWellFormed(name is not null, "name");
         Refusal.UnlessWellFormed(details.Description is null or { Length: <= LongestDescription }, "description");
         call.Db.Run(
             "UPDATE Markers SET Name = @name, Description = @Description WHERE Id = @Id",

@@ -82,6 +82,7 @@ public sealed class AccountScreenTests
 
         Expect("This name is already taken.", taken.UserName, "free@moravel.test");
         Expect("This e-mail address already has an account.", "free", taken.Email);
+        Expect("with a letter or digit to see", "\u3164\u3164\u3164", "free@moravel.test");
         backEnd.Stop();
         Expect("That did not work.", "free", "free@moravel.test");
 
