@@ -8,8 +8,6 @@ namespace MV.Social.Chat;
 // does no harm, as the back-end knows it by its Guid.
 public sealed partial class ChatManager
 {
-    private const string UnsentDocument = "UnsentMessages";
-    private const string UnsentFolder = "ChatManager";
     private const float FirstPause = 1;
     private const float LongestPause = 30;
 
@@ -21,6 +19,7 @@ public sealed partial class ChatManager
     /// <summary>What a batch's body holds besides its messages, with room to spare.</summary>
     private const int EnvelopeBytes = 64;
 
+    private readonly UnsentLog unsentLog = new();
     private List<UnsentMessage> UnsentMessageQeue = [];
     private Routine? sendLoop;
     private bool sendAgainNow;
@@ -92,7 +91,7 @@ public sealed partial class ChatManager
         }
 
         UnsentMessageQeue.Add(message);
-        var stored = SaveUnsentMessages();
+        var stored = unsentLog.Added(UnsentMessageQeue, message);
         if (stored != Stored.Yes)
         {
             UnsentMessageQeue.Remove(message);
@@ -115,16 +114,12 @@ public sealed partial class ChatManager
     private void LoadUnsentMessages()
     {
         LastAttemptFailed = false;
-        UnsentMessageQeue =
-            Singletons.StorageManager.LoadProtectedUserFile<List<UnsentMessage>>(UnsentDocument, UnsentFolder) ?? [];
+        UnsentMessageQeue = unsentLog.Load();
         UnsentMessageQeue.RemoveAll(message => message?.Plain is not { Receivers: not null, OneTimeKeyForForwarding: not null });
 
         // The app may have ended between queueing a message and showing it.
         UnsentMessageQeue.ForEach(ShowInConversations);
     }
-
-    private Stored SaveUnsentMessages() =>
-        Singletons.StorageManager.SaveProtectedUserFile(UnsentDocument, UnsentMessageQeue, UnsentFolder);
 
     /// <summary>Also cuts a pause between two attempts short.</summary>
     private void StartSending()
@@ -230,8 +225,13 @@ public sealed partial class ChatManager
             yield break;
         }
 
+        var queued = UnsentMessageQeue.Count;
         waiting.ForEach(message => Seal(message, keys));
-        SaveUnsentMessages();
+
+        // The rest of a message for somebody without a device yet follows it in the queue.
+        _ = UnsentMessageQeue.Count == queued
+            ? unsentLog.Sealed(UnsentMessageQeue, waiting.FindAll(message => message.Sealed is not null))
+            : unsentLog.Rewrite(UnsentMessageQeue);
     }
 
     /// <summary>
@@ -274,7 +274,9 @@ public sealed partial class ChatManager
             ConversationWith(ofPartner.Key).MessagesHaveBeenSent(ofPartner);
         }
 
+        // The conversations keep what the back-end has taken from now on, so the stored queue lets it go once they are written.
         UnsentMessageQeue.RemoveAll(batch.Contains);
-        SaveUnsentMessages();
+        unsentLog.Leaving(batch);
+        SaveConversationsSoon();
     }
 }
