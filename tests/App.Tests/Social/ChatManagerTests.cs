@@ -221,6 +221,7 @@ public sealed class ChatManagerTests
         phone.WaitUntil(() => !Chats.WorkerQueueIsActive, "the end of the send loop");
         Assert.Null(Singletons.StorageManager.LoadProtectedUserFile<object>("UnsentMessages", "ChatManager"));
         Assert.Equal<string?>(["from an earlier version", .. written], TextsSeenBy(phone, ben, from: ann));
+        Assert.DoesNotContain(phone.World.Services.Get<IProtectedStore>().Names, name => name.Contains("Unsent"));
     }
 
     [Fact]
