@@ -55,20 +55,40 @@ public sealed partial class StorageManager
         return file;
     }
 
-    private void AddInTransitFile(string? userId, MvFileInfo info)
+    /// <returns>
+    /// False when the entry of a file that was not in the journal yet, or the key of a zipped one, could not be written: then
+    /// a restart would not send it, and it is not entered.
+    /// </returns>
+    private bool AddInTransitFile(string? userId, MvFileInfo info)
     {
         if (userId is null)
         {
-            return;
+            return true;
         }
 
-        if (ZipPasswordOf(info) is { } password)
+        var (journal, key) = (JournalOf(userId), info.ToString());
+        var wasEntered = journal.ContainsKey(key);
+        var passwordName = PasswordName(userId, key);
+        if (ZipPasswordOf(info) is { } password
+            && !TryOnDisk(() => Secrets.Write(passwordName, password), $"Could not keep the key of {info}")
+            && !wasEntered)
         {
-            TryOnDisk(() => Secrets.Write(PasswordName(userId, info.ToString()), password), $"Could not keep the key of {info}");
+            return false;
         }
 
-        JournalOf(userId)[info.ToString()] = new MvFileInfo(info);
-        SaveInTransitMetaFile(userId);
+        journal[key] = new MvFileInfo(info);
+        if (SaveInTransitMetaFile(userId) == Stored.Yes || wasEntered)
+        {
+            return true;
+        }
+
+        journal.Remove(key);
+        if (info.zip)
+        {
+            TryOnDisk(() => Secrets.Delete(passwordName), $"Could not forget the key of {key}");
+        }
+
+        return false;
     }
 
     private void RemoveInTransitFile(string? userId, MvFileInfo info)
@@ -89,7 +109,7 @@ public sealed partial class StorageManager
         }
     }
 
-    private void SaveInTransitMetaFile(string userId) =>
+    private Stored SaveInTransitMetaFile(string userId) =>
         StorageUtilities.Save(UserPath(userId, InTransitFileName), JournalOf(userId));
 
     private Dictionary<string, MvFileInfo?> JournalOf(string userId)

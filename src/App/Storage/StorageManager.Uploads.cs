@@ -31,7 +31,10 @@ public sealed partial class StorageManager
     /// <param name="file">Without bytes, its local copy is sent.</param>
     /// <param name="callBack">Runs when the attempt has ended, whether it succeeded or not.</param>
     /// <param name="saveFile">Writes the local copy first.</param>
-    /// <returns>False when the file could not be written. Then nothing is queued, and there is no callback.</returns>
+    /// <returns>
+    /// False when the file, or its entry in the journal, could not be written. Then nothing is queued, and there is no
+    /// callback.
+    /// </returns>
     public bool UploadFileQueued(MvFile file, Action<MvFile>? callBack = null, bool saveFile = true)
     {
         if (saveFile && !SaveFile(file))
@@ -40,7 +43,11 @@ public sealed partial class StorageManager
         }
 
         var upload = new Upload(GetCurrentUserId(), file);
-        AddInTransitFile(upload.Owner, file);
+        if (!AddInTransitFile(upload.Owner, file))
+        {
+            return false;
+        }
+
         JoinOrEnqueue(upload).UploadCallBacks.Add(callBack);
         ResumeUploads();
         return true;

@@ -38,7 +38,11 @@ public sealed partial class SlamSceneManager
             var done = response.Succeeded(out var reply) && reply.ContentPlacementId > 0;
             if (done)
             {
-                media.ForEach(QueueUpload);
+                if (media.Sum(QueueUpload) is > 0 and var notQueued)
+                {
+                    // The scene is shared, and its pictures or videos would be missing without a word.
+                    ChatManager.TellNotStored(StoredOutcome.AfterFailure(StorageManager.LocalPath, notQueued));
+                }
 
                 // The user's own scenes reach the store, and with it the library, by a sync like all others.
                 CheckForNewSlamScenes();
@@ -77,18 +81,22 @@ public sealed partial class SlamSceneManager
     private static string? ExtensionOf(SlamContentItem item) =>
         item.Type == ContentItemType.Image ? ".png" : Path.GetExtension(item.LocalVideoFileUrl);
 
-    private static void QueueUpload(SlamContentItem item)
+    /// <returns>
+    /// The bytes that could not be kept for sending, none when they could. One whose local copy is gone has nothing to send.
+    /// </returns>
+    private static long QueueUpload(SlamContentItem item)
     {
         try
         {
             var bytes = item.Type == ContentItemType.Image
                 ? item.ImageContent!.EncodePng()
                 : File.ReadAllBytes(item.LocalVideoFileUrl!);
-            StorageManager.UploadFileQueued(new MvFile(EnumSubFolders.MarkerContent, item.Content!, bytes));
+            return StorageManager.UploadFileQueued(new MvFile(EnumSubFolders.MarkerContent, item.Content!, bytes)) ? 0 : bytes.Length;
         }
         catch (Exception gone) when (gone is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {
             MvLog.LogError($"SlamSceneManager - could not read the {item.Type} of a shared scene: {gone.Message}");
+            return 0;
         }
     }
 }
