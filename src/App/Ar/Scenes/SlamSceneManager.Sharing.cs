@@ -91,7 +91,8 @@ public sealed partial class SlamSceneManager
             var bytes = item.Type == ContentItemType.Image
                 ? item.ImageContent!.EncodePng()
                 : File.ReadAllBytes(item.LocalVideoFileUrl!);
-            return StorageManager.UploadFileQueued(new MvFile(EnumSubFolders.MarkerContent, item.Content!, bytes)) ? 0 : bytes.Length;
+            var queued = StorageManager.UploadFileQueued(new MvFile(EnumSubFolders.MarkerContent, item.Content!, bytes));
+            return queued ? 0 : bytes.Length;
         }
         catch (Exception gone) when (gone is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {

@@ -74,6 +74,7 @@ public sealed partial class ChatManager : Component
         login++;
         StopAllRoutines();
         SaveConversations();
+        unsentLog.Forget();
         IsInitialized = false;
         ChatScreenCurrentlyShownFor = null;
         Chats.Clear();

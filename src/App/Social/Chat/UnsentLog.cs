@@ -29,7 +29,10 @@ internal sealed class UnsentLog
 
     /// <summary>Taken by the back-end, and kept until the conversations that show them have been written.</summary>
     private readonly List<UnsentMessage> leaving = [];
-    /// <summary>Whose queue it is: the user who was logged in when it was loaded.</summary>
+    /// <summary>
+    /// Whose queue it is: the user who was logged in when it was loaded. Until the next user's queue is loaded, changes go
+    /// to that user's log, whose loading takes them in.
+    /// </summary>
     private string? owner;
     private long liveBytes;
     private long logBytes;
@@ -37,13 +40,13 @@ internal sealed class UnsentLog
 
     private static StorageManager Storage => Singletons.StorageManager;
 
-    /// <summary>The queue of the logged-in user, from an older document where there is no log yet.</summary>
+    private string? Owner => owner ?? Storage.GetCurrentUserId();
+
+    /// <summary>The queue of the logged-in user, behind what an earlier version kept of it in one document.</summary>
     public List<UnsentMessage> Load()
     {
+        Forget();
         owner = Storage.GetCurrentUserId();
-        sizes.Clear();
-        leaving.Clear();
-        (liveBytes, logBytes, isBehind) = (0, 0, false);
         List<UnsentMessage> queue = [];
         foreach (var record in Storage.ReadProtectedLogOf(owner, LogName, Folder))
         {
@@ -56,19 +59,30 @@ internal sealed class UnsentLog
             Apply(queue, change, record.Length);
         }
 
-        if (logBytes > 0)
+        // Kept before there was a log, so ahead of what is in it.
+        var older = Storage.LoadProtectedUserFile<List<UnsentMessage>>(OldDocument, Folder);
+        older = older?.FindAll(each => each?.Plain is not null);
+        if (older is null)
         {
-            Storage.DeleteProtectedUserFile(OldDocument, Folder);
             return queue;
         }
 
-        var older = Storage.LoadProtectedUserFile<List<UnsentMessage>>(OldDocument, Folder);
-        if (older is [_, ..] && Rewrite(older) == Stored.Yes)
+        queue = [.. older, .. queue.Where(message => !older.Exists(each => KeyOf(each) == KeyOf(message)))];
+        if (older.Count == 0 || Rewrite(queue) == Stored.Yes)
         {
             Storage.DeleteProtectedUserFile(OldDocument, Folder);
         }
 
-        return older ?? [];
+        return queue;
+    }
+
+    /// <summary>Forgets the user whose queue it was, once what is leaving it has been let go.</summary>
+    public void Forget()
+    {
+        owner = null;
+        sizes.Clear();
+        leaving.Clear();
+        (liveBytes, logBytes, isBehind) = (0, 0, false);
     }
 
     /// <summary>A message at the end of the queue. When it could not be kept, nothing was.</summary>
@@ -111,7 +125,7 @@ internal sealed class UnsentLog
     {
         var records = leaving.Concat(queue).Select(message => Serialize(new UnsentChange { Put = [message] })).ToList();
         List<UnsentMessage> kept = [.. leaving, .. queue];
-        var stored = Storage.WriteProtectedLogOf(owner, LogName, records, Folder);
+        var stored = Storage.WriteProtectedLogOf(Owner, LogName, records, Folder);
         isBehind = stored != Stored.Yes;
         if (!isBehind)
         {
@@ -150,7 +164,7 @@ internal sealed class UnsentLog
     private Stored Append(List<UnsentMessage> queue, UnsentChange change, bool undoneOnFailure = false)
     {
         var record = Serialize(change);
-        var stored = Storage.AppendToProtectedLogOf(owner, LogName, record, Folder);
+        var stored = Storage.AppendToProtectedLogOf(Owner, LogName, record, Folder);
         if (stored != Stored.Yes)
         {
             isBehind = !undoneOnFailure;
