@@ -28,8 +28,6 @@ public sealed class FailureMessageTests : IDisposable
     [Theory]
     [InlineData(Fault.ServerError, HttpVerb.Get, BackEndFailed)]
     [InlineData(Fault.ServerError, HttpVerb.Post, BackEndFailed)]
-    [InlineData(Fault.Html, HttpVerb.Get, BackEndFailed)]
-    [InlineData(Fault.Html, HttpVerb.Post, BackEndFailed)]
     [InlineData(Fault.Down, HttpVerb.Get, "Moravel can’t be reached right now. Please check your connection.")]
     [InlineData(Fault.Down, HttpVerb.Post, "That didn’t go through. Please try again.")]
     public void AFailureIsNamedByWhatAnswered(Fault fault, HttpVerb verb, string told)

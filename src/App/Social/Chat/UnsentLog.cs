@@ -29,6 +29,7 @@ internal sealed class UnsentLog
 
     /// <summary>Taken by the back-end, and kept until the conversations that show them have been written.</summary>
     private readonly List<UnsentMessage> leaving = [];
+
     /// <summary>
     /// Whose queue it is: the user who was logged in when it was loaded. Until the next user's queue is loaded, changes go
     /// to that user's log, whose loading takes them in.
