@@ -52,8 +52,9 @@ internal sealed partial class CapturePost
         }
 
         var (id, isPublic, key) = (pending.Id, pending.IsPublic, pending.OneTimeKey);
-        var queued = (media.Video is null || Queue(ShareFiles.Video(id, isPublic, key), media.Video))
-            && Queue(ShareFiles.Still(id, capture.IsScreenshot, isPublic, key), media.Still);
+        // The still first: the friends see it while the video is still on its way.
+        var queued = Queue(ShareFiles.Still(id, capture.IsScreenshot, isPublic, key), media.Still)
+            && (media.Video is null || Queue(ShareFiles.Video(id, isPublic, key), media.Video));
         return queued
             ? Stored.Yes
             : StoredOutcome.AfterFailure(Singletons.StorageManager.LocalPath, media.Still.Length + (media.Video?.Length ?? 0));
