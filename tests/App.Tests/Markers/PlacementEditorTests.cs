@@ -54,13 +54,13 @@ public sealed class PlacementEditorTests : SampleHotspots
     [Fact]
     public void TheStageLaysItsItemDownAndMeasuresItWithTheMarker()
     {
-        MvLog.DoLog = true;
         Phone.Tap(ItemOnScreen);
-        Phone.Drag(ItemOnScreen, ItemOnScreen + new Vector2(400, 0));
+        var start = ItemOnScreen;
+        Phone.Drag(start, start + new Vector2(400, 0));
         var standing = item.GetBounds();
 
+        Assert.InRange(ItemOnScreen.X - start.X, 340, 460);
         Assert.InRange(Stage.GetOverallBoundsForCamera().Max.X, standing.Max.X - 0.001f, float.MaxValue);
-        Assert.Contains(Phone.Log, entry => entry.Message.StartsWith("OldPos: <", StringComparison.Ordinal));
 
         Phone.Tap("ToggleWallGroundMode");
         Assert.NotEqual(standing.Size.Y, item.GetBounds().Size.Y, tolerance: 0.01);
