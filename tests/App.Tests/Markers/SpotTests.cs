@@ -28,12 +28,13 @@ public sealed class SpotTests : SampleHotspots
         Phone.WaitUntil(() => Phone.CanTap("OpenMenu"));
         Phone.Tap("OpenMenu");
         Phone.Tap("DeleteSpot");
-        Phone.WaitForText("Your spot has been deleted.");
-        Phone.Tap("Cancel");
+        Phone.WaitForText("Delete “Window sill”?");
+        Phone.Tap("YesClicked");
+        Phone.WaitForText("Your hotspot has been deleted.");
         Phone.WaitForScreen(Screens.SpotLibrary);
         Sync();
         Assert.Null(Registry.GetMarkerById(Sill));
-        Assert.False(Phone.Shows("Please water me"));
+        Assert.False(Phone.Shows("Window sill"));
     }
 
     [Fact]
@@ -47,6 +48,8 @@ public sealed class SpotTests : SampleHotspots
 
         Phone.Hold(Door, seconds: 1);
         Phone.Tap("DeleteSpot");
+        Phone.Tap("YesClicked");
+        Phone.WaitForText(new Look.TextKey("InAppMessages", "DataCouldNotBeSent").Text);
         Phone.WaitUntil(() => Phone.CanTap("DeleteSpot"));
         Assert.Equal(4, Registry.GetSpots().Count);
     }

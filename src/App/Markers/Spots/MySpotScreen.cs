@@ -45,18 +45,7 @@ public sealed class MySpotScreen : SpotScreen
         }
     }
 
-    public void Prolong() => Registry.ProlongMarker(_spot?.TargetId ?? "", prolonged =>
-    {
-        if (prolonged)
-        {
-            MarkerMessages.HotspotProlonged();
-            ShowExpiry();
-        }
-        else
-        {
-            MarkerMessages.NotSent();
-        }
-    });
+    public void Prolong() => Registry.Prolong(_spot?.TargetId ?? "", ShowExpiry);
 
     public void InviteFriends()
     {
