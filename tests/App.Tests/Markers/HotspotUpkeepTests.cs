@@ -19,7 +19,7 @@ public sealed class HotspotUpkeepTests : SampleHotspots
         UseOwnBackEnd();
         Phone.Open(Screens.MyProfile);
         Phone.Tap("NavigateToSpots");
-        Phone.WaitForText("Welcome home!");
+        Phone.WaitForText("Front door");
         Phone.Go("NavigateToHotSpots", Screens.MarkerSlider);
         var picker = Top<MarkerSliderScreen>();
         Assert.Equal(Door, picker.SelectedHotSpotId);

@@ -20,7 +20,7 @@ public sealed class SpotTests : SampleHotspots
         Phone.WaitForText("2 days left");
         Assert.False(Phone.Shows("Play side B"), "That one is Leo's.");
 
-        Phone.Tap("Please water me");
+        Phone.Tap("Window sill");
         Phone.Tap("Prolong");
         Phone.WaitForText("3 days left");
         Assert.Equal(0, Top<MySpotScreen>().Dial.TimerFilling.FillAmount, tolerance: 0.01);
@@ -59,7 +59,7 @@ public sealed class SpotTests : SampleHotspots
     {
         UseOwnBackEnd();
         Phone.Open(Screens.SpotLibrary);
-        Phone.WaitUntil(() => Phone.Shows("Welcome home!") && Registry.IsTracked(Door));
+        Phone.WaitUntil(() => Phone.Shows("Front door") && Registry.IsTracked(Door));
         var placement = Registry.GetMarkerById(Door)!.Placements[0];
         Assert.True(Phone.Answer<bool>(done => Registry.LikePlacement(placement.Id, done)));
         Registry.SetPlacementAsWatched(placement.Id);
@@ -70,7 +70,7 @@ public sealed class SpotTests : SampleHotspots
         Assert.False(Registry.IsTracked(Door));
         Phone.Open(Screens.SpotLibrary);
         Phone.WaitForText("No spots here yet.");
-        Assert.False(Phone.Shows("Welcome home!") || Phone.Shows("My spots:"));
+        Assert.False(Phone.Shows("Front door") || Phone.Shows("My spots:"));
 
         Phone.LogIn(TestAccount.Mia);
         Assert.Equal([placement.Id], Registry.GetLikedPlacements());
@@ -81,12 +81,12 @@ public sealed class SpotTests : SampleHotspots
     {
         Phone.Open(Screens.SpotLibrary);
         Phone.Tap("From friends");
-        Phone.WaitUntil(() => Phone.Shows("Play side B") && Phone.Shows("Leo"));
-        Assert.False(Phone.Shows("Welcome home!"), "That one is her own.");
+        Phone.WaitUntil(() => Phone.Shows("Record player") && Phone.Shows("Leo"));
+        Assert.False(Phone.Shows("Front door"), "That one is her own.");
 
-        Phone.Tap("Play side B");
+        Phone.Tap("Record player");
         Phone.WaitForScreen(Screens.FriendSpot);
-        Phone.WaitUntil(() => Phone.Shows("Play side B") && Phone.Shows("Ada"));
+        Phone.WaitUntil(() => Phone.Shows("Record player") && Phone.Shows("Ada"));
         Assert.False(Phone.Shows("Zoe"), "She is no friend of Leo's.");
         Assert.False(Phone.Shows("Leo"), "The spot is his; he shares it with nobody.");
 
