@@ -3,6 +3,7 @@ using MV.Engine.Rendering;
 using MV.Engine.Ui.Graphics;
 using MV.Look;
 using MV.Markers.Creation;
+using MV.Markers.Spots;
 using MV.Shell;
 using MV.Tests.Support;
 using static MV.App.Tests.Users.UserSteps;
@@ -137,6 +138,13 @@ public sealed class HotspotCreationTests : SampleHotspots
         Phone.WaitForScreen(Screens.CreatorCropScreen);
         Phone.WaitUntil(() => MiasMarkers == before && Registry.GetSpots().Count == before);
 
+        // Given up on the naming page, it leaves no tile behind in the list it was begun from.
+        Phone.Go("Crop", Screens.MarkerDetailsEdit);
+        Phone.Go(nameof(MarkerDetailsScreen.CancelBackToCreator), Screens.SpotLibrary);
+        Phone.WaitUntil(() => MiasMarkers == before);
+        Phone.WaitUntil(() => Phone.World.Root.GetAllInChildren<SpotItem>(activeOnly: true).Count == before);
+
+        ChoosePicture("PickImageFromCamera", "Shutter");
         BackEnd.Stop();
         Phone.Tap("Crop");
         Phone.WaitForText(new TextKey("InAppMessages", "DataCouldNotBeSent").Text);

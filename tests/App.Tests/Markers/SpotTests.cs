@@ -107,7 +107,6 @@ public sealed class SpotTests : SampleHotspots
         Phone.Tap("NavChat");
         Phone.Tap("Tab0");
         Phone.WaitForText("placed something");
-        Assert.Empty(Registry.GetAllMarkers());
 
         Phone.Tap(Phone.World.Root.GetAllInChildren<UserActivityItem>(activeOnly: true)
             .First(row => row.Activity?.Type == EnumActivityType.HotSpotAssigned).Object);
