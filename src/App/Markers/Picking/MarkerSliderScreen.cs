@@ -37,7 +37,10 @@ public sealed class MarkerSliderScreen : BaseScreen
 
     public string? SelectedHotSpotId { get; private set; }
 
-    private Marker? HotspotShown => Args?.SelectedMarker is { MarkerType: EnumMarkerType.Hotspot } hotspot ? hotspot : null;
+    /// <summary>A picker offers the built-in markers alone, even where the scene is pinned to a hotspot now.</summary>
+    private Marker? HotspotShown => Args is { SelectedHotSpotChangedAction: null, SelectedMarker.MarkerType: EnumMarkerType.Hotspot }
+        ? Args.SelectedMarker
+        : null;
 
     private static MarkerManager Registry => ViewerScreen.Instance.MarkerManager;
 
