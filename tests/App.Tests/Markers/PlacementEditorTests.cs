@@ -6,6 +6,7 @@ using MV.Markers;
 using MV.Markers.Editor;
 using MV.Models.Storage;
 using MV.Shell;
+using MV.Shell.Dialogs;
 using MV.Tests.Support;
 
 namespace MV.App.Tests.Markers;
@@ -49,6 +50,21 @@ public sealed class PlacementEditorTests : SampleHotspots
         Phone.Tap("Back");
         Phone.WaitForScreen(Screens.SpotLibrary);
         Assert.DoesNotContain(GestureHost.Current.Recognizers, recognizer => recognizer is TwistRecognizer);
+    }
+
+    [Fact]
+    public void BackAsksBeforeItDropsWhatIsNotSaved()
+    {
+        Phone.Tap("Back");
+        Phone.WaitForText("Discard this scene?");
+        Phone.Tap(nameof(YesNoOverlayScreen.NoClicked));
+        Phone.WaitForScreen(Screens.MarkerContentRelations);
+        Assert.True(Stage.AnyContent());
+
+        Phone.Tap("Back");
+        Phone.Tap(nameof(YesNoOverlayScreen.YesClicked));
+        Phone.WaitForScreen(Screens.SpotLibrary);
+        Assert.Null(editor.Stage);
     }
 
     [Fact]
