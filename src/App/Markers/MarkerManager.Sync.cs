@@ -129,7 +129,7 @@ public sealed partial class MarkerManager
             return;
         }
 
-        LastSyncFailed = false;
+        (LastSyncFailed, Spots) = (false, list);
         if (list.HideInactiveHotspotsAfterTicks > 0)
         {
             HideInactiveHotspotsAfter = TimeSpan.FromTicks(list.HideInactiveHotspotsAfterTicks);

@@ -69,6 +69,12 @@ public sealed class HotspotUpkeepTests : SampleHotspots
 
         Assert.Equal(HotSpotState.noHotSpot, Registry.GetHotSpotState(contentViewerId: -1));
         Assert.NotEqual(HotSpotState.noHotSpot, Registry.GetHotSpotState(mia));
+
+        // The list that the back-end sent is what the count of markers goes by: hotspots all, and none of them counts.
+        Assert.Equal(
+            Registry.GetAllMarkers().Select(marker => marker.SGuid).Order(),
+            Registry.Spots!.Spots!.Select(spot => spot.TargetId).Order());
+        Assert.All(Registry.Spots.Spots!, spot => Assert.True(spot.IsHotSpot));
         Assert.True(Registry.CheckMarkerCount());
         Assert.True(Registry.GetHasUnwatchedContent(leo));
 
