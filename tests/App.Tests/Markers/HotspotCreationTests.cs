@@ -28,13 +28,18 @@ public sealed class HotspotCreationTests : SampleHotspots
         Assert.Contains(details.RatingPoints.Skip(HotspotCreation.LowestGoodRating - 1), stars => stars.Active);
         Phone.WaitUntil(() => details.MarkerPreview.Sprite is not null);
 
-        foreach (var (name, problem) in ((string, string)[])
-            [("", "Please enter a name for this hotspot."), (new string('n', 10_000), "at most 60 characters")])
+        foreach (var (name, title, problem) in ((string, string, string)[])
+            [
+                ("", "Something is missing", "Please enter a name for this hotspot."),
+                ("   ", "Something is missing", "Please enter a name for this hotspot."),
+                (new string('n', 10_000), "Name too long", "at most 60 characters"),
+            ])
         {
             Phone.Tap("MarkerName");
             Phone.Type(name);
             Phone.Tap("StartDetailsUpdate");
             Phone.WaitForText(problem);
+            Assert.True(Phone.Shows(title), $"The message about \"{problem}\" is titled \"{title}\".");
             Phone.Go("PopPanel", Screens.MarkerDetailsEdit);
             details.MarkerName.Value = "";
         }
