@@ -3,6 +3,8 @@ using MV.Engine.Scene;
 using MV.Launcher.Driving;
 using MV.Markers;
 using MV.Markers.Content;
+using MV.Markers.Spots;
+using MV.Markers.Story;
 using MV.Models.Scenes;
 using MV.Shell;
 using MV.Tests.Support;
@@ -40,6 +42,11 @@ public sealed class HotspotRoadTests
         leo.Do($"type {Note}", "tap FinishText", "tap Save");
         leo.WaitUntil("screen", screen => screen != Screens.MarkerContentRelations && screen != Screens.ConfirmationGeneral);
 
+        // Mia's page of the spot, open all the while, takes in what Leo placed, and keeps the name she gave it.
+        var page = (MySpotScreen)Singletons.GetScreenManager().Top!;
+        mia.WaitUntil(() => !page.NothingPlaced.Active, "Leo's placement on the open page of the spot");
+        Assert.Equal(Spot, page.SpotName.Value);
+
         // From a fresh start, with no screen opened first, the picture hangs and "New scene" shows what Leo placed on it.
         mia.Restart();
         mia.WaitForStartUp();
@@ -49,6 +56,10 @@ public sealed class HotspotRoadTests
         // The magnifier adds the story of who placed it; going back leaves the content where the camera still sees it.
         mia.Tap("LookForPinnedScenes");
         mia.WaitUntil(() => mia.Shows(Note) && mia.Shows("Leo"));
+        mia.WaitUntil(
+            () => mia.World.Root.GetAllInChildren<ContentPlacementBehaviour>(activeOnly: true) is [{ UserPicture.Sprite: { } face }]
+                && face != Singletons.SpriteManager.DefaultAvatar,
+            "Leo's picture in the story");
         mia.Back();
         mia.WaitForScreen(Screens.Creator);
         mia.WaitUntil(() => root.Exists() && root.Object.IsActiveInWorld);
@@ -90,10 +101,6 @@ public sealed class HotspotRoadTests
         mia.Tap("Invite");
         mia.WaitForText("Spot shared");
         mia.WaitForScreen(Screens.MySpot);
-        mia.Tap("Back");
-        mia.WaitForScreen(Screens.SpotLibrary);
-        mia.Tap("Back");
-        mia.WaitForScreen(Screens.MyProfile);
     }
 
     /// <summary>Through the phone's controls to where the picture hangs; what Leo placed stands on it.</summary>
