@@ -51,9 +51,10 @@ public sealed class HotspotFriendsTests
         mia.Tap("StartDetailsUpdate");
         mia.WaitForScreen(Screens.SpotLibrary);
 
-        // Below the news stand the older activities of the samples: once they are in, the list is whole.
+        // Below the news stand the older activities of the samples: once they are in, the list is whole. The banner of the
+        // news may still be up a while; the list alone has it once.
         leo.Do("back", "back", "back", "tap NavChat", "tap Tab0", $"wait text {Announced}", "wait text likes your post.");
-        Assert.Single(leo.Do("texts").Split(" | "), text => text.StartsWith(Announced, StringComparison.Ordinal));
+        leo.WaitUntil("texts", texts => texts.Split(" | ").Count(text => text.StartsWith(Announced, StringComparison.Ordinal)) == 1);
 
         // Leo, invited, stands before its picture while Mia deletes it.
         mia.Tap(Spot);
