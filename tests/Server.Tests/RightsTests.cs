@@ -179,6 +179,7 @@ public sealed class RightsTests : ServerTest
             Open("GET v2/language/moravel/de"),
             Open("GET /pages/terms"),
             Open("GET /Support_DE/"),
+            Open("GET /identity/any-challenge"),
             Open("GET /push/guessable", BadRequest),
             Open($"GET /push/{owner.PushToken}", Forbidden),
             Open($"GET /public/encryptedscreenshot/{share}", NotFound),

@@ -33,6 +33,7 @@ public sealed class HotspotCreationTests : SampleHotspots
                 ("", "Something is missing", "Please enter a name for this hotspot."),
                 ("   ", "Something is missing", "Please enter a name for this hotspot."),
                 (new string('n', 10_000), "Name too long", "at most 60 characters"),
+                ("\u3164\u3164", "Error", "characters that cannot be shown"),
             ])
         {
             Phone.Tap("MarkerName");

@@ -1,3 +1,4 @@
+using System.Net;
 using MV.Engine.Rendering;
 using MV.Models.Markers;
 using MV.Shell.Navigation;
@@ -194,7 +195,9 @@ public sealed class MarkerDetailsScreen : BaseScreen
         }
 
         _isUploadingSuccess = answer?.IsSuccess == true;
-        _isUploadingErrorMsg = _isUploadingSuccess ? "" : Texts["not_saved"].Text;
+        _isUploadingErrorMsg = _isUploadingSuccess ? ""
+            : answer?.HttpStatusCode == HttpStatusCode.BadRequest ? Texts["name_refused"].Text
+            : Texts["not_saved"].Text;
         MvLog.Log($"Upload Marker Request finished with success: {_isUploadingSuccess} and msg: {_isUploadingErrorMsg}");
         PopPanel();
         yield return null;
