@@ -114,7 +114,7 @@ public sealed class HotspotRoadTests
 
         AugmentableContent? root = null;
         mia.WaitUntil(() => (root = mia.World.Root.GetAllInChildren<AugmentableContent>(activeOnly: true).SingleOrDefault()) is
-            { IsLoaded: true });
+        { IsLoaded: true });
         Assert.False(root!.HasError);
         Assert.Equal([ContentItemType.Model, ContentItemType.Text], root.Items.Select(item => item.ContentItem.Type));
         Assert.Equal(Note, root.Items[1].ContentItem.Text);

@@ -8,8 +8,8 @@ using MV.Markers.Spots;
 using MV.Models.Scenes;
 using MV.Shell;
 using MV.Tests.Support;
-using static MV.App.Tests.Users.UserSteps;
 using SkiaSharp;
+using static MV.App.Tests.Users.UserSteps;
 
 namespace MV.App.Tests.Markers;
 
