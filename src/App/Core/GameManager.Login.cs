@@ -1,4 +1,5 @@
 using System.Net;
+using MV.Ar.Creator;
 
 namespace MV.Core;
 
@@ -24,6 +25,7 @@ public sealed partial class GameManager
         ViewerScreen.Instance.CloseInbox();
         if (loginData is not null)
         {
+            InterruptedScene.Keep();
             SubscribeDefaultRequestHandlerForExceptions();
         }
         else if (source == LoginSource.ManualLogout && MvConstants.Instance.AutoLoginCredentialsProvided)
