@@ -85,6 +85,9 @@ public sealed partial class ViewerScreen
             ChatManager.EnsureChatIsInitialized(force: true, clearChat: true);
             ActivityManager.Initialize(loginData);
             CapturePost.ResumeAll();
+
+            // The courtyard hangs the hotspots' pictures from the start, wherever the camera is opened.
+            MarkerManager.EnsureMarkersAreSynced(forceLiveRefresh: true);
         }
 
         LoadTutorialSteps();

@@ -101,16 +101,13 @@ internal static class MarkerRoutes
             IsHotspot = target.IsHotSpot,
         });
 
-        if (marker.IsHotspot)
-        {
-            call.Db.All<string>(Friendships.FriendIds, new { call.Me })
-                .ForEach(friendId => call.Notify(call.Db.User(friendId), ActivityType.NewHotSpot, $"{marker.Id}"));
-        }
-
         return new TargetCreated(verdict.Code, marker.Guid, marker.Id, verdict.Rating);
     }
 
-    /// <summary>A new name and description; friends fetch the marker again, as its change time moves on.</summary>
+    /// <summary>
+    /// A new name and description; friends fetch the marker again, as its change time moves on. A hotspot is announced to
+    /// the friends when it is named the first time: one that its owner gives up on the naming page is never announced.
+    /// </summary>
     private static MarkerWithPlacements Rename(Call call)
     {
         var marker = Own(call);
@@ -122,6 +119,12 @@ internal static class MarkerRoutes
             "UPDATE Markers SET Name = @name, Description = @Description WHERE Id = @Id",
             new { name, Description = details.Description ?? "", marker.Id });
         call.Db.Touch(marker);
+        if (marker.IsHotspot)
+        {
+            call.Db.All<string>(Friendships.FriendIds, new { call.Me })
+                .ForEach(friendId => call.NotifyOnce(call.Db.User(friendId), ActivityType.NewHotSpot, $"{marker.Id}"));
+        }
+
         return WithPlacements(call);
     }
 
@@ -131,9 +134,13 @@ internal static class MarkerRoutes
         return Convert.TryFromBase64String(base64 ?? "", bytes, out var written) ? bytes[..written] : null;
     }
 
+    /// <summary>The friends who were invited to fill it hear that it has gone, and their phones take it down.</summary>
     private static void Delete(Call call)
     {
         var marker = Own(call);
+        var invited = call.Db.All<string>(
+            "SELECT DISTINCT UserId FROM Activities WHERE ActorId = @Me AND Type = @type AND MetaData = @metaData",
+            new { call.Me, type = ActivityType.SpotShared, metaData = $"{marker.Id}" });
         var items = call.Db.PlacementsOn(marker).SelectMany(placement => placement.Items);
         foreach (var item in items.Where(item => item.HasStoredFile))
         {
@@ -142,6 +149,8 @@ internal static class MarkerRoutes
 
         call.Server.Files.Remove(call.Db, marker.Guid, FileAddress.MarkerKinds);
         call.Db.Run("DELETE FROM Markers WHERE Id = @Id", new { marker.Id });
+        invited.FindAll(friendId => call.Db.AreFriends(call.Me, friendId))
+            .ForEach(friendId => call.Notify(call.Db.User(friendId), ActivityType.RemoveMarkerShare, $"{marker.Id}"));
     }
 
     /// <summary>The caller's friends who see the spot too; never its owner, whom the spot names already.</summary>

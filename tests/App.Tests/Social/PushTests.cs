@@ -73,7 +73,7 @@ public sealed class PushTests
     [InlineData(EnumActivityType.NewFollowerPublic, null, "leo", Screens.FriendProfile)]
     [InlineData(EnumActivityType.FriendShipAccepted, "1", "", Screens.Feed)]
     [InlineData(EnumActivityType.NewFollowerPrivate, null, "leo", Screens.Feed)]
-    [InlineData(EnumActivityType.PleaseCreateAHotSpot, null, null, Screens.Creator)]
+    [InlineData(EnumActivityType.PleaseCreateAHotSpot, null, null, Screens.HotspotPicture)]
     [InlineData(EnumActivityType.SceneLiked, "some-share", "leo", Screens.ViewRecording)]
     [InlineData(EnumActivityType.SceneLiked, "../userv2", "leo", Screens.Feed)]
     [InlineData(EnumActivityType.NewHotSpot, "987654", null, Screens.Feed)]
@@ -84,6 +84,7 @@ public sealed class PushTests
 
         phone.Run(() => Activities.ActivitySelectedTryNavigate(type, metadata, userId));
 
+        phone.Step();
         Assert.StartsWith(screen, phone.Screen);
     }
 

@@ -1,7 +1,9 @@
 using MV.Ar.Cameras;
 using MV.Ar.Items;
 using MV.Ar.Placement;
+using MV.Ar.Viewer;
 using MV.Library.Content;
+using MV.Markers.Creation;
 using MV.Models.Markers;
 using MV.Models.Scenes;
 
@@ -76,6 +78,12 @@ public sealed partial class CreatorScreen : EditingScreen
 
         ToggleFlashLight(false);
         AdaptUi();
+
+        // A friend's request for a hotspot: the flow starts above this screen, and ends back on it.
+        if (o is MainScreenArgs { IsHotSpotCreationMode: true })
+        {
+            World.Current.Post(HotspotCreation.Begin);
+        }
     }
 
     public override void OnReopened(string lastScreenName)
