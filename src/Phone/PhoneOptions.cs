@@ -27,4 +27,7 @@ public sealed record PhoneOptions
     /// Answers the folder of pictures and videos that the gallery comes with. Called when the gallery first opens.
     /// </summary>
     public Func<Task<string>>? SampleAlbum { get; init; }
+
+    /// <summary>The desktop program that opens web and mail addresses for the phone; without one, links are copied.</summary>
+    public string? LinkOpener { get; init; }
 }

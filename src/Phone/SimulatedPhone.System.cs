@@ -38,6 +38,12 @@ public sealed partial class SimulatedPhone
     /// <summary>Null while the phone has no window.</summary>
     internal Desktop? Desktop { get; set; }
 
+    /// <summary>
+    /// The desktop program that opens web and mail addresses, given one as its argument. Without one, or where it is
+    /// missing or gives up, a link is copied instead.
+    /// </summary>
+    public string? LinkOpener { get; set; }
+
     /// <summary>Takes a file from the desktop into the camera roll. While the gallery is open, that picks it too.</summary>
     public void DropFile(string path) => CameraRoll.Import(path, item =>
     {
@@ -86,12 +92,18 @@ public sealed partial class SimulatedPhone
 
     private void OpenOnDesktop(Uri address)
     {
-        if (Desktop?.Open(address) == true)
+        if (LinkOpener is { Length: > 0 } command && Services.LinkOpener.Open(World, command, address, () => CopyLink(address)))
         {
             Sheets.Notify("external-link", Language["Opened on your desktop", "Auf deinem Desktop geöffnet"]);
             return;
         }
 
+        CopyLink(address);
+    }
+
+    /// <summary>Where the desktop has nothing that opens it, the user can paste it somewhere that does.</summary>
+    private void CopyLink(Uri address)
+    {
         // The clipboard keeps the link as it must be typed; the note shows it as a person reads it.
         Input.Clipboard.Text = address.AbsoluteUri;
         var shown = Uri.UnescapeDataString(address.AbsoluteUri);

@@ -28,6 +28,7 @@ public sealed partial class SimulatedPhone : IDisposable
         Place = SimulatedPlace.Install(World);
         TwoFingers = new TwoFingers(Input);
         AppName = options.AppName;
+        LinkOpener = options.LinkOpener;
         Language = new SystemLanguage(options.Language);
         Sheets = new SheetStack(World);
 

@@ -1,7 +1,10 @@
 using MV.Core;
+using MV.Engine.Scene;
 using MV.Launcher.Driving;
 using MV.Markers;
 using MV.Markers.Content;
+using MV.Markers.Spots;
+using MV.Markers.Story;
 using MV.Models.Scenes;
 using MV.Shell;
 using MV.Tests.Support;
@@ -39,15 +42,27 @@ public sealed class HotspotRoadTests
         leo.Do($"type {Note}", "tap FinishText", "tap Save");
         leo.WaitUntil("screen", screen => screen != Screens.MarkerContentRelations && screen != Screens.ConfirmationGeneral);
 
-        mia.Tap("NavCreator");
-        mia.Tap("LookForPinnedScenes");
-        FindLeosNote(mia);
+        // Mia's page of the spot, open all the while, takes in what Leo placed, and keeps the name she gave it.
+        var page = (MySpotScreen)Singletons.GetScreenManager().Top!;
+        mia.WaitUntil(() => !page.NothingPlaced.Active, "Leo's placement on the open page of the spot");
+        Assert.Equal(Spot, page.SpotName.Value);
 
+        // From a fresh start, with no screen opened first, the picture hangs and "New scene" shows what Leo placed on it.
         mia.Restart();
         mia.WaitForStartUp();
         mia.Tap("NavCreator");
+        var root = FindLeosNote(mia);
+
+        // The magnifier adds the story of who placed it; going back leaves the content where the camera still sees it.
         mia.Tap("LookForPinnedScenes");
-        FindLeosNote(mia);
+        mia.WaitUntil(() => mia.Shows(Note) && mia.Shows("Leo"));
+        mia.WaitUntil(
+            () => mia.World.Root.GetAllInChildren<ContentPlacementBehaviour>(activeOnly: true) is [{ UserPicture.Sprite: { } face }]
+                && face != Singletons.SpriteManager.DefaultAvatar,
+            "Leo's picture in the story");
+        mia.Back();
+        mia.WaitForScreen(Screens.Creator);
+        mia.WaitUntil(() => root.Exists() && root.Object.IsActiveInWorld);
 
         Assert.Equal(0, leo.Finish());
         using var leoAgain = PhoneProcess.Resume(leosData, backEnd);
@@ -86,30 +101,27 @@ public sealed class HotspotRoadTests
         mia.Tap("Invite");
         mia.WaitForText("Spot shared");
         mia.WaitForScreen(Screens.MySpot);
-        mia.Tap("Back");
-        mia.WaitForScreen(Screens.SpotLibrary);
-        mia.Tap("Back");
-        mia.WaitForScreen(Screens.MyProfile);
     }
 
     /// <summary>Through the phone's controls to where the picture hangs; what Leo placed stands on it.</summary>
-    private static void FindLeosNote(TestPhone mia)
+    private static AugmentableContent FindLeosNote(TestPhone mia)
     {
         var registry = ViewerScreen.Instance.MarkerManager;
         mia.WaitUntil(() => registry.GetAllMarkers().Exists(marker => marker.Name == Spot && registry.IsTracked(marker.SGuid)));
         var targetId = registry.GetAllMarkers().Single(marker => marker.Name == Spot).SGuid;
         mia.Phone.ToggleControls();
         mia.Tap(mia.Phone.Place.HungPictures.Single(picture => picture.Name == targetId).Title);
-        mia.WaitUntil(() => mia.Shows(Note) && mia.Shows("Leo"));
 
-        var root = mia.World.Root.GetAllInChildren<AugmentableContent>(activeOnly: true).Single();
-        mia.WaitUntil(() => root.IsLoaded);
-        Assert.False(root.HasError);
+        AugmentableContent? root = null;
+        mia.WaitUntil(() => (root = mia.World.Root.GetAllInChildren<AugmentableContent>(activeOnly: true).SingleOrDefault()) is
+        { IsLoaded: true });
+        Assert.False(root!.HasError);
         Assert.Equal([ContentItemType.Model, ContentItemType.Text], root.Items.Select(item => item.ContentItem.Type));
         Assert.Equal(Note, root.Items[1].ContentItem.Text);
         Assert.True(root.Items[0].GetContent()?.IsActiveInWorld);
 
         // The model settles at its saved size over its first frames.
         mia.WaitUntil(() => root.Items[0].GetBounds().Size.X is >= 0.05f and <= 1, "the model at its saved size");
+        return root;
     }
 }

@@ -27,7 +27,7 @@ public sealed class SheetTests : IDisposable
     }
 
     [Fact]
-    public void PermissionsAreAskedOneByOneAndOnlyGrantsAreRemembered()
+    public void PermissionsAreAskedOneByOneAndEachAnswerIsRemembered()
     {
         var answers = new List<IReadOnlyDictionary<string, bool>>();
         phone.Phone.Permissions.Request([Permission.Camera, Permission.ReadStorage, Permission.WriteStorage], answers.Add);
@@ -47,6 +47,10 @@ public sealed class SheetTests : IDisposable
         phone.Restart();
         Assert.True(phone.Phone.Permissions.IsGranted(Permission.Camera));
         Assert.False(phone.Phone.Permissions.IsGranted(Permission.ReadStorage));
+        phone.Phone.Permissions.Request([Permission.ReadStorage], answers.Add);
+        phone.WaitUntil(() => answers.Count == 3);
+        Assert.False(answers[2][Permission.ReadStorage]);
+        Assert.Equal(0, app.Touches);
 
         phone.Phone.Device.OpenAppSettings();
         phone.Tap("Camera");
@@ -211,6 +215,33 @@ public sealed class SheetTests : IDisposable
     {
         Assert.Equal(opens, phone.Phone.Device.OpenAddress(address));
         Assert.Equal(opens ? 1 : 0, phone.Phone.Device.OpenedAddresses.Count);
+    }
+
+    [Theory]
+    [InlineData("printf '%s' \"$1\" > \"$0.opened\"", "Opened on your desktop", false)]
+    [InlineData("exit 3", "Link copied", true)]
+    [InlineData(null, "Link copied", true)]
+    public void ALinkOpensWithTheDesktopsOpenerAndIsCopiedOnlyWhereThereIsNone(string? script, string note, bool isCopied)
+    {
+        // An address that a shell would take apart: the opener gets it whole, as its one argument.
+        const string link = "https://example.org/terms?a=1&b=$(touch%20x);c";
+        var opener = Path.Join(desktop.Path, "opener");
+        if (script is not null && !OperatingSystem.IsWindows())
+        {
+            File.WriteAllText(opener, $"#!/bin/sh\n{script}\n");
+            File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+
+        phone.Phone.LinkOpener = opener;
+        phone.Phone.Device.OpenAddress(link);
+        phone.WaitForText(note);
+        if (script is not null && !isCopied)
+        {
+            phone.WaitUntil(() => File.Exists(opener + ".opened") && File.ReadAllText(opener + ".opened").Length > 0);
+            Assert.Equal(new Uri(link).AbsoluteUri, File.ReadAllText(opener + ".opened"));
+        }
+
+        Assert.Equal(isCopied ? new Uri(link).AbsoluteUri : "", phone.Phone.Input.Clipboard.Text);
     }
 
     [Fact]

@@ -76,6 +76,61 @@ public sealed class StoreTests
         Assert.Equal(Secret, Protected.Read("key"));
     }
 
+    [Theory]
+    [InlineData("torn")]
+    [InlineData("flipped")]
+    [InlineData("garbage behind")]
+    public void ALogReadsUpToItsLastWholeRecordAndTheNextRecordTakesThePlaceOfWhatIsBroken(string damage)
+    {
+        using var phone = TestPhone.Blank();
+        Protected.Append("queue", "one");
+        Protected.Append("queue", Secret);
+        var log = Assert.Single(SystemFiles(phone), path => path.EndsWith(".log"));
+
+        phone.Restart(whileOff: () =>
+        {
+            var bytes = File.ReadAllBytes(log);
+            File.WriteAllBytes(log, damage switch
+            {
+                "torn" => bytes[..^5],
+                "flipped" => [.. bytes[..^1], (byte)~bytes[^1]],
+                _ => [.. bytes, .. Enumerable.Repeat((byte)7, 40)],
+            });
+        });
+
+        string[] whole = damage == "garbage behind" ? ["one", Secret] : ["one"];
+        Assert.Equal(whole, Protected.ReadLog("queue"));
+        Protected.Append("queue", "three");
+        Assert.Equal([.. whole, "three"], Protected.ReadLog("queue"));
+    }
+
+    [Fact]
+    public void ALogIsReplacedAtOnceNeverLiesInTheClearAndMeansNothingUnderAnotherName()
+    {
+        using var phone = TestPhone.Blank();
+        Protected.Append("first", Secret);
+        Protected.Append("second", "other");
+        Protected.WriteLog("first", ["replaced", Secret]);
+        Protected.Write("first", "a secret beside it");
+
+        Assert.Equal(["replaced", Secret], Protected.ReadLog("first"));
+        Assert.Equal(["first", "second"], Protected.Names.Order());
+        Assert.All(SystemFiles(phone).Where(path => !path.EndsWith(".lock")), path =>
+            Assert.DoesNotContain("secret", Encoding.Latin1.GetString(File.ReadAllBytes(path))));
+
+        var logs = SystemFiles(phone).Where(path => path.EndsWith(".log")).ToList();
+        var second = logs.Single(path => new FileInfo(path).Length < logs.Max(each => new FileInfo(each).Length));
+        phone.Restart(whileOff: () => File.Copy(logs.Single(path => path != second), second, overwrite: true));
+        Assert.Empty(Protected.ReadLog("second"));
+        Assert.Equal(["first"], Protected.Names);
+
+        Protected.Delete("first");
+        Assert.Empty(Protected.ReadLog("first"));
+        Assert.Null(Protected.Read("first"));
+        Protected.WriteLog("second", []);
+        Assert.DoesNotContain(SystemFiles(phone), path => path.EndsWith(".log") || path.EndsWith(".sealed"));
+    }
+
     [Fact]
     public void TheDraftsOfAKilledRunGoAtTheNextStart()
     {

@@ -21,16 +21,23 @@ public sealed class WindowSeatTests
         Assert.Equal(1, again.Index);
     }
 
+    // Where two do not fit beside the middle one, they move in to the edges, and cover only a sliver of it.
+    private static readonly (int, int, int, int) Narrow = (0, 0, 1280, 1024);
+
     [Theory]
-    [InlineData(0, 735, 80)]
-    [InlineData(1, 1201, 80)]
-    [InlineData(2, 269, 80)]
-    [InlineData(3, 855, 130)]
-    public void TheFirstSitsInTheMiddleAndTheOthersBesideItUntilTheyStepDownFromIt(int index, int x, int y)
+    [InlineData(0, false, 735, 80)]
+    [InlineData(1, false, 1201, 80)]
+    [InlineData(2, false, 269, 80)]
+    [InlineData(3, false, 855, 130)]
+    [InlineData(0, true, 424, 80)]
+    [InlineData(1, true, 848, 80)]
+    [InlineData(2, true, 0, 80)]
+    [InlineData(3, true, 544, 160)]
+    public void TheFirstSitsInTheMiddleAndTheOthersBesideItUntilTheyStepDownFromIt(int index, bool narrow, int x, int y)
     {
         using var folder = new TempFolder();
         var seats = Enumerable.Range(0, index + 1).Select(_ => WindowSeat.Take(folder.Path)).ToList();
-        Assert.Equal((x, y), seats[^1].Place(450, 950, Wide));
+        Assert.Equal((x, y), seats[^1].Place(narrow ? 432 : 450, narrow ? 864 : 950, narrow ? Narrow : Wide));
         seats.ForEach(seat => seat.Dispose());
     }
 }

@@ -55,7 +55,10 @@ public sealed class FeedTests : ServerTest
         Assert.True((bool)(await ben.Get($"v1/feed/getsharesof/{anna.Id}/{long.MaxValue}"))["NoAccess"]!);
         Assert.Equal([ben.Id], await anna.Column("v1/feed/pendingFollowers/", "Entries", "UserId"));
 
+        // One follow is one row in her inbox: the request while it waits, and then the new follower.
+        Assert.Empty(await anna.Column("v1/userv2/latestActivites", "Activities", "Type"));
         await anna.Do($"POST v1/feed/acceptFollow/{ben.Id}");
+        Assert.Equal(["24"], await anna.Column("v1/userv2/latestActivites", "Activities", "Type"));
         Assert.Equal([post], await Feed(ben, "subscribed"));
         Assert.Equal([post], await Feed(ben, $"getsharesof/{anna.Id}"));
         Assert.Empty(await Feed(ben, "public"));

@@ -46,4 +46,33 @@ public sealed class MarkerTests : ServerTest
         var fetched = await anna.Get($"v1/markers/GetMarkerWithPlacements/{hotspot}");
         Assert.Equal(("Kitchen door", "By the fridge"), ((string?)fetched["Name"], (string?)fetched["Description"]));
     }
+
+    [Fact]
+    public async Task FriendsHearOfAHotspotOnceItIsNamedAndTheInvitedOnesOfItsEnd()
+    {
+        var (anna, ben, cleo) = (await NewUser("anna"), await NewUser("ben"), await NewUser("cleo"));
+        await ben.Befriend(anna);
+        await cleo.Befriend(anna);
+        using var pushes = await ben.Listen();
+        Assert.Equal($"7 {anna.Id}", await pushes.NextInShort());
+
+        // A picture that is never named, as on a naming page given up on, is news to nobody.
+        var given = (await anna.Do("PUT v1/markers", new { name = "Desk", width = 1, IsHotSpot = true, image = Photos.Detailed }))
+            .Json;
+        await anna.Do($"DELETE v1/markers/{given["TargetId"]}");
+
+        var hotspot = await anna.CreateHotspot();
+        Assert.Equal($"6 {anna.Id}", await pushes.NextInShort());
+        await anna.Do($"PUT v1/markers/{hotspot}", new { Name = "Kitchen door" });
+        await anna.Do($"POST v1/share/add/{ben.Id}/{hotspot}");
+        Assert.Equal($"2 {anna.Id}", await pushes.NextInShort());
+
+        await anna.Do($"DELETE v1/markers/{hotspot}");
+        Assert.Equal($"11 {anna.Id}", await pushes.NextInShort());
+        var told = (await ben.Get("v1/userv2/latestActivites"))["Activities"]!.AsArray()
+            .Select(entry => $"{entry!["Type"]}").Order();
+        Assert.Equal(["11", "2", "6", "7"], told);
+        Assert.DoesNotContain((await cleo.Get("v1/userv2/latestActivites"))["Activities"]!.AsArray(),
+            entry => $"{entry!["Type"]}" == "11");
+    }
 }

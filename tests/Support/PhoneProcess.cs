@@ -22,6 +22,9 @@ public sealed class PhoneProcess : IDisposable
         string[] data = arguments.Contains("--data") ? [] : ["--data", folder.Path];
         var start = LauncherProcess.With(["run", "--drive", "--patience", "60", .. data, .. arguments]);
         start.RedirectStandardError = true;
+
+        // Whatever a test taps, no browser opens on the desktop of whoever runs it.
+        start.Environment[LauncherProcess.LinkOpenerVariable] = "";
         foreach (var (name, value) in environment ?? [])
         {
             start.Environment[name] = value;

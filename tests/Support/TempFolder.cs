@@ -3,7 +3,18 @@ namespace MV.Tests.Support;
 /// <summary>A fresh folder that goes away with the test.</summary>
 public sealed class TempFolder : IDisposable
 {
-    public string Path { get; } = Directory.CreateTempSubdirectory("moravel-").FullName;
+    public TempFolder()
+    {
+        Path = Directory.CreateTempSubdirectory("moravel-").FullName;
+    }
+
+    /// <summary>A fresh folder inside <paramref name="parent"/>, such as a <see cref="SmallDisk"/>.</summary>
+    public TempFolder(string parent)
+    {
+        Path = Directory.CreateDirectory(System.IO.Path.Join(parent, $"moravel-{Guid.NewGuid():N}")).FullName;
+    }
+
+    public string Path { get; }
 
     public string this[string relativePath] => System.IO.Path.Combine(Path, relativePath);
 

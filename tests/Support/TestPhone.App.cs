@@ -34,10 +34,12 @@ public sealed partial class TestPhone
     /// ages it shows, and with them the widths of their labels, are the same in every run, however far the machine's load
     /// lets the phone's time fall behind the real time.
     /// </param>
-    public static TestPhone FirstStart(TestBackEnd? backEnd = null, string language = "en", bool isRepeatable = false)
+    /// <param name="home">The phone's folder, such as one on a <see cref="SmallDisk"/>; a fresh one by default.</param>
+    public static TestPhone FirstStart(
+        TestBackEnd? backEnd = null, string language = "en", bool isRepeatable = false, TempFolder? home = null)
     {
         backEnd ??= TestBackEnd.Shared;
-        var phone = Create(language, backEnd.PhoneAddress, isRepeatable ? backEnd.Clock as DrivenClock : null);
+        var phone = Create(language, backEnd.PhoneAddress, isRepeatable ? backEnd.Clock as DrivenClock : null, home);
         (phone.backEnd, phone.IsRepeatable) = (backEnd, isRepeatable);
         phone.StartApp();
         return phone;
@@ -49,8 +51,12 @@ public sealed partial class TestPhone
 
     /// <summary>The app on its main page, logged in, with every permission granted.</summary>
     public static TestPhone As(
-        TestAccount account, TestBackEnd? backEnd = null, string language = "en", bool isRepeatable = false) =>
-        FirstStart(backEnd, language, isRepeatable).Prepared(account);
+        TestAccount account,
+        TestBackEnd? backEnd = null,
+        string language = "en",
+        bool isRepeatable = false,
+        TempFolder? home = null) =>
+        FirstStart(backEnd, language, isRepeatable, home).Prepared(account);
 
     /// <summary>Like <see cref="As"/>, with an account that no other test knows.</summary>
     public static TestPhone AsNewUser(TestBackEnd? backEnd = null, string language = "en") =>

@@ -123,9 +123,10 @@ public sealed partial class TestPhone : AppDriver, IDisposable
     }
 
     /// <param name="clock">A clock of its own by default. Kept over restarts, so that its time goes on.</param>
-    private static TestPhone Create(string language, Uri? backEnd, DrivenClock? clock = null)
+    /// <param name="home">The phone's folder, which goes with it; a fresh one by default.</param>
+    private static TestPhone Create(string language, Uri? backEnd, DrivenClock? clock = null, TempFolder? home = null)
     {
-        var folder = new TempFolder();
+        var folder = home ?? new TempFolder();
         return new TestPhone(folder, new PhoneOptions
         {
             DataFolder = folder.Path,

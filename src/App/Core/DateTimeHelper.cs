@@ -17,6 +17,11 @@ public static class DateTimeHelper
         var age => $"{age.Minutes}m",
     };
 
+    /// <summary>How long ago, as a row shows it: "now" for under a minute, where the age would read "0m".</summary>
+    public static string GetAgeLabel(DateTime createdOn) => Time.UtcNow - createdOn < TimeSpan.FromMinutes(1)
+        ? Singletons.LocalizationManager.GetLocalizedValue("now", "global")
+        : GetSweetAgoString(createdOn);
+
     /// <summary>A moment in local time: "Today 09:05", "Yesterday 09:05", "Monday 9:05" or "5. March".</summary>
     public static string GetSweetString(DateTime lastUpdate)
     {

@@ -1,4 +1,5 @@
 using System.Net;
+using MV.Ar.Creator;
 
 namespace MV.Core;
 
@@ -24,6 +25,7 @@ public sealed partial class GameManager
         ViewerScreen.Instance.CloseInbox();
         if (loginData is not null)
         {
+            InterruptedScene.Keep();
             SubscribeDefaultRequestHandlerForExceptions();
         }
         else if (source == LoginSource.ManualLogout && MvConstants.Instance.AutoLoginCredentialsProvided)
@@ -83,14 +85,20 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>The key in the group "InAppMessages". None when the user already has a cached answer to look at.</summary>
+    /// <summary>
+    /// The key in the group "InAppMessages". None when the user already has a cached answer to look at. Only a call that
+    /// nobody answered is blamed on the connection: a back-end that failed, or answered with something that is no answer,
+    /// was reached.
+    /// </summary>
     private static string? FailureMessageOf(MvApiRequest<string> request) => request switch
     {
         { Response.IsSuccess: true } => null,
         { Response.LimitMessageKey: { } limit } => limit,
         { Response.Code: MvApiResponseCode.NoInternetConnection } => "NoInternetConnection",
         { Response.HttpStatusCode: HttpStatusCode.Forbidden } => "NotAllowed",
-        { HttpVerb: HttpVerb.Get } => request.CachedResultInvoked ? null : "ErrorConnectionText",
+        { HttpVerb: HttpVerb.Get, CachedResultInvoked: true } => null,
+        { Response.HttpStatusCode: >= HttpStatusCode.InternalServerError or HttpStatusCode.OK } => "BackEndFailed",
+        { HttpVerb: HttpVerb.Get } => "ErrorConnectionText",
         _ => "DataCouldNotBeSent",
     };
 }

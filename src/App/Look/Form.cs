@@ -10,6 +10,9 @@ public static class Form
     private const float Outline = 3;
     private const float TickSize = 66;
 
+    /// <summary>One line of a hint, and the gap above it.</summary>
+    private const float HintHeight = 60;
+
     public static TextField Field(string name, Words placeholder, string? icon = null) =>
         Dress(new TextField { Padding = PaddingFor(icon) }, name, placeholder, icon).Sized(height: Sizes.Control);
 
@@ -83,6 +86,18 @@ public static class Form
     public static SceneObject CheckHint(Words line) => Layout.Column(0, Labels.Caption(line).Colored(Palette.Danger))
         .Padded(new Insets(Left: TickSize + Space.Medium, Bottom: Space.Tiny))
         .Hidden();
+
+    /// <summary>The room under an input for its <see cref="FieldHint"/>, in line with the input's text.</summary>
+    public static FieldHint FieldHint(string name)
+    {
+        var label = Labels.Label("").Colored(Palette.Danger).Lines(1);
+        label.Object.Active = false;
+        return Layout.Column(0, label)
+            .Padded(new Insets(Left: Space.Medium, Right: Space.Medium, Top: Space.Tiny))
+            .Named(name)
+            .Sized(height: HintHeight)
+            .Add(new FieldHint { Label = label.Localized });
+    }
 
     public static ErrorPanel Errors() =>
         Layout.Column(Space.Tiny).Named("ErrorPanel").Hidden()

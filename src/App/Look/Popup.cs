@@ -17,8 +17,8 @@ public static class Popup
     /// <summary>
     /// A box in the middle of the screen, around a column of <paramref name="content"/>: as wide as its widest part and as
     /// tall as all of them, with <see cref="BlurOverlayBaseScreen.WidthPadding"/> and
-    /// <see cref="BlurOverlayBaseScreen.HeightPadding"/> added, and the content hanging from its top. A part wider than the
-    /// screen allows wraps instead.
+    /// <see cref="BlurOverlayBaseScreen.HeightPadding"/> added, and the content hanging from its top. The column is as wide
+    /// as the screen allows, so that one dialog after another keeps its edges where they were; a longer part wraps.
     /// </summary>
     public static SceneObject Dialog(BaseScreen screen, params ReadOnlySpan<Element> content)
     {
@@ -28,10 +28,11 @@ public static class Popup
             (overlay.WidthPadding, overlay.HeightPadding, overlay.MarginTop) = (width, height, -top);
         }
 
-        var box = Box(screen, Space.Small, content)
+        var widest = Display.Width - 2 * Space.Margin;
+        var box = Box(screen, Space.Small, content, widest - width)
             .Padded(new Insets(width / 2, top, width / 2, height - top))
             .Backed(Palette.Surface, Rounding.Sheet)
-            .Carrying(new LayoutItem { MaxWidth = Display.Width - 2 * Space.Margin })
+            .Carrying(new LayoutItem { MaxWidth = widest })
             .Pinned(Anchors.Center)
             .Carrying(new Entrance(new Vector2(0, -Space.Huge)));
         return Dimmed(screen, box);
@@ -74,9 +75,14 @@ public static class Popup
         .Sized(Sizes.Tappable, Space.Tiny)
         .Pinned(Anchors.Top, y: -Space.Small);
 
-    private static SceneObject Box(BaseScreen screen, float spacing, ReadOnlySpan<Element> content)
+    private static SceneObject Box(BaseScreen screen, float spacing, ReadOnlySpan<Element> content, float width = 0)
     {
         var column = Layout.Column(spacing, content).Named("Content");
+        if (width > 0)
+        {
+            column.Carrying(new LayoutItem { MinWidth = width });
+        }
+
         var box = Layout.Column(0, column).Named("Container");
         if (screen is BlurOverlayBaseScreen overlay)
         {

@@ -133,6 +133,7 @@ public sealed partial class MarkerManager
         MarkersGroupedByOwnerId.Clear();
         UserContentPlacements.Clear();
         LikedPlacements = ScannedPlacements = null;
+        Spots = null;
         ResetSync();
     }
 }

@@ -67,6 +67,7 @@ public sealed partial class MarkerManager
             {
                 MarkerMessages.HotspotDeleted();
                 RemoveMarker(targetId);
+                AnnounceRemoval();
             }
 
             callBack?.Invoke(response);

@@ -47,6 +47,10 @@ public sealed partial class MarkerManager
         EnsureEveryMarkerIsTracked();
     }
 
+    /// <summary>
+    /// The placement on show appears on the picture in every camera view; a story, where a screen has one, pages on from
+    /// there.
+    /// </summary>
     public void OnMarkerFound(string targetId)
     {
         MvLog.Log($"MarkerManager - OnMarkerFound: {targetId}");
@@ -55,6 +59,11 @@ public sealed partial class MarkerManager
         {
             marker.IsShown = true;
             EnableOrDisableContent(targetId, true);
+            if ((marker.SelectedContentPlacement ?? marker.Placements.FirstOrDefault()) is { } onShow)
+            {
+                LoadAndShowContent(targetId, onShow);
+            }
+
             InvokeDetectedMarkerChanged(marker);
         }
     }

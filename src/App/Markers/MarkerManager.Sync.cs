@@ -1,3 +1,4 @@
+using System.Globalization;
 using MV.Models.Markers;
 using MV.Models.Notifications;
 
@@ -90,9 +91,21 @@ public sealed partial class MarkerManager
         void Listen(object? sender, LoadDataEventArgs<SpotContainer?> args) => SyncFlag = args.Live;
     }
 
+    /// <summary>A hotspot that its owner has deleted goes at once, from the camera view too; the sync then confirms it.</summary>
     public void NotificationReceived(Notification notification)
     {
-        if (notification.NotificationType is EnumActivityType.SpotShared or EnumActivityType.HotSpotAssigned
+        if (notification.NotificationType is EnumActivityType.RemoveMarkerShare)
+        {
+            if (int.TryParse(notification.MetaData, CultureInfo.InvariantCulture, out var dbId)
+                && GetMarkerByDbId(dbId) is { } deleted)
+            {
+                Vanish(deleted.SGuid);
+                AnnounceRemoval();
+            }
+
+            EnsureMarkersAreSynced(forceLiveRefresh: true);
+        }
+        else if (notification.NotificationType is EnumActivityType.SpotShared or EnumActivityType.HotSpotAssigned
             or EnumActivityType.NewHotSpot or EnumActivityType.FriendShipAccepted)
         {
             EnsureMarkersAreSynced(forceLiveRefresh: true);
@@ -116,7 +129,7 @@ public sealed partial class MarkerManager
             return;
         }
 
-        LastSyncFailed = false;
+        (LastSyncFailed, Spots) = (false, list);
         if (list.HideInactiveHotspotsAfterTicks > 0)
         {
             HideInactiveHotspotsAfter = TimeSpan.FromTicks(list.HideInactiveHotspotsAfterTicks);
@@ -194,12 +207,30 @@ public sealed partial class MarkerManager
         SaveHotspots();
     }
 
+    /// <summary>A hotspot in view shows what has been placed on it since, at once.</summary>
     private void Enter(Marker marker)
     {
         AddOrUpdateMarkerInDictionary(marker);
         if (marker.IsShown)
         {
-            NextFrame(() => InvokeDetectedMarkerChanged(marker));
+            NextFrame(() =>
+            {
+                if (marker.IsShown && marker.SelectedContentPlacement is { } onShow)
+                {
+                    LoadAndShowContent(marker.SGuid, onShow);
+                }
+
+                InvokeDetectedMarkerChanged(marker);
+            });
+        }
+    }
+
+    /// <summary>The lists that show the hotspots drop one that has gone between two passes.</summary>
+    private void AnnounceRemoval()
+    {
+        if (MarkerSyncActivated && !MarkersAreSyncing)
+        {
+            AnnounceSpots(live: false);
         }
     }
 

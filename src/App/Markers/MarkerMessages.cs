@@ -18,7 +18,7 @@ public static class MarkerMessages
     private static MessagingManager Messages => Singletons.MessagingManager;
 
     /// <summary>A hotspot without a name is called by what it is.</summary>
-    private static string Named(string text, string? name)
+    public static string Naming(string text, string? name)
     {
         Singletons.LocalizationManager.SetReplacement(HotspotName, string.IsNullOrWhiteSpace(name)
             ? new TextGroup("spots")["untitled"].Text : name);
@@ -38,15 +38,15 @@ public static class MarkerMessages
     }
 
     public static void HotspotExpired(string? name) => Messages.ShowInAppMessage(
-        Named(HotspotTexts["expired_title"].Text, name), HotspotTexts["expired_text"].Text, Seconds);
+        Naming(HotspotTexts["expired_title"].Text, name), HotspotTexts["expired_text"].Text, Seconds);
 
     /// <summary>Without a name, for a hotspot that the device has never known.</summary>
     public static void HotspotGone(string? name) => Messages.ShowInAppMessage(
-        name is null ? new TextGroup("marker_editor")["gone"].Text : Named(HotspotTexts["gone_title"].Text, name),
+        name is null ? new TextGroup("marker_editor")["gone"].Text : Naming(HotspotTexts["gone_title"].Text, name),
         HotspotTexts["gone_text"].Text, Seconds, type: EnumNotificationTypeGroupings.Error);
 
     /// <summary>The line that leads the camera to a hotspot's picture.</summary>
-    public static string GoToPicture(string? name) => Named(HotspotTexts["go_to_picture"].Text, name);
+    public static string GoToPicture(string? name) => Naming(HotspotTexts["go_to_picture"].Text, name);
 
     public static void ContentMissing() => Messages.ShowInAppMessage(
         HotspotTexts["model_gone"].Text, Seconds, EnumNotificationTypeGroupings.Error);

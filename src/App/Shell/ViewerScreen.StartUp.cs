@@ -1,3 +1,4 @@
+using MV.Ar.Creator;
 using MV.Models.Users;
 using MV.Shell.Start;
 using MV.Shell.Tutorials;
@@ -48,7 +49,13 @@ public sealed partial class ViewerScreen
 
     private void ShowTutorialOrMainPage(bool isFirstLogin)
     {
-        if (isFirstLogin && !hasShownTutorial)
+        // Whoever signed up in the middle of a scene goes straight back to it.
+        if (InterruptedScene.IsWaiting)
+        {
+            ScreenManager.SetRoot(MvConstants.Instance.MainPage);
+            InterruptedScene.Resume();
+        }
+        else if (isFirstLogin && !hasShownTutorial)
         {
             hasShownTutorial = true;
             ScreenManager.PushPanel(Screens.TutorialSimple, new AdvancedTutorialScreenArgs { FirstTimeUse = true });
@@ -78,6 +85,9 @@ public sealed partial class ViewerScreen
             ChatManager.EnsureChatIsInitialized(force: true, clearChat: true);
             ActivityManager.Initialize(loginData);
             CapturePost.ResumeAll();
+
+            // The courtyard hangs the hotspots' pictures from the start, wherever the camera is opened.
+            MarkerManager.EnsureMarkersAreSynced(forceLiveRefresh: true);
         }
 
         LoadTutorialSteps();

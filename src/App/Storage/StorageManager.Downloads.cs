@@ -217,6 +217,7 @@ public sealed partial class StorageManager
                 // Such as on a full disk: once there is room, asking again brings it.
                 unansweredDownloads.Add(info.ToString());
                 unstoredDownloads.Add(info.ToString());
+                NoteFailedWrite(error);
             }
         }
         else

@@ -8,16 +8,32 @@ public sealed partial class StorageManager
 {
     private const string ProtectedPrefix = "Document/";
 
-    /// <summary>False when it could not be written. A plain document of this name goes once it has been replaced.</summary>
-    public bool SaveProtectedUserFile(string fileName, object? data, params string[] subDirs) =>
-        SaveProtected(fileName, data, subDirs, durable: false);
+    /// <summary>Whether it was written. A plain document of this name goes once it has been replaced.</summary>
+    public Stored SaveProtectedUserFile(string fileName, object? data, params string[] subDirs) =>
+        SaveProtectedFileOf(GetCurrentUserId(), fileName, data, subDirs);
+
+    /// <summary>Like <see cref="SaveProtectedUserFile"/>, for a user who may have logged out since.</summary>
+    public Stored SaveProtectedFileOf(string? userId, string fileName, object? data, params string[] subDirs) =>
+        SaveProtected(userId, fileName, data, subDirs, durable: false);
+
+    /// <summary>The records of a user's log kept under protection, in the order in which they were added.</summary>
+    public IReadOnlyList<string> ReadProtectedLogOf(string? userId, string fileName, params string[] subDirs) =>
+        ProtectedName(userId, fileName, subDirs) is { } name ? Secrets.ReadLog(name) : [];
+
+    /// <summary>Adds a record, whole or not at all, at a cost of about its own size.</summary>
+    public Stored AppendToProtectedLogOf(string? userId, string fileName, string record, params string[] subDirs) =>
+        OnProtectedDisk(userId, fileName, subDirs, name => Secrets.Append(name, record));
+
+    /// <summary>Replaces the whole log at once; with no records, it goes.</summary>
+    public Stored WriteProtectedLogOf(string? userId, string fileName, IReadOnlyList<string> records, params string[] subDirs) =>
+        OnProtectedDisk(userId, fileName, subDirs, name => Secrets.WriteLog(name, records));
 
     /// <summary>Unlike other documents these wait for the disk, as senders begin to encrypt for them at once.</summary>
     public void SaveKeyPair(string privateName, string? privateKey, string publicName, string? publicKey)
     {
         // The public half goes first and comes last, so that no interruption leaves halves of two different pairs.
         DeleteCurrentUserFile(publicName);
-        if (SaveProtected(privateName, privateKey, [], durable: true))
+        if (SaveProtected(GetCurrentUserId(), privateName, privateKey, [], durable: true) == Stored.Yes)
         {
             StorageUtilities.Save(CurrentUserPath(publicName, [])!, publicKey, durable: true);
         }
@@ -27,7 +43,7 @@ public sealed partial class StorageManager
     public T? LoadProtectedUserFile<T>(string fileName, params string[] subDirs)
         where T : class
     {
-        if (ProtectedName(fileName, subDirs) is { } name && Secrets.Read(name) is { } json)
+        if (ProtectedName(GetCurrentUserId(), fileName, subDirs) is { } name && Secrets.Read(name) is { } json)
         {
             return ParseProtected<T>(name, json);
         }
@@ -43,7 +59,7 @@ public sealed partial class StorageManager
 
     public void DeleteProtectedUserFile(string fileName, params string[] subDirs)
     {
-        if (ProtectedName(fileName, subDirs) is { } name)
+        if (ProtectedName(GetCurrentUserId(), fileName, subDirs) is { } name)
         {
             TryOnDisk(() => Secrets.Delete(name), $"Could not delete {name}");
             DeleteCurrentUserFile(fileName, subDirs);
@@ -76,19 +92,37 @@ public sealed partial class StorageManager
         }
     }
 
-    private bool SaveProtected(string fileName, object? data, string[] subDirs, bool durable)
+    private Stored SaveProtected(string? userId, string fileName, object? data, string[] subDirs, bool durable)
     {
-        if (ProtectedName(fileName, subDirs) is not { } name
-            || !TryOnDisk(() => Secrets.Write(name, MvJson.Serialize(data), durable), $"Could not write {name}"))
+        var stored = OnProtectedDisk(userId, fileName, subDirs, name => Secrets.Write(name, MvJson.Serialize(data), durable));
+        if (stored == Stored.Yes && userId is not null)
         {
-            return false;
+            TryDelete(UserPath(userId, fileName, subDirs));
         }
 
-        DeleteCurrentUserFile(fileName, subDirs);
-        return true;
+        return stored;
     }
 
-    private string? ProtectedName(string fileName, string[] subDirs) => GetCurrentUserId() is { Length: > 0 } userId
+    private static Stored OnProtectedDisk(string? userId, string fileName, string[] subDirs, Action<string> work)
+    {
+        if (ProtectedName(userId, fileName, subDirs) is not { } name)
+        {
+            return Stored.Failed;
+        }
+
+        try
+        {
+            work(name);
+            return Stored.Yes;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            MvLog.LogError($"StorageManager - Could not write {name} {error.Message}");
+            return StoredOutcome.Of(error);
+        }
+    }
+
+    private static string? ProtectedName(string? userId, string fileName, string[] subDirs) => userId is { Length: > 0 }
         ? ProtectedPrefix + string.Join('/', subDirs.Prepend(userId).Append(fileName).Select(SafePath.Escape))
         : null;
 }

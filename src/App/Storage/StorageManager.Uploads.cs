@@ -31,7 +31,10 @@ public sealed partial class StorageManager
     /// <param name="file">Without bytes, its local copy is sent.</param>
     /// <param name="callBack">Runs when the attempt has ended, whether it succeeded or not.</param>
     /// <param name="saveFile">Writes the local copy first.</param>
-    /// <returns>False when the file could not be written. Then nothing is queued, and there is no callback.</returns>
+    /// <returns>
+    /// False when the file, or its entry in the journal, could not be written. Then nothing is queued, and there is no
+    /// callback.
+    /// </returns>
     public bool UploadFileQueued(MvFile file, Action<MvFile>? callBack = null, bool saveFile = true)
     {
         if (saveFile && !SaveFile(file))
@@ -39,8 +42,7 @@ public sealed partial class StorageManager
             return false;
         }
 
-        Uploads.Queue(file, callBack);
-        return true;
+        return Uploads.Queue(file, callBack);
     }
 
     /// <summary>Replaces a stored file in the next frame. When it cannot be written, there is no callback.</summary>

@@ -8,16 +8,19 @@ public static class StorageUtilities
     public const string DocumentSuffix = ".json";
 
     /// <summary>A failure is logged, and leaves the previous document as it was.</summary>
-    public static void Save(string path, object? data, bool durable = false)
+    /// <returns>Whether it was written, for a caller whose promise to the user rests on it.</returns>
+    public static Stored Save(string path, object? data, bool durable = false)
     {
         try
         {
             MvLog.Log($"StorageManager - Writing File {path}");
             AtomicFile.Write(path, MvJson.Serialize(data), durable);
+            return Stored.Yes;
         }
         catch (Exception error)
         {
             MvLog.LogError($"FileManager - {error}");
+            return StoredOutcome.Of(error);
         }
     }
 

@@ -42,13 +42,19 @@ internal sealed class Uploads(StorageManager store)
     public bool IsInJournal(MvFileInfo info) =>
         store.GetCurrentUserId() is { } userId && JournalOf(userId).ContainsKey(info.ToString());
 
-    public void Queue(MvFile file, Action<MvFile>? callBack)
+    /// <returns>False when its entry in the journal could not be written. Then nothing is queued.</returns>
+    public bool Queue(MvFile file, Action<MvFile>? callBack)
     {
         var upload = new Upload(store.GetCurrentUserId(), file);
-        AddInTransitFile(upload.Owner, file);
+        if (!AddInTransitFile(upload.Owner, file))
+        {
+            return false;
+        }
+
         JoinOrEnqueue(upload).CallBacks.Add(callBack);
         Changed?.Invoke();
         ResumeUploads();
+        return true;
     }
 
     /// <summary>Sends one file now, past the queue, and tells whether the back-end took it.</summary>
@@ -304,21 +310,40 @@ internal sealed class Uploads(StorageManager store)
         return file;
     }
 
-    private void AddInTransitFile(string? userId, MvFileInfo info)
+    /// <returns>
+    /// False when the entry of a file that was not in the journal yet, or the key of a zipped one, could not be written: then
+    /// a restart would not send it, and it is not entered.
+    /// </returns>
+    private bool AddInTransitFile(string? userId, MvFileInfo info)
     {
         if (userId is null)
         {
-            return;
+            return true;
         }
 
-        if (StorageManager.ZipPasswordOf(info) is { } password)
+        var (journal, key) = (JournalOf(userId), info.ToString());
+        var wasEntered = journal.ContainsKey(key);
+        var passwordName = PasswordName(userId, key);
+        if (StorageManager.ZipPasswordOf(info) is { } password
+            && !StorageManager.TryOnDisk(() => Secrets.Write(passwordName, password), $"Could not keep the key of {info}")
+            && !wasEntered)
         {
-            StorageManager.TryOnDisk(
-                () => Secrets.Write(PasswordName(userId, info.ToString()), password), $"Could not keep the key of {info}");
+            return false;
         }
 
-        JournalOf(userId)[info.ToString()] = new MvFileInfo(info);
-        SaveInTransitMetaFile(userId);
+        journal[key] = new MvFileInfo(info);
+        if (SaveInTransitMetaFile(userId) == Stored.Yes || wasEntered)
+        {
+            return true;
+        }
+
+        journal.Remove(key);
+        if (info.zip)
+        {
+            StorageManager.TryOnDisk(() => Secrets.Delete(passwordName), $"Could not forget the key of {key}");
+        }
+
+        return false;
     }
 
     private void RemoveInTransitFile(string? userId, MvFileInfo info)
@@ -339,7 +364,7 @@ internal sealed class Uploads(StorageManager store)
         }
     }
 
-    private void SaveInTransitMetaFile(string userId) =>
+    private Stored SaveInTransitMetaFile(string userId) =>
         StorageUtilities.Save(store.UserPath(userId, StorageManager.InTransitFileName), JournalOf(userId));
 
     private Dictionary<string, MvFileInfo?> JournalOf(string userId)

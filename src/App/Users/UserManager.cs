@@ -34,10 +34,6 @@ public sealed partial class UserManager : Component
 
         CurrentUser = _userData[user.UserId] = user;
 
-        var pushes = ViewerScreen.Instance.NotificationManager;
-        pushes.NotificationReceived -= NotificationReceived;
-        pushes.NotificationReceived += NotificationReceived;
-
         var texts = Singletons.LocalizationManager;
         texts.SetReplacement("$myusername$", user.UserName);
         texts.SetReplacement("$myemail$", user.Email);
@@ -119,7 +115,7 @@ public sealed partial class UserManager : Component
 
     public string? ContentViewerIdToUserId(long contentViewerId) => OwnerOf(contentViewerId)?.UserId;
 
-    /// <summary>Nothing polls the friend list; pushes keep it current. A push that is delivered twice counts twice.</summary>
+    /// <summary>Nothing polls the friend list; pushes keep it current. The push bridge hands each push over once.</summary>
     public void NotificationReceived(Notification not)
     {
         switch (not.NotificationType)

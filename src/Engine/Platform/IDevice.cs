@@ -30,6 +30,9 @@ public interface IDevice
     /// <returns>Whether the address was accepted.</returns>
     bool OpenAddress(string address);
 
+    /// <summary>Opens the system's page for this app, where the user grants and revokes its permissions.</summary>
+    void OpenAppSettings();
+
     void Vibrate();
 
     /// <summary>Ends the app after the current frame.</summary>

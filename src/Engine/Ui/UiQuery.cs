@@ -6,6 +6,9 @@ namespace MV.Engine.Ui;
 /// <summary>What a touch at a point of the screen would meet.</summary>
 public static partial class UiQuery
 {
+    /// <summary>Grows each time the screen is laid out anew, after which what stands where may have changed.</summary>
+    public static int LayoutPasses => UiSystem.Current.LayoutPasses;
+
     /// <summary>
     /// The topmost object there that stops touches: by a graphic that blocks them, or by handling pointer events.
     /// </summary>

@@ -42,6 +42,9 @@ internal sealed class UiSystem : IWorldSystem
 
     public void Hide(Canvas canvas) => Canvases.Remove(canvas);
 
+    /// <summary>Counts the frames in which something was laid out anew.</summary>
+    public int LayoutPasses => Layouts.Passes;
+
     public void BeginFrame()
     {
         var input = UserInput.Current;

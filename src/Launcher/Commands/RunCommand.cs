@@ -36,7 +36,7 @@ internal sealed class RunCommand : Command
     private readonly Option<string> language = new("--language")
     {
         HelpName = "XX",
-        Description = "The phone's language, such as en or de",
+        Description = "The phone's language, en or de",
         DefaultValueFactory = _ => CultureInfo.CurrentUICulture.TwoLetterISOLanguageName is "de" ? "de" : "en",
     };
 
@@ -71,6 +71,9 @@ internal sealed class RunCommand : Command
             DeviceName = given.GetRequiredValue(device),
             Language = given.GetRequiredValue(language).ToLowerInvariant(),
             BackEnd = given.GetValue(server) is { } address ? new Uri($"{address.TrimEnd('/')}/") : null,
+
+            // A run that nobody watches opens nothing on the desktop.
+            LinkOpener = given.GetValue(headless) ? null : Environment.GetEnvironmentVariable(LauncherProcess.LinkOpenerVariable) ?? "xdg-open",
         };
 
         var waiting = given.GetValue(patience) is > 0 and var seconds ? TimeSpan.FromSeconds(seconds) : (TimeSpan?)null;

@@ -3,7 +3,10 @@ using MV.Phone.Stores;
 
 namespace MV.Phone.Services;
 
-/// <summary>A grant is remembered. A refusal is not, so the app may ask again.</summary>
+/// <summary>
+/// A grant is remembered, and so is a refusal: as on a real phone, the system asks once, and after that only its settings
+/// page for the app changes the answer.
+/// </summary>
 public sealed class Permissions : IPermissions
 {
     private readonly PhoneSettings settings;
@@ -18,18 +21,26 @@ public sealed class Permissions : IPermissions
 
     public bool IsGranted(string permission) => settings.GrantedPermissions.Contains(permission);
 
-    /// <summary>What the user does in the system's settings.</summary>
+    public bool IsRefused(string permission) => settings.RefusedPermissions.Contains(permission);
+
+    /// <summary>What the user does in the system's settings, or answers when asked.</summary>
     public void Set(bool granted, params IEnumerable<string> permissions)
     {
-        if (granted)
-        {
-            settings.GrantedPermissions.UnionWith(permissions);
-        }
-        else
-        {
-            settings.GrantedPermissions.ExceptWith(permissions);
-        }
+        var (add, remove) = granted
+            ? (settings.GrantedPermissions, settings.RefusedPermissions)
+            : (settings.RefusedPermissions, settings.GrantedPermissions);
+        var names = permissions.ToList();
+        add.UnionWith(names);
+        remove.ExceptWith(names);
+        settings.Save();
+    }
 
+    /// <summary>As on a fresh install: the system asks for these again.</summary>
+    public void Forget(params IEnumerable<string> permissions)
+    {
+        var names = permissions.ToList();
+        settings.GrantedPermissions.ExceptWith(names);
+        settings.RefusedPermissions.ExceptWith(names);
         settings.Save();
     }
 
@@ -45,7 +56,7 @@ public sealed class Permissions : IPermissions
 
     private void BeginNextRequest() => World.Current.Post(() =>
     {
-        var missing = requests.Peek().Names.Where(name => !IsGranted(name)).ToList();
+        var missing = requests.Peek().Names.Where(name => !IsGranted(name) && !IsRefused(name)).ToList();
         Ask(new Queue<PermissionGroup>(PermissionGroup.All.Where(group => group.Names.Any(missing.Contains))));
     });
 

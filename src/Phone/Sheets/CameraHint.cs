@@ -40,12 +40,18 @@ internal sealed class CameraHint(SimulatedPhone phone) : Component
                 ControlsSheet.KeyLine(say["Wheel", "Mausrad"], say["Pinch", "Zoomen"], KeyWidth),
                 ControlsSheet.KeyLine("F1", say["All controls", "Alle Tasten"], KeyWidth))
             .Sized(width: 640)
-            .Pinned(Anchors.Top, y: -380);
+
+            // In the middle: camera pages keep their own cards at the top and their controls at the foot.
+            .Pinned(Anchors.Center);
 
         var appearance = Appearance.Fading(card);
         phone.Sheets.Overlay(card);
         var until = Time.Elapsed + ShownSeconds;
-        yield return Wait.Until(() => Time.Elapsed > until || !IsCameraShown);
+        yield return Wait.Until(() => Time.Elapsed > until || !IsCameraShown || IsInUse);
         appearance.Leave();
     }
+
+    /// <summary>A user who touches, types, scrolls, walks or looks around has no more need of the card.</summary>
+    private bool IsInUse => phone.Input is { Touches.Count: > 0 } or { Keys.Count: > 0 } or { Wheel: not null }
+        || phone.Input.HeldDirection != default || phone.Input.LookDrag != default;
 }

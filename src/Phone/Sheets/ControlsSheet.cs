@@ -87,7 +87,19 @@ internal sealed class ControlsSheet(SimulatedPhone phone) : Sheet(phone)
         return grid.Holding([.. pictures.Select(MarkerButton)]);
     }
 
-    private SceneObject MarkerButton(ReferencePicture marker) => SceneObject.Ui(marker.Title,
-        new Image { Texture = marker.Paint(), Radius = 20 },
-        new Button(() => Close(() => Phone.Place.Pose.GoTo(marker))));
+    /// <summary>The picture, with its title along its foot, so that a hotspot is found by its name.</summary>
+    private SceneObject MarkerButton(ReferencePicture marker)
+    {
+        var title = Caption(marker.Title, Alignment.Center, maxLines: 1);
+        title.Require<Text>().Color = Ink;
+        var foot = SceneObject.Ui("Title", new Image { Color = Panel.WithAlpha(0.8f), BlocksTouches = false },
+                new ColumnLayout { Padding = Insets.Symmetric(8, 4) })
+            .Holding(title);
+        return SceneObject.Ui(marker.Title,
+                new Image { Texture = marker.Paint(), Radius = 20 },
+                new Mask { Radius = 20 },
+                new Button(() => Close(() => Phone.Place.Pose.GoTo(marker))),
+                new ColumnLayout { Justify = Alignment.End })
+            .Holding(foot);
+    }
 }

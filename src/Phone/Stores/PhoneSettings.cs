@@ -19,6 +19,9 @@ internal sealed class PhoneSettings
 
     public HashSet<string> GrantedPermissions { get; init; } = [];
 
+    /// <summary>What the user has refused: the system does not ask for it again.</summary>
+    public HashSet<string> RefusedPermissions { get; init; } = [];
+
     public bool HasShownCameraHint { get; set; }
 
     public static PhoneSettings Load(string path)

@@ -4,13 +4,9 @@ using static SDL.SDL3;
 
 namespace MV.Phone.Window;
 
-/// <summary>
-/// The desktop's browser and file dialogs. On Linux the dialogs need a portal or zenity, and do not show without.
-/// </summary>
+/// <summary>The desktop's file dialogs. On Linux they need a portal or zenity, and do not show without.</summary>
 internal sealed unsafe class Desktop(GlWindow window)
 {
-    public bool Open(Uri address) => SDL_OpenURL(address.AbsoluteUri);
-
     public void ChooseFile(Action<Answer> answered) => SDL_ShowOpenFileDialog(
         &OnAnswer, Remember(answered), window.Handle, null, 0, (byte*)null, false);
 

@@ -45,15 +45,17 @@ public sealed class WindowSeat : IDisposable
     }
 
     /// <summary>
-    /// The top left corner for a window of this size in the display's usable area. Seats that do not fit beside the
-    /// middle one step down and to the right from it instead.
+    /// The top left corner for a window of this size in the display's usable area. A seat beside the middle one that
+    /// would reach past the display's edge moves in to it, as long as most of the window next to it stays uncovered;
+    /// further seats step down and to the right from the middle instead.
     /// </summary>
     public (int X, int Y) Place(int width, int height, (int X, int Y, int Width, int Height) area)
     {
         var middle = (X: area.X + (area.Width - width) / 2, Y: area.Y + (area.Height - height) / 2);
         var side = (Index + 1) / 2 * (Index % 2 == 1 ? 1 : -1);
-        var x = middle.X + side * (width + Gap);
-        if (x >= area.X && x + width <= area.X + area.Width)
+        int Column(int from) => Math.Max(area.X, Math.Min(middle.X + from * (width + Gap), area.X + area.Width - width));
+        var x = Column(side);
+        if (Index == 0 || Math.Abs(x - Column(side - Math.Sign(side))) >= width * 3 / 4)
         {
             return (x, middle.Y);
         }

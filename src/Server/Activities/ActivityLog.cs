@@ -71,6 +71,8 @@ internal static class ActivityLog
             ActivityType.FriendShipRequest => ("wants to be your friend.", "möchte mit dir befreundet sein."),
             ActivityType.PleaseCreateAHotSpot => ("asks you to create a hotspot.", "bittet dich, einen Hotspot zu erstellen."),
             ActivityType.NewHotSpot => ("has a new hotspot.", "hat einen neuen Hotspot."),
+            ActivityType.RemoveMarkerShare => ("deleted a hotspot that you were invited to fill.",
+                "hat einen Hotspot gelöscht, zu dem du eingeladen warst."),
             ActivityType.FriendShipAccepted => ("accepted your friend request.", "hat deine Freundschaftsanfrage angenommen."),
             ActivityType.ContentPlacementLiked => ("likes what you placed.", "gefällt, was du platziert hast."),
             ActivityType.SceneShared => ("sent you a scene.", "hat dir eine Szene geschickt."),

@@ -1,3 +1,5 @@
+using MV.Server.Feed;
+
 namespace MV.Server.Activities;
 
 internal static class ActivityRoutes
@@ -17,7 +19,7 @@ internal static class ActivityRoutes
 
         return new
         {
-            Activities = rows.ConvertAll(row => new
+            Activities = rows.Where(row => !IsShownElsewhere(call, row)).Select(row => new
             {
                 row.Id,
                 CreatedOnTicks = row.CreatedAt,
@@ -29,9 +31,21 @@ internal static class ActivityRoutes
                 row.MetaData,
                 UserId = call.Me,
                 RelatedUserId = row.ActorId,
-            }),
+            }).ToList(),
         };
     }
+
+    /// <summary>
+    /// A follow request stands in the inbox only once: while a private account has yet to answer it, as the request that
+    /// the app lists above the activities, and once accepted, as the new follower.
+    /// </summary>
+    private static bool IsShownElsewhere(Call call, Row row) =>
+        row.Type == ActivityType.FollowRequest && call.Db.FollowStatusOf(row.ActorId, call.Me) switch
+        {
+            FollowStatus.Pending => !call.Caller.IsPublic,
+            FollowStatus.Accepted => true,
+            _ => false,
+        };
 
     /// <summary>A friend request that has been accepted since reads as what it led to.</summary>
     private static bool IsAnswered(Call call, Row row) =>

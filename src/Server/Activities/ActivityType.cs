@@ -9,6 +9,7 @@ internal enum ActivityType
     PleaseCreateAHotSpot = 5,
     NewHotSpot = 6,
     FriendShipAccepted = 7,
+    RemoveMarkerShare = 11,
     NewChatMessage = 15,
     ContentPlacementLiked = 16,
     SceneShared = 20,

@@ -123,16 +123,13 @@ internal static class MarkerRoutes
         });
         Quota.Require(call);
 
-        if (marker.IsHotspot)
-        {
-            call.Db.All<string>(Friendships.FriendIds, new { call.Me })
-                .ForEach(friendId => call.Notify(call.Db.User(friendId), ActivityType.NewHotSpot, $"{marker.Id}"));
-        }
-
         return new TargetCreated(verdict.Code, marker.Guid, marker.Id, verdict.Rating);
     }
 
-    /// <summary>A new name and description; friends fetch the marker again, as its change time moves on.</summary>
+    /// <summary>
+    /// A new name and description; friends fetch the marker again, as its change time moves on. A hotspot is announced to
+    /// the friends when it is named the first time: one that its owner gives up on the naming page is never announced.
+    /// </summary>
     private static MarkerWithPlacements Rename(Call call)
     {
         var marker = Own(call);
@@ -145,6 +142,12 @@ internal static class MarkerRoutes
             new { name, Description = details.Description ?? "", marker.Id });
         Quota.Require(call);
         call.Db.Touch(marker);
+        if (marker.IsHotspot)
+        {
+            call.Db.All<string>(Friendships.FriendIds, new { call.Me })
+                .ForEach(friendId => call.NotifyOnce(call.Db.User(friendId), ActivityType.NewHotSpot, $"{marker.Id}"));
+        }
+
         return WithPlacements(call);
     }
 
@@ -154,9 +157,13 @@ internal static class MarkerRoutes
         return Convert.TryFromBase64String(base64 ?? "", bytes, out var written) ? bytes[..written] : null;
     }
 
+    /// <summary>The friends who were invited to fill it hear that it has gone, and their phones take it down.</summary>
     private static void Delete(Call call)
     {
         var marker = Own(call);
+        var invited = call.Db.All<string>(
+            "SELECT DISTINCT UserId FROM Activities WHERE ActorId = @Me AND Type = @type AND MetaData = @metaData",
+            new { call.Me, type = ActivityType.SpotShared, metaData = $"{marker.Id}" });
         var items = call.Db.PlacementsOn(marker).SelectMany(placement => placement.Items);
         foreach (var item in items.Where(item => item.HasStoredFile))
         {
@@ -165,6 +172,8 @@ internal static class MarkerRoutes
 
         call.Server.Files.Remove(call.Db, marker.Guid, FileAddress.MarkerKinds);
         call.Db.Run("DELETE FROM Markers WHERE Id = @Id", new { marker.Id });
+        invited.FindAll(friendId => call.Db.AreFriends(call.Me, friendId))
+            .ForEach(friendId => call.Notify(call.Db.User(friendId), ActivityType.RemoveMarkerShare, $"{marker.Id}"));
     }
 
     /// <summary>The caller's friends who see the spot too; never its owner, whom the spot names already.</summary>

@@ -40,6 +40,22 @@ public sealed class DatesAndInputTests : IDisposable
         Assert.Equal(label, DateTimeHelper.GetSweetAgoString(Time.UtcNow.AddSeconds(-seconds)));
 
     [Theory]
+    [InlineData(59, "now", "jetzt")]
+    [InlineData(-90, "now", "jetzt")]
+    [InlineData(60, "1m", "1m")]
+    [InlineData(5 * 3600, "5h", "5h")]
+    public void RowsSayNowForWhatIsUnderAMinuteOld(int seconds, string english, string german)
+    {
+        var texts = new LocalizationManager();
+        Singletons.RegisterLocalizationManager(texts);
+        foreach (var (language, label) in new[] { ("en", english), ("de", german) })
+        {
+            texts.SetLocalizationData(PackagedLanguages.Compose(language)!);
+            Assert.Equal(label, DateTimeHelper.GetAgeLabel(Time.UtcNow.AddSeconds(-seconds)));
+        }
+    }
+
+    [Theory]
     [InlineData(72 * 60, "3 days left")]
     [InlineData(45 * 60, "2 days left")]
     [InlineData(36 * 60, "2 days left")]

@@ -47,7 +47,7 @@ public sealed class LibraryServiceTests
         const string Bicycle = "mia-bicycle";
         using var phone = TestPhone.As(TestAccount.Mia);
         phone.Open(Screens.SpotLibrary);
-        phone.WaitForText("Please water me");
+        phone.WaitForText("Window sill");
         var tiles = LibraryTiles.Grid(() => LibraryTiles.Cell());
         var tab = Layout.Box(tiles)
             .Carrying(new LibraryFillerBehaviour { Sliders = [tiles], CurrentLibraryTab = StoreMode.Marker });

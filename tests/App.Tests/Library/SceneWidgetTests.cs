@@ -4,6 +4,7 @@ using MV.Engine.Rendering;
 using MV.Library.Scenes;
 using MV.Look;
 using MV.Models.Scenes;
+using MV.Shell;
 using MV.Shell.Tutorials;
 using MV.Tests.Support;
 
@@ -25,6 +26,8 @@ public sealed class SceneWidgetTests : IDisposable
         (SlamScene? Scene, List<SlamScene>? Row) heard = default;
         slider.OnSelected += (_, scene, row) => heard = (scene, row);
 
+        // The feed's own mark is done with, as only one shows at a time.
+        phone.Run(() => ViewerScreen.Instance.SetTutorialStepTaken(CoachMarks.MakeScene));
         slider.Init(Show(TutorialOverlay.Make("Scenes", Hint)), null);
         phone.Run(() => slider.LoadScenes([first, second]));
         phone.WaitUntil(() => slider.SliderItems.Count == 2);

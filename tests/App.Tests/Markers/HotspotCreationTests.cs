@@ -3,6 +3,7 @@ using MV.Engine.Rendering;
 using MV.Engine.Ui.Graphics;
 using MV.Look;
 using MV.Markers.Creation;
+using MV.Markers.Spots;
 using MV.Shell;
 using MV.Tests.Support;
 using static MV.App.Tests.Users.UserSteps;
@@ -27,16 +28,19 @@ public sealed class HotspotCreationTests : SampleHotspots
         Assert.Contains(details.RatingPoints.Skip(HotspotCreation.LowestGoodRating - 1), stars => stars.Active);
         Phone.WaitUntil(() => details.MarkerPreview.Sprite is not null);
 
-        foreach (var (name, problem) in ((string, string)[])
+        foreach (var (name, title, problem) in ((string, string, string)[])
             [
-                ("", "Please enter a name for this hotspot."), ("   ", "Please enter a name for this hotspot."),
-                (new string('n', 10_000), "at most 60 characters"), ("\u3164\u3164", "characters that cannot be shown"),
+                ("", "Something is missing", "Please enter a name for this hotspot."),
+                ("   ", "Something is missing", "Please enter a name for this hotspot."),
+                (new string('n', 10_000), "Name too long", "at most 60 characters"),
+                ("\u3164\u3164", "Error", "characters that cannot be shown"),
             ])
         {
             Phone.Tap("MarkerName");
             Phone.Type(name);
             Phone.Tap("StartDetailsUpdate");
             Phone.WaitForText(problem);
+            Assert.True(Phone.Shows(title), $"The message about \"{problem}\" is titled \"{title}\".");
             Phone.Go("PopPanel", Screens.MarkerDetailsEdit);
             details.MarkerName.Value = "";
         }
@@ -140,6 +144,13 @@ public sealed class HotspotCreationTests : SampleHotspots
         Phone.WaitForScreen(Screens.CreatorCropScreen);
         Phone.WaitUntil(() => MiasMarkers == before && Registry.GetSpots().Count == before);
 
+        // Given up on the naming page, it leaves no tile behind in the list it was begun from.
+        Phone.Go("Crop", Screens.MarkerDetailsEdit);
+        Phone.Go(nameof(MarkerDetailsScreen.CancelBackToCreator), Screens.SpotLibrary);
+        Phone.WaitUntil(() => MiasMarkers == before);
+        Phone.WaitUntil(() => Phone.World.Root.GetAllInChildren<SpotItem>(activeOnly: true).Count == before);
+
+        ChoosePicture("PickImageFromCamera", "Shutter");
         BackEnd.Stop();
         Phone.Tap("Crop");
         Phone.WaitForText(new TextKey("InAppMessages", "DataCouldNotBeSent").Text);

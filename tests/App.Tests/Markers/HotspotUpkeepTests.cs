@@ -6,6 +6,7 @@ using MV.Markers.Picking;
 using MV.Markers.Story;
 using MV.Models.Markers;
 using MV.Shell;
+using MV.Shell.Dialogs;
 using static MV.App.Tests.Users.UserSteps;
 
 namespace MV.App.Tests.Markers;
@@ -18,7 +19,7 @@ public sealed class HotspotUpkeepTests : SampleHotspots
         UseOwnBackEnd();
         Phone.Open(Screens.MyProfile);
         Phone.Tap("NavigateToSpots");
-        Phone.WaitForText("Welcome home!");
+        Phone.WaitForText("Front door");
         Phone.Go("NavigateToHotSpots", Screens.MarkerSlider);
         var picker = Top<MarkerSliderScreen>();
         Assert.Equal(Door, picker.SelectedHotSpotId);
@@ -33,10 +34,21 @@ public sealed class HotspotUpkeepTests : SampleHotspots
         Assert.InRange(Registry.GetMarkerById(Sill)!.TimeLeft.TotalHours, 71, 73);
         Assert.Equal(0, picker.Dial.TimerFilling.FillAmount, tolerance: 0.01);
 
+        // Zoe's note would go with it, and so the question names her; the first answer keeps it.
         Phone.Tap("BtnDeleteHotSpot");
+        Phone.WaitForText("Delete “Window sill”?");
+        Assert.True(Phone.Shows("What your friends placed on it goes with it for good: Zoe."));
+        Phone.Tap(nameof(YesNoOverlayScreen.NoClicked));
+        Phone.WaitForScreen(Screens.MarkerSlider);
+        Assert.NotNull(Registry.GetMarkerById(Sill));
+
+        Phone.Tap("BtnDeleteHotSpot");
+        Phone.Tap(nameof(YesNoOverlayScreen.YesClicked));
+        Phone.WaitForText(new TextKey("InAppMessages", "HotspotDeleteConfirmText").Text);
         Phone.WaitUntil(() => Registry.GetMarkerById(Sill) is null && picker.SelectedHotSpotId != Sill);
+        var next = Registry.GetMarkerById(picker.SelectedHotSpotId)!.Name!;
         Phone.Go("NavigateToFillHotspotScreen", Screens.MarkerContentRelations);
-        Assert.Equal(picker.SelectedHotSpotId, Singletons.GameManager.CurrentEditableMarker?.TargetId);
+        Phone.WaitForText(next);
 
         Phone.Back();
         Phone.WaitForScreen(Screens.MarkerSlider);
@@ -57,6 +69,12 @@ public sealed class HotspotUpkeepTests : SampleHotspots
 
         Assert.Equal(HotSpotState.noHotSpot, Registry.GetHotSpotState(contentViewerId: -1));
         Assert.NotEqual(HotSpotState.noHotSpot, Registry.GetHotSpotState(mia));
+
+        // The list that the back-end sent is what the count of markers goes by: hotspots all, and none of them counts.
+        Assert.Equal(
+            Registry.GetAllMarkers().Select(marker => marker.SGuid).Order(),
+            Registry.Spots!.Spots!.Select(spot => spot.TargetId).Order());
+        Assert.All(Registry.Spots.Spots!, spot => Assert.True(spot.IsHotSpot));
         Assert.True(Registry.CheckMarkerCount());
         Assert.True(Registry.GetHasUnwatchedContent(leo));
 

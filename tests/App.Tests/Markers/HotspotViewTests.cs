@@ -149,8 +149,11 @@ public sealed class HotspotViewTests : SampleHotspots
     {
         UseOwnBackEnd();
         using var picture = ReferencePicture.Bloom.Paint(512);
+        Sync();
+        var samples = Registry.GetSpots().Count;
         Assert.True(Upload());
-        var created = Assert.Single(Registry.GetSpots()).SGuid;
+        Assert.Equal(samples + 1, Registry.GetSpots().Count);
+        var created = Registry.GetSpots()[0].SGuid;
         Sync();
         Assert.Equal(created, Registry.GetHotSpots()[0].SGuid);
 

@@ -92,6 +92,29 @@ public sealed class MarkerPickingTests : SampleHotspots
     }
 
     [Fact]
+    public void PinningAgainASceneThatAHotspotOpensOffersThePictures()
+    {
+        Phone.Open(Screens.Creator);
+        var creator = Top<CreatorScreen>();
+        Phone.Tap("ShowMarker");
+        Phone.WaitUntil(() => Phone.CanTap(Door));
+        Phone.Tap(Door);
+        Phone.WaitUntil(() => creator.PlacementManager.SelectedMarker?.SGuid == Door);
+        Phone.WaitUntil(() => Phone.CanTap("PushCreatorViewer"));
+        Phone.Tap("PushCreatorViewer");
+
+        Phone.Tap("SelectMarker");
+        Phone.WaitForScreen(Screens.MarkerSlider);
+        Phone.WaitForText("Choose a marker");
+        Assert.False(Phone.CanTap("BtnDeleteHotSpot") || Phone.CanTap("BtnResetHotSpotTimer"));
+        var picked = Top<MarkerSliderScreen>().SelectedHotSpotId!;
+        Assert.NotNull(ViewerScreen.Instance.MarkerManager.GetMarker(picked));
+        Phone.Tap(picked);
+        Phone.WaitForScreen(Screens.CreatorViewer);
+        Assert.Equal(picked, creator.PlacementManager.SelectedMarker?.SGuid);
+    }
+
+    [Fact]
     public void ThePickerCanActAsIfItsMarkerHungInFrontOfTheCamera()
     {
         Phone.Open(Screens.Creator);

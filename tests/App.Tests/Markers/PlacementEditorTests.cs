@@ -6,6 +6,7 @@ using MV.Markers;
 using MV.Markers.Editor;
 using MV.Models.Storage;
 using MV.Shell;
+using MV.Shell.Dialogs;
 using MV.Tests.Support;
 
 namespace MV.App.Tests.Markers;
@@ -52,15 +53,30 @@ public sealed class PlacementEditorTests : SampleHotspots
     }
 
     [Fact]
+    public void BackAsksBeforeItDropsWhatIsNotSaved()
+    {
+        Phone.Tap("Back");
+        Phone.WaitForText("Discard this scene?");
+        Phone.Tap(nameof(YesNoOverlayScreen.NoClicked));
+        Phone.WaitForScreen(Screens.MarkerContentRelations);
+        Assert.True(Stage.AnyContent());
+
+        Phone.Tap("Back");
+        Phone.Tap(nameof(YesNoOverlayScreen.YesClicked));
+        Phone.WaitForScreen(Screens.SpotLibrary);
+        Assert.Null(editor.Stage);
+    }
+
+    [Fact]
     public void TheStageLaysItsItemDownAndMeasuresItWithTheMarker()
     {
-        MvLog.DoLog = true;
         Phone.Tap(ItemOnScreen);
-        Phone.Drag(ItemOnScreen, ItemOnScreen + new Vector2(400, 0));
+        var start = ItemOnScreen;
+        Phone.Drag(start, start + new Vector2(400, 0));
         var standing = item.GetBounds();
 
+        Assert.InRange(ItemOnScreen.X - start.X, 340, 460);
         Assert.InRange(Stage.GetOverallBoundsForCamera().Max.X, standing.Max.X - 0.001f, float.MaxValue);
-        Assert.Contains(Phone.Log, entry => entry.Message.StartsWith("OldPos: <", StringComparison.Ordinal));
 
         Phone.Tap("ToggleWallGroundMode");
         Assert.NotEqual(standing.Size.Y, item.GetBounds().Size.Y, tolerance: 0.01);

@@ -20,7 +20,7 @@ public sealed class SpotTests : SampleHotspots
         Phone.WaitForText("2 days left");
         Assert.False(Phone.Shows("Play side B"), "That one is Leo's.");
 
-        Phone.Tap("Please water me");
+        Phone.Tap("Window sill");
         Phone.Tap("Prolong");
         Phone.WaitForText("3 days left");
         Assert.Equal(0, Top<MySpotScreen>().Dial.TimerFilling.FillAmount, tolerance: 0.01);
@@ -28,12 +28,13 @@ public sealed class SpotTests : SampleHotspots
         Phone.WaitUntil(() => Phone.CanTap("OpenMenu"));
         Phone.Tap("OpenMenu");
         Phone.Tap("DeleteSpot");
-        Phone.WaitForText("Your spot has been deleted.");
-        Phone.Tap("Cancel");
+        Phone.WaitForText("Delete “Window sill”?");
+        Phone.Tap("YesClicked");
+        Phone.WaitForText("Your hotspot has been deleted.");
         Phone.WaitForScreen(Screens.SpotLibrary);
         Sync();
         Assert.Null(Registry.GetMarkerById(Sill));
-        Assert.False(Phone.Shows("Please water me"));
+        Assert.False(Phone.Shows("Window sill"));
     }
 
     [Fact]
@@ -47,6 +48,8 @@ public sealed class SpotTests : SampleHotspots
 
         Phone.Hold(Door, seconds: 1);
         Phone.Tap("DeleteSpot");
+        Phone.Tap("YesClicked");
+        Phone.WaitForText(new Look.TextKey("InAppMessages", "DataCouldNotBeSent").Text);
         Phone.WaitUntil(() => Phone.CanTap("DeleteSpot"));
         Assert.Equal(4, Registry.GetSpots().Count);
     }
@@ -56,7 +59,7 @@ public sealed class SpotTests : SampleHotspots
     {
         UseOwnBackEnd();
         Phone.Open(Screens.SpotLibrary);
-        Phone.WaitUntil(() => Phone.Shows("Welcome home!") && Registry.IsTracked(Door));
+        Phone.WaitUntil(() => Phone.Shows("Front door") && Registry.IsTracked(Door));
         var placement = Registry.GetMarkerById(Door)!.Placements[0];
         Assert.True(Phone.Answer<bool>(done => Registry.LikePlacement(placement.Id, done)));
         Registry.SetPlacementAsWatched(placement.Id);
@@ -67,7 +70,7 @@ public sealed class SpotTests : SampleHotspots
         Assert.False(Registry.IsTracked(Door));
         Phone.Open(Screens.SpotLibrary);
         Phone.WaitForText("No spots here yet.");
-        Assert.False(Phone.Shows("Welcome home!") || Phone.Shows("My spots:"));
+        Assert.False(Phone.Shows("Front door") || Phone.Shows("My spots:"));
 
         Phone.LogIn(TestAccount.Mia);
         Assert.Equal([placement.Id], Registry.GetLikedPlacements());
@@ -78,12 +81,12 @@ public sealed class SpotTests : SampleHotspots
     {
         Phone.Open(Screens.SpotLibrary);
         Phone.Tap("From friends");
-        Phone.WaitUntil(() => Phone.Shows("Play side B") && Phone.Shows("Leo"));
-        Assert.False(Phone.Shows("Welcome home!"), "That one is her own.");
+        Phone.WaitUntil(() => Phone.Shows("Record player") && Phone.Shows("Leo"));
+        Assert.False(Phone.Shows("Front door"), "That one is her own.");
 
-        Phone.Tap("Play side B");
+        Phone.Tap("Record player");
         Phone.WaitForScreen(Screens.FriendSpot);
-        Phone.WaitUntil(() => Phone.Shows("Play side B") && Phone.Shows("Ada"));
+        Phone.WaitUntil(() => Phone.Shows("Record player") && Phone.Shows("Ada"));
         Assert.False(Phone.Shows("Zoe"), "She is no friend of Leo's.");
         Assert.False(Phone.Shows("Leo"), "The spot is his; he shares it with nobody.");
 
@@ -104,7 +107,6 @@ public sealed class SpotTests : SampleHotspots
         Phone.Tap("NavChat");
         Phone.Tap("Tab0");
         Phone.WaitForText("placed something");
-        Assert.Empty(Registry.GetAllMarkers());
 
         Phone.Tap(Phone.World.Root.GetAllInChildren<UserActivityItem>(activeOnly: true)
             .First(row => row.Activity?.Type == EnumActivityType.HotSpotAssigned).Object);

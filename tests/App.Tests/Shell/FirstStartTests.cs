@@ -1,3 +1,4 @@
+using MV.Ar.Creator;
 using MV.Core;
 using MV.Engine.Ui.Pointers;
 using MV.Look;
@@ -56,10 +57,13 @@ public sealed class FirstStartTests
         phone.WaitUntil(() => phone.CanTap("Deny"));
         Assert.False(phone.CanTap("NavHome"));
 
+        // Refused once, the camera is not asked for again: the screen leads to the phone's settings for the app.
         phone.Tap("Deny");
         phone.WaitForScreen(Screens.PermissionRequired);
+        phone.Tap("OpenPhoneSettings");
+        phone.Tap("Camera");
+        phone.Tap("Close");
         phone.Tap("AskForPermisisonAgain");
-        phone.Tap("Allow");
         phone.WaitForScreen(Screens.TutorialSimple);
         phone.WaitForText("record audio");
         phone.Tap("Allow");
@@ -76,6 +80,43 @@ public sealed class FirstStartTests
         phone.WaitForStartUp();
         Assert.Equal([Screens.Feed], Singletons.GetScreenManager().Entries.Select(entry => entry.Name));
         Assert.True(phone.CanTap("NavHome"));
+    }
+
+    [Fact]
+    public void AMicrophoneRefusedOnceIsNotAskedForAfterALoginAndAVideoSaysWhereToAllowIt()
+    {
+        const string Silent = "Recording without sound";
+        using var phone = TestPhone.FirstStart();
+        phone.WaitUntil(() => phone.CanTap("Allow"));
+        phone.Tap("Allow");
+        phone.WaitForText("record audio");
+        phone.Tap("Deny");
+        phone.Tap("Skip");
+        phone.WaitForScreen(Screens.Feed);
+
+        phone.Tap("NavProfile");
+        phone.Tap("NavigateToRegister");
+        phone.Fill("Username", $"new{Guid.NewGuid():N}");
+        phone.Fill("Email", $"{Guid.NewGuid():N}@moravel.test");
+        phone.Fill("Password", "First2Pass");
+        Array.ForEach(["ToggleTacAccepted", "ToggleDataSecurityAccepted", "Register"], phone.Tap);
+        phone.WaitUntil(() => phone.Screen == Screens.Feed && !Membership.IsGuest);
+        phone.Restart();
+        phone.WaitForStartUp();
+        phone.Step(30);
+        Assert.False(phone.CanTap("Deny"), "The system asked again for what was refused.");
+
+        phone.Tap("NavCreator");
+        phone.WaitForScreen(Screens.Creator);
+        phone.Place("AddLibraryItem", "Robot");
+        phone.Tap("PushCreatorViewer");
+        var video = ((CreatorViewerScreen)Singletons.GetScreenManager().Top!).ScreenVideo.Object;
+        phone.Tap("Video");
+        phone.Tap(video);
+        phone.Wait(1);
+        phone.Tap(video);
+        phone.WaitForText(Silent);
+        Assert.False(phone.CanTap("Deny"));
     }
 
     [Fact]
@@ -142,6 +183,45 @@ public sealed class FirstStartTests
     }
 
     [Fact]
+    public void ACoachMarkWaitsForTheControlsRoundItShowsInOnePlaceAndRestsOnceTheUserGoesPastIt()
+    {
+        const string Plus = "Make your first scene here", Send = "Send it to a friend";
+        using var phone = TestPhone.AsGuest();
+
+        // From its first frame to well after the post has come, the hint keeps off every control that is there.
+        phone.WaitForText(Plus);
+        for (var frames = 0; frames < 30; frames += phone.CanTap("View in your space") ? 1 : 0)
+        {
+            Assert.Empty(Covered(phone, Plus, except: "NavCreator"));
+            phone.Step(1);
+        }
+
+        phone.NextPost();
+        phone.Step(5);
+        Assert.False(phone.Shows(Plus));
+        phone.NextPost();
+        Assert.False(phone.Shows(Plus));
+
+        // Gone past is not done: the next start shows it again, until its control is used.
+        phone.Restart();
+        phone.WaitForStartUp();
+        phone.WaitForText(Plus);
+
+        phone.Tap("NavCreator");
+        phone.Place("AddLibraryItem", "Robot");
+        phone.Tap("PushCreatorViewer");
+        phone.WaitForText(Send);
+        Assert.Single(phone.World.Root.GetAllInChildren<TutorialOverlay>(), mark => mark.Object.Children[1].IsActiveInWorld);
+        phone.Tap("Video");
+        phone.Step(2);
+        Assert.False(phone.Shows(Send));
+        phone.Back();
+        phone.Tap("PushCreatorViewer");
+        phone.Wait(1);
+        Assert.False(phone.Shows(Send));
+    }
+
+    [Fact]
     public void AGuestWhoReachesForTheChatIsAskedToLogInAndCanGoBack()
     {
         using var phone = TestPhone.AsGuest();
@@ -167,13 +247,27 @@ public sealed class FirstStartTests
         var ring = mark.Object.Children[0].RectTransform.WorldRect;
         var apart = Math.Max(bubble.Y - ring.Top, ring.Y - bubble.Top);
         Assert.True(apart <= Space.Small && bubble.X < ring.Right && bubble.Right > ring.X, $"The hint {bubble} is by the ring {ring}.");
-        var covered = UiQuery.VisibleObjects()
-            .Where(node => node.Get<Control>() is { IsUsable: true } || node.GetAll<IPressHandler>().Count > 0)
-            .Where(node => node.Name != except && !node.IsWithin(mark.Object))
-            .Where(node => UiQuery.ScreenRect(node) is var rect && rect.Overlaps(bubble) && rect.Intersect(bubble) != bubble)
-            .Select(node => node.Name);
-        Assert.Empty(covered);
+        Assert.Empty(Covered(phone, hint, except));
         return mark;
+    }
+
+    /// <summary>The usable controls that the hint of the coach mark that shows <paramref name="hint"/> lies on.</summary>
+    private static List<string> Covered(TestPhone phone, string hint, string except)
+    {
+        if (UiQuery.VisibleTexts().Find(text => text.PlainValue == hint)?.Object.GetInParents<TutorialOverlay>() is not { } mark)
+        {
+            return [];
+        }
+
+        var bubble = mark.Object.Children[1].RectTransform.WorldRect;
+        return
+        [
+            .. UiQuery.VisibleObjects()
+                .Where(node => node.Get<Control>() is { IsUsable: true } || node.GetAll<IPressHandler>().Count > 0)
+                .Where(node => node.Name != except && !node.IsWithin(mark.Object))
+                .Where(node => UiQuery.ScreenRect(node) is var rect && rect.Overlaps(bubble) && rect.Intersect(bubble) != bubble)
+                .Select(node => node.Name),
+        ];
     }
 
     [Theory]

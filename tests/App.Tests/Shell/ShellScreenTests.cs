@@ -119,10 +119,11 @@ public sealed class ShellScreenTests : IDisposable
         Assert.InRange(UiQuery.ScreenRect(UiQuery.Find("Saved")!).Top, 1700, 2040);
     }
 
+    /// <summary>One dialog after another keeps its edges, whether it asks little or much.</summary>
     [Theory]
-    [InlineData("Delete?", false)]
-    [InlineData("Delete this scene and everything that your friends have placed in it, for good and on every phone?", true)]
-    public void ADialogBoxGrowsWithItsContentUpToTheScreensWidth(string question, bool fillsTheWidth)
+    [InlineData("Delete?")]
+    [InlineData("Delete this scene and everything that your friends have placed in it, for good and on every phone?")]
+    public void ADialogBoxIsAsWideAsTheScreenAllowsAndAroundItsContent(string question)
     {
         phone.Run(() => Stack.PushPanel(Screens.YesNoOverlay, new YesNoOverlayScreenArgs { HeaderText = question }));
         phone.WaitForText(question);
@@ -130,8 +131,9 @@ public sealed class ShellScreenTests : IDisposable
 
         var dialog = (YesNoOverlayScreen)Stack.Top!;
         var (box, content) = (dialog.Container!.WorldRect, dialog.Content!);
-        var widest = content.Object.Children.Where(part => part.Active).Max(part => UiLayout.PreferredWidth(part));
-        Assert.Equal(fillsTheWidth ? 1080 - 2 * Space.Margin : widest + dialog.WidthPadding, box.Width, 1);
+        var widest = content.Object.Children.Where(part => part.Active).Max(part => part.RectTransform.WorldRect.Width);
+        Assert.Equal(1080 - 2 * Space.Margin, box.Width, 1);
+        Assert.Equal(widest + dialog.WidthPadding, box.Width, 1);
         Assert.Equal(content.Height + dialog.HeightPadding, box.Height, 1);
         Assert.Equal(-dialog.MarginTop, box.Top - content.WorldRect.Top, 1);
         Assert.Equal(box.Center.X, content.WorldRect.Center.X, 1);
@@ -140,6 +142,8 @@ public sealed class ShellScreenTests : IDisposable
     [Fact]
     public void ACoachMarkStaysUntilItsControlIsUsedAndNeverReturns()
     {
+        // The feed's own mark is done with, as only one shows at a time.
+        phone.Run(() => ViewerScreen.Instance.SetTutorialStepTaken(CoachMarks.MakeScene));
         ShowButtonWithMark();
         phone.WaitForText("Try this");
         phone.Tap("Go");

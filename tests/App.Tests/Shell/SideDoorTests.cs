@@ -34,6 +34,20 @@ public sealed class SideDoorTests : SampleHotspots
         (screen => screen.NavigateToCreatorMode(), Screens.Creator));
 
     [Fact]
+    public void TapsReachTheActivitiesAndTheMenuOfTheOwnHotspots()
+    {
+        Phone.Open(Screens.FriendList);
+        Phone.Tap(nameof(FriendsScreen.NavigateToUserActivites));
+        Phone.WaitForScreen(Screens.UserActivities);
+
+        Phone.Open(Screens.SpotLibrary);
+        Phone.Hold(nameof(SpotLibraryScreen.NavigateToHotSpots), seconds: 1);
+        Phone.WaitForScreen(Screens.MyHotspotSubmenu);
+        Phone.Tap(nameof(MyHotspotSubmenuScreen.NavigateToCreateHotspot));
+        Phone.WaitForScreen(Screens.HotspotPicture);
+    }
+
+    [Fact]
     public void FromTheMarkerPicker() => Walk<MarkerSliderScreen>(Screens.MarkerSlider,
         (screen => screen.NavigateToFillHotspotScreen(), Screens.MarkerContentRelations),
         (screen => screen.BtnScanHotSpot(), Screens.CreatorAdmin),

@@ -68,7 +68,7 @@ public sealed class ChatManagerTests
     {
         var (ann, ben) = Friends();
         using var phone = Registered(ann);
-        var store = new FillingStore(phone.World.Services.Get<IProtectedStore>()) { IsFull = true };
+        var store = new WatchedStore(phone.World.Services.Get<IProtectedStore>()) { IsFull = true };
         phone.World.Services.Add<IProtectedStore>(store);
         phone.LogIn(ben);
         phone.WaitForChatStartUp();
@@ -185,6 +185,46 @@ public sealed class ChatManagerTests
     }
 
     [Fact]
+    public void ABacklogCostsAboutItsOwnSizeToKeepAndGoesOutAfterARestartWholeAndInOrderBehindAnOlderQueue()
+    {
+        const int Backlog = 450;
+        using var friends = new TwoFriends();
+        var (backEnd, phone, ann, ben) = (friends.BackEnd, friends.Phone, friends.Ann, friends.Ben);
+        phone.WaitForChatStartUp();
+        var toBen = phone.Find(ben);
+
+        // What an earlier version kept: the whole queue in one document.
+        var older = Message("from an earlier version", toBen);
+        older.OneTimeKeyForForwarding = Guid.NewGuid().ToString();
+        Singletons.StorageManager.SaveProtectedUserFile(
+            "UnsentMessages", new[] { new { Plain = older, UserIds = new[] { ben.UserId } } }, "ChatManager");
+        phone.Restart();
+        phone.WaitForStartUp();
+        phone.WaitForChatStartUp();
+        backEnd.Stop();
+
+        var store = new WatchedStore(phone.World.Services.Get<IProtectedStore>());
+        phone.World.Services.Add<IProtectedStore>(store);
+        var text = new string('x', 8 << 10);
+        List<string> written = [.. Enumerable.Range(0, Backlog).Select(i => $"{i} {text}")];
+        written.ForEach(each => phone.Run(() => Send(each, toBen)));
+        phone.WaitUntil(() => Chats.DeliveryTo(toBen.MessageRecipientId) == Delivery.AwaitsConnection);
+
+        var payload = written.Sum(each => (long)each.Length);
+        var cost = store.BytesWrittenTo("");
+        Assert.True(cost < 3 * payload, $"{cost / 1000} kB written for {payload / 1000} kB of messages");
+
+        phone.Restart(whileOff: backEnd.Start);
+        phone.WaitForStartUp();
+        phone.WaitForChatStartUp();
+        phone.Run(Chats.GetMessages);
+        phone.WaitUntil(() => !Chats.WorkerQueueIsActive, "the end of the send loop");
+        Assert.Null(Singletons.StorageManager.LoadProtectedUserFile<object>("UnsentMessages", "ChatManager"));
+        Assert.Equal<string?>(["from an earlier version", .. written], TextsSeenBy(phone, ben, from: ann));
+        Assert.DoesNotContain(phone.World.Services.Get<IProtectedStore>().Names, name => name.Contains("Unsent"));
+    }
+
+    [Fact]
     public void ASendThatTheBackEndTookIsNotSentAgainWhateverItsAnswerSays()
     {
         using var friends = new TwoFriends(withProxy: true);
@@ -215,6 +255,7 @@ public sealed class ChatManagerTests
 
         phone.Run(Chats.RegisterEndpoint());
         Chats.GetChat(Partner)!.AddMessage(new ChatMessage { Guid = "newest", Text = "newest" });
+        Assert.True(Chats.GetChat(Partner)!.EnsureSaved());
 
         Assert.Null(storage.LoadCurrentUserFile<string>("rsaPrivateKey"));
         Assert.Null(storage.LoadCurrentUserFile<List<ChatMessage>>("CurrentChat", "Chat", $"{Partner}"));
@@ -306,20 +347,5 @@ public sealed class ChatManagerTests
             Phone.Dispose();
             BackEnd.Dispose();
         }
-    }
-
-    /// <summary>The phone's own store, on a disk that a test can fill.</summary>
-    private sealed class FillingStore(IProtectedStore real) : IProtectedStore
-    {
-        public bool IsFull { get; set; }
-
-        public IEnumerable<string> Names => real.Names;
-
-        public string? Read(string name) => real.Read(name);
-
-        public void Write(string name, string secret, bool durable) =>
-            real.Write(name, IsFull ? throw new IOException("No space") : secret, durable);
-
-        public void Delete(string name) => real.Delete(name);
     }
 }

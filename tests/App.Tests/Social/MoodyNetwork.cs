@@ -22,6 +22,9 @@ internal sealed class MoodyNetwork : IHttpClient
 
     public int Count(string addressPart) => addresses.Count(address => address.Contains(addressPart));
 
+    /// <summary>The requests to this address, whatever their query.</summary>
+    public int CountOf(string address) => addresses.Count(each => each.Split('?')[0] == address);
+
     public void Deliver()
     {
         Holds = null;

@@ -1,3 +1,4 @@
+using MV.Core;
 using MV.Engine.Platform.Push;
 using MV.Models.Notifications;
 using MV.Shell;
@@ -72,7 +73,7 @@ public sealed class PushTests
     [InlineData(EnumActivityType.NewFollowerPublic, null, "leo", Screens.FriendProfile)]
     [InlineData(EnumActivityType.FriendShipAccepted, "1", "", Screens.Feed)]
     [InlineData(EnumActivityType.NewFollowerPrivate, null, "leo", Screens.Feed)]
-    [InlineData(EnumActivityType.PleaseCreateAHotSpot, null, null, Screens.Creator)]
+    [InlineData(EnumActivityType.PleaseCreateAHotSpot, null, null, Screens.HotspotPicture)]
     [InlineData(EnumActivityType.SceneLiked, "some-share", "leo", Screens.ViewRecording)]
     [InlineData(EnumActivityType.SceneLiked, "../userv2", "leo", Screens.Feed)]
     [InlineData(EnumActivityType.NewHotSpot, "987654", null, Screens.Feed)]
@@ -83,7 +84,37 @@ public sealed class PushTests
 
         phone.Run(() => Activities.ActivitySelectedTryNavigate(type, metadata, userId));
 
+        phone.Step();
         Assert.StartsWith(screen, phone.Screen);
+    }
+
+    [Fact]
+    public void EachPushReachesEveryManagerOnceAndCostsOneRequestOfEach()
+    {
+        var (ann, ben) = (TestBackEnd.Shared.NewAccount(), TestBackEnd.Shared.NewAccount());
+        TestBackEnd.Shared.Befriend(ann, ben);
+        using var phone = TestPhone.As(ann);
+        phone.WaitForChatStartUp();
+        phone.Run(ViewerScreen.Instance.UserManager.EnsureFriendsAreLoadedSync());
+        var chats = ViewerScreen.Instance.ChatManager;
+        phone.WaitUntil(() => !chats.IsFetching);
+
+        (EnumActivityType Type, string Route)[] cases =
+        [
+            (EnumActivityType.NewChatMessage, MvConstants.ReceiveUnreadMessages),
+            (EnumActivityType.FriendShipAccepted, MvConstants.GetFriendsUrl),
+            (EnumActivityType.FriendShipAccepted, MvConstants.RegisterEndpoint),
+        ];
+        foreach (var (type, route) in cases)
+        {
+            var network = new MoodyNetwork();
+            phone.Phone.Push.Receive(Push(type, ben.UserId));
+
+            // The managers are handed the push one a frame; the event follows a frame after the push.
+            phone.Step(8);
+            phone.WaitUntil(() => !chats.IsFetching);
+            Assert.True(network.CountOf(route) == 1, $"{type}: {network.CountOf(route)} requests to {route}");
+        }
     }
 
     private static PushMessage Push(EnumActivityType type, string userId) =>

@@ -13,30 +13,31 @@ public class NativeBridgeTests : FileStoreFixture
     private static List<string> Remembered => StorageUtilities.LoadJson<List<string>>("GrantedPermissions")!;
 
     [Fact]
-    public void APermissionIsAskedForOnlyWhileItIsMissingAndEveryChangeIsRemembered()
+    public void APermissionIsAskedForOnceAndEveryChangeIsRemembered()
     {
-        Phone.Phone.Permissions.Set(false, Permission.Microphone);
+        Phone.Phone.Permissions.Forget(Permission.Microphone);
         Assert.False(Bridge.CheckMicrophonePermission());
         Assert.DoesNotContain(Permission.Microphone, Remembered);
 
         List<bool> answers = [];
-        foreach (var button in (string[])["Deny", "Allow"])
-        {
-            var before = answers.Count;
-            Phone.Run(() => Bridge.RequestMicrophonePermission(answers.Add));
-            Phone.Tap(button);
-            Phone.WaitUntil(() => answers.Count > before);
-        }
+        Phone.Run(() => Bridge.RequestMicrophonePermission(answers.Add));
+        Phone.Tap("Deny");
+        Phone.WaitUntil(() => answers.Count == 1);
 
+        // Refused once, it is not asked for again, until the user allows it in the system's settings.
+        Phone.Run(() => Bridge.RequestMicrophonePermission(answers.Add));
+        Phone.WaitUntil(() => answers.Count == 2);
+        Assert.False(Phone.CanTap("Deny"));
+        Phone.Phone.Permissions.Set(true, Permission.Microphone);
         Bridge.RequestMicrophonePermission(answers.Add);
-        Assert.Equal([false, true, true], answers);
+        Assert.Equal([false, false, true], answers);
         Assert.Single(Remembered, Permission.Microphone);
     }
 
     [Fact]
     public void APickAnswersOnceWhetherItIsRefusedCancelledOrMade()
     {
-        Phone.Phone.Permissions.Set(false, Permission.ReadStorage, Permission.WriteStorage);
+        Phone.Phone.Permissions.Forget(Permission.ReadStorage, Permission.WriteStorage);
         List<(bool, int?)> answers = [];
         Action<bool, Texture?> record = (success, picture) => answers.Add((success, picture?.Width));
 
@@ -44,6 +45,7 @@ public class NativeBridgeTests : FileStoreFixture
         Phone.Tap("Deny");
         Phone.WaitUntil(() => answers.Count == 1);
 
+        Phone.Phone.Permissions.Forget(Permission.ReadStorage, Permission.WriteStorage);
         Phone.Run(() => Bridge.PickGalleryImage(record));
         Phone.Tap("Allow");
         Phone.WaitForText("Choose a photo");

@@ -41,6 +41,31 @@ public class UploadTests : FileStoreFixture
     }
 
     [Fact]
+    public void AFileWhoseJournalEntryOrKeyCannotBeKeptIsNotQueuedSoItsSenderHearsOfIt()
+    {
+        var keys = new WatchedStore(Phone.World.Services.Get<IProtectedStore>()) { IsFull = true };
+        Phone.World.Services.Add<IProtectedStore>(keys);
+        var capture = ShareFiles.Screenshot(NewId(), isPublic: false, "a one-time key").WithContent([2]);
+        var picture = new MvFile(MarkerContent, NewId(), [1]);
+        Assert.False(Queue(capture));
+
+        // Where the journal would go, nothing can be written.
+        keys.IsFull = false;
+        var journal = Path.Join(Phone.DataFolder, Store.GetCurrentUserId(), StorageManager.InTransitFileName + ".json");
+        File.Delete(journal);
+        Directory.CreateDirectory(journal);
+        Assert.False(Queue(picture));
+
+        Directory.Delete(journal);
+        Assert.True(Queue(picture));
+        Phone.WaitUntil(() => Journal.Count == 0);
+        Assert.Single(Wire.For(picture.Id, HttpVerb.Post));
+        Assert.Empty(Wire.For(capture.Id, HttpVerb.Post));
+
+        bool Queue(MvFile file) => Phone.Answer<bool>(done => done(Store.UploadFileQueued(file)));
+    }
+
+    [Fact]
     public void IdenticalBytesShareOnePostAndTheNewestBytesWin()
     {
         var (id, calls) = (NewId(), 0);

@@ -1,11 +1,15 @@
 using System.Text;
+using MV.Core;
 using MV.Core.Security;
 using MV.Engine.Input;
+using MV.Models.Scenes;
 using MV.Models.Users;
 using MV.Server;
 using MV.Shell;
+using MV.Shell.Messages;
 using MV.Tests.Support;
 using MV.Users.Settings;
+using static MV.App.Tests.Ar.Cameras.CameraUse;
 using static MV.App.Tests.Users.UserSteps;
 
 namespace MV.App.Tests.Users;
@@ -53,6 +57,32 @@ public sealed class AccountScreenTests
     }
 
     [Fact]
+    public void AGuestsSceneOutlastsTheRegistrationThatSendingAskedForAndTheSendGoesOn()
+    {
+        using var phone = TestPhone.AsGuest();
+        phone.StartCreating();
+        var robot = phone.Place("AddLibraryItem", "Robot");
+        var text = phone.PlaceText();
+        var apart = Vector3.Distance(robot.Transform.Position, text.Transform.Position);
+        phone.Tap("PushCreatorViewer");
+        phone.WaitForScreen(Screens.CreatorViewer);
+        phone.Tap("SendScene");
+        phone.WaitForScreen(Screens.StartupOverview);
+
+        phone.Go("NavigateToRegister", Screens.Register);
+        FillRegistration(phone, $"new{Guid.NewGuid():N}", $"{Guid.NewGuid():N}@moravel.test", "First2Pass");
+        Array.ForEach(["ToggleTacAccepted", "ToggleDataSecurityAccepted", "Register"], phone.Tap);
+        phone.WaitForScreen(Screens.UserSelection);
+        Assert.False(Membership.IsGuest);
+        Assert.Equal([Screens.Feed, Screens.Creator, Screens.CreatorViewer, Screens.UserSelection],
+            Singletons.GetScreenManager().Entries.Select(entry => entry.Name));
+
+        var scene = ShownScene!;
+        Assert.Equal([ContentItemType.Model, ContentItemType.Text], scene.Children.Select(child => child.ContentItem.Type));
+        Assert.Equal(apart, Vector3.Distance(scene.Children[0].Transform.Position, scene.Children[1].Transform.Position), 0.02f);
+    }
+
+    [Fact]
     public void WhoeverAsksToTestNewFeaturesGetsTheTestersTools()
     {
         using var backEnd = new TestBackEnd(withSamples: false);
@@ -68,34 +98,72 @@ public sealed class AccountScreenTests
     }
 
     [Fact]
-    public void ARefusedRegistrationSaysWhyAndKeepsWhatWasTyped()
+    public void ARegistrationSaysByEachInputWhatIsWrongWithItAndKeepsWhatWasTyped()
     {
         using var backEnd = new TestBackEnd(withSamples: false);
         var taken = backEnd.NewAccount();
         using var phone = TestPhone.AsGuest(backEnd);
         OpenRegistration(phone);
+        var button = Place("Register");
 
         phone.Tap("Register");
-        Assert.Equal(3, UiQuery.Find("ErrorPanel")!.Children.Count);
+        Assert.Equal(
+            [("UsernameHint", "The name needs at least three characters."), ("EmailHint", "This is not an e-mail address."),
+                ("PasswordHint", "The password needs at least six characters."),
+                ("ConsentHint", "Please accept the terms and the privacy policy.")],
+            Complaints());
+        Assert.Equal(button, Place("Register"));
         phone.Tap("ToggleTacAccepted");
         phone.Tap("ToggleDataSecurityAccepted");
 
-        Expect("This name is already taken.", taken.UserName, "free@moravel.test");
-        Expect("This e-mail address already has an account.", "free", taken.Email);
-        Expect("with a letter or digit to see", "\u3164\u3164\u3164", "free@moravel.test");
-        backEnd.Stop();
-        Expect("That did not work.", "free", "free@moravel.test");
+        Expect(("UsernameHint", "The name needs at least three characters."), "ab", "free@moravel.test", "First2Pass");
+        Expect(("EmailHint", "This is not an e-mail address."), "free", "free@moravel", "First2Pass");
+        Expect(("PasswordHint", "The password needs at least six characters."), "free", "free@moravel.test", "Short");
+        Expect(("UsernameHint", "This name is already taken."), taken.UserName, "free@moravel.test", "First2Pass");
+        Expect(("EmailHint", "This e-mail address already has an account."), "free", taken.Email, "First2Pass");
 
-        void Expect(string line, string name, string email)
+        // A complaint of no one input stands under the button, which stays where the finger is.
+        Refused("\u3164\u3164\u3164", "with a letter or digit to see");
+        backEnd.Stop();
+        Refused("free", "That did not work.");
+
+        void Refused(string name, string line)
         {
-            FillRegistration(phone, name, email, "First2Pass");
-            Assert.Null(UiQuery.Find("ErrorPanel"));
+            FillRegistration(phone, name, "free@moravel.test", "First2Pass");
             phone.Tap("Register");
             phone.WaitForText(line);
             phone.WaitForScreen(Screens.Register);
-            Assert.Equal([name, email, "First2Pass"], [phone.Typed("Username"), phone.Typed("Email"), phone.Typed("Password")]);
+            Assert.Equal(button, Place("Register"));
+            var below = Place("ErrorPanel");
+            Assert.True(below.Y + below.Height <= button.Y);
         }
+
+        void Expect((string Hint, string Line) complaint, string name, string email, string password)
+        {
+            FillRegistration(phone, name, email, password);
+            Assert.Empty(Complaints());
+            Assert.Equal(button, Place("Register"));
+            phone.Tap("Register");
+            phone.WaitUntil(() => Complaints().Count > 0);
+            phone.WaitForScreen(Screens.Register);
+            Assert.Equal([complaint], Complaints());
+            Assert.Equal(button, Place("Register"));
+
+            // Under its own input, in the room that was kept for it.
+            var (input, hint) = (Place(complaint.Hint[..^"Hint".Length]), Place(complaint.Hint));
+            Assert.Equal(input.Y, hint.Y + hint.Height, 1f);
+            Assert.Equal([name, email, password], [phone.Typed("Username"), phone.Typed("Email"), phone.Typed("Password")]);
+        }
+
+        List<(string, string)> Complaints() =>
+        [
+            .. phone.World.Root.GetAllInChildren<FieldHint>()
+                .Where(hint => hint.Shown is not null)
+                .Select(hint => (hint.Object.Name, hint.Label.Text.Value)),
+        ];
     }
+
+    private static Rect Place(string name) => UiQuery.ScreenRect(UiQuery.Find(name)!);
 
     [Fact]
     public void TheLoginPageMailsANewPasswordAndSaysWhenItCannotLogIn()

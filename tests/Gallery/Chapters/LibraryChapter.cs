@@ -37,7 +37,9 @@ internal sealed class LibraryChapter : Chapter
         CreatorPage($"{Screens.CategoryInfo}.Markers", "Tab1"),
         CreatorPage($"{Screens.CategoryInfo}.NoScenes", "Tab2"),
         WithScenes(CreatorPage($"{Screens.CategoryInfo}.Scenes", "Tab2")),
-        WithScenes(CreatorPage(Screens.CategoryInfo, "Tab0")).FirstRun(),
+
+        // On the tab that it opens with: a touch past a coach mark lets the mark rest.
+        WithScenes(Tapped(Screens.CategoryInfo, Arrow, Arrow, "Tab2", "MiasStudio")).FirstRun(),
         WithScenes(Drawer("Scenes", "AddScene")),
         WithScenes(Drawer("AllScenes", "AddScene", Arrow)),
         new($"{Screens.CreatorAdmin}.Library", phone =>

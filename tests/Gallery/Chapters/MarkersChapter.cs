@@ -1,5 +1,7 @@
 using MV.Engine.Platform.Tracking;
+using MV.Engine.Rendering;
 using MV.Engine.Ui;
+using MV.Engine.Ui.Typography;
 using MV.Markers;
 using MV.Markers.Barcode;
 using MV.Markers.Content;
@@ -12,6 +14,7 @@ using MV.Models.Markers;
 using MV.Models.Users;
 using MV.Phone.Place.Scenery;
 using MV.Widgets.Paging;
+using SkiaSharp;
 
 namespace MV.Gallery.Chapters;
 
@@ -30,6 +33,12 @@ internal sealed class MarkersChapter : Chapter
             new MarkerSliderScreen.ScreenArgs { SelectedMarker = Registry.GetMarkerById(LeosRecords) })),
         InSpots(Screens.MySpot, phone => phone.Tap(MiasDoor)),
         InSpots(Screens.MySpotSubmenu, phone => phone.Hold(MiasDoor, seconds: 1)),
+        InSpots($"{Screens.MySpotSubmenu}.delete", phone =>
+        {
+            phone.Hold(MiasDoor, seconds: 1);
+            phone.Tap("DeleteSpot");
+            phone.WaitForScreen(Screens.YesNoOverlay);
+        }),
         InSpots($"{Screens.SpotLibrary}.friends", phone => phone.Tap("Tab1")),
         InSpots(Screens.FriendSpot, phone =>
         {
@@ -40,6 +49,7 @@ internal sealed class MarkersChapter : Chapter
         InSpots($"{Screens.FriendHotspot}.empty", phone => OpenHotspotsOf(phone, "ada")),
         InSpots(Screens.MarkerContentRelations, phone => phone.Open(Screens.MarkerContentRelations, LeosRecords)),
         InSpots($"{Screens.MarkerContentRelations}.item", EditWithAnItem),
+        InSpots($"{Screens.MarkerContentRelations}.picture", EditWithAPicture),
         new($"{Screens.MarkerContentRelations}.gone", phone => phone.Open(Screens.MarkerContentRelations, "expired")),
         InSpots($"{Screens.SpotLibrary}.strip", phone => phone.Run(ShowStrip)),
         InSpots($"{Screens.CreatorAdmin}.story", ShowStory),
@@ -89,6 +99,13 @@ internal sealed class MarkersChapter : Chapter
             using var picture = ReferencePicture.Bloom.Paint();
             ((MarkerDetailsScreen)Top).LoadMarkerPreview(Convert.ToBase64String(picture.EncodePng()));
         }),
+        new($"{Screens.MarkerDetailsEdit}.long", phone =>
+        {
+            Rated(Screens.MarkerDetailsEdit, rating: 4).Open(phone);
+            ((MarkerDetailsScreen)Top).MarkerName.Value = new string('n', 61);
+            phone.Tap("StartDetailsUpdate");
+            phone.WaitUntil(() => Singletons.GetScreenManager().GenericStatusMessageVisible);
+        }),
         InSpots(Screens.ShareNewSpot, phone =>
         {
             phone.Open(Screens.ShareNewSpot, MiasDoor);
@@ -135,6 +152,21 @@ internal sealed class MarkersChapter : Chapter
         phone.Open(Screens.MarkerContentRelations, MiasDoor);
         phone.AddToEditorStage("RubberDuck").Translate(new Vector3(0.2f, -0.2f, 0));
         phone.AddTextToEditorStage("Hello Mia!").Translate(new Vector3(0, 0.3f, 0));
+    }
+
+    /// <summary>A photo with writing on it, which shows at once whether it reads the right way round.</summary>
+    private static void EditWithAPicture(TestPhone phone)
+    {
+        using var sign = Texture.Paint(800, 450, canvas =>
+        {
+            canvas.Clear(new SKColor(250, 240, 210));
+            using var font = new SKFont(FontLibrary.Inter(FontWeight.Bold), 150);
+            using var ink = new SKPaint { Color = new SKColor(40, 40, 60), IsAntialias = true };
+            canvas.DrawText("Open 7–9", 400, 280, SKTextAlign.Center, font, ink);
+        });
+        phone.Answer<bool>(saved => phone.Phone.CameraRoll.SavePicture(sign.EncodePng(), "moravel", saved));
+        phone.Open(Screens.MarkerContentRelations, MiasDoor);
+        phone.AddToEditorStage(Path.GetFileNameWithoutExtension(phone.Phone.CameraRoll.Files[0]), fromGallery: true);
     }
 
     /// <summary>No screen fills the strip by itself, so it is laid over the tabs of one that is open.</summary>

@@ -43,7 +43,7 @@ internal sealed class ShellChapter : Chapter
         }),
         Exhibit.Pushed(Screens.PermissionRequired).Then("asking", phone =>
         {
-            phone.Phone.Permissions.Set(granted: false, Permissions.All);
+            phone.Phone.Permissions.Forget(Permissions.All);
             phone.Tap("AskForPermisisonAgain");
         }),
         Exhibit.Pushed(Screens.ConfirmationGeneral, () => new GeneralConfirmationScreenArgs()),

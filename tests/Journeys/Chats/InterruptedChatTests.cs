@@ -5,18 +5,21 @@ namespace MV.Journeys.Chats;
 
 /// <summary>
 /// No message is lost or shown twice. Ben's phone is a process that gets killed; Ann's is in this one. Where a test needs
-/// the blow to land between two particular steps, it takes one side's folder back to how it was at that moment.
+/// the blow to land between two particular steps, it takes one side's folder back to how it was at that moment. Ben's
+/// phone keeps its folder on a small disk of its own, which a test can fill.
 /// </summary>
 public sealed class InterruptedChatTests : IDisposable
 {
     private readonly TestBackEnd backEnd = new(withSamples: false);
-    private readonly TempFolder bensFolder = new();
+    private readonly SmallDisk bensDisk = new();
+    private readonly TempFolder bensFolder;
     private readonly TempFolder snapshot = new();
     private readonly TestPhone ann;
     private PhoneProcess ben;
 
     public InterruptedChatTests()
     {
+        bensFolder = bensDisk.NewFolder();
         var account = backEnd.NewAccount("ben");
         ben = PhoneProcess.As(account, bensFolder, backEnd);
         ann = TestPhone.AsNewUser(backEnd);
@@ -76,9 +79,31 @@ public sealed class InterruptedChatTests : IDisposable
         AssertBothShow("Hi", "one", "two", "three");
     }
 
+    [Fact]
+    public void AMessageThatCannotBeStoredSaysSoAtOnceAndStaysInTheFieldInsteadOfBeingLostAtAKill()
+    {
+        backEnd.Stop();
+        bensDisk.Fill();
+        ben.Write("no room");
+        ben.Do("wait text storage is full");
+
+        // No bubble claims it, and the field still holds it.
+        var texts = ben.Do("texts").Split(" | ");
+        Assert.DoesNotContain("No connection. Your messages go out as soon as it is back.", texts);
+        Assert.Single(texts, "no room".Equals);
+
+        KillBen(meanwhile: () =>
+        {
+            bensDisk.Free();
+            backEnd.Start();
+        });
+        ben.Write("room again");
+        AssertBothShow("Hi", "room again");
+    }
+
     public void Dispose()
     {
-        foreach (var part in (IDisposable[])[ben, backEnd, bensFolder, snapshot, ann])
+        foreach (var part in (IDisposable[])[ben, backEnd, bensFolder, bensDisk, snapshot, ann])
         {
             part.Dispose();
         }

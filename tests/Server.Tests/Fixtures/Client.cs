@@ -179,8 +179,14 @@ internal sealed class Client(Uri backEnd, HttpClient http)
         return id;
     }
 
-    public async Task<string> CreateHotspot() =>
-        (string)(await Do("PUT v1/markers", new { name = "Desk", width = 1, IsHotSpot = true, image = Photos.Detailed })).Json["TargetId"]!;
+    /// <summary>As the app makes one: the picture first, then the name, at which the friends hear of it.</summary>
+    public async Task<string> CreateHotspot()
+    {
+        var created = await Do("PUT v1/markers", new { name = "Desk", width = 1, IsHotSpot = true, image = Photos.Detailed });
+        var targetId = (string)created.Json["TargetId"]!;
+        await Do($"PUT v1/markers/{targetId}", new { Name = "Desk" });
+        return targetId;
+    }
 
     public async Task<JsonNode> PlacePicture(string targetId) =>
         (await Do($"PUT v1/content/{targetId}", new { ContentItems = new[] { new { Type = 0 } } })).Json;

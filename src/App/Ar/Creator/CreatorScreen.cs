@@ -1,8 +1,11 @@
 using MV.Ar.Cameras;
 using MV.Ar.Items;
 using MV.Ar.Placement;
+using MV.Ar.Viewer;
 using MV.Library.Content;
+using MV.Markers.Creation;
 using MV.Models.Markers;
+using MV.Models.Scenes;
 
 namespace MV.Ar.Creator;
 
@@ -75,6 +78,12 @@ public sealed partial class CreatorScreen : EditingScreen
 
         ToggleFlashLight(false);
         AdaptUi();
+
+        // A friend's request for a hotspot: the flow starts above this screen, and ends back on it.
+        if (o is MainScreenArgs { IsHotSpotCreationMode: true })
+        {
+            World.Current.Post(HotspotCreation.Begin);
+        }
     }
 
     public override void OnReopened(string lastScreenName)
@@ -151,6 +160,21 @@ public sealed partial class CreatorScreen : EditingScreen
         else
         {
             Push(Screens.CreatorViewer, new CreatorViewerArs(PlacementManager));
+        }
+    }
+
+    /// <summary>
+    /// Builds an arrangement again that a login interrupted, as one piece, and goes on to send it when that was asked.
+    /// </summary>
+    public void Rebuild(SlamScene scene, bool thenSend) => StartRoutine(Rebuilding(scene, thenSend));
+
+    private IEnumerator Rebuilding(SlamScene scene, bool thenSend)
+    {
+        yield return PlacementManager.Reopen(scene);
+        if (thenSend && PlacementManager.CanSaveScene() && ScreenManager.Top == this)
+        {
+            PushCreatorViewer();
+            (ScreenManager.Top as CreatorViewerScreen)?.SendScene();
         }
     }
 

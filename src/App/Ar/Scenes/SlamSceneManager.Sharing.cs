@@ -5,6 +5,7 @@ using MV.Models.Scenes;
 using MV.Models.Storage;
 using MV.Models.Users;
 using MV.Social.Chat;
+using MV.Storage;
 
 namespace MV.Ar.Scenes;
 
@@ -37,7 +38,11 @@ public sealed partial class SlamSceneManager
             var done = response.Succeeded(out var reply) && reply.ContentPlacementId > 0;
             if (done)
             {
-                media.ForEach(QueueUpload);
+                if (media.Sum(QueueUpload) is > 0 and var notQueued)
+                {
+                    // The scene is shared, and its pictures or videos would be missing without a word.
+                    ChatManager.TellNotStored(StoredOutcome.AfterFailure(StorageManager.LocalPath, notQueued));
+                }
 
                 // The user's own scenes reach the store, and with it the library, by a sync like all others.
                 CheckForNewSlamScenes();
@@ -68,7 +73,12 @@ public sealed partial class SlamSceneManager
         var icon = scene.IconId.ToString(CultureInfo.InvariantCulture);
         var message = ChatManager.Compose(
             EnumMessageType.Scene, icon, friends.Select(user => user.MessageRecipientId), metadata: scene.SGuid);
-        ViewerScreen.Instance.ChatManager.AddNewChatMessage(message, [.. friends.Select(user => user.UserId)]);
+        var stored = ViewerScreen.Instance.ChatManager.AddNewChatMessage(message, [.. friends.Select(user => user.UserId)]);
+        if (stored != Stored.Yes)
+        {
+            // The scene has been shared, and shows in the friends' libraries; only the chat's word of it is missing.
+            ChatManager.TellNotStored(stored);
+        }
     }
 
     private static bool HasLocalMedia(SlamContentItem item) => item.Type switch
@@ -81,18 +91,23 @@ public sealed partial class SlamSceneManager
     private static string? ExtensionOf(SlamContentItem item) =>
         item.Type == ContentItemType.Image ? ".png" : Path.GetExtension(item.LocalVideoFileUrl);
 
-    private static void QueueUpload(SlamContentItem item)
+    /// <returns>
+    /// The bytes that could not be kept for sending, none when they could. One whose local copy is gone has nothing to send.
+    /// </returns>
+    private static long QueueUpload(SlamContentItem item)
     {
         try
         {
             var bytes = item.Type == ContentItemType.Image
                 ? item.ImageContent!.EncodePng()
                 : File.ReadAllBytes(item.LocalVideoFileUrl!);
-            StorageManager.UploadFileQueued(new MvFile(EnumSubFolders.MarkerContent, item.Content!, bytes));
+            var queued = StorageManager.UploadFileQueued(new MvFile(EnumSubFolders.MarkerContent, item.Content!, bytes));
+            return queued ? 0 : bytes.Length;
         }
         catch (Exception gone) when (gone is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {
             MvLog.LogError($"SlamSceneManager - could not read the {item.Type} of a shared scene: {gone.Message}");
+            return 0;
         }
     }
 }

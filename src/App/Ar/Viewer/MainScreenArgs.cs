@@ -3,7 +3,7 @@ using MV.Models.Scenes;
 
 namespace MV.Ar.Viewer;
 
-/// <summary>The argument of "CreatorAdmin". "Creator" ignores it.</summary>
+/// <summary>The argument of "CreatorAdmin". "Creator" reads only <see cref="IsHotSpotCreationMode"/>.</summary>
 public sealed class MainScreenArgs
 {
     public SlamScene? SceneToLoad { get; set; }
@@ -13,6 +13,7 @@ public sealed class MainScreenArgs
 
     public Marker? HotSpot { get; set; }
 
+    /// <summary>Opens "Creator" with the making of a hotspot above it.</summary>
     public bool IsHotSpotCreationMode { get; set; }
 
     public bool PushLibrary { get; set; }

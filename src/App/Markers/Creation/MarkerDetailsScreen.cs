@@ -144,13 +144,18 @@ public sealed class MarkerDetailsScreen : BaseScreen
 
     private IEnumerator ValidateAndUpload()
     {
+        // The back-end keeps a name without the blanks around it, and so refuses one of blanks alone.
         var name = MarkerName.Value.Trim();
-        if (name.Length == 0 || name.Length > HotspotCreation.LongestName)
+        if (name.Length == 0)
         {
-            var problem = name.Length == 0
-                ? Texts["name_missing"].Text
-                : Texts["name_too_long"].Text.Replace("$count$", $"{HotspotCreation.LongestName}");
-            ScreenManager.ShowGenericMessage(Texts["invalid"].Text, problem);
+            ScreenManager.ShowGenericMessage(Texts["invalid"].Text, Texts["name_missing"].Text);
+            yield break;
+        }
+
+        if (name.Length > HotspotCreation.LongestName)
+        {
+            ScreenManager.ShowGenericMessage(
+                Texts["name_long_title"].Text, Texts["name_too_long"].Text.Replace("$count$", $"{HotspotCreation.LongestName}"));
             yield break;
         }
 

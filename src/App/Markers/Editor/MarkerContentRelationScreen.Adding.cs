@@ -56,11 +56,9 @@ public sealed partial class MarkerContentRelationScreen
         }
 
         // Only now has the item all its parts, which must all be on the stage's layer.
+        // Each kind has its own front; turned to the stage's camera, a picture or a model reads the right way round.
         stage.Add(item);
-        if (record.Type == ContentItemType.Model)
-        {
-            item.LookAt(stage.Camera.Transform);
-        }
+        item.LookAt(stage.Camera.Transform);
 
         item.ScaleTo(new Vector3(FirstShareOfPicture * MarkerContentScaler.PictureWidth), ignoreAnchorSize: true);
         stage.SelectContent(item);

@@ -77,7 +77,7 @@ public sealed partial class MarkerContentRelationScreen
     {
         for (var screens = IsPlacementOnOwnHotspot ? 2 : 3; screens > 0; screens--)
         {
-            PopPanel();
+            ScreenManager.PopPanel();
         }
     }
 }

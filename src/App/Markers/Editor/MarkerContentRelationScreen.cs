@@ -2,6 +2,7 @@ using MV.Ar.Items;
 using MV.Markers.Expiry;
 using MV.Models.Markers;
 using MV.Models.Scenes;
+using MV.Shell.Dialogs;
 using MV.Shell.Navigation;
 
 namespace MV.Markers.Editor;
@@ -15,6 +16,7 @@ public sealed partial class MarkerContentRelationScreen : BaseScreen
     private const float RotationStep = 5;
 
     private static readonly TextGroup Texts = new("marker_editor");
+    private static readonly TextGroup DiscardTexts = new("InAppMessages");
 
     private MarkerContentScalingGestures? Gestures;
 
@@ -84,6 +86,33 @@ public sealed partial class MarkerContentRelationScreen : BaseScreen
         DestroyGestures();
         UpdateButtonPressability();
         AdaptUi(null);
+    }
+
+    /// <summary>Back asks before it drops what has been arranged and not saved, as the scene creator does.</summary>
+    public override void PopPanel()
+    {
+        if (!IsOnTop || Stage?.AnyContent() != true)
+        {
+            base.PopPanel();
+            return;
+        }
+
+        TextKeyboard.CloseAny();
+        ScreenManager.PushPanel(Screens.YesNoOverlay, new YesNoOverlayScreenArgs
+        {
+            HeaderText = DiscardTexts["ConfirmSceneAbortHeader"].Text,
+            BodyText = DiscardTexts["ConfirmSceneAbortText"].Text,
+            OkButtonText = DiscardTexts["ConfirmSceneAbortOkText"].Text,
+
+            // This closes the dialog, whose own pop then closes the editor.
+            CallBack = discard =>
+            {
+                if (discard)
+                {
+                    ScreenManager.PopPanel();
+                }
+            },
+        });
     }
 
     public void Delete()

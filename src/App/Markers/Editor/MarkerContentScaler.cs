@@ -12,6 +12,9 @@ public sealed partial class MarkerContentScaler : Component
     /// <summary>The selection has changed, or the selected item was laid down or stood up.</summary>
     public event Action<SlamContentItem?>? AdaptUi;
 
+    /// <summary>In degrees, of a tilt that still counts as standing.</summary>
+    private const float StandingTolerance = 0.01f;
+
     public required Camera Camera { get; init; }
 
     public required SpriteRenderer Marker { get; init; }
@@ -69,11 +72,22 @@ public sealed partial class MarkerContentScaler : Component
 
     public void Translate(Vector3 vector) => CurrentContentItemBehaviour?.Translate(vector);
 
+    /// <summary>An item that stands, facing the camera, is laid down; one that lies stands up again, facing the camera.</summary>
     public void ToggleWallGroundMode()
     {
         if (CurrentContentItemBehaviour is { } item)
         {
-            item.ToggleWallGroundMode();
+            var angles = item.GetRotateTarget().LocalEulerAngles;
+            if (MathF.Abs(angles.X) < StandingTolerance && MathF.Abs(angles.Z) < StandingTolerance)
+            {
+                item.LieOnSurface();
+            }
+            else
+            {
+                item.ToggleWallGroundMode();
+                item.LookAt(Camera.Transform);
+            }
+
             AdaptUi?.Invoke(item.ContentItem);
         }
     }

@@ -48,9 +48,7 @@ public sealed class FriendHotspotPreviewScreen : BaseScreen
     {
         if (HotSpotsBehaviour.SelectedEntity is { } marker)
         {
-            Singletons.GameManager.CurrentEditableMarker =
-                new MarkerData { TargetId = marker.SGuid, Desription = marker.Description };
-            Push(Screens.MarkerContentRelations, marker.SGuid);
+            Registry.Fill(marker);
         }
     }
 
@@ -58,13 +56,7 @@ public sealed class FriendHotspotPreviewScreen : BaseScreen
     {
         if (_friendData is { } friend)
         {
-            Registry.AskFriendToCreateHotSpot(friend.UserId, sent =>
-            {
-                if (sent)
-                {
-                    MarkerMessages.FriendAsked(friend.UserName);
-                }
-            });
+            Registry.AskForHotspot(friend);
         }
     }
 }

@@ -5,8 +5,6 @@ namespace MV.Markers.Hotspots;
 /// <summary>Offers to ask a friend, who is its argument, for a hotspot.</summary>
 public sealed class InviteFriendHotspotScreen : BaseScreen
 {
-    private static readonly TextGroup Texts = new("InAppMessages");
-
     private FriendData? _friendData;
 
     public override void OnOpened(object? o)
@@ -17,20 +15,15 @@ public sealed class InviteFriendHotspotScreen : BaseScreen
 
     public void AskFriendToCreateHotspot()
     {
-        if (_friendData is not { } friend)
+        if (_friendData is { } friend)
         {
-            return;
-        }
-
-        ScreenManager.ShowLoadingPanel(Texts["HotspotInvite"].Text);
-        ViewerScreen.Instance.MarkerManager.AskFriendToCreateHotSpot(friend.UserId, sent =>
-        {
-            ScreenManager.PopTo(Object.Name);
-            if (sent && IsOnTop)
+            ViewerScreen.Instance.MarkerManager.AskForHotspot(friend, sent =>
             {
-                PopPanel();
-                MarkerMessages.FriendAsked(friend.UserName);
-            }
-        });
+                if (sent && IsOnTop)
+                {
+                    PopPanel();
+                }
+            });
+        }
     }
 }

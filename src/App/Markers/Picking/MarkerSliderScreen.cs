@@ -37,7 +37,10 @@ public sealed class MarkerSliderScreen : BaseScreen
 
     public string? SelectedHotSpotId { get; private set; }
 
-    private Marker? HotspotShown => Args?.SelectedMarker is { MarkerType: EnumMarkerType.Hotspot } hotspot ? hotspot : null;
+    /// <summary>A picker offers the built-in markers alone, even where the scene is pinned to a hotspot now.</summary>
+    private Marker? HotspotShown => Args is { SelectedHotSpotChangedAction: null, SelectedMarker.MarkerType: EnumMarkerType.Hotspot }
+        ? Args.SelectedMarker
+        : null;
 
     private static MarkerManager Registry => ViewerScreen.Instance.MarkerManager;
 
@@ -73,13 +76,10 @@ public sealed class MarkerSliderScreen : BaseScreen
 
     public void NavigateToCreateHotspotScreen() => HotspotCreation.Begin();
 
-    public void NavigateToFillHotspotScreen() => WithSelected(marker =>
-    {
-        Singletons.GameManager.CurrentEditableMarker = new MarkerData { TargetId = marker.SGuid, Desription = marker.Description };
-        Push(Screens.MarkerContentRelations, marker.SGuid);
-    });
+    public void NavigateToFillHotspotScreen() => WithSelected(Registry.Fill);
 
-    public void BtnDeleteHotSpot() => WithSelected(marker => Registry.DeleteMarker(marker.SGuid, _ => BuildList()));
+    /// <summary>Asks first; the pager closes up once the hotspot has gone.</summary>
+    public void BtnDeleteHotSpot() => WithSelected(marker => Registry.AskAndDelete(marker, BuildList));
 
     /// <summary>Looks for the hotspot's picture with the camera that recognises hotspots, which leads the way to it.</summary>
     public void BtnScanHotSpot() =>
@@ -87,14 +87,8 @@ public sealed class MarkerSliderScreen : BaseScreen
 
     public void BtnNewHotSpot() => HotspotCreation.Begin();
 
-    public void BtnResetHotSpotTimer() => WithSelected(marker => Registry.ProlongMarker(marker.SGuid, prolonged =>
-    {
-        if (prolonged)
-        {
-            MarkerMessages.HotspotProlonged();
-            WithSelected(SetTimerFilling);
-        }
-    }));
+    public void BtnResetHotSpotTimer() =>
+        WithSelected(marker => Registry.Prolong(marker.SGuid, () => WithSelected(SetTimerFilling)));
 
     public void BtnDebugDetectHotspot() => WithSelected(marker =>
     {

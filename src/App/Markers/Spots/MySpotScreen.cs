@@ -23,11 +23,7 @@ public sealed class MySpotScreen : SpotScreen
     public override void OnOpened(object? o)
     {
         base.OnOpened(o);
-        var marker = Registry.GetMarkerById(_spot?.TargetId);
-        Placements.Initialize(marker?.ContentPlacements);
-        Placements.Highlight(marker?.SelectedContentPlacement);
-        NothingPlaced.Active = marker is not { Placements.Count: > 0 };
-        Placements.Object.Active = !NothingPlaced.Active;
+        ShowPlacements();
         ShowExpiry();
     }
 
@@ -45,18 +41,7 @@ public sealed class MySpotScreen : SpotScreen
         }
     }
 
-    public void Prolong() => Registry.ProlongMarker(_spot?.TargetId ?? "", prolonged =>
-    {
-        if (prolonged)
-        {
-            MarkerMessages.HotspotProlonged();
-            ShowExpiry();
-        }
-        else
-        {
-            MarkerMessages.NotSent();
-        }
-    });
+    public void Prolong() => Registry.Prolong(_spot?.TargetId ?? "", ShowExpiry);
 
     public void InviteFriends()
     {
@@ -69,6 +54,30 @@ public sealed class MySpotScreen : SpotScreen
     public void OpenMenu() => MySpotSubmenuScreen.Open(_spot);
 
     protected override void OnWake() => Placements.OnSelected += (_, placement) => ShowComment(placement);
+
+    /// <summary>What a friend places while the page is open comes onto it as soon as the registry has it.</summary>
+    protected override void OnEnable() => Registry.SpotsAreLoaded += OnSpotsAreLoaded;
+
+    protected override void OnDisable() => ViewerScreen.Find()?.MarkerManager.SpotsAreLoaded -= OnSpotsAreLoaded;
+
+    private void OnSpotsAreLoaded(object? sender, LoadDataEventArgs<SpotContainer?> args)
+    {
+        if (IsOnTop && Registry.GetMarkerById(_spot?.TargetId) is { } marker)
+        {
+            Refresh(SpotOf(marker));
+            ShowPlacements();
+            ShowExpiry();
+        }
+    }
+
+    private void ShowPlacements()
+    {
+        var marker = Registry.GetMarkerById(_spot?.TargetId);
+        Placements.Initialize(marker?.ContentPlacements);
+        Placements.Highlight(marker?.SelectedContentPlacement);
+        NothingPlaced.Active = marker is not { Placements.Count: > 0 };
+        Placements.Object.Active = !NothingPlaced.Active;
+    }
 
     private void ShowComment(MarkerContent? placement)
     {

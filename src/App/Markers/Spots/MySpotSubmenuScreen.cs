@@ -3,7 +3,7 @@ using MV.Models.Markers;
 
 namespace MV.Markers.Spots;
 
-/// <summary>The menu of an own spot. It stays open after a deletion.</summary>
+/// <summary>The menu of an own spot. It closes once the spot is deleted.</summary>
 public sealed class MySpotSubmenuScreen : BaseScreen
 {
     private Spot? _spot;
@@ -25,29 +25,28 @@ public sealed class MySpotSubmenuScreen : BaseScreen
         DeleteButton.Interactable = spot is not null;
     }
 
+    /// <summary>Asks first; the menu closes when the spot has gone.</summary>
     public void DeleteSpot()
     {
-        if (_spot is { TargetId: { } targetId } spot)
+        if (_spot is { } spot && Registry.GetMarkerById(spot.TargetId) is { } hotspot)
         {
-            DeleteButton.Interactable = false;
-            ViewerScreen.Instance.MarkerManager.DeleteMarker(targetId, response => OnHotSpotDeleted(spot, response));
+            Registry.AskAndDelete(hotspot, () => OnHotSpotDeleted(spot));
         }
     }
 
     /// <summary>Opens the spot in the placement editor, as the marker being edited.</summary>
     public void NavigateToChangeContent()
     {
-        if (_spot?.TargetId is { } targetId)
+        if (Registry.GetMarkerById(_spot?.TargetId) is { } hotspot)
         {
-            Singletons.GameManager.CurrentEditableMarker = new MarkerData { TargetId = targetId, Desription = _spot.Description };
             PopPanel();
-            Push(Screens.MarkerContentRelations, targetId);
+            Registry.Fill(hotspot);
         }
     }
 
     public void RenameSpot()
     {
-        if (ViewerScreen.Instance.MarkerManager.GetMarkerById(_spot?.TargetId) is { } hotspot)
+        if (Registry.GetMarkerById(_spot?.TargetId) is { } hotspot)
         {
             PopPanel();
             MarkerDetailsScreen.Rename(hotspot);
@@ -60,16 +59,15 @@ public sealed class MySpotSubmenuScreen : BaseScreen
         _spot = null;
     }
 
+    private static MarkerManager Registry => ViewerScreen.Instance.MarkerManager;
+
     /// <summary>The tile goes even when the menu was closed before the answer came.</summary>
-    private void OnHotSpotDeleted(Spot spot, MvApiResponse<string> response)
+    private void OnHotSpotDeleted(Spot spot)
     {
-        if (response.IsSuccess)
+        ScreenManager.PreparePanel(Screens.SpotLibrary)?.Get<SpotLibraryScreen>()?.SpotRemoved(spot.TargetId!);
+        if (spot == _spot && IsOnTop)
         {
-            ScreenManager.PreparePanel(Screens.SpotLibrary)?.Get<SpotLibraryScreen>()?.SpotRemoved(spot.TargetId!);
-        }
-        else if (spot == _spot)
-        {
-            DeleteButton.Interactable = true;
+            PopPanel();
         }
     }
 }

@@ -27,12 +27,18 @@ public abstract class SpotScreen : BaseScreen
         }
     }
 
-    /// <summary>A spot of the user's is called by the comment on it, else by the name that its owner gave it.</summary>
+    /// <summary>
+    /// A spot is called by the name that its owner gave it, whatever friends write on it; one without a name by the comment
+    /// of the placement on show.
+    /// </summary>
     internal static Spot SpotOf(Marker marker)
     {
         var spot = new Spot(marker);
-        spot.Name ??= marker.Name;
-        spot.Description ??= marker.Name;
+        if (!string.IsNullOrWhiteSpace(marker.Name))
+        {
+            spot.Name = spot.Description = marker.Name;
+        }
+
         return spot;
     }
 

@@ -36,9 +36,12 @@ internal static class SpotTemplates
             Status = ListStatus.Make("map-pin", Texts["empty"]),
         };
 
+        // Held, the button of the user's hotspots opens their menu instead of paging through them.
+        var hotspots = Buttons.Icon("gallery-horizontal", screen.NavigateToHotSpots);
+        hotspots.Object.Carrying(new LongPressBehaviour(screen.NavigateToMyHotSpotSubMenu));
         var list = Layout.Layers(Layout.Scroll(screen.AssetGridTransform), screen.Status).Sized(height: 0).Growing();
         return Page.Light(screen, Texts["title"], Layout.Column(0, screen.Tabs, list),
-            Buttons.Icon("gallery-horizontal", screen.NavigateToHotSpots),
+            hotspots,
             Buttons.Icon("plus", screen.CreateHotspot));
     }
 

@@ -26,8 +26,18 @@ public sealed class HotSpotStoryScript : SwipeContainer<MarkerContent, ContentPl
         ViewerScreen.Find()?.UserManager.FriendsAreLoaded -= NameThePlacer;
     }
 
-    /// <summary>A friend's name is known only once the friend list has come, which may be after the picture was found.</summary>
-    private void NameThePlacer(object? sender, EventArgs loaded) => SetPlacerUserName();
+    /// <summary>
+    /// A friend's name and picture are known only once the friend list has come, which may be after the picture was found.
+    /// </summary>
+    private void NameThePlacer(object? sender, EventArgs loaded)
+    {
+        foreach (var view in SwipeItems.Values)
+        {
+            view.UpdateUi(view.Entity);
+        }
+
+        SetPlacerUserName();
+    }
 
     private void MarkerManager_DetectedmarkerChanged(Marker? marker)
     {

@@ -16,6 +16,9 @@ public sealed record MessageObject(string? Title, string Text, EnumNotificationT
     /// <summary>Whether the screen shows what the banner would say by the time its turn comes; then it is left out.</summary>
     public Func<bool>? IsShownElsewhere { get; init; }
 
+    /// <summary>What a tap on it does, in place of opening <see cref="Notification"/>'s screen.</summary>
+    public Action? Tapped { get; init; }
+
     public bool Equals(MessageObject? other) => (Title, Text, Grouping) == (other?.Title, other?.Text, other?.Grouping);
 
     public override int GetHashCode() => HashCode.Combine(Title, Text, Grouping);

@@ -32,7 +32,8 @@ public sealed class MessagingManager : Component, IMessagingManager
         Sprite? userImage = null,
         EnumNotificationTypeGroupings type = EnumNotificationTypeGroupings.Info,
         Notification? notification = null,
-        Func<bool>? isShownElsewhere = null)
+        Func<bool>? isShownElsewhere = null,
+        Action? tapped = null)
     {
         var message = new MessageObject(title, text, type)
         {
@@ -40,6 +41,7 @@ public sealed class MessagingManager : Component, IMessagingManager
             UserImage = userImage,
             Notification = notification,
             IsShownElsewhere = isShownElsewhere,
+            Tapped = tapped,
         };
         if (isShownElsewhere?.Invoke() == true)
         {
@@ -93,13 +95,22 @@ public sealed class MessagingManager : Component, IMessagingManager
     private static string Localized(string key, string grouping) =>
         Singletons.LocalizationManager.GetLocalizedValue(key, grouping);
 
-    private static void Select(InAppMessageView view, Notification? notification)
+    private static void Select(InAppMessageView view, MessageObject message)
     {
         MvLog.Log("MessagingManager - Closing Message");
         view.CloseMessage();
 
         var screens = Singletons.GameManager.ScreenManager;
-        if (notification is not null && MayLeave(screens))
+        if (!MayLeave(screens))
+        {
+            return;
+        }
+
+        if (message.Tapped is { } tapped)
+        {
+            tapped();
+        }
+        else if (message.Notification is { } notification)
         {
             screens.PopToRoot();
             ViewerScreen.Instance.ActivityManager.NotificationSelectedTryNavigate(notification);
@@ -138,7 +149,7 @@ public sealed class MessagingManager : Component, IMessagingManager
         view.Object.SendToBack();
         view.SetTextAndTimer(message.Title, message.Text, message.TimeToSee, style: 0);
         view.SetImage(message.UserImage);
-        view.Selected += () => Select(view, message.Notification);
+        view.Selected += () => Select(view, message);
         return view;
     }
 }

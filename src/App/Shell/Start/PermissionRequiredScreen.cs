@@ -1,8 +1,12 @@
+using MV.Engine.Platform;
 using MV.Storage.Device;
 
 namespace MV.Shell.Start;
 
-/// <summary>Shown when the camera was refused. The start-up goes on after the second question, whatever the answer.</summary>
+/// <summary>
+/// Shown when the camera was refused. The system asks only once, so the screen leads to its settings for the app; the
+/// start-up goes on after the next question, whatever the answer.
+/// </summary>
 public sealed class PermissionRequiredScreen : BaseScreen
 {
     private PermissionRequiredScreenArgs? args;
@@ -14,6 +18,8 @@ public sealed class PermissionRequiredScreen : BaseScreen
     }
 
     public void AskForPermisisonAgain() => NativeManager.Instance.RequestCameraPermission(_ => args?.SuccessCallBack());
+
+    public void OpenPhoneSettings() => World.Current.Services.Get<IDevice>().OpenAppSettings();
 
     public void CloseApp() => Singletons.GameManager.ApplicationQuit();
 

@@ -52,7 +52,8 @@ internal static class StartTemplates
     {
         var screen = new PermissionRequiredScreen { AllowBack = false };
         return Page.Message(screen, "camera", Texts["camera_title"], Texts["camera_body"],
-            Buttons.Primary(Texts["camera_retry"], screen.AskForPermisisonAgain),
+            Buttons.Primary(Texts["camera_settings"], screen.OpenPhoneSettings),
+            Buttons.Secondary(Texts["camera_retry"], screen.AskForPermisisonAgain),
             Buttons.Plain(Texts["close_app"], screen.CloseApp, Palette.Muted));
     }
 }

@@ -1,8 +1,19 @@
+using MV.Engine.Input;
+
 namespace MV.Shell.Tutorials;
 
-/// <summary>A coach mark: it sits on one control until the user has used that control once.</summary>
+/// <summary>
+/// A coach mark: it points at one control until the user has used that control once. Only one shows at a time, and one
+/// that the user has gone past, by touching anything else, rests until the next start.
+/// </summary>
 public sealed class TutorialOverlay : Component
 {
+    /// <summary>The mark on screen, if any.</summary>
+    private static readonly WorldLocal<TutorialOverlay?> Showing = new(() => null);
+
+    /// <summary>The steps whose marks the user has gone past in this run.</summary>
+    private static readonly WorldLocal<HashSet<string>> PassedBy = new(() => []);
+
     /// <summary>Between the control's edge and the ring.</summary>
     private const float RingGap = 9;
 
@@ -17,7 +28,9 @@ public sealed class TutorialOverlay : Component
     private Button? trigger;
     private bool isInitialized;
     private Rect placedFor;
+    private int placedAtLayout = -1;
     private int framesToPlacing;
+    private bool isPlaced;
 
     /// <summary>The id under which the hub remembers the step.</summary>
     public required string TutorialIdentifier { get; init; }
@@ -64,6 +77,7 @@ public sealed class TutorialOverlay : Component
             .Padded(Insets.Symmetric(Space.Medium, Space.Small))
             .Carrying(new Image { Color = Palette.Accent, Radius = Rounding.Tile, BlocksTouches = false })
             .Carrying(new LayoutItem { MaxWidth = HintWidth })
+            .Carrying(new UiGroup { Opacity = 0, BlocksTouches = false })
             .Pinned(Corner(hintAbove, fromRight), y: hintAbove ? Space.Tiny : -Space.Tiny);
         bubble.RectTransform.Pivot = Corner(!hintAbove, fromRight);
         var ringObject = SceneObject.Ui("Ring", ring).Filling(Insets.Symmetric(-RingGap, -RingGap));
@@ -94,14 +108,13 @@ public sealed class TutorialOverlay : Component
         trigger = button ?? target.Object.GetInChildren<Button>();
         trigger?.Clicked += SetTutorialTaken;
         isInitialized = true;
-        ShowChildren(true);
     }
 
     public void SetTutorialTaken()
     {
         ViewerScreen.Instance.SetTutorialStepTaken(TutorialIdentifier);
         isInitialized = false;
-        ShowChildren(false);
+        Hide();
     }
 
     protected override void OnStart()
@@ -112,6 +125,8 @@ public sealed class TutorialOverlay : Component
             AttachTo(Target, trigger);
         }
     }
+
+    protected override void OnDisable() => Hide();
 
     protected override void OnLateFrame()
     {
@@ -129,21 +144,62 @@ public sealed class TutorialOverlay : Component
 
         // A list may drop or hide the view that the mark points at, and a control that is off cannot be tried yet.
         var isThere = Target.Exists() && Target.Object.IsActiveInWorld && trigger?.IsUsable != false
-            && ShownWhen?.Invoke() != false;
-        ShowChildren(isThere);
-        if (isThere)
+            && ShownWhen?.Invoke() != false && !PassedBy.Value.Contains(TutorialIdentifier) && IsOnTopScreen()
+            && !IsAnotherShown();
+        if (isThere && IsShown && WasGonePast())
         {
-            var face = FaceOf(Target!);
-            RectTransform.AnchorMin = RectTransform.AnchorMax = Anchors.Center;
-            RectTransform.Pivot = face.transform.Pivot;
-            RectTransform.Size = face.transform.Size;
-            RectTransform.Position = face.transform.Position with { Z = 0 };
-            if (Ring is not null && face.image is not null)
-            {
-                Ring.Radius = Grown(face.image.Radius, RingGap);
-            }
+            PassedBy.Value.Add(TutorialIdentifier);
+            isThere = false;
+        }
 
-            PlaceHint(face.transform.WorldRect);
+        if (!isThere)
+        {
+            Hide();
+            return;
+        }
+
+        Showing.Value = this;
+        var face = FaceOf(Target!);
+        RectTransform.AnchorMin = RectTransform.AnchorMax = Anchors.Center;
+        RectTransform.Pivot = face.transform.Pivot;
+        RectTransform.Size = face.transform.Size;
+        RectTransform.Position = face.transform.Position with { Z = 0 };
+        if (Ring is not null && face.image is not null)
+        {
+            Ring.Radius = Grown(face.image.Radius, RingGap);
+        }
+
+        // The hint waits for its place, which it takes only once the screen round the control has been laid out.
+        ShowChildren(true);
+        isPlaced |= PlaceHint(face.transform.WorldRect);
+        if (Bubble?.Object.Get<UiGroup>() is { } look && look.Opacity != (isPlaced ? 1 : 0))
+        {
+            look.Opacity = isPlaced ? 1 : 0;
+        }
+    }
+
+    /// <summary>Whether it is on screen, the hint too.</summary>
+    private bool IsShown => Object.IsActiveInWorld && isPlaced && Bubble?.Object.Active == true;
+
+    /// <summary>A screen that another covers keeps its mark hidden, and leaves the place to the one on top.</summary>
+    private bool IsOnTopScreen() =>
+        Object.GetInParents<BaseScreen>() is not { } screen || Singletons.GetScreenManager().Top == screen;
+
+    private bool IsAnotherShown() => Showing.Value is { } shown && shown != this && shown.Exists() && shown.IsShown;
+
+    /// <summary>A touch that began on anything but the marked control.</summary>
+    private bool WasGonePast() => UserInput.Current.Touches.Any(touch =>
+        touch.Phase == TouchPhase.Began && !Target!.Contains(touch.Position)
+        && trigger?.RectTransform.Contains(touch.Position) != true);
+
+    private void Hide()
+    {
+        ShowChildren(false);
+        isPlaced = false;
+        placedAtLayout = -1;
+        if (Showing.Value == this)
+        {
+            Showing.Value = null;
         }
     }
 
@@ -167,22 +223,34 @@ public sealed class TutorialOverlay : Component
     /// user could tap: next to the control, in lines as long as they fit, or slid along the control's edge past the
     /// controls in its way. Only where no shape fits there does it move past those controls, on either side.
     /// </summary>
-    private void PlaceHint(Rect control)
+    /// <returns>Whether the hint stands where the screen as laid out leaves room for it.</returns>
+    private bool PlaceHint(Rect control)
     {
-        if (Bubble is null || Bubble.Size.X <= 0 || (control == placedFor && --framesToPlacing > 0))
+        var layout = UiQuery.LayoutPasses;
+        if (Bubble is null || Bubble.Size.X <= 0 || (control == placedFor && layout == placedAtLayout && --framesToPlacing > 0))
         {
-            return;
+            return isPlaced;
         }
 
-        (placedFor, framesToPlacing) = (control, PlacingEvery);
+        // Laid out anew in the frame that lays it out: until then it cannot know what stands round the control.
+        var full = MathF.Min(Bubble.Object.Require<LayoutGroup>().PreferredWidth, HintWidth);
+        if (full <= 0 || control.IsEmpty)
+        {
+            return false;
+        }
+
+        (placedFor, placedAtLayout, framesToPlacing) = (control, layout, PlacingEvery);
+        // A page may let the screen beneath it count as seen, such as the camera under a library page; its controls
+        // cannot be reached, and are not in the way.
+        var screen = Object.GetInParents<BaseScreen>();
         var inTheWay = UiQuery.VisibleObjects()
             .Where(other => IsTappable(other) && other != trigger?.Object && !other.IsWithin(Object))
+            .Where(other => screen is null || other.GetInParents<BaseScreen>() is not { } theirs || theirs == screen)
             .Select(UiQuery.ScreenRect)
             .Where(other => !other.IsEmpty && !Covers(other, control))
             .ToList();
         // Measured without touching the bubble's own width, which only changes when the shape that fits does: a change
         // lays out and draws the screen again, and one in every few frames would keep a still screen from ever resting.
-        var full = MathF.Min(Bubble.Object.Require<LayoutGroup>().PreferredWidth, HintWidth);
         Rect? spot = null;
         var fitting = HintWidth;
         foreach (var width in Narrower.Select(share => MathF.Round(full * share)).Prepend(full))
@@ -196,7 +264,11 @@ public sealed class TutorialOverlay : Component
             }
         }
 
-        Bubble.Object.Require<LayoutItem>().MaxWidth = fitting;
+        var item = Bubble.Object.Require<LayoutItem>();
+        if (item.MaxWidth != fitting)
+        {
+            item.MaxWidth = fitting;
+        }
 
         var whole = new Vector2(full, UiLayout.PreferredHeight(Bubble.Object, full));
         spot ??= Spots(control, whole, HintAbove, inTheWay) ?? Spots(control, whole, !HintAbove, inTheWay)
@@ -204,6 +276,7 @@ public sealed class TutorialOverlay : Component
         var mark = RectTransform.WorldRect;
         Bubble.AnchorMin = Bubble.AnchorMax = Bubble.Pivot = Anchors.BottomLeft;
         Bubble.AnchoredPosition = spot.Value.Min - mark.Min;
+        return true;
     }
 
     /// <summary>

@@ -1,9 +1,15 @@
 using System.Globalization;
 using MV.Models.Chat;
+using MV.Storage;
 
 namespace MV.Social.Chat;
 
-/// <summary>The conversation with one partner, in plain text. Every change is stored at once, under protection.</summary>
+/// <summary>
+/// The conversation with one partner, in plain text, stored under protection. A change is not written at once but by
+/// <see cref="EnsureSaved"/>, before anything depends on it: what the back-end delivered before it is acknowledged, a sent
+/// message before the queue of unsent ones, which shows it again after a restart, lets it go. So a burst of messages
+/// costs one write.
+/// </summary>
 public sealed class Chat
 {
     public const int MaxStoredMessages = 400;
@@ -12,7 +18,8 @@ public sealed class Chat
 
     private readonly long msgRecId;
     private readonly string[] folder;
-    private bool saveFailed;
+    private readonly string? owner = Singletons.StorageManager.GetCurrentUserId();
+    private bool isUnsaved;
 
     public Chat(long msgRecId)
     {
@@ -62,16 +69,16 @@ public sealed class Chat
         Publish(changed);
     }
 
-    /// <summary>False when the conversation could not be written.</summary>
+    /// <summary>False when the conversation could not be written. It is written for the user it was loaded for.</summary>
     public bool SaveMessages()
     {
         var newest = CurrentChat.TakeLast(MaxStoredMessages).ToList();
-        saveFailed = !Singletons.StorageManager.SaveProtectedUserFile(Document, newest, folder);
-        return !saveFailed;
+        isUnsaved = Singletons.StorageManager.SaveProtectedFileOf(owner, Document, newest, folder) != Stored.Yes;
+        return !isUnsaved;
     }
 
-    /// <summary>Makes up for a save that failed. False while there are messages that exist only in memory.</summary>
-    public bool EnsureSaved() => !saveFailed || SaveMessages();
+    /// <summary>Writes what has changed since the last save, if anything. False while something exists only in memory.</summary>
+    public bool EnsureSaved() => !isUnsaved || SaveMessages();
 
     public void DeleteHistory()
     {
@@ -87,7 +94,7 @@ public sealed class Chat
     {
         if (messages.Count > 0)
         {
-            SaveMessages();
+            isUnsaved = true;
             NewMessagesReceived?.Invoke(messages);
         }
     }

@@ -91,7 +91,7 @@ public sealed partial class ChatManager
                 && answer.Messages?.FindAll(each => each is not null) is [_, ..] batch)
             {
                 yield return DecryptAndPlace(batch);
-                if (!Chats.Values.All(chat => chat.EnsureSaved()))
+                if (!SaveConversations())
                 {
                     // With a full disk, the back-end's copies are the only ones that outlast this run.
                     yield break;

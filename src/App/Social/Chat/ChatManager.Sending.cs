@@ -1,5 +1,6 @@
 using System.Text;
 using MV.Models.Chat;
+using MV.Storage;
 
 namespace MV.Social.Chat;
 
@@ -7,8 +8,6 @@ namespace MV.Social.Chat;
 // does no harm, as the back-end knows it by its Guid.
 public sealed partial class ChatManager
 {
-    private const string UnsentDocument = "UnsentMessages";
-    private const string UnsentFolder = "ChatManager";
     private const float FirstPause = 1;
     private const float LongestPause = 30;
 
@@ -20,6 +19,7 @@ public sealed partial class ChatManager
     /// <summary>What a batch's body holds besides its messages, with room to spare.</summary>
     private const int EnvelopeBytes = 64;
 
+    private readonly UnsentLog unsentLog = new();
     private List<UnsentMessage> UnsentMessageQeue = [];
     private Routine? sendLoop;
     private bool sendAgainNow;
@@ -47,21 +47,26 @@ public sealed partial class ChatManager
         };
 
     /// <summary>
-    /// Shows the message in each receiver's conversation at once, and delivers it as soon as that can be done.
+    /// Stores the message, shows it in each receiver's conversation at once, and delivers it as soon as that can be done.
+    /// A message that could not be stored is neither shown nor sent, and the caller tells the user.
     /// </summary>
     /// <param name="oneTimeKey">The key of a share that the message is about. Without one, a new key is made.</param>
-    public void AddNewChatMessage(ChatMessage message, List<string> userIdsForEndpoints, string? oneTimeKey = null) =>
+    public Stored AddNewChatMessage(ChatMessage message, List<string> userIdsForEndpoints, string? oneTimeKey = null) =>
         Accept(new UnsentMessage { Plain = WithKey(message, oneTimeKey), UserIds = [.. userIdsForEndpoints.Distinct()] });
 
-    public void AddNewChatMessage(ChatMessage message, string userIdForEndpoints, string? oneTimeKey = null) =>
+    public Stored AddNewChatMessage(ChatMessage message, string userIdForEndpoints, string? oneTimeKey = null) =>
         AddNewChatMessage(message, new List<string> { userIdForEndpoints }, oneTimeKey);
 
     /// <summary>For a caller who has looked up the devices already.</summary>
-    public void AddNewChatMessage(ChatMessage message, List<PublicKey> endpoints, string? oneTimeKey = null)
+    public Stored AddNewChatMessage(ChatMessage message, List<PublicKey> endpoints, string? oneTimeKey = null)
     {
         var plain = WithKey(message, oneTimeKey);
-        Accept(new UnsentMessage { Plain = plain, Sealed = MessageSeal.Seal(plain, endpoints) });
+        return Accept(new UnsentMessage { Plain = plain, Sealed = MessageSeal.Seal(plain, endpoints) });
     }
+
+    /// <summary>Tells the user that what they sent was not kept, and why.</summary>
+    public static void TellNotStored(Stored outcome) => Singletons.MessagingManager.ShowLocalizedInAppMessage(
+        outcome.MessageKey(), "InAppMessages", EnumNotificationTypeGroupings.Error);
 
     /// <summary>What holds up the own messages to a partner, if anything does.</summary>
     public Delivery DeliveryTo(long msgRecId) => UnsentMessageQeue.Find(each => each.Plain.Receivers!.Contains(msgRecId)) switch
@@ -77,18 +82,25 @@ public sealed partial class ChatManager
         OneTimeKeyForForwarding = string.IsNullOrEmpty(oneTimeKey) ? Guid.NewGuid().ToString() : oneTimeKey,
     };
 
-    private void Accept(UnsentMessage message)
+    private Stored Accept(UnsentMessage message)
     {
         // A message composed again, after the app ended before the one who composed it could note that it had.
         if (!MvConstants.Instance.ChatActivated || UnsentMessageQeue.Exists(each => each.Plain.Guid == message.Plain.Guid))
         {
-            return;
+            return Stored.Yes;
         }
 
         UnsentMessageQeue.Add(message);
-        SaveUnsentMessages();
+        var stored = unsentLog.Added(UnsentMessageQeue, message);
+        if (stored != Stored.Yes)
+        {
+            UnsentMessageQeue.Remove(message);
+            return stored;
+        }
+
         StartSending();
         ShowInConversations(message);
+        return Stored.Yes;
     }
 
     private void ShowInConversations(UnsentMessage message)
@@ -102,16 +114,12 @@ public sealed partial class ChatManager
     private void LoadUnsentMessages()
     {
         LastAttemptFailed = false;
-        UnsentMessageQeue =
-            Singletons.StorageManager.LoadProtectedUserFile<List<UnsentMessage>>(UnsentDocument, UnsentFolder) ?? [];
+        UnsentMessageQeue = unsentLog.Load();
         UnsentMessageQeue.RemoveAll(message => message?.Plain is not { Receivers: not null, OneTimeKeyForForwarding: not null });
 
         // The app may have ended between queueing a message and showing it.
         UnsentMessageQeue.ForEach(ShowInConversations);
     }
-
-    private void SaveUnsentMessages() =>
-        Singletons.StorageManager.SaveProtectedUserFile(UnsentDocument, UnsentMessageQeue, UnsentFolder);
 
     /// <summary>Also cuts a pause between two attempts short.</summary>
     private void StartSending()
@@ -219,8 +227,13 @@ public sealed partial class ChatManager
             yield break;
         }
 
+        var queued = UnsentMessageQeue.Count;
         waiting.ForEach(message => Seal(message, keys));
-        SaveUnsentMessages();
+
+        // The rest of a message for somebody without a device yet follows it in the queue.
+        _ = UnsentMessageQeue.Count == queued
+            ? unsentLog.Sealed(UnsentMessageQeue, waiting.FindAll(message => message.Sealed is not null))
+            : unsentLog.Rewrite(UnsentMessageQeue);
     }
 
     /// <summary>
@@ -263,7 +276,9 @@ public sealed partial class ChatManager
             ConversationWith(ofPartner.Key).MessagesHaveBeenSent(ofPartner);
         }
 
+        // The conversations keep what the back-end has taken from now on, so the stored queue lets it go once they are written.
         UnsentMessageQeue.RemoveAll(batch.Contains);
-        SaveUnsentMessages();
+        unsentLog.Leaving(batch);
+        SaveConversationsSoon();
     }
 }

@@ -13,8 +13,13 @@ public sealed partial class ChatManager : Component
 {
     private const string UnreadDocument = "UnreadMessages";
 
+    /// <summary>How long the conversations wait to be written after a batch went out, so that the next ones join it.</summary>
+    private const float ConversationSavePause = 2;
+
     /// <summary>Counts the changes of user, so that a late answer can tell that it was meant for an earlier one.</summary>
     private int login;
+
+    private Routine? conversationsSaving;
 
     /// <summary>Raised when a received batch has been placed into the conversations.</summary>
     public event Action? NewMessagesReceived;
@@ -68,6 +73,8 @@ public sealed partial class ChatManager : Component
     {
         login++;
         StopAllRoutines();
+        SaveConversations();
+        unsentLog.Forget();
         IsInitialized = false;
         ChatScreenCurrentlyShownFor = null;
         Chats.Clear();
@@ -94,6 +101,7 @@ public sealed partial class ChatManager : Component
     public Chat ConversationWith(long msgRecId) =>
         Chats.TryGetValue(msgRecId, out var chat) ? chat : Chats[msgRecId] = new Chat(msgRecId);
 
+    /// <summary>The push bridge hands each push over once, and the chat subscribes to no other way of hearing of it.</summary>
     public void NotificationReceived(Notification not)
     {
         if (not.NotificationType == EnumActivityType.FriendShipAccepted)
@@ -143,9 +151,6 @@ public sealed partial class ChatManager : Component
         LoadUnsentMessages();
         yield return RegisterEndpoint();
 
-        var pushes = ViewerScreen.Instance.NotificationManager;
-        pushes.NotificationReceived -= NotificationReceived;
-        pushes.NotificationReceived += NotificationReceived;
         GetMessages();
         SetHasAnyUnreadMessages(UnreadMessages.Count > 0);
         IsInitialized = true;
@@ -168,6 +173,47 @@ public sealed partial class ChatManager : Component
                 yield return RegisterAndFetch();
             }
         }
+    }
+
+    protected override void OnPause(bool paused)
+    {
+        if (paused)
+        {
+            SaveConversations();
+        }
+    }
+
+    protected override void OnQuit() => SaveConversations();
+
+    protected override void OnDestroy() => SaveConversations();
+
+    /// <summary>
+    /// False while a conversation holds something that exists only in memory. The messages that the back-end has taken
+    /// leave the stored queue once they are kept here.
+    /// </summary>
+    private bool SaveConversations()
+    {
+        var saved = Chats.Values.Aggregate(true, (saved, chat) => chat.EnsureSaved() && saved);
+        if (saved)
+        {
+            unsentLog.Left(UnsentMessageQeue);
+        }
+
+        return saved;
+    }
+
+    private void SaveConversationsSoon()
+    {
+        if (conversationsSaving is not { IsRunning: true })
+        {
+            conversationsSaving = StartRoutine(SaveConversationsShortly());
+        }
+    }
+
+    private IEnumerator SaveConversationsShortly()
+    {
+        yield return Wait.Seconds(ConversationSavePause);
+        SaveConversations();
     }
 
     private void SaveUnreadMarkers()

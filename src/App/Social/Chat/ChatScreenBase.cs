@@ -1,6 +1,7 @@
 using MV.Models.Chat;
 using MV.Models.Users;
 using MV.Social.Chat.Bubbles;
+using MV.Storage;
 using MV.Users;
 using MV.Users.Profile;
 
@@ -109,7 +110,10 @@ public abstract class ChatScreenBase : BaseScreen
         });
     }
 
-    /// <summary>Hands the text to the chat and empties the field. The bubble comes back through the conversation.</summary>
+    /// <summary>
+    /// Hands the text to the chat and empties the field once the chat has stored it. The bubble comes back through the
+    /// conversation.
+    /// </summary>
     protected void Send(string text)
     {
         if (Partner is not { MessageRecipientId: > 0 } partner || string.IsNullOrWhiteSpace(text))
@@ -118,7 +122,14 @@ public abstract class ChatScreenBase : BaseScreen
         }
 
         var message = ChatManager.Compose(EnumMessageType.Text, text, [partner.MessageRecipientId]);
-        ChatManager.AddNewChatMessage(message, partner.UserId);
+        var stored = ChatManager.AddNewChatMessage(message, partner.UserId);
+        if (stored != Stored.Yes)
+        {
+            // The text stays in the field, to be sent again once there is room.
+            ChatManager.TellNotStored(stored);
+            return;
+        }
+
         Users.MoveUserToTop(partner.UserId);
         View.NewMessageInput.Value = "";
         View.NewMessageInput.Focus();

@@ -61,7 +61,7 @@ public sealed class UserActivityItem : ScrollViewItemBehaviour
         {
             // The text holds user names, which must not be able to open a tag.
             var text = Activity.Text?.Replace('<', '‹');
-            Text.Value = $"{text} <color={AgeColor}>{DateTimeHelper.GetSweetAgoString(Activity.CreatedOn)}</color>";
+            Text.Value = $"{text} <color={AgeColor}>{DateTimeHelper.GetAgeLabel(Activity.CreatedOn)}</color>";
         }
     }
 

@@ -64,8 +64,7 @@ public sealed partial class ActivityManager
                     ScreenManager.PushPanel(Screens.CreatorAdmin, new MainScreenArgs { HotSpot = hotSpot })));
                 break;
             case NewHotSpot or SpotShared when metadata is not null:
-                Hub.StartRoutine(WithHotspot(metadata, hotSpot =>
-                    ScreenManager.PushPanel(Screens.MarkerContentRelations, hotSpot.SGuid)));
+                Hub.StartRoutine(WithHotspot(metadata, Hub.MarkerManager.Fill));
                 break;
         }
     }

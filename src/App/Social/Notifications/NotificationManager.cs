@@ -26,7 +26,10 @@ public sealed class NotificationManager : Component
 
     private (string UserId, string Token)? tokenAlreadySentFor;
 
-    /// <summary>Raised one frame after a push was handled.</summary>
+    /// <summary>
+    /// Raised one frame after a push was handled, for screens that show what it changed. The managers hear of it from
+    /// <see cref="Dispatch"/> alone, as each of them fetches on a push.
+    /// </summary>
     public event Action<Notification>? NotificationReceived;
 
     /// <summary>A secret, and so never logged.</summary>

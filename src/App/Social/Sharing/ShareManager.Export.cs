@@ -3,6 +3,7 @@ using MV.Engine.Platform.Gallery;
 using MV.Engine.Rendering;
 using MV.Models.Feed;
 using MV.Models.Users;
+using MV.Storage;
 using MV.Storage.Device;
 
 namespace MV.Social.Sharing;
@@ -44,15 +45,15 @@ public sealed partial class ShareManager
         {
             if (granted && isScreenshot && picture is not null)
             {
-                World.Current.InBackground(picture.EncodePng, png => album.SavePicture(png, Album, ReportSaved));
+                World.Current.InBackground(picture.EncodePng, png => album.SavePicture(png, Album, ReportSaved(png.Length)));
             }
             else if (granted && !isScreenshot && videoPath is not null)
             {
-                album.SaveVideo(videoPath, Album, ReportSaved);
+                album.SaveVideo(videoPath, Album, ReportSaved(SizeOf(videoPath)));
             }
             else
             {
-                ReportSaved(false);
+                Tell(Texts["GalleryShareFailure"], isError: true);
             }
         });
         ViewerScreen.Instance.UserManager.IncreaseUserStat(EnumStatTypes.Videos);
@@ -63,8 +64,18 @@ public sealed partial class ShareManager
     private static void Tell(TextKey text, bool isError) => Singletons.MessagingManager.ShowLocalizedInAppMessage(
         text.Key, text.Group, isError ? EnumNotificationTypeGroupings.Error : EnumNotificationTypeGroupings.Info);
 
-    private static void ReportSaved(bool saved) =>
-        Tell(saved ? Texts["GalleryShareSuccess"] : Texts["GalleryShareFailure"], isError: !saved);
+    /// <summary>The gallery lies in the phone's storage, as the app's own files do: when they have no room, it has none.</summary>
+    private static Action<bool> ReportSaved(long bytes) => saved => Tell(
+        saved ? Texts["GalleryShareSuccess"]
+        : StoredOutcome.AfterFailure(Singletons.StorageManager.LocalPath, bytes) == Stored.NoSpace ? Texts["GalleryShareNoSpace"]
+        : Texts["GalleryShareFailure"],
+        isError: !saved);
+
+    private static long SizeOf(string path)
+    {
+        var file = new FileInfo(path);
+        return file.Exists ? file.Length : 0;
+    }
 
     /// <summary>Answers with a screenshot's picture and the file's path on the device; no path when it cannot be had.</summary>
     private static void FetchMedium(ForwardShareData data, Action<Texture?, string?> fetched)

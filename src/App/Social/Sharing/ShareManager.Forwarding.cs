@@ -1,6 +1,7 @@
 using MV.Models.Feed;
 using MV.Models.Users;
 using MV.Social.Chat;
+using MV.Storage;
 using MV.Users.People;
 
 namespace MV.Social.Sharing;
@@ -25,9 +26,9 @@ public sealed partial class ShareManager
 
     public void ForwardShare(ForwardShareData data, UserSelectionResult result)
     {
-        if (CanForward(data))
+        if (CanForward(data) && Announce(data, result.UserData) is not Stored.Yes and var notStored)
         {
-            Announce(data, result.UserData);
+            ChatManager.TellNotStored(notStored);
         }
     }
 
@@ -35,13 +36,14 @@ public sealed partial class ShareManager
     /// The message's own id, for an announcement that may be made again: the back-end and the chats take a message only
     /// once. Without one, the message is new.
     /// </param>
-    internal static void Announce(
+    /// <returns>Whether the message could be stored; the caller tells the user when it could not.</returns>
+    internal static Stored Announce(
         ForwardShareData share, IReadOnlyCollection<BaseUserData> receivers, string? messageGuid = null)
     {
         var hub = ViewerScreen.Instance;
         var message = ChatManager.Compose(
             share.MessageType, MessageText, receivers.Select(user => user.MessageRecipientId), share.Id, messageGuid);
-        hub.ChatManager.AddNewChatMessage(message, receivers.Select(user => user.UserId).ToList(), share.OneTimeKey);
+        return hub.ChatManager.AddNewChatMessage(message, receivers.Select(user => user.UserId).ToList(), share.OneTimeKey);
     }
 
     /// <summary>Without its key, a private share would go out under a fresh one that opens none of its files.</summary>

@@ -1,3 +1,5 @@
+using MV.Shell.Messages;
+
 namespace MV.Users.Account;
 
 internal static class AccountTemplates
@@ -52,6 +54,10 @@ internal static class AccountTemplates
             ToggleTacAccepted = Form.Check("ToggleTacAccepted", RegisterTexts["accept_terms"]),
             ToggleDataSecurityAccepted = Form.Check("ToggleDataSecurityAccepted", RegisterTexts["accept_privacy"]),
             ToggleParticipateInBeta = Form.Check("ToggleParticipateInBeta", RegisterTexts["beta"]),
+            UsernameHint = Form.FieldHint("UsernameHint"),
+            EmailHint = Form.FieldHint("EmailHint"),
+            PasswordHint = Form.FieldHint("PasswordHint"),
+            ConsentHint = Form.FieldHint("ConsentHint"),
         };
 
         screen.Username.MaxLength = LongestName;
@@ -60,15 +66,16 @@ internal static class AccountTemplates
         screen.Password.Submitted += _ => screen.Register();
         return FormPage(screen, "",
             Greeting(RegisterTexts["title"], RegisterTexts["hint"]),
-            screen.Username,
-            screen.Email,
-            screen.Password,
+            Hinted(screen.Username, screen.UsernameHint),
+            Hinted(screen.Email, screen.EmailHint),
+            Hinted(screen.Password, screen.PasswordHint),
             Consents(
                 Consent(screen.ToggleTacAccepted, screen.NavToTerms),
                 Consent(screen.ToggleDataSecurityAccepted, screen.NavToDataSec),
+                screen.ConsentHint,
                 screen.ToggleParticipateInBeta),
-            screen.ErrorPanel,
             Buttons.Primary(LoginTexts["register"], screen.Register),
+            screen.ErrorPanel,
             Buttons.Plain(RegisterTexts["have_account"], screen.NavigateToLogin));
     }
 
@@ -121,6 +128,9 @@ internal static class AccountTemplates
     private static SceneObject Greeting(Words title, Words line) =>
         Layout.Column(Space.Tiny, Labels.Display(title), Labels.Body(line).Colored(Palette.Muted))
             .Padded(Insets.Symmetric(0, Space.Small));
+
+    /// <summary>An input with the room for its complaint, which the gap to the next one takes.</summary>
+    private static SceneObject Hinted(Element input, FieldHint hint) => Layout.Column(0, input, hint);
 
     private static SceneObject Consents(params ReadOnlySpan<Element> rows) =>
         Layout.Column(Space.Tiny, rows).Padded(Insets.Symmetric(0, Space.Tiny));

@@ -2,6 +2,7 @@ using System.Net;
 using MV.Core.Security;
 using MV.Engine.Platform;
 using MV.Models.Users;
+using MV.Shell.Messages;
 
 namespace MV.Users.Account;
 
@@ -9,6 +10,10 @@ namespace MV.Users.Account;
 public sealed class RegisterScreen : AccountFormScreen
 {
     private static readonly TextGroup Texts = new("register_scrn");
+
+    // The two halves of the rule on who one is, each said by its own input.
+    private const string UsernameTooShort = "Registration_ErrorRegExUsernameTooShort";
+    private const string EmailInvalid = "Registration_ErrorRegExEmailInvalid";
 
     public required TextField Email { get; init; }
 
@@ -22,6 +27,14 @@ public sealed class RegisterScreen : AccountFormScreen
 
     public required Toggle ToggleParticipateInBeta { get; init; }
 
+    public required FieldHint UsernameHint { get; init; }
+
+    public required FieldHint EmailHint { get; init; }
+
+    public required FieldHint PasswordHint { get; init; }
+
+    public required FieldHint ConsentHint { get; init; }
+
     public bool TacAccepted => ToggleTacAccepted.IsOn;
 
     public bool DataSecurityAccepted => ToggleDataSecurityAccepted.IsOn;
@@ -29,6 +42,8 @@ public sealed class RegisterScreen : AccountFormScreen
     public bool ParticipateInBeta => ToggleParticipateInBeta.IsOn;
 
     protected override TextField[] Fields => [Email, Password, Username];
+
+    protected override FieldHint[] Hints => [UsernameHint, EmailHint, PasswordHint, ConsentHint];
 
     public override void OnOpened(object? o)
     {
@@ -44,26 +59,25 @@ public sealed class RegisterScreen : AccountFormScreen
 
     public void Register()
     {
-        ErrorPanel.Reset();
+        ClearComplaints();
         if (VerifyInput())
         {
             Singletons.GameManager.StartGlobalRoutine(SendRegistration());
         }
     }
 
-    /// <summary>Shows a line for each rule that is broken.</summary>
+    /// <summary>Says by each input what is wrong with it.</summary>
     public bool VerifyInput()
     {
-        var hasIdentity =
-            (ValidationHelper.ValidateEmail(Email.Value) ?? ValidationHelper.ValidateUsername(Username.Value)) is null;
+        var hasName = ValidationHelper.ValidateUsername(Username.Value) is null;
+        var hasEmail = ValidationHelper.ValidateEmail(Email.Value) is null;
         var hasPassword = ValidationHelper.ValidatePassword(Password.Value) is null;
         var hasConsent = TacAccepted && DataSecurityAccepted;
-
-        // Backwards, because the newest line goes on top.
-        ErrorPanel.Set(StatusMessage.Registration_ErrorRegExAcceptTac, add: !hasConsent);
-        ErrorPanel.Set(StatusMessage.Registration_ErrorRegExPasswordMinimumSigns, add: !hasPassword);
-        ErrorPanel.Set(StatusMessage.Registration_ErrorRegExInvalidUsernameOrEmail, add: !hasIdentity);
-        return hasIdentity && hasPassword && hasConsent;
+        UsernameHint.Show(hasName ? null : UsernameTooShort);
+        EmailHint.Show(hasEmail ? null : EmailInvalid);
+        PasswordHint.Show(hasPassword ? null : nameof(StatusMessage.Registration_ErrorRegExPasswordMinimumSigns));
+        ConsentHint.Show(hasConsent ? null : nameof(StatusMessage.Registration_ErrorRegExAcceptTac));
+        return hasName && hasEmail && hasPassword && hasConsent;
     }
 
     protected override void OnStart()
@@ -72,17 +86,31 @@ public sealed class RegisterScreen : AccountFormScreen
         ToggleTacAccepted.Changed += isOn => MvLog.Log($"RegisterScreen - SetTermsAccepted - {isOn} ");
         ToggleDataSecurityAccepted.Changed += isOn => MvLog.Log($"RegisterScreen - SetDataSecurity - {isOn} ");
         ToggleParticipateInBeta.Changed += isOn => MvLog.Log($"RegisterScreen - SetParticipatedInBeta - {isOn} ");
+        ToggleTacAccepted.Changed += _ => ConsentHint.Clear();
+        ToggleDataSecurityAccepted.Changed += _ => ConsentHint.Clear();
     }
 
-    private static StatusMessage ReasonFor(HttpStatusCode refusal) => refusal switch
+    /// <summary>A refusal that names an input is said by it; any other under the button.</summary>
+    private void ShowRefusal(HttpStatusCode refusal)
     {
-        HttpStatusCode.Conflict => StatusMessage.Registration_ErrorEmailAlreadyTaken,
-        HttpStatusCode.ExpectationFailed => StatusMessage.Registration_ErrorUsernameAlreadyTaken,
+        switch (refusal)
+        {
+            case HttpStatusCode.Conflict:
+                EmailHint.Show(nameof(StatusMessage.Registration_ErrorEmailAlreadyTaken));
+                break;
+            case HttpStatusCode.ExpectationFailed:
+                UsernameHint.Show(nameof(StatusMessage.Registration_ErrorUsernameAlreadyTaken));
+                break;
 
-        // The back-end's rules for names are stricter than the check here: it refuses those that show nothing, for instance.
-        HttpStatusCode.BadRequest => StatusMessage.Registration_ErrorRegExInvalidUsernameOrEmail,
-        _ => StatusMessage.ErrorInternalServer,
-    };
+            // The back-end's rules for names are stricter than the check here: it refuses those that show nothing, for instance.
+            case HttpStatusCode.BadRequest:
+                ErrorPanel.Set(StatusMessage.Registration_ErrorRegExInvalidUsernameOrEmail, add: true);
+                break;
+            default:
+                ErrorPanel.Set(StatusMessage.ErrorInternalServer, add: true);
+                break;
+        }
+    }
 
     private IEnumerator SendRegistration()
     {
@@ -103,7 +131,7 @@ public sealed class RegisterScreen : AccountFormScreen
         if (!request.Response.Succeeded(out var login))
         {
             PopPanel();
-            ErrorPanel.Set(ReasonFor(request.Response.HttpStatusCode), add: true);
+            ShowRefusal(request.Response.HttpStatusCode);
             if (request.Response.LimitMessageKey is { } limit)
             {
                 Singletons.MessagingManager?.ShowLocalizedInAppMessage(limit, "InAppMessages", EnumNotificationTypeGroupings.Error);

@@ -4,7 +4,7 @@ namespace MV.Users.People;
 internal static class PeopleTemplates
 {
     private const float InvitationHeight = 252;
-    private const float LinksHeight = 504;
+    private const float LinksHeight = 648;
 
     private static readonly TextGroup Friends = new("friends_scrn");
     private static readonly TextGroup Finding = new("fs_finden_scrn");
@@ -29,6 +29,7 @@ internal static class PeopleTemplates
         var links = Layout.Column(0, Layout.Card(
                 Rows.Link("user-round-search", Friends["find"], screen.NavigateToFriendInvitationScreen),
                 Rows.Link("box", Friends["create"], screen.PushCreator),
+                Rows.Link("bell", Friends["activities"], screen.NavigateToUserActivites),
                 Rows.Link("life-buoy", Friends["help"], screen.NavigateToMoravelSupportPage)))
             .Padded(Insets.Symmetric(Space.Margin, Space.Medium));
         screen.FriendSuggestionsHeader =

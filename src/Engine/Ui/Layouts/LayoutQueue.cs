@@ -12,6 +12,9 @@ internal sealed class LayoutQueue
     /// <summary>The object that a layout is sizing right now: it is arranged next, and need not ask for that.</summary>
     public SceneObject? Sizing { get; set; }
 
+    /// <summary>How many times layouts have been done since the start: what is on screen may have moved since.</summary>
+    public int Passes { get; private set; }
+
     public void Add(SceneObject root) => waiting.Add(root);
 
     public void Remove(SceneObject root) => waiting.Remove(root);
@@ -20,6 +23,11 @@ internal sealed class LayoutQueue
 
     public void Flush()
     {
+        if (waiting.Count > 0)
+        {
+            Passes++;
+        }
+
         for (var i = 0; i < MostRounds && waiting.Count > 0; i++)
         {
             round.Clear();

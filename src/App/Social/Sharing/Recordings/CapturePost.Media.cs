@@ -2,6 +2,7 @@ using MV.Engine.Platform.Gallery;
 using MV.Engine.Rendering;
 using MV.Models.Feed;
 using MV.Models.Storage;
+using MV.Storage;
 using MV.Storage.Media;
 using MV.Storage.Media.Recording;
 
@@ -42,7 +43,7 @@ internal sealed partial class CapturePost
     }
 
     /// <summary>A video that is sent is also kept in the phone's gallery.</summary>
-    private static bool QueueUploads(PendingCapture pending, RecordingScreenArgs capture, Media media)
+    private static Stored QueueUploads(PendingCapture pending, RecordingScreenArgs capture, Media media)
     {
         if (media.Video is not null)
         {
@@ -52,8 +53,11 @@ internal sealed partial class CapturePost
 
         var (id, isPublic, key) = (pending.Id, pending.IsPublic, pending.OneTimeKey);
         // The still first: the friends see it while the video is still on its way.
-        return Queue(ShareFiles.Still(id, capture.IsScreenshot, isPublic, key), media.Still)
+        var queued = Queue(ShareFiles.Still(id, capture.IsScreenshot, isPublic, key), media.Still)
             && (media.Video is null || Queue(ShareFiles.Video(id, isPublic, key), media.Video));
+        return queued
+            ? Stored.Yes
+            : StoredOutcome.AfterFailure(Singletons.StorageManager.LocalPath, media.Still.Length + (media.Video?.Length ?? 0));
 
         static bool Queue(MvFileInfo address, byte[] bytes) =>
             Singletons.StorageManager.UploadFileQueued(address.WithContent(bytes));

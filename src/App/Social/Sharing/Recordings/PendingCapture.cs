@@ -3,6 +3,7 @@ using System.Text;
 using MV.Models.Feed;
 using MV.Models.Scenes;
 using MV.Models.Users;
+using MV.Storage;
 
 namespace MV.Social.Sharing.Recordings;
 
@@ -46,13 +47,15 @@ internal sealed class PendingCapture
     public string MessageGuid() =>
         new Guid(SHA256.HashData(Encoding.UTF8.GetBytes($"message about {Id}")).AsSpan(0, 16)).ToString();
 
+    public static bool IsKept(string id) => All().Exists(each => each.Id == id);
+
     /// <summary>Keeps it, or what has changed about it.</summary>
-    public void Keep()
+    public Stored Keep()
     {
         var all = All();
         all.RemoveAll(each => each.Id == Id);
         all.Add(this);
-        Save(all);
+        return Save(all);
     }
 
     public void Forget()
@@ -66,6 +69,6 @@ internal sealed class PendingCapture
 
     private static bool IsWhole(PendingCapture? capture) => capture is { Id.Length: > 0, OneTimeKey.Length: > 0 };
 
-    private static void Save(List<PendingCapture> all) =>
+    private static Stored Save(List<PendingCapture> all) =>
         Singletons.StorageManager.SaveProtectedUserFile(Document, all, Folder);
 }

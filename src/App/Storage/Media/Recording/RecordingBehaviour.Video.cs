@@ -7,9 +7,13 @@ public sealed partial class RecordingBehaviour
     private const float RingStepSeconds = 0.1f;
     private const float RecorderPatienceSeconds = 5;
 
+    /// <summary>Once a run: without the microphone, every video is silent.</summary>
+    private static readonly WorldLocal<bool> SaidWithoutSound = new(() => false);
+
     private Routine? RecordingTask;
     private Routine? stopCheck;
     private bool Done;
+    private bool isSilent;
     private float _passedTime;
 
     /// <summary>From the start of a video until its result has been reported.</summary>
@@ -40,6 +44,7 @@ public sealed partial class RecordingBehaviour
         (IsRecording, Done, _passedTime, LastScreenVideoLocation) = (true, false, 0, null);
         recorder.RecordAudio =
             MvConstants.Instance.RecordAudioInScreenVideos && NativeManager.Instance.CheckMicrophonePermission();
+        isSilent = MvConstants.Instance.RecordAudioInScreenVideos && !recorder.RecordAudio;
         StartAction?.Invoke();
         Hub.StartRoutine(TakeStill());
         RecordingTask = Hub.StartRoutine(Record(recorder));
@@ -93,6 +98,14 @@ public sealed partial class RecordingBehaviour
         try
         {
             Report(path, (long)(_passedTime * 1000), failure);
+            if (path is not null && isSilent && !SaidWithoutSound.Value)
+            {
+                // The system asks only once, so only its settings can bring the sound back. Said after the video, so
+                // that the message is not in it.
+                SaidWithoutSound.Value = true;
+                Singletons.MessagingManager?.ShowLocalizedInAppMessage(
+                    "RecordingWithoutSound", "InAppMessages", EnumNotificationTypeGroupings.Info);
+            }
         }
         finally
         {

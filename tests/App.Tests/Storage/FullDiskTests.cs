@@ -1,0 +1,58 @@
+using MV.Core;
+using MV.Engine.Platform;
+using MV.Engine.Rendering;
+using MV.Models.Feed;
+using MV.Models.Storage;
+using MV.Shell;
+using MV.Social.Sharing.Recordings;
+using MV.Storage.Media.Recording;
+using MV.Tests.Support;
+
+namespace MV.App.Tests.Storage;
+
+/// <summary>A phone whose storage, a small disk of its own, fills up to the last byte and is freed again.</summary>
+public sealed class FullDiskTests : IDisposable
+{
+    private readonly SmallDisk disk = new();
+    private readonly TestPhone phone;
+
+    public FullDiskTests() => phone = TestPhone.As(TestBackEnd.Shared.NewAccount(), home: disk.NewFolder());
+
+    public void Dispose()
+    {
+        phone.Dispose();
+        disk.Dispose();
+    }
+
+    [Fact]
+    public void SavingSendingAndLoadingSayThatTheStorageIsFullAndWorkOnceItIsFreed()
+    {
+        var post = new ForwardShareData(phone.WaitForPost().SharedFile!).GetFileInfo();
+        phone.Run(() => Singletons.StorageManager.ClearLocalFiles(null, ["PersistantSettings"]));
+        var capture = new RecordingBehaviour.VideoCaptureResult(null, new Texture(400, 800), 0, DeviceOrientation.Portrait);
+        phone.Open(Screens.Recording, new RecordingScreenArgs(null, capture, true, true, true, true, false, null));
+        disk.Fill();
+
+        phone.Tap(nameof(RecordingScreen.SaveLocally));
+        phone.WaitForText("Your phone’s storage is full, so that could not be saved to your gallery.");
+        Send();
+        phone.WaitForText("Not sent: your phone’s storage is full. Free some space, then try again.");
+        Assert.Equal(Screens.Recording, phone.Screen);
+        Assert.Null(phone.Answer<MvFile?>(done => Singletons.StorageManager.GetFileQueuedMultiplexed(post, done)));
+        phone.WaitForText("storage is full, so pictures and videos cannot be loaded");
+
+        disk.Free();
+        phone.Tap(nameof(RecordingScreen.ShareInApp));
+        phone.Tap("FinishSeletion");
+        phone.WaitForScreen(Screens.Feed);
+        Assert.NotNull(phone.Answer<MvFile?>(done => Singletons.StorageManager.GetFileQueuedMultiplexed(post, done)));
+    }
+
+    /// <summary>The picker remembers the choice to post publicly.</summary>
+    private void Send()
+    {
+        phone.Tap(nameof(RecordingScreen.ShareInApp));
+        phone.Tap("PublicItem");
+        phone.Tap("FinishSeletion");
+    }
+}
