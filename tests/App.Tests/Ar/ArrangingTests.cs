@@ -30,7 +30,7 @@ public sealed class ArrangingTests : IDisposable
     public void AnItemTurnsToTheUserLiesDownStandsUpAndKnowsWhenItIsOutOfView()
     {
         MvLog.DoLog = true;
-        var item = stage.Place(PlacementStage.Picture());
+        var item = stage.Place(PlacementStage.Picture(side: 80));
         Phone.Twist(70);
 
         Phone.Run(stage.Engine.LookIntoCamera);
@@ -127,6 +127,41 @@ public sealed class ArrangingTests : IDisposable
         Phone.Run(stage.Engine.DeleteSelectedOrAll);
         Phone.Step();
         Assert.Equal((0, false), (AnchorCount, stage.Engine.CanSaveScene()));
+    }
+
+    [Fact]
+    public void AFreshPictureIsAMetreForEveryHundredPixelsOnTheFloorAndShrunkInTheAir()
+    {
+        var pick = new LibItem { ContentType = ContentItemType.Image, ImageContent = new Texture(400, 200) };
+        var onFloor = stage.Place(pick);
+        var size = onFloor.GetBounds().Size;
+        Assert.Equal((4, 2), (MathF.Round(MathF.Max(size.X, size.Z), 2), MathF.Round(size.Y, 2)));
+        Assert.Equal(Vector3.One, onFloor.Transform.LocalScale);
+
+        Phone.Turn(yaw: 0, pitch: 75);
+        var inTheAir = stage.Place(pick);
+        Assert.False(inTheAir.IsOnPlane);
+        Near.Equal(new Vector3(0.15f), inTheAir.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void ATextComesAtItsStylesSizeButNeverWiderThanTheView()
+    {
+        var text = stage.Place(PlacementStage.Text());
+        Near.Equal(Vector3.One, text.ContentContainer.WorldScale);
+
+        Phone.Type("Happy birthday to you, dear Mia!");
+        Phone.Run(stage.Engine.MoveCurrentContentItemInFrontOfCamera);
+        var box = text.GetBounds();
+        Assert.InRange(stage.Camera.WorldToViewport(box.Min).X, 0, 1);
+        Assert.InRange(stage.Camera.WorldToViewport(box.Max).X, 0, 1);
+
+        stage.SetTracking(false);
+        var inTheAir = stage.Place(PlacementStage.Text());
+        Phone.Type("Happy birthday to you, dear Mia!");
+        box = inTheAir.GetBounds();
+        Assert.InRange(stage.Camera.WorldToViewport(box.Min).X, 0, 1);
+        Assert.InRange(stage.Camera.WorldToViewport(box.Max).X, 0, 1);
     }
 
     [Fact]
@@ -387,7 +422,7 @@ public sealed class ArrangingTests : IDisposable
     private LibItem PickOf(ContentItemType type) => type switch
     {
         ContentItemType.Model => stage.Model("Cactus"),
-        ContentItemType.Image => PlacementStage.Picture(),
+        ContentItemType.Image => PlacementStage.Picture(side: 80),
         ContentItemType.Video => stage.Video(),
         ContentItemType.Giphy => PlacementStage.Animation(),
         _ => PlacementStage.Text(),

@@ -8,7 +8,6 @@ namespace MV.Ar.Items;
 /// <summary>A line of styled text. A tap lets the user type it anew.</summary>
 public sealed class SlamTextBehaviour : SlamContentItemBehaviour
 {
-    private const float FirstShareOfViewHeight = 0.045f;
     private const float WidestShareOfView = 0.8f;
 
     /// <summary>Unlit like a picture: in warm sunlight, white letters would take the colour of the floor.</summary>
@@ -55,7 +54,15 @@ public sealed class SlamTextBehaviour : SlamContentItemBehaviour
         }
     }
 
-    protected override float FirstScale(Vector2 view) => ScaleToFit(view with { Y = view.Y * FirstShareOfViewHeight });
+    /// <summary>A text comes at its style's size, unless that is wider than the view where it stands.</summary>
+    internal override void FitIntoView()
+    {
+        if (ShareOfViewWidth() is var share and > WidestShareOfView)
+        {
+            ContentContainer.LocalScale *= WidestShareOfView / share;
+            ResetBoundsCache();
+        }
+    }
 
     protected override void OnDisable() => TextKeyboard.CloseFor(this);
 

@@ -100,6 +100,7 @@ public sealed partial class PlacementManager
             item.SetIsOnPlane(false);
             item.MoveWithinAnchor(anchor.Transform.Position);
             item.LookAt(camera.Transform);
+            item.FitIntoView();
         }
     }
 
