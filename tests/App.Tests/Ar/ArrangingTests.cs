@@ -156,12 +156,27 @@ public sealed class ArrangingTests : IDisposable
         Assert.InRange(stage.Camera.WorldToViewport(box.Min).X, 0, 1);
         Assert.InRange(stage.Camera.WorldToViewport(box.Max).X, 0, 1);
 
+        Phone.Run(stage.Engine.Delete);
         stage.SetTracking(false);
         var inTheAir = stage.Place(PlacementStage.Text());
         Phone.Type("Happy birthday to you, dear Mia!");
         box = inTheAir.GetBounds();
         Assert.InRange(stage.Camera.WorldToViewport(box.Min).X, 0, 1);
         Assert.InRange(stage.Camera.WorldToViewport(box.Max).X, 0, 1);
+    }
+
+    [Fact]
+    public void ANewItemThatWouldLandInsideAnotherStandsBesideItInView()
+    {
+        var placed = new List<SlamContentItemBehaviour> { stage.Place(stage.Model("Cactus")) };
+        placed.Add(stage.Place(stage.Model()));
+        placed.Add(stage.Place(PlacementStage.Picture()));
+        placed.Add(stage.Place(PlacementStage.Text()));
+        foreach (var item in placed)
+        {
+            Assert.True(stage.Camera.WorldToViewport(item.GetBounds().Center) is { X: > 0 and < 1, Y: > 0 and < 1 });
+            Assert.DoesNotContain(placed, other => other != item && other.GetBounds().Intersects(item.GetBounds()));
+        }
     }
 
     [Fact]

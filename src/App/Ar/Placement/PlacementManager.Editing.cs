@@ -165,9 +165,25 @@ public sealed partial class PlacementManager
     private void SetBeside(SlamContentItemBehaviour copy, SlamContentItemBehaviour original)
     {
         copy.TakeShrinkAndLiftOf(original);
-        var search = new FreePlace(copy.GetBoundsCached(), AnyContentItemBehaviourIntersectsWith, IsInView);
-        var offset = copy.IsOnWall ? search.Nearby(copy.Transform.Rotation) : search.Find(YawOf(camera.Transform.Rotation));
-        copy.Translate(offset.GetValueOrDefault());
+        MoveToFreePlace(copy, AnyContentItemBehaviourIntersectsWith);
+    }
+
+    /// <summary>A new item that lands in or under another one goes beside it, so that both can be seen and tapped.</summary>
+    private void SetClearOfOthers(SlamContentItemBehaviour item)
+    {
+        if (IsTakenByOthers(item.GetBoundsCached()))
+        {
+            MoveToFreePlace(item, IsTakenByOthers);
+        }
+
+        bool IsTakenByOthers(Bounds box) => items.Values.Any(other => other != item && other.GetBoundsCached().Intersects(box));
+    }
+
+    private void MoveToFreePlace(SlamContentItemBehaviour item, Func<Bounds, bool> isTaken)
+    {
+        var search = new FreePlace(item.GetBoundsCached(), isTaken, IsInView);
+        var offset = item.IsOnWall ? search.Nearby(item.Transform.Rotation) : search.Find(YawOf(camera.Transform.Rotation));
+        item.Translate(offset.GetValueOrDefault());
     }
 
     private bool AnyContentItemBehaviourIntersectsWith(Bounds box) =>
