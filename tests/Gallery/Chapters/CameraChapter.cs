@@ -98,6 +98,11 @@ internal sealed class CameraChapter : Chapter
             OpenInPager(phone);
             phone.Tap("Deselect");
         }),
+        new Exhibit(Screens.CreatorAdmin, phone =>
+        {
+            OpenInPager(phone);
+            phone.Tap("Deselect");
+        }).Inset(),
         new($"{Screens.CreatorAdmin}.selected", OpenInPager),
         new Exhibit($"{Screens.CreatorAdmin}.selected", OpenInPager).Inset(),
         Exhibit.Pushed(Screens.FaceTracking).Inset(),
