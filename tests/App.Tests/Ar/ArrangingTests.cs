@@ -166,15 +166,19 @@ public sealed class ArrangingTests : IDisposable
     }
 
     [Fact]
-    public void ANewItemThatWouldLandInsideAnotherStandsBesideItInView()
+    public void ANewItemThatWouldLandInsideAnotherStandsBesideItWhollyInViewAndATypedTextStaysSo()
     {
         var placed = new List<SlamContentItemBehaviour> { stage.Place(stage.Model("Cactus")) };
         placed.Add(stage.Place(stage.Model()));
         placed.Add(stage.Place(PlacementStage.Picture()));
         placed.Add(stage.Place(PlacementStage.Text()));
+        Phone.Type("Happy birthday to you, dear Mia!");
+        Assert.True(IsWhollyInView(placed[^1]), "the text grew out of view");
+
+        Phone.Tap("FinishText");
         foreach (var item in placed)
         {
-            Assert.True(stage.Camera.WorldToViewport(item.GetBounds().Center) is { X: > 0 and < 1, Y: > 0 and < 1 });
+            Assert.True(IsWhollyInView(item), $"{item.ContentItem} is not wholly in view");
             Assert.DoesNotContain(placed, other => other != item && other.GetBounds().Intersects(item.GetBounds()));
         }
     }
@@ -433,6 +437,15 @@ public sealed class ArrangingTests : IDisposable
     /// <summary>Models face along their z, and everything flat reads from its -z side.</summary>
     private static Vector3 FrontOf(SlamContentItemBehaviour item) =>
         item.GetContent()!.Transform.Forward * (item is SlamModelBehaviour ? 1 : -1);
+
+    private bool IsWhollyInView(SlamContentItemBehaviour item)
+    {
+        var box = item.GetBounds();
+        return Enumerable.Range(0, 8)
+            .Select(corner => new Vector3((corner & 1) == 0 ? box.Min.X : box.Max.X, (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
+                (corner & 4) == 0 ? box.Min.Z : box.Max.Z))
+            .All(point => stage.Camera.WorldToViewport(point) is { X: >= 0 and <= 1, Y: >= 0 and <= 1, Z: > 0 });
+    }
 
     private LibItem PickOf(ContentItemType type) => type switch
     {

@@ -1,7 +1,7 @@
 namespace MV.Ar.Placement;
 
 /// <summary>Searches for the offset that takes a box to where nothing else stands.</summary>
-internal sealed class FreePlace(Bounds box, Func<Bounds, bool> isTaken, Func<Vector3, bool> isInView)
+internal sealed class FreePlace(Bounds box, Func<Bounds, bool> isTaken, Func<Bounds, bool> isInView)
 {
     private const int LongestSide = 19_999;
 
@@ -19,7 +19,7 @@ internal sealed class FreePlace(Bounds box, Func<Bounds, bool> isTaken, Func<Vec
     public Vector3 Find(Quaternion heading)
     {
         var onSpiral = FirstOf(Spiral().Where(IsFree));
-        return (onSpiral is { } offset && isInView(box.Center + offset) ? offset : Nearby(heading) ?? onSpiral) ?? default;
+        return (onSpiral is { } offset && IsInView(offset) ? offset : Nearby(heading) ?? onSpiral) ?? default;
     }
 
     /// <summary>A free place in view, on the surface whose normal is the up axis of <paramref name="surface"/>.</summary>
@@ -30,13 +30,15 @@ internal sealed class FreePlace(Bounds box, Func<Bounds, bool> isTaken, Func<Vec
             from degrees in NearbyDirections
             from distance in NearbyDistances
             let offset = surface * Quaternion.Euler(0, degrees, 0) * (Vector3.Left * distance * size)
-            where IsFree(offset) && isInView(box.Center + offset)
+            where IsFree(offset) && IsInView(offset)
             select offset);
     }
 
     private static Vector3? FirstOf(IEnumerable<Vector3> offsets) => offsets.Select(offset => (Vector3?)offset).FirstOrDefault();
 
     private bool IsFree(Vector3 offset) => !isTaken(box with { Center = box.Center + offset });
+
+    private bool IsInView(Vector3 offset) => isInView(box with { Center = box.Center + offset });
 
     private IEnumerable<Vector3> Spiral()
     {

@@ -165,7 +165,23 @@ public sealed partial class PlacementManager
     private void SetBeside(SlamContentItemBehaviour copy, SlamContentItemBehaviour original)
     {
         copy.TakeShrinkAndLiftOf(original);
-        MoveToFreePlace(copy, AnyContentItemBehaviourIntersectsWith);
+        MoveToFreePlace(copy, AnyContentItemBehaviourIntersectsWith, IsCentreInView);
+    }
+
+    /// <summary>A fresh text is looked at again once typed, since its words may have grown into a neighbour.</summary>
+    private void PutClearOfOthers(SlamContentItemBehaviour item)
+    {
+        SetClearOfOthers(item);
+        if (item is SlamTextBehaviour text)
+        {
+            text.FirstTyped += typed =>
+            {
+                if (items.TryGetValue(typed.ContentItem.SGuid, out var owned) && owned == typed && !typed.ContentItem.Delete)
+                {
+                    SetClearOfOthers(typed);
+                }
+            };
+        }
     }
 
     /// <summary>A new item that lands in or under another one goes beside it, so that both can be seen and tapped.</summary>
@@ -173,21 +189,40 @@ public sealed partial class PlacementManager
     {
         if (IsTakenByOthers(item.GetBoundsCached()))
         {
-            MoveToFreePlace(item, IsTakenByOthers);
+            MoveToFreePlace(item, IsTakenByOthers, IsWhollyInView);
         }
 
         bool IsTakenByOthers(Bounds box) => items.Values.Any(other => other != item && other.GetBoundsCached().Intersects(box));
     }
 
-    private void MoveToFreePlace(SlamContentItemBehaviour item, Func<Bounds, bool> isTaken)
+    private void MoveToFreePlace(SlamContentItemBehaviour item, Func<Bounds, bool> isTaken, Func<Bounds, bool> isInView)
     {
-        var search = new FreePlace(item.GetBoundsCached(), isTaken, IsInView);
+        var search = new FreePlace(item.GetBoundsCached(), isTaken, isInView);
         var offset = item.IsOnWall ? search.Nearby(item.Transform.Rotation) : search.Find(YawOf(camera.Transform.Rotation));
         item.Translate(offset.GetValueOrDefault());
     }
 
     private bool AnyContentItemBehaviourIntersectsWith(Bounds box) =>
         items.Values.Any(item => item.GetBoundsCached().Intersects(box));
+
+    private bool IsCentreInView(Bounds box) => IsInView(box.Center);
+
+    /// <summary>A new item is to be seen whole where it appears, not only its middle.</summary>
+    private bool IsWhollyInView(Bounds box)
+    {
+        var (min, max) = (box.Min, box.Max);
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y,
+                (corner & 4) == 0 ? min.Z : max.Z);
+            if (!IsInView(point))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     private bool IsInView(Vector3 point) => camera.WorldToViewport(point) is { X: > 0 and < 1, Y: > 0 and < 1, Z: > 0 };
 
