@@ -16,11 +16,11 @@ internal sealed class FreePlace(Bounds box, Func<Bounds, bool> isTaken, Func<Bou
     /// looks at from the side, may land out of sight, as if nothing had happened: only then a nearer place in view is
     /// preferred. Zero when there is no place at all.
     /// </summary>
-    public Vector3 Find(Quaternion heading)
-    {
-        var onSpiral = FirstOf(Spiral().Where(IsFree));
-        return (onSpiral is { } offset && IsInView(offset) ? offset : Nearby(heading) ?? onSpiral) ?? default;
-    }
+    public Vector3 Find(Quaternion heading) => FindInView(heading) ?? FirstOf(Spiral().Where(IsFree)) ?? default;
+
+    /// <summary>The first free place on the spiral if it is in view, or else a free place nearby in view; null without.</summary>
+    public Vector3? FindInView(Quaternion heading) =>
+        FirstOf(Spiral().Where(IsFree)) is { } onSpiral && IsInView(onSpiral) ? onSpiral : Nearby(heading);
 
     /// <summary>A free place in view, on the surface whose normal is the up axis of <paramref name="surface"/>.</summary>
     public Vector3? Nearby(Quaternion surface)
