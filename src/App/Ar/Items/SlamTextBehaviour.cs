@@ -44,7 +44,8 @@ public sealed class SlamTextBehaviour : SlamContentItemBehaviour
             ResetBoundsCache();
         }
 
-        if (wasInView)
+        // A fresh one is typed to be seen, wherever it was put down.
+        if (wasInView || FirstTyped is not null)
         {
             MoveInFromTheSides();
         }
