@@ -20,12 +20,20 @@ if (args is [CapturingPhone.Switch, var captureFolder, var captureBackEnd, var k
     return 0;
 }
 
+var loaded = args.Contains(SteadyLoad.Switch);
+var names = args.Where(arg => arg != SteadyLoad.Switch).ToList();
 var listed = BenchArea.All.Where(area => area.IsListed).ToList();
-var areas = listed.FindAll(area => args is [] || args.Contains(area.Name, StringComparer.OrdinalIgnoreCase));
-if (areas.Count == 0 || areas.Count < args.Length)
+var areas = listed.FindAll(area => names is [] || names.Contains(area.Name, StringComparer.OrdinalIgnoreCase));
+if (areas.Count == 0 || areas.Count < names.Count)
 {
     Console.Error.WriteLine($"The areas are: {string.Join(", ", listed.Select(area => area.Name))}.");
     return 2;
+}
+
+using var load = loaded ? SteadyLoad.Start() : null;
+if (loaded)
+{
+    Console.WriteLine($"With {SteadyLoad.Cores} of {Environment.ProcessorCount} cores kept busy beside the bench.");
 }
 
 var targets = new List<Figure>();

@@ -19,11 +19,14 @@ internal sealed class ServerContext(BackEndOptions options)
 
     public Outbox Outbox { get; } = new(Path.Combine(options.DataFolder, "outbox"));
 
-    public PushChannel Pushes { get; } = new();
+    public PushChannel Pushes { get; } = new(options.Limits);
 
     public Languages Languages { get; } = new();
 
     public Throttle Throttle { get; } = new(options.Time);
+
+    /// <summary>The secret by which the launcher tells this data folder's back-end from another's.</summary>
+    public byte[] Identity { get; } = BackEndIdentity.Of(options.DataFolder);
 
     public CallerLimits Limits => options.Limits;
 

@@ -23,8 +23,24 @@ public sealed class AccountTests : ServerTest
     public async Task NamesAreComposedVisibleAndOneWithTheirLookAlikesAndAddressesHaveTheUsualForm()
     {
         await NewUser("Anna");
+        Assert.Equal(OK, await NewDevice().Register("Mia", "mia@moravel.test"));
+        Assert.Equal(OK, await NewDevice().Register("Leo"));
         (string Name, string Email, HttpStatusCode Status)[] cases =
         [
+            ("MIA", "m1@example.test", ExpectationFailed),
+            ("Mi\u0251", "m2@example.test", BadRequest),
+            ("\u13B7ia", "m3@example.test", BadRequest),
+            ("\u041C\u0456\u0430", "m4@example.test", ExpectationFailed),
+            ("Le\u0585", "l1@example.test", ExpectationFailed),
+            ("\u029Feo", "l2@example.test", BadRequest),
+            ("L\u0435\u043E", "l3@example.test", ExpectationFailed),
+            ("\u3164\u3164\u3164", "h1@example.test", BadRequest),
+            ("Mia\u2800", "h2@example.test", BadRequest),
+            ("\u2800\u2800\u2800", "h3@example.test", BadRequest),
+            ("Mira", "m\u0131a@moravel.test", Conflict),
+            ("Mira", "mia@m\u043Eravel.test", Conflict),
+            ("Mira", "MIA@MORAVEL.TEST", Conflict),
+            ("Mira", "mi.a@moravel.test", OK),
             ("ANNA", "a1@example.test", ExpectationFailed),
             ("\u0410nna", "a2@example.test", ExpectationFailed),
             ("\uFF21nna", "a3@example.test", ExpectationFailed),
@@ -44,8 +60,11 @@ public sealed class AccountTests : ServerTest
             ("Ben", "ben@example.test", OK),
             ("B\u0435n", "b2@example.test", ExpectationFailed),
             ("Zoe\u0301 B", "zoe+app@mail.example.test", OK),
+            ("Zoe-b", "z2@example.test", ExpectationFailed),
             ("Astro \U0001F469\u200D\U0001F680", "astro@example.test", OK),
             ("Astro\u200D\U0001F680", "astro2@example.test", BadRequest),
+            ("Flag \U0001F3F3\uFE0F\u200D\U0001F308", "flag@example.test", OK),
+            ("Mirabel", "mira@moravel.test", OK),
         ];
 
         foreach (var (name, email, status) in cases)
@@ -138,14 +157,14 @@ public sealed class AccountTests : ServerTest
     }
 
     [Fact]
-    public async Task TheResetMailSpeaksThePhonesLanguageOrElseTheAccounts()
+    public async Task TheResetMailSpeaksTheAccountsLanguageWhateverTheRequestNames()
     {
         (string Account, string? Phone, string Subject, string Greeting)[] cases =
         [
             ("en", null, "Choose a new Moravel password", "Hello"),
             ("de", null, "Neues Moravel-Passwort wählen", "Hallo"),
-            ("en", "DE", "Neues Moravel-Passwort wählen", "Hallo"),
-            ("de", "en", "Choose a new Moravel password", "Hello"),
+            ("en", "DE", "Choose a new Moravel password", "Hello"),
+            ("de", "en", "Neues Moravel-Passwort wählen", "Hallo"),
         ];
 
         foreach (var (account, phone, subject, greeting) in cases)
@@ -205,6 +224,83 @@ public sealed class AccountTests : ServerTest
     }
 
     [Fact]
+    public async Task TheOwnersOwnDeviceLogsInHoweverLongAStrangerKeepsGuessing()
+    {
+        Limits = new CallerLimits { FailedLoginsPerSource = new(15, TimeSpan.FromMinutes(15)) };
+        await Restart();
+        var (anna, ben) = (await NewUser("anna"), await NewUser("ben"));
+        var (annasPhone, bensPhone) = (new Client(BackEnd.Address, Http) { DeviceId = anna.DeviceId }, new Client(BackEnd.Address, Http) { DeviceId = ben.DeviceId });
+        var perAccount = new CallerLimits().FailedLoginsPerAccount;
+        for (var minute = 0; minute < 20; minute += 5)
+        {
+            for (var i = 0; i < perAccount.Times; i++)
+            {
+                await NewDevice().LogIn(anna.Email, $"guess {minute} {i}");
+            }
+
+            Assert.Equal(TooManyRequests, await NewDevice().LogIn(anna.Email));
+            Assert.Equal(OK, await annasPhone.LogIn(anna.Email));
+            Pass(TimeSpan.FromMinutes(5));
+        }
+
+        // Guesses for other accounts use up what this machine's unknown devices may try, and nobody's own phone.
+        for (var i = 0; i < 15; i++)
+        {
+            await NewDevice().LogIn($"nobody{i}@example.test", "guess");
+        }
+
+        Assert.Equal(TooManyRequests, await NewDevice().LogIn(ben.Email));
+        Assert.Equal(OK, await bensPhone.LogIn(ben.Email));
+
+        // The owner's phone is slowed down only by its own wrong passwords.
+        for (var i = 0; i < new CallerLimits().FailedLoginsPerKnownDevice.Times; i++)
+        {
+            Assert.Equal(Unauthorized, await annasPhone.LogIn(anna.Email, $"typo {i}"));
+        }
+
+        Assert.Equal(TooManyRequests, await annasPhone.LogIn(anna.Email));
+        Assert.Equal(OK, await bensPhone.LogIn(ben.Email));
+    }
+
+    [Fact]
+    public async Task TheOldPasswordOfAChangeIsGuessedNoFasterThanAtTheLogin()
+    {
+        var anna = await NewUser("anna");
+        var tries = new CallerLimits().FailedLoginsPerKnownDevice.Times;
+        for (var i = 0; i < tries; i++)
+        {
+            Assert.Equal(Forbidden, await anna.Status("PUT v1/userv2/change", Change($"guess {i}", "Taken123")));
+        }
+
+        Assert.Equal(TooManyRequests, await anna.Status("PUT v1/userv2/change", Change(Client.Password, "Taken123")));
+        Assert.Equal(TooManyRequests, await new Client(BackEnd.Address, Http) { DeviceId = anna.DeviceId }.LogIn(anna.Email));
+        Assert.Equal(OK, await NewDevice().LogIn(anna.Email));
+
+        Pass(new CallerLimits().FailedLoginsPerKnownDevice.Per);
+        Assert.Equal(OK, await anna.Status("PUT v1/userv2/change", Change(Client.Password, "Taken123")));
+    }
+
+    [Fact]
+    public async Task MalformedRegistrationsUseUpNobodysRegistrations()
+    {
+        Limits = new CallerLimits { RegistrationsPerSource = new(2, TimeSpan.FromHours(1)) };
+        await Restart();
+        object[] malformed =
+        [
+            new { Email = "no address", Password = Client.Hash(Client.Password), UserName = "Cleo" },
+            new { Email = "c@example.test", Password = "short", UserName = "Cleo" },
+            new { Email = "c@example.test", Password = Client.Hash(Client.Password), UserName = "\u202Ecleo" },
+            "{ not json",
+        ];
+        foreach (var form in malformed)
+        {
+            Assert.Equal(BadRequest, await NewDevice().Status("PUT v1/loginv2/register", form));
+        }
+
+        Assert.Equal([OK, OK, TooManyRequests], [await NewDevice().Register("anna"), await NewDevice().Register("ben"), await NewDevice().Register("cleo")]);
+    }
+
+    [Fact]
     public async Task OneSourceCanRegisterLogInWrongAndAskForResetsOnlySoOften()
     {
         Limits = new CallerLimits
@@ -216,7 +312,8 @@ public sealed class AccountTests : ServerTest
         await Restart();
         var anna = await NewUser("anna");
         Assert.Equal(Conflict, await NewDevice().Register("other", anna.Email));
-        var third = await NewDevice().Try("PUT v1/loginv2/register", new { Email = "c@example.test", UserName = "Cleo" });
+        var third = await NewDevice().Try(
+            "PUT v1/loginv2/register", new { Email = "c@example.test", Password = Client.Hash(Client.Password), UserName = "Cleo" });
         Assert.Equal(TooManyRequests, third.Status);
         Assert.Contains("wait a minute", third.Text);
 

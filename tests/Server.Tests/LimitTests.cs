@@ -46,6 +46,10 @@ public sealed class LimitTests : ServerTest
         Assert.Equal(OK, await device.Status("POST v1/log", batch));
         Assert.Equal(TooManyRequests, await device.Status("POST v1/log", batch));
 
+        // Every address of this machine is this one source.
+        Assert.Equal(TooManyRequests, await NewDeviceFrom(IPAddress.Parse("127.0.0.2")).Status("POST v1/log", batch));
+        Assert.Equal(TooManyRequests, await NewDeviceFrom(IPAddress.Parse("127.3.2.1")).Status("POST v1/log", batch));
+
         async Task<HttpStatusCode> Post(string body, string type, params (string Name, string Value)[] headers)
         {
             using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(BackEnd.Address, "api/v1/log"))

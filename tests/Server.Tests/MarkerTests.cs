@@ -26,10 +26,18 @@ public sealed class MarkerTests : ServerTest
     {
         var (anna, ben) = (await NewUser("anna"), await NewUser("ben"));
         var hotspot = await anna.CreateHotspot();
-        foreach (var name in (string?[])[null, "", "   ", new string('n', 61), new string('n', 10_000)])
+        string?[] improper =
+        [
+            null, "", "   ", new string('n', 61), new string('n', 10_000), "\u202Erood", "Door\0", "Kitchen\ndoor",
+            "\u3164\u3164", "Door\u2800", "\u200B",
+        ];
+        foreach (var name in improper)
         {
-            Assert.Equal(BadRequest, await anna.Status($"PUT v1/markers/{hotspot}", new { Name = name }));
+            Assert.Equal((name, BadRequest), (name, await anna.Status($"PUT v1/markers/{hotspot}", new { Name = name })));
         }
+
+        var created = new { name = "Door\u202E", width = 1, IsHotSpot = true, image = Photos.Detailed };
+        Assert.Equal(BadRequest, await anna.Status("PUT v1/markers", created));
 
         Assert.Equal(Forbidden, await ben.Status($"PUT v1/markers/{hotspot}", new { Name = "Mine now" }));
         var renamed = (await anna.Do($"PUT v1/markers/{hotspot}", new { Name = " Kitchen door ", Description = "By the fridge" })).Json;

@@ -34,18 +34,22 @@ public sealed class PushTests : ServerTest
     }
 
     [Fact]
-    public async Task StreamsAreCappedPerSource()
+    public async Task OneAccountListensOnAFewDevicesAndCannotTakeTheStreamsOfOthers()
     {
-        var devices = new List<Client>();
-        for (var i = 0; i <= Push.PushChannel.MaxStreamsPerSource; i++)
+        var perAccount = new CallerLimits().PushStreamsPerAccount;
+        Limits = new CallerLimits { PushStreamsPerSource = perAccount + 2 };
+        await Restart();
+        var (anna, ben, cleo, dora) = (await NewUser("anna"), await NewUser("ben"), await NewUser("cleo"), await NewUser("dora"));
+        var annasDevices = new List<Client> { anna };
+        while (annasDevices.Count <= perAccount)
         {
-            devices.Add(await NewUser($"user{i}"));
+            annasDevices.Add(await LogIn(anna.Email));
         }
 
         var streams = new List<HttpResponseMessage>();
         try
         {
-            foreach (var device in devices)
+            foreach (var device in annasDevices)
             {
                 streams.Add(await device.ListenWith(device.PushSecret));
             }
@@ -53,8 +57,25 @@ public sealed class PushTests : ServerTest
             Assert.All(streams[..^1], stream => Assert.Equal(HttpStatusCode.OK, stream.StatusCode));
             Assert.Equal(HttpStatusCode.TooManyRequests, streams[^1].StatusCode);
 
+            // A device that comes back takes the place of its old stream, which ends.
+            var again = await annasDevices[1].ListenWith(annasDevices[1].PushSecret);
+            Assert.Equal(HttpStatusCode.OK, again.StatusCode);
+            await streams[1].Content.ReadAsStringAsync(TestContext.Current.CancellationToken);
+            streams[1].Dispose();
+            streams[1] = again;
+
+            streams.Add(await ben.ListenWith(ben.PushSecret));
+            streams.Add(await cleo.ListenWith(cleo.PushSecret));
+            Assert.Equal(HttpStatusCode.OK, streams[^2].StatusCode);
+            Assert.Equal(HttpStatusCode.OK, streams[^1].StatusCode);
+
+            // The cap of the source, from any address of this machine, is the last line.
+            var dorasPhone = NewDeviceFrom(IPAddress.Parse("127.0.0.2"), dora.DeviceId);
+            streams.Add(await dorasPhone.ListenWith(dora.PushSecret));
+            Assert.Equal(HttpStatusCode.TooManyRequests, streams[^1].StatusCode);
+
             streams[0].Dispose();
-            await WaitUntilClosed(devices[^1]);
+            await WaitUntilClosed(annasDevices[^1]);
         }
         finally
         {

@@ -13,7 +13,15 @@ internal sealed class Deployment : IDisposable
     {
         var stored = DeploymentSettings.Load();
         BackEnd = options.BackEnd ?? new Uri(new Uri(stored.ProductionUrl), "..");
-        local = options.BackEnd is null && BackEnd.IsLoopback ? new LocalBackEnd(BackEnd.Port, options.DataFolder) : null;
+
+        // A back-end on this machine that the settings name belongs to the data folder; one given by hand is used as it is.
+        if (options.BackEnd is null && BackEnd.IsLoopback)
+        {
+            var port = LocalBackEnd.PortFor(BackEnd.Port, options.DataFolder, Console.Error);
+            BackEnd = new UriBuilder(BackEnd) { Port = port }.Uri;
+            local = new LocalBackEnd(port, options.DataFolder);
+        }
+
         Settings = stored.WithBackEnd(BackEnd);
     }
 

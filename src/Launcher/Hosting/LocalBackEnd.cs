@@ -1,5 +1,8 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Security.Cryptography;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using MV.Server;
 
 namespace MV.Launcher.Hosting;
@@ -16,7 +19,40 @@ internal sealed class LocalBackEnd : IDisposable
     private readonly TaskCompletionSource settled = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly Task serving;
 
+    /// <summary>The ports after the usual one that a data folder's back-end may move to, when another holds that one.</summary>
+    private const int SparePorts = 16;
+
+    private static readonly TimeSpan AskingPatience = TimeSpan.FromSeconds(3);
+
     public LocalBackEnd(int port, string dataFolder) => serving = Task.Run(() => ServeAsync(port, dataFolder));
+
+    /// <summary>
+    /// The port of the back-end that belongs to this data folder: the usual one, unless a back-end of another folder, or
+    /// anything else, answers there. Then it is a port of the folder's own, the same for every device of the folder, so
+    /// that they still share one back-end; and the app says so.
+    /// </summary>
+    /// <exception cref="IOException">The data folder cannot be used, or no port is left.</exception>
+    public static int PortFor(int usual, string dataFolder, TextWriter output)
+    {
+        var secret = BackEndIdentity.Of(Path.Combine(dataFolder, "server"));
+        var spares = SparesOf(secret, usual);
+        if (IsOwn(usual, secret))
+        {
+            return usual;
+        }
+
+        var port = spares.FirstOrDefault(spare => IsOwn(spare, secret)) is > 0 and var own ? own
+            : !Answers(usual) ? usual
+            : spares.FirstOrDefault(spare => !Answers(spare)) is > 0 and var free ? free
+            : throw new IOException($"Port {usual} and the ports kept for this data folder are all taken.");
+        if (port != usual)
+        {
+            output.WriteLine(
+                $"Port {usual} is taken by a back-end that is not this data folder's, so its back-end is at http://127.0.0.1:{port}/.");
+        }
+
+        return port;
+    }
 
     /// <summary>A back-end takes requests, or none can be started and the app must do without.</summary>
     public bool IsSettled => settled.Task.IsCompleted;
@@ -70,6 +106,40 @@ internal sealed class LocalBackEnd : IDisposable
             throw new IOException($"The data folder {path} cannot be used: {error.Message}");
         }
     }
+
+    /// <summary>Spread over the private ports by the secret, so that two data folders rarely pick the same.</summary>
+    private static int[] SparesOf(byte[] secret, int usual)
+    {
+        const int first = 49152, span = 65536 - 49152 - SparePorts;
+        var start = first + (int)(BitConverter.ToUInt32(secret) % span);
+        return [.. Enumerable.Range(start, SparePorts).Where(port => port != usual)];
+    }
+
+    /// <summary>Whether the back-end on the port knows the folder's secret, which it shows by answering a challenge.</summary>
+    private static bool IsOwn(int port, byte[] secret)
+    {
+        if (!Answers(port))
+        {
+            return false;
+        }
+
+        var challenge = Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { Timeout = AskingPatience };
+        try
+        {
+            var address = new Uri($"http://127.0.0.1:{port}{BackEndIdentity.Route.Replace("{challenge}", challenge)}");
+            using var answer = http.GetAsync(address).GetAwaiter().GetResult();
+            var text = answer.IsSuccessStatusCode ? answer.Content.ReadAsStringAsync().GetAwaiter().GetResult() : "";
+            return JsonNode.Parse(text)?["Answer"]?.GetValue<string>() == BackEndIdentity.Answer(secret, challenge);
+        }
+        catch (Exception error) when (error is HttpRequestException or TaskCanceledException or JsonException
+            or InvalidOperationException or FormatException)
+        {
+            return false;
+        }
+    }
+
+    private static bool Answers(int port) => AnswersAsync(port).GetAwaiter().GetResult();
 
     /// <summary>Asks without an exception for "no": the first one of a process costs a tenth of a second.</summary>
     private static async Task<bool> AnswersAsync(int port)

@@ -21,12 +21,20 @@ internal static class AccountRoutes
         """,
         new { digest = Passwords.Digest(appHash), user.UserId, keptLoginId });
 
+    /// <summary>The old password is guessed as slowly as at the login: each wrong one counts as a wrong login of this device.</summary>
     private static void ChangePassword(Call call)
     {
         var change = call.Body<PasswordChange>();
         Refusal.UnlessWellFormed(
             Passwords.IsAppHash(change.NewPassword) && change.NewPassword == change.NewPasswordConfirmed, "new password");
-        Refusal.UnlessAllowed(Passwords.Matches(change.OldPassword, call.Caller.PasswordDigest));
+        var guesses = new Guesses(call, call.Caller.Email, call.Caller, call.Login.DeviceId);
+        guesses.Wait();
+        if (!Passwords.Matches(change.OldPassword, call.Caller.PasswordDigest))
+        {
+            guesses.CountWrong();
+            throw Refusal.Forbidden();
+        }
+
         SetPassword(call.Db, call.Caller, change.NewPassword, call.Login.Id);
     }
 

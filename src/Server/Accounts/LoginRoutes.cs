@@ -17,28 +17,26 @@ internal static class LoginRoutes
     }
 
     /// <summary>
-    /// Once an account or a source has failed too often, even the right password waits, or guessing would go on. An
-    /// unknown address costs as much time as a wrong password, so the time does not tell which addresses have accounts.
+    /// An unknown address costs as much time as a wrong password, so the time does not tell which addresses have accounts.
     /// </summary>
     private static object LogIn(Call call)
     {
         var credentials = Tokens.Decode(call.Header("Authorization"), "Basic") ?? "";
         var colon = credentials.LastIndexOf(':');
         var (email, appHash) = colon < 0 ? ("", "") : (credentials[..colon].Trim(), credentials[(colon + 1)..]);
-        var (source, account) = ($"login-from:{call.Source}", $"login-of:{email.ToUpperInvariant()}");
         var user = call.Db.FindUserByEmail(email);
         var matches = Passwords.Matches(appHash, user?.PasswordDigest ?? Passwords.Unknown);
+        var guesses = new Guesses(call, email, user, call.Header("DeviceId"));
 
         // The guest's password ships with the app: guessing it gains nothing, and a wait would keep every guest out.
         if (user is not { IsGuest: true } || !matches)
         {
-            call.Server.Throttle.Check(source, call.Server.Limits.FailedLoginsPerSource);
-            call.Server.Throttle.Check(account, call.Server.Limits.FailedLoginsPerAccount);
+            guesses.Wait();
         }
 
         if (!matches)
         {
-            call.Server.Throttle.Note(source, account);
+            guesses.CountWrong();
             throw Refusal.Unauthorized();
         }
 
@@ -47,13 +45,19 @@ internal static class LoginRoutes
 
     private static object Register(Call call)
     {
-        call.Server.Throttle.Spend($"register-from:{call.Source}", call.Server.Limits.RegistrationsPerSource);
         var form = call.Body<Registration>();
         var (email, name) = (form.Email.Trim(), Names.Kept(form.UserName));
         Refusal.UnlessWellFormed(Names.IsEmail(email), "e-mail address");
         Refusal.UnlessWellFormed(name is not null, "user name");
         Refusal.UnlessWellFormed(Passwords.IsAppHash(form.Password), "password hash");
+
+        // Counted only now: what is malformed told nothing and stored nothing, so it must not use up everybody's registrations.
+        call.Server.Throttle.Spend($"register-from:{call.Source}", call.Server.Limits.RegistrationsPerSource);
         var nameIsTaken = call.Db.Any("SELECT 1 FROM Users WHERE name_key(UserName) = @key", new { key = Names.KeyOf(name) });
+
+        // An address that looks like one of another account would pass for it wherever addresses are shown.
+        var emailIsTaken = call.Db.Any(
+            "SELECT 1 FROM Users WHERE address_key(Email) = @key", new { key = Names.AddressKeyOf(email) });
 
         var user = new User
         {
@@ -66,9 +70,9 @@ internal static class LoginRoutes
             UserBg = RandomNumberGenerator.GetInt32(User.RingColours),
         };
 
-        if (nameIsTaken || !call.Db.TryAdd(user))
+        if (nameIsTaken || emailIsTaken || !call.Db.TryAdd(user))
         {
-            throw nameIsTaken || call.Db.FindUserByEmail(email) is null
+            throw nameIsTaken || (!emailIsTaken && call.Db.FindUserByEmail(email) is null)
                 ? new Refusal(HttpStatusCode.ExpectationFailed, "The user name is taken.")
                 : new Refusal(HttpStatusCode.Conflict, "The e-mail address is taken.");
         }

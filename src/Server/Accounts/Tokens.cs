@@ -59,6 +59,7 @@ internal static class Tokens
             """,
             new { user.UserId, device, hash = Hash(refreshToken), call.Db.Now })!;
 
+        Guesses.Remember(call.Db, user.UserId, device);
         call.Http.Response.Headers["RefreshToken"] = refreshToken;
         Renew(call, login);
         return login;

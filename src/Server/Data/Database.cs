@@ -142,6 +142,7 @@ internal sealed class Database : IDisposable
         var connection = new SqliteConnection(settings.ConnectionString);
         connection.Open();
         connection.CreateFunction("name_key", (string name) => Names.KeyOf(name), isDeterministic: true);
+        connection.CreateFunction("address_key", (string email) => Names.AddressKeyOf(email), isDeterministic: true);
         connection.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 250");
         return connection;
     }

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
 using System.Text;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.WebUtilities;
@@ -26,7 +28,32 @@ internal sealed class Call(HttpContext http, ServerContext server, Db db, byte[]
     public T Body<T>() => Wire.ReadBody<T>(body);
 
     /// <summary>Where the request comes from, for the limits per source.</summary>
-    public string Source => $"{http.Connection.RemoteIpAddress}";
+    public string Source => SourceOf(http.Connection.RemoteIpAddress);
+
+    /// <summary>
+    /// Every address of this machine is one source, or a caller would step to the next loopback address whenever a limit
+    /// stopped them. Elsewhere one source is an IPv4 address, or an IPv6 network of 64 bits, which one line is given whole.
+    /// </summary>
+    public static string SourceOf(IPAddress? address)
+    {
+        if (address is { IsIPv4MappedToIPv6: true })
+        {
+            return SourceOf(address.MapToIPv4());
+        }
+
+        if (address is null || IPAddress.IsLoopback(address))
+        {
+            return "this machine";
+        }
+
+        if (address.AddressFamily == AddressFamily.InterNetworkV6)
+        {
+            var network = address.GetAddressBytes()[..8];
+            return $"{new IPAddress([.. network, .. new byte[8]])}/64";
+        }
+
+        return $"{address}";
+    }
 
     /// <summary>A field of a form that a page of the back-end's own sent.</summary>
     public string Form(string name) => QueryHelpers.ParseQuery(Encoding.UTF8.GetString(body)).GetValueOrDefault(name).ToString();

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Net;
 using System.Threading.Channels;
 
 namespace MV.Server.Push;
@@ -7,25 +6,37 @@ namespace MV.Server.Push;
 /// <summary>
 /// Wakes the listener of a device. The pushes themselves wait in the database, whether or not anybody listens.
 /// </summary>
-internal sealed class PushChannel
+internal sealed class PushChannel(CallerLimits limits)
 {
-    /// <summary>Each device listens once; a phone that reconnects gives up its stream before.</summary>
-    public const int MaxStreamsPerSource = 32;
-
     private readonly ConcurrentDictionary<string, Channel<bool>> bells = new();
-    private readonly ConcurrentDictionary<IPAddress, int> streams = new();
+    private readonly Lock gate = new();
+    private readonly Dictionary<string, int> streams = [];
 
-    /// <returns>Null when the source has as many streams open as it may have. Disposing closes the stream.</returns>
-    public IDisposable? Open(IPAddress? source)
+    /// <summary>
+    /// Each device listens once, as a phone that reconnects gives up its stream before; an account listens on a few devices,
+    /// so that it cannot take the streams of everyone else who comes from the same source.
+    /// </summary>
+    /// <param name="account">The user whom the token is registered for, or null for a token that nobody holds now.</param>
+    /// <returns>Null when the account or the source has as many streams open as it may have. Disposing closes the stream.</returns>
+    /// <remarks>A device that comes back while its one old stream is still counted takes that one's place.</remarks>
+    public IDisposable? Open(string tokenHash, string source, string? account)
     {
-        var key = source ?? IPAddress.None;
-        if (streams.AddOrUpdate(key, 1, (_, open) => open + 1) > MaxStreamsPerSource)
+        (string Key, int Cap)[] counts =
+        [
+            ($"token:{tokenHash}", int.MaxValue), ($"of:{account}", limits.PushStreamsPerAccount),
+            ($"from:{source}", limits.PushStreamsPerSource),
+        ];
+        lock (gate)
         {
-            Close(key);
-            return null;
+            if (streams.GetValueOrDefault(counts[0].Key) != 1 && counts.Any(count => streams.GetValueOrDefault(count.Key) >= count.Cap))
+            {
+                return null;
+            }
+
+            Array.ForEach(counts, count => streams[count.Key] = streams.GetValueOrDefault(count.Key) + 1);
         }
 
-        return new OpenStream(() => Close(key));
+        return new OpenStream(() => Close(counts));
     }
 
     /// <summary>Completes the reader of an earlier listener, whose connection the device has given up.</summary>
@@ -50,11 +61,17 @@ internal sealed class PushChannel
 
     public void Ring(string tokenHash) => bells.GetValueOrDefault(tokenHash)?.Writer.TryWrite(true);
 
-    private void Close(IPAddress source)
+    private void Close((string Key, int Cap)[] counts)
     {
-        if (streams.AddOrUpdate(source, 0, (_, open) => open - 1) <= 0)
+        lock (gate)
         {
-            streams.TryRemove(KeyValuePair.Create(source, 0));
+            foreach (var (key, _) in counts)
+            {
+                if (--streams[key] == 0)
+                {
+                    streams.Remove(key);
+                }
+            }
         }
     }
 

@@ -89,8 +89,10 @@ internal static class PushRoutes
         var secret = exchange.Http.Request.Headers[SecretHeader].ToString();
         Refusal.UnlessAllowed(
             secret.Length >= MinTokenLength && exchange.Read(call => IsHeldWith(call.Db, hash, HashOf(secret))));
-        using var stream = exchange.Server.Pushes.Open(exchange.Http.Connection.RemoteIpAddress)
-            ?? throw new Refusal(HttpStatusCode.TooManyRequests, "Too many push streams come from here.");
+        var account = exchange.Read(call =>
+            call.Db.First<string>("SELECT UserId FROM PushRegistrations WHERE TokenHash = @hash", new { hash }));
+        using var stream = exchange.Server.Pushes.Open(hash, Call.SourceOf(exchange.Http.Connection.RemoteIpAddress), account)
+            ?? throw new Refusal(HttpStatusCode.TooManyRequests, "Too many push streams are open for this account, or from here.");
         var bell = exchange.Server.Pushes.Listen(hash);
         try
         {

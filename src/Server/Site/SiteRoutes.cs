@@ -19,6 +19,8 @@ internal static class SiteRoutes
         routes.Post("v1/log", Log).WithoutToken();
         routes.Get("/pages/{name}", call => Render(call, call.Text("name"))).WithoutToken();
         routes.Get("/Support_DE", call => Render(call, "support")).WithoutToken();
+        routes.Get(BackEndIdentity.Route, call => new { Answer = BackEndIdentity.Answer(call.Server.Identity, call.Text("challenge")) })
+            .WithoutToken();
     }
 
     private static object LanguageVersions(Call call) =>

@@ -12,53 +12,68 @@ internal static partial class Names
     private const int MaxEmailLength = 254;
 
     private static readonly Rune ZeroWidthJoiner = new(0x200D);
+    private static readonly Rune PictureForm = new(0xFE0F);
 
-    /// <summary>
-    /// Letters of other scripts, and signs, that pass for a Latin letter or for each other: each stands for the letter at
-    /// its place in <see cref="Originals"/>.
-    /// </summary>
-    private const string LookAlikes = "авеёкмнорстухіїјѕԁһӏɡѵԛԝαβεηικνορτυχωϲıℓ01|5$@.- ";
-    private const string Originals = "abeekmhopctyxiijsdhlgvqwabenikvoptuxwcilollssa___";
+    /// <summary>Shows as a blank, yet counts as a sign rather than a space.</summary>
+    private static readonly Rune BrailleBlank = new(0x2800);
 
     /// <summary>The name as it is kept: trimmed and composed (NFC). Null when it may not be a name.</summary>
+    public static string? Kept(string name) => Shown(name, MinLength, MaxLength);
+
+    /// <summary>
+    /// A name that others see, such as a user's or a hotspot's, as it is kept: trimmed and composed (NFC). Null when it may
+    /// not be one.
+    /// </summary>
     /// <remarks>
-    /// No control, formatting or private character: among those are the invisible ones and those that turn the
-    /// direction of the text, which would let a name pass for another.
+    /// No control, formatting, private or invisible character: among those are the ones that show nothing and those that turn
+    /// the direction of the text, which would let a name pass for another. Letters are of the scripts in common use, and
+    /// there is at least one letter or digit to see.
     /// </remarks>
-    public static string? Kept(string name)
+    public static string? Shown(string text, int shortest, int longest)
     {
-        if (!IsWellFormed(name))
+        if (!IsWellFormed(text))
         {
             return null;
         }
 
-        var kept = name.Normalize(NormalizationForm.FormC).Trim();
-        return kept.Length is >= MinLength and <= MaxLength
+        var kept = text.Normalize(NormalizationForm.FormC).Trim();
+        return kept.Length >= shortest && kept.Length <= longest
             && AreAllowed([.. kept.EnumerateRunes()])
-            && kept.EnumerateRunes().Any(rune => Rune.IsLetterOrDigit(rune))
+            && HasCommonLetters(kept)
+            && kept.EnumerateRunes().Any(Rune.IsLetterOrDigit)
             && !kept.Contains("  ", StringComparison.Ordinal)
                 ? kept
                 : null;
     }
 
     /// <summary>
-    /// Two names are one when their keys are: without case, accents and the marks that decorate letters, and with
-    /// look-alikes as one letter.
+    /// Two names are one when their keys are: without case, accents and the marks that decorate letters, alike wherever they
+    /// look alike, and with a space, a dot, a hyphen or an underscore between words as one.
     /// </summary>
-    public static string KeyOf(string name)
+    public static string KeyOf(string name) => string.Concat(Skeletal(name).Select(c => c is ' ' or '.' or '-' ? '_' : c));
+
+    /// <summary>Two addresses are one when their keys are, which are made as those of names, but keep every sign.</summary>
+    public static string AddressKeyOf(string email) => Skeletal(email);
+
+    /// <summary>
+    /// The text without case, accents and the marks that decorate letters, by the skeletons that the Unicode Consortium
+    /// defines: equal for texts that look alike.
+    /// </summary>
+    private static string Skeletal(string text)
     {
-        var key = new StringBuilder(name.Length);
-        // A capital I passes for a small L, which lower case would hide.
-        foreach (var c in name.Normalize(NormalizationForm.FormKD).Replace('I', 'l').ToLowerInvariant())
+        var bare = new StringBuilder(text.Length);
+        foreach (var rune in text.Normalize(NormalizationForm.FormKD).EnumerateRunes())
         {
-            if (CharUnicodeInfo.GetUnicodeCategory(c) is not (UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark
+            if (Rune.GetUnicodeCategory(rune) is not (UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark
                 or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.Format))
             {
-                key.Append(LookAlikes.IndexOf(c) is >= 0 and var at ? Originals[at] : c);
+                bare.Append(rune);
             }
         }
 
-        return key.Replace("rn", "m").Replace("vv", "w").ToString();
+        // Skeletons keep case, and a capital I passes for a small l, which lower case would hide: so i and l are one.
+        var skeleton = UnicodeSecurity.Skeleton(bare.ToString());
+        return UnicodeSecurity.Skeleton(skeleton.ToLowerInvariant()).Replace('i', 'l');
     }
 
     /// <summary>The usual form: a local part of the common characters, and a domain of at least two labels.</summary>
@@ -78,21 +93,26 @@ internal static partial class Names
     }
 
     /// <remarks>
-    /// The one invisible character that may stand is the joiner inside an emoji, such as the astronaut's: between two
-    /// pictographs it hides nothing.
+    /// The invisible characters that may stand are the joiner inside an emoji, such as the astronaut's, and the sign that asks
+    /// for the picture form of the emoji before it: beside pictographs they hide nothing.
     /// </remarks>
     private static bool AreAllowed(Rune[] runes) => runes.Index().All(each => IsAllowed(each.Item)
         || (each.Item == ZeroWidthJoiner && each.Index > 0 && each.Index < runes.Length - 1
-            && IsPictograph(runes[each.Index - 1]) && IsPictograph(runes[each.Index + 1])));
+            && IsPictograph(runes[each.Index - 1]) && IsPictograph(runes[each.Index + 1]))
+        || (each.Item == PictureForm && each.Index > 0 && Rune.GetUnicodeCategory(runes[each.Index - 1]) == UnicodeCategory.OtherSymbol));
 
     /// <summary>An emoji, or the sign that asks for one's picture form after it.</summary>
-    private static bool IsPictograph(Rune rune) =>
-        Rune.GetUnicodeCategory(rune) == UnicodeCategory.OtherSymbol || rune.Value == 0xFE0F;
+    private static bool IsPictograph(Rune rune) => Rune.GetUnicodeCategory(rune) == UnicodeCategory.OtherSymbol || rune == PictureForm;
 
-    private static bool IsAllowed(Rune rune) => rune == new Rune(' ') || Rune.GetUnicodeCategory(rune) is not (
-        UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.PrivateUse or UnicodeCategory.Surrogate
-        or UnicodeCategory.OtherNotAssigned or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator
-        or UnicodeCategory.SpaceSeparator);
+    private static bool IsAllowed(Rune rune) => rune == new Rune(' ') || (Rune.GetUnicodeCategory(rune) is not (
+            UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.PrivateUse or UnicodeCategory.Surrogate
+            or UnicodeCategory.OtherNotAssigned or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator
+            or UnicodeCategory.SpaceSeparator)
+        && !UnicodeSecurity.ShowsNothing(rune) && rune != BrailleBlank);
+
+    /// <summary>A wide letter as typed in East Asian scripts is the same letter narrow, and counts as that.</summary>
+    private static bool HasCommonLetters(string text) => text.Normalize(NormalizationForm.FormKC).EnumerateRunes()
+        .All(rune => !Rune.IsLetter(rune) || UnicodeSecurity.IsRecommended(rune));
 
     /// <remarks>Letters of every script are allowed, as international addresses have them.</remarks>
     [GeneratedRegex(

@@ -28,7 +28,10 @@ public sealed class HotspotCreationTests : SampleHotspots
         Phone.WaitUntil(() => details.MarkerPreview.Sprite is not null);
 
         foreach (var (name, problem) in ((string, string)[])
-            [("", "Please enter a name for this hotspot."), (new string('n', 10_000), "at most 60 characters")])
+            [
+                ("", "Please enter a name for this hotspot."), ("   ", "Please enter a name for this hotspot."),
+                (new string('n', 10_000), "at most 60 characters"), ("\u3164\u3164", "characters that cannot be shown"),
+            ])
         {
             Phone.Tap("MarkerName");
             Phone.Type(name);

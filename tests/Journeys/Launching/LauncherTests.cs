@@ -60,6 +60,30 @@ public sealed class LauncherTests
     }
 
     [Fact]
+    public void APhoneTalksOnlyToTheBackEndOfItsOwnDataFolderWhichItsOtherPhonesShare()
+    {
+        using var elsewhere = new TestBackEnd(withSamples: false);
+        using var data = new TempFolder();
+        var taken = elsewhere.Address.Port;
+        using var first = Start("first");
+        first.Do("tap Allow");
+        var moved = $"Port {taken} is taken by a back-end that is not this data folder's, so its back-end is at http://127.0.0.1:";
+        first.WaitUntil("screen", _ => first.Errors.Contains(moved));
+        var own = first.Errors[(first.Errors.IndexOf(moved) + moved.Length)..].Split('/')[0];
+        Assert.True(File.Exists(Path.Join(data.Path, "server", "moravel.db")));
+
+        using var second = Start("second");
+        second.Do("tap Allow");
+        second.WaitUntil("screen", _ => second.Errors.Contains($"{moved}{own}/"));
+        Assert.Equal(0, first.Finish());
+        Assert.Equal(0, second.Finish());
+
+        PhoneProcess Start(string device) => new(
+            ["--headless", "--language", "en", "--data", data.Path, "--device", device],
+            new() { ["MORAVEL_PRODUCTION_URL"] = $"{elsewhere.Address}api/" });
+    }
+
+    [Fact]
     public void TheDesktopsProxyIsNotAskedForTheLocalBackEnd()
     {
         using var backEnd = new TestBackEnd();

@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using MV.Tests.Support;
 
 namespace MV.Server.Tests.Fixtures;
@@ -7,6 +9,7 @@ public abstract class ServerTest : IAsyncLifetime
 {
     private readonly TempFolder folder = new();
     private readonly MovableClock clock = new();
+    private readonly List<HttpClient> elsewhere = [];
     private BackEnd? backEnd;
 
     internal BackEnd BackEnd => backEnd!;
@@ -25,11 +28,38 @@ public abstract class ServerTest : IAsyncLifetime
     public async ValueTask DisposeAsync()
     {
         Http.Dispose();
+        elsewhere.ForEach(http => http.Dispose());
         await Stop();
         folder.Dispose();
     }
 
     internal Client NewDevice() => new(BackEnd.Address, Http);
+
+    /// <summary>A device whose requests leave from another address of this machine, such as 127.0.0.2.</summary>
+    internal Client NewDeviceFrom(IPAddress local, string? deviceId = null)
+    {
+        var http = new HttpClient(new SocketsHttpHandler
+        {
+            UseProxy = false,
+            ConnectCallback = async (context, cancel) =>
+            {
+                var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+                try
+                {
+                    socket.Bind(new IPEndPoint(local, 0));
+                    await socket.ConnectAsync(context.DnsEndPoint, cancel);
+                    return new NetworkStream(socket, ownsSocket: true);
+                }
+                catch
+                {
+                    socket.Dispose();
+                    throw;
+                }
+            },
+        });
+        elsewhere.Add(http);
+        return new(BackEnd.Address, http) { DeviceId = deviceId ?? $"{Guid.NewGuid()}" };
+    }
 
     internal async Task<Client> NewUser(string name, string language = "en")
     {

@@ -1,3 +1,4 @@
+using System.Net;
 using MV.Engine.Rendering;
 using MV.Models.Markers;
 using MV.Shell.Navigation;
@@ -143,7 +144,7 @@ public sealed class MarkerDetailsScreen : BaseScreen
 
     private IEnumerator ValidateAndUpload()
     {
-        var name = MarkerName.Value;
+        var name = MarkerName.Value.Trim();
         if (name.Length == 0 || name.Length > HotspotCreation.LongestName)
         {
             var problem = name.Length == 0
@@ -189,7 +190,9 @@ public sealed class MarkerDetailsScreen : BaseScreen
         }
 
         _isUploadingSuccess = answer?.IsSuccess == true;
-        _isUploadingErrorMsg = _isUploadingSuccess ? "" : Texts["not_saved"].Text;
+        _isUploadingErrorMsg = _isUploadingSuccess ? ""
+            : answer?.HttpStatusCode == HttpStatusCode.BadRequest ? Texts["name_refused"].Text
+            : Texts["not_saved"].Text;
         MvLog.Log($"Upload Marker Request finished with success: {_isUploadingSuccess} and msg: {_isUploadingErrorMsg}");
         PopPanel();
         yield return null;

@@ -78,6 +78,9 @@ public sealed class RegisterScreen : AccountFormScreen
     {
         HttpStatusCode.Conflict => StatusMessage.Registration_ErrorEmailAlreadyTaken,
         HttpStatusCode.ExpectationFailed => StatusMessage.Registration_ErrorUsernameAlreadyTaken,
+
+        // The back-end's rules for names are stricter than the check here: it refuses those that show nothing, for instance.
+        HttpStatusCode.BadRequest => StatusMessage.Registration_ErrorRegExInvalidUsernameOrEmail,
         _ => StatusMessage.ErrorInternalServer,
     };
 
