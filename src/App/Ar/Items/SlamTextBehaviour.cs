@@ -104,12 +104,18 @@ public sealed class SlamTextBehaviour : SlamContentItemBehaviour
         return (left, right, ahead);
     }
 
-    /// <summary>Slides the line sideways, at its distance from the camera, until both of its ends are in view.</summary>
+    /// <summary>
+    /// Slides the line sideways, at its distance from the camera, until both of its ends are in view, or its middle is in the
+    /// middle of the view where the box around it is wider than that.
+    /// </summary>
     private void MoveInFromTheSides()
     {
         var (left, right, ahead) = ViewSpan();
-        var shift = left < SideMargin ? SideMargin - left : right > 1 - SideMargin ? 1 - SideMargin - right : 0;
-        if (!ahead || shift == 0 || right - left > 1 - (2 * SideMargin))
+        var shift = right - left > 1 - (2 * SideMargin) ? 0.5f - ((left + right) / 2)
+            : left < SideMargin ? SideMargin - left
+            : right > 1 - SideMargin ? 1 - SideMargin - right
+            : 0;
+        if (!ahead || MathF.Abs(shift) < 0.001f)
         {
             return;
         }

@@ -205,8 +205,9 @@ public sealed partial class PlacementManager
             return item.IsOnWall ? search.Nearby(item.Transform.Rotation) : search.FindInView(YawOf(camera.Transform.Rotation));
         }
 
-        bool IsTakenByOthers(Bounds box) => items.Values.Any(other =>
-            other != item && other.GetBoundsCached() is var taken && (taken.Intersects(box) || OneHidesTheOther(box, taken)));
+        // The picture of a spot is where its content is meant to stand.
+        bool IsTakenByOthers(Bounds box) => items.Values.Any(other => other != item && other is not MarkerBehaviour
+            && other.GetBoundsCached() is var taken && (taken.Intersects(box) || OneHidesTheOther(box, taken)));
     }
 
     /// <summary>Whether the nearer of two boxes covers the middle of the farther one, as the camera sees them.</summary>
