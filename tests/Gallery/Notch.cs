@@ -28,15 +28,28 @@ internal static class Notch
         File.WriteAllBytes(picture, data.ToArray());
     }
 
-    /// <summary>The controls that lie in the top band; the whole-screen ones, as the pages of a pager, are meant to.</summary>
+    /// <summary>
+    /// The controls that reach into the band at the top or at the bottom; the whole-screen ones, as the pages of a pager, are
+    /// meant to.
+    /// </summary>
     public static IEnumerable<string> Covered(Rect safe)
     {
         foreach (var control in UiQuery.VisibleControls())
         {
             var shown = UiQuery.ScreenRect(control.Object);
-            if (shown.Top > safe.Top + Slack && shown.Height < Canvas.Screen.Height / 2)
+            if (shown.Height >= Canvas.Screen.Height / 2)
+            {
+                continue;
+            }
+
+            if (shown.Top > safe.Top + Slack)
             {
                 yield return $"{control.Object.Path} lies under the notch";
+            }
+
+            if (shown.Y < safe.Y - Slack)
+            {
+                yield return $"{control.Object.Path} lies in the gesture bar";
             }
         }
     }

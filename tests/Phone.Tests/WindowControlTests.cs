@@ -14,6 +14,7 @@ namespace MV.Phone.Tests;
 public sealed unsafe class WindowControlTests : IDisposable
 {
     private readonly TempFolder folder = new();
+    private readonly DrivenClock clock = new();
     private readonly SimulatedPhone phone;
     private readonly PhoneWindow window;
     private readonly Driver driver;
@@ -22,7 +23,6 @@ public sealed unsafe class WindowControlTests : IDisposable
 
     public WindowControlTests()
     {
-        var clock = new DrivenClock();
         phone = new SimulatedPhone(new PhoneOptions { DataFolder = folder.Path, Clock = clock });
         window = new PhoneWindow(phone, GlWindow.Offscreen());
         driver = new Driver(phone, clock) { Window = window, Hurries = true };
@@ -55,6 +55,19 @@ public sealed unsafe class WindowControlTests : IDisposable
         var drawn = window.DrawnFrames;
         driver.Wait(1);
         Assert.Equal(drawn, window.DrawnFrames);
+    }
+
+    [Fact]
+    public void OnFramesSlowerThanTheWheelRestsANotchIsGivenWhole()
+    {
+        SDL_SetModState(SDL_Keymod.SDL_KMOD_LSHIFT);
+        Wheel(1, secondsAFrame: 0.4);
+        Assert.InRange(degrees, 11.5f, 12.5f);
+
+        SDL_SetModState(SDL_Keymod.SDL_KMOD_NONE);
+        Wheel(-1, secondsAFrame: 0.4);
+        Assert.InRange(scale, 0.99f / 1.12f, 1.01f / 1.12f);
+        Assert.Empty(phone.Input.Touches);
     }
 
     [Fact]
@@ -119,10 +132,21 @@ public sealed unsafe class WindowControlTests : IDisposable
         driver.Step(2);
     }
 
-    private void Wheel(float notches)
+    private void Wheel(float notches, double? secondsAFrame = null)
     {
         Send(new() { wheel = new() { type = SDL_EventType.SDL_EVENT_MOUSE_WHEEL, y = notches, mouse_x = 100, mouse_y = 100 } });
-        driver.Step(40);
+        if (secondsAFrame is not { } seconds)
+        {
+            driver.Step(40);
+            return;
+        }
+
+        // As on a busy machine, where the world takes longer for a frame than the wheel takes to rest.
+        for (var frame = 0; frame < 40; frame++)
+        {
+            clock.Advance(TimeSpan.FromSeconds(seconds));
+            window.Step();
+        }
     }
 
     private void Drag(SDLButton button, Vector2 from, Vector2 to)

@@ -40,7 +40,8 @@ public sealed class PlacementStage : IDisposable
 
     public ArManager Adapter => ViewerScreen.Instance.GetArManager()!;
 
-    public static LibItem Picture(int side = 512) =>
+    /// <summary>A metre wide, at a hundred pixels to the metre.</summary>
+    public static LibItem Picture(int side = 100) =>
         new() { ContentType = ContentItemType.Image, ImageContent = ReferencePicture.Whale.Paint(side) };
 
     public static LibItem Text(string style = "Violet") => new() { ContentType = ContentItemType.Text, Id = style };

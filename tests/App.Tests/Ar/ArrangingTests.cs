@@ -30,7 +30,7 @@ public sealed class ArrangingTests : IDisposable
     public void AnItemTurnsToTheUserLiesDownStandsUpAndKnowsWhenItIsOutOfView()
     {
         MvLog.DoLog = true;
-        var item = stage.Place(PlacementStage.Picture());
+        var item = stage.Place(PlacementStage.Picture(side: 80));
         Phone.Twist(70);
 
         Phone.Run(stage.Engine.LookIntoCamera);
@@ -127,6 +127,61 @@ public sealed class ArrangingTests : IDisposable
         Phone.Run(stage.Engine.DeleteSelectedOrAll);
         Phone.Step();
         Assert.Equal((0, false), (AnchorCount, stage.Engine.CanSaveScene()));
+    }
+
+    [Fact]
+    public void AFreshPictureIsAMetreForEveryHundredPixelsOnTheFloorAndShrunkInTheAir()
+    {
+        var pick = new LibItem { ContentType = ContentItemType.Image, ImageContent = new Texture(400, 200) };
+        var onFloor = stage.Place(pick);
+        var size = onFloor.GetBounds().Size;
+        Assert.Equal((4, 2), (MathF.Round(MathF.Max(size.X, size.Z), 2), MathF.Round(size.Y, 2)));
+        Assert.Equal(Vector3.One, onFloor.Transform.LocalScale);
+
+        Phone.Turn(yaw: 0, pitch: 75);
+        var inTheAir = stage.Place(pick);
+        Assert.False(inTheAir.IsOnPlane);
+        Near.Equal(new Vector3(0.15f), inTheAir.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void ATextComesAtItsStylesSizeButNeverWiderThanTheView()
+    {
+        var text = stage.Place(PlacementStage.Text());
+        Near.Equal(Vector3.One, text.ContentContainer.WorldScale);
+
+        Phone.Type("Happy birthday to you, dear Mia!");
+        Phone.Run(stage.Engine.MoveCurrentContentItemInFrontOfCamera);
+        var box = text.GetBounds();
+        Assert.InRange(stage.Camera.WorldToViewport(box.Min).X, 0, 1);
+        Assert.InRange(stage.Camera.WorldToViewport(box.Max).X, 0, 1);
+
+        Phone.Run(stage.Engine.Delete);
+        stage.SetTracking(false);
+        var inTheAir = stage.Place(PlacementStage.Text());
+        Phone.Type("Happy birthday to you, dear Mia!");
+        box = inTheAir.GetBounds();
+        Assert.InRange(stage.Camera.WorldToViewport(box.Min).X, 0, 1);
+        Assert.InRange(stage.Camera.WorldToViewport(box.Max).X, 0, 1);
+    }
+
+    [Fact]
+    public void ANewItemThatWouldLandInsideAnotherStandsBesideItWhollyInViewAndATypedTextStaysSo()
+    {
+        var placed = new List<SlamContentItemBehaviour> { stage.Place(stage.Model("Cactus")) };
+        placed.Add(stage.Place(stage.Model()));
+        placed.Add(stage.Place(PlacementStage.Picture()));
+        placed.Add(stage.Place(PlacementStage.Text()));
+        Phone.Type("Happy birthday to you, dear Mia!");
+        Assert.True(IsWhollyInView(placed[^1]), "the text grew out of view");
+
+        Phone.Tap("FinishText");
+        foreach (var item in placed)
+        {
+            Assert.True(IsWhollyInView(item), $"{item.ContentItem} is not wholly in view");
+            Assert.DoesNotContain(placed, other => other != item && other.GetBounds().Intersects(item.GetBounds()));
+            Assert.DoesNotContain(placed, other => other != item && Hides(other, item));
+        }
     }
 
     [Fact]
@@ -384,10 +439,27 @@ public sealed class ArrangingTests : IDisposable
     private static Vector3 FrontOf(SlamContentItemBehaviour item) =>
         item.GetContent()!.Transform.Forward * (item is SlamModelBehaviour ? 1 : -1);
 
+    private static IEnumerable<Vector3> Corners(Bounds box) => Enumerable.Range(0, 8).Select(corner => new Vector3(
+        (corner & 1) == 0 ? box.Min.X : box.Max.X, (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
+        (corner & 4) == 0 ? box.Min.Z : box.Max.Z));
+
+    private bool IsWhollyInView(SlamContentItemBehaviour item) => Corners(item.GetBounds())
+        .All(point => stage.Camera.WorldToViewport(point) is { X: >= 0 and <= 1, Y: >= 0 and <= 1, Z: > 0 });
+
+    /// <summary>Whether the camera sees the middle of <paramref name="behind"/> through the box of the nearer <paramref name="front"/>.</summary>
+    private bool Hides(SlamContentItemBehaviour front, SlamContentItemBehaviour behind)
+    {
+        var middle = stage.Camera.WorldToViewport(behind.GetBounds().Center);
+        var seen = Corners(front.GetBounds()).Select(stage.Camera.WorldToViewport).ToList();
+        return stage.Camera.WorldToViewport(front.GetBounds().Center).Z < middle.Z
+            && middle.X > seen.Min(point => point.X) && middle.X < seen.Max(point => point.X)
+            && middle.Y > seen.Min(point => point.Y) && middle.Y < seen.Max(point => point.Y);
+    }
+
     private LibItem PickOf(ContentItemType type) => type switch
     {
         ContentItemType.Model => stage.Model("Cactus"),
-        ContentItemType.Image => PlacementStage.Picture(),
+        ContentItemType.Image => PlacementStage.Picture(side: 80),
         ContentItemType.Video => stage.Video(),
         ContentItemType.Giphy => PlacementStage.Animation(),
         _ => PlacementStage.Text(),

@@ -73,7 +73,7 @@ public sealed class SavedSceneTests : IDisposable
     }
 
     [Fact]
-    public void ASceneWithoutAnAnchorFloatsAlongAndOneOnAWallStandsClearOfIt()
+    public void ASceneWithoutAnAnchorFloatsAlongAndOneMadeOnTheFloorNeverHangsOnAWall()
     {
         stage.Place(stage.Model());
         var scene = stage.Engine.SaveScene()!;
@@ -86,9 +86,8 @@ public sealed class SavedSceneTests : IDisposable
         Phone.Run(stage.Engine.RemoveAllContentItems);
         Phone.Phone.Place.Pose.GoTo(ReferencePicture.Whale);
         Phone.Wait(2);
-        var onWall = stage.Open(scene);
-        Assert.True(onWall.IsOnWall);
-        Assert.Equal(0, onWall.GetBoundsIn(onWall.ArAnchor!.Transform).Min.Y, Near.Millimetre);
+        var beforeWall = stage.Open(scene);
+        Assert.False(beforeWall.IsOnWall);
     }
 
     [Fact]
@@ -117,6 +116,38 @@ public sealed class SavedSceneTests : IDisposable
         Near.Equal(new Vector3(1, 0, 3), stage.Engine.CurrentContentItemBehaviour!.Transform.Position, within: 0.01f);
         Assert.Null(stage.Engine.PlacementObject);
         Assert.Single(Phone.World.Root.GetAllInChildren<TrackedAnchor>());
+    }
+
+    [Fact]
+    public void ASceneMadeOnTheFloorOpensOnTheFloorBelowAWallOrElseUprightAhead()
+    {
+        Phone.Turn(yaw: 0, pitch: 25);
+        Assert.True((stage.Adapter.HitTest(Canvas.Screen.Center.WithZ())!.Hit.Rotation * Vector3.Up).Y < 0.5f);
+        var picked = stage.Open(Cameras.CameraUse.TextScene("Picked"));
+        Assert.Equal((false, true), (picked.IsOnWall, picked.IsOnPlane));
+        Assert.Equal(0, picked.GetBounds().Min.Y, 0.01);
+
+        var (placed, opened) = (Cameras.CameraUse.TextScene("Placed"), false);
+        stage.Engine.SceneOpened += _ => opened = true;
+        Phone.Run(() => stage.Engine.Init(GestureModes.Placer, false, false));
+        Phone.Run(() => stage.Engine.SetPlacerMode(placed));
+        Phone.Wait(0.6);
+        Phone.Tap(Canvas.Screen.Center);
+        Phone.WaitUntil(() => opened);
+        var container = stage.Engine.CurrentContentItemBehaviour!;
+        Assert.Equal((false, true), (container.IsOnWall, container.IsOnPlane));
+
+        // Looking up at the sky, it floats upright in front of the camera.
+        Phone.Turn(yaw: 0, pitch: 50);
+        Phone.Run(() => stage.Engine.Init(GestureModes.Placer, false, false));
+        Phone.Run(() => stage.Engine.SetPlacerMode(placed));
+        Phone.Wait(0.6);
+        opened = false;
+        Phone.Tap(Canvas.Screen.Center);
+        Phone.WaitUntil(() => opened);
+        container = stage.Engine.CurrentContentItemBehaviour!;
+        Near.Equal(stage.Camera.Transform.Position + stage.Camera.Transform.Forward, container.Transform.Position, within: 0.01f);
+        Near.Equal(Vector3.Up, container.Transform.Up, within: 0.01f);
     }
 
     [Fact]
@@ -169,7 +200,7 @@ public sealed class SavedSceneTests : IDisposable
     /// <summary>One of each type: on a wall, lifted, tilted, duplicated, typed and floating.</summary>
     private List<SlamContentItemBehaviour> Arrange()
     {
-        stage.Drag(stage.Place(PlacementStage.Picture()), 100, 560);
+        stage.Drag(stage.Place(PlacementStage.Picture(side: 80)), 100, 560);
         stage.Drag(stage.Place(stage.Video()), -300, 200);
         Phone.Twist(33);
         stage.Drag(stage.Place(PlacementStage.Animation("cat-sticker")), 300, 200);

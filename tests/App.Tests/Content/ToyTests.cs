@@ -160,6 +160,23 @@ public sealed class ToyTests : IDisposable
         Assert.Equal(5.6, pad.Find("BeamSpot")!.Transform.Position.X, 0.01);
     }
 
+    [Theory]
+    [InlineData("Robot", "Walker", 0.45f)]
+    [InlineData("MusicCorner", "Drum", 0.2f)]
+    public void AModelThatAnswersATapSwellsForAMomentSoThatThePhoneShowsIt(string model, string part, float height)
+    {
+        var target = playground.Place(model).Find(part)!.Transform;
+        var (rest, point) = (target.LocalScale, target.Position + Vector3.Up * height);
+        playground.StandAt(point + new Vector3(0, 0, 2), point);
+        playground.View();
+        playground.Tap(point);
+
+        var largest = 1f;
+        playground.PassUntil(() => (largest = MathF.Max(largest, target.LocalScale.X / rest.X)) > 1.1f, within: 0.4);
+        playground.Pass(0.5);
+        Assert.Equal(rest, target.LocalScale);
+    }
+
     [Fact]
     public void TheMusicCornerDrumsFoldsItsHeadphonesAndSwapsInstruments()
     {

@@ -1,3 +1,4 @@
+using MV.Library.Drawer;
 using MV.Models.Scenes;
 using static MV.Library.Drawer.LibrarySwipeBehaviour;
 
@@ -33,18 +34,19 @@ public sealed class DrawerTests : LibraryTest
     }
 
     [Fact]
-    public void OnANotchedPhoneItsBodySinksIntoTheBottomInsetAsItCloses()
+    public void OnANotchedPhoneItsBodySinksIntoTheBottomInsetAsItClosesAndItsTabsStayAboveIt()
     {
         Phone.Phone.Device.SafeArea = new Rect(0, 90, 1080, 1950);
         Phone.Restart();
         Phone.WaitForStartUp();
         OpenCreator();
 
-        var body = Drawer.LibraryBody;
+        var (body, tabs) = (Drawer.LibraryBody, Drawer.Object.GetInChildren<LibraryTabScript>()!.Object);
         GoTo(Open);
         Assert.Equal(-Drawer.LibraryBodyDefaultPosition, body.AnchoredPosition.Y, 0.5f);
         GoTo(Closed);
         Assert.Equal(-Drawer.LibraryBodyDefaultPosition - 90, body.AnchoredPosition.Y, 0.5f);
+        Assert.Equal(90, UiQuery.ScreenRect(tabs).Y, 0.5f);
         GoTo(Full);
         Assert.Equal(2160 - 84 - 120 - 90, Drawer.ValidEndstates[Full], 0.5f);
     }

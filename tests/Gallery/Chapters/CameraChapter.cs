@@ -29,6 +29,22 @@ internal sealed class CameraChapter : Chapter
             phone.Walk(-1.5f, 0);
             Add(phone, ("Armchair", 14), ("BirthdayCake", -28), ("RubberDuck", 9), ("Cactus", 10));
         }),
+        new($"{Screens.Creator}.stacked", phone =>
+        {
+            // Each one picked while the phone points at the same spot, where the one before already stands.
+            phone.Open(Screens.Creator);
+            phone.Wait(TrackingSeconds);
+            Add(phone, ("Robot", 0), ("Fairground", 0));
+            var picture = new LibItem { ContentType = ContentItemType.Image, ImageContent = ReferencePicture.Bloom.Paint(160) };
+            phone.Run(() => Engine.LibraryContentSelected(picture));
+            phone.WaitUntil(() => Engine.CurrentContentItemBehaviour is SlamImageBehaviour);
+            phone.Tap("AddCustomText");
+            phone.Tap("Classic");
+            phone.WaitUntil(() => phone.CanTap("FinishText"));
+            phone.Type("Happy birthday to you, dear Mia!");
+            phone.Tap("FinishText");
+            phone.Wait(1);
+        }),
         new($"{Screens.Creator}.greeting", phone =>
         {
             phone.Open(Screens.Creator);
@@ -98,6 +114,11 @@ internal sealed class CameraChapter : Chapter
             OpenInPager(phone);
             phone.Tap("Deselect");
         }),
+        new Exhibit(Screens.CreatorAdmin, phone =>
+        {
+            OpenInPager(phone);
+            phone.Tap("Deselect");
+        }).Inset(),
         new($"{Screens.CreatorAdmin}.selected", OpenInPager),
         new Exhibit($"{Screens.CreatorAdmin}.selected", OpenInPager).Inset(),
         Exhibit.Pushed(Screens.FaceTracking).Inset(),

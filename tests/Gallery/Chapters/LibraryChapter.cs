@@ -15,6 +15,7 @@ internal sealed class LibraryChapter : Chapter
         Drawer("Closed"),
         Drawer("Closed").Inset(),
         Drawer("Models", Arrow),
+        Drawer("Models", Arrow).Inset(),
         Drawer("Stickers", "AddGif"),
         Drawer("Gallery", "AddCustomContent"),
         Drawer("Texts", "AddCustomText"),

@@ -69,6 +69,7 @@ internal static class CreatorTemplate
                 LibraryOverlays.SkinSelector().DockedBottom(margin: new Insets(Bottom: SkinsY)),
                 ToolTemplates.ActionButton().Pinned(Anchors.Right, x: -Space.Medium),
                 LibraryOverlays.Banner().Pinned(Anchors.BottomLeft, Space.Small, TilesY - 84))
-            .Named("Tools");
+            .Named("Tools")
+            .AboveGestureBar();
     }
 }

@@ -82,6 +82,11 @@ public abstract partial class SlamContentItemBehaviour
         ResetBoundsCache();
     }
 
+    /// <summary>Shrinks what would be wider than the view where it stands now. Only a text is held to that.</summary>
+    internal virtual void FitIntoView()
+    {
+    }
+
     /// <summary>The scale that a fresh pick starts with, where the camera sees an area of the given size, in metres.</summary>
     protected virtual float FirstScale(Vector2 view) => 1;
 
@@ -108,6 +113,10 @@ public abstract partial class SlamContentItemBehaviour
         if (HasStoredPose)
         {
             TrySetScalingFromMetaData();
+        }
+        else if (IsFreshPick && _content is not null)
+        {
+            FitIntoView();
         }
     }
 

@@ -19,6 +19,4 @@ public sealed partial class SlamGifBehaviour : SlamContentItemBehaviour
     }
 
     protected override IEnumerator LoadContent() => ShowGifAsMp4();
-
-    protected override float FirstScale(Vector2 view) => ScaleToFit(view * SlamImageBehaviour.FirstShareOfView);
 }

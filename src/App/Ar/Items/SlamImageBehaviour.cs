@@ -6,9 +6,6 @@ namespace MV.Ar.Items;
 /// <summary>A still picture, from memory or from the file store.</summary>
 public class SlamImageBehaviour : SlamContentItemBehaviour
 {
-    /// <summary>The share of the view that a fresh picture, video or animated picture may cover.</summary>
-    internal static readonly Vector2 FirstShareOfView = new(0.5f, 0.3f);
-
     protected override IEnumerator LoadContent()
     {
         ShowLoadingIcon();
@@ -35,7 +32,4 @@ public class SlamImageBehaviour : SlamContentItemBehaviour
         picture.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
         yield return FinishUpItemRoutine(picture);
     }
-
-    /// <summary>At 100 pixels to the metre, a photo would start out as large as a house.</summary>
-    protected override float FirstScale(Vector2 view) => ScaleToFit(view * FirstShareOfView);
 }

@@ -26,8 +26,6 @@ public sealed class SlamVideoBehaviour : SlamContentItemBehaviour
         return WebAddress.IsWeb(ContentItem.Content) ? PlayVideo(ContentItem.Content) : PlayStoredFile();
     }
 
-    protected override float FirstScale(Vector2 view) => ScaleToFit(view * SlamImageBehaviour.FirstShareOfView);
-
     private IEnumerator PlayStoredFile()
     {
         MvFile? file = null;

@@ -72,7 +72,9 @@ internal sealed class TextKeyboard : Component
 
     private void Close()
     {
+        var typed = LastSelectedTextBehaviour;
         LastSelectedTextBehaviour = null;
         Object.Active = false;
+        typed?.EndTyping();
     }
 }

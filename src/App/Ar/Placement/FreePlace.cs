@@ -1,7 +1,7 @@
 namespace MV.Ar.Placement;
 
 /// <summary>Searches for the offset that takes a box to where nothing else stands.</summary>
-internal sealed class FreePlace(Bounds box, Func<Bounds, bool> isTaken, Func<Vector3, bool> isInView)
+internal sealed class FreePlace(Bounds box, Func<Bounds, bool> isTaken, Func<Bounds, bool> isInView)
 {
     private const int LongestSide = 19_999;
 
@@ -16,11 +16,11 @@ internal sealed class FreePlace(Bounds box, Func<Bounds, bool> isTaken, Func<Vec
     /// looks at from the side, may land out of sight, as if nothing had happened: only then a nearer place in view is
     /// preferred. Zero when there is no place at all.
     /// </summary>
-    public Vector3 Find(Quaternion heading)
-    {
-        var onSpiral = FirstOf(Spiral().Where(IsFree));
-        return (onSpiral is { } offset && isInView(box.Center + offset) ? offset : Nearby(heading) ?? onSpiral) ?? default;
-    }
+    public Vector3 Find(Quaternion heading) => FindInView(heading) ?? FirstOf(Spiral().Where(IsFree)) ?? default;
+
+    /// <summary>The first free place on the spiral if it is in view, or else a free place nearby in view; null without.</summary>
+    public Vector3? FindInView(Quaternion heading) =>
+        FirstOf(Spiral().Where(IsFree)) is { } onSpiral && IsInView(onSpiral) ? onSpiral : Nearby(heading);
 
     /// <summary>A free place in view, on the surface whose normal is the up axis of <paramref name="surface"/>.</summary>
     public Vector3? Nearby(Quaternion surface)
@@ -30,13 +30,15 @@ internal sealed class FreePlace(Bounds box, Func<Bounds, bool> isTaken, Func<Vec
             from degrees in NearbyDirections
             from distance in NearbyDistances
             let offset = surface * Quaternion.Euler(0, degrees, 0) * (Vector3.Left * distance * size)
-            where IsFree(offset) && isInView(box.Center + offset)
+            where IsFree(offset) && IsInView(offset)
             select offset);
     }
 
     private static Vector3? FirstOf(IEnumerable<Vector3> offsets) => offsets.Select(offset => (Vector3?)offset).FirstOrDefault();
 
     private bool IsFree(Vector3 offset) => !isTaken(box with { Center = box.Center + offset });
+
+    private bool IsInView(Vector3 offset) => isInView(box with { Center = box.Center + offset });
 
     private IEnumerable<Vector3> Spiral()
     {

@@ -1,5 +1,6 @@
 using MV.Ar.Items;
 using MV.Ar.Session;
+using MV.Models.Scenes;
 
 namespace MV.Ar.Placement;
 
@@ -43,13 +44,19 @@ public sealed partial class PlacementManager
 
     private static Quaternion YawOf(Quaternion rotation) => Quaternion.Euler(0, rotation.EulerAngles.Y, 0);
 
-    /// <summary>On the surface at the screen's centre, or else one metre in front of the camera.</summary>
-    private Anchor CreateAnchorAhead(out bool isOnPlane)
+    /// <summary>
+    /// On the surface at the screen's centre, or else one metre in front of the camera. A scene made on a floor stands on the
+    /// floor below a wall that the screen's centre meets, or else floats upright.
+    /// </summary>
+    private Anchor CreateAnchorAhead(out bool isOnPlane, SlamScene? scene = null)
     {
-        var onPlane = arManager.HitTest(screenCenter) is { } hit ? arManager.TryCreateAnchor(hit) : null;
+        var onPlane = SurfaceAhead(scene) is { } hit ? arManager.TryCreateAnchor(hit) : null;
         isOnPlane = onPlane is not null;
-        return onPlane ?? CreateAnchor(new Pose(floatingObjectContainer.Position, YawOf(floatingObjectContainer.Rotation)));
+        return onPlane ?? CreateAnchorInTheAir();
     }
+
+    private Anchor CreateAnchorInTheAir() =>
+        CreateAnchor(new Pose(floatingObjectContainer.Position, YawOf(floatingObjectContainer.Rotation)));
 
     private void DestroyAnchorIfEmpty(Anchor? anchor)
     {

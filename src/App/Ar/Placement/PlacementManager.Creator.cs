@@ -202,7 +202,10 @@ public sealed partial class PlacementManager
             TapItem(item, touch);
         }
 
-        if (!StartedWithColliderHit && !RotateGestureActive && !ScaleGestureActive)
+        // Two fingers are meant for the selected item wherever they go down, even when they turned or spread too little to
+        // change it: only a single finger beside every item lets go of the selection.
+        var wasGesture = RotateGestureActive || ScaleGestureActive || !OnlyOneFingerTouch;
+        if (!StartedWithColliderHit && !wasGesture)
         {
             SelectContent(null);
         }

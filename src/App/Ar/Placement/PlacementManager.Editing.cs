@@ -100,6 +100,7 @@ public sealed partial class PlacementManager
             item.SetIsOnPlane(false);
             item.MoveWithinAnchor(anchor.Transform.Position);
             item.LookAt(camera.Transform);
+            item.FitIntoView();
         }
     }
 
@@ -164,13 +165,97 @@ public sealed partial class PlacementManager
     private void SetBeside(SlamContentItemBehaviour copy, SlamContentItemBehaviour original)
     {
         copy.TakeShrinkAndLiftOf(original);
-        var search = new FreePlace(copy.GetBoundsCached(), AnyContentItemBehaviourIntersectsWith, IsInView);
+        var search = new FreePlace(copy.GetBoundsCached(), AnyContentItemBehaviourIntersectsWith, IsCentreInView);
         var offset = copy.IsOnWall ? search.Nearby(copy.Transform.Rotation) : search.Find(YawOf(camera.Transform.Rotation));
         copy.Translate(offset.GetValueOrDefault());
     }
 
+    /// <summary>A fresh text is looked at again once typed, since its words may have grown into a neighbour.</summary>
+    private void PutClearOfOthers(SlamContentItemBehaviour item)
+    {
+        SetClearOfOthers(item);
+        if (item is SlamTextBehaviour text)
+        {
+            text.FirstTyped += typed =>
+            {
+                if (items.TryGetValue(typed.ContentItem.SGuid, out var owned) && owned == typed && !typed.ContentItem.Delete)
+                {
+                    SetClearOfOthers(typed, onlyWhole: true);
+                }
+            };
+        }
+    }
+
+    /// <summary>
+    /// A new item that lands in, under or behind another one goes beside it, so that both can be seen and tapped: wholly in
+    /// view where there is room, or else with its middle in view. Better where it is than somewhere out of sight, as if
+    /// nothing had been picked.
+    /// </summary>
+    /// <param name="onlyWhole">Whether a place where only its middle is seen would not do.</param>
+    private void SetClearOfOthers(SlamContentItemBehaviour item, bool onlyWhole = false)
+    {
+        if (IsTakenByOthers(item.GetBoundsCached()))
+        {
+            item.Translate(FreePlaceInView(IsWhollyInView) ?? (onlyWhole ? null : FreePlaceInView(IsCentreInView)) ?? default);
+        }
+
+        Vector3? FreePlaceInView(Func<Bounds, bool> isInView)
+        {
+            var search = new FreePlace(item.GetBoundsCached(), IsTakenByOthers, isInView);
+            return item.IsOnWall ? search.Nearby(item.Transform.Rotation) : search.FindInView(YawOf(camera.Transform.Rotation));
+        }
+
+        // The picture of a spot is where its content is meant to stand.
+        bool IsTakenByOthers(Bounds box) => items.Values.Any(other => other != item && other is not MarkerBehaviour
+            && other.GetBoundsCached() is var taken && (taken.Intersects(box) || OneHidesTheOther(box, taken)));
+    }
+
+    /// <summary>Whether the nearer of two boxes covers the middle of the farther one, as the camera sees them.</summary>
+    private bool OneHidesTheOther(Bounds one, Bounds other)
+    {
+        var (a, b) = (camera.WorldToViewport(one.Center), camera.WorldToViewport(other.Center));
+        if (a.Z <= 0 || b.Z <= 0)
+        {
+            return false;
+        }
+
+        var (front, middleBehind) = a.Z < b.Z ? (one, b) : (other, a);
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var seen = camera.WorldToViewport(Corner(front, corner));
+            if (seen.Z <= 0)
+            {
+                return false;
+            }
+
+            (min, max) = (Vector2.Min(min, seen.XY), Vector2.Max(max, seen.XY));
+        }
+
+        return middleBehind.X > min.X && middleBehind.X < max.X && middleBehind.Y > min.Y && middleBehind.Y < max.Y;
+    }
+
+    private static Vector3 Corner(Bounds box, int corner) => new((corner & 1) == 0 ? box.Min.X : box.Max.X,
+        (corner & 2) == 0 ? box.Min.Y : box.Max.Y, (corner & 4) == 0 ? box.Min.Z : box.Max.Z);
+
     private bool AnyContentItemBehaviourIntersectsWith(Bounds box) =>
         items.Values.Any(item => item.GetBoundsCached().Intersects(box));
+
+    private bool IsCentreInView(Bounds box) => IsInView(box.Center);
+
+    /// <summary>A new item is to be seen whole where it appears, not only its middle.</summary>
+    private bool IsWhollyInView(Bounds box)
+    {
+        for (var corner = 0; corner < 8; corner++)
+        {
+            if (!IsInView(Corner(box, corner)))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     private bool IsInView(Vector3 point) => camera.WorldToViewport(point) is { X: > 0 and < 1, Y: > 0 and < 1, Z: > 0 };
 

@@ -38,7 +38,7 @@ public sealed partial class PlacementManager
 
         DestroyPlacementObject();
         DestroyAnchorIfEmpty(SceneAnchor);
-        SceneAnchor = CreateAnchorAhead(out var isOnPlane);
+        SceneAnchor = CreateAnchorAhead(out var isOnPlane, scene);
         StartOpenScene(scene, SceneAnchor, markerId: null, isOnPlane);
         SceneOpening?.Invoke(scene);
     }
@@ -92,6 +92,7 @@ public sealed partial class PlacementManager
 
         if (!isOnSpot)
         {
+            SetClearOfOthers(container);
             SelectContent(container);
         }
 

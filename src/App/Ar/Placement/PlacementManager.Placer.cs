@@ -46,7 +46,11 @@ public sealed partial class PlacementManager
 
         RemoveAllContentItems();
         DestroyPlacementObject();
-        StartOpenScene(scene, SceneAnchor, markerId: null, anchorIsOnPlane: true);
+
+        // Before any surface was found, the scene stands upright in front of the camera rather than at the world's origin.
+        var isOnPlane = SceneAnchor is not null;
+        SceneAnchor ??= CreateAnchorInTheAir();
+        StartOpenScene(scene, SceneAnchor, markerId: null, anchorIsOnPlane: isOnPlane);
         SceneOpening?.Invoke(scene);
     }
 
@@ -62,7 +66,7 @@ public sealed partial class PlacementManager
 
     private void MovePreview()
     {
-        if (!PlacementObject.Exists() || arManager.HitTest(screenCenter) is not { } hit
+        if (!PlacementObject.Exists() || SurfaceAhead(OpenedScene) is not { } hit
             || (PlacementObject.IsActiveInWorld && PlacementObject.Transform.Position == hit.Hit.Position)
             || arManager.TryCreateAnchor(hit) is not { } anchor)
         {

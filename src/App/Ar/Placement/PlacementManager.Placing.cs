@@ -119,7 +119,7 @@ public sealed partial class PlacementManager
             yield return Wait.Until(() => answered);
         }
 
-        yield return AddContentItem(item, setSelected: true, lookIntoCamera: true);
+        yield return AddContentItem(item, setSelected: true, lookIntoCamera: true, callback: PutClearOfOthers);
     }
 
     private IEnumerator WaitForSteadyTracking()

@@ -14,7 +14,10 @@ public class Anchor(Transform transform)
     public bool HangsOnCamera { get; init; }
 
     /// <summary>Told by the pose, since neither a picture nor a wall that is only estimated has a plane to ask.</summary>
-    public bool IsOnWall => transform.Up.AngleTo(Vector3.Up) > SteepestGround;
+    public bool IsOnWall => IsSteep(transform.Up);
+
+    /// <summary>Whether a surface whose normal is <paramref name="up"/> is too steep to stand on.</summary>
+    public static bool IsSteep(Vector3 up) => up.AngleTo(Vector3.Up) > SteepestGround;
 
     public virtual bool IsVerticalPlane() => false;
 }

@@ -58,7 +58,7 @@ internal static class BusinessViewerTemplate
             Pager(screen),
             CameraControls.DropButton(y: DropY),
             actions,
-            LibraryOverlays.SkinSelector().DockedBottom(margin: new Insets(Bottom: ShutterY)),
+            LibraryOverlays.SkinSelector().DockedBottom(margin: new Insets(Bottom: ShutterY)).AboveGestureBar(),
             ToolTemplates.ActionButton().Pinned(Anchors.Right, x: -Space.Medium),
             library,
             ActionBar(screen),
@@ -77,12 +77,13 @@ internal static class BusinessViewerTemplate
                 screen.FirstStep.Pinned(Anchors.Bottom, y: PagerY + Space.Small),
                 screen.AwaitedHotspotTip.Pinned(Anchors.Bottom, y: PagerY + Space.Small),
                 interact.Pinned(Anchors.Bottom, y: PagerY))
-            .Named("Actions");
+            .Named("Actions")
+            .AboveGestureBar();
     }
 
     private static SceneObject Pager(BusinessViewerScreen screen)
     {
-        var pager = screen.ViewerSceneSwipeContainer.Object.DockedBottom(margin: new Insets(Bottom: PagerY));
+        var pager = screen.ViewerSceneSwipeContainer.Object.DockedBottom(margin: new Insets(Bottom: PagerY)).AboveGestureBar();
         var fade = pager.Add(new UiGroup());
         screen.ModeChanged += mode => fade.Opacity = mode == MainScreenMode.Recording ? 0 : 1;
 

@@ -48,6 +48,14 @@ public sealed partial class LibrarySwipeBehaviour
         var height = Singletons.GameManager.GetScreenSize().Y - TopGap - upperInset;
         BottomSafeArea = screens.GetLowerSafeAreaScaled();
         ValidEndstates[FullScreen] = height - BottomSafeArea;
+
+        // The sheet sinks into the display's bottom inset as it closes, so that no gap shows below it; the drawer rises by as
+        // much, so that the tabs and the tiles stay above the gesture bar.
+        for (var state = Closed; state < FullScreen; state++)
+        {
+            ValidEndstates[state] += BottomSafeArea;
+        }
+
         RectTransform.SizeDelta = new Vector2(0, height);
         LibraryBody.AnchoredY = -LibraryBodyDefaultPosition - BottomSafeArea;
         LibraryFSHeader.AnchoredY = (upperInset + LibraryFSHeader.AnchoredY) * HeaderScale;

@@ -13,7 +13,11 @@ internal static class FeedItemTemplate
 
     private static readonly TextGroup Texts = new("feed");
 
-    public static FeedItemBehaviour Build(bool hasShareButton)
+    /// <param name="reachesBottomEdge">
+    /// Whether the item goes down to the display's bottom edge, rather than to a bar below it: its controls then keep above the
+    /// gesture bar.
+    /// </param>
+    public static FeedItemBehaviour Build(bool hasShareButton, bool reachesBottomEdge = false)
     {
         var video = VideoTemplates.Surface();
         var filledHeart = Icons.Plain("heart", Palette.Like, RailIconSize);
@@ -44,12 +48,14 @@ internal static class FeedItemTemplate
 
         item.HasScene.Require<Button>().Bind(item.PlaceFeedItem);
         tryAgain.Bind(item.TryAgain);
+        var poster = Layout.Column(Space.Medium, Poster(item), item.HasScene)
+            .Aligned(Alignment.Start)
+            .DockedBottom(margin: new Insets(Left: Space.Margin, Right: RailWidth + Space.Small, Bottom: Space.Huge));
+        var rail = Rail(item, hasShareButton).Pinned(Anchors.BottomRight, -Space.Tiny, Space.Huge);
         item.ControlsOverlay.With(
             Pictures.BottomScrim(height: 780),
-            Layout.Column(Space.Medium, Poster(item), item.HasScene)
-                .Aligned(Alignment.Start)
-                .DockedBottom(margin: new Insets(Left: Space.Margin, Right: RailWidth + Space.Small, Bottom: Space.Huge)),
-            Rail(item, hasShareButton).Pinned(Anchors.BottomRight, -Space.Tiny, Space.Huge));
+            reachesBottomEdge ? poster.AboveGestureBar() : poster,
+            reachesBottomEdge ? rail.AboveGestureBar() : rail);
 
         return SceneObject.Ui("FeedItem", new Mask())
             .With(item.VideoContainer, item.ScreenshotPreview, item.Error, item.Loading, item.ControlsOverlay)

@@ -58,6 +58,23 @@ public sealed class CreatorTests : IDisposable
     }
 
     [Fact]
+    public void TwoFingersKeepTheSelectionHoweverLittleTheyTurnOrSpread()
+    {
+        var robot = phone.Place("AddLibraryItem", "Robot");
+        var scale = robot.ContentContainer.LocalScale;
+
+        // Too little to count as a pinch or a twist, as a wheel's notch cut short was.
+        phone.Pinch(1.01f);
+        phone.Twist(2);
+        Assert.Same(robot, Placement.CurrentContentItemBehaviour);
+        Assert.Equal(scale, robot.ContentContainer.LocalScale);
+
+        phone.Pinch(1.5f);
+        Assert.Same(robot, Placement.CurrentContentItemBehaviour);
+        Assert.True(robot.ContentContainer.LocalScale.X > scale.X * 1.3f);
+    }
+
+    [Fact]
     public void AModelIsGrabbedWhereItHasNoColliderAndStaysSelectedWhileItsToolsAreUsed()
     {
         var yard = phone.Place("AddLibraryItem", "HauntedYard");

@@ -1,4 +1,5 @@
 using MV.Engine.Audio;
+using MV.Library.Content.Looks;
 
 namespace MV.Library.Content.Toys;
 
@@ -6,7 +7,11 @@ public sealed class DrumBehaviour : Component, ITapBehaviour
 {
     private AudioSource? _audioSource;
 
-    public void TapAction(Vector3 hitPosition, Vector3 hitDirction) => _audioSource?.Play();
+    public void TapAction(Vector3 hitPosition, Vector3 hitDirction)
+    {
+        _audioSource?.Play();
+        TapNod.On(Object);
+    }
 
     protected override void OnStart() => _audioSource = Object.Get<AudioSource>();
 }

@@ -9,7 +9,7 @@ internal static class ViewRecordingTemplate
     {
         var screen = new ViewRecordingScreen
         {
-            FeedItem = FeedItemTemplate.Build(hasShareButton: false),
+            FeedItem = FeedItemTemplate.Build(hasShareButton: false, reachesBottomEdge: true),
             VideoPlayer = VideoTemplates.Player(),
             ShareButtons = Layout.Row(Space.Small),
         };

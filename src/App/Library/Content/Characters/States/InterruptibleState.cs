@@ -1,4 +1,5 @@
 using MV.Engine.Physics;
+using MV.Library.Content.Looks;
 
 namespace MV.Library.Content.Characters.States;
 
@@ -9,6 +10,7 @@ public abstract class InterruptibleState(Character owner, string name) : State(o
     {
         if (character.canBeTapped)
         {
+            TapNod.On(character.Object);
             character.TransitionTo<ITapState>();
         }
     }
