@@ -45,7 +45,7 @@ public sealed partial class FrameRenderer : IDisposable
         FrameCauses.Phase("drawing the cameras' pictures");
         RenderTargetCameras();
         TakeOverState();
-        FrameCauses.Phase("drawing the place");
+        FrameCauses.Phase("drawing the 3D view");
         if (CamerasShow(ScreenParts.Window))
         {
             var film = Film.Fit(ref screen, gl, width, height);

@@ -52,6 +52,35 @@ public sealed class ArrangingTests : IDisposable
     }
 
     [Fact]
+    public void AnItemDraggedBeforeAPhoneAtRestLeavesThePlaceAsItWasPainted()
+    {
+        // The robot dances, and its shadow is a picture of its own, drawn anew as it moves.
+        stage.Place(stage.Model("Robot"));
+        var picture = stage.Place(PlacementStage.Picture());
+        FrameCauses.IsKept = true;
+        try
+        {
+            Phone.TimeFrames(() =>
+            {
+                stage.Drag(picture, 300, 150);
+                stage.Drag(picture, -300, -150);
+            });
+            var paintings = Phone.CausesOfFrames
+                .Select(frame => frame.Counted.SingleOrDefault(each => each.What == "paintings of the place").Count)
+                .ToList();
+
+            // A few paintings before the camera counts as resting, two for the kept picture, then none.
+            Assert.True(paintings.Count > 20, $"Only {paintings.Count} frames were drawn.");
+            Assert.InRange(paintings.Sum(), 1, 6);
+            Assert.All(paintings[10..], count => Assert.Equal(0, count));
+        }
+        finally
+        {
+            FrameCauses.IsKept = false;
+        }
+    }
+
+    [Fact]
     public void ADuplicatedSceneStandsBesideItsOriginalAndOutlivesIt()
     {
         var original = stage.Open(CameraUse.TextScene("Twice"));

@@ -39,7 +39,12 @@ internal sealed partial class ScenePainter
 
     private void PaintPlace(DrawList list, Color? clearColor, in Pass pass)
     {
-        FrameCauses.Count("paintings of the place");
+        // A view that shows no place, such as a projected shadow's, only clears.
+        if (list.Backdrop.Count > 0)
+        {
+            FrameCauses.Count("paintings of the place");
+        }
+
         if (clearColor is { } color)
         {
             gl.ClearTo(color);
