@@ -43,8 +43,8 @@ apt_install() {
 
     # Two commands started at once on a bare machine both install: the second waits for the first instead of failing.
     # One unreachable source fails the update, yet the packages may well come from another.
-    "${sudo[@]}" apt-get -o DPkg::Lock::Timeout=300 update -qq || true
-    "${sudo[@]}" env DEBIAN_FRONTEND=noninteractive apt-get -o DPkg::Lock::Timeout=300 install -y -qq --no-install-recommends "$@"
+    "${sudo[@]}" apt-get update -o DPkg::Lock::Timeout=300 -qq || true
+    "${sudo[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -o DPkg::Lock::Timeout=300 -y -qq --no-install-recommends "$@"
 } </dev/null >&2
 
 install_packages() {

@@ -95,7 +95,7 @@ public sealed class AbuseTests : ServerTest
         var scene = await anna.ShareScene("private.png", ben);
 
         var post = await ben.Post(sceneId: scene);
-        await anna.Do("PUT v1/slam/ShareScene", SceneOfText(scene, "also private"));
+        await anna.Do("PUT v1/slam/ShareScene", SceneOfText(scene, "also private", ben));
 
         Assert.Equal(OK, await eve.Status($"GET v1/feed/getshare/{post}"));
         Assert.Equal(Forbidden, await eve.Status($"GET v1/slam/GetScene/{scene}"));
@@ -146,6 +146,9 @@ public sealed class AbuseTests : ServerTest
 
     private static Task Block(Client user, Client other) => user.Do($"PUT v1/userv2/block/{other.Id}/True");
 
-    private static object SceneOfText(string id, string text) =>
-        new { Scene = new { SGuid = id, ContentItems = new[] { new { Type = 4, Content = text } } } };
+    private static object SceneOfText(string id, string text, params Client[] to) => new
+    {
+        ContentViewerReceiverIds = to.Select(receiver => receiver.ViewerId),
+        Scene = new { SGuid = id, ContentItems = new[] { new { Type = 4, Content = text } } },
+    };
 }

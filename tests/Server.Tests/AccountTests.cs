@@ -157,14 +157,14 @@ public sealed class AccountTests : ServerTest
     }
 
     [Fact]
-    public async Task TheResetMailSpeaksThePhonesLanguageOrElseTheAccounts()
+    public async Task TheResetMailSpeaksTheAccountsLanguageWhateverTheRequestNames()
     {
         (string Account, string? Phone, string Subject, string Greeting)[] cases =
         [
             ("en", null, "Choose a new Moravel password", "Hello"),
             ("de", null, "Neues Moravel-Passwort wählen", "Hallo"),
-            ("en", "DE", "Neues Moravel-Passwort wählen", "Hallo"),
-            ("de", "en", "Choose a new Moravel password", "Hello"),
+            ("en", "DE", "Choose a new Moravel password", "Hello"),
+            ("de", "en", "Neues Moravel-Passwort wählen", "Hallo"),
         ];
 
         foreach (var (account, phone, subject, greeting) in cases)

@@ -86,6 +86,8 @@ public sealed class FeedTests : ServerTest
     public async Task APrivateShareCanBeForwardedByItsReceiverButNotByAStranger()
     {
         var (anna, ben, cleo, eve) = (await NewUser("anna"), await NewUser("ben"), await NewUser("cleo"), await NewUser("eve"));
+        await ben.Befriend(anna, cleo);
+        await eve.Befriend(cleo);
         var share = await anna.Post(isPublic: false, to: ben);
         await anna.Do($"POST v1/storage/postFile/15/{share}/", new byte[] { 1 });
 

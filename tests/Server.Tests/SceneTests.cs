@@ -94,6 +94,6 @@ public sealed class SceneTests : ServerTest
     }
 
     /// <summary>As a phone whose clock runs a day ahead.</summary>
-    private static Task<string[]> Sync(Client user, string field) =>
+    internal static Task<string[]> Sync(Client user, string field) =>
         user.Column($"v1/slam/GetNewScenes/{DateTime.UtcNow.AddDays(1).Ticks}", "Scenes", field);
 }

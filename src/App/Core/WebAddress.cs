@@ -21,6 +21,14 @@ public static class WebAddress
         return IsWeb(full) ? full : null;
     }
 
+    /// <summary>
+    /// Whether the address lies on the back-end's own host, scheme and port, which may see the login's token: it issued it.
+    /// </summary>
+    public static bool IsOfBackEnd(string? address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri)
+        && Uri.TryCreate(MvConstants.Instance.BaseUrl, UriKind.Absolute, out var backEnd)
+        && Uri.Compare(uri, backEnd, UriComponents.SchemeAndServer, UriFormat.Unescaped, StringComparison.OrdinalIgnoreCase) == 0;
+
     /// <summary>The address as it may be logged: queries and fragments can carry keys.</summary>
     public static string WithoutQuery(string? address) => address?.Split('?', '#')[0] ?? "";
 }

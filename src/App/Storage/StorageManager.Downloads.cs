@@ -69,10 +69,12 @@ public sealed partial class StorageManager
         }
 
         MvLog.LogWarning($"Storage Manager - File {info} is not up to date locally");
+        // A public file may be open to the login only, such as a post of a private account that it follows. The token goes
+        // along wherever the back-end itself serves the file, and never to another host.
         var request = new MvApiRequest<byte[]>(address)
         {
             AddDefaultMessageHandler = false,
-            AddAuthorizationHeader = !isPublic,
+            AddAuthorizationHeader = !isPublic || WebAddress.IsOfBackEnd(address),
         };
         yield return request.GetInternal();
         if (request.Response.HttpStatusCode == 0)

@@ -44,12 +44,14 @@ internal static class PasswordReset
             new { key, expires, user.UserId });
 
         var link = new Uri(call.Server.Address, $"reset/{TokenOf(user with { ResetDigest = key }, expires)}");
-        var (subject, text) = Mail(user.UserName, link, request.LanguageIsoTwoLetterCode ?? user.Language);
+        // Whoever asks names the language too, so it is taken only for an account that has none of its own.
+        var language = user.Language is { Length: > 0 } own ? own : request.LanguageIsoTwoLetterCode;
+        var (subject, text) = Mail(user.UserName, link, language);
         call.Server.Say($"A reset link is in {call.Server.Outbox.Send(user, subject, text, call.Db.Now)}");
     }
 
-    /// <summary>In the language of the phone that asked, or else of the one that the account was made on.</summary>
-    private static (string Subject, string Text) Mail(string name, Uri link, string language) => User.LanguageOf(language) switch
+    /// <summary>In the account's language, which a stranger who asks for the mail cannot choose.</summary>
+    private static (string Subject, string Text) Mail(string name, Uri link, string? language) => User.LanguageOf(language) switch
     {
         "de" => ("Neues Moravel-Passwort wählen", $"""
             Hallo {name},

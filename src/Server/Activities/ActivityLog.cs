@@ -4,10 +4,28 @@ namespace MV.Server.Activities;
 
 internal static class ActivityLog
 {
+    /// <summary>
+    /// How long a request or invitation from one user to another is told once only. Following and unfollowing, asking and
+    /// taking the request back, would otherwise fill the other's activities and phone as fast as they can be sent.
+    /// </summary>
+    public static readonly TimeSpan RepeatWindow = TimeSpan.FromMinutes(15);
+
+    /// <summary>
+    /// What can be asked again and again. Any other news brings something new each time, such as a scene, whose push has
+    /// the phone fetch it, and so is always told.
+    /// </summary>
+    private static readonly HashSet<ActivityType> Requests =
+        [ActivityType.FriendShipRequest, ActivityType.FollowRequest, ActivityType.SpotShared, ActivityType.PleaseCreateAHotSpot];
+
     /// <summary>Tells a user what the caller did: in their activities, and with a push.</summary>
     public static void Notify(this Call call, User receiver, ActivityType type, string? metaData = null)
     {
-        if (receiver.UserId == call.Me || call.Db.EitherBlocks(call.Me, receiver.UserId))
+        if (receiver.UserId == call.Me || call.Db.EitherBlocks(call.Me, receiver.UserId) || Requests.Contains(type) && call.Db.Any(
+            """
+            SELECT 1 FROM Activities WHERE UserId = @UserId AND CreatedAt > @since
+                AND ActorId = @Me AND Type = @type AND MetaData IS @metaData
+            """,
+            new { receiver.UserId, since = call.Db.Now - RepeatWindow.Ticks, call.Me, type, metaData }))
         {
             return;
         }

@@ -27,19 +27,12 @@ internal static class MarkerRoutes
         routes.Post("v1/share/add/{userId}/{targetId}", Invite).ForMembers();
     }
 
-    private static object BuiltIn(Call call) => new
-    {
-        MarkerDefinitions = call.Server.Catalogue.Markers.Select(marker => new
-        {
-            SGuid = marker.Guid,
-            marker.Name,
-            Metadata = $"{marker.CategoryId}",
-            LifeTimeAfterDetectionInSeconds = marker.Lifetime,
-            PhysicalSize = marker.Size,
-        }),
-    };
+    private static BuiltInMarkers BuiltIn(Call call) => new([
+        .. call.Server.Catalogue.Markers.Select(marker =>
+            new MarkerDefinition(marker.Guid, marker.Name, $"{marker.CategoryId}", marker.Lifetime, marker.Size)),
+    ]);
 
-    private static object Spots(Call call)
+    private static SpotList Spots(Call call)
     {
         var markers = call.Db.All<Marker>(
             $"""
@@ -50,35 +43,32 @@ internal static class MarkerRoutes
             """,
             new { call.Me, oldest = call.Db.Now - MarkerStore.HotspotLifetime.Ticks });
 
-        return new
+        var spots = markers.ConvertAll(marker => new SpotInfo
         {
-            Spots = markers.ConvertAll(marker => new
-            {
-                SpotId = marker.Id,
-                TargetId = marker.Guid,
-                MarkerChangedAt = DateText(marker.UpdatedAt),
-                call.Db.User(marker.OwnerId).ContentViewerId,
-                IsHotSpot = marker.IsHotspot,
-                CanScan = true,
-            }),
-            HideInactiveHotspotsAfterTicks = MarkerStore.HotspotLifetime.Ticks,
-        };
+            SpotId = marker.Id,
+            TargetId = marker.Guid,
+            MarkerChangedAt = DateText(marker.UpdatedAt),
+            ContentViewerId = call.Db.User(marker.OwnerId).ContentViewerId,
+            IsHotSpot = marker.IsHotspot,
+            CanScan = true,
+        });
+        return new SpotList(spots, MarkerStore.HotspotLifetime.Ticks);
     }
 
-    private static object WithPlacements(Call call)
+    private static MarkerWithPlacements WithPlacements(Call call)
     {
         var marker = Visible(call);
-        return new
+        return new MarkerWithPlacements
         {
             SGuid = marker.Guid,
-            marker.Name,
-            marker.Description,
+            Name = marker.Name,
+            Description = marker.Description,
             PhysicalSize = new Vec(marker.Width, marker.Width, marker.Width),
-            marker.Id,
+            Id = marker.Id,
             LastUpdatedOnTicks = marker.UpdatedAt,
             CreatedOnTicks = marker.CreatedAt,
             MarkerType = marker.IsHotspot ? 1 : 0,
-            call.Db.User(marker.OwnerId).ContentViewerId,
+            ContentViewerId = call.Db.User(marker.OwnerId).ContentViewerId,
             MarkerOwnerUserId = marker.OwnerId,
             ContentPlacements = call.Db.PlacementsOn(marker)
                 .FindAll(placement => !call.Db.EitherBlocks(call.Me, placement.PlacerId))
@@ -99,14 +89,7 @@ internal static class MarkerRoutes
         var verdict = PictureRating.Rate(Picture(target.image));
         if (!verdict.IsGood)
         {
-            return new
-            {
-                IsSuccess = false,
-                verdict.Message,
-                result_code = verdict.Code,
-                verdict.Rating,
-                MarkerQualityNotSufficent = true,
-            };
+            return new TargetRefused(verdict.Message, verdict.Code, verdict.Rating);
         }
 
         var marker = call.Db.AddMarker(new Marker
@@ -124,19 +107,11 @@ internal static class MarkerRoutes
                 .ForEach(friendId => call.Notify(call.Db.User(friendId), ActivityType.NewHotSpot, $"{marker.Id}"));
         }
 
-        return new
-        {
-            IsSuccess = true,
-            result_code = verdict.Code,
-            TargetId = marker.Guid,
-            MarkerId = marker.Id,
-            verdict.Rating,
-            MarkerQualityNotSufficent = false,
-        };
+        return new TargetCreated(verdict.Code, marker.Guid, marker.Id, verdict.Rating);
     }
 
     /// <summary>A new name and description; friends fetch the marker again, as its change time moves on.</summary>
-    private static object Rename(Call call)
+    private static MarkerWithPlacements Rename(Call call)
     {
         var marker = Own(call);
         var details = call.Body<MarkerDetails>();
@@ -170,14 +145,11 @@ internal static class MarkerRoutes
     }
 
     /// <summary>The caller's friends who see the spot too; never its owner, whom the spot names already.</summary>
-    private static object FriendsWhoSee(Call call)
+    private static FriendsOnSpot FriendsWhoSee(Call call)
     {
         var marker = Visible(call);
-        return new
-        {
-            Friends = call.Db.FriendList(call.Me)
-                .FindAll(friend => friend.UserId != marker.OwnerId && call.Db.MaySeeMarker(friend.UserId, marker)),
-        };
+        return new FriendsOnSpot(call.Db.FriendList(call.Me)
+            .FindAll(friend => friend.UserId != marker.OwnerId && call.Db.MaySeeMarker(friend.UserId, marker)));
     }
 
     /// <summary>Only the owner invites, and only a friend: the invitation tells them that the spot waits to be filled.</summary>
@@ -190,7 +162,7 @@ internal static class MarkerRoutes
         return true;
     }
 
-    private static object Place(Call call)
+    private static PlacedContent Place(Call call)
     {
         var items = call.Accept(call.Body<NewPlacement>().ContentItems);
         var marker = Visible(call);
@@ -221,16 +193,16 @@ internal static class MarkerRoutes
     private static string CommentOf(List<ContentItem> items) =>
         items.Find(item => item.Type == ContentType.Text && !string.IsNullOrWhiteSpace(item.Content))?.Content?.Trim() ?? "";
 
-    private static object Present(Call call, Placement placement) => new
+    private static PlacedContent Present(Call call, Placement placement) => new()
     {
-        placement.Id,
+        Id = placement.Id,
         LastUpdatedOn = DateText(placement.CreatedAt),
         CreatedOn = DateText(placement.CreatedAt),
         UserId = placement.PlacerId,
-        placement.MarkerId,
+        MarkerId = placement.MarkerId,
         PlacerId = call.Db.User(placement.PlacerId).ContentViewerId,
         ContentItems = call.Present(placement.Items),
-        placement.Comment,
+        Comment = placement.Comment,
     };
 
     private static Marker Visible(Call call)

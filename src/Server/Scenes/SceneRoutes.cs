@@ -33,6 +33,7 @@ internal static class SceneRoutes
         Refusal.UnlessAllowed(MayWrite(call, scene.SGuid));
 
         var number = call.Db.SaveScene(call.Me, scene with { ContentItems = call.Accept(scene.ContentItems) }, call.Db.Now);
+        call.Db.ForgetSceneReceivers(scene.SGuid);
         // The viewer edition keeps its scenes in the guest account, which sends them to nobody.
         var receivers = call.Caller.IsGuest ? [] : (receiverIds ?? []).Distinct().Select(call.Db.FindUserByViewerId);
         foreach (var receiver in call.Reachable(receivers))
@@ -77,7 +78,9 @@ internal static class SceneRoutes
         }
         else if (!IsDeleted(call, id))
         {
-            call.Db.NoteOnScene(Visible(call), call.Me, "IsRemoved = 1");
+            // Who had it may still drop it from their inbox once a block or an unfriending has taken it back.
+            var hadIt = call.Db.Any("SELECT 1 FROM SceneUsers WHERE SceneId = @id AND UserId = @Me", new { id, call.Me });
+            call.Db.NoteOnScene(hadIt ? id : Visible(call), call.Me, "IsRemoved = 1");
         }
     }
 

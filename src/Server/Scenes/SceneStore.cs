@@ -14,17 +14,20 @@ internal static class SceneStore
     public static string? OwnerOfScene(this Db db, string id) =>
         db.First<string>("SELECT OwnerId FROM Scenes WHERE Id = @id", new { id });
 
+    /// <summary>A condition on the scene "s" and the caller's row "m": the caller is among those it is sent to now.</summary>
+    private static readonly string IsSentToMe = $"m.IsReceiver AND {Friendships.Befriended("s.OwnerId", "@Me")}";
+
     /// <summary>
-    /// True for its owner, its receivers, and whoever may see a post of its owner that names it. A receiver who posts a
-    /// picture of somebody else's scene opens the picture, and never the scene.
+    /// True for its owner, its receivers while they are the owner's friends, and whoever may see a post of its owner that
+    /// names it. A receiver who posts a picture of somebody else's scene opens the picture, and never the scene.
     /// </summary>
     public static bool MaySeeScene(this Db db, User viewer, string id) =>
         db.Any(
-            """
-            SELECT 1 FROM Scenes s LEFT JOIN SceneUsers m ON m.SceneId = s.Id AND m.UserId = @UserId
-            WHERE s.Id = @id AND NOT s.IsDeleted AND (s.OwnerId = @UserId OR s.IsForEverybody OR m.IsReceiver)
+            $"""
+            SELECT 1 FROM Scenes s LEFT JOIN SceneUsers m ON m.SceneId = s.Id AND m.UserId = @Me
+            WHERE s.Id = @id AND NOT s.IsDeleted AND (s.OwnerId = @Me OR s.IsForEverybody OR {IsSentToMe})
             """,
-            new { id, viewer.UserId })
+            new { id, Me = viewer.UserId })
         || db.All<string>(
             """
             SELECT p.Id FROM Scenes s JOIN Shares p ON p.SceneId = s.Id AND p.OwnerId = s.OwnerId
@@ -57,6 +60,11 @@ internal static class SceneStore
     public static void AddSceneReceiver(this Db db, string id, string userId) =>
         db.NoteOnScene(id, userId, "IsReceiver = 1, IsRemoved = 0");
 
+    /// <summary>A scene sent again goes to its new receivers alone, and what still waited for an earlier one is dropped.</summary>
+    public static void ForgetSceneReceivers(this Db db, string id) => db.Run(
+        "UPDATE SceneUsers SET IsReceiver = 0, IsHeld = 0, ChangedAt = @Now WHERE SceneId = @id AND (IsReceiver OR IsHeld)",
+        new { id, db.Now });
+
     /// <summary>Changes what one user has to do with a scene, so that their next sync brings it.</summary>
     /// <param name="assignments">SQL of our own, never a caller's text.</param>
     public static void NoteOnScene(this Db db, string id, string userId, string assignments) => db.Run(
@@ -70,14 +78,17 @@ internal static class SceneStore
     public static SlamScene Load(Call call, string id) =>
         ForCaller(call, call.Db.First<Row>($"{Select} WHERE s.Id = @id", new { id, call.Me })!) with { IsDeleted = false };
 
-    /// <summary>A scene can be shared again with new content, so a block must stop the scenes of before, too.</summary>
+    /// <summary>
+    /// A scene can be shared again with new content, so a block or an unfriending must stop the scenes of before, too. That a
+    /// scene is gone tells nothing, so its deletion still reaches those it was sent to.
+    /// </summary>
     public static List<SlamScene> ChangedSince(Call call, long since) => call.Db.All<Row>(
         $"""
         {Select} WHERE MAX(s.UpdatedAt, IFNULL(m.ChangedAt, 0)) >= @since AND s.Id IN (
             SELECT Id FROM Scenes WHERE OwnerId = @Me
             UNION SELECT Id FROM Scenes WHERE IsForEverybody = 1
             UNION SELECT SceneId FROM SceneUsers WHERE UserId = @Me AND IsReceiver)
-        AND (s.IsDeleted OR s.IsForEverybody OR {Stances.Unblocked})
+        AND (s.OwnerId = @Me OR s.IsDeleted OR s.IsForEverybody OR {IsSentToMe})
         ORDER BY s.UpdatedAt DESC
         """,
         new { since, call.Me }).ConvertAll(row => ForCaller(call, row));

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Microsoft.AspNetCore.Http.Features;
+using MV.Server.Accounts;
 
 namespace MV.Server.Storage;
 
@@ -98,9 +99,15 @@ internal static class StorageRoutes
         await exchange.Send(file);
     }
 
+    /// <param name="isPrivateAddress">
+    /// False for the public address, which serves anybody what is public. A caller who sends a valid token is served there
+    /// what they may read, as on the private address: the posts of a private account that they follow, and nothing of one
+    /// who blocks them. A token that is not valid counts as none.
+    /// </param>
     /// <returns>Null while the file is worth waiting for.</returns>
-    private static StoredFile? Find(Call call, FileAddress address, bool checksRights, TimeSpan held)
+    private static StoredFile? Find(Call call, FileAddress address, bool isPrivateAddress, TimeSpan held)
     {
+        var reader = isPrivateAddress || call.Db.LoginOf(call.Header("Authorization")) is not null ? call : null;
         var file = FileStore.Find(call.Db, address);
         if (address.Kind == FileKind.MarkerImageProcessed)
         {
@@ -111,15 +118,11 @@ internal static class StorageRoutes
         if (file is null)
         {
             var isWorthWaiting = held < LongestHold && FileRights.IsOnItsWay(call.Db, address);
-            Refusal.UnlessAllowed(!isWorthWaiting || FileRights.MayAwait(checksRights ? call : null, call.Db, address));
+            Refusal.UnlessAllowed(!isWorthWaiting || FileRights.MayAwait(reader, call.Db, address));
             return isWorthWaiting ? null : throw Refusal.NotFound("file");
         }
 
-        if (!checksRights)
-        {
-            Refusal.UnlessAllowed(FileRights.IsPublic(call.Db, address));
-        }
-        else if (!FileRights.MayRead(call, address, file))
+        if (reader is null ? !FileRights.IsPublic(call.Db, address) : !FileRights.MayRead(reader, address, file))
         {
             // The app takes a missing picture for none, so a private one looks missing.
             throw address.Kind is FileKind.UserImage or FileKind.UserImageThumbnail

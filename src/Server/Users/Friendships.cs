@@ -28,6 +28,13 @@ internal static class Friendships
         WHERE mine.UserId = @Me AND mine.State = 1 AND theirs.State = 1
         """;
 
+    /// <summary>A condition: the users whose ids the two expressions give are friends, as both have accepted.</summary>
+    public static string Befriended(string one, string other) => $"""
+        EXISTS (SELECT 1 FROM Friendships mine
+            JOIN Friendships theirs ON theirs.UserId = mine.OtherId AND theirs.OtherId = mine.UserId
+            WHERE mine.UserId = {one} AND mine.OtherId = {other} AND mine.State = 1 AND theirs.State = 1)
+        """;
+
     /// <summary>The state that the first user has set.</summary>
     public static FriendState StateOf(this Db db, string userId, string otherId) => db.First<FriendState?>(
         "SELECT State FROM Friendships WHERE UserId = @userId AND OtherId = @otherId",
@@ -110,11 +117,21 @@ internal static class Friendships
             new { receiver, sender });
     }
 
-    /// <summary>A block ends a friendship, or an open request, on both sides.</summary>
+    /// <summary>
+    /// A block ends a friendship, or an open request, on both sides, and so does either of them. What each had sent the
+    /// other is taken back for good: becoming friends again does not bring it back.
+    /// </summary>
     public static void EndFriendship(this Db db, string one, string other)
     {
         db.Run(
-            "DELETE FROM Friendships WHERE (UserId, OtherId) IN (VALUES (@one, @other), (@other, @one))", new { one, other });
+            """
+            DELETE FROM Friendships WHERE (UserId, OtherId) IN (VALUES (@one, @other), (@other, @one));
+            UPDATE SceneUsers SET IsReceiver = 0, ChangedAt = @Now WHERE IsReceiver AND (
+                (UserId = @one AND SceneId IN (SELECT Id FROM Scenes WHERE OwnerId = @other))
+                OR (UserId = @other AND SceneId IN (SELECT Id FROM Scenes WHERE OwnerId = @one)));
+            DELETE FROM ShareReceivers WHERE (UserId, GrantedBy) IN (VALUES (@one, @other), (@other, @one))
+            """,
+            new { one, other, db.Now });
         db.DropHeld(one, other);
         db.DropHeld(other, one);
     }

@@ -45,6 +45,29 @@ public class WireContractTests
         { typeof(SharedFile), "Feed.SharedFile", Way.Answer, "IsShown Metadata ViewsCnt", "" },
         { typeof(SharedFiles), "Feed.SharedFiles", Way.Answer, "Files[].IsShown Files[].Metadata Files[].ViewsCnt", "" },
         { typeof(TargetData), "Markers.MarkerRoutes+TargetData", Way.Answer, "active_flag application_metadata", "" },
+        { typeof(MV.Models.Markers.Markers), "Markers.BuiltInMarkers", Way.Answer, "Metadata", "" },
+        { typeof(SpotContainer), "Markers.SpotList", Way.Answer, "Spots[].SyncContent", "" },
+        {
+            typeof(Marker), "Markers.MarkerWithPlacements", Way.Answer,
+            "ContentPlacements[].ContentItems[].BundleName ContentPlacements[].ContentItems[].GifUrl "
+                + "ContentPlacements[].ContentItems[].Mp4Url ContentPlacements[].ContentItems[].PrefabName "
+                + "ContentPlacements[].ContentItems[].Text ContentPlacements[].Metadata IsShown LifeTimeAfterDetectionInSeconds "
+                + $"Metadata {Whole(typeof(MarkerContent), "SelectedContentPlacement")}",
+            ""
+        },
+        {
+            typeof(MarkerContent), "Markers.PlacedContent", Way.Answer,
+            "ContentItems[].BundleName ContentItems[].GifUrl ContentItems[].Mp4Url ContentItems[].PrefabName ContentItems[].Text Metadata",
+            ""
+        },
+        { typeof(CreateCloudTargetStatus), "Markers.TargetRefused", Way.Answer, "MarkerId TargetId transaction_id", "" },
+        { typeof(CreateCloudTargetStatus), "Markers.TargetCreated", Way.Answer, "Message transaction_id", "" },
+        {
+            typeof(FriendsContainer), "Markers.FriendsOnSpot", Way.Answer,
+            "Friends[].HasPlacedUnwatchedContent Friends[].HasUnwatchedScenes Friends[].MySetState=3 Friends[].SpotRichText "
+                + "Friends[].TheirSetState=3 MoravelUserId PublicChannelContentViewerId PublicChannelUserId",
+            ""
+        },
         {
             typeof(SlamScene), "Scenes.SlamScene", Way.Request | Way.Answer,
             "ContentItems[].BundleName ContentItems[].GifUrl ContentItems[].Mp4Url ContentItems[].PrefabName ContentItems[].Text", ""
@@ -109,6 +132,10 @@ public class WireContractTests
         // The animated pictures have addresses of their own in the app.
         Assert.Equal(app, server.Where(kind => kind.Key != "Animation").ToDictionary());
     }
+
+    /// <summary>A record of the app's own that it keeps in a member of another, with every key of that record below it.</summary>
+    private static string Whole(Type record, string member) => string.Join(
+        ' ', Keys(JsonNode.Parse(MvJson.Serialize(Fill(record)))!).Keys.Select(key => $"{member}.{key}").Prepend(member));
 
     private static string[] Split(string keys) => [.. keys.Split(' ', StringSplitOptions.RemoveEmptyEntries).Order(StringComparer.Ordinal)];
 

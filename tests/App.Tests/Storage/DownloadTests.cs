@@ -33,7 +33,7 @@ public class DownloadTests : FileStoreFixture
     }
 
     [Fact]
-    public void APublicFileIsFetchedWithoutTheToken()
+    public void APublicFileIsFetchedWithTheTokenFromTheBackEndAloneAndWithoutItFromAnyOtherHost()
     {
         var address = ShareFiles.Screenshot(NewPublicPost(), isPublic: true, oneTimeKey: null);
         Publish(address.WithContent(Png(8)));
@@ -41,7 +41,13 @@ public class DownloadTests : FileStoreFixture
         Assert.Equal(Png(8), Fetch(address)!.ContentAsBytes);
         var transfer = Assert.Single(Wire.For(address.Id, HttpVerb.Get));
         Assert.EndsWith($"/publicscreenshot/{address.Id}", transfer.Url);
-        Assert.Null(transfer.Token);
+        Assert.NotNull(transfer.Token);
+
+        // The public files may lie elsewhere, as the login says; a host on another port is another host.
+        var elsewhere = ShareFiles.Screenshot(NewPublicPost(), isPublic: true, oneTimeKey: null);
+        Phone.Run(() => MvConstants.AzureStorageBaseUrl = "http://127.0.0.1:1/public/");
+        Assert.Null(Fetch(elsewhere));
+        Assert.Null(Assert.Single(Wire.For(elsewhere.Id, HttpVerb.Get)).Token);
     }
 
     [Fact]

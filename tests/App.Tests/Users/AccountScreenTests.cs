@@ -125,14 +125,17 @@ public sealed class AccountScreenTests
         phone.PassStartUp();
     }
 
+    /// <summary>The page speaks the phone's language, and the mail the account's, which whoever asks for it cannot choose.</summary>
     [Theory]
-    [InlineData("en", "Check your inbox", "Subject: Choose a new Moravel password")]
-    [InlineData("de", "Schau in dein Postfach", "Subject: Neues Moravel-Passwort wählen")]
-    public void TheNewPasswordMailIsInThePhonesLanguage(string language, string confirmation, string subject)
+    [InlineData("en", "de", "Check your inbox", "Subject: Neues Moravel-Passwort wählen")]
+    [InlineData("de", "en", "Schau in dein Postfach", "Subject: Choose a new Moravel password")]
+    public void TheNewPasswordMailIsInTheAccountsLanguageWhateverThePhones(
+        string phoneLanguage, string accountLanguage, string confirmation, string subject)
     {
         using var backEnd = new TestBackEnd(withSamples: false);
         var account = backEnd.NewAccount();
-        using var phone = TestPhone.AsGuest(backEnd, language);
+        backEnd.Sql($"UPDATE Users SET Language = '{accountLanguage}' WHERE UserId = '{account.UserId}'");
+        using var phone = TestPhone.AsGuest(backEnd, phoneLanguage);
         phone.Go("NavProfile", Screens.StartupOverview);
         phone.Go("NavigateToLogin", Screens.Login);
 

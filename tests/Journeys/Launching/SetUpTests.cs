@@ -31,7 +31,7 @@ public sealed class SetUpTests : IDisposable
         shell.WaitForExit();
 
         Assert.Equal((exitCode, "quit\n"), (shell.ExitCode, output));
-        Assert.Contains("apt-get install -y -qq --no-install-recommends ffmpeg\n", messages);
+        Assert.Contains("apt-get install -o DPkg::Lock::Timeout=300 -y -qq --no-install-recommends ffmpeg\n", messages);
         Assert.Equal(exitCode != 0, messages.Contains("To do it yourself"));
     }
 
