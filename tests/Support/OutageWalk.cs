@@ -96,9 +96,9 @@ public sealed class OutageWalk(TestPhone phone, FaultyProxy proxy, Fault fault)
 
     private static bool ListHasFailed() => ListShowing("Failed") is not null;
 
-    /// <summary>What the first list that shows itself empty says there.</summary>
+    /// <summary>What the first list that shows itself empty says there, where it can be read.</summary>
     private static string? EmptyListNotice() => ListShowing("Empty") is { } empty
-        ? UiQuery.VisibleTexts().Find(text => text.Object.IsWithin(empty))?.PlainValue ?? ""
+        ? UiQuery.VisibleTexts().Find(text => text.Object.IsWithin(empty))?.PlainValue
         : null;
 
     private static SceneObject? ListShowing(string state) =>
