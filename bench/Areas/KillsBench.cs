@@ -54,12 +54,12 @@ internal sealed partial class KillsBench : BenchArea
         var breakdowns = all.Sum(victim => victim.Breakdowns.Count);
         yield return new Figure("Exceptions, stalls and early ends of the app", breakdowns, "", AtMost: 0,
             Causes: all.SelectMany(victim => victim.Breakdowns).Distinct().ToList());
-        yield return new Figure("Messages sent", ring.Sum(victim => victim.Accepted[Taken.Message].Count), "", AtLeast: 60);
+        yield return new Figure("Messages sent", ring.Sum(victim => victim.Accepted[Taken.Message].Count), "", AtLeast: 150);
         yield return new Figure("Messages lost", losses.Sum(loss => loss.Messages), "", AtMost: 0);
         yield return new Figure("Messages shown twice", losses.Sum(loss => loss.Doubles), "", AtMost: 0);
         yield return new Figure("Messages out of order", losses.Sum(loss => loss.OutOfOrder), "", AtMost: 0);
         yield return new Figure("Key pairs lost", losses.Sum(loss => loss.Keys), "", AtMost: 0);
-        yield return new Figure("Uploads taken", ring.Sum(victim => victim.Accepted[Taken.Upload].Count), "", AtLeast: 60);
+        yield return new Figure("Uploads taken", ring.Sum(victim => victim.Accepted[Taken.Upload].Count), "", AtLeast: 150);
         yield return new Figure("Uploads lost or damaged", losses.Sum(loss => loss.Uploads), "", AtMost: 0);
         yield return new Figure("Saves lost", losses.Sum(loss => loss.Saves), "", AtMost: 0);
         yield return new Figure("Unreadable documents", losses.Sum(loss => loss.Documents) + sender.UnreadableDocuments, "",

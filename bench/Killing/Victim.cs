@@ -148,6 +148,8 @@ internal sealed class Victim : IDisposable
     /// </summary>
     public void StartAndKillDuringCapture(CaptureKill kill, Victim friend, Random random, string word)
     {
+        // On a link as quick as this machine's, the post would often be over before the kill.
+        using var slowness = kill == CaptureKill.AfterSend ? SlowDown() : null;
         using var life = new Life(CapturingPhone.Switch, folder.Path, Link, $"{kill}", friend.Account.UserName, word);
         var (awaited, pause) = kill switch
         {
@@ -192,6 +194,12 @@ internal sealed class Victim : IDisposable
             default:
                 return null;
         }
+    }
+
+    private Undo SlowDown()
+    {
+        link.FailAll(Fault.Slow);
+        return new Undo(link.Heal);
     }
 
     private void End(Life life, Surroundings around)

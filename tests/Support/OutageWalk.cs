@@ -23,6 +23,9 @@ public sealed class OutageWalk(TestPhone phone, FaultyProxy proxy, Fault fault)
     /// <summary>Long enough for a true answer on a busy machine.</summary>
     private static readonly TimeSpan SilentPatience = TimeSpan.FromSeconds(5);
 
+    /// <summary>An answer of an empty list, or one whose entries lack what they need and so are left out.</summary>
+    private bool MayShowNothing => fault is Fault.EmptyList or Fault.NullFields or Fault.MissingFields;
+
     private IEnumerable<Stop> Stops =>
     [
         new(Screens.Feed, () => phone.Feed.CurrentFeedItem is { Error.Active: false } post
@@ -148,9 +151,9 @@ public sealed class OutageWalk(TestPhone phone, FaultyProxy proxy, Fault fault)
         {
             phone.WaitUntil(() => stop.HasContent?.Invoke() != false && !ListHasFailed(), "its content");
         }
-        else if (stop.HasContent is not null && fault != Fault.EmptyList && EmptyListNotice() is { } notice)
+        else if (stop.HasContent is not null && !MayShowNothing && EmptyListNotice() is { } notice)
         {
-            // Only an answer of an empty list may show as one: a failure that did would tell the user there is nothing.
+            // A failure that showed as an empty list would tell the user that there is nothing.
             throw new InvalidOperationException($"A list says \"{notice}\" where there is content.");
         }
 
