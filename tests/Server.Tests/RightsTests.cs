@@ -246,6 +246,8 @@ public sealed class RightsTests : ServerTest
             new($"GET v1/storage/downloadFile/11/{owner.Id}/bug.png/", Forbidden),
             new($"POST v1/storage/postFile/11/{owner.Id}/bug.png/", Forbidden, Picture),
             new("POST v1/storage/postFile/11/bug.png/", OK, Picture) { Guest = Forbidden },
+            .. files.Select(tail => new Case($"GET v1/storage/postFile/{tail}/", Forbidden)),
+            new("GET v1/storage/postFile/11/bug.png/") { Guest = Forbidden },
 
             new("GET v1/library/100"),
             new("GET v1/slam/GetMarkers/"),

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Net.Sockets;
 using System.Runtime.Versioning;
+using System.Security.Cryptography;
 using System.Text;
 using MV.Server.Storage;
 
@@ -59,7 +60,7 @@ public sealed class StorageTests : ServerTest
 
         foreach (var fake in fakes)
         {
-            Assert.Equal(BadRequest, await anna.Status($"POST {picture}", fake));
+            Assert.Equal(System.Net.HttpStatusCode.BadRequest, await anna.Status($"POST {picture}", fake));
         }
 
         var stored = await anna.Try($"GET v1/storage/downloadFile/3/{anna.Id}/");
@@ -134,5 +135,42 @@ public sealed class StorageTests : ServerTest
 
         Assert.Equal(Client.Png(), (await anna.Do($"GET v1/storage/downloadFile/3/{anna.Id}/")).Bytes);
         Assert.Single(Directory.GetFiles(Path.Combine(DataFolder, "files")));
+    }
+
+    [Fact]
+    public async Task AnUploadThatBrokeOffGoesOnFromWhatWasKeptAndOnlyForItsSender()
+    {
+        var (anna, ben) = (await NewUser("anna"), await NewUser("ben"));
+        var whole = RandomNumberGenerator.GetBytes(16 << 20);
+        var tail = $"2/{anna.NewId()}";
+
+        // More than the buffers on the way hold, so that the back-end has read some of it when the line breaks.
+        const int Sent = 8 << 20;
+        using (var connection = new TcpClient(BackEnd.Address.Host, BackEnd.Address.Port))
+        {
+            var stream = connection.GetStream();
+            await stream.WriteAsync(Encoding.ASCII.GetBytes(
+                $"POST /api/v1/storage/postFile/{tail}/ HTTP/1.1\r\nHost: localhost\r\nAuthorization: {anna.Authorization}\r\n"
+                + $"Content-Length: {whole.Length}\r\n\r\n"));
+            await stream.WriteAsync(whole.AsMemory(0, Sent));
+        }
+
+        // The back-end keeps the bytes once it has noticed the break.
+        var waited = Stopwatch.StartNew();
+        long held;
+        while ((held = (long)(await anna.Get($"v1/storage/postFile/{tail}/"))["Held"]!) == 0)
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "The bytes that came were not kept.");
+            await Task.Delay(20);
+        }
+
+        Assert.InRange(held, 1, Sent);
+        Assert.Equal(System.Net.HttpStatusCode.Forbidden, await ben.Status($"GET v1/storage/postFile/{tail}/"));
+        Assert.Equal(
+            System.Net.HttpStatusCode.BadRequest,
+            await anna.Status($"POST v1/storage/postFile/{tail}/?from={held - 1}", whole[(int)(held - 1)..]));
+        await anna.Do($"POST v1/storage/postFile/{tail}/?from={held}", whole[(int)held..]);
+        Assert.Equal(whole, (await anna.Do($"GET v1/storage/downloadFile/{tail}/")).Bytes);
+        Assert.Equal(0, (long)(await anna.Get($"v1/storage/postFile/{tail}/"))["Held"]!);
     }
 }

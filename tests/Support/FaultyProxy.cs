@@ -1,3 +1,4 @@
+using System.Net;
 using System.Text;
 using System.Text.RegularExpressions;
 using Microsoft.AspNetCore.Builder;
@@ -13,7 +14,7 @@ namespace MV.Tests.Support;
 public sealed partial class FaultyProxy : IDisposable
 {
     private static readonly TimeSpan SlowAnswer = TimeSpan.FromMilliseconds(250);
-    private static readonly TimeSpan ThrottledPause = TimeSpan.FromMilliseconds(20);
+    private static readonly TimeSpan CutPause = TimeSpan.FromSeconds(1);
     private const int ThrottledBlockBytes = 32 << 10;
     private static readonly string[] HopHeaders = ["Host", "Connection", "Content-Length", "Transfer-Encoding"];
 
@@ -21,6 +22,9 @@ public sealed partial class FaultyProxy : IDisposable
     private readonly Uri target;
     private readonly WebApplication web;
     private int faulted;
+    private long bodyBytes;
+    private readonly System.Collections.Concurrent.ConcurrentQueue<string> seen = [];
+    private long cutAfter = -1;
 
     internal FaultyProxy(Uri target)
     {
@@ -39,6 +43,21 @@ public sealed partial class FaultyProxy : IDisposable
 
     /// <summary>Requests that met a fault other than <see cref="Fault.None"/>, so far.</summary>
     public int Faulted => Volatile.Read(ref faulted);
+
+    /// <summary>The method and path of every request so far, in the order they came in.</summary>
+    public IReadOnlyList<string> Seen => [.. seen];
+
+    /// <summary>The bytes of request bodies that went on to the back-end, so far.</summary>
+    public long BodyBytes => Interlocked.Read(ref bodyBytes);
+
+    /// <summary>The pause after each block of a <see cref="Fault.Throttled"/> body: the longer, the slower the link.</summary>
+    public TimeSpan ThrottledPause { get; set; } = TimeSpan.FromMilliseconds(20);
+
+    /// <summary>
+    /// Breaks the link once, in the next <see cref="Fault.Throttled"/> body that gets this far: the back-end has had its
+    /// bytes up to here when the connection breaks on both sides.
+    /// </summary>
+    public void CutAfter(long bytes) => Interlocked.Exchange(ref cutAfter, bytes);
 
     /// <summary>Chooses the fault for each request, by its path. It is asked on a worker thread.</summary>
     public Func<string, Fault> Choose { get; set; } = _ => Fault.None;
@@ -70,6 +89,7 @@ public sealed partial class FaultyProxy : IDisposable
 
     private async Task AnswerAsync(HttpContext call)
     {
+        seen.Enqueue($"{call.Request.Method} {call.Request.Path}");
         var fault = Choose(call.Request.Path);
         if (fault != Fault.None)
         {
@@ -99,6 +119,13 @@ public sealed partial class FaultyProxy : IDisposable
 
     private async Task ForwardAsync(HttpContext call, Fault fault)
     {
+        if (fault == Fault.Throttled && call.Request.ContentLength > Interlocked.Read(ref cutAfter)
+            && Interlocked.Exchange(ref cutAfter, -1) is >= 0 and var cut)
+        {
+            await CutAsync(call, cut);
+            return;
+        }
+
         using var request = await CopyAsync(call, fault == Fault.Throttled);
         using var answer = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, call.RequestAborted);
         if (fault == Fault.AnswerLost)
@@ -148,6 +175,8 @@ public sealed partial class FaultyProxy : IDisposable
             await call.Request.Body.CopyToAsync(body);
         }
 
+        Interlocked.Add(ref bodyBytes, body.Length);
+
         var address = new Uri(target, call.Features.GetRequiredFeature<IHttpRequestFeature>().RawTarget);
         var request = new HttpRequestMessage(HttpMethod.Parse(call.Request.Method), address)
         {
@@ -161,6 +190,64 @@ public sealed partial class FaultyProxy : IDisposable
         }
 
         return request;
+    }
+
+    /// <summary>Passes the first bytes of the body on as they trickle in, and then breaks both connections.</summary>
+    private async Task CutAsync(HttpContext call, long cut)
+    {
+        var address = new Uri(target, call.Features.GetRequiredFeature<IHttpRequestFeature>().RawTarget);
+        using var request = new HttpRequestMessage(HttpMethod.Parse(call.Request.Method), address)
+        {
+            Content = new CutContent(call.Request.Body, cut, this),
+        };
+        request.Content.Headers.ContentLength = call.Request.ContentLength;
+        foreach (var (name, values) in call.Request.Headers.ExceptBy(HopHeaders, header => header.Key))
+        {
+            _ = request.Headers.TryAddWithoutValidation(name, values.ToString())
+                || request.Content.Headers.TryAddWithoutValidation(name, values.ToString());
+        }
+
+        try
+        {
+            using var answer = await client.SendAsync(request, call.RequestAborted);
+        }
+        catch (Exception broken) when (broken is HttpRequestException or IOException or OperationCanceledException)
+        {
+            // As it should.
+        }
+
+        call.Abort();
+    }
+
+    private sealed class CutContent(Stream body, long cut, FaultyProxy proxy) : HttpContent
+    {
+        protected override async Task SerializeToStreamAsync(Stream stream, TransportContext? context)
+        {
+            var block = new byte[ThrottledBlockBytes];
+            for (long passed = 0; passed < cut;)
+            {
+                var length = await body.ReadAsync(block.AsMemory(0, (int)Math.Min(block.Length, cut - passed)));
+                if (length == 0)
+                {
+                    break;
+                }
+
+                await stream.WriteAsync(block.AsMemory(0, length));
+                await stream.FlushAsync();
+                (passed, _) = (passed + length, Interlocked.Add(ref proxy.bodyBytes, length));
+                await Task.Delay(proxy.ThrottledPause);
+            }
+
+            // Time for the back-end to take in what it has been sent, before the break.
+            await Task.Delay(CutPause);
+            throw new IOException("The link broke.");
+        }
+
+        protected override bool TryComputeLength(out long length)
+        {
+            length = 0;
+            return false;
+        }
     }
 
     /// <summary>The back-end names its own address for public files, which would lead the phone past the proxy.</summary>

@@ -37,6 +37,6 @@ public sealed partial class StorageManager
     private string? CurrentUserPath(string fileName, string[] subDirs) =>
         GetCurrentUserId() is { Length: > 0 } userId ? UserPath(userId, fileName, subDirs) : null;
 
-    private string UserPath(string userId, string fileName, params string[] subDirs) =>
+    internal string UserPath(string userId, string fileName, params string[] subDirs) =>
         StorageUtilities.DocumentPath(LocalPath, fileName, [userId, .. subDirs]);
 }

@@ -22,8 +22,14 @@ public sealed partial class StorageManager
     /// <summary>The keys of files that have waited for a pass already: the next one answers them, with or without a file.</summary>
     private readonly HashSet<string> deferredDownloads = [];
 
-    /// <summary>The keys of files whose latest download went unanswered, so that asking again later may bring them.</summary>
+    /// <summary>
+    /// The keys of files whose latest download went unanswered, found them still on their way (the back-end says so with a
+    /// 503) or could not be stored, so that asking again later may bring them.
+    /// </summary>
     private readonly HashSet<string> unansweredDownloads = [];
+
+    /// <summary>The keys of files that came but could not be written, such as on a full disk.</summary>
+    private readonly HashSet<string> unstoredDownloads = [];
 
     /// <summary>The pause before a pass for the files that a silent host kept from the last one.</summary>
     private const float DeferredPassSeconds = 1;
@@ -77,6 +83,7 @@ public sealed partial class StorageManager
             AddAuthorizationHeader = !isPublic || WebAddress.IsOfBackEnd(address),
         };
         yield return request.GetInternal();
+        unstoredDownloads.Remove(info.ToString());
         if (request.Response.HttpStatusCode == 0)
         {
             silentHosts.Add(HostOf(address));
@@ -101,10 +108,13 @@ public sealed partial class StorageManager
     }
 
     /// <summary>
-    /// Whether the latest attempt to download the file went unanswered, by a silent host or a failing back-end, rather
-    /// than finding that there is no such file.
+    /// Whether the latest attempt to download the file went unanswered, by a silent host or a failing back-end, found that
+    /// it is announced and not there yet, or could not store it, rather than finding that there is no such file.
     /// </summary>
     public bool MayArriveLater(MvFileInfo info) => unansweredDownloads.Contains(info.ToString());
+
+    /// <summary>Whether the file came with its latest download, and could not be written, such as for want of room.</summary>
+    public bool CouldNotStore(MvFileInfo info) => unstoredDownloads.Contains(info.ToString());
 
     /// <summary>Fetches through the one queue, where all who ask for a file share the first request's transfer.</summary>
     public void GetFileQueuedMultiplexed(MvFileInfo info, Action<MvFile?>? callBack)
@@ -123,7 +133,7 @@ public sealed partial class StorageManager
     }
 
     /// <summary>Null when the provider is missing or fails, which makes the packing or unpacking fail in turn.</summary>
-    private static string? ZipPasswordOf(MvFileInfo info)
+    internal static string? ZipPasswordOf(MvFileInfo info)
     {
         try
         {
@@ -189,9 +199,11 @@ public sealed partial class StorageManager
             MvLog.Log($"DeCompressing file {target.FullName}.zip");
         }
 
+        var isUnpacked = false;
         var storing = Task.Run(() =>
         {
             var content = info.zip ? FileArchive.Unpack(target.Name, received, password) : received;
+            isUnpacked = true;
             AtomicFile.Write(target.FullName, content);
             return content;
         });
@@ -199,7 +211,13 @@ public sealed partial class StorageManager
 
         if (storing.Exception?.GetBaseException() is { } error)
         {
-            MvLog.LogError($"StorageManager - Failed to write file - {info} {error.Message}");
+            MvLog.LogError($"StorageManager - Failed to {(isUnpacked ? "write" : "unpack")} file - {info} {error.Message}");
+            if (isUnpacked)
+            {
+                // Such as on a full disk: once there is room, asking again brings it.
+                unansweredDownloads.Add(info.ToString());
+                unstoredDownloads.Add(info.ToString());
+            }
         }
         else
         {

@@ -70,7 +70,7 @@ public sealed partial class StorageManager
     /// </summary>
     public void DiscardDamagedCopy(MvFileInfo file)
     {
-        if (GetCurrentUserId() is not { } userId || !JournalOf(userId).ContainsKey(file.ToString()))
+        if (!Uploads.IsInJournal(file))
         {
             RemoveLocally(file);
         }
@@ -85,7 +85,7 @@ public sealed partial class StorageManager
         ? new MvFileInfo(info) { ContentType = EnumSubFolders.UserImageThumbnail }
         : CompanionOf(info);
 
-    private static bool TryOnDisk(Action work, string failure)
+    internal static bool TryOnDisk(Action work, string failure)
     {
         try
         {
@@ -108,7 +108,7 @@ public sealed partial class StorageManager
     }
 
     /// <summary>Gives a file that carries no bytes those of its local copy.</summary>
-    private bool TryLoadContent(MvFile file) =>
+    internal bool TryLoadContent(MvFile file) =>
         TryOnDisk(() => file.ContentAsBytes ??= File.ReadAllBytes(GetFileInfo(file).FullName), $"Failed to read file - {file}");
 
     private void RemoveLocally(MvFileInfo info)

@@ -1,3 +1,4 @@
+using MV.Engine.Platform.Stores;
 using MV.Models.Storage;
 
 namespace MV.Storage;
@@ -17,13 +18,15 @@ public sealed partial class StorageManager(string localPath, long streamingAsset
 
     public string? GetCurrentUserId() => currentUserId();
 
+    private static IProtectedStore Secrets => World.Current.Services.Get<IProtectedStore>();
+
     public FileInfo GetFileInfo(MvFileInfo info) => new(Path.Join(LocalPath, info.GetPath()));
 
     // Transfers live on the root object, so they outlast the screen that asked for them.
-    private static Routine StartGlobal(IEnumerator routine) => Singletons.GameManager.StartGlobalRoutine(routine);
+    internal static Routine StartGlobal(IEnumerator routine) => Singletons.GameManager.StartGlobalRoutine(routine);
 
     /// <summary>One waiter that fails must keep neither the others from their file nor the queue from going on.</summary>
-    private static void CallEach<T>(List<Action<T>?> callBacks, T file)
+    internal static void CallEach<T>(List<Action<T>?> callBacks, T file)
     {
         foreach (var callBack in callBacks)
         {

@@ -12,8 +12,6 @@ namespace MV.Phone.Push;
 internal sealed class PushChannel : IDisposable
 {
     private static readonly TimeSpan ConnectPatience = TimeSpan.FromSeconds(20);
-    private static readonly TimeSpan FirstRetry = TimeSpan.FromMilliseconds(200);
-    private static readonly TimeSpan SlowestRetry = TimeSpan.FromSeconds(4);
 
     private readonly CancellationTokenSource stop = new();
 
@@ -40,13 +38,13 @@ internal sealed class PushChannel : IDisposable
     {
         using var client = WebClients.Create(ConnectPatience);
         client.DefaultRequestHeaders.Add("PushSecret", secret);
-        var retry = FirstRetry;
+        var retries = new Backoff(TimeSpan.FromMilliseconds(200), TimeSpan.FromSeconds(4));
         while (!stop.IsCancellationRequested)
         {
             try
             {
                 await using var stream = await client.GetStreamAsync(address, stop.Token);
-                retry = FirstRetry;
+                retries.Succeed();
                 await foreach (var item in SseParser.Create(stream, Parse).EnumerateAsync(stop.Token))
                 {
                     if (item.Data is { } message)
@@ -60,8 +58,7 @@ internal sealed class PushChannel : IDisposable
                 // The back-end is away or restarting. It holds our pushes meanwhile.
             }
 
-            await Task.Delay(retry, stop.Token).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
-            retry = retry * 2 < SlowestRetry ? retry * 2 : SlowestRetry;
+            await Task.Delay(retries.Fail(), stop.Token).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         }
     }
 }

@@ -3,7 +3,7 @@ using System.Net;
 
 namespace MV.Server.Http;
 
-/// <summary>Ends a request with a 4xx answer and rolls its transaction back.</summary>
+/// <summary>Ends a request with a 4xx answer, or a 503 for what is not there yet, and rolls its transaction back.</summary>
 internal sealed class Refusal(HttpStatusCode status, string reason) : Exception(reason)
 {
     public HttpStatusCode Status => status;
@@ -15,6 +15,10 @@ internal sealed class Refusal(HttpStatusCode status, string reason) : Exception(
     public static Refusal Unauthorized() => new(HttpStatusCode.Unauthorized, "Not logged in.");
 
     public static Refusal NotFound(string what) => new(HttpStatusCode.NotFound, $"There is no such {what}.");
+
+    /// <summary>Announced and not there yet: asking again later may bring it.</summary>
+    public static Refusal NotYet(string what) =>
+        new(HttpStatusCode.ServiceUnavailable, $"The {what} is still on its way.") { RetryAfter = TimeSpan.FromSeconds(10) };
 
     public static Refusal Forbidden() => new(HttpStatusCode.Forbidden, "That is not allowed.");
 

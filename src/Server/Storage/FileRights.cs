@@ -8,8 +8,14 @@ namespace MV.Server.Storage;
 /// <summary>A file is as open as the thing that it belongs to.</summary>
 internal static class FileRights
 {
-    /// <summary>How long after something was announced its upload may still be on the way.</summary>
+    /// <summary>How long after something was announced a download waits for its upload.</summary>
     private static readonly TimeSpan UploadWindow = TimeSpan.FromMinutes(1);
+
+    /// <summary>
+    /// How long after something was announced its upload may still come, from a sender on a slow link or offline for a
+    /// while: until then a missing file is told apart from one that will not come.
+    /// </summary>
+    public static readonly TimeSpan ArrivalWindow = TimeSpan.FromDays(7);
 
     /// <summary>A problem report's screenshot is kept under its sender, so nobody can take a key before its sender.</summary>
     public static FileAddress Scoped(Call call, FileAddress address) => address is { Kind: BugReportScreenshot } && !address.Key.Contains('/')
@@ -55,9 +61,10 @@ internal static class FileRights
     /// <summary>
     /// The app announces a share, scene or placement without waiting for its uploads, and tries a download only once.
     /// </summary>
-    public static bool IsOnItsWay(Db db, FileAddress address)
+    /// <param name="within">How long ago the announcement may be; by default, as long as a download waits.</param>
+    public static bool IsOnItsWay(Db db, FileAddress address, TimeSpan? within = null)
     {
-        var values = new { address.Key, since = db.Now - UploadWindow.Ticks };
+        var values = new { address.Key, since = db.Now - (within ?? UploadWindow).Ticks };
         return !address.IsThumbnail && address.Kind switch
         {
             MarkerContent => PlacementOf(db, address)?.CreatedAt > values.since || db.Any(

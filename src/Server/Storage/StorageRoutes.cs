@@ -1,4 +1,7 @@
 using System.Diagnostics;
+using System.Security.Cryptography;
+using System.Text;
+using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Http.Features;
 using MV.Server.Accounts;
 
@@ -15,6 +18,7 @@ internal static class StorageRoutes
     public static void Map(Routes routes)
     {
         routes.Stream("POST", "v1/storage/postFile/{**tail}", Upload);
+        routes.Get("v1/storage/postFile/{**tail}", call => new { Held = Held(call) });
         routes.Stream("GET", "v1/storage/downloadFile/{**tail}", exchange => Download(exchange, PrivateAddress));
         routes.Stream("GET", "/public/{kind}/{**key}", exchange => Download(exchange, PublicAddress)).WithoutToken();
         routes.Delete("v1/storage/delete/{kind}/{id}", Delete).ForMembers();
@@ -39,14 +43,45 @@ internal static class StorageRoutes
         exchange.Http.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize =
             Math.Min(MaxUploadBytes, room.Value);
 
+        // A body cut off on its way is kept, so that the next attempt can go on from its end ("from" the bytes held).
         var files = exchange.Server.Files;
+        var partial = files.PathOf(exchange.Read(PartialOf));
+        var from = long.TryParse(exchange.Http.Request.Query["from"], out var offset) ? offset : 0;
+        Refusal.UnlessWellFormed(from == 0 || (File.Exists(partial) && new FileInfo(partial).Length == from), "offset");
         var blob = files.NewBlob();
         var isEntered = false;
         try
         {
-            await using (var target = PrivateFiles.Create(files.PathOf(blob)))
+            if (from > 0)
             {
-                await exchange.Http.Request.Body.CopyToAsync(target, exchange.Ended);
+                File.Move(partial, files.PathOf(blob));
+            }
+            else
+            {
+                // An attempt from the start makes what an earlier one left useless: a packed file differs each time.
+                File.Delete(partial);
+            }
+
+            await using (var target = PrivateFiles.Create(files.PathOf(blob), from > 0 ? FileMode.Append : FileMode.Create))
+            {
+                try
+                {
+                    // Not cancelled with the request: what came before a break is still read, up to the break.
+                    await exchange.Http.Request.Body.CopyToAsync(target);
+                }
+                catch (Exception cut) when (cut is IOException or OperationCanceledException
+                    && cut is not BadHttpRequestException { StatusCode: StatusCodes.Status413PayloadTooLarge })
+                {
+                    var isKept = target.Length > 0;
+                    await target.DisposeAsync();
+                    if (isKept)
+                    {
+                        File.Move(files.PathOf(blob), partial, overwrite: true);
+                    }
+
+                    throw;
+                }
+
                 Refusal.UnlessWellFormed(target.Length > 0, "file");
             }
 
@@ -62,6 +97,21 @@ internal static class StorageRoutes
                 File.Delete(files.PathOf(blob));
             }
         }
+    }
+
+    /// <summary>How much of a cut-off upload of the caller's is kept, from which the next may go on.</summary>
+    private static long Held(Call call)
+    {
+        IsKept(call);
+        return new FileInfo(call.Server.Files.PathOf(PartialOf(call))) is { Exists: true } partial ? partial.Length : 0;
+    }
+
+    /// <summary>One for each caller and file, so that nobody else's attempt can go on from it.</summary>
+    private static string PartialOf(Call call)
+    {
+        var address = PrivateAddress(call);
+        var name = Encoding.UTF8.GetBytes($"{call.Me}/{(int)address.Kind}/{address.Key}");
+        return $"partial-{Convert.ToHexStringLower(SHA256.HashData(name))}";
     }
 
     /// <summary>The right is checked again, as it may have gone during the upload.</summary>
@@ -118,8 +168,9 @@ internal static class StorageRoutes
         if (file is null)
         {
             var isWorthWaiting = held < LongestHold && FileRights.IsOnItsWay(call.Db, address);
-            Refusal.UnlessAllowed(!isWorthWaiting || FileRights.MayAwait(reader, call.Db, address));
-            return isWorthWaiting ? null : throw Refusal.NotFound("file");
+            var isAnnounced = isWorthWaiting || FileRights.IsOnItsWay(call.Db, address, FileRights.ArrivalWindow);
+            Refusal.UnlessAllowed(!isAnnounced || FileRights.MayAwait(reader, call.Db, address));
+            return isWorthWaiting ? null : throw (isAnnounced ? Refusal.NotYet("file") : Refusal.NotFound("file"));
         }
 
         if (reader is null ? !FileRights.IsPublic(call.Db, address) : !FileRights.MayRead(reader, address, file))

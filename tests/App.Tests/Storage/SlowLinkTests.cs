@@ -1,4 +1,5 @@
 using MV.Core;
+using MV.Core.Net;
 using MV.Models.Storage;
 using MV.Storage;
 using MV.Tests.Support;
@@ -35,6 +36,9 @@ public sealed class SlowLinkTests : IDisposable
     [Fact]
     public void AnUploadTakesAsLongAsItKeepsMovingAndOneThatStallsIsTriedAgainWhileTheAppRuns()
     {
+        // What is tried here is the transport that the app itself sends with.
+        Assert.IsType<MvHttpClient>(Ioc.GetHttpClient());
+
         // Four seconds of patience, and some eight seconds on the link.
         var large = NewFile(size: 13 << 20);
         link.Choose = path => path.StartsWith(PostRoute) ? Fault.Throttled : Fault.None;
@@ -49,10 +53,28 @@ public sealed class SlowLinkTests : IDisposable
         Assert.Equal(1, Store.WaitingUploads);
 
         link.Heal();
-        phone.WaitUntil(() => Store is { WaitingUploads: 0, IsUploading: false }, "the next attempt");
+        phone.WaitUntil(() => Store.UploadOf(stalled) is null, "the next attempt");
         Store.ClearLocalFiles(null);
         var fetched = phone.Answer<MvFile?>(done => Store.GetFileAsync(new MvFileInfo(stalled), done));
         Assert.Equal(stalled.ContentAsBytes, fetched?.ContentAsBytes);
+    }
+
+    [Fact]
+    public void AnUploadThatWasCutOffGoesOnFromWhatTheBackEndKept()
+    {
+        const int Size = 4 << 20;
+        var file = NewFile(Size);
+        link.Choose = path => path.StartsWith(PostRoute) ? Fault.Throttled : Fault.None;
+        link.CutAfter(Size / 2);
+        phone.Run(() => Store.UploadFileQueued(file));
+        phone.WaitUntil(() => Store.WaitingUploads == 1, "the cut");
+        Assert.Equal(UploadState.Waiting, Store.UploadOf(file)?.State);
+
+        phone.WaitUntil(() => Store.UploadOf(file) is null, "the rest");
+        Assert.InRange(link.BodyBytes, Size, Size * 5 / 4);
+        Store.ClearLocalFiles(null);
+        var fetched = phone.Answer<MvFile?>(done => Store.GetFileAsync(new MvFileInfo(file), done));
+        Assert.Equal(file.ContentAsBytes, fetched?.ContentAsBytes);
     }
 
     private static MvFile NewFile(int size)

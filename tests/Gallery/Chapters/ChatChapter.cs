@@ -23,6 +23,7 @@ internal sealed class ChatChapter : Chapter
         new(Screens.Chat, phone => OpenChat(phone, Screens.Chat, TestAccount.Leo)),
         new($"{Screens.Chat}.media", phone => OpenChat(phone, Screens.Chat, TestAccount.Ada)),
         new($"{Screens.Chat}.empty", phone => OpenChat(phone, Screens.Chat, TestAccount.Zoe)),
+        new($"{Screens.Chat}.uploads", OpenChatWithMediaOnTheirWay),
         new($"{Screens.Chat}.waiting", phone =>
         {
             OpenChat(phone, Screens.Chat, TestAccount.Noah);
@@ -58,6 +59,23 @@ internal sealed class ChatChapter : Chapter
     {
         WriteHistory(phone);
         phone.Open(screen, new ChatScreenArgs(phone.Find(partner)));
+    }
+
+    /// <summary>
+    /// Without a connection, Mia's own video waits to go out, and the picture that Ada announced waits to come in.
+    /// </summary>
+    private static void OpenChatWithMediaOnTheirWay(TestPhone phone)
+    {
+        var ada = phone.Find(TestAccount.Ada);
+        var me = Hub.UserManager.CurrentUser;
+        phone.BackEnd.Stop();
+        phone.Run(() => Hub.ChatManager.ConversationWith(ada.MessageRecipientId).AddMessage(
+        [
+            Message(ada, 9, Say("The one from the lake is on its way", "Das vom See kommt gleich")),
+            Message(ada, 8, "Screenshare", EnumMessageType.PublicImage, Guid.NewGuid().ToString()),
+            Message(me, 2, "Screenshare", EnumMessageType.PublicVideo, Store("Panorama.jpg", "Sailing.mp4")),
+        ]));
+        phone.Open(Screens.Chat, new ChatScreenArgs(ada));
     }
 
     /// <summary>Somebody whom Mia does not know writes to her, and she comes back to see it.</summary>

@@ -1,6 +1,7 @@
 using MV.Library.Content;
 using MV.Library.Content.Looks;
 using MV.Models.Scenes;
+using MV.Models.Storage;
 
 namespace MV.Ar.Items;
 
@@ -89,6 +90,33 @@ public abstract partial class SlamContentItemBehaviour
 
     /// <summary>Ends in <see cref="FinishUpItemRoutine"/> or in <see cref="Fail"/>.</summary>
     protected abstract IEnumerator LoadContent();
+
+    /// <summary>
+    /// Fetches a stored file through <paramref name="fetch"/>, and while it may still come (announced and not uploaded yet,
+    /// or not stored for want of room), asks again, ever later, for as long as the item is there. The loading icon stays
+    /// up meanwhile. Gives null once it turns out that the file does not come.
+    /// </summary>
+    protected IEnumerator AwaitStored<T>(MvFileInfo address, Func<Action<T?>, IEnumerator> fetch, Action<T?> got)
+        where T : class
+    {
+        var retries = new Backoff(firstSeconds: 2, longestSeconds: 60);
+        while (true)
+        {
+            T? found = null;
+            yield return fetch(result => found = result);
+            if (found is not null || !Singletons.StorageManager.MayArriveLater(address))
+            {
+                got(found);
+                yield break;
+            }
+
+            yield return retries.Wait();
+            if (IsDestroyed)
+            {
+                yield break;
+            }
+        }
+    }
 
     /// <summary>Gives up on the content. The item keeps its place, and can be selected, moved and deleted by its icon.</summary>
     protected void Fail(string reason)

@@ -16,7 +16,13 @@ public class SlamImageBehaviour : SlamContentItemBehaviour
         if (sprite is null)
         {
             var file = new MvFileInfo(EnumSubFolders.MarkerContent, ContentItem.Content);
-            yield return Singletons.StorageManager.GetSprite(file, fetched => sprite = fetched);
+            yield return AwaitStored<Sprite>(
+                file, done => Singletons.StorageManager.GetSprite(file, done), fetched => sprite = fetched);
+        }
+
+        if (IsDestroyed)
+        {
+            yield break;
         }
 
         if (sprite is null)

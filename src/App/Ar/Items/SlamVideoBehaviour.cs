@@ -32,7 +32,13 @@ public sealed class SlamVideoBehaviour : SlamContentItemBehaviour
     {
         MvFile? file = null;
         var address = new MvFileInfo(EnumSubFolders.MarkerContent, ContentItem.Content);
-        yield return Singletons.StorageManager.GetFile(address, fetched => file = fetched, readFile: false);
+        yield return AwaitStored<MvFile>(
+            address, done => Singletons.StorageManager.GetFile(address, done, readFile: false), fetched => file = fetched);
+        if (IsDestroyed)
+        {
+            yield break;
+        }
+
         if (file is null)
         {
             Fail($"ContentItemScript - Could not retrieve Content for {WebAddress.WithoutQuery(ContentItem.Content)}");

@@ -53,6 +53,16 @@ public sealed partial class SlamSceneManager
         });
     }
 
+    /// <summary>The addresses of the pictures and videos that this phone sent with one of the user's own scenes.</summary>
+    public IReadOnlyList<MvFileInfo> MediaOf(string? sceneGuid)
+    {
+        var scene = sceneGuid is null ? null : StoreOf(OwnViewerId).Scenes.GetValueOrDefault(sceneGuid);
+        return [.. scene?.ContentItems?.Where(IsUploaded).Select(item => new MvFileInfo(EnumSubFolders.MarkerContent, item.Content!)) ?? []];
+
+        static bool IsUploaded(SlamContentItem item) =>
+            item.Type is ContentItemType.Image or ContentItemType.Video && SafePath.IsSegment(item.Content);
+    }
+
     private static void Announce(SlamScene scene, IReadOnlyList<BaseUserData> friends)
     {
         var icon = scene.IconId.ToString(CultureInfo.InvariantCulture);

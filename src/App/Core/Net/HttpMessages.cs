@@ -43,9 +43,9 @@ internal static class HttpMessages
         }
     });
 
-    /// <param name="progress">Told of each block of the body that has gone out.</param>
+    /// <param name="progress">Told of each block of the body that has gone out, with its length.</param>
     public static HttpRequestMessage Create(HttpVerb verb, string url, IReadOnlyDictionary<string, string>? headers,
-        object? body, string? bytesType = null, Action? progress = null)
+        object? body, string? bytesType = null, Action<int>? progress = null)
     {
         var message = new HttpRequestMessage(HttpMethod.Parse(verb.ToString()), url)
         {
@@ -126,7 +126,7 @@ internal static class HttpMessages
         }
     }
 
-    private static HttpContent? ContentOf(object? body, string? bytesType, Action? progress)
+    private static HttpContent? ContentOf(object? body, string? bytesType, Action<int>? progress)
     {
         var (bytes, type) = body switch
         {
@@ -138,7 +138,7 @@ internal static class HttpMessages
     }
 
     /// <summary>A body that goes out in blocks, and tells of each.</summary>
-    private sealed class BlockContent(byte[] bytes, Action? progress) : HttpContent
+    private sealed class BlockContent(byte[] bytes, Action<int>? progress) : HttpContent
     {
         protected override async Task SerializeToStreamAsync(Stream stream, TransportContext? context) =>
             await SerializeToStreamAsync(stream, context, CancellationToken.None);
@@ -148,15 +148,16 @@ internal static class HttpMessages
         {
             for (var start = 0; start < bytes.Length; start += BlockBytes)
             {
-                await stream.WriteAsync(bytes.AsMemory(start, Math.Min(BlockBytes, bytes.Length - start)), cancellationToken);
-                progress?.Invoke();
+                var length = Math.Min(BlockBytes, bytes.Length - start);
+                await stream.WriteAsync(bytes.AsMemory(start, length), cancellationToken);
+                progress?.Invoke(length);
             }
         }
 
         protected override void SerializeToStream(Stream stream, TransportContext? context, CancellationToken cancellationToken)
         {
             stream.Write(bytes);
-            progress?.Invoke();
+            progress?.Invoke(bytes.Length);
         }
 
         protected override bool TryComputeLength(out long length)

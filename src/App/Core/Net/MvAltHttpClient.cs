@@ -17,7 +17,7 @@ public sealed class MvAltHttpClient : IHttpClient
         async Task Exchange()
         {
             using var watchdog = new Watchdog(patience);
-            using var message = HttpMessages.Create(verb, url, requestHeaders, sent, "application/bytes", watchdog.Poke);
+            using var message = HttpMessages.Create(verb, url, requestHeaders, sent, "application/bytes", _ => watchdog.Poke());
             using var answer = await HttpMessages.Client.SendAsync(message, watchdog.Token);
             response.HttpStatusCode = answer.StatusCode;
             HttpMessages.ParseHeaders(answer, response);

@@ -7,9 +7,6 @@ namespace MV.Core.Net;
 // delivered once it has been stopped.
 public partial class MvApiRequest<T>
 {
-    private const float FirstPauseSeconds = 2;
-    private const float LongestPauseSeconds = 60;
-
     public IEnumerator Post() => Request("", HttpVerb.Post);
 
     public IEnumerator Put() => Request("", HttpVerb.Put);
@@ -62,21 +59,25 @@ public partial class MvApiRequest<T>
     public IEnumerator RequestUntilAnswered(object? content, HttpVerb verb, Func<bool> stillWanted)
     {
         AddDefaultMessageHandler = false;
-        for (var pause = FirstPauseSeconds; ; pause = Math.Min(2 * pause, LongestPauseSeconds))
+        var retries = new Backoff(firstSeconds: 2, longestSeconds: 60);
+        while (true)
         {
             yield return Request(content, verb);
-            if (Response.HttpStatusCode is not (0 or >= HttpStatusCode.InternalServerError))
+            if (!IsWorthAskingAgain(Response.HttpStatusCode))
             {
                 yield break;
             }
 
-            yield return Wait.Seconds(pause);
+            yield return retries.Wait();
             if (!stillWanted())
             {
                 yield break;
             }
         }
     }
+
+    /// <summary>Nobody answered, or the back-end failed: the same call may well succeed later.</summary>
+    public static bool IsWorthAskingAgain(HttpStatusCode status) => status is 0 or >= HttpStatusCode.InternalServerError;
 
     /// <summary>Downloads a picture, without any header. When there is none, the callback is not called.</summary>
     public IEnumerator GetTexture(Action<Texture> responseCallback)

@@ -12,6 +12,8 @@ public class MvApiResponse<T>
 
     public MvApiResponse(T result) => Result = result;
 
+    private long bytesSent;
+
     /// <summary>Zero when nothing answered. Setting it also sets <see cref="Code"/>.</summary>
     public HttpStatusCode HttpStatusCode
     {
@@ -40,6 +42,12 @@ public class MvApiResponse<T>
         _ => null,
     };
 
+    /// <summary>
+    /// How much of the request's body has gone out so far. Unlike the rest, it is counted while the exchange runs, by the
+    /// transport's worker, and may be read at any time.
+    /// </summary>
+    public long BytesSent => Interlocked.Read(ref bytesSent);
+
     /// <summary>The body, when the result type is a byte array.</summary>
     public byte[]? ByteData { get; set; }
     public MvApiResponseCode Code { get; set; } = MvApiResponseCode.Unknown;
@@ -59,6 +67,9 @@ public class MvApiResponse<T>
         result = Result;
         return IsSuccess && result is not null;
     }
+
+    /// <summary>The transport tells of a block of the body that has gone out.</summary>
+    internal void CountSent(int length) => Interlocked.Add(ref bytesSent, length);
 
     internal MvApiResponse<T> WithoutHeaders()
     {

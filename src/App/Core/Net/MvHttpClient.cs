@@ -15,7 +15,11 @@ public sealed class MvHttpClient : IHttpClient
         async Task Exchange()
         {
             using var watchdog = new Watchdog(patience);
-            using var message = HttpMessages.Create(verb, url, requestHeaders, body, progress: watchdog.Poke);
+            using var message = HttpMessages.Create(verb, url, requestHeaders, body, progress: length =>
+            {
+                watchdog.Poke();
+                response.CountSent(length);
+            });
             using var answer = await HttpMessages.Client.SendAsync(
                 message, HttpCompletionOption.ResponseHeadersRead, watchdog.Token);
             watchdog.Poke();

@@ -13,7 +13,7 @@ public sealed class PlainHttpClient : IHttpClient
         {
             var sent = verb is HttpVerb.Put or HttpVerb.Post ? body ?? "" : null;
             using var watchdog = new Watchdog(HttpMessages.Patience);
-            using var message = HttpMessages.Create(verb, url, requestHeaders, sent, "application/bytes", watchdog.Poke);
+            using var message = HttpMessages.Create(verb, url, requestHeaders, sent, "application/bytes", _ => watchdog.Poke());
             using var answer = HttpMessages.Client.Send(message, watchdog.Token);
             answer.EnsureSuccessStatusCode();
 

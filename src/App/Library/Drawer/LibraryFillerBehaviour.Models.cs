@@ -64,7 +64,7 @@ public sealed partial class LibraryFillerBehaviour
             }
             else
             {
-                failuresInARow = 0;
+                retries.Succeed();
             }
 
             ShowModels();

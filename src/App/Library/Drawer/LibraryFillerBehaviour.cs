@@ -16,18 +16,17 @@ public sealed partial class LibraryFillerBehaviour : Component
 
     private const string MoreAnimationsId = "asdf";
 
-    /// <summary>After a failed load, a tab that is still shown asks again this much later, quietly, and then ever later.</summary>
-    private const float RetrySeconds = 5;
-
-    /// <summary>After so many tries in a row the tab waits for the user: choosing it again, or coming back to it.</summary>
-    private const int MostRetries = 4;
-
     private List<LibItem> GifItems = [];
     private Routine? stickerLoad;
     private SlamSceneManager? sceneStore;
     private bool hasShownTiles;
     private (StoreMode Tab, float At)? retry;
-    private int failuresInARow;
+
+    /// <summary>
+    /// After a failed load, a tab that is still shown asks again five seconds later, quietly, and then ever later. After four
+    /// tries in a row it waits for the user: choosing it again, or coming back to it.
+    /// </summary>
+    private readonly Backoff retries = new(firstSeconds: 5, longestSeconds: 40, mostFailures: 4);
 
     public required IReadOnlyList<SliderBehaviour> Sliders { get; init; }
 
@@ -110,7 +109,7 @@ public sealed partial class LibraryFillerBehaviour : Component
 
         if (hasShownTiles && CurrentLibraryTab != StoreMode.Gallery)
         {
-            failuresInARow = 0;
+            retries.Succeed();
             UpdateLibraryItem();
         }
     }
@@ -180,7 +179,7 @@ public sealed partial class LibraryFillerBehaviour : Component
 
     private void TabSelected(StoreMode tab)
     {
-        failuresInARow = 0;
+        retries.Succeed();
         CurrentLibraryTab = tab;
         UpdateLibraryItem();
         ScrollToStart();
@@ -218,7 +217,7 @@ public sealed partial class LibraryFillerBehaviour : Component
         }
         else
         {
-            failuresInARow = 0;
+            retries.Succeed();
         }
 
         GifItems = stickers;
@@ -246,12 +245,12 @@ public sealed partial class LibraryFillerBehaviour : Component
 
     private void RetryLater(StoreMode tab)
     {
-        if (this.Exists() && failuresInARow < MostRetries)
+        if (!this.Exists() || retries.IsSpent)
         {
-            retry = (tab, Time.Elapsed + RetrySeconds * (1 << failuresInARow));
+            return;
         }
 
-        failuresInARow++;
+        retry = (tab, retries.NextAttemptAt());
     }
 
     private void ShowLoading()

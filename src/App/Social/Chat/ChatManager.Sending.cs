@@ -129,7 +129,7 @@ public sealed partial class ChatManager
     private IEnumerator SendUnsentMessages()
     {
         MvLog.Log("ChatManager - Send loop starts");
-        var pause = FirstPause;
+        var retries = new Backoff(FirstPause, LongestPause);
         while (UnsentMessageQeue.Count > 0 && (sendAgainNow || LastAttemptFailed))
         {
             sendAgainNow = false;
@@ -137,11 +137,13 @@ public sealed partial class ChatManager
             DeliveryChanged?.Invoke();
             if (LastAttemptFailed)
             {
-                var nextAttempt = Time.Elapsed + pause;
+                var nextAttempt = retries.NextAttemptAt();
                 yield return Wait.Until(() => sendAgainNow || Time.Elapsed >= nextAttempt);
             }
-
-            pause = LastAttemptFailed ? Math.Min(2 * pause, LongestPause) : FirstPause;
+            else
+            {
+                retries.Succeed();
+            }
         }
 
         MvLog.Log("ChatManager - Send loop stops");

@@ -159,9 +159,10 @@ public sealed partial class ChatManager : Component
     /// <summary>A start without a connection is not deaf until the next one: the registration follows quietly.</summary>
     private IEnumerator RegisterOnceTheBackEndAnswers()
     {
-        for (var pause = FirstPause; !IsRegistered; pause = Math.Min(2 * pause, LongestPause))
+        var retries = new Backoff(FirstPause, LongestPause);
+        while (!IsRegistered)
         {
-            yield return Wait.Seconds(pause);
+            yield return retries.Wait();
             if (!IsRegistered)
             {
                 yield return RegisterAndFetch();

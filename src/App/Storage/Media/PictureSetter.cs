@@ -16,12 +16,9 @@ public sealed class PictureSetter : Component
     private bool _useThumbnails;
     private bool _pictureNeedsToBeSet;
     private bool hasLoaded;
-    private int failedLoads;
 
-    private const float FirstRetrySeconds = 2;
-
-    /// <summary>The last wait is about a minute; after it, the row waits to be set again.</summary>
-    private const int MostRetries = 6;
+    /// <summary>A picture that may still come is asked for again, ever later, up to once a minute, while it is shown.</summary>
+    private readonly Backoff retries = new(firstSeconds: 2, longestSeconds: 60);
 
     /// <summary>Crops the picture to cover the image's parent.</summary>
     public bool Fillparent { get; set; }
@@ -72,7 +69,7 @@ public sealed class PictureSetter : Component
 
     private void Configure(bool useThumbnails, bool startShowingPicture)
     {
-        failedLoads = 0;
+        retries.Succeed();
         _useThumbnails = useThumbnails;
         _pictureNeedsToBeSet = true;
         Enabled = true;
@@ -108,10 +105,10 @@ public sealed class PictureSetter : Component
             }
 
             _currentlyShownFile = shown is null ? null : file;
-            if (shown is null && Singletons.StorageManager.MayArriveLater(file) && failedLoads < MostRetries)
+            if (shown is null && Singletons.StorageManager.MayArriveLater(file) && !retries.IsSpent)
             {
                 // Nobody answered: the picture comes by itself once the back-end does.
-                yield return Wait.Seconds(FirstRetrySeconds * (1 << failedLoads++));
+                yield return retries.Wait();
                 if (_fileInfo == file && this.Exists() && !_pictureNeedsToBeSet)
                 {
                     _pictureNeedsToBeSet = true;

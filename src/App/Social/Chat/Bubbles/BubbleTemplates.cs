@@ -51,11 +51,13 @@ internal static class BubbleTemplates
             MissingMark = Icons.Plain("image-off", Palette.Faint, 84).Named("Missing").Object.Hidden(),
             PlayButton = Layout.Centered(PlaySign()).Named("Playbutton")
                 .Backed(Palette.Glass, Rounding.Full).Sized(PlayButtonSize, PlayButtonSize).Hidden(),
+            Upload = UploadPill(),
         };
         var stamp = Layout.Row(0, bubble.Stamp).Padded(Insets.Symmetric(18, 3)).Backed(Palette.Glass, Rounding.Full);
-        return Tappable(bubble, SceneObject.Ui("Bubble", bubble.BoxImage).With(
+        return Tappable(bubble, SceneObject.Ui("Bubble", bubble.BoxImage, bubble.Upload).With(
             bubble.PreviewImage,
             Layout.Centered(bubble.LoadingIcon, bubble.MissingMark, bubble.PlayButton),
+            bubble.Upload.Shown!.Pinned(Anchors.Top, 0, -18),
             stamp.Pinned(Anchors.BottomRight, -18, 18)));
     }
 
@@ -68,13 +70,27 @@ internal static class BubbleTemplates
             Symbol = new Image { Fit = ImageFit.Contain, EmptyColor = Color.Clear },
             Title = Labels.Body(Texts["scene"]).Weighted(FontWeight.SemiBold).Lines(1),
             Hint = Labels.Caption(Texts["scene_hint"]).Lines(1),
+            Upload = UploadLine(),
         };
+        bubble.Upload.Instead = bubble.Hint.Object;
         return Tappable(bubble, Layout.Box(
-            Layout.Column(0, bubble.Title, Layout.Row(Space.Tiny, bubble.Hint.Growing(), bubble.Stamp))
+            Layout.Column(0, bubble.Title, Layout.Row(
+                    Space.Tiny, bubble.Hint.Growing(), bubble.Upload.Label.Growing(), bubble.Stamp))
                 .Aligned(Alignment.Stretch, Alignment.Center)
                 .Carrying(bubble.BoxImage),
-            SceneObject.Ui("Tile", bubble.Tile).With(SceneObject.Ui("Symbol", bubble.Symbol))));
+            SceneObject.Ui("Tile", bubble.Tile).With(SceneObject.Ui("Symbol", bubble.Symbol))).Carrying(bubble.Upload));
     }
+
+    /// <summary>Over a picture, like the time.</summary>
+    private static UploadCaption UploadPill()
+    {
+        var label = Labels.Caption("").Colored(Palette.OnDark).Lines(1).Named("Upload");
+        var pill = Layout.Row(0, label).Padded(Insets.Symmetric(18, 3)).Backed(Palette.Glass, Rounding.Full).Hidden();
+        return new UploadCaption { Label = label, Shown = pill };
+    }
+
+    private static UploadCaption UploadLine() =>
+        new() { Label = Labels.Caption("").Lines(1).Named("Upload").Hidden() };
 
     private static Icon PlaySign()
     {

@@ -17,6 +17,9 @@ public sealed class SceneBubble : ChatMessageBehaviour
 
     public required Text Hint { get; init; }
 
+    /// <summary>On an own scene, how far its pictures and videos have come. It stands in for the hint meanwhile.</summary>
+    public required UploadCaption Upload { get; init; }
+
     protected override Vector2 Fill(float listWidth)
     {
         var (tileSide, otherSide) = (Side + Space.Small, Space.Medium);
@@ -24,10 +27,17 @@ public sealed class SceneBubble : ChatMessageBehaviour
             .Padded(Data.Mine ? new Insets(otherSide, Right: tileSide) : new Insets(tileSide, Right: otherSide));
         Tile.Radius = Data.Mine ? Shape with { TopLeft = 0, BottomLeft = 0 } : Shape with { TopRight = 0, BottomRight = 0 };
         Title.Color = Data.Mine ? Palette.OnDark : Palette.Ink;
-        Hint.Color = Data.Mine ? Palette.OnDarkMuted : Palette.Muted;
+        Hint.Color = Upload.Label.Color = Data.Mine ? Palette.OnDarkMuted : Palette.Muted;
         return new Vector2(Side);
     }
 
-    protected override void Init() =>
-        Symbol.Sprite = ViewerScreen.Instance.GetSlamSceneManager().GetIconFor(Data.Text, IconType.Foreground);
+    protected override void Init()
+    {
+        var scenes = ViewerScreen.Instance.GetSlamSceneManager();
+        Symbol.Sprite = scenes.GetIconFor(Data.Text, IconType.Foreground);
+        if (Data.Mine)
+        {
+            Upload.Follow(scenes.MediaOf(Data.Metadata));
+        }
+    }
 }

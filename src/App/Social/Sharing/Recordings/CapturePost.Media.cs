@@ -51,8 +51,9 @@ internal sealed partial class CapturePost
         }
 
         var (id, isPublic, key) = (pending.Id, pending.IsPublic, pending.OneTimeKey);
-        return (media.Video is null || Queue(ShareFiles.Video(id, isPublic, key), media.Video))
-            && Queue(ShareFiles.Still(id, capture.IsScreenshot, isPublic, key), media.Still);
+        // The still first: the friends see it while the video is still on its way.
+        return Queue(ShareFiles.Still(id, capture.IsScreenshot, isPublic, key), media.Still)
+            && (media.Video is null || Queue(ShareFiles.Video(id, isPublic, key), media.Video));
 
         static bool Queue(MvFileInfo address, byte[] bytes) =>
             Singletons.StorageManager.UploadFileQueued(address.WithContent(bytes));
