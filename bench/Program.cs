@@ -8,15 +8,21 @@ if (args is [AreaProcess.Switch, var name, var processStart])
     return 0;
 }
 
-if (args is [BusyPhone.Switch, var folder, var backEnd, var partnerId, var partnerChatId])
+if (args is [BusyPhone.Switch, var folder, var backEnd, var partnerId, var partnerChatId, var partnerName])
 {
-    BusyPhone.WorkUntilKilled(folder, backEnd, partnerId, partnerChatId);
+    BusyPhone.WorkUntilKilled(folder, backEnd, partnerId, partnerChatId, partnerName);
     return 0;
 }
 
-if (args is [CapturingPhone.Switch, var captureFolder, var captureBackEnd, var kind, var friendName])
+if (args is [BusyPhone.ResumeSwitch, var resumeFolder, var resumeBackEnd])
 {
-    CapturingPhone.WorkUntilKilled(captureFolder, captureBackEnd, kind, friendName);
+    BusyPhone.ResumeUntilKilled(resumeFolder, resumeBackEnd);
+    return 0;
+}
+
+if (args is [CapturingPhone.Switch, var captureFolder, var captureBackEnd, var kind, var friendName, var word])
+{
+    CapturingPhone.WorkUntilKilled(captureFolder, captureBackEnd, kind, friendName, word);
     return 0;
 }
 

@@ -7,9 +7,8 @@ internal sealed class OutagesBench : BenchArea
 {
     public override IEnumerable<Figure> Measure()
     {
-        // Silence costs each request its whole time limit, so it runs only when asked for.
         var faults = Environment.GetEnvironmentVariable("FAULTS")?.Split(',').Select(Enum.Parse<Fault>)
-            ?? Enum.GetValues<Fault>().Except([Fault.None, Fault.Silent]);
+            ?? Enum.GetValues<Fault>().Except([Fault.None]);
         foreach (var fault in faults)
         {
             var findings = OutageWalk.Run(fault);

@@ -11,6 +11,7 @@ using MV.Phone;
 using MV.Phone.Driving;
 using MV.Phone.Services;
 using MV.Shell;
+using MV.Social.Chat;
 using MV.Storage;
 using MV.Tests.Support;
 
@@ -20,7 +21,11 @@ namespace MV.Bench.Killing;
 internal sealed class BusyPhone : IDisposable
 {
     public const string Switch = "--busy";
+    public const string ResumeSwitch = "--resume";
     public const string Ready = "ready";
+
+    /// <summary>Begins the line that tells of an exception that reached the world.</summary>
+    public const string Faulted = "fault";
 
     private const string Diary = "Diary";
     private const int UploadRepeats = 4000;
@@ -36,8 +41,17 @@ internal sealed class BusyPhone : IDisposable
         var options = new PhoneOptions { DataFolder = folder, Language = "en", Clock = clock, BackEnd = backEnd };
         var phone = new SimulatedPhone(options);
         driver = new AppDriver(phone, clock) { Patience = TimeSpan.FromMinutes(2) };
-        phone.World.Faulted += Console.Error.WriteLine;
-        phone.Permissions.Set(granted: true, Permissions.All);
+        phone.World.Faulted += fault =>
+        {
+            Console.Error.WriteLine(fault);
+            Console.WriteLine($"{Faulted} {Summary(fault)}");
+        };
+        if (!Permissions.All.All(phone.Permissions.IsGranted))
+        {
+            // Once, as a user grants them; the system remembers.
+            phone.Permissions.Set(granted: true, Permissions.All);
+        }
+
         MoravelApp.Start(DeploymentSettings.Load().WithBackEnd(backEnd));
         driver.WaitUntil(() => ViewerScreen.Find()?.IsInitialized == true);
     }
@@ -61,22 +75,58 @@ internal sealed class BusyPhone : IDisposable
     private static Dictionary<string, MvFileInfo>? Journal =>
         Storage.LoadCurrentUserFile<Dictionary<string, MvFileInfo>>(StorageManager.InTransitFileName);
 
-    /// <summary>The process that gets killed. It prints the id of each round once the app has accepted all of it.</summary>
-    public static void WorkUntilKilled(string folder, string backEnd, string partnerId, string partnerChatId)
+    /// <summary>
+    /// The process that gets killed. It types each round's message into the chat with the partner and taps "Send", then
+    /// uploads a file and saves a document, and says each of the three once the app has taken it.
+    /// </summary>
+    public static void WorkUntilKilled(string folder, string backEnd, string partnerId, string partnerChatId, string partnerName)
     {
         using var phone = new BusyPhone(folder, new Uri(backEnd));
-        phone.driver.WaitUntil(() => Hub.ChatManager.IsInitialized);
+        var driver = phone.driver;
+        driver.WaitUntil(() => Hub.ChatManager.IsInitialized);
+
+        // The start ends on the feed, which would take the place of a screen opened before it.
+        driver.WaitForScreen(Screens.Feed);
+        var partner = new ChatScreenArgs(partnerId, long.Parse(partnerChatId, CultureInfo.InvariantCulture), 0, partnerName);
+        driver.World.Run(() => Singletons.GetScreenManager().PushPanel(Screens.Chat, partner));
+        driver.WaitForScreen(Screens.Chat);
         Console.WriteLine(Ready);
         for (var round = 0; round < RoundsPerLife; round++)
         {
             var id = Guid.NewGuid().ToString();
-            phone.driver.World.Run(() => phone.DoRound(id, partnerId, long.Parse(partnerChatId, CultureInfo.InvariantCulture)));
-            Console.WriteLine(id);
-            phone.driver.Step(frames: 2);
+            if (phone.Send(id))
+            {
+                Console.WriteLine(Said(Taken.Message, id));
+            }
+
+            if (Storage.UploadFileQueued(AddressOf(id).WithContent(ContentOf(id))))
+            {
+                Console.WriteLine(Said(Taken.Upload, id));
+            }
+
+            Storage.SaveCurrentUserFile(Diary, phone.SavedRounds.Append(id).ToList());
+            if (phone.SavedRounds.Contains(id))
+            {
+                Console.WriteLine(Said(Taken.Save, id));
+            }
         }
 
+        driver.Wait(driver.Patience.TotalSeconds);
+    }
+
+    /// <summary>The process that gets killed while the app only picks up what the last one left.</summary>
+    public static void ResumeUntilKilled(string folder, string backEnd)
+    {
+        using var phone = new BusyPhone(folder, new Uri(backEnd));
+        Console.WriteLine(Ready);
         phone.driver.Wait(phone.driver.Patience.TotalSeconds);
     }
+
+    /// <summary>What a line of <see cref="WorkUntilKilled"/> says was taken, and of which round; null for another line.</summary>
+    public static (Taken What, string Id)? Heard(string line) =>
+        line.Split(' ') is [var what, var id] && Enum.TryParse<Taken>(what, out var taken) && Guid.TryParse(id, out _)
+            ? (taken, id)
+            : null;
 
     public void LogIn(TestAccount account)
     {
@@ -123,18 +173,32 @@ internal sealed class BusyPhone : IDisposable
 
     private static byte[] ContentOf(string id) => Encoding.UTF8.GetBytes(string.Concat(Enumerable.Repeat(id, UploadRepeats)));
 
-    private void DoRound(string id, string partnerId, long partnerChatId)
+    private static string Said(Taken what, string id) => $"{what} {id}";
+
+    /// <summary>Its kind and the app's method that let it through, the same for the same fault in every life.</summary>
+    private static string Summary(Exception fault)
     {
-        var message = new ChatMessage
-        {
-            Guid = id,
-            Text = id,
-            ClientTimestamp = Time.UtcNow,
-            Sender = ChatId,
-            Receivers = [partnerChatId],
-        };
-        Hub.ChatManager.AddNewChatMessage(message, partnerId);
-        Storage.UploadFileQueued(AddressOf(id).WithContent(ContentOf(id)));
-        Storage.SaveCurrentUserFile(Diary, SavedRounds.Append(id).ToList());
+        var frame = fault.StackTrace?.Split('\n').Select(line => line.Trim()).FirstOrDefault(line => line.StartsWith("at MV."));
+        return $"{fault.GetType().Name} {frame?.Split(" in ")[0]}".TrimEnd();
     }
+
+    /// <summary>As the user does it; the message is taken once its bubble shows and the field is empty again.</summary>
+    private bool Send(string text)
+    {
+        driver.Fill(Chatting.MessageField, text);
+        driver.Tap(Chatting.SendButton);
+        var chat = ((ChatScreenBase)Singletons.GetScreenManager().Top!).View;
+        return driver.TryWaitUntil(
+            () => chat.NewMessageInput.Value == ""
+                && chat.Messages.ChatMessages.Values.Any(bubble => bubble.Data is { Mine: true } message && message.Text == text),
+            TimeSpan.FromSeconds(5));
+    }
+}
+
+/// <summary>What a round of a <see cref="BusyPhone"/> has the app take.</summary>
+internal enum Taken
+{
+    Message,
+    Upload,
+    Save,
 }

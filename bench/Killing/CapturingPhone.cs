@@ -1,6 +1,6 @@
+using MV.Ar.Cameras;
 using MV.Core;
-using MV.Engine.Platform;
-using MV.Engine.Rendering;
+using MV.Engine.Media.Codec;
 using MV.Shell;
 using MV.Social.Sharing.Recordings;
 using MV.Storage.Media.Recording;
@@ -10,6 +10,9 @@ namespace MV.Bench.Killing;
 /// <summary>Where a kill lands on the way of a capture to a friend.</summary>
 internal enum CaptureKill
 {
+    /// <summary>While the screen is being recorded, with the raw recording half written and its encoder running.</summary>
+    WhileRecording,
+
     /// <summary>Within a tenth of a second after the tap on "Send".</summary>
     AfterSend,
 
@@ -17,15 +20,21 @@ internal enum CaptureKill
     AfterPost,
 }
 
-/// <summary>A <see cref="BusyPhone"/> that sends one capture to a friend, the way a user does, and is killed on the way.</summary>
+/// <summary>
+/// A <see cref="BusyPhone"/> that writes a word into a new arrangement, records a video of it with the capture button and
+/// sends it to a friend, the way a user does, and is killed on the way. The word tells the capture from every other one.
+/// </summary>
 internal static class CapturingPhone
 {
     public const string Switch = "--capture";
+    public const string Recording = "recording";
     public const string Sent = "sent";
     public const string Posted = "posted";
 
-    /// <summary>The process that gets killed. It says when the tap has been taken, and when the post has been answered.</summary>
-    public static void WorkUntilKilled(string folder, string backEnd, string kind, string friendName)
+    private const double VideoSeconds = 1;
+
+    /// <summary>The process that gets killed. It says when it records, when "Send" is taken, and when the post is.</summary>
+    public static void WorkUntilKilled(string folder, string backEnd, string kind, string friendName, string word)
     {
         using var phone = new BusyPhone(folder, new Uri(backEnd));
         var driver = phone.Driver;
@@ -48,11 +57,26 @@ internal static class CapturingPhone
             };
         }
 
-        var still = new Texture(360, 720);
-        var capture = new RecordingBehaviour.VideoCaptureResult(null, still, 0, DeviceOrientation.Portrait);
-        driver.World.Run(() => Singletons.GetScreenManager().PushPanel(
-            Screens.Recording, new RecordingScreenArgs(null, capture, true, true, true, true, false, null)));
+        driver.World.Run(() => Singletons.GetScreenManager().PushPanel(Screens.Creator, null));
+        driver.WaitForScreen(Screens.Creator);
+        driver.Tap("AddCustomText");
+        driver.Tap("Classic");
+        driver.WaitUntil(() => driver.CanTap("FinishText"));
+        driver.Type(word);
+        driver.Tap("FinishText");
+        driver.WaitUntil(() => Placement.ContentItemBehaviours.Count == 1);
+        driver.Tap("PushCreatorViewer");
+        driver.WaitForScreen(Screens.CreatorViewer);
+
+        // The video tab, where a tap starts the recording and another one ends it.
+        driver.Tap("Tab0");
+        driver.Tap("Capture");
+        driver.WaitUntil(() => Ffmpeg.LiveCount > 0);
+        Console.WriteLine(Recording);
+        driver.Wait(VideoSeconds);
+        driver.Tap("Capture");
         driver.WaitForScreen(Screens.Recording);
+
         driver.Tap(nameof(RecordingScreen.ShareInApp));
         driver.WaitForScreen(Screens.UserSelection);
         driver.Tap(friendName);
@@ -67,4 +91,10 @@ internal static class CapturingPhone
         .ConvertAll(message => message.Metadata);
 
     public static bool HasPendingCaptures => PendingCapture.All().Count > 0;
+
+    /// <summary>Recordings that no capture on its way needs any more.</summary>
+    public static int LeftoverRecordings(string folder) =>
+        Directory.GetFiles(folder, "recording_*", SearchOption.AllDirectories).Length;
+
+    private static Ar.Placement.PlacementManager Placement => ((CameraScreen)Singletons.GetScreenManager().Top!).PlacementManager;
 }

@@ -20,6 +20,12 @@ public sealed class OutageWalk(TestPhone phone, FaultyProxy proxy, Fault fault)
 {
     private const string RetryLabel = "Try again";
 
+    /// <summary>Long enough for a true answer on a busy machine.</summary>
+    private static readonly TimeSpan SilentPatience = TimeSpan.FromSeconds(5);
+
+    /// <summary>An answer of an empty list, or one whose entries lack what they need and so are left out.</summary>
+    private bool MayShowNothing => fault is Fault.EmptyList or Fault.NullFields or Fault.MissingFields;
+
     private IEnumerable<Stop> Stops =>
     [
         new(Screens.Feed, () => phone.Feed.CurrentFeedItem is { Error.Active: false } post
@@ -52,7 +58,8 @@ public sealed class OutageWalk(TestPhone phone, FaultyProxy proxy, Fault fault)
     /// <summary>Each exception, endless spinner and screen that did not recover.</summary>
     public static List<string> Run(Fault fault)
     {
-        using var backEnd = new TestBackEnd();
+        // Silence costs each request its whole time limit, as it does on a phone, only a shorter one.
+        using var backEnd = new TestBackEnd { RequestPatience = fault == Fault.Silent ? SilentPatience : null };
         var proxy = backEnd.AddProxy();
         proxy.Choose = path => path.Contains("/loginv2") ? Fault.None : fault;
         using var phone = TestPhone.As(TestAccount.Mia, backEnd);
@@ -90,8 +97,15 @@ public sealed class OutageWalk(TestPhone phone, FaultyProxy proxy, Fault fault)
     private static SceneObject? RetryButton() =>
         UiQuery.Find("Retry") ?? UiQuery.Find(RetryLabel)?.GetInParents<Button>()?.Object;
 
-    private static bool ListHasFailed() =>
-        UiQuery.VisibleObjects().Exists(node => node.Name == "Failed" && node.GetInParents<ListStatus>() is not null);
+    private static bool ListHasFailed() => ListShowing("Failed") is not null;
+
+    /// <summary>What the first list that shows itself empty says there, where it can be read.</summary>
+    private static string? EmptyListNotice() => ListShowing("Empty") is { } empty
+        ? UiQuery.VisibleTexts().Find(text => text.Object.IsWithin(empty))?.PlainValue
+        : null;
+
+    private static SceneObject? ListShowing(string state) =>
+        UiQuery.VisibleObjects().Find(node => node.Name == state && node.GetInParents<ListStatus>() is not null);
 
     /// <param name="when">What the findings are headed with.</param>
     /// <param name="expectsContent">Whether each screen must show what it loads, in the end.</param>
@@ -136,6 +150,11 @@ public sealed class OutageWalk(TestPhone phone, FaultyProxy proxy, Fault fault)
         if (expectsContent)
         {
             phone.WaitUntil(() => stop.HasContent?.Invoke() != false && !ListHasFailed(), "its content");
+        }
+        else if (stop.HasContent is not null && !MayShowNothing && EmptyListNotice() is { } notice)
+        {
+            // A failure that showed as an empty list would tell the user that there is nothing.
+            throw new InvalidOperationException($"A list says \"{notice}\" where there is content.");
         }
 
         void Push(string screen, object? argument) => screens.PushPanel(screen, argument);

@@ -54,10 +54,23 @@ public sealed class TestBackEnd : IDisposable
     /// <summary>Where phones find it.</summary>
     public Uri PhoneAddress => proxy?.Address ?? Address;
 
-    public DeploymentSettings Settings => DeploymentSettings.Load().WithBackEnd(PhoneAddress);
+    /// <summary>How long the phones' requests wait for an answer; null for the app's own limit.</summary>
+    public TimeSpan? RequestPatience { get; set; }
+
+    public DeploymentSettings Settings
+    {
+        get
+        {
+            var settings = DeploymentSettings.Load().WithBackEnd(PhoneAddress);
+            return RequestPatience is { } patience ? settings with { RequestPatience = patience } : settings;
+        }
+    }
 
     /// <summary>Phones that are made after this call reach the back-end through a proxy that fails on request.</summary>
     public FaultyProxy AddProxy() => proxy ??= new FaultyProxy(Address);
+
+    /// <summary>A link of its own, such as for a phone in another process, which the caller disposes.</summary>
+    public FaultyProxy NewProxy() => new(Address);
 
     /// <summary>After <see cref="Stop"/>, comes back at the same address with the same data.</summary>
     public void Start()
