@@ -40,7 +40,7 @@ public sealed class ListStatus : Component
             Spinner.Make(size: Sizes.Icon),
             Line(emptyIcon, emptyLine).Named("Empty"),
             Line("cloud-off", Texts["list_failed"]).Named("Failed"),
-            Buttons.Icon("refresh-cw", color: Palette.Accent));
+            Buttons.Icon("refresh-cw", color: Palette.Accent).Named("Retry"));
         return Layout.Centered(status.loading, status.empty, status.failed).Named("ListStatus").Filling().Add(status);
 
         static SceneObject Line(string icon, Words line) =>

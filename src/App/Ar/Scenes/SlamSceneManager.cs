@@ -13,11 +13,21 @@ public sealed partial class SlamSceneManager
     private const string OwnerDocument = "ScenesOf";
 
     private Dictionary<long, ScenesOf> scenesOf = [];
+    private int syncsUnderway;
 
     /// <summary>Raised after a sync that brought scenes, with all of them, the deleted ones too.</summary>
     public event EventHandler<LoadDataEventArgs<List<SlamScene>>>? SlamScenesLoaded;
 
+    /// <summary>Raised when a sync ends, whether it brought scenes or not, and also when it failed.</summary>
+    public event Action? SyncEnded;
+
     public SlamSceneManagerPersistantData Data { get; private set; } = new();
+
+    /// <summary>A request for new scenes is on its way.</summary>
+    public bool IsSyncing => syncsUnderway > 0;
+
+    /// <summary>The last sync got no answer, so what is stored may lack scenes that the back-end has.</summary>
+    public bool LastSyncFailed { get; private set; }
 
     private static StorageManager StorageManager => Singletons.StorageManager;
 
@@ -25,6 +35,7 @@ public sealed partial class SlamSceneManager
     public void Init()
     {
         scenesOf = [];
+        LastSyncFailed = false;
         var stored = StorageManager.LoadCurrentUserFile<SlamSceneManagerPersistantData>(DataDocument, Folder);
         MvLog.Log(stored is null
             ? "SlamSceneManagerPersistantData - No Shared Scenes"
@@ -46,12 +57,22 @@ public sealed partial class SlamSceneManager
         // Taken before the request leaves: a scene stamped meanwhile comes again next time instead of never.
         var syncTime = Time.UtcNow.Ticks;
         var asker = Data;
+        syncsUnderway++;
         new MvApiRequest<SlamScenes>(MvConstants.GetScenes).With("{lastSyncTime}", Data.LastSyncTime).GetAsync(response =>
         {
-            if (response.IsSuccess && asker == Data)
+            syncsUnderway--;
+            if (asker != Data)
+            {
+                return;
+            }
+
+            LastSyncFailed = !response.IsSuccess;
+            if (response.IsSuccess)
             {
                 TakeSync(response.Result?.Scenes ?? [], syncTime);
             }
+
+            SyncEnded?.Invoke();
         });
     }
 

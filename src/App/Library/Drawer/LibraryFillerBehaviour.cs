@@ -66,6 +66,13 @@ public sealed partial class LibraryFillerBehaviour : Component
                 break;
             case StoreMode.Scenes:
                 UpdateScenesTab();
+                // Choosing the tab again, or coming back to it, asks once more after a sync that failed.
+                if (SceneEntries.Store is { LastSyncFailed: true, IsSyncing: false } store)
+                {
+                    store.CheckForNewSlamScenes();
+                    UpdateScenesTab();
+                }
+
                 break;
             case StoreMode.Marker:
                 Show(StoreMode.Marker, PinnableMarkers().Select(MarkerTile));
@@ -88,7 +95,7 @@ public sealed partial class LibraryFillerBehaviour : Component
         LibraryManager.ItemPicked += RecordLastUsed;
         ViewerScreen.Instance.GetMarkerManager().SpotsAreLoaded += SpotsAreLoaded;
         sceneStore = HasScenes ? SceneEntries.Store : null;
-        sceneStore?.SlamScenesLoaded += SlamScenesLoaded;
+        sceneStore?.SyncEnded += ScenesSynced;
         if (TabScript is null)
         {
             UpdateLibraryItem();
@@ -136,7 +143,7 @@ public sealed partial class LibraryFillerBehaviour : Component
     {
         LibraryManager.ItemPicked -= RecordLastUsed;
         ViewerScreen.Find()?.GetMarkerManager().SpotsAreLoaded -= SpotsAreLoaded;
-        sceneStore?.SlamScenesLoaded -= SlamScenesLoaded;
+        sceneStore?.SyncEnded -= ScenesSynced;
         TabScript?.LibraryTabSelected -= TabSelected;
     }
 
@@ -167,7 +174,13 @@ public sealed partial class LibraryFillerBehaviour : Component
         PreviewImage = new MvFileInfo(EnumSubFolders.MarkerImage, marker.SGuid),
     };
 
-    private void SlamScenesLoaded(object? sender, LoadDataEventArgs<List<SlamScene>> loaded) => UpdateScenesTab();
+    private void ScenesSynced()
+    {
+        if (CurrentLibraryTab == StoreMode.Scenes)
+        {
+            UpdateScenesTab();
+        }
+    }
 
     private void SpotsAreLoaded(object? sender, LoadDataEventArgs<SpotContainer?> loaded)
     {
@@ -236,7 +249,15 @@ public sealed partial class LibraryFillerBehaviour : Component
 
         hasShownTiles = true;
         List<ScrollViewItem> entries = [.. tiles];
-        Status?.ShowResult(entries.Count);
+        if (Status is not null && tab == StoreMode.Scenes)
+        {
+            SceneEntries.ShowStateIn(Status, entries.Count);
+        }
+        else
+        {
+            Status?.ShowResult(entries.Count);
+        }
+
         foreach (var slider in Sliders)
         {
             slider.UpdateItems(entries);

@@ -13,6 +13,22 @@ internal static class SceneEntries
     public static IEnumerable<SlamScene> Placeable() =>
         Store.GetAllScenes().Where(scene => scene.TriggerType == TriggerType.PlaceableScene);
 
+    /// <summary>
+    /// Tells a list of stored scenes, which has <paramref name="rowCount"/> rows, what to show over them. An empty store says
+    /// nothing while a sync is on its way, nor after one failed: then the list waits, or offers another try.
+    /// </summary>
+    public static void ShowStateIn(ListStatus status, int rowCount)
+    {
+        if (rowCount == 0 && Store.IsSyncing)
+        {
+            status.ShowLoading();
+        }
+        else
+        {
+            status.ShowResult(rowCount, succeeded: !Store.LastSyncFailed, Store.CheckForNewSlamScenes);
+        }
+    }
+
     /// <summary>A scene is pictured by its first model, or else by a symbol for what it holds.</summary>
     public static ScrollViewItem For(SlamScene scene)
     {

@@ -27,9 +27,9 @@ public sealed class ScenesOfCategoryBehaviour : Component
     public void Init(LibraryCategory selectedCategory)
     {
         SelectedCategory = selectedCategory;
-        SceneManager?.SlamScenesLoaded -= ScenesLoaded;
+        SceneManager?.SyncEnded -= UpdateScenesTab;
         SceneManager = SceneEntries.Store;
-        SceneManager.SlamScenesLoaded += ScenesLoaded;
+        SceneManager.SyncEnded += UpdateScenesTab;
         UpdateScenesTab();
     }
 
@@ -38,7 +38,7 @@ public sealed class ScenesOfCategoryBehaviour : Component
         var entries = SceneEntries.Placeable().Where(scene => scene.Metadata == SelectedCategory?.GetId())
             .Select(SceneEntries.For);
         Slider.UpdateItems([.. entries]);
-        Status.ShowResult(Slider.OrderedItemList.Count);
+        SceneEntries.ShowStateIn(Status, Slider.OrderedItemList.Count);
     }
 
     public void CreateNewScene() =>
@@ -47,9 +47,7 @@ public sealed class ScenesOfCategoryBehaviour : Component
 
     protected override void OnWake() => Slider.OnClicked += SceneTapped;
 
-    protected override void OnDestroy() => SceneManager?.SlamScenesLoaded -= ScenesLoaded;
-
-    private void ScenesLoaded(object? sender, LoadDataEventArgs<List<SlamScene>> loaded) => UpdateScenesTab();
+    protected override void OnDestroy() => SceneManager?.SyncEnded -= UpdateScenesTab;
 
     private void SceneTapped(ScrollViewSelectionArgs tap)
     {
