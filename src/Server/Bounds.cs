@@ -66,6 +66,12 @@ internal static class Bounds
     /// <summary>One uploaded file.</summary>
     public const int UploadBytes = 100 << 20;
 
+    /// <summary>
+    /// The cut-off uploads that one account keeps to go on from, its latest; each counts against its quota until it is
+    /// finished or given up.
+    /// </summary>
+    public const int PartialUploads = 4;
+
     /// <summary>Each level of a file's address, and an id that a caller makes up.</summary>
     public const int IdLength = 200;
 

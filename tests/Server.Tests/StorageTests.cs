@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Net;
 using System.Net.Sockets;
 using System.Runtime.Versioning;
 using System.Security.Cryptography;
@@ -225,27 +226,7 @@ public sealed class StorageTests : ServerTest
         var whole = RandomNumberGenerator.GetBytes(16 << 20);
         var tail = $"2/{anna.NewId()}";
 
-        // More than the buffers on the way hold, so that the back-end has read some of it when the line breaks.
-        const int Sent = 8 << 20;
-        using (var connection = new TcpClient(BackEnd.Address.Host, BackEnd.Address.Port))
-        {
-            var stream = connection.GetStream();
-            await stream.WriteAsync(Encoding.ASCII.GetBytes(
-                $"POST /api/v1/storage/postFile/{tail}/ HTTP/1.1\r\nHost: localhost\r\nAuthorization: {anna.Authorization}\r\n"
-                + $"Content-Length: {whole.Length}\r\n\r\n"));
-            await stream.WriteAsync(whole.AsMemory(0, Sent));
-        }
-
-        // The back-end keeps the bytes once it has noticed the break.
-        var waited = Stopwatch.StartNew();
-        long held;
-        while ((held = (long)(await anna.Get($"v1/storage/postFile/{tail}/"))["Held"]!) == 0)
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "The bytes that came were not kept.");
-            await Task.Delay(20);
-        }
-
-        Assert.InRange(held, 1, Sent);
+        var held = await CutOff(anna, tail, whole);
         Assert.Equal(System.Net.HttpStatusCode.Forbidden, await ben.Status($"GET v1/storage/postFile/{tail}/"));
         Assert.Equal(
             System.Net.HttpStatusCode.BadRequest,
@@ -253,5 +234,52 @@ public sealed class StorageTests : ServerTest
         await anna.Do($"POST v1/storage/postFile/{tail}/?from={held}", whole[(int)held..]);
         Assert.Equal(whole, (await anna.Do($"GET v1/storage/downloadFile/{tail}/")).Bytes);
         Assert.Equal(0, (long)(await anna.Get($"v1/storage/postFile/{tail}/"))["Held"]!);
+    }
+
+    [Fact]
+    public async Task UploadsCutOffUnderEverNewNamesKeepOnlyAFewPartsWhichTakeRoomFromTheQuota()
+    {
+        Limits = new CallerLimits { StoredBytesPerUser = 64 << 20 };
+        await Restart();
+        var anna = await NewUser("anna");
+        var whole = RandomNumberGenerator.GetBytes(16 << 20);
+        for (var i = 0; i < 6; i++)
+        {
+            await CutOff(anna, $"2/{anna.NewId()}", whole);
+        }
+
+        var parts = Directory.GetFiles(Path.Combine(DataFolder, "files"), "partial-*").Select(part => new FileInfo(part));
+        Assert.Equal(4, parts.Count());
+        var room = (64 << 20) - parts.Sum(part => part.Length);
+        var fresh = () => $"POST v1/storage/postFile/2/{anna.NewId()}/";
+        Assert.Equal(HttpStatusCode.OK, await anna.Status(fresh(), new byte[room - 1000]));
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, await anna.Status(fresh(), new byte[2000]));
+        Assert.Equal(HttpStatusCode.OK, await anna.Status(fresh(), new byte[500]));
+    }
+
+    /// <summary>Sends half of the file and breaks the line, then waits until the back-end has kept what came.</summary>
+    private async Task<long> CutOff(Client user, string tail, byte[] whole)
+    {
+        // More than the buffers on the way hold, so that the back-end has read some of it when the line breaks.
+        var sent = whole.Length / 2;
+        using (var connection = new TcpClient(BackEnd.Address.Host, BackEnd.Address.Port))
+        {
+            var stream = connection.GetStream();
+            await stream.WriteAsync(Encoding.ASCII.GetBytes(
+                $"POST /api/v1/storage/postFile/{tail}/ HTTP/1.1\r\nHost: localhost\r\nAuthorization: {user.Authorization}\r\n"
+                + $"Content-Length: {whole.Length}\r\n\r\n"));
+            await stream.WriteAsync(whole.AsMemory(0, sent));
+        }
+
+        var waited = Stopwatch.StartNew();
+        long held;
+        while ((held = (long)(await user.Get($"v1/storage/postFile/{tail}/"))["Held"]!) == 0)
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "The bytes that came were not kept.");
+            await Task.Delay(20);
+        }
+
+        Assert.InRange(held, 1, sent);
+        return held;
     }
 }

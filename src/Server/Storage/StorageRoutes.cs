@@ -29,7 +29,7 @@ internal static class StorageRoutes
 
     private static async Task Upload(Exchange exchange)
     {
-        var room = exchange.Read(call => IsKept(call) ? Quota.RoomOf(call) : (long?)null);
+        var room = exchange.Read(call => IsKept(call) ? Quota.RoomOf(call) - PartsKeptBesides(call) : (long?)null);
         if (room is null)
         {
             return;
@@ -73,6 +73,7 @@ internal static class StorageRoutes
                     if (isKept)
                     {
                         File.Move(files.PathOf(blob), partial, overwrite: true);
+                        exchange.Read(KeepLatestParts);
                     }
 
                     throw;
@@ -108,7 +109,35 @@ internal static class StorageRoutes
     {
         var address = PrivateAddress(call);
         var name = Encoding.UTF8.GetBytes($"{call.Me}/{(int)address.Kind}/{address.Key}");
-        return $"partial-{Convert.ToHexStringLower(SHA256.HashData(name))}";
+        return $"{PartsPrefixOf(call)}{Convert.ToHexStringLower(SHA256.HashData(name))}";
+    }
+
+    /// <summary>What the caller's cut-off uploads are named by, so that they can be found and counted together.</summary>
+    private static string PartsPrefixOf(Call call) =>
+        $"partial-{Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(call.Me)))[..16]}-";
+
+    private static List<FileInfo> PartsOf(Call call)
+    {
+        var folder = new DirectoryInfo(call.Server.Files.PathOf(""));
+        return folder.Exists ? [.. folder.EnumerateFiles($"{PartsPrefixOf(call)}*")] : [];
+    }
+
+    /// <summary>
+    /// The bytes of the caller's other cut-off uploads, which take room as stored files do: otherwise uploads cut off under
+    /// ever new names would fill the disk past every quota.
+    /// </summary>
+    private static long PartsKeptBesides(Call call)
+    {
+        var own = PartialOf(call);
+        return PartsOf(call).Where(part => part.Name != own).Sum(part => part.Length);
+    }
+
+    /// <summary>Gives up the caller's oldest cut-off uploads beyond the few that are kept to go on from.</summary>
+    private static int KeepLatestParts(Call call)
+    {
+        var givenUp = PartsOf(call).OrderByDescending(part => part.LastWriteTimeUtc).Skip(Bounds.PartialUploads).ToList();
+        givenUp.ForEach(part => part.Delete());
+        return givenUp.Count;
     }
 
     /// <summary>
