@@ -31,6 +31,27 @@ internal sealed class EncryptedPreferences(string path, DeviceKey deviceKey) : I
 
         public void Delete(string key) => entries.Remove(key);
 
-        public void Save() => file.Save(entries);
+        /// <summary>Whether the file holds what was last saved; a failure is told once until a save succeeds again.</summary>
+        private bool isSaved = true;
+
+        public event Action<IOException>? NotSaved;
+
+        public void Save()
+        {
+            try
+            {
+                file.Save(entries);
+                isSaved = true;
+            }
+            catch (IOException failure)
+            {
+                // The file keeps what it had, whole, and the entries wait for the next save.
+                if (isSaved)
+                {
+                    isSaved = false;
+                    NotSaved?.Invoke(failure);
+                }
+            }
+        }
     }
 }

@@ -48,6 +48,28 @@ public sealed class FullDiskTests : IDisposable
         Assert.NotNull(phone.Answer<MvFile?>(done => Singletons.StorageManager.GetFileQueuedMultiplexed(post, done)));
     }
 
+    [Fact]
+    public void StartOnAFullDiskGoesOnLoggedInAndSaysThatTheLoginCannotBeKept()
+    {
+        phone.Restart(whileOff: disk.Fill);
+
+        phone.WaitForStartUp();
+        phone.WaitForText("Your phone’s storage is full, so your login could not be kept. Free some space");
+        Assert.Equal(phone.Account.UserId, LoggedIn());
+
+        disk.Free();
+        phone.Restart();
+        phone.WaitForStartUp();
+        Assert.Equal(phone.Account.UserId, LoggedIn());
+    }
+
+    private string? LoggedIn()
+    {
+        string? user = null;
+        phone.Run(() => user = Singletons.AuthenticationManager.GetCurrentUser()?.UserId);
+        return user;
+    }
+
     /// <summary>The picker remembers the choice to post publicly.</summary>
     private void Send()
     {

@@ -3,6 +3,7 @@ using MV.Core.Security;
 using MV.Engine.Platform;
 using MV.Engine.Platform.Stores;
 using MV.Models.Users;
+using MV.Storage;
 using static MV.Core.MvConstants;
 
 namespace MV.Core.Login;
@@ -16,6 +17,7 @@ public sealed partial class AuthenticationManager : IAuthentificationManager
     {
         var settings = DeploymentSettings.Current;
         Preferences = World.Current.Services.Get<IPreferences>().Open(settings.PreferencesPassPhrase, settings.PreferencesSalt);
+        Preferences.NotSaved += TellNotKept;
         Load();
     }
 
@@ -201,6 +203,14 @@ public sealed partial class AuthenticationManager : IAuthentificationManager
     {
         SetUser(data, source);
         callback?.Invoke(data);
+    }
+
+    /// <summary>The session goes on in memory; the user hears that it may not outlast the app.</summary>
+    private static void TellNotKept(IOException failure)
+    {
+        MvLog.LogError($"AuthenticationManager - The login could not be kept: {failure.Message}");
+        var key = StoredOutcome.Of(failure) == Stored.NoSpace ? "LoginNotKeptNoSpace" : "LoginNotKept";
+        Ioc.MessagingManager?.ShowLocalizedInAppMessage(key, "InAppMessages", EnumNotificationTypeGroupings.Error);
     }
 
     private void Announce(LoginData? data, LoginSource source)
