@@ -109,28 +109,5 @@ public sealed class MemoryTests : IDisposable
         return device;
     }
 
-    private async Task Start()
-    {
-        var start = LauncherProcess.With("server", "--port", $"{address.Port}", "--data", folder.Path);
-        start.RedirectStandardError = true;
-        server = Process.Start(start)!;
-        server.OutputDataReceived += (_, _) => { };
-        server.ErrorDataReceived += (_, _) => { };
-        server.BeginOutputReadLine();
-        server.BeginErrorReadLine();
-
-        var patience = Stopwatch.StartNew();
-        while (true)
-        {
-            try
-            {
-                using var answer = await http.GetAsync(address);
-                return;
-            }
-            catch (HttpRequestException) when (patience.Elapsed < TimeSpan.FromMinutes(1) && !server.HasExited)
-            {
-                await Task.Delay(100);
-            }
-        }
-    }
+    private async Task Start() => server = await BackEndProcess.Start(address, folder.Path, http);
 }
