@@ -88,6 +88,23 @@ public sealed class FullDiskTests : IDisposable
         phone.WaitUntil(() => StoredOnBackEnd() == 3, "the picture, its thumbnail and the screenshot");
     }
 
+    [Fact]
+    public void ASwitchOfTheBackEndThatCannotBeKeptSaysSoAndLeavesTheAppAsItWas()
+    {
+        phone.WaitForStartUp();
+        var before = MvConstants.Instance.TargetSystem;
+        disk.Fill();
+        phone.Run(Singletons.GameManager.SwitchTargetPlatform);
+        phone.WaitForText("Your phone’s storage is full, so the switch could not be kept.");
+        Assert.False(phone.Phone.Device.HasQuit);
+        Assert.Equal(before, MvConstants.Instance.TargetSystem);
+        Assert.Equal(phone.Account.UserId, LoggedIn());
+
+        disk.Free();
+        phone.Run(Singletons.GameManager.SwitchTargetPlatform);
+        Assert.True(phone.Phone.Device.HasQuit);
+    }
+
     private long StoredOnBackEnd() =>
         (long)TestBackEnd.Shared.Sql($"SELECT COUNT(*) FROM Files WHERE OwnerId = '{phone.Account.UserId}'")!;
 
