@@ -168,6 +168,7 @@ public sealed class ChatManagerTests
     public void AMessageRefusedForGoodIsMarkedAndLetsTheMessagesBehindItGo()
     {
         using var backEnd = new TestBackEnd(withSamples: false);
+        var proxy = backEnd.AddProxy();
         var (ann, ben, cleo) = (backEnd.NewAccount(), backEnd.NewAccount(), backEnd.NewAccount());
         backEnd.Befriend(ann, ben, cleo);
         using var phone = TestPhone.As(ben, backEnd);
@@ -179,12 +180,15 @@ public sealed class ChatManagerTests
         backEnd.Block(ben, ann);
         phone.OpenChat(toBen);
 
-        // Both go in one request, which the back-end refuses whole.
-        backEnd.Stop();
+        // A failure of the back-end's own passes, and both wait for it; then they go in one request, refused whole.
+        var sendRoute = new Uri(MvConstants.SendMessages.Replace("{endpointId}", $"{Chats.EndpointId}")).AbsolutePath;
+        proxy.Choose = path => path == sendRoute ? Fault.ServerError : Fault.None;
         phone.Write("to ben");
         phone.Run(() => Send("to cleo", toCleo));
-        phone.WaitUntil(() => Chats.DeliveryTo(toCleo.MessageRecipientId) == Delivery.AwaitsConnection);
-        backEnd.Start();
+        phone.WaitUntil(() => proxy.Faulted >= 3, "three attempts");
+        Assert.Equal(Delivery.AwaitsConnection, Chats.DeliveryTo(toCleo.MessageRecipientId));
+        Assert.Null(Assert.Single(phone.Bubbles).NotDelivered);
+        proxy.Heal();
         phone.Run(Chats.GetMessages);
         var refused = $"Not delivered. {ben.UserName} does not take messages from you.";
         phone.WaitForText(refused);
