@@ -103,7 +103,7 @@ public sealed class PlacementEditorTests : SampleHotspots
     {
         Disk.Fill();
         Phone.Tap("Save");
-        Phone.WaitForText("Your phone’s storage is full, so the pictures and videos of this content could not be kept");
+        Phone.WaitForText("Your phone’s storage is full, so the pictures and videos could not be kept");
         Phone.WaitForScreen(Screens.MarkerContentRelations);
         Assert.False(Singletons.StorageManager.IsUploading);
 
