@@ -216,6 +216,22 @@ public sealed class ChatManagerTests
     }
 
     [Fact]
+    public void AMessageFromAnEndpointThatTheBackEndLetGoIsNotRefusedButSentUnderANewOne()
+    {
+        using var friends = new TwoFriends();
+        var (backEnd, phone, ann, ben) = (friends.BackEnd, friends.Phone, friends.Ann, friends.Ben);
+        phone.OpenChat(phone.Find(ben));
+        var letGo = Chats.EndpointId;
+        backEnd.Sql($"DELETE FROM Endpoints WHERE Id = {letGo}");
+
+        phone.Write("from a new endpoint");
+        phone.WaitUntilSent();
+        Assert.Null(Assert.Single(phone.Bubbles).NotDelivered);
+        Assert.NotEqual(letGo, Chats.EndpointId);
+        Assert.Equal(["from a new endpoint"], TextsSeenBy(phone, ben, from: ann));
+    }
+
+    [Fact]
     public void ABacklogTooLargeForOneRequestArrivesWholeAndInOrder()
     {
         using var friends = new TwoFriends();

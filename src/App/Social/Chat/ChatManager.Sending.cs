@@ -198,6 +198,7 @@ public sealed partial class ChatManager
         // is refused for good holds a message that will never go: smaller and smaller batches find it, and what stood
         // before it goes out on the way.
         var most = MostMessagesInABatch;
+        var endpointIsConfirmed = false;
         while (succeeded && NextBatch(UnsentMessageQeue, most) is [_, ..] batch)
         {
             var request = new MvApiRequest<ChatMessages>(MvConstants.SendMessages) { ReadsResult = false }
@@ -208,6 +209,19 @@ public sealed partial class ChatManager
             if (request.Response.IsSuccess)
             {
                 NoteAsSent(batch);
+            }
+            else if (refusal == Undeliverable.NotAllowed && batch.Count == 1 && !endpointIsConfirmed)
+            {
+                // An account keeps the endpoints of its latest devices only, and every message from one that it let go is
+                // refused alike. Registered again, this device sends under its new one.
+                var before = EndpointId;
+                yield return RegisterEndpoint(registered => endpointIsConfirmed = registered);
+                succeeded = endpointIsConfirmed;
+                most = MostMessagesInABatch;
+                if (endpointIsConfirmed && EndpointId == before)
+                {
+                    NoteAsRefused(batch[0], Undeliverable.NotAllowed);
+                }
             }
             else if (refusal is { } reason && batch.Count == 1)
             {
