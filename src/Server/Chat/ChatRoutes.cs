@@ -79,6 +79,7 @@ internal static partial class ChatRoutes
             {
                 Refusal.UnlessAllowed(message.Sender == call.Caller.MessageRecipientId);
                 Refusal.UnlessWellFormed(Wire.IsId(message.Guid) && Enum.IsDefined(message.Type), "message");
+                Refusal.UnlessSmallEnough(message.Text.Length <= Bounds.MessageTextBytes, "message");
                 Refusal.UnlessSmallEnough(message.Receivers.Distinct().Count() <= Bounds.Receivers, "list of receivers");
                 RefuseUnlessItReachesSomebody(call, message);
             }

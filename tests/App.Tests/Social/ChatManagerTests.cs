@@ -216,6 +216,25 @@ public sealed class ChatManagerTests
     }
 
     [Fact]
+    public void AMessageTooLargeForTheBackEndIsMarkedAndTheNextOneGoes()
+    {
+        using var friends = new TwoFriends();
+        var (phone, ann, ben) = (friends.Phone, friends.Ann, friends.Ben);
+        var toBen = phone.Find(ben);
+        phone.OpenChat(toBen);
+
+        phone.Run(() =>
+        {
+            Send(new string('x', 1 << 20), toBen);
+            Send("after", toBen);
+        });
+        phone.WaitForText("Not delivered. It is too large to send.");
+        phone.WaitUntil(() => !Chats.WorkerQueueIsActive, "the end of the send loop");
+        Assert.Equal([Undeliverable.TooLarge, null], phone.Bubbles.Select(message => message.NotDelivered));
+        Assert.Equal(["after"], TextsSeenBy(phone, ben, from: ann));
+    }
+
+    [Fact]
     public void AMessageFromAnEndpointThatTheBackEndLetGoIsNotRefusedButSentUnderANewOne()
     {
         using var friends = new TwoFriends();
