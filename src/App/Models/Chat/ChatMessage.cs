@@ -66,7 +66,9 @@ public sealed class ChatMessage
         OneTimeKeyForForwarding = message.OneTimeKeyForForwarding;
     }
 
-    /// <summary>One that came through the back-end, which took it, is never shown as refused, whatever its sender wrote.</summary>
+    /// <summary>
+    /// Why an own message was refused. One that came through the back-end was taken, whatever its sender wrote here.
+    /// </summary>
     [JsonIgnore]
     public Undeliverable? Refusal => Mine && Id == 0 ? NotDelivered : null;
 
