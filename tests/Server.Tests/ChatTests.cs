@@ -78,7 +78,8 @@ public sealed class ChatTests : ServerTest
         await ben.Do($"PUT v1/userv2/block/{anna.Id}/True");
 
         var batch = JsonSerializer.SerializeToNode(anna.Message("for ben", [ben]))!;
-        batch["Messages"]!.AsArray().Insert(0, JsonSerializer.SerializeToNode(anna.Message("first", [cleo]))!["Messages"]![0]!.DeepClone());
+        var first = JsonSerializer.SerializeToNode(anna.Message("first", [cleo]))!["Messages"]![0]!;
+        batch["Messages"]!.AsArray().Insert(0, first.DeepClone());
         var unknown = JsonSerializer.SerializeToNode(anna.Message("nobody", []))!;
         unknown["Messages"]![0]!["Receivers"]!.AsArray().Add(987_654_321L);
         Assert.Equal(Forbidden, await anna.Status($"PUT v1/chat/{anna.EndpointId}", batch));
@@ -90,6 +91,8 @@ public sealed class ChatTests : ServerTest
         await anna.Befriend(dave);
         await anna.Say("to both", ben, dave);
         Assert.Equal(["to both"], (await dave.Receive()).Select(message => (string?)message!["Text"]));
+        var tooLarge = anna.Message(new string('x', Bounds.MessageTextBytes + 1), [dave]);
+        Assert.Equal(RequestEntityTooLarge, await anna.Status($"PUT v1/chat/{anna.EndpointId}", tooLarge));
         Assert.Equal(["taken before"], (await cleo.Receive()).Select(message => (string?)message!["Text"]));
         Assert.Empty(await ben.Receive());
     }
