@@ -24,7 +24,8 @@ internal sealed class FreePlace(Bounds box, Func<Bounds, bool> isTaken, Func<Bou
 
     /// <summary>
     /// The free place in view nearest to where the box stands, on the surface whose normal is the up axis of
-    /// <paramref name="surface"/>. Of places equally near, one to the side comes first, where neither of the two hides the other.
+    /// <paramref name="surface"/>. Of places equally near, one to the side comes first, where neither of the two hides the
+    /// other, and of those the left one, as in reading; of the rest, one farther away, where the new box hides less.
     /// </summary>
     public Vector3? Nearby(Quaternion surface)
     {
@@ -41,7 +42,7 @@ internal sealed class FreePlace(Bounds box, Func<Bounds, bool> isTaken, Func<Bou
             from ahead in Enumerable.Range(-reach, (2 * reach) + 1)
             let steps = (side * side) + (ahead * ahead)
             where steps <= reach * reach
-            orderby steps, Math.Abs(ahead)
+            orderby steps, Math.Abs(ahead), -side, -ahead
             let offset = (across * side) + (along * ahead)
             where IsInView(offset) && IsFree(offset)
             select offset);
