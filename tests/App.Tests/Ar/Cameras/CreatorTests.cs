@@ -1,5 +1,5 @@
-using MV.Ar.Items;
 using MV.Ar.Creator;
+using MV.Ar.Items;
 using MV.Ar.Status;
 using MV.Ar.Tools;
 using MV.Core;
