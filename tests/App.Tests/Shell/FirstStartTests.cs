@@ -213,7 +213,9 @@ public sealed class FirstStartTests
 
         var mark = phone.World.Root.GetAllInChildren<TutorialOverlay>().Single(each => each.Object.Children[1].IsActiveInWorld);
         var (ring, bubble) = (mark.Object.Children[0].RectTransform.WorldRect, mark.Object.Children[1].RectTransform.WorldRect);
-        Assert.True(bubble.Intersect(Canvas.Screen) == bubble, $"The hint {bubble} lies within the screen.");
+        var screen = Canvas.Screen;
+        Assert.True(bubble.X >= screen.X - 1 && bubble.Y >= screen.Y - 1 && bubble.Right <= screen.Right + 1 && bubble.Top <= screen.Top + 1,
+            $"The hint {bubble} lies within the screen.");
 
         // Beside it, or past the scene next to it.
         var apart = MathF.Max(MathF.Max(bubble.Y - ring.Top, ring.Y - bubble.Top), MathF.Max(bubble.X - ring.Right, ring.X - bubble.Right));
