@@ -38,6 +38,9 @@ public sealed class TutorialOverlay : Component
     private int framesToPlacing;
     private bool isPlaced;
 
+    /// <summary>Whether the mark shows this frame, and so takes its place once the frame has been laid out.</summary>
+    private bool isFollowing;
+
     /// <summary>The id under which the hub remembers the step.</summary>
     public required string TutorialIdentifier { get; init; }
 
@@ -132,7 +135,13 @@ public sealed class TutorialOverlay : Component
         }
     }
 
-    protected override void OnDisable() => Hide();
+    protected override void OnEnable() => UiQuery.LaidOut += Follow;
+
+    protected override void OnDisable()
+    {
+        UiQuery.LaidOut -= Follow;
+        Hide();
+    }
 
     protected override void OnLateFrame()
     {
@@ -165,6 +174,20 @@ public sealed class TutorialOverlay : Component
         }
 
         Showing.Value = this;
+        isFollowing = true;
+    }
+
+    /// <summary>
+    /// Takes the control's place and puts the hint beside it once the whole frame has been laid out, so that what came up
+    /// round the control in the same frame, such as a post's buttons, is already in the way.
+    /// </summary>
+    private void Follow()
+    {
+        if (!isFollowing || !Target.Exists() || !Object.IsActiveInWorld)
+        {
+            return;
+        }
+
         var face = FaceOf(Target!);
         RectTransform.AnchorMin = RectTransform.AnchorMax = Anchors.Center;
         RectTransform.Pivot = face.transform.Pivot;
@@ -200,6 +223,7 @@ public sealed class TutorialOverlay : Component
 
     private void Hide()
     {
+        isFollowing = false;
         ShowChildren(false);
         isPlaced = false;
         placedAtLayout = -1;
