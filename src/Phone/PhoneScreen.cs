@@ -37,7 +37,15 @@ public sealed class PhoneScreen : IDisposable
         draw = () =>
         {
             var (width, height) = shown.PixelSize;
-            Renderer.DrawCentred(width, height);
+            if (shown.IsTurned)
+            {
+                Renderer.DrawTurned(width, height);
+            }
+            else
+            {
+                Renderer.DrawCentred(width, height);
+            }
+
             shown.Present();
         };
     }

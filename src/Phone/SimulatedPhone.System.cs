@@ -24,7 +24,10 @@ public sealed partial class SimulatedPhone
         }
     }
 
-    /// <summary>Whether the phone is held a quarter turn anticlockwise. Its screen, and so the window, does not turn.</summary>
+    /// <summary>
+    /// Whether the phone is held a quarter turn anticlockwise. Its screen does not turn, but its window does, and shows the
+    /// screen as whoever holds the phone sees it.
+    /// </summary>
     public bool IsLandscape
     {
         get => Device.Orientation == DeviceOrientation.LandscapeLeft;

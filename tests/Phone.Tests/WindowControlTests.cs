@@ -2,11 +2,14 @@ using MV.Engine.Input.Gestures;
 using MV.Engine.Rendering;
 using MV.Engine.Ui;
 using MV.Engine.Ui.Controls;
+using MV.Engine.Ui.Graphics;
 using MV.Phone.Driving;
 using MV.Phone.Window;
 using MV.Tests.Support;
 using SDL;
+using Silk.NET.OpenGL;
 using static SDL.SDL3;
+using Texture = MV.Engine.Rendering.Texture;
 
 namespace MV.Phone.Tests;
 
@@ -16,6 +19,7 @@ public sealed unsafe class WindowControlTests : IDisposable
     private readonly TempFolder folder = new();
     private readonly DrivenClock clock = new();
     private readonly SimulatedPhone phone;
+    private readonly GlWindow glWindow = GlWindow.Offscreen();
     private readonly PhoneWindow window;
     private readonly Driver driver;
     private float scale = 1;
@@ -24,7 +28,7 @@ public sealed unsafe class WindowControlTests : IDisposable
     public WindowControlTests()
     {
         phone = new SimulatedPhone(new PhoneOptions { DataFolder = folder.Path, Clock = clock });
-        window = new PhoneWindow(phone, GlWindow.Offscreen());
+        window = new PhoneWindow(phone, glWindow);
         driver = new Driver(phone, clock) { Window = window, Hurries = true };
 
         var (pinch, twist) = (new PinchRecognizer(), new TwistRecognizer());
@@ -124,7 +128,74 @@ public sealed unsafe class WindowControlTests : IDisposable
         driver.WaitUntil(() => !driver.Shows("Phone controls"));
     }
 
+    [Fact]
+    public void HeldSidewaysTheWindowIsWideShowsTheScreenAsItsHolderSeesItAndAClickTapsWhatIsUnderThePointer()
+    {
+        var clicks = 0;
+        var red = Color.Hex(0xD02020);
+        phone.World.Add(SceneObject.Ui("Page", new Canvas())).Holding(SceneObject
+            .Ui("Corner", new Image { Color = red }, new Button(() => clicks++)).Sized(270, 216).Pinned(Anchors.TopLeft));
+        var upright = glWindow.Size;
+
+        phone.IsLandscape = true;
+        driver.Step(2);
+        Assert.Equal((upright.Height, upright.Width), glWindow.Size);
+
+        // The screen's top left corner lies at the window's lower left; where it lay before, the screen's top right is now.
+        var (width, height) = glWindow.Size;
+        var corner = new Vector2(0.05f * width, 0.875f * height);
+        Drag(SDLButton.SDL_BUTTON_LEFT, new Vector2(0.05f * width, 0.05f * height), new Vector2(0.05f * width, 0.05f * height));
+        Assert.Equal(0, clicks);
+        Drag(SDLButton.SDL_BUTTON_LEFT, corner, corner);
+        Assert.Equal(1, clicks);
+
+        driver.Step(30);
+        driver.ShotSize = (upright.Width, upright.Height);
+        using var seen = driver.Shot();
+        using var shown = Shown();
+        Assert.Equal((seen.Width, seen.Height), (shown.Width, shown.Height));
+        Assert.True(Near(Pixel.From(red), shown.GetPixel(width / 12, height / 5)), "the screen's top left corner is not at the lower left");
+        var (same, pixels) = (seen.GetPixels().Zip(shown.GetPixels()).Count(pair => Near(pair.First, pair.Second)), width * height);
+        Assert.True(same > pixels * 0.99, $"only {same} of {pixels} pixels are as the holder sees them");
+    }
+
+    [Fact]
+    public void HeldSidewaysTheRightDragTurnsThePhoneAsItsHolderSeesItAndTurnedBackTheWindowIsAsItWas()
+    {
+        var upright = glWindow.Size;
+        phone.World.Add(new SceneObject("Camera")).Add(new Camera { ShowsPlace = true });
+        phone.IsLandscape = true;
+        driver.Step(2);
+        Assert.Equal((upright.Height, upright.Width), glWindow.Size);
+
+        var pose = phone.Place.Pose.Current;
+        Drag(SDLButton.SDL_BUTTON_RIGHT, new Vector2(400, 200), new Vector2(500, 200));
+        var (before, after) = (pose.Rotation * Vector3.Forward, phone.Place.Pose.Current.Rotation * Vector3.Forward);
+        Assert.True(after.X > before.X + 0.1f, "a drag to the right does not turn the phone to the right");
+        Assert.Equal(before.Y, after.Y, 0.01);
+
+        phone.IsLandscape = false;
+        driver.Step(2);
+        Assert.Equal(upright, glWindow.Size);
+    }
+
+    private static bool Near(Pixel one, Pixel other) =>
+        Math.Abs(one.R - other.R) + Math.Abs(one.G - other.G) + Math.Abs(one.B - other.B) <= 6;
+
     private static void Send(SDL_Event happened) => SDL_PushEvent(&happened);
+
+    /// <summary>What the window shows, read back from it.</summary>
+    private Texture Shown()
+    {
+        phone.World.Invalidate();
+        window.Step();
+        var (width, height) = glWindow.PixelSize;
+        var pixels = new Pixel[width * height];
+        using var gl = GL.GetApi(glWindow.GetProcAddress);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        gl.ReadPixels(0, 0, (uint)width, (uint)height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels.AsSpan());
+        return new Texture(width, height, pixels);
+    }
 
     private void PressKey(SDL_Keycode key)
     {

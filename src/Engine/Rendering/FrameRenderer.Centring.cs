@@ -6,6 +6,9 @@ namespace MV.Engine.Rendering;
 // A desktop that maximises or tiles its windows gives them any shape, whatever they ask for.
 public sealed partial class FrameRenderer
 {
+    private TurnedScreen? turned;
+    private SkiaTarget? turnedTarget;
+
     /// <summary>Like <see cref="DrawFrame"/>, but keeps the screen's shape, with black bars where the window has more.</summary>
     public void DrawCentred(int width, int height)
     {
@@ -28,5 +31,27 @@ public sealed partial class FrameRenderer
             gl.BlitFramebuffer(0, 0, wide, high, left, bottom, left + wide, bottom + high,
                 ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
         }
+    }
+
+    /// <summary>
+    /// Like <see cref="DrawCentred"/>, but for a phone held a quarter turn anticlockwise: the screen is drawn upright, as
+    /// the phone has it, and laid into the window with its top at the left, as whoever holds the phone sees it.
+    /// </summary>
+    public void DrawTurned(int width, int height)
+    {
+        // Turned, the window's width is along the screen's height.
+        var (bottom, left, wide, high) = Display.FitInto(height, width);
+        if (wide <= 0 || high <= 0)
+        {
+            return;
+        }
+
+        turned ??= new TurnedScreen(gl);
+        turned.Fit(wide, high);
+        DrawFrame(turned.Framebuffer, ref turnedTarget, wide, high);
+        TakeOverState();
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        gl.ClearTo(Color.Black);
+        turned.Present(left, bottom);
     }
 }

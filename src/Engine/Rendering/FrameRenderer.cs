@@ -28,17 +28,20 @@ public sealed partial class FrameRenderer : IDisposable
     }
 
     /// <summary>Draws a frame into the window's framebuffer, whose size in real pixels is given.</summary>
-    public void DrawFrame(int width, int height)
+    public void DrawFrame(int width, int height) => DrawFrame(0, ref window, width, height);
+
+    /// <param name="target">What Skia draws on in the framebuffer; made anew when the size differs.</param>
+    private void DrawFrame(uint framebuffer, ref SkiaTarget? target, int width, int height)
     {
         if (width <= 0 || height <= 0)
         {
             return;
         }
 
-        if (window is null || window.Size != (width, height))
+        if (target is null || target.Size != (width, height))
         {
-            window?.Dispose();
-            window = new SkiaTarget(skia, 0, width, height);
+            target?.Dispose();
+            target = new SkiaTarget(skia, framebuffer, width, height);
         }
 
         framesSinceDrawing = 0;
@@ -50,16 +53,16 @@ public sealed partial class FrameRenderer : IDisposable
         {
             var film = Film.Fit(ref screen, gl, width, height);
             scene.PaintScreen(film);
-            film.CopyToWindow();
+            film.CopyTo(framebuffer);
         }
         else
         {
-            gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+            gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
             gl.ClearTo(Color.Black);
         }
 
         FrameCauses.Phase("drawing the UI");
-        PaintUi(window, ScreenParts.Window);
+        PaintUi(target, ScreenParts.Window);
         scene.ForgetUnused();
         FrameCauses.Phase("drawing");
     }
@@ -94,6 +97,8 @@ public sealed partial class FrameRenderer : IDisposable
     {
         (rehearsal as IDisposable)?.Dispose();
         window?.Dispose();
+        turnedTarget?.Dispose();
+        turned?.Dispose();
         screen?.Dispose();
         spareFilms.ForEach(static film => film.Dispose());
         scene.Dispose();

@@ -26,6 +26,9 @@ public sealed unsafe class GlWindow : IDisposable
     private Task<FrameRenderer>? renderer;
     private bool rendererTaken;
 
+    /// <summary>Where the window was before its last turn, and where that turn left it.</summary>
+    private ((int X, int Y, int Width, int Height) Before, (int X, int Y, int Width, int Height) Turned)? turnedFrom;
+
     private GlWindow(string title, int width, int height, SDL_WindowFlags flags)
     {
         NativeHeap.KeepFreedMemory();
@@ -70,6 +73,12 @@ public sealed unsafe class GlWindow : IDisposable
         }
     }
 
+    /// <summary>
+    /// Whether the window shows the phone held a quarter turn anticlockwise: wide, with the screen's top at its left, as
+    /// whoever holds the phone sees it.
+    /// </summary>
+    public bool IsTurned { get; private set; }
+
     /// <summary>When <see cref="Show"/> was last done, by the <see cref="Stopwatch"/>.</summary>
     public long? PictureShownAt { get; private set; }
 
@@ -93,8 +102,7 @@ public sealed unsafe class GlWindow : IDisposable
         // Hidden until it is in place, so that it does not first flash up where every phone's window would.
         const SDL_WindowFlags flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
         var window = new GlWindow(title, width, height, flags | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
-        SDL_SetWindowAspectRatio(window.Handle, Aspect, Aspect);
-        SDL_SetWindowMinimumSize(window.Handle, (int)(SmallestHeight * Aspect), SmallestHeight);
+        window.KeepShape();
         if (area is { } usable)
         {
             var (x, y) = seat.Place(width, height + DecorationHeight, usable);
@@ -103,6 +111,39 @@ public sealed unsafe class GlWindow : IDisposable
 
         SDL_ShowWindow(window.Handle);
         return window;
+    }
+
+    /// <summary>
+    /// Turns the window wide or back, about its middle and within the display; with its picture, which the caller draws
+    /// anew. Turned back before it was moved, it returns to where it was. A maximised window keeps its size.
+    /// </summary>
+    public void Turn(bool sideways)
+    {
+        if (sideways == IsTurned)
+        {
+            return;
+        }
+
+        int x, y;
+        SDL_GetWindowPosition(Handle, &x, &y);
+        var (width, height) = Size;
+        var was = (x, y, width, height);
+        IsTurned = sideways;
+        KeepShape();
+        if ((SDL_GetWindowFlags(Handle) & (SDL_WindowFlags.SDL_WINDOW_MAXIMIZED | SDL_WindowFlags.SDL_WINDOW_FULLSCREEN)) != 0)
+        {
+            return;
+        }
+
+        var (left, top, wide, high) = turnedFrom is { } from && from.Turned == was
+            ? from.Before
+            : Turned(was, UsableArea());
+        SDL_SetWindowSize(Handle, wide, high);
+        SDL_SetWindowPosition(Handle, left, top);
+        SDL_SyncWindow(Handle);
+        SDL_GetWindowPosition(Handle, &x, &y);
+        (width, height) = Size;
+        turnedFrom = (was, (x, y, width, height));
     }
 
     /// <summary>Opens a window that needs no display and that nobody sees. It gives the same pixels.</summary>
@@ -263,6 +304,34 @@ public sealed unsafe class GlWindow : IDisposable
     {
         SDL_Rect usable;
         return SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &usable) ? (usable.x, usable.y, usable.w, usable.h) : null;
+    }
+
+    /// <summary>The same place, wide where it was high: as large as fits, around the same middle, and within the area.</summary>
+    private static (int X, int Y, int Width, int Height) Turned(
+        (int X, int Y, int Width, int Height) place, (int X, int Y, int Width, int Height)? area)
+    {
+        var (width, height) = (place.Height, place.Width);
+        var (middleX, middleY) = (place.X + place.Width / 2, place.Y + place.Height / 2);
+        if (area is not { } usable)
+        {
+            return (middleX - width / 2, middleY - height / 2, width, height);
+        }
+
+        var shrink = Math.Min(1, Math.Min((float)usable.Width / width, (float)(usable.Height - DecorationHeight) / height));
+        (width, height) = ((int)(width * shrink) / 2 * 2, (int)(height * shrink) / 2 * 2);
+        var top = usable.Y + DecorationHeight / 2;
+        return (Math.Clamp(middleX - width / 2, usable.X, Math.Max(usable.X, usable.X + usable.Width - width)),
+            Math.Clamp(middleY - height / 2, top, Math.Max(top, usable.Y + usable.Height - DecorationHeight / 2 - height)),
+            width, height);
+    }
+
+    /// <summary>The desktop keeps the screen's shape when the user resizes the window, which it lets shrink only so far.</summary>
+    private void KeepShape()
+    {
+        var aspect = IsTurned ? 1 / Aspect : Aspect;
+        var (shortest, longest) = ((int)(SmallestHeight * Aspect), SmallestHeight);
+        SDL_SetWindowAspectRatio(Handle, aspect, aspect);
+        SDL_SetWindowMinimumSize(Handle, IsTurned ? longest : shortest, IsTurned ? shortest : longest);
     }
 
     private static int FittingHeight((int X, int Y, int Width, int Height)? area)

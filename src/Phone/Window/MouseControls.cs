@@ -17,6 +17,9 @@ internal sealed class MouseControls(SimulatedPhone phone, GlWindow window)
     private bool isTurning;
     private Vector2 pointer;
 
+    /// <summary>The pointer on the screen as its holder sees it, which differs from <see cref="pointer"/> while it is turned.</summary>
+    private Vector2 seen;
+
     private enum Drag
     {
         None,
@@ -28,7 +31,7 @@ internal sealed class MouseControls(SimulatedPhone phone, GlWindow window)
 
     public void OnButton(in SDL_MouseButtonEvent button)
     {
-        pointer = ToScreen(button.x, button.y);
+        Point(button.x, button.y);
         if (button.Button == SDLButton.SDL_BUTTON_RIGHT)
         {
             isTurning = button.down;
@@ -45,12 +48,13 @@ internal sealed class MouseControls(SimulatedPhone phone, GlWindow window)
 
     public void OnMotion(in SDL_MouseMotionEvent motion)
     {
-        var before = pointer;
-        pointer = ToScreen(motion.x, motion.y);
+        // The place follows the pointer as the holder sees it, whichever way the phone is held.
+        var before = seen;
+        Point(motion.x, motion.y);
         if (isTurning && phone.ShowsCamera)
         {
-            phone.Input.LookDrag += pointer - before;
-            var turn = (pointer - before) * DegreesPerPixel;
+            phone.Input.LookDrag += seen - before;
+            var turn = (seen - before) * DegreesPerPixel;
             phone.Place.Pose.Turn(turn.X, turn.Y);
         }
 
@@ -66,7 +70,7 @@ internal sealed class MouseControls(SimulatedPhone phone, GlWindow window)
 
     public void OnWheel(in SDL_MouseWheelEvent wheel)
     {
-        pointer = ToScreen(wheel.mouse_x, wheel.mouse_y);
+        Point(wheel.mouse_x, wheel.mouse_y);
 
         // Some desktops turn the wheel sideways while Shift is held.
         var notches = wheel.y != 0 ? wheel.y : wheel.x;
@@ -120,10 +124,24 @@ internal sealed class MouseControls(SimulatedPhone phone, GlWindow window)
         drag = Drag.None;
     }
 
-    private Vector2 ToScreen(float x, float y)
+    /// <summary>Takes a point in the window, from its top left corner, as where the pointer is.</summary>
+    private void Point(float x, float y)
     {
         var size = window.Size;
-        var (left, top, width, height) = Display.FitInto(size.Width, size.Height);
-        return new Vector2((x - left) / width, 1 - (y - top) / height) * Canvas.Screen.Size;
+        var turned = window.IsTurned;
+        var (left, top, wide, high) = turned
+            ? Transposed(Display.FitInto(size.Height, size.Width))
+            : Display.FitInto(size.Width, size.Height);
+
+        // Where it is in the picture that the window shows, in shares from the lower left corner.
+        var (across, up) = ((x - left) / wide, 1 - (y - top) / high);
+        var screen = Canvas.Screen.Size;
+        seen = new Vector2(across, up) * (turned ? new Vector2(screen.Y, screen.X) : screen);
+
+        // The window shows the screen a quarter turn anticlockwise, with its top at the left and its right side on top.
+        pointer = turned ? new Vector2(up, 1 - across) * screen : seen;
+
+        static (int, int, int, int) Transposed((int X, int Y, int Width, int Height) place) =>
+            (place.Y, place.X, place.Height, place.Width);
     }
 }

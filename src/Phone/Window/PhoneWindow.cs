@@ -14,6 +14,7 @@ public sealed unsafe class PhoneWindow
     private const int StillFrames = 30;
 
     private readonly SimulatedPhone phone;
+    private readonly GlWindow window;
     private readonly MouseControls mouse;
     private readonly KeyboardControls keyboard;
     private long frameStart = Stopwatch.GetTimestamp();
@@ -22,7 +23,7 @@ public sealed unsafe class PhoneWindow
     /// <summary>The window closes with the phone.</summary>
     public PhoneWindow(SimulatedPhone phone, GlWindow window)
     {
-        this.phone = phone;
+        (this.phone, this.window) = (phone, window);
         mouse = new MouseControls(phone, window);
         keyboard = new KeyboardControls(phone);
 
@@ -55,6 +56,12 @@ public sealed unsafe class PhoneWindow
         while (SDL_PollEvent(&happened))
         {
             Handle(happened);
+        }
+
+        if (window.IsTurned != phone.IsLandscape)
+        {
+            window.Turn(phone.IsLandscape);
+            phone.World.Invalidate();
         }
 
         mouse.Update();

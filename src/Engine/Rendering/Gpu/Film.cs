@@ -87,7 +87,8 @@ internal sealed class Film : IDisposable
         gl.ClearTo(Color.Black);
     }
 
-    public void CopyToWindow() => Copy(finished, 0);
+    /// <summary>Copies the finished picture into a framebuffer of this size or larger, such as the window's.</summary>
+    public void CopyTo(uint framebuffer) => Copy(finished, framebuffer);
 
     /// <summary>Copies the finished picture into another framebuffer of this size, top row first, as textures are.</summary>
     public void CopyUpsideDown(uint to)
