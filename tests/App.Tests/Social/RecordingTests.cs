@@ -207,8 +207,9 @@ public sealed class RecordingTests : IDisposable
 
     /// <summary>
     /// The phone's disk is taken as a kill would leave it at every moment from the end of the tap on "Send" until only the
-    /// friends' message is left to go, and the app starts again from each, with the back-end as it was at that moment.
-    /// Every start must bring the post, its scene, its media and the message to the back-end by itself.
+    /// friends' message is left to go, and then at every frame of the post that the next start resumes. The app starts
+    /// again from each, with the back-end as it was at that moment, and must bring the post, its scene, its media and the
+    /// message to the back-end by itself.
     /// </summary>
     [Fact]
     public void ACaptureKilledAtAnyMomentAfterItsSendGoesOutWholeAfterTheRestart()
@@ -221,7 +222,7 @@ public sealed class RecordingTests : IDisposable
         stage.Place(PlacementStage.Picture());
         Preview(video, stage: stage);
 
-        List<(string Moment, TempFolder Disk, string BackEndHad)> kills = [];
+        List<Kill> kills = [];
         HashSet<string> seen = [];
         string? post = null;
         var main = Environment.CurrentManagedThreadId;
@@ -236,11 +237,7 @@ public sealed class RecordingTests : IDisposable
 
             if (post is not null && Environment.CurrentManagedThreadId == main && seen.Add(StateOf(phone.Phone.Folder.Root)))
             {
-                var disk = new TempFolder();
-                TempFolder.Snapshot(phone.Phone.Folder.Root, disk.Path);
-                var pictures = backEnd.Sql(
-                    $"SELECT group_concat(Key, ' ') FROM Files WHERE Kind = 2 AND OwnerId = '{TestAccount.Mia.UserId}'");
-                kills.Add((entry.Message, disk, $"{WhatTheBackEndHasOf(post)}, pictures {pictures}"));
+                kills.Add(KillNow($"after \"{entry.Message}\"", post));
             }
         };
 
@@ -252,21 +249,31 @@ public sealed class RecordingTests : IDisposable
         post = null;
         Assert.True(kills.Count > 3, $"{kills.Count} moments");
 
-        foreach (var (moment, disk, had) in kills)
+        var first = kills[0];
+        List<Kill> resumed = [];
+        RestoreBackEnd(shareId, first);
+        phone.Restart(whileOff: () => TempFolder.Mirror(first.Disk.Path, phone.Phone.Folder.Root));
+        var frames = 0;
+        phone.TryWaitUntil(() =>
         {
-            backEnd.Sql($"""
-                DELETE FROM Shares WHERE Id = '{shareId}' AND instr('{had}', 'share') = 0;
-                DELETE FROM Scenes WHERE Id = '{shareId}' AND instr('{had}', 'scene') = 0;
-                DELETE FROM Files WHERE Key = '{shareId}' AND instr('{had}', 'file ' || Kind || ';') = 0;
-                DELETE FROM Files WHERE Kind = 2 AND OwnerId = '{TestAccount.Mia.UserId}' AND instr('{had}', Key) = 0;
-                DELETE FROM Messages WHERE Guid = '{MessageGuidOf(shareId)}'
-                """);
-            RestartFrom(disk);
-            const string Whole = "share scene with its picture file 9; file 10; message";
-            phone.TryWaitUntil(() => WhatTheBackEndHasOf(shareId) == Whole && PendingCapture.All() is [], phone.Patience);
-            Assert.Equal($"{moment}: {Whole}, nothing left", $"{moment}: {WhatTheBackEndHasOf(shareId)}, "
+            frames++;
+            if (seen.Add(StateOf(phone.Phone.Folder.Root)))
+            {
+                resumed.Add(KillNow($"in frame {frames} of the resumed post", shareId));
+            }
+
+            return WhatTheBackEndHasOf(shareId) == WholePost && PendingCapture.All() is [];
+        }, phone.Patience);
+        Assert.True(resumed.Count > 3, $"{resumed.Count} moments of the resumed post");
+
+        foreach (var kill in (List<Kill>)[.. kills, .. resumed])
+        {
+            RestoreBackEnd(shareId, kill);
+            RestartFrom(kill.Disk);
+            phone.TryWaitUntil(() => WhatTheBackEndHasOf(shareId) == WholePost && PendingCapture.All() is [], phone.Patience);
+            Assert.Equal($"{kill.Moment}: {WholePost}, nothing left", $"{kill.Moment}: {WhatTheBackEndHasOf(shareId)}, "
                 + (PendingCapture.All() is [] ? "nothing left" : "the capture still waits"));
-            disk.Dispose();
+            kill.Disk.Dispose();
         }
     }
 
@@ -408,6 +415,28 @@ public sealed class RecordingTests : IDisposable
         return messages.Count(message => message.Metadata == shareId);
     }
 
+    /// <summary>What the back-end has of a post once it has gone out whole.</summary>
+    private const string WholePost = "share scene with its picture file 9; file 10; message";
+
+    /// <summary>The phone's disk as a kill at this moment leaves it, and what the back-end has of the post meanwhile.</summary>
+    private Kill KillNow(string moment, string shareId)
+    {
+        var disk = new TempFolder();
+        TempFolder.Snapshot(phone.Phone.Folder.Root, disk.Path);
+        var pictures = backEnd.Sql(
+            $"SELECT group_concat(Key, ' ') FROM Files WHERE Kind = 2 AND OwnerId = '{TestAccount.Mia.UserId}'");
+        return new Kill(moment, disk, $"{WhatTheBackEndHasOf(shareId)}, pictures {pictures}");
+    }
+
+    /// <summary>Takes from the back-end what it did not have of the post at the moment of the kill.</summary>
+    private void RestoreBackEnd(string shareId, Kill kill) => backEnd.Sql($"""
+        DELETE FROM Shares WHERE Id = '{shareId}' AND instr('{kill.BackEndHad}', 'share') = 0;
+        DELETE FROM Scenes WHERE Id = '{shareId}' AND instr('{kill.BackEndHad}', 'scene') = 0;
+        DELETE FROM Files WHERE Key = '{shareId}' AND instr('{kill.BackEndHad}', 'file ' || Kind || ';') = 0;
+        DELETE FROM Files WHERE Kind = 2 AND OwnerId = '{TestAccount.Mia.UserId}' AND instr('{kill.BackEndHad}', Key) = 0;
+        DELETE FROM Messages WHERE Guid = '{MessageGuidOf(shareId)}' AND instr('{kill.BackEndHad}', 'message') = 0
+        """);
+
     /// <summary>What a kill would find on the disk: each file by its place, size and time of writing.</summary>
     private static string StateOf(string folder) => string.Join('\n', Directory
         .GetFiles(folder, "*", SearchOption.AllDirectories)
@@ -438,6 +467,8 @@ public sealed class RecordingTests : IDisposable
     /// <summary>As the back-end has them, whatever the phone's clock says.</summary>
     private List<string> MyPostIds() =>
         [.. $"{backEnd.Sql($"SELECT group_concat(Id) FROM Shares WHERE OwnerId = '{TestAccount.Mia.UserId}'")}".Split(',')];
+
+    private sealed record Kill(string Moment, TempFolder Disk, string BackEndHad);
 
     private List<SharedFile> MyPosts() => phone.Answer<SharedFiles?>(done => Shares.GetShares("mia", done))!.Files!;
 }
