@@ -122,6 +122,12 @@ internal static class Bounds
     /// <summary>The chat keys that one account keeps, those of the devices that registered last.</summary>
     public const int EndpointsPerUser = 20;
 
+    /// <summary>
+    /// One chat message's cipher text, far beyond what the app lets be typed: one larger is refused as such, which a body
+    /// beyond <see cref="BodyBytes"/> cannot be, as the connection is cut before it could hear the answer.
+    /// </summary>
+    public const int MessageTextBytes = 1 << 20;
+
     /// <summary>A chat batch; the app sends at most 50.</summary>
     public const int BatchMessages = 200;
 

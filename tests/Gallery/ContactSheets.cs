@@ -35,7 +35,10 @@ internal static class ContactSheets
             var (x, y) = (Gap + index % Columns * cell.Width, Gap + index / Columns * cell.Height);
             using var picture = SKImage.FromEncodedData(file);
             canvas.DrawText(Path.GetFileNameWithoutExtension(file), x, y + font.Size, SKTextAlign.Left, font, ink);
-            var box = SKRect.Create(x, y + CaptionHeight, PictureWidth, PictureHeight);
+            // A phone held sideways gives a wide picture, which keeps its shape in the middle of its cell.
+            var scale = MathF.Min((float)PictureWidth / picture.Width, (float)PictureHeight / picture.Height);
+            var (width, height) = (picture.Width * scale, picture.Height * scale);
+            var box = SKRect.Create(x + ((PictureWidth - width) / 2), y + CaptionHeight + ((PictureHeight - height) / 2), width, height);
             canvas.DrawImage(picture, box, new SKSamplingOptions(SKCubicResampler.Mitchell));
         }
 

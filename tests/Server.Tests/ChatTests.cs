@@ -60,11 +60,41 @@ public sealed class ChatTests : ServerTest
         Assert.Equal($"7 {anna.Id}", await pushes.NextInShort());
 
         await muted.Say("quiet", ben);
-        await blocked.Say("never", ben);
+        Assert.Equal(Forbidden, await blocked.Status($"PUT v1/chat/{blocked.EndpointId}", blocked.Message("never", [ben])));
         await anna.Say("loud", ben);
 
         Assert.Equal($"15 {anna.Id}", await pushes.NextInShort());
         Assert.Equal(["quiet", "loud"], (await ben.Receive()).Select(message => (string?)message!["Text"]));
+    }
+
+    [Fact]
+    public async Task AMessageThatNobodyCanGetRefusesItsBatchWholeAndOneTakenBeforeIsTakenAgain()
+    {
+        var (anna, ben, cleo) = (await NewUser("anna"), await NewUser("ben"), await NewUser("cleo"));
+        await anna.Befriend(ben, cleo);
+        var taken = anna.Message("taken before", [cleo]);
+        await anna.Do($"PUT v1/chat/{anna.EndpointId}", taken);
+        await cleo.Do($"PUT v1/userv2/block/{anna.Id}/True");
+        await ben.Do($"PUT v1/userv2/block/{anna.Id}/True");
+
+        var batch = JsonSerializer.SerializeToNode(anna.Message("for ben", [ben]))!;
+        var first = JsonSerializer.SerializeToNode(anna.Message("first", [cleo]))!["Messages"]![0]!;
+        batch["Messages"]!.AsArray().Insert(0, first.DeepClone());
+        var unknown = JsonSerializer.SerializeToNode(anna.Message("nobody", []))!;
+        unknown["Messages"]![0]!["Receivers"]!.AsArray().Add(987_654_321L);
+        Assert.Equal(Forbidden, await anna.Status($"PUT v1/chat/{anna.EndpointId}", batch));
+        Assert.Equal(NotFound, await anna.Status($"PUT v1/chat/{anna.EndpointId}", unknown));
+        Assert.Equal(OK, await anna.Status($"PUT v1/chat/{anna.EndpointId}", taken));
+
+        // Of several receivers, those that can be reached get it.
+        var dave = await NewUser("dave");
+        await anna.Befriend(dave);
+        await anna.Say("to both", ben, dave);
+        Assert.Equal(["to both"], (await dave.Receive()).Select(message => (string?)message!["Text"]));
+        var tooLarge = anna.Message(new string('x', Bounds.MessageTextBytes + 1), [dave]);
+        Assert.Equal(RequestEntityTooLarge, await anna.Status($"PUT v1/chat/{anna.EndpointId}", tooLarge));
+        Assert.Equal(["taken before"], (await cleo.Receive()).Select(message => (string?)message!["Text"]));
+        Assert.Empty(await ben.Receive());
     }
 
     [Fact]

@@ -50,7 +50,9 @@ public sealed class FriendTests : ServerTest
             });
         }
 
-        await writer.Say("Hi", ben);
+        // Blocked, the writer hears that it does not go. Otherwise it waits for a request, or is dropped after a declined one.
+        var hi = await writer.Status($"PUT v1/chat/{writer.EndpointId}", writer.Message("Hi", [ben]));
+        Assert.Equal(between == "block" ? Forbidden : OK, hi);
         await sharer.ShareScene("picture.png", ben);
 
         Assert.Equal((states, states), (await States(writer), await States(sharer)));
@@ -81,7 +83,8 @@ public sealed class FriendTests : ServerTest
             "decline" => $"POST v1/friends/decline/{eve.Id}",
             _ => $"PUT v1/userv2/block/{eve.Id}/True",
         });
-        await eve.Say("And now?", ben);
+        var andNow = await eve.Status($"PUT v1/chat/{eve.EndpointId}", eve.Message("And now?", [ben]));
+        Assert.Equal(answer == "block" ? Forbidden : OK, andNow);
 
         var received = (await ben.Receive()).Select(message => (string)message!["Text"]!).Take(2);
         Assert.Equal((texts, states), (string.Join(", ", received), await States(ben)));

@@ -209,9 +209,9 @@ public sealed class LimitTests : ServerTest
         var unknown = Enumerable.Range(1, Bounds.Receivers).Select(i => 900_000L + i).ToList();
         Assert.Equal(RequestEntityTooLarge, await SceneTo([.. unknown, ben.ViewerId]));
         Assert.Equal(OK, await SceneTo(unknown));
-        var tooMany = await anna.Try($"PUT v1/chat/{anna.EndpointId}", ManyReceivers(anna, Bounds.Receivers + 1));
+        var tooMany = await anna.Try($"PUT v1/chat/{anna.EndpointId}", ManyReceivers(anna, Bounds.Receivers + 1, ben));
         Assert.Equal((RequestEntityTooLarge, "The list of receivers is too large."), (tooMany.Status, tooMany.Text));
-        Assert.Equal(OK, await anna.Status($"PUT v1/chat/{anna.EndpointId}", ManyReceivers(anna, Bounds.Receivers)));
+        Assert.Equal(OK, await anna.Status($"PUT v1/chat/{anna.EndpointId}", ManyReceivers(anna, Bounds.Receivers, ben)));
         var keysOfMany = new { UserIds = Enumerable.Range(0, Bounds.Receivers + 1).Select(i => $"{i}").Append(anna.Id) };
         Assert.Equal(RequestEntityTooLarge, await anna.Status("PUT v1/chat/EndpointsOfSenderAndReceiver", keysOfMany));
 
@@ -271,7 +271,7 @@ public sealed class LimitTests : ServerTest
         });
 
         var batch = Enumerable.Range(0, Bounds.BatchMessages)
-            .Select(_ => ((dynamic)ManyReceivers(mallory, Bounds.Receivers)).Messages[0]);
+            .Select(_ => ((dynamic)ManyReceivers(mallory, Bounds.Receivers, ben)).Messages[0]);
         await Task.WhenAll(
             [
                 mallory.Do($"PUT v1/chat/{mallory.EndpointId}", new { Messages = batch.ToList() }),
@@ -409,7 +409,8 @@ public sealed class LimitTests : ServerTest
     }
 
     /// <summary>One message, to as many made-up people and devices as the caps let it name.</summary>
-    private static object ManyReceivers(Client sender, int count) => new
+    /// <summary>Unknown people but one, as a message that reaches nobody is refused.</summary>
+    private static object ManyReceivers(Client sender, int count, Client reachable) => new
     {
         Messages = new[]
         {
@@ -420,7 +421,7 @@ public sealed class LimitTests : ServerTest
                 Text = "hello",
                 Type = 0,
                 Metadata = "",
-                Receivers = Enumerable.Range(1, count).Select(i => 800_000L + i),
+                Receivers = Enumerable.Range(1, count - 1).Select(i => 800_000L + i).Append(reachable.ChatId),
                 Endpoints = Enumerable.Range(1, Bounds.BatchKeys / Bounds.BatchMessages)
                     .Select(i => new { EndpointId = 700_000L + i, SymmetricKey = "key" }),
             },

@@ -131,6 +131,13 @@ public sealed class TestBackEnd : IDisposable
         return true;
     });
 
+    /// <summary>The first blocks the other, or with false no longer does, through the route that the app uses.</summary>
+    public void Block(TestAccount who, TestAccount whom, bool blocks = true) => Block(async () =>
+    {
+        await As(who, client => client.PutAsync($"api/v1/userv2/block/{whom.UserId}/{blocks}", null));
+        return true;
+    });
+
     /// <summary>Sends so many scenes, of one text each, from one to the other, through the route that the app uses.</summary>
     /// <returns>Their ids.</returns>
     public List<string> ShareScenes(TestAccount from, TestAccount to, int count) => Block(async () =>

@@ -42,7 +42,9 @@ public sealed partial class TestPhone : AppDriver, IDisposable
     public string DataFolder => Phone.Device.DataFolder;
 
     /// <summary>A phone with all its services and no app, for testing one class or widget.</summary>
-    public static TestPhone Blank(string language = "en") => Create(language, backEnd: null);
+    /// <param name="home">The phone's folder, such as one on a <see cref="SmallDisk"/>; a fresh one by default.</param>
+    public static TestPhone Blank(string language = "en", TempFolder? home = null) =>
+        Create(language, backEnd: null, home: home);
 
     /// <summary>Runs code as if inside a frame, so that what it awaits continues on the main thread.</summary>
     public void Run(Action work)

@@ -69,13 +69,24 @@ public sealed partial class GameManager : Component, IGameManager
 
     public void ShowDataSecurity() => OpenPage(Localized("url_dataprivacy", "login_scrn"));
 
-    /// <summary>Switches between the production and the test back-end. Local files are cleared and the app ends.</summary>
+    /// <summary>
+    /// Switches between the production and the test back-end. Local files are cleared and the app ends. A switch that could
+    /// not be kept would come to nothing at the next start, so then the app stays as it was, and says why.
+    /// </summary>
     public void SwitchTargetPlatform()
     {
         var constants = MvConstants.Instance;
-        constants.TargetSystem =
-            constants.TargetSystem == TargetSystem.BACKEND_DEV ? TargetSystem.BACKEND_PROD : TargetSystem.BACKEND_DEV;
-        constants.Save();
+        var before = constants.TargetSystem;
+        constants.TargetSystem = before == TargetSystem.BACKEND_DEV ? TargetSystem.BACKEND_PROD : TargetSystem.BACKEND_DEV;
+        if (constants.Save() is not Stored.Yes and var failed)
+        {
+            constants.TargetSystem = before;
+            Singletons.MessagingManager.ShowLocalizedInAppMessage(
+                failed == Stored.NoSpace ? "SwitchNotKeptNoSpace" : "SwitchNotKept", "InAppMessages",
+                EnumNotificationTypeGroupings.Error);
+            return;
+        }
+
         Singletons.StorageManager.ClearLocalFiles(
             _ => ApplicationQuit(), [StorageManager.PersistantSettings.DocumentName, MvConstants.DocumentName]);
     }

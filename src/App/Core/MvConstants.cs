@@ -96,7 +96,7 @@ public sealed partial class MvConstants : IConstants
 
     public bool GetIsViewer() => IsViewer;
 
-    public void Save() => StorageUtilities.SaveJson(DocumentName, this);
+    public Stored Save() => StorageUtilities.SaveJson(DocumentName, this);
 
     private static MvConstants Load()
     {

@@ -5,6 +5,9 @@ public static class Labels
 {
     public const float BodySize = 42;
 
+    /// <summary>Headings, and titles, are no smaller.</summary>
+    public const float HeadingSize = 46;
+
     /// <summary>No text is smaller, not even one that shrinks to fit.</summary>
     public const float CaptionSize = 32;
 
@@ -12,7 +15,7 @@ public static class Labels
 
     public static Text Title(Words words) => Make(words, 56, FontWeight.Bold, Palette.Ink, lineSpacing: 1.2f);
 
-    public static Text Heading(Words words) => Make(words, 46, FontWeight.Medium, Palette.Ink);
+    public static Text Heading(Words words) => Make(words, HeadingSize, FontWeight.Medium, Palette.Ink);
 
     public static Text Body(Words words) => Make(words, BodySize, FontWeight.Regular, Palette.Ink, lineSpacing: 1.36f);
 

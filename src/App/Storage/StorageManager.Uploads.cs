@@ -45,6 +45,12 @@ public sealed partial class StorageManager
         return Uploads.Queue(file, callBack);
     }
 
+    /// <summary>As <see cref="UploadFileQueued"/>, telling also why a file could not be queued, so that the user hears it.</summary>
+    public Stored QueueUpload(MvFile file, Action<MvFile>? callBack = null, bool saveFile = true) =>
+        UploadFileQueued(file, callBack, saveFile)
+            ? Stored.Yes
+            : StoredOutcome.AfterFailure(LocalPath, file.ContentAsBytes?.Length ?? 0);
+
     /// <summary>Replaces a stored file in the next frame. When it cannot be written, there is no callback.</summary>
     public IEnumerator UpdateFile(MvFile file, Action<MvFile>? callBack = null, bool upload = true)
     {

@@ -45,7 +45,7 @@ public static class StorageUtilities
         }
     }
 
-    public static void SaveJson(string name, object? data) => Save(DocumentPath(DataFolder, name), data);
+    public static Stored SaveJson(string name, object? data) => Save(DocumentPath(DataFolder, name), data);
 
     public static T? LoadJson<T>(string name) => Load<T>(DocumentPath(DataFolder, name));
 

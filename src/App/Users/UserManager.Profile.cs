@@ -1,6 +1,7 @@
 using MV.Engine.Rendering;
 using MV.Models.Storage;
 using MV.Models.Users;
+using MV.Storage;
 using MV.Storage.Media;
 
 namespace MV.Users;
@@ -25,10 +26,12 @@ public sealed partial class UserManager
     }
 
     /// <summary>
-    /// Ends when the picture and its thumbnail are stored on the device. <see cref="CurrentUserPictureChanged"/> follows
-    /// when both uploads have ended; one that failed is tried again at the next start.
+    /// Ends when the picture and its thumbnail are stored on the device and queued for upload. <see
+    /// cref="CurrentUserPictureChanged"/> follows when both uploads have ended; one that failed is tried again at the next
+    /// start.
     /// </summary>
-    public IEnumerator UpdateCurrentUserPicture(Texture tex)
+    /// <param name="done">Whether the picture is on its way; when it is not, the profile keeps its former picture.</param>
+    public IEnumerator UpdateCurrentUserPicture(Texture tex, Action<Stored>? done = null)
     {
         MvLog.Log("UserManager - Settings up profile picture locally");
         using var thumbnail = SpriteManager.CreateThumbnailTexture(tex);
@@ -39,14 +42,28 @@ public sealed partial class UserManager
         ];
 
         // Before the files are written: a copy older than this time counts as stale.
+        var changedBefore = CurrentUser.PictureChangedAtTicks;
         CurrentUser.PictureChangedAtTicks = Time.UtcNow.Ticks;
+        yield return null;
 
         var uploading = files.Length;
-        foreach (var file in files)
+        var queued = 0;
+        var stored = Stored.Yes;
+        while (queued < files.Length && stored == Stored.Yes)
         {
-            yield return Singletons.StorageManager.UpdateFile(file, upload: false);
-            Singletons.StorageManager.UploadFileQueued(file, _ => UploadEnded());
+            stored = Singletons.StorageManager.QueueUpload(files[queued], _ => UploadEnded());
+            queued += stored == Stored.Yes ? 1 : 0;
         }
+
+        if (stored != Stored.Yes)
+        {
+            // What is not on its way would show on this phone alone. The back-end's copy comes back in its place.
+            Array.ForEach(files[queued..], Singletons.StorageManager.RemoveDependantFilesAndCaches);
+            CurrentUser.PictureChangedAtTicks = queued == 0 ? changedBefore : CurrentUser.PictureChangedAtTicks;
+            InvokeCurrentUserPictureChanged();
+        }
+
+        done?.Invoke(stored);
 
         void UploadEnded()
         {

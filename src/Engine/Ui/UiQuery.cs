@@ -9,6 +9,13 @@ public static partial class UiQuery
     /// <summary>Grows each time the screen is laid out anew, after which what stands where may have changed.</summary>
     public static int LayoutPasses => UiSystem.Current.LayoutPasses;
 
+    /// <summary>Raised before each frame is drawn, once the frame's work has been laid out.</summary>
+    public static event Action? LaidOut
+    {
+        add => UiSystem.Current.LaidOut += value;
+        remove => UiSystem.Current.LaidOut -= value;
+    }
+
     /// <summary>
     /// The topmost object there that stops touches: by a graphic that blocks them, or by handling pointer events.
     /// </summary>

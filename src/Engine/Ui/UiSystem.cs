@@ -62,5 +62,19 @@ internal sealed class UiSystem : IWorldSystem
         }
     }
 
-    public void PrepareDraw() => Layouts.Flush();
+    /// <summary>
+    /// Raised before each frame is drawn, once all of the frame's work has been laid out, for what must stand where others
+    /// ended up, such as a hint beside a control. What it moves is laid out before the frame is drawn.
+    /// </summary>
+    public event Action? LaidOut;
+
+    public void PrepareDraw()
+    {
+        Layouts.Flush();
+        if (LaidOut is { } laidOut)
+        {
+            laidOut();
+            Layouts.Flush();
+        }
+    }
 }

@@ -37,7 +37,23 @@ internal sealed class PhoneSettings
         return settings;
     }
 
-    public void Save() => AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(this, Json), ownerOnly: true);
+    /// <summary>
+    /// Writes them anew, whole or not at all. On a full storage the file stays as it was, and the phone goes on with what it
+    /// holds: the next change writes everything.
+    /// </summary>
+    /// <returns>False when they could not be written.</returns>
+    public bool Save()
+    {
+        try
+        {
+            AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(this, Json), ownerOnly: true);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 
     private static PhoneSettings? Read(string path)
     {

@@ -64,7 +64,8 @@ internal static partial class ChatRoutes
 
     /// <summary>
     /// A batch is written a few messages at a time, so that a large one holds up no other writer for long. Should it stop
-    /// halfway, the app sends it again, and what was written already is known by its ids.
+    /// halfway, the app sends it again, and what was written already is known by its ids. A batch that holds a message which
+    /// is refused is refused whole, before anything of it is written.
     /// </summary>
     private static async Task Send(Exchange exchange)
     {
@@ -78,7 +79,9 @@ internal static partial class ChatRoutes
             {
                 Refusal.UnlessAllowed(message.Sender == call.Caller.MessageRecipientId);
                 Refusal.UnlessWellFormed(Wire.IsId(message.Guid) && Enum.IsDefined(message.Type), "message");
+                Refusal.UnlessSmallEnough(message.Text.Length <= Bounds.MessageTextBytes, "message");
                 Refusal.UnlessSmallEnough(message.Receivers.Distinct().Count() <= Bounds.Receivers, "list of receivers");
+                RefuseUnlessItReachesSomebody(call, message);
             }
 
             return (messages, OwnEndpoint(call, call.Number("endpointId")));
@@ -93,6 +96,29 @@ internal static partial class ChatRoutes
                 return true;
             });
         }
+    }
+
+    /// <summary>
+    /// A message that none of its receivers could ever get is refused, so that the sender learns that and why, and the
+    /// messages behind it go on. One to several people goes to those it can reach, and passes over the others in silence. A
+    /// message that was taken before is taken again, whatever has changed since.
+    /// </summary>
+    private static void RefuseUnlessItReachesSomebody(Call call, ChatMessage message)
+    {
+        var named = message.Receivers.Distinct().Select(call.Db.FindUserByChatId).ToList();
+        if (named.Count == 0
+            || call.Db.Any("SELECT 1 FROM Messages WHERE SenderId = @Me AND Guid = @Guid", new { call.Me, message.Guid }))
+        {
+            return;
+        }
+
+        if (named.TrueForAll(user => user is null))
+        {
+            throw Refusal.NotFound("receiver");
+        }
+
+        Refusal.UnlessAllowed(
+            call.Reachable(named).Count > 0 || named.TrueForAll(user => user is null || user.UserId == call.Me));
     }
 
     private static IEnumerable<List<ChatMessage>> PartsOf(List<ChatMessage> messages)

@@ -9,8 +9,8 @@ namespace MV.Server.Chat;
 internal static class Mailboxes
 {
     /// <summary>
-    /// Receivers who are unknown or blocked are passed over in silence: the app sends a refused batch again and again,
-    /// and every later message would wait behind it. For a receiver who is not yet a friend, the message waits.
+    /// Of several receivers, those who are unknown or blocked are passed over in silence; a message that reaches none of
+    /// them was refused before. For a receiver who is not yet a friend, the message waits.
     /// </summary>
     public static void Post(Call call, long fromEndpoint, ChatMessage message)
     {

@@ -202,15 +202,10 @@ public sealed class ArrangingTests : IDisposable
         placed.Add(stage.Place(PlacementStage.Picture()));
         placed.Add(stage.Place(PlacementStage.Text()));
         Phone.Type("Happy birthday to you, dear Mia!");
-        Assert.True(IsWhollyInView(placed[^1]), "the text grew out of view");
+        Assert.True(Sight.IsWhollyInView(stage.Camera, placed[^1]), "the text grew out of view");
 
         Phone.Tap("FinishText");
-        foreach (var item in placed)
-        {
-            Assert.True(IsWhollyInView(item), $"{item.ContentItem} is not wholly in view");
-            Assert.DoesNotContain(placed, other => other != item && other.GetBounds().Intersects(item.GetBounds()));
-            Assert.DoesNotContain(placed, other => other != item && Hides(other, item));
-        }
+        Sight.AssertAllSeenWhole(stage.Camera, placed);
     }
 
     [Fact]
@@ -467,23 +462,6 @@ public sealed class ArrangingTests : IDisposable
     /// <summary>Models face along their z, and everything flat reads from its -z side.</summary>
     private static Vector3 FrontOf(SlamContentItemBehaviour item) =>
         item.GetContent()!.Transform.Forward * (item is SlamModelBehaviour ? 1 : -1);
-
-    private static IEnumerable<Vector3> Corners(Bounds box) => Enumerable.Range(0, 8).Select(corner => new Vector3(
-        (corner & 1) == 0 ? box.Min.X : box.Max.X, (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
-        (corner & 4) == 0 ? box.Min.Z : box.Max.Z));
-
-    private bool IsWhollyInView(SlamContentItemBehaviour item) => Corners(item.GetBounds())
-        .All(point => stage.Camera.WorldToViewport(point) is { X: >= 0 and <= 1, Y: >= 0 and <= 1, Z: > 0 });
-
-    /// <summary>Whether the camera sees the middle of <paramref name="behind"/> through the box of the nearer <paramref name="front"/>.</summary>
-    private bool Hides(SlamContentItemBehaviour front, SlamContentItemBehaviour behind)
-    {
-        var middle = stage.Camera.WorldToViewport(behind.GetBounds().Center);
-        var seen = Corners(front.GetBounds()).Select(stage.Camera.WorldToViewport).ToList();
-        return stage.Camera.WorldToViewport(front.GetBounds().Center).Z < middle.Z
-            && middle.X > seen.Min(point => point.X) && middle.X < seen.Max(point => point.X)
-            && middle.Y > seen.Min(point => point.Y) && middle.Y < seen.Max(point => point.Y);
-    }
 
     private LibItem PickOf(ContentItemType type) => type switch
     {

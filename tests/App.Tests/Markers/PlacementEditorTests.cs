@@ -19,6 +19,7 @@ public sealed class PlacementEditorTests : SampleHotspots
     public PlacementEditorTests()
     {
         UseOwnBackEnd();
+        UseSmallDisk();
         Sync();
         Phone.Open(Screens.SpotLibrary);
         Phone.Open(Screens.MarkerContentRelations, LeosRecords);
@@ -94,10 +95,32 @@ public sealed class PlacementEditorTests : SampleHotspots
         Phone.Tap("Save");
         Phone.WaitForScreen(Screens.Feed);
         Phone.WaitUntil(() => !Singletons.StorageManager.IsUploading);
+        AssertLeoFindsThePicture();
+    }
 
+    [Fact]
+    public void MediaThatCannotBeKeptForSendingSayWhyAndTheNextSaveSendsThemWithTheSameContent()
+    {
+        Disk.Fill();
+        Phone.Tap("Save");
+        Phone.WaitForText("Your phone’s storage is full, so the pictures and videos could not be kept");
+        Phone.WaitForScreen(Screens.MarkerContentRelations);
+        Assert.False(Singletons.StorageManager.IsUploading);
+
+        Disk.Free();
+        Phone.Tap("Save");
+        Phone.WaitForScreen(Screens.Feed);
+        Phone.WaitUntil(() => !Singletons.StorageManager.IsUploading);
+        AssertLeoFindsThePicture();
+    }
+
+    /// <summary>On the one content placed on his hotspot beside the samples, which have words.</summary>
+    private void AssertLeoFindsThePicture()
+    {
         Phone.LogIn(TestAccount.Leo);
         Sync();
-        var placed = Assert.Single(Registry.GetMarkerById(LeosRecords)!.Placements[0].ContentItems);
+        var placements = Registry.GetMarkerById(LeosRecords)!.Placements;
+        var placed = Assert.Single(Assert.Single(placements, placement => placement.Comment is "" or null).ContentItems);
         var address = new MvFileInfo(EnumSubFolders.MarkerContent, placed.Content);
         var download = Phone.Answer<MvFile?>(done =>
             Registry.StartRoutine(Singletons.StorageManager.DownloadFile(address, done)));

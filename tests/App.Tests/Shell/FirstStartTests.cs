@@ -2,7 +2,9 @@ using MV.Ar.Creator;
 using MV.Core;
 using MV.Engine.Ui.Pointers;
 using MV.Look;
+using MV.Models.Library;
 using MV.Models.Login;
+using MV.Models.Scenes;
 using MV.Shell;
 using MV.Shell.Tutorials;
 using MV.Tests.Support;
@@ -182,6 +184,45 @@ public sealed class FirstStartTests
         phone.WaitForText(send);
         phone.Step(20);
         HintClearOfControls(phone, send, except: "SendScene");
+    }
+
+    [Theory]
+    [InlineData("en", "Tap a scene to place it")]
+    [InlineData("de", "Tipp auf eine Szene, um sie aufzustellen")]
+    public void ACategorysCoachMarkStandsByItsSceneAndLeavesTheHeadingsAndControlsToBeSeen(string language, string hint)
+    {
+        using var phone = TestPhone.AsNewUser(language: language);
+        foreach (var name in new[] { "BirthdayCake", "Armchair", "Cactus" })
+        {
+            var model = new LibraryItem { Name = name, BundleName = name.ToLowerInvariant(), UploaderId = "mia" };
+            var scene = new SlamScene
+            {
+                SGuid = Guid.NewGuid().ToString(),
+                TriggerType = TriggerType.PlaceableScene,
+                Metadata = "4",
+                ContentItems = [new(new LibItem(model, "MiasStudio"))],
+            };
+            phone.Answer<bool>(done => Store.ShareScene(scene, [], done, false, false));
+        }
+
+        phone.Open(Screens.Creator);
+        phone.WaitForTracking();
+        Array.ForEach(["AnimationIconTouch", "AnimationIconTouch", "Tab2", "MiasStudio"], phone.Tap);
+        phone.WaitForText(hint);
+        phone.Wait(1.5);
+
+        var mark = phone.World.Root.GetAllInChildren<TutorialOverlay>().Single(each => each.Object.Children[1].IsActiveInWorld);
+        var (ring, bubble) = (mark.Object.Children[0].RectTransform.WorldRect, mark.Object.Children[1].RectTransform.WorldRect);
+        var screen = Canvas.Screen;
+        Assert.True(bubble.X >= screen.X - 1 && bubble.Y >= screen.Y - 1 && bubble.Right <= screen.Right + 1 && bubble.Top <= screen.Top + 1,
+            $"The hint {bubble} lies within the screen.");
+
+        // Beside it, or past the scene next to it.
+        var apart = MathF.Max(MathF.Max(bubble.Y - ring.Top, ring.Y - bubble.Top), MathF.Max(bubble.X - ring.Right, ring.X - bubble.Right));
+        Assert.True(apart <= ring.Width * 1.5f, $"The hint {bubble} is by the ring {ring}.");
+        Assert.Empty(Covered(phone, hint, except: mark.Target!.Object.Name));
+        Assert.DoesNotContain(
+            UiQuery.VisibleTexts(), text => text.FontSize >= Labels.HeadingSize && UiQuery.ScreenRect(text.Object).Overlaps(bubble));
     }
 
     [Fact]

@@ -5,7 +5,9 @@ using MV.Engine.Platform.Stores;
 using MV.Models.Chat;
 using MV.Models.Users;
 using MV.Shell;
+using MV.Shell.Dialogs;
 using MV.Social.Chat;
+using MV.Social.Chat.Bubbles;
 using MV.Social.Notifications;
 using MV.Tests.Support;
 
@@ -160,6 +162,92 @@ public sealed class ChatManagerTests
         phone.OpenChat(phone.Find(ben));
         phone.WaitUntilSent();
         Assert.Equal(["stuck"], TextsSeenBy(phone, ben, from: ann));
+    }
+
+    [Fact]
+    public void AMessageRefusedForGoodIsMarkedAndLetsTheMessagesBehindItGo()
+    {
+        using var backEnd = new TestBackEnd(withSamples: false);
+        var proxy = backEnd.AddProxy();
+        var (ann, ben, cleo) = (backEnd.NewAccount(), backEnd.NewAccount(), backEnd.NewAccount());
+        backEnd.Befriend(ann, ben, cleo);
+        using var phone = TestPhone.As(ben, backEnd);
+        phone.WaitForChatStartUp();
+        phone.LogIn(cleo);
+        phone.WaitForChatStartUp();
+        phone.LogIn(ann);
+        var (toBen, toCleo) = (phone.Find(ben), phone.Find(cleo));
+        backEnd.Block(ben, ann);
+        phone.OpenChat(toBen);
+
+        // A failure of the back-end's own passes, and both wait for it; then they go in one request, refused whole.
+        var sendRoute = new Uri(MvConstants.SendMessages.Replace("{endpointId}", $"{Chats.EndpointId}")).AbsolutePath;
+        proxy.Choose = path => path == sendRoute ? Fault.ServerError : Fault.None;
+        phone.Write("to ben");
+        phone.Run(() => Send("to cleo", toCleo));
+        phone.WaitUntil(() => proxy.Faulted >= 3, "three attempts");
+        Assert.Equal(Delivery.AwaitsConnection, Chats.DeliveryTo(toCleo.MessageRecipientId));
+        Assert.Null(Assert.Single(phone.Bubbles).NotDelivered);
+        proxy.Heal();
+        phone.Run(Chats.GetMessages);
+        var refused = $"Not delivered. {ben.UserName} does not take messages from you.";
+        phone.WaitForText(refused);
+        phone.WaitUntil(() => Chats.DeliveryTo(toCleo.MessageRecipientId) == Delivery.Unhindered && !Chats.WorkerQueueIsActive);
+        Assert.Equal(Undeliverable.NotAllowed, Assert.Single(phone.Bubbles).NotDelivered);
+
+        phone.Tap(nameof(DeliveryNote.DeleteMessage));
+        phone.Tap(nameof(YesNoOverlayScreen.YesClicked));
+        phone.WaitForText("Say hello");
+        Assert.Empty(new Chat(toBen.MessageRecipientId).CurrentChat);
+
+        // Tried again while he still refuses, it is refused again; once they are friends again, it goes.
+        phone.Write("to ben again");
+        phone.WaitForText(refused);
+        phone.Tap(nameof(DeliveryNote.SendAgain));
+        phone.WaitUntil(() => !Chats.WorkerQueueIsActive && phone.Bubbles[0].NotDelivered is not null, "a second refusal");
+        backEnd.Block(ben, ann, blocks: false);
+        backEnd.Befriend(ann, ben);
+        phone.Tap(nameof(DeliveryNote.SendAgain));
+        phone.WaitUntilSent();
+        Assert.False(phone.Shows(refused));
+
+        Assert.Equal(["to cleo"], TextsSeenBy(phone, cleo, from: ann));
+        Assert.Equal(["to ben again"], TextsSeenBy(phone, ben, from: ann));
+    }
+
+    [Fact]
+    public void AMessageTooLargeForTheBackEndIsMarkedAndTheNextOneGoes()
+    {
+        using var friends = new TwoFriends();
+        var (phone, ann, ben) = (friends.Phone, friends.Ann, friends.Ben);
+        var toBen = phone.Find(ben);
+        phone.OpenChat(toBen);
+
+        phone.Run(() =>
+        {
+            Send(new string('x', 1 << 20), toBen);
+            Send("after", toBen);
+        });
+        phone.WaitForText("Not delivered. It is too large to send.");
+        phone.WaitUntil(() => !Chats.WorkerQueueIsActive, "the end of the send loop");
+        Assert.Equal([Undeliverable.TooLarge, null], phone.Bubbles.Select(message => message.NotDelivered));
+        Assert.Equal(["after"], TextsSeenBy(phone, ben, from: ann));
+    }
+
+    [Fact]
+    public void AMessageFromAnEndpointThatTheBackEndLetGoIsNotRefusedButSentUnderANewOne()
+    {
+        using var friends = new TwoFriends();
+        var (backEnd, phone, ann, ben) = (friends.BackEnd, friends.Phone, friends.Ann, friends.Ben);
+        phone.OpenChat(phone.Find(ben));
+        var letGo = Chats.EndpointId;
+        backEnd.Sql($"DELETE FROM Endpoints WHERE Id = {letGo}");
+
+        phone.Write("from a new endpoint");
+        phone.WaitUntilSent();
+        Assert.Null(Assert.Single(phone.Bubbles).NotDelivered);
+        Assert.NotEqual(letGo, Chats.EndpointId);
+        Assert.Equal(["from a new endpoint"], TextsSeenBy(phone, ben, from: ann));
     }
 
     [Fact]

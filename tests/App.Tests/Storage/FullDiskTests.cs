@@ -1,3 +1,4 @@
+using MV.App.Tests.Users;
 using MV.Core;
 using MV.Engine.Platform;
 using MV.Engine.Rendering;
@@ -7,6 +8,7 @@ using MV.Shell;
 using MV.Social.Sharing.Recordings;
 using MV.Storage.Media.Recording;
 using MV.Tests.Support;
+using MV.Users.Settings;
 
 namespace MV.App.Tests.Storage;
 
@@ -62,6 +64,49 @@ public sealed class FullDiskTests : IDisposable
         phone.WaitForStartUp();
         Assert.Equal(phone.Account.UserId, LoggedIn());
     }
+
+    [Fact]
+    public void APictureOrAScreenshotThatCannotBeKeptForSendingSaysSoAndStaysToBeSentAgain()
+    {
+        phone.Go("NavProfile", Screens.MyProfile);
+        phone.Go("EditPicture", Screens.UserEditPicture);
+        phone.Go("ChooseColoredImage", Screens.UserColorPalette);
+        disk.Fill();
+        phone.Tap("lime");
+        phone.WaitForText("Your phone’s storage is full, so your new picture could not be kept for sending.");
+        Assert.Equal(Screens.UserColorPalette, phone.Screen);
+
+        phone.Open(Screens.BugReport, new BugReportScreenArgs { ScreenShot = new Texture(400, 800) });
+        phone.Tap(nameof(BugReportScreen.Send));
+        phone.WaitForText("Your phone’s storage is full, so the screenshot could not be kept for sending.");
+        Assert.Equal(Screens.BugReport, phone.Screen);
+        Assert.False(Singletons.StorageManager.IsUploading);
+
+        disk.Free();
+        phone.Go(nameof(BugReportScreen.Send), Screens.UserColorPalette);
+        phone.Go("lime", Screens.MyProfile);
+        phone.WaitUntil(() => StoredOnBackEnd() == 3, "the picture, its thumbnail and the screenshot");
+    }
+
+    [Fact]
+    public void ASwitchOfTheBackEndThatCannotBeKeptSaysSoAndLeavesTheAppAsItWas()
+    {
+        phone.WaitForStartUp();
+        var before = MvConstants.Instance.TargetSystem;
+        disk.Fill();
+        phone.Run(Singletons.GameManager.SwitchTargetPlatform);
+        phone.WaitForText("Your phone’s storage is full, so the switch could not be kept.");
+        Assert.False(phone.Phone.Device.HasQuit);
+        Assert.Equal(before, MvConstants.Instance.TargetSystem);
+        Assert.Equal(phone.Account.UserId, LoggedIn());
+
+        disk.Free();
+        phone.Run(Singletons.GameManager.SwitchTargetPlatform);
+        Assert.True(phone.Phone.Device.HasQuit);
+    }
+
+    private long StoredOnBackEnd() =>
+        (long)TestBackEnd.Shared.Sql($"SELECT COUNT(*) FROM Files WHERE OwnerId = '{phone.Account.UserId}'")!;
 
     private string? LoggedIn()
     {

@@ -2,6 +2,7 @@ using MV.Models.Chat;
 using MV.Models.Feed;
 using MV.Models.Users;
 using MV.Social.Chat;
+using MV.Social.Chat.Bubbles;
 using MV.Social.Inbox;
 
 namespace MV.Gallery.Chapters;
@@ -32,6 +33,8 @@ internal sealed class ChatChapter : Chapter
                 "There is a robot in our courtyard, and it has been dancing since this morning. You have to see it!",
                 "In unserem Hof steht ein Roboter und tanzt seit heute früh. Das musst du sehen!"));
         }),
+        NotDelivered,
+        NotDelivered.Then("delete", phone => phone.Tap(nameof(DeliveryNote.DeleteMessage))),
         new($"{Screens.Chat}.request", phone =>
         {
             phone.LogIn(phone.BackEnd.NewAccount("Jonas"));
@@ -41,6 +44,18 @@ internal sealed class ChatChapter : Chapter
     ];
 
     private static ViewerScreen Hub => ViewerScreen.Instance;
+
+    /// <summary>Zoe does not take Mia's messages, and the back-end has refused the last one.</summary>
+    private static Exhibit NotDelivered => new($"{Screens.Chat}.notDelivered", phone =>
+    {
+        var zoe = phone.Find(TestAccount.Zoe);
+        var me = Hub.UserManager.CurrentUser;
+        var refused = Message(me, 1, Say("On my way! I'm bringing the kite 🪁", "Bin unterwegs! Ich bring den Drachen mit 🪁"));
+        (refused.HasBeenSent, refused.NotDelivered) = (false, Undeliverable.NotAllowed);
+        phone.Run(() => Hub.ChatManager.ConversationWith(zoe.MessageRecipientId).AddMessage(
+            [Message(zoe, 30, Say("See you at the lake?", "Sehen wir uns am See?")), refused]));
+        phone.Open(Screens.Chat, new ChatScreenArgs(zoe));
+    });
 
     private static Exhibit Chats => Inbox(ChatAndActivitiesScreenArgs.ChatsTab);
 

@@ -10,6 +10,7 @@ internal sealed class MediaChapter : Chapter
     public override IEnumerable<Exhibit> Exhibits =>
     [
         new(Screens.PlayVideo, phone => Play(phone, "Lift-off.mp4", DeviceOrientation.Portrait)),
+        new($"{Screens.PlayVideo}.wide", phone => Play(phone, "Sailing.mp4", DeviceOrientation.Portrait)),
         new($"{Screens.PlayVideo}.landscape", phone => Play(phone, "Sailing.mp4", DeviceOrientation.LandscapeLeft)),
         new($"{Screens.PlayVideo}.failed", phone =>
         {

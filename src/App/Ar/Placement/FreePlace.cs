@@ -5,11 +5,11 @@ internal sealed class FreePlace(Bounds box, Func<Bounds, bool> isTaken, Func<Bou
 {
     private const int LongestSide = 19_999;
 
-    /// <summary>Degrees from the left. Sideways comes first, where neither of the two hides the other.</summary>
-    private static readonly float[] NearbyDirections = [0, 180, 30, 150, -30, -150, 60, 120, 90, -90];
+    /// <summary>In multiples of the box's longest edge: how far from where it stands a place nearby may be.</summary>
+    private const float FarthestNearby = 2.2f;
 
-    /// <summary>In multiples of the box's longest edge.</summary>
-    private static readonly float[] NearbyDistances = [0.6f, 0.85f, 1.15f, 1.6f, 2.2f];
+    /// <summary>In multiples of the box's longest edge: the spacing of the places nearby that are tried.</summary>
+    private const float NearbyStep = 0.2f;
 
     /// <summary>
     /// The first free place on a spiral in the world's axes. Its steps are so wide that a large item, or one that the camera
@@ -22,15 +22,29 @@ internal sealed class FreePlace(Bounds box, Func<Bounds, bool> isTaken, Func<Bou
     public Vector3? FindInView(Quaternion heading) =>
         FirstOf(Spiral().Where(IsFree)) is { } onSpiral && IsInView(onSpiral) ? onSpiral : Nearby(heading);
 
-    /// <summary>A free place in view, on the surface whose normal is the up axis of <paramref name="surface"/>.</summary>
+    /// <summary>
+    /// The free place in view nearest to where the box stands, on the surface whose normal is the up axis of
+    /// <paramref name="surface"/>. Of places equally near, one to the side comes first, where neither of the two hides the
+    /// other, and of those the left one, as in reading; of the rest, one farther away, where the new box hides less.
+    /// </summary>
     public Vector3? Nearby(Quaternion surface)
     {
         var size = MathF.Max(box.Size.X, MathF.Max(box.Size.Y, box.Size.Z));
+        if (size <= 0)
+        {
+            return null;
+        }
+
+        var (across, along) = (surface * Vector3.Left * NearbyStep * size, surface * Vector3.Forward * NearbyStep * size);
+        var reach = (int)MathF.Round(FarthestNearby / NearbyStep);
         return FirstOf(
-            from degrees in NearbyDirections
-            from distance in NearbyDistances
-            let offset = surface * Quaternion.Euler(0, degrees, 0) * (Vector3.Left * distance * size)
-            where IsFree(offset) && IsInView(offset)
+            from side in Enumerable.Range(-reach, (2 * reach) + 1)
+            from ahead in Enumerable.Range(-reach, (2 * reach) + 1)
+            let steps = (side * side) + (ahead * ahead)
+            where steps <= reach * reach
+            orderby steps, Math.Abs(ahead), -side, -ahead
+            let offset = (across * side) + (along * ahead)
+            where IsInView(offset) && IsFree(offset)
             select offset);
     }
 

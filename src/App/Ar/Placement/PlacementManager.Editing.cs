@@ -8,6 +8,12 @@ public sealed partial class PlacementManager
     private const float AutoDeselectSeconds = 3;
     private const int CallsPerVisibilityCheck = 10;
 
+    /// <summary>How much smaller a new item is made at each try to find room for it beside the others.</summary>
+    private const float ShrinkStep = 0.8f;
+
+    /// <summary>The least share of its size that a new item is made, for room beside the others.</summary>
+    private const float SmallestShare = 0.3f;
+
     private Routine? AutoDeselectTaskInstance;
     private int checkVisiblityFrameCnt;
 
@@ -188,21 +194,47 @@ public sealed partial class PlacementManager
 
     /// <summary>
     /// A new item that lands in, under or behind another one goes beside it, so that both can be seen and tapped: wholly in
-    /// view where there is room, or else with its middle in view. Better where it is than somewhere out of sight, as if
-    /// nothing had been picked.
+    /// view where there is room at its size, or else made smaller until there is. Only where even that finds no room, since
+    /// too much stands in view already, does it keep its size with only its middle in view. Better where it is than somewhere
+    /// out of sight, as if nothing had been picked.
     /// </summary>
     /// <param name="onlyWhole">Whether a place where only its middle is seen would not do.</param>
     private void SetClearOfOthers(SlamContentItemBehaviour item, bool onlyWhole = false)
     {
         if (IsTakenByOthers(item.GetBoundsCached()))
         {
-            item.Translate(FreePlaceInView(IsWhollyInView) ?? (onlyWhole ? null : FreePlaceInView(IsCentreInView)) ?? default);
+            item.Translate(FreePlaceInView(IsWhollyInView) ?? FreePlaceWhenSmaller()
+                ?? (onlyWhole ? null : FreePlaceInView(IsCentreInView)) ?? default);
         }
 
         Vector3? FreePlaceInView(Func<Bounds, bool> isInView)
         {
             var search = new FreePlace(item.GetBoundsCached(), IsTakenByOthers, isInView);
             return item.IsOnWall ? search.Nearby(item.Transform.Rotation) : search.FindInView(YawOf(camera.Transform.Rotation));
+        }
+
+        // A whole scene keeps the size that its maker gave it.
+        Vector3? FreePlaceWhenSmaller()
+        {
+            if (item is SlamContainerBehaviour)
+            {
+                return null;
+            }
+
+            var size = item.ContentContainer.LocalScale;
+            for (var share = ShrinkStep; share >= SmallestShare; share *= ShrinkStep)
+            {
+                item.ContentContainer.LocalScale = size * share;
+                item.ResetBoundsCache();
+                if (FreePlaceInView(IsWhollyInView) is { } place)
+                {
+                    return place;
+                }
+            }
+
+            item.ContentContainer.LocalScale = size;
+            item.ResetBoundsCache();
+            return null;
         }
 
         // The picture of a spot is where its content is meant to stand.

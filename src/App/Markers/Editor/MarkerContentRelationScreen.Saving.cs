@@ -2,30 +2,45 @@ using MV.Models.Markers;
 using MV.Models.Scenes;
 using MV.Models.Storage;
 using MV.Shell.Dialogs;
+using MV.Storage;
 
 namespace MV.Markers.Editor;
 
 public sealed partial class MarkerContentRelationScreen
 {
+    /// <summary>
+    /// The content that the back-end has taken, and whose pictures or videos could not be kept for sending. A second Save
+    /// sends those, under the ids that the back-end gave, and makes no second content.
+    /// </summary>
+    private (MarkerContent Sent, MarkerContent Stored)? mediaLeftBehind;
+
     public void Save()
     {
-        if (Stage is { } stage && TargetId is { } targetId)
+        if (mediaLeftBehind is ({ } sent, { } stored))
+        {
+            Saved(sent, stored);
+        }
+        else if (Stage is { } stage && TargetId is { } targetId)
         {
             Singletons.GameManager.StartGlobalRoutine(SaveRoutine(stage, targetId));
         }
     }
 
     /// <summary>The back-end gives each item its id; pictures and videos are then uploaded under that.</summary>
-    private static void UploadMedia(MarkerContent sent, MarkerContent stored)
+    private static Stored UploadMedia(MarkerContent sent, MarkerContent stored)
     {
+        var outcome = Stored.Yes;
         foreach (var (item, storedItem) in sent.ContentItems.Zip(stored.ContentItems ?? []))
         {
             if (MediaOf(item) is { } bytes)
             {
                 var file = new MvFile(EnumSubFolders.MarkerContent, $"{stored.Id}_{storedItem.Id}", bytes);
-                Singletons.GameManager.StartGlobalRoutine(Singletons.StorageManager.UpdateFile(file));
+                var queued = Singletons.StorageManager.QueueUpload(file);
+                outcome = outcome == Stored.Yes ? queued : outcome;
             }
         }
+
+        return outcome;
     }
 
     private static byte[]? MediaOf(SlamContentItem item) => item.Type switch
@@ -60,7 +75,16 @@ public sealed partial class MarkerContentRelationScreen
             return;
         }
 
-        UploadMedia(sent, stored);
+        mediaLeftBehind = null;
+        if (UploadMedia(sent, stored) is not Stored.Yes and var notKept)
+        {
+            // The arrangement stays, so that Save can send its media once there is room.
+            mediaLeftBehind = (sent, stored);
+            var text = Texts[notKept == Stored.NoSpace ? "media_not_kept_no_space" : "media_not_kept"];
+            Singletons.MessagingManager.ShowLocalizedInAppMessage(text.Key, text.Group, EnumNotificationTypeGroupings.Error);
+            return;
+        }
+
         if (IsOnTop)
         {
             Push(Screens.ConfirmationGeneral, new GeneralConfirmationScreenArgs

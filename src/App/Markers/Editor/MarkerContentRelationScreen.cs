@@ -61,6 +61,7 @@ public sealed partial class MarkerContentRelationScreen : BaseScreen
     public override void OnOpened(object? o)
     {
         MvLog.Log("On Opened Content Relation SCreen");
+        mediaLeftBehind = null;
         var marker = ViewerScreen.Instance.MarkerManager.GetMarkerById(o as string);
         MissingNotice.Active = marker is null;
         ShowTitle(marker);

@@ -38,6 +38,12 @@ public sealed class ChatMessage
     [JsonIgnore]
     public bool DecryptionFailed;
 
+    /// <summary>
+    /// Set on an own copy that the back-end refused for good. A property, so that it stays in the conversation and never
+    /// goes on the wire.
+    /// </summary>
+    public Undeliverable? NotDelivered { get; set; }
+
     public ChatMessage()
     {
     }
@@ -59,6 +65,12 @@ public sealed class ChatMessage
         Receivers = message.Receivers;
         OneTimeKeyForForwarding = message.OneTimeKeyForForwarding;
     }
+
+    /// <summary>
+    /// Why an own message was refused. One that came through the back-end was taken, whatever its sender wrote here.
+    /// </summary>
+    [JsonIgnore]
+    public Undeliverable? Refusal => Mine && Id == 0 ? NotDelivered : null;
 
     /// <summary>A stranger can send megabytes, and laying those out would freeze the phone each time they are shown.</summary>
     [JsonIgnore]

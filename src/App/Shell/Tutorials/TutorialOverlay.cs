@@ -25,12 +25,21 @@ public sealed class TutorialOverlay : Component
     /// <summary>The narrower shapes, as shares of its width on one line, that a hint takes to fit in beside its control.</summary>
     private static readonly float[] Narrower = [0.75f, 0.6f, 0.5f];
 
+    /// <summary>The least share of its width on one line that a hint takes beside its control, level with it.</summary>
+    private const float NarrowestAside = 0.35f;
+
+    /// <summary>How far from its control a hint may be moved up or down past the controls in its way.</summary>
+    private const float FarthestPast = 120;
+
     private Button? trigger;
     private bool isInitialized;
     private Rect placedFor;
     private int placedAtLayout = -1;
     private int framesToPlacing;
     private bool isPlaced;
+
+    /// <summary>Whether the mark shows this frame, and so takes its place once the frame has been laid out.</summary>
+    private bool isFollowing;
 
     /// <summary>The id under which the hub remembers the step.</summary>
     public required string TutorialIdentifier { get; init; }
@@ -126,7 +135,13 @@ public sealed class TutorialOverlay : Component
         }
     }
 
-    protected override void OnDisable() => Hide();
+    protected override void OnEnable() => UiQuery.LaidOut += Follow;
+
+    protected override void OnDisable()
+    {
+        UiQuery.LaidOut -= Follow;
+        Hide();
+    }
 
     protected override void OnLateFrame()
     {
@@ -159,6 +174,20 @@ public sealed class TutorialOverlay : Component
         }
 
         Showing.Value = this;
+        isFollowing = true;
+    }
+
+    /// <summary>
+    /// Takes the control's place and puts the hint beside it once the whole frame has been laid out, so that what came up
+    /// round the control in the same frame, such as a post's buttons, is already in the way.
+    /// </summary>
+    private void Follow()
+    {
+        if (!isFollowing || !Target.Exists() || !Object.IsActiveInWorld)
+        {
+            return;
+        }
+
         var face = FaceOf(Target!);
         RectTransform.AnchorMin = RectTransform.AnchorMax = Anchors.Center;
         RectTransform.Pivot = face.transform.Pivot;
@@ -194,6 +223,7 @@ public sealed class TutorialOverlay : Component
 
     private void Hide()
     {
+        isFollowing = false;
         ShowChildren(false);
         isPlaced = false;
         placedAtLayout = -1;
@@ -244,7 +274,8 @@ public sealed class TutorialOverlay : Component
         // cannot be reached, and are not in the way.
         var screen = Object.GetInParents<BaseScreen>();
         var inTheWay = UiQuery.VisibleObjects()
-            .Where(other => IsTappable(other) && other != trigger?.Object && !other.IsWithin(Object))
+            .Where(other => (IsTappable(other) || IsHeading(other)) && other != trigger?.Object && !other.IsWithin(Object)
+                && !other.IsWithin(Target!.Object))
             .Where(other => screen is null || other.GetInParents<BaseScreen>() is not { } theirs || theirs == screen)
             .Select(UiQuery.ScreenRect)
             .Where(other => !other.IsEmpty && !Covers(other, control))
@@ -264,14 +295,22 @@ public sealed class TutorialOverlay : Component
             }
         }
 
+        // Past the controls in its way, unless that leads far off and there is room beside the control, level with it.
+        var whole = new Vector2(full, UiLayout.PreferredHeight(Bubble.Object, full));
+        var past = spot is null ? Spots(control, whole, HintAbove, inTheWay) ?? Spots(control, whole, !HintAbove, inTheWay) : null;
+        if (spot is null && (past is not { } found || Apart(found, control) > FarthestPast)
+            && (Aside(control, full, !FromRight, inTheWay) ?? Aside(control, full, FromRight, inTheWay)) is var (aside, asideWidth))
+        {
+            (spot, fitting) = (aside, asideWidth);
+        }
+
         var item = Bubble.Object.Require<LayoutItem>();
         if (item.MaxWidth != fitting)
         {
             item.MaxWidth = fitting;
         }
 
-        var whole = new Vector2(full, UiLayout.PreferredHeight(Bubble.Object, full));
-        spot ??= Spots(control, whole, HintAbove, inTheWay) ?? Spots(control, whole, !HintAbove, inTheWay)
+        spot ??= past
             ?? Fit(new Rect(Start(control, whole, FromRight), (HintAbove ? control.Top : control.Y - whole.Y) + Gap(HintAbove), whole.X, whole.Y));
         var mark = RectTransform.WorldRect;
         Bubble.AnchorMin = Bubble.AnchorMax = Bubble.Pivot = Anchors.BottomLeft;
@@ -294,6 +333,37 @@ public sealed class TutorialOverlay : Component
             .Where(spot => spot.X < control.Right && spot.Right > control.X)
             .Cast<Rect?>()
             .FirstOrDefault(spot => OnScreen(spot!.Value) && !inTheWay.Any(spot.Value.Overlaps));
+    }
+
+    /// <summary>
+    /// A clear place level with the control on one side of it, overlapping it neither way: next to it, or past the controls
+    /// in its way, as wide as the room there lets it be. Lines much shorter than a third of its whole width would not do.
+    /// </summary>
+    /// <returns>The place and the width that the hint takes there.</returns>
+    private (Rect Spot, float Width)? Aside(Rect control, float full, bool right, List<Rect> inTheWay)
+    {
+        var starts = inTheWay.Select(other => right ? other.Right : other.X).Prepend(right ? control.Right : control.X)
+            .Where(edge => right ? edge >= control.Right : edge <= control.X)
+            .OrderBy(edge => MathF.Abs(edge - (right ? control.Right : control.X)));
+        foreach (var edge in starts)
+        {
+            var room = right ? Canvas.Screen.Width - Space.Small - edge - Space.Tiny : edge - Space.Tiny - Space.Small;
+            var width = MathF.Floor(MathF.Min(full, room));
+            if (width < full * NarrowestAside)
+            {
+                continue;
+            }
+
+            var height = UiLayout.PreferredHeight(Bubble!.Object, width);
+            var y = Math.Clamp(control.Center.Y - (height / 2), 0, Math.Max(0, Canvas.Screen.Top - height));
+            var spot = new Rect(right ? edge + Space.Tiny : edge - Space.Tiny - width, y, width, height);
+            if (OnScreen(spot) && !spot.Overlaps(control) && !inTheWay.Any(spot.Overlaps))
+            {
+                return (spot, width);
+            }
+        }
+
+        return null;
     }
 
     /// <summary>The first clear place on one side: next to the control, then past each control in the way.</summary>
@@ -326,6 +396,13 @@ public sealed class TutorialOverlay : Component
     private static bool IsTappable(SceneObject node) =>
         node.Get<Control>() is { } control ? control.IsRunning && control.IsUsable
             : node.GetAll<IPressHandler>().OfType<Component>().Any(each => each.IsRunning);
+
+    /// <summary>How far apart two rectangles are, across or up, whichever is more; 0 or less where they touch.</summary>
+    private static float Apart(Rect one, Rect other) => MathF.Max(MathF.Max(one.Y - other.Top, other.Y - one.Top),
+        MathF.Max(one.X - other.Right, other.X - one.Right));
+
+    /// <summary>A heading or a title, which a hint must leave to be read.</summary>
+    private static bool IsHeading(SceneObject node) => node.Get<Text>() is { FontSize: >= Labels.HeadingSize };
 
     private static float Gap(bool above) => above ? Space.Tiny : -Space.Tiny;
 

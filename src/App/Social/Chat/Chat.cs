@@ -69,13 +69,38 @@ public sealed class Chat
         Publish(changed);
     }
 
-    /// <summary>False when the conversation could not be written. It is written for the user it was loaded for.</summary>
-    public bool SaveMessages()
+    /// <summary>Notes on the own copy why the back-end will never take it; null takes the note back, as it goes again.</summary>
+    public void MarkNotDelivered(string? guid, Undeliverable? reason)
     {
-        var newest = CurrentChat.TakeLast(MaxStoredMessages).ToList();
-        isUnsaved = Singletons.StorageManager.SaveProtectedFileOf(owner, Document, newest, folder) != Stored.Yes;
-        return !isUnsaved;
+        if (Find(guid) is { } copy && copy.NotDelivered != reason)
+        {
+            copy.NotDelivered = reason;
+            Publish([copy]);
+        }
     }
+
+    /// <summary>Takes one message out of the conversation, on this device only.</summary>
+    /// <returns>Whether that could be written. When not, the message stays.</returns>
+    public Stored DeleteMessage(string? guid)
+    {
+        if (Find(guid) is not { } message)
+        {
+            return Stored.Yes;
+        }
+
+        var index = CurrentChat.LastIndexOf(message);
+        CurrentChat.RemoveAt(index);
+        var stored = Save();
+        if (stored != Stored.Yes)
+        {
+            CurrentChat.Insert(index, message);
+        }
+
+        return stored;
+    }
+
+    /// <summary>False when the conversation could not be written. It is written for the user it was loaded for.</summary>
+    public bool SaveMessages() => Save() == Stored.Yes;
 
     /// <summary>Writes what has changed since the last save, if anything. False while something exists only in memory.</summary>
     public bool EnsureSaved() => !isUnsaved || SaveMessages();
@@ -84,6 +109,14 @@ public sealed class Chat
     {
         CurrentChat.Clear();
         Singletons.StorageManager.DeleteProtectedUserFile(Document, folder);
+    }
+
+    private Stored Save()
+    {
+        var newest = CurrentChat.TakeLast(MaxStoredMessages).ToList();
+        var stored = Singletons.StorageManager.SaveProtectedFileOf(owner, Document, newest, folder);
+        isUnsaved = stored != Stored.Yes;
+        return stored;
     }
 
     private ChatMessage? Find(string? guid) => CurrentChat.FindLast(message => message.Guid == guid);

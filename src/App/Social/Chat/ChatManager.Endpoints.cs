@@ -23,7 +23,8 @@ public sealed partial class ChatManager
     public bool IsRegistered => EndpointId > 0;
 
     /// <summary>Makes sure of the key pair and registers it. A failure leaves <see cref="EndpointId"/> as it was.</summary>
-    public IEnumerator RegisterEndpoint()
+    /// <param name="done">Whether the back-end took the registration.</param>
+    public IEnumerator RegisterEndpoint(Action<bool>? done = null)
     {
         MvLog.Log("ChatManager - RegisterEndpoint");
         EnsureKeyPair();
@@ -33,10 +34,14 @@ public sealed partial class ChatManager
         var request = new MvApiRequest<EndpointRegistrationResult>(MvConstants.RegisterEndpoint);
         yield return request.Put(new EndpointRegistration { DeviceId = deviceId, PublicKey = rsaPublicKey });
 
+        var registered = false;
         if (asker == login && request.Response.Succeeded(out var registration))
         {
             EndpointId = registration.EndpointId;
+            registered = true;
         }
+
+        done?.Invoke(registered);
     }
 
     /// <summary>Renews the registration, as a new friendship asks for. A guest has none.</summary>

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Text;
 using MV.Models.Chat;
 using MV.Storage;
@@ -62,6 +63,29 @@ public sealed partial class ChatManager
     {
         var plain = WithKey(message, oneTimeKey);
         return Accept(new UnsentMessage { Plain = plain, Sealed = MessageSeal.Seal(plain, endpoints) });
+    }
+
+    /// <summary>
+    /// Sends an own message that the back-end refused once more, to this partner. It travels under an id of its own, as the
+    /// back-end takes each id once, and a message to several people may be sent again to each of them.
+    /// </summary>
+    public Stored SendAgain(ChatMessage refused, long partner, string partnerUserId)
+    {
+        var reason = refused.NotDelivered;
+        var chat = ConversationWith(partner);
+        chat.MarkNotDelivered(refused.Guid, null);
+        var stored = Accept(new UnsentMessage
+        {
+            Plain = new ChatMessage(refused, refused.Text) { Receivers = [partner] },
+            UserIds = [partnerUserId],
+            FollowUpGuid = Guid.NewGuid().ToString(),
+        });
+        if (stored != Stored.Yes)
+        {
+            chat.MarkNotDelivered(refused.Guid, reason);
+        }
+
+        return stored;
     }
 
     /// <summary>Tells the user that what they sent was not kept, and why.</summary>
@@ -170,16 +194,43 @@ public sealed partial class ChatManager
             yield return SealWaitingMessages(failed: () => succeeded = false);
         }
 
-        // In order, each batch confirmed before the next: a backlog goes out in pieces that the back-end takes.
-        while (succeeded && NextBatch(UnsentMessageQeue) is [_, ..] batch)
+        // In order, each batch confirmed before the next: a backlog goes out in pieces that the back-end takes. A batch that
+        // is refused for good holds a message that will never go: smaller and smaller batches find it, and what stood
+        // before it goes out on the way.
+        var most = MostMessagesInABatch;
+        var endpointIsConfirmed = false;
+        while (succeeded && NextBatch(UnsentMessageQeue, most) is [_, ..] batch)
         {
             var request = new MvApiRequest<ChatMessages>(MvConstants.SendMessages) { ReadsResult = false }
                 .With("{endpointId}", EndpointId);
             yield return request.Put(new ChatMessages { Messages = batch.ConvertAll(message => message.Sealed!) });
-            succeeded = request.Response.IsSuccess;
-            if (succeeded)
+            var refusal = RefusalOf(request.Response.HttpStatusCode);
+            succeeded = request.Response.IsSuccess || refusal is not null;
+            if (request.Response.IsSuccess)
             {
                 NoteAsSent(batch);
+            }
+            else if (refusal == Undeliverable.NotAllowed && batch.Count == 1 && !endpointIsConfirmed)
+            {
+                // An account keeps the endpoints of its latest devices only, and every message from one that it let go is
+                // refused alike. Registered again, this device sends under its new one.
+                var before = EndpointId;
+                yield return RegisterEndpoint(registered => endpointIsConfirmed = registered);
+                succeeded = endpointIsConfirmed;
+                most = MostMessagesInABatch;
+                if (endpointIsConfirmed && EndpointId == before)
+                {
+                    NoteAsRefused(batch[0], Undeliverable.NotAllowed);
+                }
+            }
+            else if (refusal is { } reason && batch.Count == 1)
+            {
+                NoteAsRefused(batch[0], reason);
+                most = MostMessagesInABatch;
+            }
+            else if (refusal is not null)
+            {
+                most = batch.Count / 2;
             }
         }
 
@@ -187,17 +238,30 @@ public sealed partial class ChatManager
     }
 
     /// <summary>
+    /// What the back-end answers about a message that it will never take, however often it is sent. Everything else may
+    /// pass: no answer, a failure of its own, too many tries, a login that has to be renewed.
+    /// </summary>
+    private static Undeliverable? RefusalOf(HttpStatusCode status) => status switch
+    {
+        HttpStatusCode.Forbidden => Undeliverable.NotAllowed,
+        HttpStatusCode.NotFound or HttpStatusCode.Gone => Undeliverable.NoSuchReceiver,
+        HttpStatusCode.RequestEntityTooLarge => Undeliverable.TooLarge,
+        HttpStatusCode.BadRequest or HttpStatusCode.UnprocessableEntity => Undeliverable.Malformed,
+        _ => null,
+    };
+
+    /// <summary>
     /// The sealed messages at the head of the queue, as many as fit into one request. The first always goes, however large
     /// it is, so that no message waits for ever behind its own size.
     /// </summary>
-    private static List<UnsentMessage> NextBatch(List<UnsentMessage> queue)
+    private static List<UnsentMessage> NextBatch(List<UnsentMessage> queue, int most)
     {
         List<UnsentMessage> batch = [];
         var bytes = (long)EnvelopeBytes;
         foreach (var message in queue.Where(message => message.Sealed is not null))
         {
             bytes += Encoding.UTF8.GetByteCount(MvJson.SerializeBody(message.Sealed)) + 1;
-            if (batch.Count == MostMessagesInABatch || (batch.Count > 0 && bytes > MostBytesInABatch))
+            if (batch.Count == Math.Max(1, most) || (batch.Count > 0 && bytes > MostBytesInABatch))
             {
                 break;
             }
@@ -264,6 +328,23 @@ public sealed partial class ChatManager
 
         message.Sealed = MessageSeal.Seal(message.Plain, keys);
         message.Sealed.Guid = message.FollowUpGuid ?? message.Plain.Guid;
+    }
+
+    /// <summary>
+    /// The message leaves the queue, and its bubbles say that it was not delivered and why. The user may send it again, or
+    /// delete it.
+    /// </summary>
+    private void NoteAsRefused(UnsentMessage message, Undeliverable reason)
+    {
+        MvLog.LogWarning($"ChatManager - A message was refused for good: {reason}");
+        foreach (var receiver in message.Plain.Receivers!)
+        {
+            ConversationWith(receiver).MarkNotDelivered(message.Plain.Guid, reason);
+        }
+
+        UnsentMessageQeue.Remove(message);
+        unsentLog.Leaving([message]);
+        SaveConversationsSoon();
     }
 
     private void NoteAsSent(List<UnsentMessage> batch)

@@ -1,5 +1,6 @@
 using MV.Models.Chat;
 using MV.Models.Users;
+using MV.Shell.Dialogs;
 using MV.Social.Chat.Bubbles;
 using MV.Storage;
 using MV.Users;
@@ -27,7 +28,7 @@ public abstract class ChatScreenBase : BaseScreen
         base.OnOpened(o);
         Reset();
         Partner = o as ChatScreenArgs;
-        View.PartnerName.Value = Partner?.UserName;
+        View.PartnerName.Value = View.Messages.PartnerName = Partner?.UserName;
         View.NewMessageInput.Interactable = View.Options.Interactable = Partner is { MessageRecipientId: > 0 };
         if (Partner is null)
         {
@@ -135,8 +136,49 @@ public abstract class ChatScreenBase : BaseScreen
         View.NewMessageInput.Focus();
     }
 
-    protected override void OnWake() =>
+    protected override void OnWake()
+    {
         View.Messages.Clicked += bubble => StartRoutine(BubbleContent.Open(bubble, Partner!, this));
+        View.Messages.SendAgainClicked += SendAgain;
+        View.Messages.DeleteClicked += AskToDelete;
+    }
+
+    private void SendAgain(ChatMessage refused)
+    {
+        if (Partner is { } partner && ChatManager.SendAgain(refused, partner.MessageRecipientId, partner.UserId) is var stored
+            && stored != Stored.Yes)
+        {
+            ChatManager.TellNotStored(stored);
+        }
+    }
+
+    /// <summary>Only a message that never left can go: the partner never had it.</summary>
+    private void AskToDelete(ChatMessage refused) => Push(Screens.YesNoOverlay, new YesNoOverlayScreenArgs
+    {
+        HeaderText = Texts["delete_question"].Text,
+        BodyText = Texts["delete_explained"].Text,
+        OkButtonText = Texts["delete_message"].Text,
+        CallBack = yes =>
+        {
+            if (!yes || chat is null)
+            {
+                return;
+            }
+
+            var stored = chat.DeleteMessage(refused.Guid);
+            if (stored != Stored.Yes)
+            {
+                var text = Texts[stored == Stored.NoSpace ? "not_deleted_no_space" : "not_deleted"];
+                Singletons.MessagingManager.ShowLocalizedInAppMessage(
+                    text.Key, text.Group, EnumNotificationTypeGroupings.Error);
+                return;
+            }
+
+            View.Messages.Clear();
+            View.Messages.Show(chat.CurrentChat);
+            View.ChatEmptyOverlay.ShowResult(View.Messages.ChatMessages.Count);
+        },
+    });
 
     private void Reset()
     {

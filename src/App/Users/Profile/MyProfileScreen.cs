@@ -1,5 +1,6 @@
 using MV.Engine.Rendering;
 using MV.Markers.Crop;
+using MV.Storage;
 using MV.Storage.Device;
 
 namespace MV.Users.Profile;
@@ -11,17 +12,30 @@ public sealed class MyProfileScreen : ProfileScreen
 
     protected override bool MayOpenLists => true;
 
-    /// <summary>Stores the picture behind a loading screen, and then returns to the profile.</summary>
+    /// <summary>
+    /// Stores the picture behind a loading screen, and then returns to the profile. A picture that could not be kept for
+    /// sending leaves the user where they chose it, to choose it again once there is room.
+    /// </summary>
     public static void SavePicture(Texture picture)
     {
         Singletons.GameManager.StartGlobalRoutine(Steps());
 
         IEnumerator Steps()
         {
+            var stored = Stored.Yes;
             ScreenManager.ShowLoadingPanel(Texts["updating_picture"].Text);
-            yield return Directory.UpdateCurrentUserPicture(picture);
+            yield return Directory.UpdateCurrentUserPicture(picture, outcome => stored = outcome);
             ScreenManager.PopPanel();
-            ScreenManager.PopTo(Screens.MyProfile);
+            if (stored == Stored.Yes)
+            {
+                ScreenManager.PopTo(Screens.MyProfile);
+            }
+            else
+            {
+                var text = Texts[stored == Stored.NoSpace ? "picture_not_kept_no_space" : "picture_not_kept"];
+                Singletons.MessagingManager.ShowLocalizedInAppMessage(
+                    text.Key, text.Group, EnumNotificationTypeGroupings.Error);
+            }
         }
     }
 

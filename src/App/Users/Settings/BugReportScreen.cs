@@ -2,12 +2,15 @@ using MV.Engine.Rendering;
 using MV.Models.Storage;
 using MV.Models.Users;
 using MV.Shell.Admin;
+using MV.Storage;
 
 namespace MV.Users.Settings;
 
 /// <summary>Lets a tester send in a screenshot. The back-end has no route for the text yet.</summary>
 public sealed class BugReportScreen : BaseScreen
 {
+    private static readonly TextGroup Texts = new("support_scrn");
+
     private BugReportScreenArgs? args;
 
     public required TextField Text { get; init; }
@@ -25,12 +28,20 @@ public sealed class BugReportScreen : BaseScreen
         Text.Object.GetOrAdd<BindingBehaviour>().Init(text => Report.Text = text, () => Report.Text);
     }
 
+    /// <summary>A screenshot that could not be kept for sending stays here, with the words, to be sent again.</summary>
     public void Send()
     {
         if (args is not null)
         {
             var file = new MvFile(EnumSubFolders.BugReportScreenshot, $"{Guid.NewGuid()}.png", args.ScreenShot.EncodePng());
-            Singletons.GameManager.StartGlobalRoutine(Singletons.StorageManager.UpdateFile(file));
+            var stored = Singletons.StorageManager.QueueUpload(file);
+            if (stored != Stored.Yes)
+            {
+                var text = Texts[stored == Stored.NoSpace ? "bug_not_kept_no_space" : "bug_not_kept"];
+                Singletons.MessagingManager.ShowLocalizedInAppMessage(
+                    text.Key, text.Group, EnumNotificationTypeGroupings.Error);
+                return;
+            }
         }
 
         PopPanel();

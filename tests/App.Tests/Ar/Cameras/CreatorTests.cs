@@ -1,10 +1,13 @@
 using MV.Ar.Creator;
+using MV.Ar.Items;
 using MV.Ar.Status;
 using MV.Ar.Tools;
 using MV.Core;
+using MV.Engine.Platform.Tracking;
 using MV.Engine.Rendering;
 using MV.Library.Content;
 using MV.Look;
+using MV.Models.Library;
 using MV.Models.Scenes;
 using MV.Shell;
 using MV.Tests.Support;
@@ -192,6 +195,30 @@ public sealed class CreatorTests : IDisposable
         phone.WaitForText("on its way");
         phone.WaitForScreen(Screens.Feed);
         phone.WaitUntil(() => Store.GetAllScenes().Exists(scene => scene.ContentItems is [{ Text: "Hello" }]));
+    }
+
+    [Fact]
+    public void ItemsPickedOneAfterTheOtherAtOneSpotStandBesideEachOtherWhollyInView()
+    {
+        var library = phone.Answer<LibraryInfo?>(answer => ViewerScreen.Instance.GetLibraryManager().GetLibrary(answer))!;
+        var placed = new List<SlamContentItemBehaviour> { phone.Place("AddLibraryItem", "Robot") };
+        placed.Add(Picked(library.ToPick(library.LibraryItems.Single(item => item.Name == "Fairground"))));
+        placed.Add(Picked(new LibItem { ContentType = ContentItemType.Image, ImageContent = ReferencePicture.Bloom.Paint(160) }));
+
+        // Typed to be far wider than the room left beside the others.
+        placed.Add(phone.Place("AddCustomText", "Classic"));
+        phone.Type("Happy birthday to you, dear Mia!");
+        phone.Tap("FinishText");
+        phone.Step();
+        Sight.AssertAllSeenWhole(Camera.Main!, placed);
+
+        SlamContentItemBehaviour Picked(LibItem pick)
+        {
+            var before = Items;
+            phone.Run(() => ViewerScreen.Instance.GetLibraryManager().NotifyItemPicked(pick));
+            phone.WaitUntil(() => Items.Count > before.Count);
+            return Items.Except(before).Single();
+        }
     }
 
     [Fact]

@@ -81,6 +81,11 @@ public sealed class VideoTests : IDisposable
         phone.Step(29);
         Assert.False(screen.IsLandscape);
         phone.WaitUntil(() => screen.IsLandscape && video.IsPlaying);
+        using (var seen = phone.Shot())
+        {
+            // Turned for the phone held sideways, the video is upright to whoever holds it, and so is their picture of it.
+            Assert.True(seen.Width > seen.Height, $"A phone held sideways is seen as {seen.Width} x {seen.Height}.");
+        }
 
         phone.Tap("Back");
         phone.WaitUntil(() => !screen.Object.IsActiveInWorld && video.Info is null);

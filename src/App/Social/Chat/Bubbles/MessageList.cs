@@ -16,12 +16,23 @@ public sealed class MessageList : Component
     private const float SameSideGap = 10;
     private const float OtherSideGap = 20;
 
+    private const float NoteGap = Space.Tiny;
+
     private readonly Dictionary<string, ChatMessageBehaviour> bubbles = [];
+    private readonly Dictionary<string, DeliveryNote> notes = [];
     private ChatMessage? LastMessageInList;
     private float fittedFooterHeight;
     private (float Top, float Height)? determinedFor;
 
     public event Action<ChatMessageBehaviour>? Clicked;
+
+    /// <summary>An own message that was not delivered is to go once more.</summary>
+    public event Action<ChatMessage>? SendAgainClicked;
+
+    public event Action<ChatMessage>? DeleteClicked;
+
+    /// <summary>Whom the conversation is with, as the notes under refused messages name them.</summary>
+    public string? PartnerName { get; set; }
 
     public required CustomScrollRect ScrollView { get; init; }
 
@@ -41,10 +52,13 @@ public sealed class MessageList : Component
     {
         ScrollView.Init();
         var shownBefore = bubbles.Count;
+        var notesChanged = false;
         foreach (var message in messages)
         {
             if (bubbles.TryGetValue(message.Guid!, out var bubble))
             {
+                // The bubble may hold the very message that changed, so its notes tell what it showed.
+                notesChanged |= notes.ContainsKey(message.Guid!) != (message.Refusal is not null);
                 bubble.SetMessage(message);
             }
             else if (BubbleTemplates.For(message.Type) is { } template)
@@ -53,7 +67,12 @@ public sealed class MessageList : Component
             }
         }
 
-        if (bubbles.Count > shownBefore)
+        if (notesChanged)
+        {
+            LayOutAgain();
+        }
+
+        if (bubbles.Count > shownBefore || notesChanged)
         {
             ScrollToNewest();
         }
@@ -63,6 +82,7 @@ public sealed class MessageList : Component
     {
         ScrollView.Content.Object.Children.ToList().ForEach(child => child.DestroyNow());
         bubbles.Clear();
+        notes.Clear();
         (CurrentContentHeight, LastMessageInList) = (0, null);
         ScrollToNewest();
     }
@@ -79,17 +99,60 @@ public sealed class MessageList : Component
 
     private void Append(Template template, ChatMessage message)
     {
-        if (LastMessageInList is { } last)
-        {
-            CurrentContentHeight += last.Mine == message.Mine ? SameSideGap : OtherSideGap;
-        }
-
         var bubble = bubbles[message.Guid!] = template.Create(ScrollView.Content.Object).Require<ChatMessageBehaviour>();
         bubble.Object.Active = false;
         bubble.Clicked += tapped => Clicked?.Invoke(tapped);
         bubble.SetMessage(message);
+        Place(bubble);
+    }
+
+    private void Place(ChatMessageBehaviour bubble)
+    {
+        if (LastMessageInList is { } last)
+        {
+            CurrentContentHeight += last.Mine == bubble.Data.Mine ? SameSideGap : OtherSideGap;
+        }
+
         CurrentContentHeight += bubble.SetPositionAndSize(CurrentContentHeight, HorizontalMessageEntryPadding);
-        LastMessageInList = message;
+        CurrentContentHeight += PlaceNote(bubble);
+        LastMessageInList = bubble.Data;
+    }
+
+    /// <summary>Below a refused message, the note on it; a message that goes again loses its note.</summary>
+    /// <returns>The height that the note takes.</returns>
+    private float PlaceNote(ChatMessageBehaviour bubble)
+    {
+        var guid = bubble.Data.Guid!;
+        if (bubble.Data.Refusal is null)
+        {
+            if (notes.Remove(guid, out var gone))
+            {
+                gone.Object.DestroyNow();
+            }
+
+            return 0;
+        }
+
+        if (!notes.TryGetValue(guid, out var note))
+        {
+            note = notes[guid] = DeliveryNote.Make(ScrollView.Content.Object);
+            note.SendAgainClicked += message => SendAgainClicked?.Invoke(message);
+            note.DeleteClicked += message => DeleteClicked?.Invoke(message);
+        }
+
+        var below = bubble.Y + bubble.RectTransform.Height + NoteGap;
+        return NoteGap + note.Show(
+            bubble.Data, PartnerName, below, HorizontalMessageEntryPadding, ScrollView.Content.Width);
+    }
+
+    /// <summary>After a note came or went, every bubble below it moves.</summary>
+    private void LayOutAgain()
+    {
+        (CurrentContentHeight, LastMessageInList) = (0, null);
+        foreach (var bubble in bubbles.Values)
+        {
+            Place(bubble);
+        }
     }
 
     private void ScrollToNewest()

@@ -2,7 +2,10 @@ using MV.Models.Chat;
 
 namespace MV.Social.Chat.Bubbles;
 
-/// <summary>The time in a bubble's corner. An own message adds a clock while it waits, and a tick once it has left.</summary>
+/// <summary>
+/// The time in a bubble's corner. An own message adds a clock while it waits, a tick once it has left, and a warning sign
+/// when it was refused.
+/// </summary>
 public sealed class MessageStamp : Component
 {
     public const float Height = 42;
@@ -27,7 +30,7 @@ public sealed class MessageStamp : Component
         var hasLeft = message.HasBeenSent || message.Id > 0;
         time.Value = $"{MessageTime.Of(message):HH':'mm}";
         mark.Object.Active = message.Mine;
-        mark.Name = hasLeft ? "check" : "clock";
+        mark.Name = hasLeft ? "check" : message.Refusal is not null ? "circle-alert" : "clock";
         time.Color = mark.Color = color;
     }
 }
