@@ -307,7 +307,7 @@ public sealed unsafe class GlWindow : IDisposable
     }
 
     /// <summary>The same place, wide where it was high: as large as fits, around the same middle, and within the area.</summary>
-    private static (int X, int Y, int Width, int Height) Turned(
+    internal static (int X, int Y, int Width, int Height) Turned(
         (int X, int Y, int Width, int Height) place, (int X, int Y, int Width, int Height)? area)
     {
         var (width, height) = (place.Height, place.Width);
@@ -317,11 +317,21 @@ public sealed unsafe class GlWindow : IDisposable
             return (middleX - width / 2, middleY - height / 2, width, height);
         }
 
-        var shrink = Math.Min(1, Math.Min((float)usable.Width / width, (float)(usable.Height - DecorationHeight) / height));
-        (width, height) = ((int)(width * shrink) / 2 * 2, (int)(height * shrink) / 2 * 2);
+        var room = (Width: usable.Width, Height: usable.Height - DecorationHeight);
+        if (width > room.Width)
+        {
+            (width, height) = (room.Width, height * room.Width / width);
+        }
+
+        if (height > room.Height)
+        {
+            (width, height) = (width * room.Height / height, room.Height);
+        }
+
+        (width, height) = (width / 2 * 2, height / 2 * 2);
         var top = usable.Y + DecorationHeight / 2;
         return (Math.Clamp(middleX - width / 2, usable.X, Math.Max(usable.X, usable.X + usable.Width - width)),
-            Math.Clamp(middleY - height / 2, top, Math.Max(top, usable.Y + usable.Height - DecorationHeight / 2 - height)),
+            Math.Clamp(middleY - height / 2, top, Math.Max(top, top + room.Height - height)),
             width, height);
     }
 
