@@ -69,7 +69,7 @@ internal sealed partial class KillsBench : BenchArea
         {
             var moment = kill == CaptureKill.AfterSend ? "in the first 100 ms after \"Send\"" : "between a post and its message";
             yield return new Figure($"Captures sent, killed {moment}", count.Accepted, "", AtLeast: CaptureKillsEach);
-            yield return new Figure($"Captures lost, killed {moment}", count.Lost, "", AtMost: 0);
+            yield return new Figure($"Captures lost, killed {moment}", count.Lost, "", AtMost: 0, Causes: count.Causes);
             yield return new Figure($"Captures shown twice, killed {moment}", count.Doubled, "", AtMost: 0);
             yield return new Figure($"Captures shown without what was captured, killed {moment}", count.Blank, "", AtMost: 0);
         }
@@ -111,9 +111,11 @@ internal sealed partial class KillsBench : BenchArea
             }
         }
 
+        int waiting;
         using (var phone = sender.Start())
         {
             phone.CatchUp();
+            waiting = CapturingPhone.WaitingCaptures;
         }
 
         var result = new Dictionary<CaptureKill, CaptureCount>();
@@ -125,8 +127,15 @@ internal sealed partial class KillsBench : BenchArea
                 var shown = CapturingPhone.SharesFrom(sender.ChatId).ConvertAll(share => WordOf(backEnd, share, words));
                 var accepted = sender.AcceptedCaptures[kill];
                 var known = shown.OfType<string>().ToList();
-                result[kill] = new(accepted.Count, accepted.Except(known).Count(), known.Count - known.Distinct().Count(),
-                    shown.Count(word => word is null));
+                var lost = accepted.Except(known).ToList();
+                List<string> causes = [.. lost.Select(word => WhereIs(backEnd, word))];
+                if (lost.Count > 0 && waiting > 0)
+                {
+                    causes.Add($"{waiting} captures still wait on the sender's phone");
+                }
+
+                result[kill] = new(accepted.Count, lost.Count, known.Count - known.Distinct().Count(),
+                    shown.Count(word => word is null), causes);
             }
 
             friend.Dispose();
@@ -162,6 +171,14 @@ internal sealed partial class KillsBench : BenchArea
             ? words.Find(scene.Contains)
             : null;
 
+    /// <summary>How far a lost capture came: what the back-end has of it.</summary>
+    private static string WhereIs(TestBackEnd backEnd, string word) =>
+        backEnd.Sql($"SELECT Id FROM Scenes WHERE Json LIKE '%{word}%'") is not string scene
+            ? $"{word}: the back-end has no scene that shows it"
+            : backEnd.Sql($"SELECT COUNT(*) FROM Shares WHERE Id = '{scene}'") is > 0L
+                ? $"{word}: the back-end has its scene and its share, and the friend no message"
+                : $"{word}: the back-end has its scene and no share";
+
     private static Losses Count(Victim victim, Victim writer)
     {
         using var phone = victim.Start();
@@ -187,5 +204,6 @@ internal sealed partial class KillsBench : BenchArea
     private sealed record Losses(int Messages, int Doubles, int OutOfOrder, int Keys, int Uploads, int Saves, int Documents);
 
     /// <param name="Blank">Messages of a share whose scene is not there, or shows none of the words.</param>
-    private sealed record CaptureCount(int Accepted, int Lost, int Doubled, int Blank);
+    /// <param name="Causes">How far each lost one came.</param>
+    private sealed record CaptureCount(int Accepted, int Lost, int Doubled, int Blank, IReadOnlyList<string> Causes);
 }

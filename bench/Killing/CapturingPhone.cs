@@ -33,6 +33,9 @@ internal static class CapturingPhone
 
     private const double VideoSeconds = 1;
 
+    /// <summary>Begins what the app logs once the back-end has taken a post; the post's id follows.</summary>
+    private const string PostedLine = "CapturePost - Share posted ";
+
     /// <summary>The process that gets killed. It says when it records, when "Send" is taken, and when the post is.</summary>
     public static void WorkUntilKilled(string folder, string backEnd, string kind, string friendName, string word)
     {
@@ -45,11 +48,18 @@ internal static class CapturingPhone
         driver.Wait(0.5);
         if (Enum.Parse<CaptureKill>(kind) == CaptureKill.AfterPost)
         {
-            // The main thread stops right there, and the kill finds the app between the two steps.
-            driver.World.Run(() => MvLog.DoLog = true);
+            // The main thread stops right there, and the kill finds the app between the two steps. The post of an earlier
+            // life's capture that this start resumes says the same, and is let pass: this life's is yet to come.
+            HashSet<string> earlier = [];
+            driver.World.Run(() =>
+            {
+                MvLog.DoLog = true;
+                earlier.UnionWith(PendingCapture.All().Select(capture => capture.Id));
+            });
             driver.World.Logged += entry =>
             {
-                if (entry.Message.StartsWith("CapturePost - Share posted", StringComparison.Ordinal))
+                if (entry.Message.StartsWith(PostedLine, StringComparison.Ordinal)
+                    && !earlier.Contains(entry.Message[PostedLine.Length..]))
                 {
                     Console.WriteLine(Posted);
                     Thread.Sleep(Timeout.Infinite);
@@ -90,7 +100,9 @@ internal static class CapturingPhone
         .ConversationWith(senderChatId).CurrentChat.FindAll(message => message.Type != Models.Chat.EnumMessageType.Text)
         .ConvertAll(message => message.Metadata);
 
-    public static bool HasPendingCaptures => PendingCapture.All().Count > 0;
+    public static bool HasPendingCaptures => WaitingCaptures > 0;
+
+    public static int WaitingCaptures => PendingCapture.All().Count;
 
     /// <summary>Recordings that no capture on its way needs any more.</summary>
     public static int LeftoverRecordings(string folder) =>

@@ -7,6 +7,7 @@ using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using MV.Server.Accounts;
 using MV.Server.Import;
+using MV.Server.Storage;
 
 namespace MV.Server;
 
@@ -135,6 +136,8 @@ public sealed class BackEnd : IAsyncDisposable
             BuiltInAccounts.Ensure(db, context.Options.Settings);
             context.Languages.SettleVersion(db);
             context.Files.WeighAll(db);
+            FileStore.DateAll(db);
+            context.Files.DropUnclaimed(db);
         });
 
         var sections = await pack;

@@ -107,6 +107,15 @@ internal static class Bounds
     /// </summary>
     public static readonly TimeSpan ArrivalWindow = TimeSpan.FromDays(7);
 
+    /// <summary>
+    /// How long the media of a post may wait for the post itself, which a sender whose app was cut off sends after its next
+    /// start, perhaps days later. Then they are given up, and the room that they took is free again.
+    /// </summary>
+    public static readonly TimeSpan UnclaimedShareFiles = ArrivalWindow;
+
+    /// <summary>How often the back-end looks for such media, at the most.</summary>
+    public static readonly TimeSpan UnclaimedSweep = TimeSpan.FromHours(1);
+
     /// <summary>The people that one chat message or one scene is sent to. The app's receiver picker lists friends.</summary>
     public const int Receivers = 300;
 

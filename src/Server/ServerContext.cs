@@ -15,7 +15,7 @@ internal sealed class ServerContext(BackEndOptions options)
 
     public Database Database { get; } = new(options.DataFolder, options.Time);
 
-    public FileStore Files { get; } = new(Path.Combine(options.DataFolder, "files"));
+    public FileStore Files { get; } = new(Path.Combine(options.DataFolder, "files"), options.Time);
 
     public Outbox Outbox { get; } = new(Path.Combine(options.DataFolder, "outbox"));
 

@@ -257,6 +257,36 @@ public sealed class StorageTests : ServerTest
         Assert.Equal(HttpStatusCode.OK, await anna.Status(fresh(), new byte[500]));
     }
 
+    [Fact]
+    public async Task TheMediaOfAPostThatNeverCameAreGivenUpAfterAWhileAndTheirRoomIsFreeAgain()
+    {
+        Limits = new CallerLimits { StoredBytesPerUser = 10_000 };
+        await Restart();
+        var anna = await NewUser("anna");
+        var (discarded, posted) = (anna.NewId(), await anna.Post(isPublic: false));
+        foreach (var tail in (string[])[$"9/{discarded}", $"10/{discarded}", $"9/{posted}"])
+        {
+            await anna.Do($"POST v1/storage/postFile/{tail}/", new byte[2000]);
+        }
+
+        Pass(Bounds.UnclaimedShareFiles - TimeSpan.FromDays(1));
+        await anna.Do("POST v1/loginv2/renew");
+        var late = anna.NewId();
+        await anna.Do($"POST v1/storage/postFile/9/{late}/", new byte[2000]);
+        var fresh = () => $"POST v1/storage/postFile/9/{anna.NewId()}/";
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, await anna.Status(fresh(), new byte[4000]));
+
+        // The upload that needs the room finds it.
+        Pass(TimeSpan.FromDays(2));
+        await anna.Do("POST v1/loginv2/renew");
+        Assert.Equal(HttpStatusCode.OK, await anna.Status(fresh(), new byte[4000]));
+        string[] gone = [$"9/{discarded}", $"10/{discarded}"];
+        string[] kept = [$"9/{posted}", $"9/{late}"];
+        Assert.Equal(
+            [.. gone.Select(_ => HttpStatusCode.NotFound), .. kept.Select(_ => HttpStatusCode.OK)],
+            await Task.WhenAll(gone.Concat(kept).Select(tail => anna.Status($"GET v1/storage/downloadFile/{tail}/"))));
+    }
+
     /// <summary>Sends half of the file and breaks the line, then waits until the back-end has kept what came.</summary>
     private async Task<long> CutOff(Client user, string tail, byte[] whole)
     {

@@ -20,8 +20,14 @@ internal sealed record StoredFile
 /// <summary>
 /// A file is written in full under a new name and only then entered in the database, so a reader gets the old or the new.
 /// </summary>
-internal sealed class FileStore(string folder)
+internal sealed class FileStore(string folder, TimeProvider time)
 {
+    /// <summary>When the media that no post claims were last looked for, in UTC ticks.</summary>
+    private long sweptAt = long.MinValue;
+
+    /// <summary>Whether <see cref="DropUnclaimed"/> would look for them now: once in a while.</summary>
+    public bool IsSweepDue => time.GetUtcNow().UtcTicks - sweptAt >= Bounds.UnclaimedSweep.Ticks;
+
     public static StoredFile? Find(Db db, FileAddress address) =>
         db.First<StoredFile>("SELECT * FROM Files WHERE Key = @Key AND Kind = @Kind", new { address.Key, address.Kind });
 
@@ -43,16 +49,45 @@ internal sealed class FileStore(string folder)
         }
     }
 
+    /// <summary>Dates the files that were stored before their time was kept, as if they had been stored now.</summary>
+    public static void DateAll(Db db) => db.Run("UPDATE Files SET StoredAt = @Now WHERE StoredAt IS NULL", new { db.Now });
+
+    /// <summary>
+    /// Gives up the media of posts that never came: a capture that its sender discarded, or whose app was cut off after
+    /// its uploads and before its post and never came back for it.
+    /// </summary>
+    /// <returns>How many files went.</returns>
+    public int DropUnclaimed(Db db)
+    {
+        sweptAt = db.Now;
+        var blobs = db.All<string>(
+            """
+            DELETE FROM Files WHERE Kind IN @kinds AND StoredAt < @before
+                AND IIF(substr(Key, -@length) = @ending, substr(Key, 1, length(Key) - @length), Key)
+                    NOT IN (SELECT Id FROM Shares UNION ALL SELECT ShareId FROM ShareReceivers)
+            RETURNING Blob
+            """,
+            new
+            {
+                kinds = Array.ConvertAll(FileAddress.ShareKinds, kind => (int)kind),
+                before = db.Now - Bounds.UnclaimedShareFiles.Ticks,
+                ending = FileAddress.ThumbnailEnding,
+                length = FileAddress.ThumbnailEnding.Length,
+            });
+        DeleteAfterCommit(db, blobs);
+        return blobs.Count;
+    }
+
     /// <param name="deviceId">The shared guest's device that wrote it, or null.</param>
     public void Enter(Db db, FileAddress address, string blob, string? ownerId, string? deviceId = null)
     {
         Remove(db, address.Key, address.Kind);
         db.Run(
             """
-            INSERT INTO Files (Kind, Key, OwnerId, Blob, Size, DeviceId)
-            VALUES (@Kind, @Key, @ownerId, @blob, @size, @deviceId)
+            INSERT INTO Files (Kind, Key, OwnerId, Blob, Size, DeviceId, StoredAt)
+            VALUES (@Kind, @Key, @ownerId, @blob, @size, @deviceId, @Now)
             """,
-            new { address.Kind, address.Key, ownerId, blob, size = new FileInfo(PathOf(blob)).Length, deviceId });
+            new { address.Kind, address.Key, ownerId, blob, size = new FileInfo(PathOf(blob)).Length, deviceId, db.Now });
 
         if (address.Kind is FileKind.UserImage or FileKind.UserImageThumbnail)
         {

@@ -29,6 +29,12 @@ internal static class StorageRoutes
 
     private static async Task Upload(Exchange exchange)
     {
+        // Before the room is measured: media that wait in vain for their post may have taken it.
+        if (exchange.Server.Files.IsSweepDue)
+        {
+            await exchange.Write(call => call.Server.Files.DropUnclaimed(call.Db));
+        }
+
         var room = exchange.Read(call => IsKept(call) ? Quota.RoomOf(call) - PartsKeptBesides(call) : (long?)null);
         if (room is null)
         {

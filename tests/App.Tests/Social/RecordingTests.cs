@@ -205,6 +205,78 @@ public sealed class RecordingTests : IDisposable
         Assert.Equal(1, MessagesToLeoAbout(post));
     }
 
+    /// <summary>
+    /// The phone's disk is taken as a kill would leave it at every moment from the end of the tap on "Send" until only the
+    /// friends' message is left to go, and then at every frame of the post that the next start resumes. The app starts
+    /// again from each, with the back-end as it was at that moment, and must bring the post, its scene, its media and the
+    /// message to the back-end by itself.
+    /// </summary>
+    [Fact]
+    public void ACaptureKilledAtAnyMomentAfterItsSendGoesOutWholeAfterTheRestart()
+    {
+        RegisterLeosDevice();
+        var video = Path.Join(phone.DataFolder, StorageManager.RecordingsFolder, "take.mp4");
+        Directory.CreateDirectory(Path.GetDirectoryName(video)!);
+        File.WriteAllBytes(video, TestVideo.Bytes);
+        var stage = new PlacementStage(phone: phone);
+        stage.Place(PlacementStage.Picture());
+        Preview(video, stage: stage);
+
+        List<Kill> kills = [];
+        HashSet<string> seen = [];
+        string? post = null;
+        var main = Environment.CurrentManagedThreadId;
+        MvLog.DoLog = true;
+        phone.World.Logged += entry =>
+        {
+            // From here on the post is stored, and the user has seen it taken.
+            if (entry.Message.StartsWith("PlacementManager - Sharescreenvideo queued", StringComparison.Ordinal))
+            {
+                post = PendingCapture.All().Single().Id;
+            }
+
+            if (post is not null && Environment.CurrentManagedThreadId == main && seen.Add(StateOf(phone.Phone.Folder.Root)))
+            {
+                kills.Add(KillNow($"after \"{entry.Message}\"", post));
+            }
+        };
+
+        // The message never leaves in this run, so that each start has it to send.
+        _ = new MoodyNetwork { Loses = "/chat/" };
+        SendTo("Leo");
+        phone.WaitUntil(() => PendingCapture.All() is [] && !Singletons.StorageManager.IsUploading, "the capture's end");
+        var shareId = post!;
+        post = null;
+        Assert.True(kills.Count > 3, $"{kills.Count} moments");
+
+        var first = kills[0];
+        List<Kill> resumed = [];
+        RestoreBackEnd(shareId, first);
+        phone.Restart(whileOff: () => TempFolder.Mirror(first.Disk.Path, phone.Phone.Folder.Root));
+        var frames = 0;
+        phone.TryWaitUntil(() =>
+        {
+            frames++;
+            if (seen.Add(StateOf(phone.Phone.Folder.Root)))
+            {
+                resumed.Add(KillNow($"in frame {frames} of the resumed post", shareId));
+            }
+
+            return WhatTheBackEndHasOf(shareId) == WholePost && PendingCapture.All() is [];
+        }, phone.Patience);
+        Assert.True(resumed.Count > 3, $"{resumed.Count} moments of the resumed post");
+
+        foreach (var kill in (List<Kill>)[.. kills, .. resumed])
+        {
+            RestoreBackEnd(shareId, kill);
+            RestartFrom(kill.Disk);
+            phone.TryWaitUntil(() => WhatTheBackEndHasOf(shareId) == WholePost && PendingCapture.All() is [], phone.Patience);
+            Assert.Equal($"{kill.Moment}: {WholePost}, nothing left", $"{kill.Moment}: {WhatTheBackEndHasOf(shareId)}, "
+                + (PendingCapture.All() is [] ? "nothing left" : "the capture still waits"));
+            kill.Disk.Dispose();
+        }
+    }
+
     [Fact]
     public void APictureThatComesAfterTheProfileWasLeftAndShownAgainOpensNoShare()
     {
@@ -343,9 +415,60 @@ public sealed class RecordingTests : IDisposable
         return messages.Count(message => message.Metadata == shareId);
     }
 
+    /// <summary>What the back-end has of a post once it has gone out whole.</summary>
+    private const string WholePost = "share scene with its picture file 9; file 10; message";
+
+    /// <summary>The phone's disk as a kill at this moment leaves it, and what the back-end has of the post meanwhile.</summary>
+    private Kill KillNow(string moment, string shareId)
+    {
+        var disk = new TempFolder();
+        TempFolder.Snapshot(phone.Phone.Folder.Root, disk.Path);
+        var pictures = backEnd.Sql(
+            $"SELECT group_concat(Key, ' ') FROM Files WHERE Kind = 2 AND OwnerId = '{TestAccount.Mia.UserId}'");
+        return new Kill(moment, disk, $"{WhatTheBackEndHasOf(shareId)}, pictures {pictures}");
+    }
+
+    /// <summary>Takes from the back-end what it did not have of the post at the moment of the kill.</summary>
+    private void RestoreBackEnd(string shareId, Kill kill) => backEnd.Sql($"""
+        DELETE FROM Shares WHERE Id = '{shareId}' AND instr('{kill.BackEndHad}', 'share') = 0;
+        DELETE FROM Scenes WHERE Id = '{shareId}' AND instr('{kill.BackEndHad}', 'scene') = 0;
+        DELETE FROM Files WHERE Key = '{shareId}' AND instr('{kill.BackEndHad}', 'file ' || Kind || ';') = 0;
+        DELETE FROM Files WHERE Kind = 2 AND OwnerId = '{TestAccount.Mia.UserId}' AND instr('{kill.BackEndHad}', Key) = 0;
+        DELETE FROM Messages WHERE Guid = '{MessageGuidOf(shareId)}' AND instr('{kill.BackEndHad}', 'message') = 0
+        """);
+
+    /// <summary>What a kill would find on the disk: each file by its place, size and time of writing.</summary>
+    private static string StateOf(string folder) => string.Join('\n', Directory
+        .GetFiles(folder, "*", SearchOption.AllDirectories)
+        .Where(file => !file.EndsWith(".lock", StringComparison.Ordinal))
+        .Order(StringComparer.Ordinal)
+        .Select(file => new FileInfo(file))
+        .Select(file => $"{file.FullName} {file.Length} {file.LastWriteTimeUtc.Ticks}"));
+
+    private static string MessageGuidOf(string shareId) => new PendingCapture { Id = shareId }.MessageGuid();
+
+    /// <summary>Which of the post's parts the back-end has: its share, scene, files by kind and message.</summary>
+    private string WhatTheBackEndHasOf(string shareId)
+    {
+        var kinds = $"{backEnd.Sql(
+            $"SELECT group_concat(Kind, ' ') FROM (SELECT Kind FROM Files WHERE Key = '{shareId}' ORDER BY Kind)")}";
+        return string.Join(' ', [
+            .. Has($"Shares WHERE Id = '{shareId}'") ? ["share"] : Array.Empty<string>(),
+            .. Has($"Scenes WHERE Id = '{shareId}'") ? ["scene"] : Array.Empty<string>(),
+            .. Has($"SceneFiles s JOIN Files f ON f.Key = s.FileId AND f.Kind = 2 WHERE s.SceneId = '{shareId}'")
+                ? ["with its picture"]
+                : Array.Empty<string>(),
+            .. kinds.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(kind => $"file {kind};"),
+            .. Has($"Messages WHERE Guid = '{MessageGuidOf(shareId)}'") ? ["message"] : Array.Empty<string>()]);
+
+        bool Has(string rows) => backEnd.Sql($"SELECT EXISTS (SELECT 1 FROM {rows})") is 1L;
+    }
+
     /// <summary>As the back-end has them, whatever the phone's clock says.</summary>
     private List<string> MyPostIds() =>
         [.. $"{backEnd.Sql($"SELECT group_concat(Id) FROM Shares WHERE OwnerId = '{TestAccount.Mia.UserId}'")}".Split(',')];
+
+    private sealed record Kill(string Moment, TempFolder Disk, string BackEndHad);
 
     private List<SharedFile> MyPosts() => phone.Answer<SharedFiles?>(done => Shares.GetShares("mia", done))!.Files!;
 }

@@ -19,14 +19,12 @@ public sealed partial class SlamSceneManager
     /// Calls back true once the back-end has the scene. Its pictures and videos follow through the upload queue.
     /// </summary>
     /// <param name="isPublic">Has no effect: a scene only goes to the people who are named.</param>
+    /// <param name="mediaQueued">Its own pictures and videos are on their way already: see <see cref="QueueMediaOf"/>.</param>
     public void ShareScene(SlamScene scene, IReadOnlyList<BaseUserData> friends, Action<bool>? callBack, bool isPublic,
-        bool createChatMessage)
+        bool createChatMessage, bool mediaQueued = false)
     {
         MvLog.Log("SlamSceneManager - starting to share scene");
-
-        // Media out of a received scene have no bytes on this phone. They are stored already, and keep their names.
-        var media = scene.ContentItems?.FindAll(HasLocalMedia) ?? [];
-        media.ForEach(item => item.Content = $"{OwnViewerId}_{Guid.NewGuid()}{ExtensionOf(item)}");
+        List<SlamContentItem> media = mediaQueued ? [] : NameMediaOf(scene);
 
         var body = new ShareSceneReqeust
         {
@@ -58,6 +56,13 @@ public sealed partial class SlamSceneManager
         });
     }
 
+    /// <summary>
+    /// Names the pictures and videos that only this phone has of the scene, and queues their uploads before the scene is
+    /// sent: for a scene that is sent later, after a restart too, when the pictures themselves are no longer at hand.
+    /// </summary>
+    /// <returns>The bytes that could not be kept for sending, none when they could.</returns>
+    public long QueueMediaOf(SlamScene scene) => NameMediaOf(scene).Sum(QueueUpload);
+
     /// <summary>The addresses of the pictures and videos that this phone sent with one of the user's own scenes.</summary>
     public IReadOnlyList<MvFileInfo> MediaOf(string? sceneGuid)
     {
@@ -79,6 +84,16 @@ public sealed partial class SlamSceneManager
             // The scene has been shared, and shows in the friends' libraries; only the chat's word of it is missing.
             ChatManager.TellNotStored(stored);
         }
+    }
+
+    /// <summary>
+    /// Media out of a received scene have no bytes on this phone. They are stored already, and keep their names.
+    /// </summary>
+    private static List<SlamContentItem> NameMediaOf(SlamScene scene)
+    {
+        var media = scene.ContentItems?.FindAll(HasLocalMedia) ?? [];
+        media.ForEach(item => item.Content = $"{OwnViewerId}_{Guid.NewGuid()}{ExtensionOf(item)}");
+        return media;
     }
 
     private static bool HasLocalMedia(SlamContentItem item) => item.Type switch

@@ -67,7 +67,14 @@ internal sealed partial class CapturePost
             return null;
         }
 
+        // The scene's own pictures are only in memory, and a post resumed after a restart would send it without them.
         (pending.SceneId, pending.Scene) = SceneOf(capture, pending.Id);
+        if (pending.Scene is { } scene && Hub.GetSlamSceneManager().QueueMediaOf(scene) is > 0 and var notQueuedBytes)
+        {
+            ChatManager.TellNotStored(StoredOutcome.AfterFailure(Singletons.StorageManager.LocalPath, notQueuedBytes));
+            return null;
+        }
+
         if (pending.Keep() is not Stored.Yes and var notKept)
         {
             ChatManager.TellNotStored(notKept);
@@ -208,7 +215,7 @@ internal sealed partial class CapturePost
                 pending.Scene = null;
                 pending.Keep();
             }
-        }, pending.IsPublic, createChatMessage: false);
+        }, pending.IsPublic, createChatMessage: false, mediaQueued: true);
     }
 
     private void Post() => Hub.GetShareManager().PostShare(
