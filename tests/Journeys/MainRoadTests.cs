@@ -38,7 +38,7 @@ public sealed class MainRoadTests
         ann.Do("back", "back", "back", $"wait screen {Screens.FriendInvitation}", "tap NavCreator");
         ann.Do("tap AddLibraryItem", "tap RubberDuck", "turn 15 0");
         ann.Do("tap AddCustomContent", "tap PickGalleryImage", "tap Allow", "tap Panorama");
-        ann.WaitUntil("buttons", buttons => buttons.Split(" | ").Count(name => name == "PlacedItem") == 2);
+        ann.WaitUntil("buttons", buttons => buttons.Split(" | ") is var names && names.Contains("RubberDuck") && names.Contains("Image"));
         ann.Do("tap PushCreatorViewer", "tap SendScene", "tap benedict", "tap FinishSeletion", $"wait screen {Screens.Feed}");
 
         ben.WaitUntil(() => HasSentItsUploads(annsData));

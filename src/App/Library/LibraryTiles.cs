@@ -52,26 +52,13 @@ internal static class LibraryTiles
 
     private static SliderBehaviour Naming(SliderBehaviour list)
     {
-        list.ViewCreated += view =>
+        list.EntryName = entry => entry.Data switch
         {
-            var shown = view.Data?.Data switch
-            {
-                LibItem { Id: { } id } => id,
-                LibraryItem { Name: { } name } => name,
-                LibraryCategory { Name: { } name } => name,
-                string text => text,
-                _ => view.Data?.Id ?? view.Object.Name,
-            };
-
-            // The face that takes the tap is a control of its own, which would otherwise go by the name of what it calls.
-            view.Object.Name = shown;
-            foreach (var face in view.Object.GetAllInChildren<Button>())
-            {
-                if (face.Object.Name == nameof(SliderItemBehaviour.Selected))
-                {
-                    face.Object.Name = shown;
-                }
-            }
+            LibItem { Id: { } id } => id,
+            LibraryItem { Name: { } name } => name,
+            LibraryCategory { Name: { } name } => name,
+            string text => text,
+            _ => null,
         };
 
         return list;

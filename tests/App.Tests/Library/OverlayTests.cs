@@ -1,4 +1,5 @@
 using MV.App.Tests.Ar.Cameras;
+using MV.Ar.Items;
 using MV.Core;
 using MV.Engine.Rendering;
 using MV.Library.Overlays;
@@ -7,6 +8,7 @@ using MV.Models.Scenes;
 using MV.Models.Storage;
 using MV.Shell;
 using MV.Tests.Support;
+using MV.Widgets.Items;
 
 namespace MV.App.Tests.Library;
 
@@ -44,5 +46,23 @@ public sealed class OverlayTests : LibraryTest
         Assert.Null(Swatch(0)!.Sprite);
 
         static Image? Swatch(int skin) => Screen.Find($"Skin{skin}")?.Find("Swatch")!.Require<Image>();
+    }
+
+    [Fact]
+    public void ThePlacedItemsAndTheSkinsGoByWhatTheyShow()
+    {
+        Tap(Arrow, Arrow, "Characters", "Robot");
+        var robot = (SlamModelBehaviour)WaitForPlaced(ContentItemType.Model);
+        Phone.WaitUntil(() => Phone.CanTap("Skin0"), "the robot's skins");
+        Assert.Contains("Robot", Phone.Buttons);
+        Assert.DoesNotContain(nameof(SliderItemBehaviour.Selected), Phone.Buttons);
+
+        Tap("Skin0");
+        Assert.Equal(0, robot.SelectedSkin);
+        Phone.WaitUntil(() => !Phone.CanTap("Skin0"), "the skins to go with the selection");
+        Tap("Robot");
+        Phone.WaitUntil(() => Phone.CanTap("Skin1"), "the skins of the robot selected again");
+        Tap("Skin1");
+        Assert.Equal(1, robot.SelectedSkin);
     }
 }

@@ -47,6 +47,31 @@ public sealed class TileBarTests : LibraryTest
         Assert.Contains(first, Phone.Buttons);
     }
 
+    [Fact]
+    public void TheMainCameraScreensRowStartsAfreshOnEachVisit()
+    {
+        Tap("LookForPinnedScenes");
+        Phone.WaitForScreen(Screens.CreatorAdmin);
+        Tap(Arrow);
+        RestingState();
+        var row = Screen.Find("Tiles")!.Require<SliderBehaviour>();
+        Phone.WaitUntil(() => row.OrderedItemList.Count > 1, "the row's tiles");
+        var first = ((LibItem)row.OrderedItemList[0].Data!).Id!;
+        Assert.Contains(first, Phone.Buttons);
+
+        Phone.Drag(new Vector2(1000, 150), new Vector2(200, 160), 0.8);
+        Phone.Wait(1);
+        Assert.DoesNotContain(first, Phone.Buttons);
+
+        Phone.Back();
+        Phone.WaitForScreen(Screens.Creator);
+        Tap("LookForPinnedScenes");
+        Phone.WaitForScreen(Screens.CreatorAdmin);
+        Tap(Arrow);
+        RestingState();
+        Assert.Contains(first, Phone.Buttons);
+    }
+
     private void ReturnAs(TestAccount account)
     {
         Phone.Run(Singletons.GetScreenManager().PopToRoot);

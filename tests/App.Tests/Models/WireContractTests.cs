@@ -31,10 +31,10 @@ public class WireContractTests
     public static TheoryData<Type, string, Way, string, string> Pairs => new()
     {
         // App's record, the back-end's, the way, the keys that only the app writes, and those that only the back-end does.
-        { typeof(ChatMessage), "Chat.ChatMessage", Way.Request | Way.Answer, "Mine HasBeenSent OneTimeKeyForForwarding", "" },
+        { typeof(ChatMessage), "Chat.ChatMessage", Way.Request | Way.Answer, "Mine HasBeenSent NotDelivered OneTimeKeyForForwarding", "" },
         {
             typeof(ChatMessages), "Chat.ChatMessages", Way.Request | Way.Answer,
-            "LatestEndpoint Messages[].HasBeenSent Messages[].Mine Messages[].OneTimeKeyForForwarding", ""
+            "LatestEndpoint Messages[].HasBeenSent Messages[].Mine Messages[].NotDelivered Messages[].OneTimeKeyForForwarding", ""
         },
         { typeof(EndpointRegistration), "Chat.ChatRoutes+EndpointRegistration", Way.Request, "DeviceId", "" },
         { typeof(EndpointRequest), "Chat.ChatRoutes+EndpointRequest", Way.Request, "", "" },

@@ -1,3 +1,4 @@
+using MV.Engine.Input;
 using MV.Look;
 using MV.Models.Users;
 using MV.Shell;
@@ -262,6 +263,20 @@ public sealed class PeopleScreenTests
         Assert.False(phone.Shows("Nobody by that name.") || phone.Shows("No friends yet."));
         phone.Tap("ToggleSelection");
         Assert.True(phone.CanTap("FinishSeletion"));
+    }
+
+    [Fact]
+    public void TheNewChatPickerSaysWhenNobodyHasTheTypedName()
+    {
+        using var phone = TestPhone.AsNewUser();
+        phone.Tap("NavChat");
+        phone.Go("ShowUserSearch", Screens.RecentUserSearch);
+        phone.WaitForText("Nobody here yet.");
+
+        phone.Fill("SearchUserName", "nobody has this name");
+        phone.PressKey(Key.Enter);
+        phone.WaitForText("Nobody by that name.");
+        Assert.False(phone.Shows("Nobody here yet."));
     }
 
     [Fact]

@@ -77,6 +77,11 @@ internal sealed class UsersChapter : Chapter
             phone.Tap("Background2");
         }),
         Exhibit.Pushed(Screens.RecentUserSearch),
+        Exhibit.Pushed(Screens.RecentUserSearch).Then("nobody", phone =>
+        {
+            phone.Fill("SearchUserName", "Nobody Atall");
+            phone.PressKey(Key.Enter);
+        }),
     ];
 
     private static IEnumerable<Exhibit> Settings =>

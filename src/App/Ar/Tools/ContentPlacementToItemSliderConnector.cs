@@ -36,6 +36,7 @@ public sealed class ContentPlacementToItemSliderConnector : Component
         PlacementManager.ItemsDeleted += RemoveTiles;
         PlacementManager.ItemSelected += SelectTile;
         Slider.OnClicked += TileClicked;
+        Slider.EntryName = tile => tile.Data is SlamContentItem record ? Shown(record) : null;
         Slider.Object.Active = false;
     }
 
@@ -55,6 +56,15 @@ public sealed class ContentPlacementToItemSliderConnector : Component
         PreviewImage = record.Type == ContentItemType.Model
             ? new MvFileInfo(EnumSubFolders.LibraryItemPreview, record.ContentUploaderId, record.Content, DateTime.MinValue)
             : null,
+    };
+
+    /// <summary>A model by its name and a text by its words; anything else by its kind.</summary>
+    private string Shown(SlamContentItem record) => record.Type switch
+    {
+        _ when IsScene(record) => "Scene",
+        ContentItemType.Model when record.PrefabName is { Length: > 0 } name => name,
+        ContentItemType.Text when record.Text is { Length: > 0 } text => text,
+        var type => $"{type}",
     };
 
     private bool IsScene(SlamContentItem record) =>

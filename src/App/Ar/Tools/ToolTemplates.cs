@@ -88,7 +88,7 @@ internal static class ToolTemplates
     private static SceneObject Tile()
     {
         var view = new SliderItemBehaviour();
-        var picture = ListItems.Picture(view, fit: ImageFit.Contain).Named("PlacedItem");
+        var picture = ListItems.Picture(view, fit: ImageFit.Contain);
         var tile = ListItems.Tile(view, picture, TileSide, TileSide, gap: Space.Tiny);
         tile.Require<ItemPositioningBehaviour>().SmoothTime = 0.1f;
         return tile;

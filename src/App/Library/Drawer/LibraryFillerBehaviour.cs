@@ -21,6 +21,7 @@ public sealed partial class LibraryFillerBehaviour : Component
     private SlamSceneManager? sceneStore;
     private bool hasShownTiles;
     private (StoreMode Tab, float At)? retry;
+    private BaseScreen? screen;
 
     /// <summary>
     /// After a failed load, a tab that is still shown asks again five seconds later, quietly, and then ever later. After four
@@ -82,15 +83,6 @@ public sealed partial class LibraryFillerBehaviour : Component
         }
     }
 
-    /// <summary>A new visit begins with the first tiles in view, whatever the rows were scrolled to on the last.</summary>
-    public void ShowFromStart()
-    {
-        foreach (var slider in Sliders)
-        {
-            slider.JumpToStart();
-        }
-    }
-
     public void UpdateScenesTab() => Show(StoreMode.Scenes, SceneEntries.Placeable().Select(SceneEntries.For));
 
     protected override void OnStart()
@@ -102,6 +94,10 @@ public sealed partial class LibraryFillerBehaviour : Component
         }
 
         LibraryManager.ItemPicked += RecordLastUsed;
+
+        // Screens are made once and opened many times, and each opening of the screen is a new visit to the drawer.
+        screen = Object.GetInParents<BaseScreen>();
+        screen?.Opened += ShowFromStart;
         ViewerScreen.Instance.GetMarkerManager().SpotsAreLoaded += SpotsAreLoaded;
         sceneStore = HasScenes ? SceneEntries.Store : null;
         sceneStore?.SyncEnded += ScenesSynced;
@@ -151,6 +147,7 @@ public sealed partial class LibraryFillerBehaviour : Component
     protected override void OnDestroy()
     {
         LibraryManager.ItemPicked -= RecordLastUsed;
+        screen?.Opened -= ShowFromStart;
         ViewerScreen.Find()?.GetMarkerManager().SpotsAreLoaded -= SpotsAreLoaded;
         sceneStore?.SyncEnded -= ScenesSynced;
         TabScript?.LibraryTabSelected -= TabSelected;
@@ -287,6 +284,15 @@ public sealed partial class LibraryFillerBehaviour : Component
     {
         Show(CurrentLibraryTab, []);
         Status?.ShowLoading();
+    }
+
+    /// <summary>A new visit begins with the first tiles in view, whatever the rows were scrolled to on the last.</summary>
+    private void ShowFromStart(BaseScreen _)
+    {
+        foreach (var slider in Sliders)
+        {
+            slider.JumpToStart();
+        }
     }
 
     private void ScrollToStart()

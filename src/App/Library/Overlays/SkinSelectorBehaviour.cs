@@ -34,6 +34,7 @@ public sealed class SkinSelectorBehaviour : Component
         PlacementManager?.ItemSelected += SelectionChanged;
         SliderBehaviour.OnClicked += SkinTapped;
         SliderBehaviour.ViewCreated += Decorate;
+        SliderBehaviour.EntryName = entry => $"Skin{entry.Id}";
         Object.Active = false;
     }
 
@@ -93,7 +94,6 @@ public sealed class SkinSelectorBehaviour : Component
     {
         var number = (int)view.Data!.Data!;
         var swatch = ((SliderItemBehaviour)view).PictureSetter!.GetTargetImage();
-        view.Object.Name = $"Skin{number}";
         if (libraryItem!.Skins![number]?.Name is not { Length: > 0 } name)
         {
             MvLog.Log("SkinSelectorBehaviour - No Color Set");

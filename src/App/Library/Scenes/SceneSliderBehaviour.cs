@@ -97,7 +97,7 @@ public sealed class SceneSliderBehaviour : Component
         var tile = SliderItems[scene.SGuid] =
             SliderItemTemplate.Create(ContentContainer.Object).Require<SceneSliderItemBehaviour>();
         tile.Init(scene);
-        tile.Object.Name = scene.SGuid;
+        EntryNames.Name(tile, scene.SGuid);
         tile.RectTransform.AnchoredX = Singletons.GameManager.GetScreenSize().X;
         tile.OnSelected += (sender, selected) => OnSelected?.Invoke(sender, selected, shown);
         return tile;

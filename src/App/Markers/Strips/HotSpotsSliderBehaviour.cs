@@ -89,6 +89,7 @@ public sealed class HotSpotsSliderBehaviour : Component
         var tile = HotSpotsSliderItemTemplate.Create(ContentContainer.Object).Require<HotSpotsSliderItemBehaviour>();
         tile.Init(marker.SGuid);
         tile.SetMarkerImage(marker);
+        EntryNames.Name(tile, marker.Name is { Length: > 0 } name ? name : marker.SGuid);
         tile.OnSelected += (sender, selected) => OnSelected?.Invoke(sender, selected);
         return markerBehaviours[marker.SGuid] = tile;
     }

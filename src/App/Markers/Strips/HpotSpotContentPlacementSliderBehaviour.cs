@@ -49,6 +49,7 @@ public sealed class HpotSpotContentPlacementSliderBehaviour : Component
         var tile = ItemTemplate.Create(ContentContainer.Object).Require<HotSpotContentPlacementBehaviour>();
         tile.ItemTouched += ContentPlacementSelected;
         tile.UpdateUi(placement);
+        EntryNames.Name(tile, placement.PlacerName is { Length: > 0 } name ? name : $"{placement.Id}");
         return contentPlacements[placement.Id] = tile;
     }
 }

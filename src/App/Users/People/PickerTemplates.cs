@@ -31,7 +31,7 @@ internal static class PickerTemplates
             SendToNobody = Buttons.Secondary(Texts["send_to_nobody"]),
             List = list,
             FriendsHeader = PeopleLayout.Header(list.ScrollView, Texts["friends"]),
-            Status = ListStatus.Make("users-round", Texts["nobody_to_send_to"], unmatchedLine: Texts["nobody_found"]),
+            Status = Status(Texts["nobody_to_send_to"]),
             IconPreview = preview,
             IconPicker = SceneTemplates.IconPicker(),
             IconSelector = Layout.Column(0, Layout.Divider(), chooseIcon).Named("IconSelector"),
@@ -50,6 +50,10 @@ internal static class PickerTemplates
             .With(screen.IconPicker.Object);
     }
 
+    /// <summary>Both pickers say the same when a typed name finds nobody.</summary>
+    private static ListStatus Status(Words emptyLine) =>
+        ListStatus.Make("users-round", emptyLine, unmatchedLine: Texts["nobody_found"]);
+
     private static PublicShareItemBehaviour PublicItem()
     {
         var (box, mark) = Form.Tick();
@@ -66,7 +70,7 @@ internal static class PickerTemplates
         {
             SearchUserName = searchBar.Field,
             ScrollViewItemManager = Lists.Managed(),
-            Status = ListStatus.Make("users-round", Texts["nobody"]),
+            Status = Status(Texts["nobody"]),
         };
 
         searchBar.OnEditEnd += screen.AutoSearchFriends;

@@ -20,6 +20,12 @@ public abstract partial class ItemListBase : Component
 
     public string? SelectedItemId { get; private set; }
 
+    /// <summary>
+    /// What an entry shows, in words: its view and the face that takes its tap go by it. Without it, or where it says nothing,
+    /// they go by the entry's id.
+    /// </summary>
+    public Func<ScrollViewItem, string?>? EntryName { get; set; }
+
     protected Dictionary<string, ScrollViewItemBehaviour> Views { get; } = [];
 
     public ScrollViewItemBehaviour? GetSelectedItem() => SelectedItemId is null ? null : Views.GetValueOrDefault(SelectedItemId);
@@ -90,6 +96,7 @@ public abstract partial class ItemListBase : Component
             ?? throw new InvalidOperationException($"The entry \"{item.Id}\" has no template.");
         var view = Views[item.Id] = template.Create(ContentContainer.Object).Require<ScrollViewItemBehaviour>();
         view.Touched += (sender, args) => OnClicked?.Invoke(new(true, sender, sender.Data, args));
+        EntryNames.Name(view, EntryName?.Invoke(item) ?? item.Id);
         return view;
     }
 

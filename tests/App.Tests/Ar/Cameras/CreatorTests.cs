@@ -11,6 +11,7 @@ using MV.Models.Library;
 using MV.Models.Scenes;
 using MV.Shell;
 using MV.Tests.Support;
+using MV.Widgets.Items;
 using static MV.App.Tests.Ar.Cameras.CameraUse;
 
 namespace MV.App.Tests.Ar.Cameras;
@@ -292,5 +293,7 @@ public sealed class CreatorTests : IDisposable
     public void Dispose() => phone.Dispose();
 
     private List<SceneObject> Tiles() =>
-        [.. phone.World.Root.Descendants(activeOnly: true).Where(each => each.Name == "PlacedItem")];
+        [.. phone.World.Root.Descendants(activeOnly: true)
+            .Where(each => each.Name == "PlacedItems")
+            .SelectMany(each => each.Require<SliderBehaviour>().AddedItems, (_, view) => view.Object)];
 }
