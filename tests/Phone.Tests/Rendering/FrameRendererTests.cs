@@ -196,6 +196,37 @@ public sealed class FrameRendererTests
     }
 
     [Fact]
+    public void ThingsKeptStillLookAsThoughDrawnAnewWhileOthersMoveBehindThemAndShadeThem()
+    {
+        using var studio = new Studio();
+        studio.Put(Mesh.Quad(2, 2), new Material { Gloss = 0 }, 0, 0, 3);
+        studio.Put(Mesh.Quad(0.6f, 0.6f), Material.Unlit(Red.ToColor().WithAlpha(0.5f)), 0.5f, 0.5f, 1.5f);
+        var box = new MeshBuilder().Box(default, new Vector3(0.4f)).Build();
+        studio.Put(box, new Material { Gloss = 0, Color = Color.Hex(0x80A0C0) }, 0.5f, -0.4f, 2.6f);
+        studio.Put(box, new Material { Gloss = 0 }, -0.5f, -0.5f, 2.6f);
+        var ball = new MeshBuilder().Sphere(default, 0.12f).Build();
+        var (behind, shading) = (studio.Put(ball, Material.Unlit(Blue.ToColor()), 0, 0, 2.5f), studio.Put(ball, new Material(), 0, 0, 2));
+        var shaded = new Vector3(0.5f, -0.4f, 2.4f) + Daylight.TowardsSun * 0.5f;
+        behind.CastsShadow = false;
+
+        // Both come from afar, one to behind the picture that blends, the other to shade a box.
+        var pictures = new List<Pixel[]>();
+        for (var frame = 0; frame < 40; frame++)
+        {
+            var share = frame / 39f;
+            behind.Transform.Position = Vector3.Lerp(new Vector3(-0.8f, 0.6f, 2.5f), new Vector3(0.5f, 0.5f, 2.5f), share);
+            shading.Transform.Position = Vector3.Lerp(shaded + new Vector3(-1.5f, 0, 0), shaded, share);
+            pictures.Add(Picture(studio));
+        }
+
+        studio.Camera.Transform.Position += new Vector3(0, 0, -0.0001f);
+        var painted = Picture(studio);
+        var differing = painted.Zip(pictures[^1], (a, b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 12);
+        Assert.InRange(differing.Count(isDiffering => isDiffering), 0, painted.Length / 200);
+        Assert.NotEqual(pictures[0], pictures[^1]);
+    }
+
+    [Fact]
     public void ABackdropBlurSoftensOnlyWhatLiesBehindItAndLooksAsALayerWould()
     {
         using var studio = new Studio();

@@ -110,30 +110,32 @@ internal sealed class DrawList
 
         var bounds = renderer.Bounds;
         var distance = Vector3.Distance(bounds.Center, View.Lens.Pose.Position);
-        var surface = new Surface(renderer, mesh, bounds, distance, index);
-        if (View.DrawsShadows && !isPlace && CastsShadow(renderer) && distance < ShadowDistance
-            && frustum.Touches(WithShadow(bounds)))
+        var isCaster = View.DrawsShadows && !isPlace && CastsShadow(renderer) && distance < ShadowDistance
+            && frustum.Touches(WithShadow(bounds));
+        var isSeen = frustum.Touches(bounds);
+        var fingerprint = isPlace || isCaster || isSeen ? Fingerprint(renderer, mesh) : 0;
+        var surface = new Surface(renderer, mesh, bounds, distance, index, fingerprint);
+        if (isCaster)
         {
             Casters.Add(surface);
-            CasterFingerprints.Add(Fingerprint(renderer, mesh));
-            CastersSignature = HashCode.Combine(CastersSignature, CasterFingerprints[^1]);
+            CasterFingerprints.Add(fingerprint);
+            CastersSignature = HashCode.Combine(CastersSignature, fingerprint);
         }
 
         if (isPlace)
         {
-            var fingerprint = Fingerprint(renderer, mesh);
             Place.Add(surface);
             StandSignature = HashCode.Combine(StandSignature, fingerprint);
-            if (frustum.Touches(bounds))
+            if (isSeen)
             {
                 Backdrop.Add(surface);
                 BackdropSignature = HashCode.Combine(BackdropSignature, fingerprint);
             }
         }
-        else if (frustum.Touches(bounds))
+        else if (isSeen)
         {
             Content.Add(surface);
-            Signature = HashCode.Combine(Signature, Fingerprint(renderer, mesh));
+            Signature = HashCode.Combine(Signature, fingerprint);
             if (layer == Layers.Outline)
             {
                 Outlined.Add(surface);

@@ -15,6 +15,7 @@ internal sealed class Film : IDisposable
     private readonly uint multisampled;
     private readonly uint finished;
     private StillBackdrop? stillBackdrop;
+    private StillContent? stillContent;
     private (int Stand, int Paintings, Quaternion Rotation, int Unturned) backdrop;
     private bool isDrawnFinished;
 
@@ -38,6 +39,12 @@ internal sealed class Film : IDisposable
 
     public StillBackdrop StillBackdrop =>
         stillBackdrop ??= new StillBackdrop(gl, Size.Width, Size.Height, isSmoothed: multisampled != finished);
+
+    public StillContent StillContent =>
+        stillContent ??= new StillContent(gl, Size.Width, Size.Height, isSmoothed: multisampled != finished);
+
+    /// <summary>The view whose things were painted last, and how often in a row.</summary>
+    public (int View, int Paintings) ContentSeen { get; set; }
 
     public static Film Fit(ref Film? film, GL gl, int width, int height)
     {
@@ -137,6 +144,7 @@ internal sealed class Film : IDisposable
     public void Dispose()
     {
         stillBackdrop?.Dispose();
+        stillContent?.Dispose();
         gl.DeleteFramebuffers([multisampled, finished]);
         storage.ForEach(gl.DeleteRenderbuffer);
     }

@@ -53,6 +53,7 @@ internal sealed partial class ScenePainter : IDisposable
         shadowMap?.Dispose();
         plainBackdrop?.Dispose();
         shadowedBackdrop?.Dispose();
+        layerShader?.Dispose();
         surfaces.Dispose();
         cache.Dispose();
     }
@@ -100,7 +101,7 @@ internal sealed partial class ScenePainter : IDisposable
         film.Bind();
         var pass = new Pass(list.WorldToClip, list.View.Lens.Pose.Position, shadows);
         PaintBackdrop(list, film, clearColor, pass, isAlone && list.Content.Count == 0);
-        PaintOnTop(list.Content, pass);
+        PaintContent(list, film, pass);
         if (list.Outlined.Count > 0 && list.View.OutlineColor is { } rim)
         {
             PaintOutline(list, rim, film.Aspect);
