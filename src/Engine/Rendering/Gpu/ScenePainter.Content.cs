@@ -13,7 +13,7 @@ internal sealed partial class ScenePainter
     /// How many paintings a thing must stay the same through, and out of the way of what moves, before it is kept. Keeping
     /// costs drawing all that is kept, which one that only pauses between moves, as a video does, would not repay.
     /// </summary>
-    private const int PaintingsUntilKept = 10;
+    public const int PaintingsUntilKept = 10;
 
     /// <summary>Fewer would hardly repay the picture and its depth, laid over the film each frame.</summary>
     private const int FewestKept = 2;
@@ -22,7 +22,7 @@ internal sealed partial class ScenePainter
     private readonly List<Surface> stillContent = [];
     private readonly List<Surface> movingContent = [];
     private readonly List<Bounds> movingShade = [];
-    private readonly List<(Vector2 Min, Vector2 Max)> movingAreas = [];
+    private readonly List<Area> movingAreas = [];
     private LayerShader? layerShader;
     private long contentPaintings;
 
@@ -133,10 +133,12 @@ internal sealed partial class ScenePainter
             return false;
         }
 
-        var (min, max) = AreaOf(surface.Bounds, worldToClip);
+        // What lies behind it is drawn first either way.
+        var own = AreaOf(surface.Bounds, worldToClip);
         foreach (var area in movingAreas)
         {
-            if (Vector2.Max(min, area.Min) is var low && Vector2.Min(max, area.Max) is var high && low.X <= high.X && low.Y <= high.Y)
+            var (low, high) = (Vector2.Max(own.Min, area.Min), Vector2.Min(own.Max, area.Max));
+            if (low.X <= high.X && low.Y <= high.Y && own.Nearest < area.Farthest)
             {
                 return true;
             }
@@ -146,24 +148,28 @@ internal sealed partial class ScenePainter
     }
 
     /// <summary>Where a box lies on the film, from (-1, -1) to (1, 1); all of it for one that reaches behind the camera.</summary>
-    private static (Vector2 Min, Vector2 Max) AreaOf(Bounds bounds, in Matrix4x4 worldToClip)
+    private static Area AreaOf(Bounds bounds, in Matrix4x4 worldToClip)
     {
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        var area = new Area(new Vector2(float.MaxValue), new Vector2(float.MinValue), float.MaxValue, float.MinValue);
         for (var corner = 0; corner < 8; corner++)
         {
             var sign = new Vector3(corner & 1, (corner >> 1) & 1, (corner >> 2) & 1) * 2 - Vector3.One;
             var clip = Vector4.Transform(new Vector4(bounds.Center + bounds.Extents * sign, 1), worldToClip);
             if (clip.W <= 0)
             {
-                return (new Vector2(-1), new Vector2(1));
+                return new Area(new Vector2(-1), new Vector2(1), -1, 1);
             }
 
-            var point = new Vector2(clip.X, clip.Y) / clip.W;
-            (min, max) = (Vector2.Min(min, point), Vector2.Max(max, point));
+            var (point, depth) = (new Vector2(clip.X, clip.Y) / clip.W, clip.Z / clip.W);
+            area = new Area(Vector2.Min(area.Min, point), Vector2.Max(area.Max, point),
+                MathF.Min(area.Nearest, depth), MathF.Max(area.Farthest, depth));
         }
 
-        return (min, max);
+        return area;
     }
+
+    /// <param name="Nearest">The depth of its nearest corner, from -1 to 1 as the film keeps it.</param>
+    private readonly record struct Area(Vector2 Min, Vector2 Max, float Nearest, float Farthest);
 
     private sealed class Standing
     {
