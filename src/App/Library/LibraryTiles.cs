@@ -52,14 +52,28 @@ internal static class LibraryTiles
 
     private static SliderBehaviour Naming(SliderBehaviour list)
     {
-        list.ViewCreated += view => view.Object.Name = view.Data?.Data switch
+        list.ViewCreated += view =>
         {
-            LibItem { Id: { } id } => id,
-            LibraryItem { Name: { } name } => name,
-            LibraryCategory { Name: { } name } => name,
-            string text => text,
-            _ => view.Data?.Id ?? view.Object.Name,
+            var shown = view.Data?.Data switch
+            {
+                LibItem { Id: { } id } => id,
+                LibraryItem { Name: { } name } => name,
+                LibraryCategory { Name: { } name } => name,
+                string text => text,
+                _ => view.Data?.Id ?? view.Object.Name,
+            };
+
+            // The face that takes the tap is a control of its own, which would otherwise go by the name of what it calls.
+            view.Object.Name = shown;
+            foreach (var face in view.Object.GetAllInChildren<Button>())
+            {
+                if (face.Object.Name == nameof(SliderItemBehaviour.Selected))
+                {
+                    face.Object.Name = shown;
+                }
+            }
         };
+
         return list;
     }
 }

@@ -11,26 +11,35 @@ public sealed class ListStatus : Component
     private readonly SceneObject loading;
     private readonly SceneObject empty;
     private readonly SceneObject failed;
+    private readonly SceneObject? unmatched;
 
     private Action? reload;
 
-    private ListStatus(SceneObject loading, SceneObject empty, SceneObject failed, Button retry)
+    private ListStatus(SceneObject loading, SceneObject empty, SceneObject failed, Button retry, SceneObject? unmatched = null)
     {
-        (this.loading, this.empty) = (loading.Hidden(), empty.Hidden());
+        (this.loading, this.empty, this.unmatched) = (loading.Hidden(), empty.Hidden(), unmatched?.Hidden());
         RetryButton = retry.Bind(Retry);
         this.failed = failed.With(retry).Hidden();
     }
 
     public Button RetryButton { get; }
 
-    public static ListStatus Make(string emptyIcon, Words emptyLine, bool onDark = false)
+    /// <param name="unmatchedLine">
+    /// Said instead of <paramref name="emptyLine"/> when a search has narrowed the list down to nothing; without it, the
+    /// empty line stands for both.
+    /// </param>
+    public static ListStatus Make(string emptyIcon, Words emptyLine, bool onDark = false, Words? unmatchedLine = null)
     {
         var status = new ListStatus(
             Spinner.Make(onDark ? Palette.OnDark : Palette.Accent),
             Notice(emptyIcon, emptyLine, onDark).Named("Empty"),
             Notice("cloud-off", Texts["list_failed"], onDark).Named("Failed"),
-            Buttons.Small(Texts["retry"]));
-        return Layout.Centered(status.loading, status.empty, status.failed).Named("ListStatus").Filling(Space.Huge).Add(status);
+            Buttons.Small(Texts["retry"]),
+            unmatchedLine is { } line ? Notice("search", line, onDark).Named("Unmatched") : null);
+        return Layout.Centered(status.loading, status.empty, status.failed, status.unmatched)
+            .Named("ListStatus")
+            .Filling(Space.Huge)
+            .Add(status);
     }
 
     /// <summary>For a row of tiles, which has room for one line only.</summary>
@@ -63,10 +72,11 @@ public sealed class ListStatus : Component
 
     /// <summary>The answer is in. While there are rows, even a failure shows nothing here.</summary>
     /// <param name="retry">Asks again.</param>
-    public void ShowResult(int rowCount, bool succeeded, Action retry)
+    /// <param name="isNarrowed">A search keeps only what matches it.</param>
+    public void ShowResult(int rowCount, bool succeeded, Action retry, bool isNarrowed = false)
     {
         reload = retry;
-        Show(rowCount > 0 ? null : succeeded ? empty : failed);
+        Show(rowCount > 0 ? null : !succeeded ? failed : isNarrowed && unmatched is not null ? unmatched : empty);
     }
 
     public void Hide() => Show(null);
@@ -82,5 +92,6 @@ public sealed class ListStatus : Component
         loading.Active = state == loading;
         empty.Active = state == empty;
         failed.Active = state == failed;
+        unmatched?.Active = state == unmatched;
     }
 }

@@ -16,6 +16,9 @@ internal sealed class ControlsSheet(SimulatedPhone phone) : Sheet(phone)
 
     private const int MostARow = 8;
 
+    /// <summary>The smallest that a picture's title becomes before it is cut.</summary>
+    private const float TileCaptionSize = 24;
+
     /// <summary>The app goes on, so that the effect of a switch can be watched.</summary>
     public override bool TakesFocus => false;
 
@@ -87,11 +90,15 @@ internal sealed class ControlsSheet(SimulatedPhone phone) : Sheet(phone)
         return grid.Holding([.. pictures.Select(MarkerButton)]);
     }
 
-    /// <summary>The picture, with its title along its foot, so that a hotspot is found by its name.</summary>
+    /// <summary>
+    /// The picture, with its title along its foot, so that a hotspot is found by its name: on two lines and smaller before
+    /// it is cut, as the names that users give are longer than the built-in pictures' own.
+    /// </summary>
     private SceneObject MarkerButton(ReferencePicture marker)
     {
-        var title = Caption(marker.Title, Alignment.Center, maxLines: 1);
-        title.Require<Text>().Color = Ink;
+        var title = Caption(marker.Title, Alignment.Center, maxLines: 2);
+        var text = title.Require<Text>();
+        (text.Color, text.Balanced, text.MinFontSize) = (Ink, true, TileCaptionSize);
         var foot = SceneObject.Ui("Title", new Image { Color = Panel.WithAlpha(0.8f), BlocksTouches = false },
                 new ColumnLayout { Padding = Insets.Symmetric(8, 4) })
             .Holding(title);

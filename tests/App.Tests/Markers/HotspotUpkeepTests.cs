@@ -1,4 +1,5 @@
 using MV.Core;
+using MV.Engine.Platform.Tracking;
 using MV.Look;
 using MV.Markers;
 using MV.Markers.Creation;
@@ -70,17 +71,29 @@ public sealed class HotspotUpkeepTests : SampleHotspots
         Assert.Equal(HotSpotState.noHotSpot, Registry.GetHotSpotState(contentViewerId: -1));
         Assert.NotEqual(HotSpotState.noHotSpot, Registry.GetHotSpotState(mia));
 
-        // The list that the back-end sent is what the count of markers goes by: hotspots all, and none of them counts.
-        Assert.Equal(
-            Registry.GetAllMarkers().Select(marker => marker.SGuid).Order(),
-            Registry.Spots!.Spots!.Select(spot => spot.TargetId).Order());
-        Assert.All(Registry.Spots.Spots!, spot => Assert.True(spot.IsHotSpot));
-        Assert.True(Registry.CheckMarkerCount());
         Assert.True(Registry.GetHasUnwatchedContent(leo));
 
         Registry.GetAllMarkers().SelectMany(marker => marker.Placements).ToList()
             .ForEach(placement => Registry.SetPlacementAsWatched(placement.Id));
         Assert.False(Registry.GetHasUnwatchedContent(leo));
+    }
+
+    [Fact]
+    public void OnlyOwnMarkersThatAreNoHotspotCountAgainstTheLimitOfNine()
+    {
+        UseOwnBackEnd();
+        using var picture = ReferencePicture.Bloom.Paint(256);
+        Sync();
+
+        // Mia and Leo have hotspots already, and none of them counts.
+        Assert.NotEmpty(Registry.GetHotSpots());
+        Assert.True(Registry.CheckMarkerCount());
+        for (var made = 1; made <= 9; made++)
+        {
+            Assert.True(Phone.Answer<bool>(done => Registry.StartRoutine(Registry.UploadMarker(picture.EncodePng(), false, done))));
+            Sync();
+            Assert.Equal(made < 9, Registry.CheckMarkerCount());
+        }
     }
 
     [Fact]

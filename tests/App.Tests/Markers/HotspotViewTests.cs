@@ -33,6 +33,12 @@ public sealed class HotspotViewTests : SampleHotspots
         Phone.Open(Screens.CreatorAdmin);
         Phone.WaitUntil(() => Registry.IsTracked(Door));
         Phone.Phone.ToggleControls();
+
+        // Every picture's title is there whole and unbroken, the hotspots' longer names too.
+        Phone.WaitForText("Record player");
+        List<Text> titles = [];
+        Phone.Run(() => titles = UiQuery.VisibleTexts());
+        Assert.All(titles, title => Assert.False(title.IsCut || title.SplitsWord, title.Value));
         Phone.Tap("Front door");
         Phone.WaitUntil(() => Phone.Shows("Leo") && Phone.Shows("Welcome home!"));
 

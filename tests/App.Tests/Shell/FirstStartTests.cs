@@ -101,6 +101,8 @@ public sealed class FirstStartTests
         phone.Fill("Password", "First2Pass");
         Array.ForEach(["ToggleTacAccepted", "ToggleDataSecurityAccepted", "Register"], phone.Tap);
         phone.WaitUntil(() => phone.Screen == Screens.Feed && !Membership.IsGuest);
+        phone.Step(30);
+        Assert.False(phone.CanTap("Deny"), "The system asked again after the registration.");
         phone.Restart();
         phone.WaitForStartUp();
         phone.Step(30);

@@ -154,13 +154,27 @@ public sealed class ShellScreenTests : IDisposable
         ShowButtonWithMark();
         phone.Step(3);
         Assert.False(phone.Shows("Try this"));
+    }
 
-        static void ShowButtonWithMark()
-        {
-            var button = Buttons.Primary("Go").Pinned(Anchors.Center);
-            var mark = TutorialOverlay.Make("go", "Try this");
-            mark.Target = button.RectTransform;
-            Stack.Object.With(button, mark);
-        }
+    [Fact]
+    public void OnlyOneCoachMarkShowsAtATimeAndTheNextTakesThePlaceOnceTheUserGoesPastTheFirst()
+    {
+        const string Plus = "Make your first scene here";
+        phone.WaitForText(Plus);
+        ShowButtonWithMark();
+        phone.Step(10);
+        Assert.False(phone.Shows("Try this"), "A second mark showed beside the first.");
+
+        phone.Tap(new Vector2(20, 2140));
+        phone.WaitForText("Try this");
+        Assert.False(phone.Shows(Plus));
+    }
+
+    private static void ShowButtonWithMark()
+    {
+        var button = Buttons.Primary("Go").Pinned(Anchors.Center);
+        var mark = TutorialOverlay.Make("go", "Try this");
+        mark.Target = button.RectTransform;
+        Stack.Object.With(button, mark);
     }
 }

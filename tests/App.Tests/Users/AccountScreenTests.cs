@@ -44,6 +44,7 @@ public sealed class AccountScreenTests
         Assert.Equal("Second2Pass", phone.Typed("NewPasswordInput"));
         ChangePassword(phone, "First2Pass", "Second2Pass", "Second2Pass");
         phone.WaitForScreen(Screens.StartupOverview);
+        phone.WaitForText("send them to your friends");
 
         phone.Go("NavigateToLogin", Screens.Login);
         phone.SubmitLogin(email, "First2Pass");
@@ -68,6 +69,7 @@ public sealed class AccountScreenTests
         phone.WaitForScreen(Screens.CreatorViewer);
         phone.Tap("SendScene");
         phone.WaitForScreen(Screens.StartupOverview);
+        phone.WaitForText("That takes an account.");
 
         phone.Go("NavigateToRegister", Screens.Register);
         FillRegistration(phone, $"new{Guid.NewGuid():N}", $"{Guid.NewGuid():N}@moravel.test", "First2Pass");

@@ -3,6 +3,7 @@ using MV.Models.Users;
 using MV.Shell;
 using MV.Tests.Support;
 using MV.Users.People;
+using static MV.App.Tests.Ar.Cameras.CameraUse;
 using static MV.App.Tests.Users.UserSteps;
 
 namespace MV.App.Tests.Users;
@@ -239,6 +240,28 @@ public sealed class PeopleScreenTests
             phone.Go("FinishSeletion", Screens.Feed);
             return result!;
         }
+    }
+
+    [Fact]
+    public void ANewcomersReceiverPickerSaysThatATypedNameReachesAnyoneAndWhenNobodyHasIt()
+    {
+        var stranger = TestBackEnd.Shared.NewAccount();
+        using var phone = TestPhone.AsNewUser();
+        phone.StartCreating();
+        phone.Place("AddLibraryItem", "Robot");
+        phone.Tap("PushCreatorViewer");
+        phone.Go("SendScene", Screens.UserSelection);
+        phone.WaitForText("Type a name above to send it to anyone on Moravel.");
+
+        phone.Fill("SearchUserName", "nobody has this name");
+        phone.WaitForText("Nobody by that name.");
+        Assert.False(phone.Shows("No friends yet."));
+
+        phone.Fill("SearchUserName", stranger.UserName);
+        phone.WaitUntil(() => phone.Texts.Count(text => text == stranger.UserName) == 2, "the stranger's row");
+        Assert.False(phone.Shows("Nobody by that name.") || phone.Shows("No friends yet."));
+        phone.Tap("ToggleSelection");
+        Assert.True(phone.CanTap("FinishSeletion"));
     }
 
     [Fact]

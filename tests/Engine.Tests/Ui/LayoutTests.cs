@@ -31,6 +31,19 @@ public class LayoutTests : UiStage
         Assert.Equal(1080, time.RectTransform.WorldRect.Right, 0.1);
     }
 
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(20f, false)]
+    public void ATextThatMayShrinkShrinksBeforeItSplitsAWord(float? smallest, bool splits)
+    {
+        var title = new Text { Value = "Bookshelf", FontSize = 40, MaxLines = 2, MinFontSize = smallest };
+        Show(Box("Tile").Sized(150, 200).Holding(Box("Title", title).Filling()));
+
+        Assert.Equal(splits, title.SplitsWord);
+        Assert.False(title.IsCut);
+        Assert.Equal(splits ? 2 : 1, title.LineCount);
+    }
+
     [Fact]
     public void AChangedTextResizesAllThatFitsAroundItAndThenAllIsStill()
     {

@@ -68,6 +68,8 @@ internal sealed class UsersChapter : Chapter
             phone.Tap("Ada");
         }),
         SendingScene("icon", phone => phone.Tap("Ada")),
+        SendingScene("newcomer", _ => { }).ForNewcomer(),
+        SendingScene("newcomer", _ => { }).ForNewcomer().Then("nobody", phone => phone.Fill("SearchUserName", "Nobody Atall")),
         SendingScene("icons", phone =>
         {
             phone.Tap("ToggleIconSelector");

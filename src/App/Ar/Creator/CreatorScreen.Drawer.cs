@@ -20,6 +20,7 @@ public sealed partial class CreatorScreen
     private void ConnectDrawer()
     {
         LibrarySwipeBehaviour.Hide();
+        LibrarySwipeBehaviour.Object.GetInChildren<LibraryFillerBehaviour>()?.ShowFromStart();
         LibrarySwipeBehaviour.SetGesturesEnabled(true);
         Hub.GetLibraryManager().ItemPicked -= MakeWayFor;
         Hub.GetLibraryManager().ItemPicked += MakeWayFor;

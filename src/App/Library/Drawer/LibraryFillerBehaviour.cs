@@ -82,6 +82,15 @@ public sealed partial class LibraryFillerBehaviour : Component
         }
     }
 
+    /// <summary>A new visit begins with the first tiles in view, whatever the rows were scrolled to on the last.</summary>
+    public void ShowFromStart()
+    {
+        foreach (var slider in Sliders)
+        {
+            slider.JumpToStart();
+        }
+    }
+
     public void UpdateScenesTab() => Show(StoreMode.Scenes, SceneEntries.Placeable().Select(SceneEntries.For));
 
     protected override void OnStart()

@@ -1,3 +1,5 @@
+using MV.Look;
+
 namespace MV.Shell.Start;
 
 /// <summary>
@@ -5,6 +7,21 @@ namespace MV.Shell.Start;
 /// </summary>
 public sealed class OverviewScreen : BaseScreen
 {
+    private static readonly TextGroup Texts = new("start");
+
+    /// <summary>The line under the headline: to a guest, it says why the page came up and that nothing made is lost.</summary>
+    public Text? Pitch { get; set; }
+
+    public override void OnOpened(object? o)
+    {
+        base.OnOpened(o);
+        if (Pitch is not null)
+        {
+            Words pitch = Membership.IsGuest ? Texts["pitch_guest"] : Texts["pitch"];
+            pitch.ShowIn(Pitch);
+        }
+    }
+
     /// <summary>
     /// On no button. A logout drops the tokens, so on the page as a root this is the guest's login that <see cref="Abort"/>
     /// makes; pushed over a guest's session, it keeps that session and does nothing at all.

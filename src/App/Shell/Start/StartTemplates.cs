@@ -27,7 +27,7 @@ internal static class StartTemplates
                 .Sized(height: Sizes.Row),
             Layout.Centered(Illustrations.Place()).Growing(),
             Labels.Display(Texts["headline"]).Centered(),
-            Labels.Explanation(Texts["pitch"]),
+            screen.Pitch = Labels.Explanation(Texts["pitch"]),
             Layout.Gap(Space.Medium),
             Buttons.Primary(Texts["register"], screen.NavigateToRegister),
             Buttons.Secondary(Texts["login"], screen.NavigateToLogin),

@@ -87,7 +87,7 @@ public abstract class PeopleSearchScreen : BaseScreen
         }
         else
         {
-            Status.ShowResult(rowCount, succeeded: !failed, Retry);
+            Status.ShowResult(rowCount, succeeded: !failed, Retry, isNarrowed: IsSearching);
         }
     }
 

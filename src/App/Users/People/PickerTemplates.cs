@@ -31,7 +31,7 @@ internal static class PickerTemplates
             SendToNobody = Buttons.Secondary(Texts["send_to_nobody"]),
             List = list,
             FriendsHeader = PeopleLayout.Header(list.ScrollView, Texts["friends"]),
-            Status = ListStatus.Make("users-round", Texts["nobody"]),
+            Status = ListStatus.Make("users-round", Texts["nobody_to_send_to"], unmatchedLine: Texts["nobody_found"]),
             IconPreview = preview,
             IconPicker = SceneTemplates.IconPicker(),
             IconSelector = Layout.Column(0, Layout.Divider(), chooseIcon).Named("IconSelector"),

@@ -31,6 +31,20 @@ public abstract partial class ItemListBase
 
     public void ScrollToStart() => SetAutoScroll(0);
 
+    /// <summary>Puts the content at its start at once, for a list that is shown afresh rather than one being looked at.</summary>
+    public void JumpToStart()
+    {
+        autoScrollTarget = null;
+        if (Object.Get<ScrollView>() is { } view)
+        {
+            view.ScrollToStart();
+        }
+        else
+        {
+            ContentContainer.AnchoredPosition = Vector2.Zero;
+        }
+    }
+
     public void ScrollToEnd()
     {
         if (ContentContainer.Width - RectTransform.Width is > LeastOverhang and var overhang)

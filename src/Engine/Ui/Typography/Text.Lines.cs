@@ -93,7 +93,7 @@ public sealed partial class Text
         if (broken?.Width != width)
         {
             var block = Break(width);
-            while (block.IsCut && block.FontSize > MinFontSize)
+            while ((block.IsCut || block.SplitsWord) && block.FontSize > MinFontSize)
             {
                 block = Break(width, MathF.Max(block.FontSize - ShrinkStep, MinFontSize.Value));
             }

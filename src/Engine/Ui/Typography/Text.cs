@@ -35,7 +35,7 @@ public sealed partial class Text : Graphic, IMeasurable
         set => Rebreak(ref field, value);
     } = 42;
 
-    /// <summary>When set, a text that would be cut is first made smaller, down to this size.</summary>
+    /// <summary>When set, a text that would be cut, or split a word over two lines, is first made smaller, down to this size.</summary>
     public float? MinFontSize
     {
         get;
@@ -108,6 +108,9 @@ public sealed partial class Text : Graphic, IMeasurable
 
     /// <summary>Whether it ends in an ellipsis.</summary>
     public bool IsCut => Block.IsCut;
+
+    /// <summary>Whether a word too long for the width is broken over two lines.</summary>
+    public bool SplitsWord => Block.SplitsWord;
 
     /// <summary>Whether letters lie outside its rectangle.</summary>
     public bool Overflows => Value.Length > 0 && !Scrolls
