@@ -15,6 +15,12 @@ internal sealed partial class ScenePainter
     /// </summary>
     public const int PaintingsUntilKept = 10;
 
+    /// <summary>
+    /// How many paintings a thing that something moving came near is drawn anew for after that. Something dragged round
+    /// comes back soon, and each thing that joins or leaves those kept costs keeping them all again.
+    /// </summary>
+    private const int PaintingsUntilUndisturbed = 6 * PaintingsUntilKept;
+
     /// <summary>Fewer would hardly repay the picture and its depth, laid over the film each frame.</summary>
     private const int FewestKept = 2;
 
@@ -97,12 +103,12 @@ internal sealed partial class ScenePainter
         foreach (var surface in list.Content)
         {
             var standing = standings.GetOrAdd(surface.Renderer, static _ => new Standing());
-            if (standing.HasStayed && painting - standing.Disturbed > PaintingsUntilKept && IsDisturbed(surface, list.WorldToClip))
+            if (standing.HasStayed && painting - standing.Disturbed > PaintingsUntilUndisturbed && IsDisturbed(surface, list.WorldToClip))
             {
                 standing.Disturbed = painting;
             }
 
-            (standing.HasStayed && painting - standing.Disturbed > PaintingsUntilKept ? stillContent : movingContent).Add(surface);
+            (standing.HasStayed && painting - standing.Disturbed > PaintingsUntilUndisturbed ? stillContent : movingContent).Add(surface);
         }
     }
 
@@ -179,7 +185,7 @@ internal sealed partial class ScenePainter
         public int Paintings;
 
         /// <summary>The last painting that it was noted in, and the last that something that moves came near it in.</summary>
-        public long Noted = -1, Disturbed = -PaintingsUntilKept - 1;
+        public long Noted = -1, Disturbed = -PaintingsUntilUndisturbed - 1;
 
         public bool HasStayed => Paintings >= PaintingsUntilKept;
     }
