@@ -81,6 +81,44 @@ public sealed class ArrangingTests : IDisposable
     }
 
     [Fact]
+    public void AnItemDraggedAmongOthersBeforeAPhoneAtRestLeavesThemAsTheyWereDrawn()
+    {
+        List<LibItem> picks = [stage.Model(), PlacementStage.Picture(), PlacementStage.Text(), stage.Model("Cactus")];
+        var items = picks.Select(stage.Place).ToList();
+        var dragged = stage.Place(PlacementStage.Picture());
+        foreach (var (index, item) in items.Index())
+        {
+            item.MoveWithinAnchor(new Vector3(index * 0.6f - 0.9f, 0, 5));
+        }
+
+        dragged.MoveWithinAnchor(new Vector3(0, 0, 2.5f));
+        FrameCauses.IsKept = true;
+        try
+        {
+            Phone.TimeFrames(() =>
+            {
+                for (var i = 0; i < 3; i++)
+                {
+                    stage.Drag(dragged, 150, 0);
+                    stage.Drag(dragged, -150, 0);
+                }
+            });
+            var drawn = Phone.CausesOfFrames
+                .Select(frame => frame.Counted.SingleOrDefault(each => each.What == "things drawn").Count)
+                .ToList();
+
+            // All of them until the others have stayed as they are for a while and are kept, then the dragged one alone, with
+            // the ring under it.
+            Assert.True(drawn.Count > 60, $"Only {drawn.Count} frames were drawn.");
+            Assert.True(drawn[30..].All(count => count > 0 && count <= drawn[0] - items.Count), string.Join(", ", drawn));
+        }
+        finally
+        {
+            FrameCauses.IsKept = false;
+        }
+    }
+
+    [Fact]
     public void ADuplicatedSceneStandsBesideItsOriginalAndOutlivesIt()
     {
         var original = stage.Open(CameraUse.TextScene("Twice"));

@@ -135,6 +135,98 @@ public sealed class FrameRendererTests
     }
 
     [Fact]
+    public void ACameraThatOnlyTurnsShowsThePlaceFromOnePaintingAsThoughPaintedAnew()
+    {
+        using var studio = new Studio();
+        var camera = studio.Camera;
+        (camera.Orthographic, camera.ShowsPlace) = (false, true);
+        var tile = Mesh.Quad(0.3f, 0.3f);
+        for (var i = 0; i < 49; i++)
+        {
+            var colour = Color.Hex(i % 2 == 0 ? 0xD0C0A0u : 0x405060u);
+            var part = studio.Put(tile, new Material { Gloss = 0, Color = colour }, i % 7 * 0.3f - 0.9f, i / 7 * 0.3f - 0.9f, 3);
+            part.Object.Layer = Layers.Place;
+        }
+
+        var ball = studio.Put(new MeshBuilder().Sphere(default, 0.15f).Build(), new Material(), 0, 0, 3);
+        ball.Transform.Position += Daylight.TowardsSun * 0.8f;
+        FrameCauses.IsKept = true;
+        try
+        {
+            var paintings = new List<int>();
+            for (var frame = 0; frame < 40; frame++)
+            {
+                camera.Transform.Rotate(0, 0.25f, 0);
+                Assert.True(studio.Step());
+                paintings.Add(FrameCauses.Last!.Counted.SingleOrDefault(each => each.What == "paintings of the place").Count);
+            }
+
+            // A few before the camera counts as standing still, then one in the sun and one in the shade to keep.
+            Assert.InRange(paintings.Sum(), 1, 5);
+            Assert.All(paintings[10..], count => Assert.Equal(0, count));
+        }
+        finally
+        {
+            FrameCauses.IsKept = false;
+        }
+
+        // The same turns seen in captures, each of which turns on from the kept picture: then from another point, which
+        // paints the place anew.
+        var turned = new List<Pixel[]>();
+        for (var frame = 0; frame < 12; frame++)
+        {
+            camera.Transform.Rotate(0.2f, 0.5f, 0);
+            turned.Add(Picture(studio));
+        }
+
+        camera.Transform.Position += new Vector3(0, 0, 0.001f);
+        var painted = Picture(studio);
+
+        // Within the tiles and the shadow, away from their edges, which the turn leaves between pixels.
+        var side = (int)Math.Sqrt(painted.Length);
+        var even = Enumerable.Range(side + 1, painted.Length - 2 * side - 2)
+            .Where(at => at % side > 0 && at % side < side - 1)
+            .Where(at => Enumerable.Range(0, 9).All(i => painted[at + (i / 3 - 1) * side + i % 3 - 1] == painted[at]))
+            .ToList();
+        var differing = even.Count(at =>
+            Math.Abs(turned[^1][at].R - painted[at].R) + Math.Abs(turned[^1][at].G - painted[at].G)
+            + Math.Abs(turned[^1][at].B - painted[at].B) > 6);
+        Assert.True(even.Count > painted.Length / 3, $"Only {even.Count} pixels lie within tiles.");
+        Assert.InRange(differing, 0, even.Count / 100);
+    }
+
+    [Fact]
+    public void ThingsKeptStillLookAsThoughDrawnAnewWhileOthersMoveBehindThemAndShadeThem()
+    {
+        using var studio = new Studio();
+        studio.Put(Mesh.Quad(2, 2), new Material { Gloss = 0 }, 0, 0, 3);
+        studio.Put(Mesh.Quad(0.6f, 0.6f), Material.Unlit(Red.ToColor().WithAlpha(0.5f)), 0.5f, 0.5f, 1.5f);
+        var box = new MeshBuilder().Box(default, new Vector3(0.4f)).Build();
+        studio.Put(box, new Material { Gloss = 0, Color = Color.Hex(0x80A0C0) }, 0.5f, -0.4f, 2.6f);
+        studio.Put(box, new Material { Gloss = 0 }, -0.5f, -0.5f, 2.6f);
+        var ball = new MeshBuilder().Sphere(default, 0.12f).Build();
+        var (behind, shading) = (studio.Put(ball, Material.Unlit(Blue.ToColor()), 0, 0, 2.5f), studio.Put(ball, new Material(), 0, 0, 2));
+        var shaded = new Vector3(0.5f, -0.4f, 2.4f) + Daylight.TowardsSun * 0.5f;
+        behind.CastsShadow = false;
+
+        // Both come from afar, one to behind the picture that blends, the other to shade a box.
+        var pictures = new List<Pixel[]>();
+        for (var frame = 0; frame < 40; frame++)
+        {
+            var share = frame / 39f;
+            behind.Transform.Position = Vector3.Lerp(new Vector3(-0.8f, 0.6f, 2.5f), new Vector3(0.5f, 0.5f, 2.5f), share);
+            shading.Transform.Position = Vector3.Lerp(shaded + new Vector3(-1.5f, 0, 0), shaded, share);
+            pictures.Add(Picture(studio));
+        }
+
+        studio.Camera.Transform.Position += new Vector3(0, 0, -0.0001f);
+        var painted = Picture(studio);
+        var differing = painted.Zip(pictures[^1], (a, b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 12);
+        Assert.InRange(differing.Count(isDiffering => isDiffering), 0, painted.Length / 200);
+        Assert.NotEqual(pictures[0], pictures[^1]);
+    }
+
+    [Fact]
     public void ABackdropBlurSoftensOnlyWhatLiesBehindItAndLooksAsALayerWould()
     {
         using var studio = new Studio();

@@ -5,7 +5,8 @@ namespace MV.Engine.Rendering.Gpu;
 /// <summary>Fills the picture from the textures of a <see cref="StillBackdrop"/>.</summary>
 internal sealed class BackdropShader : ShaderProgram
 {
-    private readonly int clipToShadow;
+    private readonly int toKept;
+    private readonly int keptToShadow;
 
     // The vertices are computed, but nothing can be drawn without a layout.
     private readonly uint layout;
@@ -16,16 +17,19 @@ internal sealed class BackdropShader : ShaderProgram
         Connect("inSun", TextureSlot.Picture);
         Connect("inShade", TextureSlot.BakedLight);
         Connect("depth", TextureSlot.Depth);
-        clipToShadow = Find(nameof(clipToShadow));
+        (toKept, keptToShadow) = (Find(nameof(toKept)), Find(nameof(keptToShadow)));
         layout = gl.GenVertexArray();
     }
 
-    public void Draw(in Pass pass)
+    /// <param name="filmToKept">From the film's clip space to the kept picture's, for directions from the camera.</param>
+    /// <param name="keptWorldToClip">How the kept picture was painted.</param>
+    public void Draw(in Pass pass, in Matrix4x4 filmToKept, in Matrix4x4 keptWorldToClip)
     {
         Use();
-        if (pass.Shadows is { } shadows && Matrix4x4.Invert(pass.WorldToClip, out var clipToWorld))
+        Set(toKept, filmToKept);
+        if (pass.Shadows is { } shadows && Matrix4x4.Invert(keptWorldToClip, out var keptToWorld))
         {
-            Set(clipToShadow, clipToWorld * shadows.WorldToClip);
+            Set(keptToShadow, keptToWorld * shadows.WorldToClip);
         }
 
         Gl.Disable(EnableCap.Blend);

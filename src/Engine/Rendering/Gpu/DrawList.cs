@@ -13,7 +13,11 @@ internal sealed class DrawList
 
     public Matrix4x4 WorldToClip { get; private set; }
 
+    /// <summary>The place's surfaces in view.</summary>
     public List<Surface> Backdrop { get; } = [];
+
+    /// <summary>All of the place's surfaces, in view or not.</summary>
+    public List<Surface> Place { get; } = [];
 
     public List<Surface> Content { get; } = [];
 
@@ -33,11 +37,25 @@ internal sealed class DrawList
     /// <summary>A hash of all that decides the backdrop, apart from the shadows on it.</summary>
     public int BackdropSignature { get; private set; }
 
+    /// <summary>
+    /// A hash of all that decides the place as seen from where the view stands, whichever way it looks. An orthographic
+    /// view stands nowhere, so its turn counts too.
+    /// </summary>
+    public int StandSignature { get; private set; }
+
+    /// <summary>Like <see cref="WorldToClip"/>, from the view's position: what a direction from there projects to.</summary>
+    public Matrix4x4 Facing { get; private set; }
+
     public void Fill(in View view, float aspect, List<Renderer> renderers)
     {
         (View, WorldToClip) = (view, view.Lens.WorldToClip(aspect));
         (Signature, BackdropSignature, CastersSignature) = (0, view.GetHashCode(), 0);
+        var lens = view.Lens;
+        Facing = (lens with { Pose = lens.Pose with { Position = default } }).WorldToClip(aspect);
+        var stand = lens.HalfHeight is null ? lens with { Pose = lens.Pose with { Rotation = Quaternion.Identity } } : lens;
+        StandSignature = HashCode.Combine(view with { Lens = stand }, aspect);
         Backdrop.Clear();
+        Place.Clear();
         Content.Clear();
         Outlined.Clear();
         Casters.Clear();
@@ -51,6 +69,7 @@ internal sealed class DrawList
 
         Signature = HashCode.Combine(Signature, BackdropSignature);
         Backdrop.Sort();
+        Place.Sort();
         Content.Sort();
     }
 
@@ -91,29 +110,32 @@ internal sealed class DrawList
 
         var bounds = renderer.Bounds;
         var distance = Vector3.Distance(bounds.Center, View.Lens.Pose.Position);
-        var surface = new Surface(renderer, mesh, bounds, distance, index);
-        if (View.DrawsShadows && !isPlace && CastsShadow(renderer) && distance < ShadowDistance
-            && frustum.Touches(WithShadow(bounds)))
+        var isCaster = View.DrawsShadows && !isPlace && CastsShadow(renderer) && distance < ShadowDistance
+            && frustum.Touches(WithShadow(bounds));
+        var isSeen = frustum.Touches(bounds);
+        var fingerprint = isPlace || isCaster || isSeen ? Fingerprint(renderer, mesh) : 0;
+        var surface = new Surface(renderer, mesh, bounds, distance, index, fingerprint);
+        if (isCaster)
         {
             Casters.Add(surface);
-            CasterFingerprints.Add(Fingerprint(renderer, mesh));
-            CastersSignature = HashCode.Combine(CastersSignature, CasterFingerprints[^1]);
-        }
-
-        if (!frustum.Touches(bounds))
-        {
-            return;
+            CasterFingerprints.Add(fingerprint);
+            CastersSignature = HashCode.Combine(CastersSignature, fingerprint);
         }
 
         if (isPlace)
         {
-            Backdrop.Add(surface);
-            BackdropSignature = HashCode.Combine(BackdropSignature, Fingerprint(renderer, mesh));
+            Place.Add(surface);
+            StandSignature = HashCode.Combine(StandSignature, fingerprint);
+            if (isSeen)
+            {
+                Backdrop.Add(surface);
+                BackdropSignature = HashCode.Combine(BackdropSignature, fingerprint);
+            }
         }
-        else
+        else if (isSeen)
         {
             Content.Add(surface);
-            Signature = HashCode.Combine(Signature, Fingerprint(renderer, mesh));
+            Signature = HashCode.Combine(Signature, fingerprint);
             if (layer == Layers.Outline)
             {
                 Outlined.Add(surface);

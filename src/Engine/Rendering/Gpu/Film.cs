@@ -5,7 +5,7 @@ namespace MV.Engine.Rendering.Gpu;
 /// <summary>What cameras draw on: a multisampled framebuffer, and a plain one that keeps the finished picture.</summary>
 internal sealed class Film : IDisposable
 {
-    private const uint Samples = 4;
+    public const uint Samples = 4;
 
     /// <summary>A larger picture has fine enough edges, and smoothing them would stall a recording.</summary>
     private const int MostSmoothedPixels = 1_000_000;
@@ -15,7 +15,9 @@ internal sealed class Film : IDisposable
     private readonly uint multisampled;
     private readonly uint finished;
     private StillBackdrop? stillBackdrop;
-    private (int Signature, int Paintings) backdrop;
+    private StillContent? stillContent;
+    private (int Stand, int Paintings, Quaternion Rotation, int Unturned) backdrop;
+    private bool isDrawnFinished;
 
     public Film(GL gl, int width, int height, bool mayBeSmoothed = true)
     {
@@ -35,7 +37,14 @@ internal sealed class Film : IDisposable
     /// <summary>Stands for the scene that the finished picture shows, or null when it shows none.</summary>
     public int? Signature { get; private set; }
 
-    public StillBackdrop StillBackdrop => stillBackdrop ??= new StillBackdrop(gl, Size.Width, Size.Height);
+    public StillBackdrop StillBackdrop =>
+        stillBackdrop ??= new StillBackdrop(gl, Size.Width, Size.Height, isSmoothed: multisampled != finished);
+
+    public StillContent StillContent =>
+        stillContent ??= new StillContent(gl, Size.Width, Size.Height, isSmoothed: multisampled != finished);
+
+    /// <summary>The view whose things were painted last, and how often in a row.</summary>
+    public (int View, int Paintings) ContentSeen { get; set; }
 
     public static Film Fit(ref Film? film, GL gl, int width, int height)
     {
@@ -52,21 +61,34 @@ internal sealed class Film : IDisposable
     {
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, multisampled);
         gl.Viewport(0, 0, (uint)Size.Width, (uint)Size.Height);
+        isDrawnFinished = false;
     }
 
-    /// <returns>How often in a row this backdrop has now been painted.</returns>
-    public int CountPaintingOf(int backdropSignature)
+    /// <summary>For a picture that is smooth already, such as a kept one with nothing in front: it skips the smoothing.</summary>
+    public void BindFinished()
     {
-        backdrop = (backdropSignature, backdrop.Signature == backdropSignature ? backdrop.Paintings + 1 : 1);
-        return backdrop.Paintings;
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, finished);
+        gl.Viewport(0, 0, (uint)Size.Width, (uint)Size.Height);
+        isDrawnFinished = true;
     }
 
-    /// <summary>Copies the unfinished picture into another framebuffer of this size.</summary>
-    public void CopyDrawn(uint to, ClearBufferMask buffers) => Copy(multisampled, to, buffers);
+    /// <summary>Notes that the place is painted again, from where and turned how.</summary>
+    /// <param name="stand">The <see cref="DrawList.StandSignature"/>.</param>
+    /// <returns>
+    /// How often in a row the place has now been painted from there, how often of those without turning, and how the
+    /// camera was turned at the painting before.
+    /// </returns>
+    public (int AtStand, int Unturned, Quaternion Before) NotePaintingOfPlace(int stand, Quaternion rotation)
+    {
+        var (isSame, before) = (backdrop.Stand == stand && backdrop.Paintings > 0, backdrop.Rotation);
+        var unturned = isSame && before == rotation ? backdrop.Unturned + 1 : 1;
+        backdrop = (stand, isSame ? backdrop.Paintings + 1 : 1, rotation, unturned);
+        return (backdrop.Paintings, unturned, isSame ? before : rotation);
+    }
 
     public void Finish(int signature)
     {
-        if (multisampled != finished)
+        if (multisampled != finished && !isDrawnFinished)
         {
             Copy(multisampled, finished);
         }
@@ -123,6 +145,7 @@ internal sealed class Film : IDisposable
     public void Dispose()
     {
         stillBackdrop?.Dispose();
+        stillContent?.Dispose();
         gl.DeleteFramebuffers([multisampled, finished]);
         storage.ForEach(gl.DeleteRenderbuffer);
     }

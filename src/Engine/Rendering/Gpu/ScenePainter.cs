@@ -53,6 +53,7 @@ internal sealed partial class ScenePainter : IDisposable
         shadowMap?.Dispose();
         plainBackdrop?.Dispose();
         shadowedBackdrop?.Dispose();
+        layerShader?.Dispose();
         surfaces.Dispose();
         cache.Dispose();
     }
@@ -84,7 +85,7 @@ internal sealed partial class ScenePainter : IDisposable
         gl.Enable(EnableCap.DepthTest);
         for (var i = 0; i < count; i++)
         {
-            PaintList(lists[i], film, lists[i].View.ClearColor ?? (i == 0 ? blank : null));
+            PaintList(lists[i], film, lists[i].View.ClearColor ?? (i == 0 ? blank : null), isAlone: count == 1);
         }
 
         gl.Disable(EnableCap.DepthTest);
@@ -92,15 +93,15 @@ internal sealed partial class ScenePainter : IDisposable
         film.Finish(signature);
     }
 
-    private void PaintList(DrawList list, Film film, Color? clearColor)
+    private void PaintList(DrawList list, Film film, Color? clearColor, bool isAlone)
     {
         var shadows = list.Casters.Count == 0 ? null : shadowMap ??= new ShadowMap(gl);
         shadows?.Prepare(list, surfaces);
 
         film.Bind();
         var pass = new Pass(list.WorldToClip, list.View.Lens.Pose.Position, shadows);
-        PaintBackdrop(list, film, clearColor, pass);
-        PaintOnTop(list.Content, pass);
+        PaintBackdrop(list, film, clearColor, pass, isAlone && list.Content.Count == 0);
+        PaintContent(list, film, pass);
         if (list.Outlined.Count > 0 && list.View.OutlineColor is { } rim)
         {
             PaintOutline(list, rim, film.Aspect);

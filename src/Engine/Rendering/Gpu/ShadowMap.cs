@@ -48,6 +48,15 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     public Matrix4x4 WorldToClip { get; private set; }
 
+    /// <summary>Whether a caster in the one box may shade anything in the other, wherever in them they are.</summary>
+    public static bool MayShade(Bounds caster, Bounds receiver)
+    {
+        // Looked at from the sun, with a texel's worth of soft edge and more to spare; the light travels along z.
+        var (from, onto) = (caster.Transformed(WorldToSun), receiver.Transformed(WorldToSun));
+        var gap = Vector2.Max(from.Min.XY, onto.Min.XY) - Vector2.Min(from.Max.XY, onto.Max.XY);
+        return MathF.Max(gap.X, gap.Y) <= 8 * FinestTexel && onto.Max.Z >= from.Min.Z;
+    }
+
     /// <summary>In metres.</summary>
     public float Texel { get; private set; }
 

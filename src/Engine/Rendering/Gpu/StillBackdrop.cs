@@ -3,46 +3,115 @@ using Silk.NET.OpenGL;
 namespace MV.Engine.Rendering.Gpu;
 
 /// <summary>
-/// The place as a camera at rest sees it: once in the sun, once in the shade, and its depth. From these, the shadows of
-/// whatever moves can be laid on it without shading the place anew.
+/// The place as a camera that stands still sees it: once in the sun, once in the shade, and its depth. From these, the
+/// shadows of whatever moves can be laid on it without shading the place anew. It reaches a margin beyond the film on
+/// every side, so that a camera that only turns is shown from it too, until it turns past the margin.
 /// </summary>
 internal sealed unsafe class StillBackdrop : IDisposable
 {
+    /// <summary>As a share of the film's height, the same number of pixels on every side.</summary>
+    private const float MarginShare = 0.125f;
+
     private readonly GL gl;
-    private readonly uint framebuffer;
+    private readonly uint painting;
+    private readonly uint[] paintingStorage;
+    private readonly uint keptInSun;
+    private readonly uint keptInShade;
     private readonly uint inSun;
     private readonly uint inShade;
     private readonly uint depth;
 
-    public StillBackdrop(GL gl, int width, int height)
+    public StillBackdrop(GL gl, int width, int height, bool isSmoothed)
     {
         this.gl = gl;
-        framebuffer = gl.GenFramebuffer();
-        inSun = Create(InternalFormat.Rgba8, GLEnum.Rgba, GLEnum.UnsignedByte);
-        inShade = Create(InternalFormat.Rgba8, GLEnum.Rgba, GLEnum.UnsignedByte);
-        depth = Create(InternalFormat.Depth24Stencil8, GLEnum.DepthStencil, GLEnum.UnsignedInt248);
+        Margin = Math.Max(1, (int)MathF.Round(height * MarginShare));
+        FilmSize = (width, height);
+        Size = (width + 2 * Margin, height + 2 * Margin);
+        inSun = Create(InternalFormat.Rgba8, GLEnum.Rgba, GLEnum.UnsignedByte, GLEnum.Linear);
+        inShade = Create(InternalFormat.Rgba8, GLEnum.Rgba, GLEnum.UnsignedByte, GLEnum.Linear);
+        depth = Create(InternalFormat.Depth24Stencil8, GLEnum.DepthStencil, GLEnum.UnsignedInt248, GLEnum.Nearest);
+        keptInSun = Framebuffer(inSun, depth);
+        keptInShade = Framebuffer(inShade, null);
+        (painting, paintingStorage) = CreatePainting(isSmoothed ? Film.Samples : 0);
 
-        uint Create(InternalFormat format, GLEnum channels, GLEnum type)
+        uint Create(InternalFormat format, GLEnum channels, GLEnum type, GLEnum filter)
         {
             var texture = gl.GenTexture();
             gl.Bind(TextureSlot.Picture, texture);
-            gl.TexImage2D(GLEnum.Texture2D, 0, format, (uint)width, (uint)height, 0, channels, type, null);
-            gl.SetSampling(GLEnum.Nearest, GLEnum.ClampToEdge);
+            gl.TexImage2D(GLEnum.Texture2D, 0, format, (uint)Size.Width, (uint)Size.Height, 0, channels, type, null);
+            gl.SetSampling(filter, GLEnum.ClampToEdge);
+            gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMagFilter, (int)filter);
             return texture;
+        }
+
+        uint Framebuffer(uint colour, uint? withDepth)
+        {
+            var made = gl.GenFramebuffer();
+            gl.BindFramebuffer(GLEnum.Framebuffer, made);
+            gl.FramebufferTexture2D(GLEnum.Framebuffer, GLEnum.ColorAttachment0, GLEnum.Texture2D, colour, 0);
+            if (withDepth is { } kept)
+            {
+                gl.FramebufferTexture2D(GLEnum.Framebuffer, GLEnum.DepthStencilAttachment, GLEnum.Texture2D, kept, 0);
+            }
+
+            return made;
         }
     }
 
-    /// <summary>The <see cref="DrawList.BackdropSignature"/> of what is kept.</summary>
+    /// <summary>Pixels beyond the film on each side.</summary>
+    public int Margin { get; }
+
+    public (int Width, int Height) FilmSize { get; }
+
+    public (int Width, int Height) Size { get; }
+
+    /// <summary>The <see cref="DrawList.StandSignature"/> of what is kept, or null when nothing is.</summary>
     public int? Signature { get; set; }
 
-    /// <summary>Keeps what has just been drawn on the film.</summary>
-    public void Keep(Film film, bool isSunless)
+    /// <summary>Whether the picture in the shade is kept too, which only shadows that move over the place need.</summary>
+    public bool HasShade { get; set; }
+
+    /// <summary>Where the kept picture was seen from, and how it projects, in OpenGL's clip space.</summary>
+    public Matrix4x4 WorldToClip { get; private set; }
+
+    /// <summary>The same without the camera's position: what a direction from it projects to.</summary>
+    public Matrix4x4 Facing { get; private set; }
+
+    /// <summary>The camera's turn when the picture was kept.</summary>
+    public Quaternion Rotation { get; private set; }
+
+    /// <summary>
+    /// How a picture reaching the margin on all sides projects, for a film that shows <paramref name="filmToClip"/>. The
+    /// film lies in it <paramref name="shift"/> pixels off the middle.
+    /// </summary>
+    public Matrix4x4 Widened(in Matrix4x4 filmToClip, (int X, int Y) shift)
     {
-        gl.BindFramebuffer(GLEnum.Framebuffer, framebuffer);
-        gl.FramebufferTexture2D(GLEnum.Framebuffer, GLEnum.ColorAttachment0, GLEnum.Texture2D, isSunless ? inShade : inSun, 0);
-        gl.FramebufferTexture2D(GLEnum.Framebuffer, GLEnum.DepthStencilAttachment, GLEnum.Texture2D, depth, 0);
-        film.CopyDrawn(framebuffer, ClearBufferMask.ColorBufferBit | (isSunless ? 0 : ClearBufferMask.DepthBufferBit));
-        film.Bind();
+        var (width, height) = Size;
+        var widening = Matrix4x4.CreateScale((float)FilmSize.Width / width, (float)FilmSize.Height / height, 1);
+        widening.M41 = -2f * shift.X / width;
+        widening.M42 = -2f * shift.Y / height;
+        return filmToClip * widening;
+    }
+
+    /// <summary>Notes what the pictures about to be painted show.</summary>
+    public void Aim(in Matrix4x4 worldToClip, in Matrix4x4 facing, Quaternion rotation) =>
+        (WorldToClip, Facing, Rotation) = (worldToClip, facing, rotation);
+
+    /// <summary>Where the pictures are painted before they are kept.</summary>
+    public void BindForPainting()
+    {
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, painting);
+        gl.Viewport(0, 0, (uint)Size.Width, (uint)Size.Height);
+    }
+
+    /// <summary>Keeps what has just been painted, in the sun or in the shade; the depth comes with the sun's.</summary>
+    public void Keep(bool isSunless)
+    {
+        var (width, height) = Size;
+        var buffers = ClearBufferMask.ColorBufferBit | (isSunless ? 0 : ClearBufferMask.DepthBufferBit);
+        gl.BindFramebuffer(GLEnum.ReadFramebuffer, painting);
+        gl.BindFramebuffer(GLEnum.DrawFramebuffer, isSunless ? keptInShade : keptInSun);
+        gl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, buffers, BlitFramebufferFilter.Nearest);
     }
 
     public void Bind()
@@ -54,7 +123,29 @@ internal sealed unsafe class StillBackdrop : IDisposable
 
     public void Dispose()
     {
-        gl.DeleteFramebuffer(framebuffer);
+        gl.DeleteFramebuffers([painting, keptInSun, keptInShade]);
         gl.DeleteTextures([inSun, inShade, depth]);
+        foreach (var storage in paintingStorage)
+        {
+            gl.DeleteRenderbuffer(storage);
+        }
+    }
+
+    private (uint Framebuffer, uint[] Storage) CreatePainting(uint samples)
+    {
+        var made = gl.GenFramebuffer();
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, made);
+        uint[] storage =
+            [Attach(GLEnum.ColorAttachment0, GLEnum.Rgba8), Attach(GLEnum.DepthStencilAttachment, GLEnum.Depth24Stencil8)];
+        return (made, storage);
+
+        uint Attach(GLEnum attachment, GLEnum format)
+        {
+            var buffer = gl.GenRenderbuffer();
+            gl.BindRenderbuffer(GLEnum.Renderbuffer, buffer);
+            gl.RenderbufferStorageMultisample(GLEnum.Renderbuffer, samples, format, (uint)Size.Width, (uint)Size.Height);
+            gl.FramebufferRenderbuffer(GLEnum.Framebuffer, attachment, GLEnum.Renderbuffer, buffer);
+            return buffer;
+        }
     }
 }

@@ -1,0 +1,192 @@
+using System.Runtime.CompilerServices;
+using MV.Engine.Scene;
+using Silk.NET.OpenGL;
+
+namespace MV.Engine.Rendering.Gpu;
+
+// While one thing is dragged or played among many before a phone at rest, the others look the same frame after frame:
+// they are kept as a picture with its depth, and only what moves is drawn over it. A thing that stays the same is kept
+// apart from what moves only while nothing that moves could shade it, or, for one that blends, lie beside it on the screen.
+internal sealed partial class ScenePainter
+{
+    /// <summary>
+    /// How many paintings a thing must stay the same through, and out of the way of what moves, before it is kept. Keeping
+    /// costs drawing all that is kept, which one that only pauses between moves, as a video does, would not repay.
+    /// </summary>
+    public const int PaintingsUntilKept = 10;
+
+    /// <summary>
+    /// How many paintings a thing that something moving came near is drawn anew for after that. Something dragged round
+    /// comes back soon, and each thing that joins or leaves those kept costs keeping them all again.
+    /// </summary>
+    private const int PaintingsUntilUndisturbed = 6 * PaintingsUntilKept;
+
+    /// <summary>Fewer would hardly repay the picture and its depth, laid over the film each frame.</summary>
+    private const int FewestKept = 2;
+
+    private readonly ConditionalWeakTable<Renderer, Standing> standings = [];
+    private readonly List<Surface> stillContent = [];
+    private readonly List<Surface> movingContent = [];
+    private readonly List<Bounds> movingShade = [];
+    private readonly List<Area> movingAreas = [];
+    private LayerShader? layerShader;
+    private long contentPaintings;
+
+    private void PaintContent(DrawList list, Film film, in Pass pass)
+    {
+        var content = list.Content;
+        if (content.Count == 0)
+        {
+            return;
+        }
+
+        var view = list.WorldToClip.GetHashCode();
+        film.ContentSeen = (view, film.ContentSeen.View == view ? film.ContentSeen.Paintings + 1 : 1);
+        SortOut(list);
+        if (film.ContentSeen.Paintings < PaintingsUntilStill || stillContent.Count < FewestKept)
+        {
+            FrameCauses.Count("things drawn", content.Count);
+            PaintOnTop(content, pass);
+            return;
+        }
+
+        var signature = HashCode.Combine(view, pass.Shadows?.WorldToClip, stillContent.Count);
+        foreach (var surface in stillContent)
+        {
+            signature = HashCode.Combine(signature, surface.Fingerprint);
+        }
+
+        var still = film.StillContent;
+        if (still.Signature != signature)
+        {
+            FrameCauses.Count("things drawn", stillContent.Count);
+            still.BindForPainting();
+            gl.ClearTo(Color.Clear);
+            PaintOnTop(stillContent, pass);
+            still.Keep();
+            still.Signature = signature;
+            film.Bind();
+        }
+
+        gl.Clear(ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
+        still.Bind();
+        (layerShader ??= new LayerShader(gl)).Draw();
+        FrameCauses.Count("things drawn", movingContent.Count);
+        surfaces.Draw(movingContent, pass);
+        cache.Retain(stillContent);
+    }
+
+    /// <summary>Parts the things in view into those that are kept and those drawn anew, in the order they are drawn in.</summary>
+    private void SortOut(DrawList list)
+    {
+        var painting = ++contentPaintings;
+        stillContent.Clear();
+        movingContent.Clear();
+        movingShade.Clear();
+        movingAreas.Clear();
+        foreach (var caster in list.Casters)
+        {
+            if (!Note(caster, painting).HasStayed)
+            {
+                movingShade.Add(caster.Bounds);
+            }
+        }
+
+        foreach (var surface in list.Content)
+        {
+            if (!Note(surface, painting).HasStayed)
+            {
+                movingAreas.Add(AreaOf(surface.Bounds, list.WorldToClip));
+            }
+        }
+
+        foreach (var surface in list.Content)
+        {
+            var standing = standings.GetOrAdd(surface.Renderer, static _ => new Standing());
+            if (standing.HasStayed && painting - standing.Disturbed > PaintingsUntilUndisturbed && IsDisturbed(surface, list.WorldToClip))
+            {
+                standing.Disturbed = painting;
+            }
+
+            (standing.HasStayed && painting - standing.Disturbed > PaintingsUntilUndisturbed ? stillContent : movingContent).Add(surface);
+        }
+    }
+
+    private Standing Note(in Surface surface, long painting)
+    {
+        var standing = standings.GetOrAdd(surface.Renderer, static _ => new Standing());
+        if (standing.Noted != painting)
+        {
+            standing.Paintings = standing.Fingerprint == surface.Fingerprint ? standing.Paintings + 1 : 0;
+            (standing.Fingerprint, standing.Noted) = (surface.Fingerprint, painting);
+        }
+
+        return standing;
+    }
+
+    private bool IsDisturbed(in Surface surface, in Matrix4x4 worldToClip)
+    {
+        foreach (var shade in movingShade)
+        {
+            if (ShadowMap.MayShade(shade, surface.Bounds))
+            {
+                return true;
+            }
+        }
+
+        if (!surface.Renderer.Material.Blends)
+        {
+            return false;
+        }
+
+        // What lies behind it is drawn first either way.
+        var own = AreaOf(surface.Bounds, worldToClip);
+        foreach (var area in movingAreas)
+        {
+            var (low, high) = (Vector2.Max(own.Min, area.Min), Vector2.Min(own.Max, area.Max));
+            if (low.X <= high.X && low.Y <= high.Y && own.Nearest < area.Farthest)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Where a box lies on the film, from (-1, -1) to (1, 1); all of it for one that reaches behind the camera.</summary>
+    private static Area AreaOf(Bounds bounds, in Matrix4x4 worldToClip)
+    {
+        var area = new Area(new Vector2(float.MaxValue), new Vector2(float.MinValue), float.MaxValue, float.MinValue);
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var sign = new Vector3(corner & 1, (corner >> 1) & 1, (corner >> 2) & 1) * 2 - Vector3.One;
+            var clip = Vector4.Transform(new Vector4(bounds.Center + bounds.Extents * sign, 1), worldToClip);
+            if (clip.W <= 0)
+            {
+                return new Area(new Vector2(-1), new Vector2(1), -1, 1);
+            }
+
+            var (point, depth) = (new Vector2(clip.X, clip.Y) / clip.W, clip.Z / clip.W);
+            area = new Area(Vector2.Min(area.Min, point), Vector2.Max(area.Max, point),
+                MathF.Min(area.Nearest, depth), MathF.Max(area.Farthest, depth));
+        }
+
+        return area;
+    }
+
+    /// <param name="Nearest">The depth of its nearest corner, from -1 to 1 as the film keeps it.</param>
+    private readonly record struct Area(Vector2 Min, Vector2 Max, float Nearest, float Farthest);
+
+    private sealed class Standing
+    {
+        public int? Fingerprint;
+
+        /// <summary>How many paintings in a row it has looked the same through.</summary>
+        public int Paintings;
+
+        /// <summary>The last painting that it was noted in, and the last that something that moves came near it in.</summary>
+        public long Noted = -1, Disturbed = -PaintingsUntilUndisturbed - 1;
+
+        public bool HasStayed => Paintings >= PaintingsUntilKept;
+    }
+}

@@ -1,0 +1,93 @@
+using Silk.NET.OpenGL;
+
+namespace MV.Engine.Rendering.Gpu;
+
+/// <summary>
+/// The things in front of the place that keep still, on nothing, with their depth: while one thing is dragged among many,
+/// only it is drawn anew over them.
+/// </summary>
+internal sealed unsafe class StillContent : IDisposable
+{
+    private readonly GL gl;
+    private readonly (int Width, int Height) size;
+    private readonly uint painting;
+    private readonly uint[] paintingStorage;
+    private readonly uint kept;
+    private readonly uint picture;
+    private readonly uint depth;
+
+    public StillContent(GL gl, int width, int height, bool isSmoothed)
+    {
+        this.gl = gl;
+        size = (width, height);
+        picture = Create(InternalFormat.Rgba8, GLEnum.Rgba, GLEnum.UnsignedByte);
+        depth = Create(InternalFormat.Depth24Stencil8, GLEnum.DepthStencil, GLEnum.UnsignedInt248);
+        kept = gl.GenFramebuffer();
+        gl.BindFramebuffer(GLEnum.Framebuffer, kept);
+        gl.FramebufferTexture2D(GLEnum.Framebuffer, GLEnum.ColorAttachment0, GLEnum.Texture2D, picture, 0);
+        gl.FramebufferTexture2D(GLEnum.Framebuffer, GLEnum.DepthStencilAttachment, GLEnum.Texture2D, depth, 0);
+        (painting, paintingStorage) = CreatePainting(isSmoothed ? Film.Samples : 0);
+
+        uint Create(InternalFormat format, GLEnum channels, GLEnum type)
+        {
+            var texture = gl.GenTexture();
+            gl.Bind(TextureSlot.Picture, texture);
+            gl.TexImage2D(GLEnum.Texture2D, 0, format, (uint)width, (uint)height, 0, channels, type, null);
+            gl.SetSampling(GLEnum.Nearest, GLEnum.ClampToEdge);
+            return texture;
+        }
+    }
+
+    /// <summary>A hash of the view, the still things and their shadows, or null when nothing is kept.</summary>
+    public int? Signature { get; set; }
+
+    public void BindForPainting()
+    {
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, painting);
+        gl.Viewport(0, 0, (uint)size.Width, (uint)size.Height);
+    }
+
+    /// <summary>Keeps what has just been painted.</summary>
+    public void Keep()
+    {
+        var (width, height) = size;
+        gl.BindFramebuffer(GLEnum.ReadFramebuffer, painting);
+        gl.BindFramebuffer(GLEnum.DrawFramebuffer, kept);
+        gl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height,
+            ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit, BlitFramebufferFilter.Nearest);
+    }
+
+    public void Bind()
+    {
+        gl.Bind(TextureSlot.Picture, picture);
+        gl.Bind(TextureSlot.Depth, depth);
+    }
+
+    public void Dispose()
+    {
+        gl.DeleteFramebuffers([painting, kept]);
+        gl.DeleteTextures([picture, depth]);
+        foreach (var storage in paintingStorage)
+        {
+            gl.DeleteRenderbuffer(storage);
+        }
+    }
+
+    private (uint Framebuffer, uint[] Storage) CreatePainting(uint samples)
+    {
+        var made = gl.GenFramebuffer();
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, made);
+        uint[] storage =
+            [Attach(GLEnum.ColorAttachment0, GLEnum.Rgba8), Attach(GLEnum.DepthStencilAttachment, GLEnum.Depth24Stencil8)];
+        return (made, storage);
+
+        uint Attach(GLEnum attachment, GLEnum format)
+        {
+            var buffer = gl.GenRenderbuffer();
+            gl.BindRenderbuffer(GLEnum.Renderbuffer, buffer);
+            gl.RenderbufferStorageMultisample(GLEnum.Renderbuffer, samples, format, (uint)size.Width, (uint)size.Height);
+            gl.FramebufferRenderbuffer(GLEnum.Framebuffer, attachment, GLEnum.Renderbuffer, buffer);
+            return buffer;
+        }
+    }
+}
