@@ -34,7 +34,7 @@ public sealed class HotspotRoadTests
 
         MakeAHotspotAndInviteLeo(mia);
 
-        leo.Do("tap NavChat", "tap Tab0", "wait text invites you to fill a hotspot", "tap InvokeTouched");
+        leo.Do("tap NavChat", "tap Tab0", "wait text invites you to fill a hotspot", "tap Mia invites you to fill a hotspot.");
         leo.Do($"wait screen {Screens.MarkerContentRelations}", $"wait text {Spot}");
         leo.Do("tap AddFromLibrary", "tap SearchBar", "type duck", "tap RubberDuck", "wait text Save");
         leo.Do("tap AddText");

@@ -39,6 +39,7 @@ public sealed class ActivitiesSubScreen : InboxTab
     protected override void OnWake()
     {
         ScrollViewItemManager.OnClicked += RowTapped;
+        ScrollViewItemManager.EntryName = row => row.Data is Activity { Text: { Length: > 0 } text } ? text : null;
         Hub.ActivityManager.Loaded += ShowActivities;
     }
 
