@@ -23,8 +23,8 @@ internal sealed class Film : IDisposable
     {
         this.gl = gl;
         (Size, MayBeSmoothed) = ((width, height), mayBeSmoothed);
-        finished = CreateFramebuffer(0);
-        multisampled = mayBeSmoothed && width * height <= MostSmoothedPixels ? CreateFramebuffer(Samples) : finished;
+        finished = gl.CreatePainting(Size, 0, storage);
+        multisampled = mayBeSmoothed && width * height <= MostSmoothedPixels ? gl.CreatePainting(Size, Samples, storage) : finished;
     }
 
     public (int Width, int Height) Size { get; }
@@ -156,22 +156,5 @@ internal sealed class Film : IDisposable
         gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, from);
         gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, to);
         gl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, buffers, BlitFramebufferFilter.Nearest);
-    }
-
-    private uint CreateFramebuffer(uint samples)
-    {
-        var framebuffer = gl.GenFramebuffer();
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
-        Attach(GLEnum.ColorAttachment0, GLEnum.Rgba8);
-        Attach(GLEnum.DepthStencilAttachment, GLEnum.Depth24Stencil8);
-        return framebuffer;
-
-        void Attach(GLEnum attachment, GLEnum format)
-        {
-            storage.Add(gl.GenRenderbuffer());
-            gl.BindRenderbuffer(GLEnum.Renderbuffer, storage[^1]);
-            gl.RenderbufferStorageMultisample(GLEnum.Renderbuffer, samples, format, (uint)Size.Width, (uint)Size.Height);
-            gl.FramebufferRenderbuffer(GLEnum.Framebuffer, attachment, GLEnum.Renderbuffer, storage[^1]);
-        }
     }
 }

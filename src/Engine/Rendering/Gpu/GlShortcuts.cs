@@ -46,5 +46,26 @@ internal static class GlShortcuts
             gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureWrapS, (int)wrap);
             gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureWrapT, (int)wrap);
         }
+
+        /// <summary>
+        /// A framebuffer to paint into, with colour and depth in storage of their own, multisampled unless
+        /// <paramref name="samples"/> is 0. The storage joins <paramref name="storage"/>, for deleting with it.
+        /// </summary>
+        public uint CreatePainting((int Width, int Height) size, uint samples, List<uint> storage)
+        {
+            var framebuffer = gl.GenFramebuffer();
+            gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
+            Attach(GLEnum.ColorAttachment0, GLEnum.Rgba8);
+            Attach(GLEnum.DepthStencilAttachment, GLEnum.Depth24Stencil8);
+            return framebuffer;
+
+            void Attach(GLEnum attachment, GLEnum format)
+            {
+                storage.Add(gl.GenRenderbuffer());
+                gl.BindRenderbuffer(GLEnum.Renderbuffer, storage[^1]);
+                gl.RenderbufferStorageMultisample(GLEnum.Renderbuffer, samples, format, (uint)size.Width, (uint)size.Height);
+                gl.FramebufferRenderbuffer(GLEnum.Framebuffer, attachment, GLEnum.Renderbuffer, storage[^1]);
+            }
+        }
     }
 }

@@ -14,7 +14,7 @@ internal sealed unsafe class StillBackdrop : IDisposable
 
     private readonly GL gl;
     private readonly uint painting;
-    private readonly uint[] paintingStorage;
+    private readonly List<uint> paintingStorage = [];
     private readonly uint keptInSun;
     private readonly uint keptInShade;
     private readonly uint inSun;
@@ -32,7 +32,7 @@ internal sealed unsafe class StillBackdrop : IDisposable
         depth = Create(InternalFormat.Depth24Stencil8, GLEnum.DepthStencil, GLEnum.UnsignedInt248, GLEnum.Nearest);
         keptInSun = Framebuffer(inSun, depth);
         keptInShade = Framebuffer(inShade, null);
-        (painting, paintingStorage) = CreatePainting(isSmoothed ? Film.Samples : 0);
+        painting = gl.CreatePainting(Size, isSmoothed ? Film.Samples : 0, paintingStorage);
 
         uint Create(InternalFormat format, GLEnum channels, GLEnum type, GLEnum filter)
         {
@@ -128,24 +128,6 @@ internal sealed unsafe class StillBackdrop : IDisposable
         foreach (var storage in paintingStorage)
         {
             gl.DeleteRenderbuffer(storage);
-        }
-    }
-
-    private (uint Framebuffer, uint[] Storage) CreatePainting(uint samples)
-    {
-        var made = gl.GenFramebuffer();
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, made);
-        uint[] storage =
-            [Attach(GLEnum.ColorAttachment0, GLEnum.Rgba8), Attach(GLEnum.DepthStencilAttachment, GLEnum.Depth24Stencil8)];
-        return (made, storage);
-
-        uint Attach(GLEnum attachment, GLEnum format)
-        {
-            var buffer = gl.GenRenderbuffer();
-            gl.BindRenderbuffer(GLEnum.Renderbuffer, buffer);
-            gl.RenderbufferStorageMultisample(GLEnum.Renderbuffer, samples, format, (uint)Size.Width, (uint)Size.Height);
-            gl.FramebufferRenderbuffer(GLEnum.Framebuffer, attachment, GLEnum.Renderbuffer, buffer);
-            return buffer;
         }
     }
 }

@@ -11,7 +11,7 @@ internal sealed unsafe class StillContent : IDisposable
     private readonly GL gl;
     private readonly (int Width, int Height) size;
     private readonly uint painting;
-    private readonly uint[] paintingStorage;
+    private readonly List<uint> paintingStorage = [];
     private readonly uint kept;
     private readonly uint picture;
     private readonly uint depth;
@@ -26,7 +26,7 @@ internal sealed unsafe class StillContent : IDisposable
         gl.BindFramebuffer(GLEnum.Framebuffer, kept);
         gl.FramebufferTexture2D(GLEnum.Framebuffer, GLEnum.ColorAttachment0, GLEnum.Texture2D, picture, 0);
         gl.FramebufferTexture2D(GLEnum.Framebuffer, GLEnum.DepthStencilAttachment, GLEnum.Texture2D, depth, 0);
-        (painting, paintingStorage) = CreatePainting(isSmoothed ? Film.Samples : 0);
+        painting = gl.CreatePainting(size, isSmoothed ? Film.Samples : 0, paintingStorage);
 
         uint Create(InternalFormat format, GLEnum channels, GLEnum type)
         {
@@ -70,24 +70,6 @@ internal sealed unsafe class StillContent : IDisposable
         foreach (var storage in paintingStorage)
         {
             gl.DeleteRenderbuffer(storage);
-        }
-    }
-
-    private (uint Framebuffer, uint[] Storage) CreatePainting(uint samples)
-    {
-        var made = gl.GenFramebuffer();
-        gl.BindFramebuffer(FramebufferTarget.Framebuffer, made);
-        uint[] storage =
-            [Attach(GLEnum.ColorAttachment0, GLEnum.Rgba8), Attach(GLEnum.DepthStencilAttachment, GLEnum.Depth24Stencil8)];
-        return (made, storage);
-
-        uint Attach(GLEnum attachment, GLEnum format)
-        {
-            var buffer = gl.GenRenderbuffer();
-            gl.BindRenderbuffer(GLEnum.Renderbuffer, buffer);
-            gl.RenderbufferStorageMultisample(GLEnum.Renderbuffer, samples, format, (uint)size.Width, (uint)size.Height);
-            gl.FramebufferRenderbuffer(GLEnum.Framebuffer, attachment, GLEnum.Renderbuffer, buffer);
-            return buffer;
         }
     }
 }
