@@ -43,6 +43,16 @@ internal sealed class Film : IDisposable
     public StillContent StillContent =>
         stillContent ??= new StillContent(gl, Size.Width, Size.Height, isSmoothed: multisampled != finished);
 
+    /// <summary>Lets go of the things kept, which a painting that keeps none is sure to make out of date.</summary>
+    public void ForgetStillContent()
+    {
+        if (stillContent is { Signature: not null })
+        {
+            stillContent.Signature = null;
+            stillContent.Things.Clear();
+        }
+    }
+
     /// <summary>The view whose things were painted last, and how often in a row.</summary>
     public (int View, int Paintings) ContentSeen { get; set; }
 

@@ -8,6 +8,10 @@ internal enum TextureSlot
     BakedLight,
     Shadow,
     Depth,
+
+    /// <summary>The picture of a <see cref="StillContent"/>, laid over the film, and its depth.</summary>
+    Layer,
+    LayerDepth,
 }
 
 internal static class GlShortcuts
