@@ -80,27 +80,38 @@ internal sealed partial class ScenePainter
             KeepStillShadows(still, shadows, pass);
         }
 
-        Bind(film, isPlain);
-        if (layer is not null)
-        {
-            // The layer leaves its depth, and an outline needs a clear stencil.
-            gl.Clear(ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
-            layer.Bind();
-        }
-
         // The shadows of the casters that keep still are on a picture of their own; those of the others are laid on where
         // they reach.
         var toKept = Invert(list.Facing) * still.Facing;
-        still.Bind();
-        if (shadows is not null)
+        if (isPlain && gl.CopiesImages)
         {
-            still.BindShadowed();
+            // The same each frame until the place, the shadows, the kept things or the turn change: copied, not drawn.
+            var composition = HashCode.Combine(still.Signature, still.ShadowsKept, toKept, layer?.Keepings, shadows is null);
+            if (film.ComposedSignature != composition)
+            {
+                film.BindForComposing();
+                PaintKeptPlace(still, layer, shadows, pass, toKept, layered);
+                film.ComposedSignature = composition;
+            }
+
+            film.LayComposed(layer?.Depth);
+        }
+        else
+        {
+            Bind(film, isPlain);
+            if (layer is not null)
+            {
+                // The layer leaves its depth, and an outline needs a clear stencil.
+                gl.Clear(ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
+            }
+
+            PaintKeptPlace(still, layer, shadows, pass, toKept, layered);
         }
 
-        BackdropShader(layered).Draw(pass, toKept, still.WorldToClip);
         if (shadows is not null && ReachesOfMoving(shadows.Moving, still.PlaceBounds, list.WorldToClip, film.Size) is { Count: > 0 } reaches)
         {
             still.Bind();
+            layer?.Bind();
             gl.Enable(EnableCap.ScissorTest);
             foreach (var (x, y, width, height) in reaches)
             {
@@ -113,6 +124,18 @@ internal sealed partial class ScenePainter
 
         cache.Retain(list.Place);
         return layer is not null;
+    }
+
+    private void PaintKeptPlace(StillBackdrop still, StillContent? layer, ShadowMap? shadows, in Pass pass, in Matrix4x4 toKept, ShaderFeatures layered)
+    {
+        still.Bind();
+        layer?.Bind();
+        if (shadows is not null)
+        {
+            still.BindShadowed();
+        }
+
+        BackdropShader(layered).Draw(pass, toKept, still.WorldToClip);
     }
 
     private BackdropShader BackdropShader(ShaderFeatures features)

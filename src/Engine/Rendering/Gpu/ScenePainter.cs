@@ -148,6 +148,7 @@ internal sealed partial class ScenePainter : IDisposable
     private void PaintOutline(DrawList list, Color rim, float aspect)
     {
         gl.Disable(EnableCap.DepthTest);
+        gl.Clear(ClearBufferMask.StencilBufferBit);
         gl.Enable(EnableCap.StencilTest);
         gl.StencilFunc(StencilFunction.Notequal, 1, 0xFF);
         gl.StencilOp(StencilOp.Keep, StencilOp.Keep, StencilOp.Replace);

@@ -88,9 +88,19 @@ internal sealed unsafe class ShadowMap : IDisposable
                 Draw(still.Framebuffer, resting, painter);
             }
 
-            gl.BindFramebuffer(GLEnum.ReadFramebuffer, still.Framebuffer);
-            gl.BindFramebuffer(GLEnum.DrawFramebuffer, map.Framebuffer);
-            gl.BlitFramebuffer(0, 0, Side, Side, 0, 0, Side, Side, ClearBufferMask.DepthBufferBit, GLEnum.Nearest);
+            // A copy, which a software renderer does at once, where a blit would be drawn pixel by pixel.
+            if (gl.CopiesImages)
+            {
+                gl.CopyImageSubData(still.Depth, CopyImageSubDataTarget.Texture2D, 0, 0, 0, 0,
+                    map.Depth, CopyImageSubDataTarget.Texture2D, 0, 0, 0, 0, Side, Side, 1);
+            }
+            else
+            {
+                gl.BindFramebuffer(GLEnum.ReadFramebuffer, still.Framebuffer);
+                gl.BindFramebuffer(GLEnum.DrawFramebuffer, map.Framebuffer);
+                gl.BlitFramebuffer(0, 0, Side, Side, 0, 0, Side, Side, ClearBufferMask.DepthBufferBit, GLEnum.Nearest);
+            }
+
             Draw(map.Framebuffer, moving, painter, clears: false);
             gl.Disable(EnableCap.PolygonOffsetFill);
             moving.Clear();

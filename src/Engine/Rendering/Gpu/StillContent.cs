@@ -41,6 +41,12 @@ internal sealed unsafe class StillContent : IDisposable
     /// <summary>A hash of the view and the shadows that the things were kept in, or null when nothing is kept.</summary>
     public int? Signature { get; set; }
 
+    /// <summary>Counts the keepings, so that what is made from what is kept can tell whether it is up to date.</summary>
+    public int Keepings { get; private set; }
+
+    /// <summary>The depth of what is kept, in a texture of the film's size.</summary>
+    public uint Depth => depth;
+
     /// <summary>What is kept: each thing as it looked, and where it was.</summary>
     public Dictionary<Renderer, (int? Fingerprint, Bounds Bounds)> Things { get; } = [];
 
@@ -69,6 +75,7 @@ internal sealed unsafe class StillContent : IDisposable
         gl.BlitFramebuffer(x, y, right, top, x, y, right, top,
             ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit, BlitFramebufferFilter.Nearest);
         Anew = null;
+        Keepings++;
     }
 
     public void Bind()
