@@ -58,6 +58,12 @@ internal sealed class Film : IDisposable
     public int? ComposedSignature { get; set; }
 
     /// <summary>
+    /// Stands for what the picture of the place with the kept things would have shown at the painting before, so that it
+    /// is made only for a sight that lasts.
+    /// </summary>
+    public int? LastComposition { get; set; }
+
+    /// <summary>
     /// Binds a picture of the film's size that keeps the place as it is shown with the kept things over it, so that each
     /// frame starts from a copy of it rather than from drawing it.
     /// </summary>

@@ -20,6 +20,11 @@ internal sealed partial class ScenePainter
     /// <summary>How far towards the edge of a kept backdrop that a turn heads for the film is put, as a share of the margin.</summary>
     private const float LeadIntoTurn = 0.8f;
 
+    /// <summary>
+    /// Beyond this share of the film, laying the shadows that move where they reach costs more than shading it all.
+    /// </summary>
+    private const float MostReachedForAKeptPlace = 0.6f;
+
     private readonly List<Surface> keptPlace = [];
     private readonly List<PixelRectangle> reaches = [];
     private readonly Dictionary<ShaderFeatures, BackdropShader> backdropShaders = [];
@@ -83,10 +88,24 @@ internal sealed partial class ScenePainter
         // The shadows of the casters that keep still are on a picture of their own; those of the others are laid on where
         // they reach.
         var toKept = Invert(list.Facing) * still.Facing;
-        if (isPlain && gl.CopiesImages)
+        var reaches = shadows is null ? null : ReachesOfMoving(shadows.Moving, still.PlaceBounds, list.WorldToClip, film.Size);
+        if (reaches is not null && Share(reaches, film.Size) > MostReachedForAKeptPlace)
         {
-            // The same each frame until the place, the shadows, the kept things or the turn change: copied, not drawn.
-            var composition = HashCode.Combine(still.Signature, still.ShadowsKept, toKept, layer?.Keepings, shadows is null);
+            // Where the shadows that move reach nearly everywhere, the place is shaded as a whole.
+            Bind(film, isPlain);
+            ClearUnderLayer(layer);
+            PaintKeptPlace(still, layer, shadows: null, pass, toKept, ShaderFeatures.Shadowed | layered);
+            cache.Retain(list.Place);
+            return layer is not null;
+        }
+
+        // The same each frame until the place, the shadows, the kept things or the turn change, and then copied rather than
+        // drawn. One that changes at every painting, as while the phone turns, is drawn straight onto the film.
+        var composition = HashCode.Combine(still.Signature, still.ShadowsKept, toKept, layer?.Keepings, shadows is null);
+        var isLasting = isPlain && gl.CopiesImages && (film.ComposedSignature == composition || film.LastComposition == composition);
+        film.LastComposition = composition;
+        if (isLasting)
+        {
             if (film.ComposedSignature != composition)
             {
                 film.BindForComposing();
@@ -99,16 +118,11 @@ internal sealed partial class ScenePainter
         else
         {
             Bind(film, isPlain);
-            if (layer is not null)
-            {
-                // The layer leaves its depth, and an outline needs a clear stencil.
-                gl.Clear(ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
-            }
-
+            ClearUnderLayer(layer);
             PaintKeptPlace(still, layer, shadows, pass, toKept, layered);
         }
 
-        if (shadows is not null && ReachesOfMoving(shadows.Moving, still.PlaceBounds, list.WorldToClip, film.Size) is { Count: > 0 } reaches)
+        if (reaches is { Count: > 0 })
         {
             still.Bind();
             layer?.Bind();
@@ -126,7 +140,18 @@ internal sealed partial class ScenePainter
         return layer is not null;
     }
 
-    private void PaintKeptPlace(StillBackdrop still, StillContent? layer, ShadowMap? shadows, in Pass pass, in Matrix4x4 toKept, ShaderFeatures layered)
+    /// <summary>The kept layer leaves its depth, and an outline needs a clear stencil.</summary>
+    private void ClearUnderLayer(StillContent? layer)
+    {
+        if (layer is not null)
+        {
+            gl.Clear(ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
+        }
+    }
+
+    /// <param name="shadows">Where given, the picture with its casters' shadows stands for the one in the sun.</param>
+    private void PaintKeptPlace(
+        StillBackdrop still, StillContent? layer, ShadowMap? shadows, in Pass pass, in Matrix4x4 toKept, ShaderFeatures features)
     {
         still.Bind();
         layer?.Bind();
@@ -135,8 +160,11 @@ internal sealed partial class ScenePainter
             still.BindShadowed();
         }
 
-        BackdropShader(layered).Draw(pass, toKept, still.WorldToClip);
+        BackdropShader(features).Draw(pass, toKept, still.WorldToClip);
     }
+
+    private static float Share(List<PixelRectangle> rectangles, (int Width, int Height) size) =>
+        rectangles.Sum(each => (float)each.Width * each.Height) / (size.Width * size.Height);
 
     private BackdropShader BackdropShader(ShaderFeatures features)
     {
