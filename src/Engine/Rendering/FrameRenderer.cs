@@ -149,7 +149,7 @@ public sealed partial class FrameRenderer : IDisposable
         gl.PixelStore(PixelStoreParameter.PackRowLength, 0);
         gl.BindBuffer(BufferTargetARB.PixelUnpackBuffer, 0);
         gl.BindBuffer(BufferTargetARB.PixelPackBuffer, 0);
-        for (var slot = TextureSlot.Picture; slot <= TextureSlot.Depth; slot++)
+        for (var slot = TextureSlot.Picture; slot <= TextureSlot.LayerDepth; slot++)
         {
             gl.BindSampler((uint)slot, 0);
         }

@@ -227,6 +227,63 @@ public sealed class FrameRendererTests
     }
 
     [Fact]
+    public void AKeptPlaceTakesTheShadowsOfWhatMovesWhereTheyFallAndTheKeptThingsChangeOnlyAroundWhatJoinsOrLeaves()
+    {
+        using var studio = new Studio();
+        studio.Camera.ShowsPlace = true;
+        var tile = Mesh.Quad(0.5f, 0.5f);
+        for (var i = 0; i < 16; i++)
+        {
+            var colour = Color.Hex(i % 2 == i / 4 % 2 ? 0xD0C0A0u : 0x8090A0u);
+            studio.Put(tile, new Material { Gloss = 0, Color = colour }, i % 4 * 0.5f - 0.75f, i / 4 * 0.5f - 0.75f, 3)
+                .Object.Layer = Layers.Place;
+        }
+
+        // A ball that keeps still with its shadow, boxes, a small one that keeps moving a little, and a ball above the view
+        // that waits, then sweeps its shadow over the place and the middle box and comes to rest.
+        var ball = new MeshBuilder().Sphere(default, 0.15f).Build();
+        studio.Put(ball, new Material(), 0, 0, 0).Transform.Position = new Vector3(-0.4f, -0.6f, 3) + Daylight.TowardsSun * 0.5f;
+        var box = new MeshBuilder().Box(default, new Vector3(0.3f)).Build();
+        for (var i = 0; i < 4; i++)
+        {
+            studio.Put(box, new Material { Gloss = 0, Color = Color.Hex(0x80A0C0) }, i * 0.5f - 0.75f, -0.8f, 2.8f);
+        }
+
+        studio.Put(box, new Material { Gloss = 0 }, 0, 0.3f, 2.85f);
+        var ticker = studio.Put(new MeshBuilder().Box(default, new Vector3(0.06f)).Build(), Material.Unlit(Color.White), 0.9f, 0.9f, 2);
+        var sweeping = studio.Put(ball, new Material(), 0, 0, 0);
+        Vector3 ShadowAt(float x) => new Vector3(x, 0.3f, 3) + Daylight.TowardsSun * 1.5f;
+
+        var (pictures, stillShadows, anew) = (new List<Pixel[]>(), 0, new List<int>());
+        FrameCauses.IsKept = true;
+        try
+        {
+            for (var frame = 0; frame < 200; frame++)
+            {
+                sweeping.Transform.Position = ShadowAt(frame < 30 ? -3 : Math.Min(frame - 30, 60) / 60f * 1.4f - 0.7f);
+                ticker.Transform.Position = new Vector3(0.9f, 0.9f - frame % 2 * 0.01f, 2);
+                studio.World.Step(() => pictures.Add(Picture(studio)));
+                stillShadows += FrameCauses.Last!.Counted.SingleOrDefault(each => each.What == "keepings of still shadows").Count;
+                anew.Add(FrameCauses.Last.Counted.SingleOrDefault(each => each.What == "kept pixels painted anew").Count);
+            }
+        }
+        finally
+        {
+            FrameCauses.IsKept = false;
+        }
+
+        studio.Camera.Transform.Position += new Vector3(0, 0, -0.0001f);
+        var painted = Picture(studio);
+        // Painted anew, the soft edges of the place's shadows fall a pixel or so off those laid on a kept picture, by up to
+        // half a shadow's depth; a shadow or a thing left where it was, or missing, differs by more, and over more pixels.
+        var differing = painted.Zip(pictures[^1], (a, b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 80);
+        Assert.InRange(differing.Count(isDiffering => isDiffering), 0, painted.Length / 200);
+
+        Assert.True(stillShadows > 0, "The still ball's shadow was never kept on the place.");
+        Assert.True(anew.Exists(pixels => pixels > 0 && pixels < painted.Length / 2), string.Join(", ", anew));
+    }
+
+    [Fact]
     public void ABackdropBlurSoftensOnlyWhatLiesBehindItAndLooksAsALayerWould()
     {
         using var studio = new Studio();

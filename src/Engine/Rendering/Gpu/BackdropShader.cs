@@ -2,11 +2,15 @@ using Silk.NET.OpenGL;
 
 namespace MV.Engine.Rendering.Gpu;
 
-/// <summary>Fills the picture from the textures of a <see cref="StillBackdrop"/>.</summary>
+/// <summary>
+/// Fills the picture from the textures of a <see cref="StillBackdrop"/>, and, where it is <see cref="ShaderFeatures.Layered"/>,
+/// lays a <see cref="StillContent"/> over it, whose depth it leaves.
+/// </summary>
 internal sealed class BackdropShader : ShaderProgram
 {
     private readonly int toKept;
     private readonly int keptToShadow;
+    private readonly bool isLayered;
 
     // The vertices are computed, but nothing can be drawn without a layout.
     private readonly uint layout;
@@ -17,6 +21,9 @@ internal sealed class BackdropShader : ShaderProgram
         Connect("inSun", TextureSlot.Picture);
         Connect("inShade", TextureSlot.BakedLight);
         Connect("depth", TextureSlot.Depth);
+        Connect("layer", TextureSlot.Layer);
+        Connect("layerDepth", TextureSlot.LayerDepth);
+        isLayered = features.HasFlag(ShaderFeatures.Layered);
         (toKept, keptToShadow) = (Find(nameof(toKept)), Find(nameof(keptToShadow)));
         layout = gl.GenVertexArray();
     }
@@ -34,10 +41,13 @@ internal sealed class BackdropShader : ShaderProgram
 
         Gl.Disable(EnableCap.Blend);
         Gl.Disable(EnableCap.CullFace);
-        Gl.Disable(EnableCap.DepthTest);
+        Gl.Switch(EnableCap.DepthTest, isLayered);
+        Gl.DepthFunc(DepthFunction.Always);
+        Gl.DepthMask(true);
         Gl.BindVertexArray(layout);
         Gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
         Gl.Enable(EnableCap.DepthTest);
+        Gl.DepthFunc(DepthFunction.Lequal);
     }
 
     public override void Dispose()

@@ -16,6 +16,7 @@ internal sealed class Film : IDisposable
     private readonly uint finished;
     private StillBackdrop? stillBackdrop;
     private StillContent? stillContent;
+    private (uint Texture, uint Framebuffer)? composed;
     private (int Stand, int Paintings, Quaternion Rotation, int Unturned) backdrop;
     private bool isDrawnFinished;
 
@@ -42,6 +43,69 @@ internal sealed class Film : IDisposable
 
     public StillContent StillContent =>
         stillContent ??= new StillContent(gl, Size.Width, Size.Height, isSmoothed: multisampled != finished);
+
+    /// <summary>Lets go of the things kept, which a painting that keeps none is sure to make out of date.</summary>
+    public void ForgetStillContent()
+    {
+        if (stillContent is { Signature: not null })
+        {
+            stillContent.Signature = null;
+            stillContent.Things.Clear();
+        }
+    }
+
+    /// <summary>Stands for what the picture of the place with the kept things over it shows, or null when it shows nothing.</summary>
+    public int? ComposedSignature { get; set; }
+
+    /// <summary>
+    /// Stands for what the picture of the place with the kept things would have shown at the painting before, so that it
+    /// is made only for a sight that lasts.
+    /// </summary>
+    public int? LastComposition { get; set; }
+
+    /// <summary>
+    /// Binds a picture of the film's size that keeps the place as it is shown with the kept things over it, so that each
+    /// frame starts from a copy of it rather than from drawing it.
+    /// </summary>
+    public void BindForComposing()
+    {
+        if (composed is null)
+        {
+            var texture = gl.GenTexture();
+            gl.Bind(TextureSlot.Picture, texture);
+            gl.TexImage2D(GLEnum.Texture2D, 0, InternalFormat.Rgba8, (uint)Size.Width, (uint)Size.Height, 0, GLEnum.Rgba,
+                GLEnum.UnsignedByte, ReadOnlySpan<byte>.Empty);
+            gl.SetSampling(GLEnum.Nearest, GLEnum.ClampToEdge);
+            var framebuffer = gl.GenFramebuffer();
+            gl.BindFramebuffer(GLEnum.Framebuffer, framebuffer);
+            gl.FramebufferTexture2D(GLEnum.Framebuffer, GLEnum.ColorAttachment0, GLEnum.Texture2D, texture, 0);
+            composed = (texture, framebuffer);
+        }
+
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, composed.Value.Framebuffer);
+        gl.Viewport(0, 0, (uint)Size.Width, (uint)Size.Height);
+    }
+
+    /// <summary>
+    /// Copies the composed picture into the plain one, with <paramref name="depth"/> where the things lie or else
+    /// the farthest depth, and binds that.
+    /// </summary>
+    public void LayComposed(uint? depth)
+    {
+        var (width, height) = ((uint)Size.Width, (uint)Size.Height);
+        gl.CopyImageSubData(composed!.Value.Texture, CopyImageSubDataTarget.Texture2D, 0, 0, 0, 0,
+            storage[0], CopyImageSubDataTarget.Renderbuffer, 0, 0, 0, 0, width, height, 1);
+        BindFinished();
+        if (depth is { } kept)
+        {
+            gl.CopyImageSubData(kept, CopyImageSubDataTarget.Texture2D, 0, 0, 0, 0,
+                storage[1], CopyImageSubDataTarget.Renderbuffer, 0, 0, 0, 0, width, height, 1);
+        }
+        else
+        {
+            gl.Clear(ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
+        }
+    }
 
     /// <summary>The view whose things were painted last, and how often in a row.</summary>
     public (int View, int Paintings) ContentSeen { get; set; }
@@ -146,6 +210,12 @@ internal sealed class Film : IDisposable
     {
         stillBackdrop?.Dispose();
         stillContent?.Dispose();
+        if (composed is var (texture, framebuffer))
+        {
+            gl.DeleteFramebuffer(framebuffer);
+            gl.DeleteTexture(texture);
+        }
+
         gl.DeleteFramebuffers([multisampled, finished]);
         storage.ForEach(gl.DeleteRenderbuffer);
     }

@@ -8,12 +8,23 @@ internal enum TextureSlot
     BakedLight,
     Shadow,
     Depth,
+
+    /// <summary>The picture of a <see cref="StillContent"/>, laid over the film, and its depth.</summary>
+    Layer,
+    LayerDepth,
 }
 
 internal static class GlShortcuts
 {
+    private static bool? copiesImages;
+
     extension(GL gl)
     {
+        /// <summary>Whether pictures can be copied as they are, which a software renderer does at once.</summary>
+        public bool CopiesImages =>
+            copiesImages ??= gl.IsExtensionPresent("GL_ARB_copy_image")
+            || gl.GetInteger(GetPName.MajorVersion) * 10 + gl.GetInteger(GetPName.MinorVersion) >= 43;
+
         public void Switch(EnableCap capability, bool on)
         {
             if (on)

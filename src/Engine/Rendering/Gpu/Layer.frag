@@ -1,5 +1,5 @@
-uniform sampler2D picture;
-uniform sampler2D depth;
+uniform sampler2D layer;
+uniform sampler2D layerDepth;
 
 out vec4 result;
 
@@ -7,11 +7,11 @@ out vec4 result;
 void main()
 {
     ivec2 pixel = ivec2(gl_FragCoord.xy);
-    result = texelFetch(picture, pixel, 0);
+    result = texelFetch(layer, pixel, 0);
     if (result.a == 0.0)
     {
         discard;
     }
 
-    gl_FragDepth = texelFetch(depth, pixel, 0).r;
+    gl_FragDepth = texelFetch(layerDepth, pixel, 0).r;
 }

@@ -11,8 +11,8 @@ internal sealed class LayerShader : ShaderProgram
     public LayerShader(GL gl)
         : base(gl, "Layer", new ShaderVariant(ShaderFeatures.None))
     {
-        Connect("picture", TextureSlot.Picture);
-        Connect("depth", TextureSlot.Depth);
+        Connect("layer", TextureSlot.Layer);
+        Connect("layerDepth", TextureSlot.LayerDepth);
         layout = gl.GenVertexArray();
     }
 

@@ -56,8 +56,9 @@ internal static class Rehearsal
 
         yield return [.. place.Take(1)];
 
-        // Two things stay as they are while the first moves, for long enough to be kept as a picture of their own.
-        List<Renderer> scene = [StandIn(new Material()), StandIn(new Material()), StandIn(new Material())];
+        // Two things stay as they are while the first moves, for long enough to be kept as a picture of their own, which is
+        // then laid over the place with the moving one's shadow.
+        List<Renderer> scene = [StandIn(new Material()), StandIn(new Material()), StandIn(new Material()), .. place.Take(1)];
         scene[1].Transform.Position = new Vector3(-Reach / 2, 0, 0);
         scene[2].Transform.Position = new Vector3(0, -Reach / 2, 0);
         for (var i = 0; i <= ScenePainter.PaintingsUntilStill + ScenePainter.PaintingsUntilKept; i++)

@@ -1,4 +1,5 @@
 using MV.Engine.Scene;
+using Silk.NET.OpenGL;
 
 namespace MV.Engine.Rendering.Gpu;
 
@@ -19,17 +20,26 @@ internal sealed partial class ScenePainter
     /// <summary>How far towards the edge of a kept backdrop that a turn heads for the film is put, as a share of the margin.</summary>
     private const float LeadIntoTurn = 0.8f;
 
-    private readonly List<Surface> keptPlace = [];
-    private BackdropShader? plainBackdrop;
-    private BackdropShader? shadowedBackdrop;
+    /// <summary>
+    /// Beyond this share of the film, laying the shadows that move where they reach costs more than shading it all.
+    /// </summary>
+    private const float MostReachedForAKeptPlace = 0.6f;
 
-    /// <param name="isAll">Whether nothing is drawn over the place.</param>
-    private void PaintBackdrop(DrawList list, Film film, Color? clearColor, in Pass pass, bool isAll)
+    private readonly List<Surface> keptPlace = [];
+    private readonly List<PixelRectangle> reaches = [];
+    private readonly Dictionary<ShaderFeatures, BackdropShader> backdropShaders = [];
+
+    /// <param name="isPlain">
+    /// Whether what follows is drawn on the film's plain picture: nothing, or only what moves over things that are kept.
+    /// </param>
+    /// <param name="layer">Things kept in front of the place, to be laid over it with their depth where it is kept.</param>
+    /// <returns>Whether the layer was laid over it.</returns>
+    private bool PaintBackdrop(DrawList list, Film film, Color? clearColor, in Pass pass, bool isPlain, StillContent? layer)
     {
         if (list.Backdrop.Count == 0 || clearColor is null)
         {
             PaintPlace(list.Backdrop, clearColor, pass);
-            return;
+            return false;
         }
 
         var rotation = list.View.Lens.Pose.Rotation;
@@ -37,7 +47,7 @@ internal sealed partial class ScenePainter
         if (atStand < PaintingsUntilStill)
         {
             PaintPlace(list.Backdrop, clearColor, pass);
-            return;
+            return false;
         }
 
         var still = film.StillBackdrop;
@@ -52,7 +62,7 @@ internal sealed partial class ScenePainter
             if (speed * FramesPerKeptBackdrop > still.Margin * (1 + LeadIntoTurn))
             {
                 PaintPlace(list.Backdrop, clearColor, pass);
-                return;
+                return false;
             }
 
             var lead = speed > 0 ? turn / speed * (still.Margin * LeadIntoTurn) : Vector2.Zero;
@@ -69,21 +79,183 @@ internal sealed partial class ScenePainter
             still.HasShade = true;
         }
 
-        if (isAll)
+        var (shadows, layered) = (pass.Shadows, layer is null ? ShaderFeatures.None : ShaderFeatures.Layered);
+        if (shadows is not null && still.ShadowsKept != shadows.StillSignature)
         {
-            film.BindFinished();
+            KeepStillShadows(still, shadows, pass);
+        }
+
+        // The shadows of the casters that keep still are on a picture of their own; those of the others are laid on where
+        // they reach.
+        var toKept = Invert(list.Facing) * still.Facing;
+        var reaches = shadows is null ? null : ReachesOfMoving(shadows.Moving, still.PlaceBounds, list.WorldToClip, film.Size);
+        if (reaches is not null && Share(reaches, film.Size) > MostReachedForAKeptPlace)
+        {
+            // Where the shadows that move reach nearly everywhere, the place is shaded as a whole.
+            Bind(film, isPlain);
+            ClearUnderLayer(layer);
+            PaintKeptPlace(still, layer, shadows: null, pass, toKept, ShaderFeatures.Shadowed | layered);
+            cache.Retain(list.Place);
+            return layer is not null;
+        }
+
+        // The same each frame until the place, the shadows, the kept things or the turn change, and then copied rather than
+        // drawn. One that changes at every painting, as while the phone turns, is drawn straight onto the film.
+        var composition = HashCode.Combine(still.Signature, still.ShadowsKept, toKept, layer?.Keepings, shadows is null);
+        var isLasting = isPlain && gl.CopiesImages && (film.ComposedSignature == composition || film.LastComposition == composition);
+        film.LastComposition = composition;
+        if (isLasting)
+        {
+            if (film.ComposedSignature != composition)
+            {
+                film.BindForComposing();
+                PaintKeptPlace(still, layer, shadows, pass, toKept, layered);
+                film.ComposedSignature = composition;
+            }
+
+            film.LayComposed(layer?.Depth);
         }
         else
         {
-            film.Bind();
+            Bind(film, isPlain);
+            ClearUnderLayer(layer);
+            PaintKeptPlace(still, layer, shadows, pass, toKept, layered);
         }
 
-        var shader = needsShade
-            ? shadowedBackdrop ??= new BackdropShader(gl, ShaderFeatures.Shadowed)
-            : plainBackdrop ??= new BackdropShader(gl, ShaderFeatures.None);
-        still.Bind();
-        shader.Draw(pass, Invert(list.Facing) * still.Facing, still.WorldToClip);
+        if (reaches is { Count: > 0 })
+        {
+            still.Bind();
+            layer?.Bind();
+            gl.Enable(EnableCap.ScissorTest);
+            foreach (var (x, y, width, height) in reaches)
+            {
+                gl.Scissor(x, y, width, height);
+                BackdropShader(ShaderFeatures.Shadowed | layered).Draw(pass, toKept, still.WorldToClip);
+            }
+
+            gl.Disable(EnableCap.ScissorTest);
+        }
+
         cache.Retain(list.Place);
+        return layer is not null;
+    }
+
+    /// <summary>The kept layer leaves its depth, and an outline needs a clear stencil.</summary>
+    private void ClearUnderLayer(StillContent? layer)
+    {
+        if (layer is not null)
+        {
+            gl.Clear(ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
+        }
+    }
+
+    /// <param name="shadows">Where given, the picture with its casters' shadows stands for the one in the sun.</param>
+    private void PaintKeptPlace(
+        StillBackdrop still, StillContent? layer, ShadowMap? shadows, in Pass pass, in Matrix4x4 toKept, ShaderFeatures features)
+    {
+        still.Bind();
+        layer?.Bind();
+        if (shadows is not null)
+        {
+            still.BindShadowed();
+        }
+
+        BackdropShader(features).Draw(pass, toKept, still.WorldToClip);
+    }
+
+    private static float Share(List<PixelRectangle> rectangles, (int Width, int Height) size) =>
+        rectangles.Sum(each => (float)each.Width * each.Height) / (size.Width * size.Height);
+
+    private BackdropShader BackdropShader(ShaderFeatures features)
+    {
+        if (!backdropShaders.TryGetValue(features, out var shader))
+        {
+            backdropShaders[features] = shader = new BackdropShader(gl, features);
+        }
+
+        return shader;
+    }
+
+    /// <summary>Lays the shadows of the casters that keep still on the kept place, once, for every frame after.</summary>
+    private void KeepStillShadows(StillBackdrop still, ShadowMap shadows, in Pass pass)
+    {
+        FrameCauses.Count("keepings of still shadows");
+        still.BindForShadowing();
+        still.Bind();
+        shadows.BindStill();
+        BackdropShader(ShaderFeatures.Shadowed).Draw(pass, Matrix4x4.Identity, still.WorldToClip);
+        shadows.Bind();
+        still.ShadowsKept = shadows.StillSignature;
+    }
+
+    /// <summary>
+    /// The pixels of a film of <paramref name="size"/> where the shadows of <paramref name="casters"/> may fall on the
+    /// place, in few rectangles that overlap none of the others.
+    /// </summary>
+    /// <param name="place">Around all of the place that may be shaded.</param>
+    private List<PixelRectangle> ReachesOfMoving(
+        List<Bounds> casters, Bounds place, in Matrix4x4 worldToClip, (int Width, int Height) size)
+    {
+        reaches.Clear();
+        var light = -Daylight.TowardsSun;
+        Span<Vector3> corners = stackalloc Vector3[16];
+        foreach (var caster in casters)
+        {
+            // A shadow ends where its light leaves the place. Of all points of the box, a corner's light travels farthest.
+            var travel = 0f;
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var sign = new Vector3(corner & 1, (corner >> 1) & 1, (corner >> 2) & 1) * 2 - Vector3.One;
+                corners[corner] = caster.Center + caster.Extents * sign;
+                travel = MathF.Max(travel, TravelWithin(place, corners[corner], light));
+            }
+
+            for (var corner = 0; corner < 8; corner++)
+            {
+                corners[8 + corner] = corners[corner] + light * travel;
+            }
+
+            var area = AreaOf(corners, worldToClip);
+            if (PixelRectangle.Around(area.Min, area.Max, size) is { } reach)
+            {
+                Join(reach);
+            }
+        }
+
+        return reaches;
+
+        void Join(PixelRectangle reach)
+        {
+            // Overlapping ones become one, which may then overlap others.
+            for (var i = reaches.Count - 1; i >= 0; i--)
+            {
+                if (reaches[i].Overlaps(reach))
+                {
+                    var joined = reaches[i].Including(reach);
+                    reaches.RemoveAt(i);
+                    Join(joined);
+                    return;
+                }
+            }
+
+            reaches.Add(reach);
+        }
+    }
+
+    /// <summary>How far light from a point travels before it leaves the box, which it may yet have to enter.</summary>
+    private static float TravelWithin(Bounds box, Vector3 from, Vector3 direction)
+    {
+        var travel = float.MaxValue;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            if (MathF.Abs(direction[axis]) > 1e-6f)
+            {
+                var exit = direction[axis] > 0 ? box.Max[axis] : box.Min[axis];
+                travel = MathF.Min(travel, (exit - from[axis]) / direction[axis]);
+            }
+        }
+
+        return MathF.Max(travel, 0);
     }
 
     private static Matrix4x4 Invert(in Matrix4x4 matrix) =>
@@ -121,13 +293,17 @@ internal sealed partial class ScenePainter
     {
         keptPlace.Clear();
         var frustum = new Frustum(still.WorldToClip);
+        Bounds? kept = null;
         foreach (var surface in list.Place)
         {
             if (frustum.Touches(surface.Bounds))
             {
                 keptPlace.Add(surface);
+                kept = kept?.Including(surface.Bounds) ?? surface.Bounds;
             }
         }
+
+        (still.PlaceBounds, still.ShadowsKept) = (kept ?? default, null);
 
         still.BindForPainting();
         PaintPlace(keptPlace, clearColor, pass with { WorldToClip = still.WorldToClip, Shadows = null, IsSunless = isSunless });

@@ -7,6 +7,9 @@ namespace MV.Engine.Rendering.Gpu;
 // While one thing is dragged or played among many before a phone at rest, the others look the same frame after frame:
 // they are kept as a picture with its depth, and only what moves is drawn over it. A thing that stays the same is kept
 // apart from what moves only while nothing that moves could shade it, or, for one that blends, lie beside it on the screen.
+// What moves over the kept picture is drawn without smoothing its edges, which costs a software renderer more than all the
+// rest; a thing that stays still is smoothed once it joins the kept ones. When one joins or leaves, only the part of the
+// picture around it is painted again.
 internal sealed partial class ScenePainter
 {
     /// <summary>
@@ -17,7 +20,7 @@ internal sealed partial class ScenePainter
 
     /// <summary>
     /// How many paintings a thing that something moving came near is drawn anew for after that. Something dragged round
-    /// comes back soon, and each thing that joins or leaves those kept costs keeping them all again.
+    /// comes back soon, and each thing that joins or leaves those kept costs painting the others around it again.
     /// </summary>
     private const int PaintingsUntilUndisturbed = 6 * PaintingsUntilKept;
 
@@ -29,51 +32,106 @@ internal sealed partial class ScenePainter
     private readonly List<Surface> movingContent = [];
     private readonly List<Bounds> movingShade = [];
     private readonly List<Area> movingAreas = [];
+    private readonly HashSet<Renderer> keeping = [];
     private LayerShader? layerShader;
     private long contentPaintings;
 
-    private void PaintContent(DrawList list, Film film, in Pass pass)
+    /// <summary>Notes a painting of the view's things, and parts them into those kept and those drawn anew.</summary>
+    /// <returns>Whether any are kept.</returns>
+    private bool SortOutContent(DrawList list, Film film)
     {
-        var content = list.Content;
-        if (content.Count == 0)
-        {
-            return;
-        }
-
         var view = list.WorldToClip.GetHashCode();
         film.ContentSeen = (view, film.ContentSeen.View == view ? film.ContentSeen.Paintings + 1 : 1);
         SortOut(list);
-        if (film.ContentSeen.Paintings < PaintingsUntilStill || stillContent.Count < FewestKept)
-        {
-            FrameCauses.Count("things drawn", content.Count);
-            PaintOnTop(content, pass);
-            return;
-        }
+        return list.Content.Count > 0 && film.ContentSeen.Paintings >= PaintingsUntilStill && stillContent.Count >= FewestKept;
+    }
 
-        var signature = HashCode.Combine(view, pass.Shadows?.WorldToClip, stillContent.Count);
-        foreach (var surface in stillContent)
-        {
-            signature = HashCode.Combine(signature, surface.Fingerprint);
-        }
-
+    /// <summary>
+    /// Paints the things that keep still anew where the kept picture differs from them: all of it for another view, else
+    /// only around those that joined, left or changed, which is where nothing else changes.
+    /// </summary>
+    private void KeepStillContent(DrawList list, Film film, in Pass pass)
+    {
+        var signature = HashCode.Combine(list.WorldToClip.GetHashCode(), pass.Shadows?.WorldToClip);
         var still = film.StillContent;
-        if (still.Signature != signature)
+        var anew = still.Signature == signature ? ChangedArea(still, list.WorldToClip) : Area.All;
+        if (anew is { } area && PixelRectangle.Around(area.Min, area.Max, film.Size) is { } pixels)
         {
             FrameCauses.Count("things drawn", stillContent.Count);
+            FrameCauses.Count("kept pixels painted anew", (int)(pixels.Width * pixels.Height));
+            still.Anew = pixels;
             still.BindForPainting();
             gl.ClearTo(Color.Clear);
             PaintOnTop(stillContent, pass);
             still.Keep();
             still.Signature = signature;
-            film.Bind();
+            still.Things.Clear();
+            foreach (var surface in stillContent)
+            {
+                still.Things[surface.Renderer] = (surface.Fingerprint, surface.Bounds);
+            }
         }
 
-        gl.Clear(ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
-        still.Bind();
-        (layerShader ??= new LayerShader(gl)).Draw();
+        cache.Retain(stillContent);
+    }
+
+    /// <summary>Where on the film the kept things differ from those to keep, or null where they do not.</summary>
+    private Area? ChangedArea(StillContent still, Matrix4x4 worldToClip)
+    {
+        Area? changed = null;
+        keeping.Clear();
+        foreach (var surface in stillContent)
+        {
+            keeping.Add(surface.Renderer);
+            if (!still.Things.TryGetValue(surface.Renderer, out var kept) || kept.Fingerprint != surface.Fingerprint)
+            {
+                Include(surface.Bounds);
+                if (kept.Fingerprint is not null)
+                {
+                    Include(kept.Bounds);
+                }
+            }
+        }
+
+        foreach (var (renderer, kept) in still.Things)
+        {
+            if (!keeping.Contains(renderer))
+            {
+                Include(kept.Bounds);
+            }
+        }
+
+        return changed;
+
+        void Include(Bounds bounds)
+        {
+            var area = AreaOf(bounds, worldToClip);
+            changed = changed is { } before
+                ? before with { Min = Vector2.Min(before.Min, area.Min), Max = Vector2.Max(before.Max, area.Max) }
+                : area;
+        }
+    }
+
+    /// <param name="still">The things kept, where <see cref="SortOutContent"/> said that any are.</param>
+    /// <param name="isLaidOver">Whether they lie on the film already, with their depth.</param>
+    private void PaintContent(DrawList list, in Pass pass, StillContent? still, bool isLaidOver)
+    {
+        if (still is null)
+        {
+            FrameCauses.Count("things drawn", list.Content.Count);
+            PaintOnTop(list.Content, pass);
+            return;
+        }
+
+        if (!isLaidOver)
+        {
+            gl.Clear(ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
+            still.Bind();
+            (layerShader ??= new LayerShader(gl)).Draw();
+        }
+
         FrameCauses.Count("things drawn", movingContent.Count);
         surfaces.Draw(movingContent, pass);
-        cache.Retain(stillContent);
     }
 
     /// <summary>Parts the things in view into those that are kept and those drawn anew, in the order they are drawn in.</summary>
@@ -156,14 +214,26 @@ internal sealed partial class ScenePainter
     /// <summary>Where a box lies on the film, from (-1, -1) to (1, 1); all of it for one that reaches behind the camera.</summary>
     private static Area AreaOf(Bounds bounds, in Matrix4x4 worldToClip)
     {
-        var area = new Area(new Vector2(float.MaxValue), new Vector2(float.MinValue), float.MaxValue, float.MinValue);
+        Span<Vector3> corners = stackalloc Vector3[8];
         for (var corner = 0; corner < 8; corner++)
         {
             var sign = new Vector3(corner & 1, (corner >> 1) & 1, (corner >> 2) & 1) * 2 - Vector3.One;
-            var clip = Vector4.Transform(new Vector4(bounds.Center + bounds.Extents * sign, 1), worldToClip);
+            corners[corner] = bounds.Center + bounds.Extents * sign;
+        }
+
+        return AreaOf(corners, worldToClip);
+    }
+
+    /// <summary>Where the hull of some points lies on the film; all of it for one that reaches behind the camera.</summary>
+    private static Area AreaOf(ReadOnlySpan<Vector3> points, in Matrix4x4 worldToClip)
+    {
+        var area = new Area(new Vector2(float.MaxValue), new Vector2(float.MinValue), float.MaxValue, float.MinValue);
+        foreach (var each in points)
+        {
+            var clip = Vector4.Transform(new Vector4(each, 1), worldToClip);
             if (clip.W <= 0)
             {
-                return new Area(new Vector2(-1), new Vector2(1), -1, 1);
+                return Area.All;
             }
 
             var (point, depth) = (new Vector2(clip.X, clip.Y) / clip.W, clip.Z / clip.W);
@@ -175,7 +245,10 @@ internal sealed partial class ScenePainter
     }
 
     /// <param name="Nearest">The depth of its nearest corner, from -1 to 1 as the film keeps it.</param>
-    private readonly record struct Area(Vector2 Min, Vector2 Max, float Nearest, float Farthest);
+    private readonly record struct Area(Vector2 Min, Vector2 Max, float Nearest, float Farthest)
+    {
+        public static Area All { get; } = new(-Vector2.One, Vector2.One, -1, 1);
+    }
 
     private sealed class Standing
     {

@@ -51,8 +51,11 @@ internal sealed partial class ScenePainter : IDisposable
     public void Dispose()
     {
         shadowMap?.Dispose();
-        plainBackdrop?.Dispose();
-        shadowedBackdrop?.Dispose();
+        foreach (var shader in backdropShaders.Values)
+        {
+            shader.Dispose();
+        }
+
         layerShader?.Dispose();
         surfaces.Dispose();
         cache.Dispose();
@@ -98,13 +101,37 @@ internal sealed partial class ScenePainter : IDisposable
         var shadows = list.Casters.Count == 0 ? null : shadowMap ??= new ShadowMap(gl);
         shadows?.Prepare(list, surfaces);
 
-        film.Bind();
+        // Over things that are kept, what moves is drawn on the plain picture: its edges are smoothed once it keeps still.
         var pass = new Pass(list.WorldToClip, list.View.Lens.Pose.Position, shadows);
-        PaintBackdrop(list, film, clearColor, pass, isAlone && list.Content.Count == 0);
-        PaintContent(list, film, pass);
+        var keepsContent = isAlone && SortOutContent(list, film);
+        if (keepsContent)
+        {
+            KeepStillContent(list, film, pass);
+        }
+        else if (isAlone)
+        {
+            film.ForgetStillContent();
+        }
+
+        Bind(film, keepsContent);
+        var isLaidOver = PaintBackdrop(list, film, clearColor, pass, keepsContent || (isAlone && list.Content.Count == 0),
+            keepsContent ? film.StillContent : null);
+        PaintContent(list, pass, keepsContent ? film.StillContent : null, isLaidOver);
         if (list.Outlined.Count > 0 && list.View.OutlineColor is { } rim)
         {
             PaintOutline(list, rim, film.Aspect);
+        }
+    }
+
+    private static void Bind(Film film, bool isPlain)
+    {
+        if (isPlain)
+        {
+            film.BindFinished();
+        }
+        else
+        {
+            film.Bind();
         }
     }
 
@@ -121,6 +148,7 @@ internal sealed partial class ScenePainter : IDisposable
     private void PaintOutline(DrawList list, Color rim, float aspect)
     {
         gl.Disable(EnableCap.DepthTest);
+        gl.Clear(ClearBufferMask.StencilBufferBit);
         gl.Enable(EnableCap.StencilTest);
         gl.StencilFunc(StencilFunction.Notequal, 1, 0xFF);
         gl.StencilOp(StencilOp.Keep, StencilOp.Keep, StencilOp.Replace);

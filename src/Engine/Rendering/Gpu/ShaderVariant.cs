@@ -16,6 +16,9 @@ internal enum ShaderFeatures
 
     /// <summary>Only the shape, in one colour: for shadows and outlines.</summary>
     Silhouette = 256,
+
+    /// <summary>With a kept picture of things and its depth laid over it, as the film's first drawing.</summary>
+    Layered = 512,
 }
 
 internal readonly record struct ShaderVariant(ShaderFeatures Features, string? Pattern = null)

@@ -42,11 +42,22 @@ internal sealed unsafe class ShadowMap : IDisposable
     public ShadowMap(GL gl)
     {
         this.gl = gl;
-        map = CreateLayer(compares: true);
-        still = CreateLayer(compares: false);
+        map = CreateLayer();
+        still = CreateLayer();
     }
 
     public Matrix4x4 WorldToClip { get; private set; }
+
+    /// <summary>
+    /// Stands for what the layer of the casters that keep still holds, so that shadows taken from it can be kept too.
+    /// </summary>
+    public int? StillSignature => stillSignature;
+
+    /// <summary>
+    /// Around each caster that is not among the still ones, and the soft edge of its shadow: as of the last change to the
+    /// casters, which are what the map holds beyond the still layer.
+    /// </summary>
+    public List<Bounds> Moving { get; } = [];
 
     /// <summary>Whether a caster in the one box may shade anything in the other, wherever in them they are.</summary>
     public static bool MayShade(Bounds caster, Bounds receiver)
@@ -77,17 +88,32 @@ internal sealed unsafe class ShadowMap : IDisposable
                 Draw(still.Framebuffer, resting, painter);
             }
 
-            gl.BindFramebuffer(GLEnum.ReadFramebuffer, still.Framebuffer);
-            gl.BindFramebuffer(GLEnum.DrawFramebuffer, map.Framebuffer);
-            gl.BlitFramebuffer(0, 0, Side, Side, 0, 0, Side, Side, ClearBufferMask.DepthBufferBit, GLEnum.Nearest);
+            // A copy, which a software renderer does at once, where a blit would be drawn pixel by pixel.
+            if (gl.CopiesImages)
+            {
+                gl.CopyImageSubData(still.Depth, CopyImageSubDataTarget.Texture2D, 0, 0, 0, 0,
+                    map.Depth, CopyImageSubDataTarget.Texture2D, 0, 0, 0, 0, Side, Side, 1);
+            }
+            else
+            {
+                gl.BindFramebuffer(GLEnum.ReadFramebuffer, still.Framebuffer);
+                gl.BindFramebuffer(GLEnum.DrawFramebuffer, map.Framebuffer);
+                gl.BlitFramebuffer(0, 0, Side, Side, 0, 0, Side, Side, ClearBufferMask.DepthBufferBit, GLEnum.Nearest);
+            }
+
             Draw(map.Framebuffer, moving, painter, clears: false);
             gl.Disable(EnableCap.PolygonOffsetFill);
             moving.Clear();
             resting.Clear();
         }
 
-        gl.Bind(TextureSlot.Shadow, map.Depth);
+        Bind();
     }
+
+    /// <summary>Binds the layer of the casters that keep still alone in place of the whole map, until <see cref="Bind"/>.</summary>
+    public void BindStill() => gl.Bind(TextureSlot.Shadow, still.Depth);
+
+    public void Bind() => gl.Bind(TextureSlot.Shadow, map.Depth);
 
     public void Dispose()
     {
@@ -95,17 +121,15 @@ internal sealed unsafe class ShadowMap : IDisposable
         gl.DeleteTextures([map.Depth, still.Depth]);
     }
 
-    private (uint Depth, uint Framebuffer) CreateLayer(bool compares)
+    /// <summary>Either layer can be sampled for shadows, the one of the still casters alone or the whole map.</summary>
+    private (uint Depth, uint Framebuffer) CreateLayer()
     {
         var (depth, framebuffer) = (gl.GenTexture(), gl.GenFramebuffer());
         gl.Bind(TextureSlot.Shadow, depth);
         gl.TexImage2D(
             GLEnum.Texture2D, 0, InternalFormat.DepthComponent32f, Side, Side, 0, GLEnum.DepthComponent, GLEnum.Float, null);
         gl.SetSampling(GLEnum.Linear, GLEnum.ClampToEdge);
-        if (compares)
-        {
-            gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureCompareMode, (int)GLEnum.CompareRefToTexture);
-        }
+        gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureCompareMode, (int)GLEnum.CompareRefToTexture);
 
         gl.BindFramebuffer(GLEnum.Framebuffer, framebuffer);
         gl.FramebufferTexture2D(GLEnum.Framebuffer, GLEnum.DepthAttachment, GLEnum.Texture2D, depth, 0);
@@ -131,6 +155,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     private int SortOut(DrawList list)
     {
         var restingSignature = WorldToClip.GetHashCode();
+        Moving.Clear();
         for (var i = 0; i < list.Casters.Count; i++)
         {
             var (caster, fingerprint) = (list.Casters[i], list.CasterFingerprints[i]);
@@ -145,6 +170,8 @@ internal sealed unsafe class ShadowMap : IDisposable
             else
             {
                 moving.Add(caster);
+                var bounds = caster.Bounds;
+                Moving.Add(bounds with { Size = bounds.Size + new Vector3(16 * Texel) });
             }
         }
 

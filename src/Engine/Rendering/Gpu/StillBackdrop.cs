@@ -4,8 +4,9 @@ namespace MV.Engine.Rendering.Gpu;
 
 /// <summary>
 /// The place as a camera that stands still sees it: once in the sun, once in the shade, and its depth. From these, the
-/// shadows of whatever moves can be laid on it without shading the place anew. It reaches a margin beyond the film on
-/// every side, so that a camera that only turns is shown from it too, until it turns past the margin.
+/// shadows of whatever moves can be laid on it without shading the place anew. The shadows of the casters that keep
+/// still are kept on it too, so that only where one that moves may shade is it shaded anew. It reaches a margin beyond
+/// the film on every side, so that a camera that only turns is shown from it too, until it turns past the margin.
 /// </summary>
 internal sealed unsafe class StillBackdrop : IDisposable
 {
@@ -20,6 +21,8 @@ internal sealed unsafe class StillBackdrop : IDisposable
     private readonly uint inSun;
     private readonly uint inShade;
     private readonly uint depth;
+    private readonly uint keptShadowed;
+    private readonly uint shadowed;
 
     public StillBackdrop(GL gl, int width, int height, bool isSmoothed)
     {
@@ -30,8 +33,10 @@ internal sealed unsafe class StillBackdrop : IDisposable
         inSun = Create(InternalFormat.Rgba8, GLEnum.Rgba, GLEnum.UnsignedByte, GLEnum.Linear);
         inShade = Create(InternalFormat.Rgba8, GLEnum.Rgba, GLEnum.UnsignedByte, GLEnum.Linear);
         depth = Create(InternalFormat.Depth24Stencil8, GLEnum.DepthStencil, GLEnum.UnsignedInt248, GLEnum.Nearest);
+        shadowed = Create(InternalFormat.Rgba8, GLEnum.Rgba, GLEnum.UnsignedByte, GLEnum.Linear);
         keptInSun = Framebuffer(inSun, depth);
         keptInShade = Framebuffer(inShade, null);
+        keptShadowed = Framebuffer(shadowed, null);
         painting = gl.CreatePainting(Size, isSmoothed ? Film.Samples : 0, paintingStorage);
 
         uint Create(InternalFormat format, GLEnum channels, GLEnum type, GLEnum filter)
@@ -71,6 +76,15 @@ internal sealed unsafe class StillBackdrop : IDisposable
     /// <summary>Whether the picture in the shade is kept too, which only shadows that move over the place need.</summary>
     public bool HasShade { get; set; }
 
+    /// <summary>
+    /// The <see cref="ShadowMap.StillSignature"/> of the still casters whose shadows the picture with shadows holds, or
+    /// null when it holds none.
+    /// </summary>
+    public int? ShadowsKept { get; set; }
+
+    /// <summary>Around the kept part of the place.</summary>
+    public Bounds PlaceBounds { get; set; }
+
     /// <summary>Where the kept picture was seen from, and how it projects, in OpenGL's clip space.</summary>
     public Matrix4x4 WorldToClip { get; private set; }
 
@@ -104,6 +118,16 @@ internal sealed unsafe class StillBackdrop : IDisposable
         gl.Viewport(0, 0, (uint)Size.Width, (uint)Size.Height);
     }
 
+    /// <summary>Where the picture with the still casters' shadows is painted.</summary>
+    public void BindForShadowing()
+    {
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, keptShadowed);
+        gl.Viewport(0, 0, (uint)Size.Width, (uint)Size.Height);
+    }
+
+    /// <summary>Binds the picture with the still casters' shadows in place of the one in the sun.</summary>
+    public void BindShadowed() => gl.Bind(TextureSlot.Picture, shadowed);
+
     /// <summary>Keeps what has just been painted, in the sun or in the shade; the depth comes with the sun's.</summary>
     public void Keep(bool isSunless)
     {
@@ -123,8 +147,8 @@ internal sealed unsafe class StillBackdrop : IDisposable
 
     public void Dispose()
     {
-        gl.DeleteFramebuffers([painting, keptInSun, keptInShade]);
-        gl.DeleteTextures([inSun, inShade, depth]);
+        gl.DeleteFramebuffers([painting, keptInSun, keptInShade, keptShadowed]);
+        gl.DeleteTextures([inSun, inShade, depth, shadowed]);
         foreach (var storage in paintingStorage)
         {
             gl.DeleteRenderbuffer(storage);

@@ -38,29 +38,50 @@ internal sealed unsafe class StillContent : IDisposable
         }
     }
 
-    /// <summary>A hash of the view, the still things and their shadows, or null when nothing is kept.</summary>
+    /// <summary>A hash of the view and the shadows that the things were kept in, or null when nothing is kept.</summary>
     public int? Signature { get; set; }
 
+    /// <summary>Counts the keepings, so that what is made from what is kept can tell whether it is up to date.</summary>
+    public int Keepings { get; private set; }
+
+    /// <summary>The depth of what is kept, in a texture of the film's size.</summary>
+    public uint Depth => depth;
+
+    /// <summary>What is kept: each thing as it looked, and where it was.</summary>
+    public Dictionary<Renderer, (int? Fingerprint, Bounds Bounds)> Things { get; } = [];
+
+    /// <summary>Where a part is painted anew, until <see cref="Keep"/>; null for all of it.</summary>
+    public PixelRectangle? Anew { get; set; }
+
+    /// <summary>Binds what the things are painted in, which keeps the last painting; only <see cref="Anew"/> is painted.</summary>
     public void BindForPainting()
     {
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, painting);
         gl.Viewport(0, 0, (uint)size.Width, (uint)size.Height);
+        if (Anew is { } anew)
+        {
+            gl.Enable(EnableCap.ScissorTest);
+            gl.Scissor(anew.X, anew.Y, anew.Width, anew.Height);
+        }
     }
 
     /// <summary>Keeps what has just been painted.</summary>
     public void Keep()
     {
-        var (width, height) = size;
+        var (x, y, right, top) = Anew is { } anew ? (anew.X, anew.Y, anew.Right, anew.Top) : (0, 0, size.Width, size.Height);
+        gl.Disable(EnableCap.ScissorTest);
         gl.BindFramebuffer(GLEnum.ReadFramebuffer, painting);
         gl.BindFramebuffer(GLEnum.DrawFramebuffer, kept);
-        gl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height,
+        gl.BlitFramebuffer(x, y, right, top, x, y, right, top,
             ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit, BlitFramebufferFilter.Nearest);
+        Anew = null;
+        Keepings++;
     }
 
     public void Bind()
     {
-        gl.Bind(TextureSlot.Picture, picture);
-        gl.Bind(TextureSlot.Depth, depth);
+        gl.Bind(TextureSlot.Layer, picture);
+        gl.Bind(TextureSlot.LayerDepth, depth);
     }
 
     public void Dispose()
