@@ -437,13 +437,29 @@ public sealed class RecordingTests : IDisposable
         DELETE FROM Messages WHERE Guid = '{MessageGuidOf(shareId)}' AND instr('{kill.BackEndHad}', 'message') = 0
         """);
 
-    /// <summary>What a kill would find on the disk: each file by its place, size and time of writing.</summary>
+    /// <summary>
+    /// What a kill would find on the disk: each file by its place, size and time of writing. One that a worker renames or
+    /// deletes while it is looked at, such as a download's temporary file, is left out.
+    /// </summary>
     private static string StateOf(string folder) => string.Join('\n', Directory
         .GetFiles(folder, "*", SearchOption.AllDirectories)
         .Where(file => !file.EndsWith(".lock", StringComparison.Ordinal))
         .Order(StringComparer.Ordinal)
-        .Select(file => new FileInfo(file))
-        .Select(file => $"{file.FullName} {file.Length} {file.LastWriteTimeUtc.Ticks}"));
+        .Select(Describe)
+        .OfType<string>());
+
+    private static string? Describe(string path)
+    {
+        try
+        {
+            var file = new FileInfo(path);
+            return $"{file.FullName} {file.Length} {file.LastWriteTimeUtc.Ticks}";
+        }
+        catch (Exception gone) when (gone is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
+        }
+    }
 
     private static string MessageGuidOf(string shareId) => new PendingCapture { Id = shareId }.MessageGuid();
 
