@@ -101,7 +101,8 @@ internal sealed partial class ScenePainter
 
         // The same each frame until the place, the shadows, the kept things or the turn change, and then copied rather than
         // drawn. One that changes at every painting, as while the phone turns, is drawn straight onto the film.
-        var composition = HashCode.Combine(still.Signature, still.ShadowsKept, toKept, layer?.Keepings, shadows is null);
+        var composition =
+            HashCode.Combine(still.Keepings, still.ShadowsKept, still.ShadowKeepings, toKept, layer?.Keepings, shadows is null);
         var isLasting = isPlain && gl.CopiesImages && (film.ComposedSignature == composition || film.LastComposition == composition);
         film.LastComposition = composition;
         if (isLasting)
@@ -186,6 +187,7 @@ internal sealed partial class ScenePainter
         BackdropShader(ShaderFeatures.Shadowed).Draw(pass, Matrix4x4.Identity, still.WorldToClip);
         shadows.Bind();
         still.ShadowsKept = shadows.StillSignature;
+        still.ShadowKeepings++;
     }
 
     /// <summary>

@@ -108,7 +108,7 @@ internal sealed partial class ScenePainter : IDisposable
         {
             KeepStillContent(list, film, pass);
         }
-        else if (isAlone)
+        else
         {
             film.ForgetStillContent();
         }

@@ -82,6 +82,12 @@ internal sealed unsafe class StillBackdrop : IDisposable
     /// </summary>
     public int? ShadowsKept { get; set; }
 
+    /// <summary>Counts the paintings of the picture with shadows.</summary>
+    public int ShadowKeepings { get; set; }
+
+    /// <summary>Counts the keepings, so that what is made from what is kept can tell whether it is up to date.</summary>
+    public int Keepings { get; private set; }
+
     /// <summary>Around the kept part of the place.</summary>
     public Bounds PlaceBounds { get; set; }
 
@@ -136,6 +142,7 @@ internal sealed unsafe class StillBackdrop : IDisposable
         gl.BindFramebuffer(GLEnum.ReadFramebuffer, painting);
         gl.BindFramebuffer(GLEnum.DrawFramebuffer, isSunless ? keptInShade : keptInSun);
         gl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, buffers, BlitFramebufferFilter.Nearest);
+        Keepings++;
     }
 
     public void Bind()
