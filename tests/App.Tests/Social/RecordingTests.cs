@@ -88,6 +88,13 @@ public sealed class RecordingTests : IDisposable
         phone.WaitForScreen(Screens.Feed);
         phone.WaitUntil(() => StoredFiles().Length == filesBefore.Length + 2 && !Singletons.StorageManager.IsUploading);
 
+        // Mia hands the phone over once she sees her message to Leo gone out: what is unsent waits for her return.
+        var leo = phone.Find(TestAccount.Leo).MessageRecipientId;
+        phone.WaitUntil(
+            () => ViewerScreen.Instance.ChatManager.ConversationWith(leo).CurrentChat is [_, ..] chat
+                && chat.TrueForAll(message => !message.Mine || message.HasBeenSent),
+            "the message to Leo");
+
         var uploads = StoredFiles().Except(filesBefore).Select(File.ReadAllBytes).ToList();
         Assert.All(uploads,
             bytes => Assert.True(bytes is [(byte)'P', (byte)'K', _, _, _, _, var flags, ..] && (flags & 1) == 1));
