@@ -164,8 +164,16 @@ internal sealed partial class ScenePainter
         BackdropShader(features).Draw(pass, toKept, still.WorldToClip);
     }
 
-    private static float Share(List<PixelRectangle> rectangles, (int Width, int Height) size) =>
-        rectangles.Sum(each => (float)each.Width * each.Height) / (size.Width * size.Height);
+    private static float Share(List<PixelRectangle> rectangles, (int Width, int Height) size)
+    {
+        var pixels = 0f;
+        foreach (var each in rectangles)
+        {
+            pixels += (float)each.Width * each.Height;
+        }
+
+        return pixels / (size.Width * size.Height);
+    }
 
     private BackdropShader BackdropShader(ShaderFeatures features)
     {
