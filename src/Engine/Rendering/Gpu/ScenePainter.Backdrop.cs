@@ -213,10 +213,9 @@ internal sealed partial class ScenePainter
         {
             // A shadow ends where its light leaves the place. Of all points of the box, a corner's light travels farthest.
             var travel = 0f;
+            caster.Corners(corners);
             for (var corner = 0; corner < 8; corner++)
             {
-                var sign = new Vector3(corner & 1, (corner >> 1) & 1, (corner >> 2) & 1) * 2 - Vector3.One;
-                corners[corner] = caster.Center + caster.Extents * sign;
                 travel = MathF.Max(travel, TravelWithin(place, corners[corner], light));
             }
 

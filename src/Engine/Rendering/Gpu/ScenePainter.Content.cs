@@ -215,12 +215,7 @@ internal sealed partial class ScenePainter
     private static Area AreaOf(Bounds bounds, in Matrix4x4 worldToClip)
     {
         Span<Vector3> corners = stackalloc Vector3[8];
-        for (var corner = 0; corner < 8; corner++)
-        {
-            var sign = new Vector3(corner & 1, (corner >> 1) & 1, (corner >> 2) & 1) * 2 - Vector3.One;
-            corners[corner] = bounds.Center + bounds.Extents * sign;
-        }
-
+        bounds.Corners(corners);
         return AreaOf(corners, worldToClip);
     }
 
