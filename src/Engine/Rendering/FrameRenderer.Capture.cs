@@ -65,7 +65,7 @@ public sealed partial class FrameRenderer
         // A target that is rewritten asks for another frame, so an unchanged picture must leave it alone.
         var film = SpareFilm(target.Width, target.Height, target.IsSmoothed);
         scene.Paint(view, film);
-        if (target.Drawn != (film.Signature, target.Version))
+        if (target.Drawn != (film.Signature, film.IsRough, target.Version))
         {
             if (target.StaysOnCard)
             {
@@ -76,7 +76,7 @@ public sealed partial class FrameRenderer
                 Develop(film, target);
             }
 
-            target.Drawn = (film.Signature, target.Version);
+            target.Drawn = (film.Signature, film.IsRough, target.Version);
         }
 
         return target;

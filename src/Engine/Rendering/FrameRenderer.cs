@@ -52,7 +52,7 @@ public sealed partial class FrameRenderer : IDisposable
         if (CamerasShow(ScreenParts.Window))
         {
             var film = Film.Fit(ref screen, gl, width, height);
-            scene.PaintScreen(film);
+            scene.PaintScreen(film, isShownLive: true);
             film.CopyTo(framebuffer);
         }
         else

@@ -6,7 +6,7 @@ namespace MV.Engine.Rendering;
 public sealed class RenderTexture(int width, int height) : Texture(width, height)
 {
     /// <summary>Which picture was last drawn into it, and which version of the pixels that made.</summary>
-    internal (int? Signature, int Version)? Drawn { get; set; }
+    internal (int? Signature, bool IsRough, int Version)? Drawn { get; set; }
 
     /// <summary>
     /// Whether what the camera draws stays on the graphics card, for the scene's surfaces to show. Reading it back costs

@@ -284,6 +284,43 @@ public sealed class FrameRendererTests
     }
 
     [Fact]
+    public void WhatMovesBeforeAKeptPlaceIsDrawnRoughAndTheWindowIsSmoothedOnceWhenAllKeepsStill()
+    {
+        using var studio = new Studio();
+        studio.Camera.ShowsPlace = true;
+        studio.Put(Mesh.Quad(3, 3), Material.Unlit(Color.Hex(0x203040)), 0, 0, 3).Object.Layer = Layers.Place;
+        var box = new MeshBuilder().Box(default, new Vector3(0.3f)).Build();
+        var boxes = Enumerable.Range(0, 3).Select(i => studio.Put(box, Material.Unlit(Color.White), i * 0.6f - 0.6f, 0, 2)).ToList();
+        boxes.ForEach(each => each.CastsShadow = false);
+
+        // Turning, so that every edge crosses pixels part way, and then keeping still.
+        var (shown, drawn) = (new List<Pixel[]>(), new List<bool>());
+        for (var frame = 0; frame < 16; frame++)
+        {
+            if (frame <= 12)
+            {
+                boxes.ForEach(each => each.Transform.Rotation = Quaternion.Euler(0, 0, frame * 2.5f));
+            }
+
+            drawn.Add(studio.Step());
+            shown.Add(studio.Shown());
+        }
+
+        // Painted anew, as a taken picture is, the place is not kept and the boxes are smoothed.
+        using var taken = studio.Renderer.Capture(Studio.Width, Studio.Height, ScreenParts.Cameras);
+        var painted = taken.GetPixels();
+        int Differing(Pixel[] picture) =>
+            painted.Zip(picture, (a, b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 80).Count(each => each);
+
+        // The last frame that moves shows the boxes where they come to rest, with rough edges; the next is smoothed, and
+        // after that nothing is drawn.
+        Assert.True(Differing(shown[12]) > 50, $"Only {Differing(shown[12])} pixels of rough edges.");
+        Assert.InRange(Differing(shown[13]), 0, 4);
+        Assert.Equal([true, true, false, false], drawn[^4..]);
+        Assert.Equal(shown[13], shown[15]);
+    }
+
+    [Fact]
     public void ABackdropBlurSoftensOnlyWhatLiesBehindItAndLooksAsALayerWould()
     {
         using var studio = new Studio();

@@ -1,11 +1,15 @@
 using MV.Engine.Rendering;
 using MV.Phone.Window;
+using Silk.NET.OpenGL;
 
 namespace MV.Phone.Tests.Rendering;
 
 /// <summary>A world that draws, with a camera at the origin that sees from -1 to 1 metres both ways.</summary>
 internal sealed class Studio : IDisposable
 {
+    /// <summary>Of the window, in pixels.</summary>
+    public const int Width = GlWindow.DefaultWidth, Height = GlWindow.DefaultHeight;
+
     private const int Side = 200;
 
     private readonly GlWindow window = GlWindow.Offscreen();
@@ -39,7 +43,18 @@ internal sealed class Studio : IDisposable
         return picture.GetPixel((int)((x + 1) * Side / 2), (int)((y + 1) * Side / 2));
     }
 
-    public bool Step() => World.Step(() => Renderer.DrawFrame(GlWindow.DefaultWidth, GlWindow.DefaultHeight));
+    public bool Step() => World.Step(() => Renderer.DrawFrame(Width, Height));
+
+    /// <summary>What the window shows since the last frame that <see cref="Step"/> drew, bottom row first.</summary>
+    public Pixel[] Shown()
+    {
+        using var gl = GL.GetApi(window.GetProcAddress);
+        var shown = new Pixel[Width * Height];
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, 0);
+        gl.PixelStore(PixelStoreParameter.PackAlignment, 4);
+        gl.ReadPixels<Pixel>(0, 0, Width, Height, PixelFormat.Rgba, PixelType.UnsignedByte, shown);
+        return shown;
+    }
 
     public void Dispose()
     {

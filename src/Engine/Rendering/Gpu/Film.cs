@@ -33,6 +33,12 @@ internal sealed class Film : IDisposable
     /// <summary>Whether it was asked to smooth edges; a large one does not, whatever it was asked.</summary>
     public bool MayBeSmoothed { get; }
 
+    /// <summary>Whether it smooths the edges of what is drawn on it, unless that is drawn on its plain picture.</summary>
+    public bool IsSmoothed => multisampled != finished;
+
+    /// <summary>Whether the finished picture has edges drawn without smoothing, to be smoothed when it is painted again.</summary>
+    public bool IsRough { get; private set; }
+
     public float Aspect => (float)Size.Width / Size.Height;
 
     /// <summary>Stands for the scene that the finished picture shows, or null when it shows none.</summary>
@@ -150,20 +156,21 @@ internal sealed class Film : IDisposable
         return (backdrop.Paintings, unturned, isSame ? before : rotation);
     }
 
-    public void Finish(int signature)
+    /// <param name="isRough">Whether some edges of it were drawn on the plain picture, unsmoothed.</param>
+    public void Finish(int signature, bool isRough = false)
     {
         if (multisampled != finished && !isDrawnFinished)
         {
             Copy(multisampled, finished);
         }
 
-        Signature = signature;
+        (Signature, IsRough) = (signature, isRough);
     }
 
     /// <summary>Hands out the finished picture's framebuffer to be drawn over.</summary>
     public uint Expose()
     {
-        Signature = null;
+        (Signature, IsRough) = (null, false);
         return finished;
     }
 

@@ -29,25 +29,29 @@ internal sealed partial class ScenePainter
     private readonly List<PixelRectangle> reaches = [];
     private readonly Dictionary<ShaderFeatures, BackdropShader> backdropShaders = [];
 
-    /// <param name="isPlain">
-    /// Whether what follows is drawn on the film's plain picture: nothing, or only what moves over things that are kept.
+    /// <param name="mayBePlain">
+    /// Whether what follows may be drawn on the film's plain picture where the place is kept: the kept things, smoothed
+    /// already, and what is drawn anew, whose edges are smoothed once all keeps still.
     /// </param>
     /// <param name="layer">Things kept in front of the place, to be laid over it with their depth where it is kept.</param>
-    /// <returns>Whether the layer was laid over it.</returns>
-    private bool PaintBackdrop(DrawList list, Film film, Color? clearColor, in Pass pass, bool isPlain, StillContent? layer)
+    /// <returns>Whether the layer was laid over it, and whether the film's plain picture is bound.</returns>
+    private (bool IsLaidOver, bool IsPlain) PaintBackdrop(
+        DrawList list, Film film, Color? clearColor, in Pass pass, bool mayBePlain, StillContent? layer)
     {
         if (list.Backdrop.Count == 0 || clearColor is null)
         {
+            film.Bind();
             PaintPlace(list.Backdrop, clearColor, pass);
-            return false;
+            return (false, false);
         }
 
         var rotation = list.View.Lens.Pose.Rotation;
         var (atStand, unturned, before) = film.NotePaintingOfPlace(list.StandSignature, rotation);
         if (atStand < PaintingsUntilStill)
         {
+            film.Bind();
             PaintPlace(list.Backdrop, clearColor, pass);
-            return false;
+            return (false, false);
         }
 
         var still = film.StillBackdrop;
@@ -61,8 +65,9 @@ internal sealed partial class ScenePainter
             var speed = turn.Length();
             if (speed * FramesPerKeptBackdrop > still.Margin * (1 + LeadIntoTurn))
             {
+                film.Bind();
                 PaintPlace(list.Backdrop, clearColor, pass);
-                return false;
+                return (false, false);
             }
 
             var lead = speed > 0 ? turn / speed * (still.Margin * LeadIntoTurn) : Vector2.Zero;
@@ -92,18 +97,18 @@ internal sealed partial class ScenePainter
         if (reaches is not null && Share(reaches, film.Size) > MostReachedForAKeptPlace)
         {
             // Where the shadows that move reach nearly everywhere, the place is shaded as a whole.
-            Bind(film, isPlain);
+            Bind(film, mayBePlain);
             ClearUnderLayer(layer);
             PaintKeptPlace(still, layer, shadows: null, pass, toKept, ShaderFeatures.Shadowed | layered);
             cache.Retain(list.Place);
-            return layer is not null;
+            return (layer is not null, mayBePlain);
         }
 
         // The same each frame until the place, the shadows, the kept things or the turn change, and then copied rather than
         // drawn. One that changes at every painting, as while the phone turns, is drawn straight onto the film.
         var composition =
             HashCode.Combine(still.Keepings, still.ShadowsKept, still.ShadowKeepings, toKept, layer?.Keepings, shadows is null);
-        var isLasting = isPlain && gl.CopiesImages && (film.ComposedSignature == composition || film.LastComposition == composition);
+        var isLasting = mayBePlain && gl.CopiesImages && (film.ComposedSignature == composition || film.LastComposition == composition);
         film.LastComposition = composition;
         if (isLasting)
         {
@@ -118,7 +123,7 @@ internal sealed partial class ScenePainter
         }
         else
         {
-            Bind(film, isPlain);
+            Bind(film, mayBePlain);
             ClearUnderLayer(layer);
             PaintKeptPlace(still, layer, shadows, pass, toKept, layered);
         }
@@ -138,7 +143,7 @@ internal sealed partial class ScenePainter
         }
 
         cache.Retain(list.Place);
-        return layer is not null;
+        return (layer is not null, mayBePlain);
     }
 
     /// <summary>The kept layer leaves its depth, and an outline needs a clear stencil.</summary>

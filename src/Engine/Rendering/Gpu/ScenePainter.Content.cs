@@ -8,8 +8,8 @@ namespace MV.Engine.Rendering.Gpu;
 // they are kept as a picture with its depth, and only what moves is drawn over it. A thing that stays the same is kept
 // apart from what moves only while nothing that moves could shade it, or, for one that blends, lie beside it on the screen.
 // What moves over the kept picture is drawn without smoothing its edges, which costs a software renderer more than all the
-// rest; a thing that stays still is smoothed once it joins the kept ones. When one joins or leaves, only the part of the
-// picture around it is painted again.
+// rest; a thing that stays still is smoothed once it joins the kept ones, and the whole picture once nothing changes. When
+// one joins or leaves, only the part of the picture around it is painted again.
 internal sealed partial class ScenePainter
 {
     /// <summary>
@@ -30,6 +30,7 @@ internal sealed partial class ScenePainter
     private readonly ConditionalWeakTable<Renderer, Standing> standings = [];
     private readonly List<Surface> stillContent = [];
     private readonly List<Surface> movingContent = [];
+    private readonly List<Surface> repainted = [];
     private readonly List<Bounds> movingShade = [];
     private readonly List<Area> movingAreas = [];
     private readonly HashSet<Renderer> keeping = [];
@@ -57,12 +58,23 @@ internal sealed partial class ScenePainter
         var anew = still.Signature == signature ? ChangedArea(still, list.WorldToClip) : Area.All;
         if (anew is { } area && PixelRectangle.Around(area.Min, area.Max, film.Size) is { } pixels)
         {
-            FrameCauses.Count("things drawn", stillContent.Count);
+            // Only those that reach into the pixels painted anew are drawn again: each thing costs its shape, wherever it is.
+            repainted.Clear();
+            foreach (var surface in stillContent)
+            {
+                var reach = AreaOf(surface.Bounds, list.WorldToClip);
+                if (PixelRectangle.Around(reach.Min, reach.Max, film.Size) is { } its && its.Overlaps(pixels))
+                {
+                    repainted.Add(surface);
+                }
+            }
+
+            FrameCauses.Count("things drawn", repainted.Count);
             FrameCauses.Count("kept pixels painted anew", (int)(pixels.Width * pixels.Height));
             still.Anew = pixels;
             still.BindForPainting();
             gl.ClearTo(Color.Clear);
-            PaintOnTop(stillContent, pass);
+            PaintOnTop(repainted, pass);
             still.Keep();
             still.Signature = signature;
             still.Things.Clear();
@@ -114,13 +126,14 @@ internal sealed partial class ScenePainter
 
     /// <param name="still">The things kept, where <see cref="SortOutContent"/> said that any are.</param>
     /// <param name="isLaidOver">Whether they lie on the film already, with their depth.</param>
-    private void PaintContent(DrawList list, in Pass pass, StillContent? still, bool isLaidOver)
+    /// <returns>How many things were drawn anew.</returns>
+    private int PaintContent(DrawList list, in Pass pass, StillContent? still, bool isLaidOver)
     {
         if (still is null)
         {
             FrameCauses.Count("things drawn", list.Content.Count);
             PaintOnTop(list.Content, pass);
-            return;
+            return list.Content.Count;
         }
 
         if (!isLaidOver)
@@ -132,6 +145,7 @@ internal sealed partial class ScenePainter
 
         FrameCauses.Count("things drawn", movingContent.Count);
         surfaces.Draw(movingContent, pass);
+        return movingContent.Count;
     }
 
     /// <summary>Parts the things in view into those that are kept and those drawn anew, in the order they are drawn in.</summary>

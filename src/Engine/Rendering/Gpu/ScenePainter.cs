@@ -1,3 +1,4 @@
+using MV.Engine.Scene;
 using Silk.NET.OpenGL;
 
 namespace MV.Engine.Rendering.Gpu;
@@ -23,7 +24,11 @@ internal sealed partial class ScenePainter : IDisposable
     }
 
     /// <summary>All cameras that draw to the screen.</summary>
-    public void PaintScreen(Film film)
+    /// <param name="isShownLive">
+    /// Whether the film is shown frame after frame, as the window's is, so that what moves over a kept place may be drawn
+    /// with rough edges, to be smoothed at the next frame once all keeps still. A picture that is taken is smooth.
+    /// </param>
+    public void PaintScreen(Film film, bool isShownLive = false)
     {
         var count = 0;
         foreach (var camera in Camera.Running)
@@ -34,13 +39,13 @@ internal sealed partial class ScenePainter : IDisposable
             }
         }
 
-        PaintLists(count, film, Color.Black);
+        PaintLists(count, film, Color.Black, isShownLive);
     }
 
     public void Paint(in View view, Film film, List<Renderer>? renderers = null)
     {
         ListAt(0).Fill(view, film.Aspect, renderers ?? Renderer.Running);
-        PaintLists(1, film, Color.Clear);
+        PaintLists(1, film, Color.Clear, isShownLive: false);
     }
 
     public void ForgetUnused() => cache.ForgetUnused();
@@ -71,7 +76,7 @@ internal sealed partial class ScenePainter : IDisposable
         return lists[index];
     }
 
-    private void PaintLists(int count, Film film, Color blank)
+    private void PaintLists(int count, Film film, Color blank, bool isShownLive)
     {
         var signature = blank.GetHashCode();
         for (var i = 0; i < count; i++)
@@ -79,29 +84,42 @@ internal sealed partial class ScenePainter : IDisposable
             signature = HashCode.Combine(signature, lists[i].Signature, lists[i].CastersSignature);
         }
 
-        if (film.Signature == signature)
+        // A picture with rough edges is painted once more, smoothed, when what it shows stays the same.
+        var settles = film.Signature == signature;
+        if (settles && !film.IsRough)
         {
             return;
         }
 
         cache.BeginPainting();
         gl.Enable(EnableCap.DepthTest);
+        var isRough = false;
         for (var i = 0; i < count; i++)
         {
-            PaintList(lists[i], film, lists[i].View.ClearColor ?? (i == 0 ? blank : null), isAlone: count == 1);
+            var clearColor = lists[i].View.ClearColor ?? (i == 0 ? blank : null);
+            isRough |= PaintList(lists[i], film, clearColor, isAlone: count == 1, mayBeRough: isShownLive && !settles);
         }
 
         gl.Disable(EnableCap.DepthTest);
         gl.Disable(EnableCap.CullFace);
-        film.Finish(signature);
+        film.Finish(signature, isRough);
+        if (isRough)
+        {
+            // The frame after is drawn even where nothing else changes, to smooth it.
+            World.CurrentOrNull?.Invalidate();
+        }
     }
 
-    private void PaintList(DrawList list, Film film, Color? clearColor, bool isAlone)
+    /// <param name="mayBeRough">
+    /// Whether what is drawn anew over a kept place may go on the film's plain picture, with rough edges: what moves is
+    /// hardly seen to be rough, and smoothing it costs a software renderer more than all the rest of a frame.
+    /// </param>
+    /// <returns>Whether anything was drawn with rough edges.</returns>
+    private bool PaintList(DrawList list, Film film, Color? clearColor, bool isAlone, bool mayBeRough)
     {
         var shadows = list.Casters.Count == 0 ? null : shadowMap ??= new ShadowMap(gl);
         shadows?.Prepare(list, surfaces);
 
-        // Over things that are kept, what moves is drawn on the plain picture: its edges are smoothed once it keeps still.
         var pass = new Pass(list.WorldToClip, list.View.Lens.Pose.Position, shadows);
         var keepsContent = isAlone && SortOutContent(list, film);
         if (keepsContent)
@@ -113,14 +131,19 @@ internal sealed partial class ScenePainter : IDisposable
             film.ForgetStillContent();
         }
 
-        Bind(film, keepsContent);
-        var isLaidOver = PaintBackdrop(list, film, clearColor, pass, keepsContent || (isAlone && list.Content.Count == 0),
-            keepsContent ? film.StillContent : null);
-        PaintContent(list, pass, keepsContent ? film.StillContent : null, isLaidOver);
-        if (list.Outlined.Count > 0 && list.View.OutlineColor is { } rim)
+        var layer = keepsContent ? film.StillContent : null;
+
+        // A film that smooths nothing has only its plain picture.
+        var mayBePlain = isAlone && (mayBeRough || !film.IsSmoothed);
+        var (isLaidOver, isPlain) = PaintBackdrop(list, film, clearColor, pass, mayBePlain, layer);
+        var drawn = PaintContent(list, pass, layer, isLaidOver);
+        var isOutlined = list.Outlined.Count > 0 && list.View.OutlineColor is not null;
+        if (isOutlined)
         {
-            PaintOutline(list, rim, film.Aspect);
+            PaintOutline(list, list.View.OutlineColor!.Value, film.Aspect);
         }
+
+        return isPlain && film.IsSmoothed && (drawn > 0 || isOutlined);
     }
 
     private static void Bind(Film film, bool isPlain)
