@@ -41,17 +41,27 @@ public sealed partial class StorageManager
 
     /// <summary>Earlier versions kept these documents in plain files. One that is found there is moved.</summary>
     public T? LoadProtectedUserFile<T>(string fileName, params string[] subDirs)
+        where T : class =>
+        LoadProtectedFileOf<T>(GetCurrentUserId(), fileName, subDirs);
+
+    /// <summary>Like <see cref="LoadProtectedUserFile{T}"/>, for a user who may have logged out since.</summary>
+    public T? LoadProtectedFileOf<T>(string? userId, string fileName, params string[] subDirs)
         where T : class
     {
-        if (ProtectedName(GetCurrentUserId(), fileName, subDirs) is { } name && Secrets.Read(name) is { } json)
+        if (userId is not { Length: > 0 } || ProtectedName(userId, fileName, subDirs) is not { } name)
+        {
+            return null;
+        }
+
+        if (Secrets.Read(name) is { } json)
         {
             return ParseProtected<T>(name, json);
         }
 
-        var plain = LoadCurrentUserFile<T>(fileName, subDirs);
+        var plain = StorageUtilities.Load<T>(UserPath(userId, fileName, subDirs));
         if (plain is not null)
         {
-            SaveProtectedUserFile(fileName, plain, subDirs);
+            SaveProtectedFileOf(userId, fileName, plain, subDirs);
         }
 
         return plain;

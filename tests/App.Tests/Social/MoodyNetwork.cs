@@ -20,6 +20,8 @@ internal sealed class MoodyNetwork : IHttpClient
 
     public bool IsHolding => held.Count > 0;
 
+    public int HeldAnswers => held.Count;
+
     public int Count(string addressPart) => addresses.Count(address => address.Contains(addressPart));
 
     /// <summary>The requests to this address, whatever their query.</summary>

@@ -213,6 +213,38 @@ public sealed class RecordingTests : IDisposable
     }
 
     /// <summary>
+    /// Mia logs out and Leo logs in while the back-end still answers her post. What the answers change is kept for her
+    /// alone: Leo has nothing of hers to send, and her next login sends only the message that is left.
+    /// </summary>
+    [Fact]
+    public void APostAnsweredAfterAnotherUserLoggedInIsFinishedForItsOwnerAlone()
+    {
+        var before = MyPostIds();
+        RegisterLeosDevice();
+        var stage = new PlacementStage(phone: phone);
+        stage.Place(PlacementStage.Picture());
+        Preview(video: null, stage: stage);
+
+        // Found in the addresses of both the post and its scene.
+        var network = new MoodyNetwork { Holds = "hare" };
+        SendTo("Leo");
+        phone.WaitUntil(() => network.HeldAnswers == 2, "the answers to the post and its scene");
+        var answered = false;
+        MvLog.DoLog = true;
+        phone.World.Logged += entry =>
+            answered |= entry.Message.StartsWith("CapturePost - scene sent: True, share posted: True", StringComparison.Ordinal);
+        phone.Run(Singletons.AuthenticationManager.Logout);
+        phone.LogIn(TestAccount.Leo);
+        phone.Run(network.Deliver);
+        phone.WaitUntil(() => answered, "the answers");
+        Assert.Empty(PendingCapture.All());
+
+        phone.LogIn(TestAccount.Mia);
+        Assert.Equal(1, MessagesToLeoAbout(Assert.Single(MyPostIds().Except(before))));
+        Assert.Equal((1, 1), (network.CountOf(MvConstants.CreateShare), network.CountOf(MvConstants.ShareScene)));
+    }
+
+    /// <summary>
     /// The phone's disk is taken as a kill would leave it at every moment from the end of the tap on "Send" until only the
     /// friends' message is left to go, and then at every frame of the post that the next start resumes. The app starts
     /// again from each, with the back-end as it was at that moment, and must bring the post, its scene, its media and the

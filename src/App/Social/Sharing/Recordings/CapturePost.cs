@@ -155,7 +155,7 @@ internal sealed partial class CapturePost
             yield return Wait.Until(() => Time.Elapsed >= nextAttempt || !IsWanted());
         }
 
-        bool IsWanted() => Hub.UserManager.CurrentUserId == login && PendingCapture.IsKept(pending.Id);
+        bool IsWanted() => Hub.UserManager.CurrentUserId == login && pending.IsKept();
     }
 
     private static void Tell(TextKey text, EnumNotificationTypeGroupings style, Action? tapped) =>
@@ -246,7 +246,7 @@ internal sealed partial class CapturePost
         if (Succeeded)
         {
             // Discarded while the back-end was at work.
-            if (isResumed && !PendingCapture.IsKept(pending.Id))
+            if (isResumed && !pending.IsKept())
             {
                 return;
             }

@@ -36,9 +36,14 @@ internal sealed class PendingCapture
     /// <summary>The back-end has the share; only the friends' message is left.</summary>
     public bool SharePosted;
 
+    /// <summary>
+    /// The user who was logged in when it was first kept. An answer of the back-end may come after another user has logged
+    /// in, and what it changes is kept for this one, whose next login goes on with it.
+    /// </summary>
+    private string? owner;
+
     /// <summary>The current user's.</summary>
-    public static List<PendingCapture> All() =>
-        Singletons.StorageManager.LoadProtectedUserFile<List<PendingCapture>>(Document, Folder)?.FindAll(IsWhole) ?? [];
+    public static List<PendingCapture> All() => All(Singletons.StorageManager.GetCurrentUserId());
 
     /// <summary>
     /// The id of the friends' message, the same for every attempt: an app that ends after the message is queued and before
@@ -47,28 +52,37 @@ internal sealed class PendingCapture
     public string MessageGuid() =>
         new Guid(SHA256.HashData(Encoding.UTF8.GetBytes($"message about {Id}")).AsSpan(0, 16)).ToString();
 
-    public static bool IsKept(string id) => All().Exists(each => each.Id == id);
+    public bool IsKept() => All(owner).Exists(each => each.Id == Id);
 
     /// <summary>Keeps it, or what has changed about it.</summary>
     public Stored Keep()
     {
-        var all = All();
+        owner ??= Singletons.StorageManager.GetCurrentUserId();
+        var all = All(owner);
         all.RemoveAll(each => each.Id == Id);
         all.Add(this);
-        return Save(all);
+        return Save(owner, all);
     }
 
     public void Forget()
     {
-        var all = All();
+        var all = All(owner);
         if (all.RemoveAll(each => each.Id == Id) > 0)
         {
-            Save(all);
+            Save(owner, all);
         }
+    }
+
+    private static List<PendingCapture> All(string? owner)
+    {
+        var all = Singletons.StorageManager.LoadProtectedFileOf<List<PendingCapture>>(owner, Document, Folder)
+            ?.FindAll(IsWhole) ?? [];
+        all.ForEach(each => each.owner = owner);
+        return all;
     }
 
     private static bool IsWhole(PendingCapture? capture) => capture is { Id.Length: > 0, OneTimeKey.Length: > 0 };
 
-    private static Stored Save(List<PendingCapture> all) =>
-        Singletons.StorageManager.SaveProtectedUserFile(Document, all, Folder);
+    private static Stored Save(string? owner, List<PendingCapture> all) =>
+        Singletons.StorageManager.SaveProtectedFileOf(owner, Document, all, Folder);
 }
