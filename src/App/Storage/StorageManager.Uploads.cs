@@ -35,14 +35,21 @@ public sealed partial class StorageManager
     /// False when the file, or its entry in the journal, could not be written. Then nothing is queued, and there is no
     /// callback.
     /// </returns>
-    public bool UploadFileQueued(MvFile file, Action<MvFile>? callBack = null, bool saveFile = true)
+    public bool UploadFileQueued(MvFile file, Action<MvFile>? callBack = null, bool saveFile = true) =>
+        UploadFileQueuedFor(GetCurrentUserId(), file, callBack, saveFile);
+
+    /// <summary>
+    /// Like <see cref="UploadFileQueued"/>, for a user who may have logged out since: the file enters that user's journal and
+    /// goes out under their own login, now or once they are back.
+    /// </summary>
+    public bool UploadFileQueuedFor(string? owner, MvFile file, Action<MvFile>? callBack = null, bool saveFile = true)
     {
         if (saveFile && !SaveFile(file))
         {
             return false;
         }
 
-        return Uploads.Queue(file, callBack);
+        return Uploads.Queue(owner, file, callBack);
     }
 
     /// <summary>As <see cref="UploadFileQueued"/>, telling also why a file could not be queued, so that the user hears it.</summary>

@@ -14,7 +14,9 @@ public enum UploadState
     Waiting,
 }
 
-/// <summary>One file on its way to the back-end, as long as it is on its way. It belongs to the user who queued it.</summary>
+/// <summary>
+/// One file on its way to the back-end, as long as it is on its way. It belongs to the user for whom it was queued.
+/// </summary>
 public sealed class Upload
 {
     private MvApiRequest<string>? exchange;

@@ -7,8 +7,8 @@ namespace MV.Storage;
 /// <summary>
 /// The file store's way to the back-end: one queue, served one file at a time, the uploads that wait to be tried again,
 /// and the journal that lists each user's uploads the back-end has not confirmed, so that they are sent even after the app
-/// was closed. An upload belongs to the user who queued it; after a change of user it stays in the queue until its owner
-/// is back.
+/// was closed. An upload belongs to the user for whom it was queued; while another user is logged in, it stays in the queue
+/// until its owner is back.
 /// </summary>
 internal sealed class Uploads(StorageManager store)
 {
@@ -42,10 +42,11 @@ internal sealed class Uploads(StorageManager store)
     public bool IsInJournal(MvFileInfo info) =>
         store.GetCurrentUserId() is { } userId && JournalOf(userId).ContainsKey(info.ToString());
 
+    /// <param name="owner">Whose journal it enters, and under whose login alone it goes out.</param>
     /// <returns>False when its entry in the journal could not be written. Then nothing is queued.</returns>
-    public bool Queue(MvFile file, Action<MvFile>? callBack)
+    public bool Queue(string? owner, MvFile file, Action<MvFile>? callBack)
     {
-        var upload = new Upload(store.GetCurrentUserId(), file);
+        var upload = new Upload(owner, file);
         if (!AddInTransitFile(upload.Owner, file))
         {
             return false;

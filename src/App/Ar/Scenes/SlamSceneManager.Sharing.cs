@@ -16,7 +16,9 @@ public sealed partial class SlamSceneManager
         ShareScene(scene, [userData], callBack, isPublic: false, createChatMessage);
 
     /// <summary>
-    /// Calls back true once the back-end has the scene. Its pictures and videos follow through the upload queue.
+    /// Calls back true once the back-end has the scene. Its pictures and videos follow through the upload queue. What the
+    /// answer leaves to do is done for the user who sent the scene, also when another user has logged in meanwhile: their
+    /// media and their message wait for them, and go out at their next login.
     /// </summary>
     /// <param name="isPublic">Has no effect: a scene only goes to the people who are named.</param>
     /// <param name="mediaQueued">Its own pictures and videos are on their way already: see <see cref="QueueMediaOf"/>.</param>
@@ -24,6 +26,7 @@ public sealed partial class SlamSceneManager
         bool createChatMessage, bool mediaQueued = false)
     {
         MvLog.Log("SlamSceneManager - starting to share scene");
+        var sender = ViewerScreen.Instance.UserManager.CurrentUser;
         List<SlamContentItem> media = mediaQueued ? [] : NameMediaOf(scene);
 
         var body = new ShareSceneReqeust
@@ -36,7 +39,7 @@ public sealed partial class SlamSceneManager
             var done = response.Succeeded(out var reply) && reply.ContentPlacementId > 0;
             if (done)
             {
-                if (media.Sum(QueueUpload) is > 0 and var notQueued)
+                if (media.Sum(item => QueueUpload(sender.UserId, item)) is > 0 and var notQueued)
                 {
                     // The scene is shared, and its pictures or videos would be missing without a word.
                     ChatManager.TellNotStored(StoredOutcome.AfterFailure(StorageManager.LocalPath, notQueued));
@@ -46,7 +49,7 @@ public sealed partial class SlamSceneManager
                 CheckForNewSlamScenes();
                 if (createChatMessage)
                 {
-                    Announce(scene, friends);
+                    Announce(scene, friends, sender);
                 }
             }
 
@@ -61,7 +64,8 @@ public sealed partial class SlamSceneManager
     /// sent: for a scene that is sent later, after a restart too, when the pictures themselves are no longer at hand.
     /// </summary>
     /// <returns>The bytes that could not be kept for sending, none when they could.</returns>
-    public long QueueMediaOf(SlamScene scene) => NameMediaOf(scene).Sum(QueueUpload);
+    public long QueueMediaOf(SlamScene scene) =>
+        NameMediaOf(scene).Sum(item => QueueUpload(StorageManager.GetCurrentUserId(), item));
 
     /// <summary>The addresses of the pictures and videos that this phone sent with one of the user's own scenes.</summary>
     public IReadOnlyList<MvFileInfo> MediaOf(string? sceneGuid)
@@ -73,12 +77,13 @@ public sealed partial class SlamSceneManager
             item.Type is ContentItemType.Image or ContentItemType.Video && SafePath.IsSegment(item.Content);
     }
 
-    private static void Announce(SlamScene scene, IReadOnlyList<BaseUserData> friends)
+    private static void Announce(SlamScene scene, IReadOnlyList<BaseUserData> friends, UserData sender)
     {
         var icon = scene.IconId.ToString(CultureInfo.InvariantCulture);
         var message = ChatManager.Compose(
-            EnumMessageType.Scene, icon, friends.Select(user => user.MessageRecipientId), metadata: scene.SGuid);
-        var stored = ViewerScreen.Instance.ChatManager.AddNewChatMessage(message, [.. friends.Select(user => user.UserId)]);
+            EnumMessageType.Scene, icon, friends.Select(user => user.MessageRecipientId), metadata: scene.SGuid, sender: sender);
+        var stored = ViewerScreen.Instance.ChatManager.AddNewChatMessage(
+            message, [.. friends.Select(user => user.UserId)], owner: sender.UserId);
         if (stored != Stored.Yes)
         {
             // The scene has been shared, and shows in the friends' libraries; only the chat's word of it is missing.
@@ -106,17 +111,19 @@ public sealed partial class SlamSceneManager
     private static string? ExtensionOf(SlamContentItem item) =>
         item.Type == ContentItemType.Image ? ".png" : Path.GetExtension(item.LocalVideoFileUrl);
 
+    /// <param name="owner">The user whose journal it enters, and under whose login it goes out.</param>
     /// <returns>
     /// The bytes that could not be kept for sending, none when they could. One whose local copy is gone has nothing to send.
     /// </returns>
-    private static long QueueUpload(SlamContentItem item)
+    private static long QueueUpload(string? owner, SlamContentItem item)
     {
         try
         {
             var bytes = item.Type == ContentItemType.Image
                 ? item.ImageContent!.EncodePng()
                 : File.ReadAllBytes(item.LocalVideoFileUrl!);
-            var queued = StorageManager.UploadFileQueued(new MvFile(EnumSubFolders.MarkerContent, item.Content!, bytes));
+            var file = new MvFile(EnumSubFolders.MarkerContent, item.Content!, bytes);
+            var queued = StorageManager.UploadFileQueuedFor(owner, file);
             return queued ? 0 : bytes.Length;
         }
         catch (Exception gone) when (gone is IOException or UnauthorizedAccessException or ObjectDisposedException)

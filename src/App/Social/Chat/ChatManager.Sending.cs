@@ -1,6 +1,7 @@
 using System.Net;
 using System.Text;
 using MV.Models.Chat;
+using MV.Models.Users;
 using MV.Storage;
 
 namespace MV.Social.Chat;
@@ -32,15 +33,16 @@ public sealed partial class ChatManager
 
     private bool LastAttemptFailed { get; set; }
 
-    /// <summary>A new message from the current user.</summary>
+    /// <summary>A new message from the current user, or from the one given.</summary>
     /// <param name="metadata">The id of the scene or share that it is about.</param>
     /// <param name="guid">The message's id, where it must be the same whenever it is composed; a new one otherwise.</param>
-    public static ChatMessage Compose(
-        EnumMessageType type, string text, IEnumerable<long> receivers, string? metadata = null, string? guid = null) => new()
+    /// <param name="sender">Who was logged in when the work that it ends was begun, if that may have been somebody else.</param>
+    public static ChatMessage Compose(EnumMessageType type, string text, IEnumerable<long> receivers, string? metadata = null,
+        string? guid = null, BaseUserData? sender = null) => new()
         {
             Guid = guid ?? Guid.NewGuid().ToString(),
             ClientTimestamp = Time.UtcNow,
-            Sender = ViewerScreen.Instance.UserManager.CurrentUser.MessageRecipientId,
+            Sender = (sender ?? ViewerScreen.Instance.UserManager.CurrentUser).MessageRecipientId,
             Type = type,
             Text = text,
             Metadata = metadata,
@@ -52,8 +54,13 @@ public sealed partial class ChatManager
     /// A message that could not be stored is neither shown nor sent, and the caller tells the user.
     /// </summary>
     /// <param name="oneTimeKey">The key of a share that the message is about. Without one, a new key is made.</param>
-    public Stored AddNewChatMessage(ChatMessage message, List<string> userIdsForEndpoints, string? oneTimeKey = null) =>
-        Accept(new UnsentMessage { Plain = WithKey(message, oneTimeKey), UserIds = [.. userIdsForEndpoints.Distinct()] });
+    /// <param name="owner">
+    /// The user id of its sender, where another user may have logged in since the work that it ends was begun. While that
+    /// sender's queue is not the one at hand, the message waits in theirs, and their next login shows and sends it.
+    /// </param>
+    public Stored AddNewChatMessage(
+        ChatMessage message, List<string> userIdsForEndpoints, string? oneTimeKey = null, string? owner = null) =>
+        Accept(new UnsentMessage { Plain = WithKey(message, oneTimeKey), UserIds = [.. userIdsForEndpoints.Distinct()] }, owner);
 
     public Stored AddNewChatMessage(ChatMessage message, string userIdForEndpoints, string? oneTimeKey = null) =>
         AddNewChatMessage(message, new List<string> { userIdForEndpoints }, oneTimeKey);
@@ -106,10 +113,21 @@ public sealed partial class ChatManager
         OneTimeKeyForForwarding = string.IsNullOrEmpty(oneTimeKey) ? Guid.NewGuid().ToString() : oneTimeKey,
     };
 
-    private Stored Accept(UnsentMessage message)
+    private Stored Accept(UnsentMessage message, string? owner = null)
     {
+        if (!MvConstants.Instance.ChatActivated)
+        {
+            return Stored.Yes;
+        }
+
+        if (owner is not null && owner != unsentLog.Owner)
+        {
+            // Begun before a change of user: nothing of it enters the queue or the conversations of whoever is here now.
+            return UnsentLog.AddedTo(owner, message);
+        }
+
         // A message composed again, after the app ended before the one who composed it could note that it had.
-        if (!MvConstants.Instance.ChatActivated || UnsentMessageQeue.Exists(each => each.Plain.Guid == message.Plain.Guid))
+        if (UnsentMessageQeue.Exists(each => each.Plain.Guid == message.Plain.Guid))
         {
             return Stored.Yes;
         }

@@ -41,7 +41,8 @@ internal sealed class UnsentLog
 
     private static StorageManager Storage => Singletons.StorageManager;
 
-    private string? Owner => owner ?? Storage.GetCurrentUserId();
+    /// <summary>The user whose log the changes go to.</summary>
+    public string? Owner => owner ?? Storage.GetCurrentUserId();
 
     /// <summary>The queue of the logged-in user, behind what an earlier version kept of it in one document.</summary>
     public List<UnsentMessage> Load()
@@ -89,6 +90,13 @@ internal sealed class UnsentLog
     /// <summary>A message at the end of the queue. When it could not be kept, nothing was.</summary>
     public Stored Added(List<UnsentMessage> queue, UnsentMessage message) =>
         isBehind ? Rewrite(queue) : Append(queue, new UnsentChange { Put = [message] }, undoneOnFailure: true);
+
+    /// <summary>
+    /// A message at the end of another user's queue than the one at hand, which that user's next loading takes in. When it
+    /// could not be kept, nothing was.
+    /// </summary>
+    public static Stored AddedTo(string userId, UnsentMessage message) =>
+        Storage.AppendToProtectedLogOf(userId, LogName, Serialize(new UnsentChange { Put = [message] }), Folder);
 
     /// <summary>Messages that have been sealed in their places, and have not changed otherwise.</summary>
     public Stored Sealed(List<UnsentMessage> queue, List<UnsentMessage> sealedOnes) => isBehind

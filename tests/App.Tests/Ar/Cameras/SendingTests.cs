@@ -1,3 +1,5 @@
+using MV.App.Tests.Social;
+using MV.Ar.Creator;
 using MV.Ar.Items;
 using MV.Ar.Viewer;
 using MV.Core;
@@ -5,7 +7,10 @@ using MV.Engine.Platform.Tracking;
 using MV.Engine.Rendering;
 using MV.Library.Scenes;
 using MV.Models.Scenes;
+using MV.Models.Storage;
 using MV.Shell;
+using MV.Social.Chat;
+using MV.Storage;
 using MV.Tests.Support;
 using MV.Users.People;
 using static MV.App.Tests.Ar.Cameras.CameraUse;
@@ -15,6 +20,8 @@ namespace MV.App.Tests.Ar.Cameras;
 public sealed class SendingTests : IDisposable
 {
     private readonly TestBackEnd backEnd = new();
+
+    private static ChatManager Chats => ViewerScreen.Instance.ChatManager;
 
     [Fact]
     public void AFriendsPhoneShowsTheArrangementAsItWasMade()
@@ -93,6 +100,52 @@ public sealed class SendingTests : IDisposable
         mia.Tap("Tab1");
         mia.Tap(TestAccount.Leo.UserName);
         mia.WaitUntil(() => mia.CanTap("SceneBubble"));
+    }
+
+    /// <summary>
+    /// Mia logs out and Leo logs in while the back-end still answers her scene. What the answer leaves to do is kept for her:
+    /// nothing of it enters Leo's upload journal, his unsent messages or his conversations, and her next login sends its
+    /// picture and her message about it, once each.
+    /// </summary>
+    [Fact]
+    public void ASceneAnsweredAfterAnotherUserLoggedInIsFinishedForItsSenderAlone()
+    {
+        using var phone = TestPhone.As(TestAccount.Mia, backEnd);
+        phone.StartCreating();
+        phone.Place("AddCustomContent", "PickGalleryImage", "Panorama");
+        phone.Tap(nameof(CreatorScreen.PushCreatorViewer));
+        var network = new MoodyNetwork { Holds = "/ShareScene" };
+        phone.SendTo(TestAccount.Leo);
+        phone.WaitUntil(() => network.HeldAnswers == 1, "the answer to the scene");
+
+        var answered = false;
+        MvLog.DoLog = true;
+        phone.World.Logged += entry => answered |= entry.Message == "SlamSceneManager - scene shared";
+        phone.Run(Singletons.AuthenticationManager.Logout);
+        phone.LogIn(TestAccount.Leo);
+        phone.WaitForChatStartUp();
+        phone.Run(network.Deliver);
+        phone.WaitUntil(() => answered, "the answer");
+
+        var scene = (string)backEnd.Sql(
+            $"SELECT Id FROM Scenes WHERE OwnerId = '{TestAccount.Mia.UserId}' ORDER BY Number DESC LIMIT 1")!;
+        var picture = (string)backEnd.Sql($"SELECT FileId FROM SceneFiles WHERE SceneId = '{scene}'")!;
+        var storage = Singletons.StorageManager;
+        Assert.Empty(storage.LoadCurrentUserFile<Dictionary<string, MvFileInfo>>(StorageManager.InTransitFileName) ?? []);
+        Assert.Empty(storage.ReadProtectedLogOf(TestAccount.Leo.UserId, UnsentLog.LogName, UnsentLog.Folder));
+        Assert.DoesNotContain(Chats.Chats.Values.SelectMany(chat => chat.CurrentChat), message => message.Metadata == scene);
+
+        phone.LogIn(TestAccount.Mia);
+        var (uploaded, told) = ($"FROM Files WHERE Key = '{picture}'", $"FROM Messages WHERE instr(Json, '{scene}') > 0");
+        phone.WaitUntil(
+            () => backEnd.Sql($"SELECT count(*) {uploaded}") is 1L && backEnd.Sql($"SELECT count(*) {told}") is 1L
+                && Chats is { IsInitialized: true, WorkerQueueIsActive: false },
+            "her picture and her message");
+        Assert.Equal(TestAccount.Mia.UserId, backEnd.Sql($"SELECT OwnerId {uploaded}"));
+        Assert.Equal(TestAccount.Mia.UserId, backEnd.Sql($"SELECT SenderId {told}"));
+        Assert.Equal(1, network.Count(picture));
+        var withLeo = Chats.ConversationWith(phone.Find(TestAccount.Leo).MessageRecipientId).CurrentChat;
+        Assert.Single(withLeo, message => message.Metadata == scene);
     }
 
     [Fact]
