@@ -54,7 +54,11 @@ public sealed partial class StorageManager
 
     /// <summary>As <see cref="UploadFileQueued"/>, telling also why a file could not be queued, so that the user hears it.</summary>
     public Stored QueueUpload(MvFile file, Action<MvFile>? callBack = null, bool saveFile = true) =>
-        UploadFileQueued(file, callBack, saveFile)
+        QueueUploadFor(GetCurrentUserId(), file, callBack, saveFile);
+
+    /// <summary>As <see cref="UploadFileQueuedFor"/>, telling also why a file could not be queued.</summary>
+    public Stored QueueUploadFor(string? owner, MvFile file, Action<MvFile>? callBack = null, bool saveFile = true) =>
+        UploadFileQueuedFor(owner, file, callBack, saveFile)
             ? Stored.Yes
             : StoredOutcome.AfterFailure(LocalPath, file.ContentAsBytes?.Length ?? 0);
 

@@ -1,3 +1,4 @@
+using MV.App.Tests.Social;
 using MV.Ar.Items;
 using MV.Core;
 using MV.Engine.Input.Gestures;
@@ -7,6 +8,7 @@ using MV.Markers.Editor;
 using MV.Models.Storage;
 using MV.Shell;
 using MV.Shell.Dialogs;
+using MV.Storage;
 using MV.Tests.Support;
 
 namespace MV.App.Tests.Markers;
@@ -112,6 +114,40 @@ public sealed class PlacementEditorTests : SampleHotspots
         Phone.WaitForScreen(Screens.Feed);
         Phone.WaitUntil(() => !Singletons.StorageManager.IsUploading);
         AssertLeoFindsThePicture();
+    }
+
+    /// <summary>
+    /// Mia logs out and Leo logs in while the back-end still answers her placement on his hotspot. Its picture is kept for
+    /// her: nothing of it enters Leo's upload journal, and her next login sends it, once and under her login.
+    /// </summary>
+    [Fact]
+    public void APlacementAnsweredAfterAnotherUserLoggedInIsFinishedForItsPlacerAlone()
+    {
+        var network = new MoodyNetwork { Holds = $"/content/{LeosRecords}" };
+        Phone.Tap(nameof(MarkerContentRelationScreen.Save));
+        Phone.WaitUntil(() => network.HeldAnswers == 1, "the answer to the placement");
+        Phone.Run(Singletons.AuthenticationManager.Logout);
+        Phone.LogIn(TestAccount.Leo);
+
+        var picture = (string)BackEnd.Sql($"""
+            SELECT json_extract(ItemsJson, '$[0].Content') FROM Placements
+            WHERE PlacerId = '{TestAccount.Mia.UserId}' ORDER BY Id DESC LIMIT 1
+            """)!;
+        var address = new MvFileInfo(EnumSubFolders.MarkerContent, picture);
+        var storage = Singletons.StorageManager;
+        Phone.Run(network.Deliver);
+        Phone.WaitUntil(() => storage.GetFileInfo(address).Exists, "the answer");
+        Assert.Empty(Journal());
+
+        Phone.LogIn(TestAccount.Mia);
+        var uploaded = $"FROM Files WHERE Kind = {(int)EnumSubFolders.MarkerContent} AND Key = '{picture}'";
+        Phone.WaitUntil(() => BackEnd.Sql($"SELECT count(*) {uploaded}") is 1L && Journal().Count == 0, "her picture");
+        Assert.Equal(TestAccount.Mia.UserId, BackEnd.Sql($"SELECT OwnerId {uploaded}"));
+        Assert.Equal(1, network.CountOf(address.GetUploadUrl(MvConstants.StoragePostFile)));
+        AssertLeoFindsThePicture();
+
+        Dictionary<string, MvFileInfo> Journal() =>
+            storage.LoadCurrentUserFile<Dictionary<string, MvFileInfo>>(StorageManager.InTransitFileName) ?? [];
     }
 
     /// <summary>On the one content placed on his hotspot beside the samples, which have words.</summary>

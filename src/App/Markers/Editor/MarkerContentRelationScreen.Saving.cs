@@ -9,16 +9,16 @@ namespace MV.Markers.Editor;
 public sealed partial class MarkerContentRelationScreen
 {
     /// <summary>
-    /// The content that the back-end has taken, and whose pictures or videos could not be kept for sending. A second Save
-    /// sends those, under the ids that the back-end gave, and makes no second content.
+    /// The content that the back-end has taken, and whose pictures or videos could not be kept for sending, with the user who
+    /// saved it. A second Save sends those, under the ids that the back-end gave, and makes no second content.
     /// </summary>
-    private (MarkerContent Sent, MarkerContent Stored)? mediaLeftBehind;
+    private (MarkerContent Sent, MarkerContent Stored, string? Placer)? mediaLeftBehind;
 
     public void Save()
     {
-        if (mediaLeftBehind is ({ } sent, { } stored))
+        if (mediaLeftBehind is ({ } sent, { } stored, var placer))
         {
-            Saved(sent, stored);
+            Saved(sent, stored, placer);
         }
         else if (Stage is { } stage && TargetId is { } targetId)
         {
@@ -27,7 +27,11 @@ public sealed partial class MarkerContentRelationScreen
     }
 
     /// <summary>The back-end gives each item its id; pictures and videos are then uploaded under that.</summary>
-    private static Stored UploadMedia(MarkerContent sent, MarkerContent stored)
+    /// <param name="placer">
+    /// The user who saved the content. The media enter their upload journal and go out under their login alone, also when
+    /// another user has logged in before the back-end answered.
+    /// </param>
+    private static Stored UploadMedia(MarkerContent sent, MarkerContent stored, string? placer)
     {
         var outcome = Stored.Yes;
         foreach (var (item, storedItem) in sent.ContentItems.Zip(stored.ContentItems ?? []))
@@ -35,7 +39,7 @@ public sealed partial class MarkerContentRelationScreen
             if (MediaOf(item) is { } bytes)
             {
                 var file = new MvFile(EnumSubFolders.MarkerContent, $"{stored.Id}_{storedItem.Id}", bytes);
-                var queued = Singletons.StorageManager.QueueUpload(file);
+                var queued = Singletons.StorageManager.QueueUploadFor(placer, file);
                 outcome = outcome == Stored.Yes ? queued : outcome;
             }
         }
@@ -52,6 +56,7 @@ public sealed partial class MarkerContentRelationScreen
 
     private IEnumerator SaveRoutine(MarkerContentScaler stage, string targetId)
     {
+        var placer = Singletons.StorageManager.GetCurrentUserId();
         ScreenManager.ShowLoadingPanel(Texts["saving"].Text);
         yield return null;
 
@@ -63,10 +68,10 @@ public sealed partial class MarkerContentRelationScreen
         }
 
         yield return ViewerScreen.Instance.MarkerManager.AddNewContentPlacement(
-            targetId, placement, stored => Saved(placement, stored));
+            targetId, placement, stored => Saved(placement, stored, placer));
     }
 
-    private void Saved(MarkerContent sent, MarkerContent? stored)
+    private void Saved(MarkerContent sent, MarkerContent? stored, string? placer)
     {
         ScreenManager.PopTo(Object.Name);
         if (stored is null)
@@ -76,10 +81,10 @@ public sealed partial class MarkerContentRelationScreen
         }
 
         mediaLeftBehind = null;
-        if (UploadMedia(sent, stored) is not Stored.Yes and var notKept)
+        if (UploadMedia(sent, stored, placer) is not Stored.Yes and var notKept)
         {
             // The arrangement stays, so that Save can send its media once there is room.
-            mediaLeftBehind = (sent, stored);
+            mediaLeftBehind = (sent, stored, placer);
             var text = Texts[notKept == Stored.NoSpace ? "media_not_kept_no_space" : "media_not_kept"];
             Singletons.MessagingManager.ShowLocalizedInAppMessage(text.Key, text.Group, EnumNotificationTypeGroupings.Error);
             return;
