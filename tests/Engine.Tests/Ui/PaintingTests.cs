@@ -51,6 +51,39 @@ public class PaintingTests : UiStage
         }
     }
 
+    /// <summary>A ring and a disc are drawn as their sectors, a square is clipped to its sector: all show the same share.</summary>
+    [Theory]
+    [InlineData(0.25f, new[] { 1, 0, 0, 0 })]
+    [InlineData(0.5f, new[] { 1, 1, 0, 0 })]
+    [InlineData(0.75f, new[] { 1, 1, 1, 0 })]
+    public void APartlyFilledShapeShowsItsShareClockwiseFromTheTop(float share, int[] quarters)
+    {
+        var ring = new Image { Color = Color.Clear, BorderColor = Red, BorderWidth = 40, Radius = Corners.Full };
+        var disc = new Image { Color = Red, Radius = Corners.Full };
+        var square = new Image { Color = Red };
+        Show(Box("Ring", ring).Sized(400, 400).Pinned(Anchors.BottomLeft));
+        Show(Box("Disc", disc).Sized(400, 400).Pinned(Anchors.BottomLeft, x: 500));
+        Show(Box("Square", square).Sized(400, 400).Pinned(Anchors.BottomLeft, y: 500));
+        foreach (var image in new[] { ring, disc, square })
+        {
+            image.FillAmount = share;
+        }
+
+        Step();
+
+        // In the middle of each quarter, clockwise from the top right: on the ring's band, and halfway out on the others.
+        Vector2[] directions = [new(1, 1), new(1, -1), new(-1, -1), new(-1, 1)];
+        (Vector2 Middle, float Reach)[] shapes = [(new(200, 200), 127), (new(700, 200), 70), (new(200, 700), 100)];
+        foreach (var (middle, reach) in shapes)
+        {
+            var shown = directions.Select(direction => PixelAt(middle.X + direction.X * reach, middle.Y + direction.Y * reach) == SKColors.Red ? 1 : 0);
+            Assert.Equal(quarters, shown);
+        }
+
+        // The share starts at twelve o'clock, on either side of which the ring is cut.
+        Assert.Equal([SKColors.Red, SKColors.White], [PixelAt(212, 380), PixelAt(188, 380)]);
+    }
+
     [Fact]
     public void OnlyAnOpaquePageInPlaceCoversTheScreen()
     {

@@ -49,6 +49,12 @@ internal sealed partial class ScenePainter
         var (atStand, unturned, before) = film.NotePaintingOfPlace(list.StandSignature, rotation);
         if (atStand < PaintingsUntilStill)
         {
+            if (atStand == PaintingsUntilStill - 1)
+            {
+                // Making the kept pictures costs about as much as painting them, and so goes to the painting before.
+                _ = film.StillBackdrop;
+            }
+
             film.Bind();
             PaintPlace(list.Backdrop, clearColor, pass);
             return (false, false);

@@ -17,12 +17,14 @@ internal sealed unsafe class StillBackdrop : IDisposable
     private readonly uint painting;
     private readonly List<uint> paintingStorage = [];
     private readonly uint keptInSun;
-    private readonly uint keptInShade;
     private readonly uint inSun;
-    private readonly uint inShade;
     private readonly uint depth;
-    private readonly uint keptShadowed;
-    private readonly uint shadowed;
+
+    // Only a place that shadows fall on needs these, and each costs as much to make as to paint.
+    private uint keptInShade;
+    private uint inShade;
+    private uint keptShadowed;
+    private uint shadowed;
 
     public StillBackdrop(GL gl, int width, int height, bool isSmoothed)
     {
@@ -31,36 +33,9 @@ internal sealed unsafe class StillBackdrop : IDisposable
         FilmSize = (width, height);
         Size = (width + 2 * Margin, height + 2 * Margin);
         inSun = Create(InternalFormat.Rgba8, GLEnum.Rgba, GLEnum.UnsignedByte, GLEnum.Linear);
-        inShade = Create(InternalFormat.Rgba8, GLEnum.Rgba, GLEnum.UnsignedByte, GLEnum.Linear);
         depth = Create(InternalFormat.Depth24Stencil8, GLEnum.DepthStencil, GLEnum.UnsignedInt248, GLEnum.Nearest);
-        shadowed = Create(InternalFormat.Rgba8, GLEnum.Rgba, GLEnum.UnsignedByte, GLEnum.Linear);
         keptInSun = Framebuffer(inSun, depth);
-        keptInShade = Framebuffer(inShade, null);
-        keptShadowed = Framebuffer(shadowed, null);
         painting = gl.CreatePainting(Size, isSmoothed ? Film.Samples : 0, paintingStorage);
-
-        uint Create(InternalFormat format, GLEnum channels, GLEnum type, GLEnum filter)
-        {
-            var texture = gl.GenTexture();
-            gl.Bind(TextureSlot.Picture, texture);
-            gl.TexImage2D(GLEnum.Texture2D, 0, format, (uint)Size.Width, (uint)Size.Height, 0, channels, type, null);
-            gl.SetSampling(filter, GLEnum.ClampToEdge);
-            gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMagFilter, (int)filter);
-            return texture;
-        }
-
-        uint Framebuffer(uint colour, uint? withDepth)
-        {
-            var made = gl.GenFramebuffer();
-            gl.BindFramebuffer(GLEnum.Framebuffer, made);
-            gl.FramebufferTexture2D(GLEnum.Framebuffer, GLEnum.ColorAttachment0, GLEnum.Texture2D, colour, 0);
-            if (withDepth is { } kept)
-            {
-                gl.FramebufferTexture2D(GLEnum.Framebuffer, GLEnum.DepthStencilAttachment, GLEnum.Texture2D, kept, 0);
-            }
-
-            return made;
-        }
     }
 
     /// <summary>Pixels beyond the film on each side.</summary>
@@ -127,6 +102,7 @@ internal sealed unsafe class StillBackdrop : IDisposable
     /// <summary>Where the picture with the still casters' shadows is painted.</summary>
     public void BindForShadowing()
     {
+        MakeShade();
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, keptShadowed);
         gl.Viewport(0, 0, (uint)Size.Width, (uint)Size.Height);
     }
@@ -139,6 +115,11 @@ internal sealed unsafe class StillBackdrop : IDisposable
     {
         var (width, height) = Size;
         var buffers = ClearBufferMask.ColorBufferBit | (isSunless ? 0 : ClearBufferMask.DepthBufferBit);
+        if (isSunless)
+        {
+            MakeShade();
+        }
+
         gl.BindFramebuffer(GLEnum.ReadFramebuffer, painting);
         gl.BindFramebuffer(GLEnum.DrawFramebuffer, isSunless ? keptInShade : keptInSun);
         gl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, buffers, BlitFramebufferFilter.Nearest);
@@ -160,5 +141,42 @@ internal sealed unsafe class StillBackdrop : IDisposable
         {
             gl.DeleteRenderbuffer(storage);
         }
+    }
+
+    /// <summary>The pictures that only shadows falling on the place need.</summary>
+    private void MakeShade()
+    {
+        if (inShade != 0)
+        {
+            return;
+        }
+
+        inShade = Create(InternalFormat.Rgba8, GLEnum.Rgba, GLEnum.UnsignedByte, GLEnum.Linear);
+        shadowed = Create(InternalFormat.Rgba8, GLEnum.Rgba, GLEnum.UnsignedByte, GLEnum.Linear);
+        keptInShade = Framebuffer(inShade, null);
+        keptShadowed = Framebuffer(shadowed, null);
+    }
+
+    private uint Create(InternalFormat format, GLEnum channels, GLEnum type, GLEnum filter)
+    {
+        var texture = gl.GenTexture();
+        gl.Bind(TextureSlot.Picture, texture);
+        gl.TexImage2D(GLEnum.Texture2D, 0, format, (uint)Size.Width, (uint)Size.Height, 0, channels, type, null);
+        gl.SetSampling(filter, GLEnum.ClampToEdge);
+        gl.TexParameter(GLEnum.Texture2D, GLEnum.TextureMagFilter, (int)filter);
+        return texture;
+    }
+
+    private uint Framebuffer(uint colour, uint? withDepth)
+    {
+        var made = gl.GenFramebuffer();
+        gl.BindFramebuffer(GLEnum.Framebuffer, made);
+        gl.FramebufferTexture2D(GLEnum.Framebuffer, GLEnum.ColorAttachment0, GLEnum.Texture2D, colour, 0);
+        if (withDepth is { } kept)
+        {
+            gl.FramebufferTexture2D(GLEnum.Framebuffer, GLEnum.DepthStencilAttachment, GLEnum.Texture2D, kept, 0);
+        }
+
+        return made;
     }
 }

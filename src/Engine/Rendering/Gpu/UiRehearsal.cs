@@ -52,6 +52,11 @@ internal static class UiRehearsal
                 canvas.DrawOval(box, paint);
                 canvas.DrawArc(box, -90, 110, useCenter: false, paint);
             },
+            // Progress rings and dials, each less and more than half full: the driver makes a shader for each.
+            () => canvas.DrawArc(box, -90, 120, useCenter: false, Stroked(Solid(paint))),
+            () => canvas.DrawArc(box, -90, 240, useCenter: false, Stroked(Solid(paint))),
+            () => canvas.DrawArc(box, -90, 120, useCenter: true, Solid(paint)),
+            () => canvas.DrawArc(box, -90, 240, useCenter: true, Solid(paint)),
             () => canvas.DrawText(text, 2, 16, Solid(paint)),
             () => canvas.DrawText(text, 2, 16, Solid(paint).With(blur)),
             () => canvas.DrawImage(mask, box, linear, Solid(paint)),

@@ -25,7 +25,12 @@ public sealed partial class Image
         }
 
         var saved = brush.Canvas.Save();
-        ClipToFill(brush.Canvas, box);
+        var isSector = IsDrawnAsSector(box, picture);
+        if (!isSector)
+        {
+            ClipToFill(brush.Canvas, box);
+        }
+
         if (Shadow is { } shadow)
         {
             brush.Canvas.DrawRoundRect(
@@ -34,14 +39,14 @@ public sealed partial class Image
 
         if (picture is null)
         {
-            DrawFace(brush, box);
+            DrawFace(brush, box, isSector);
         }
         else
         {
             DrawPicture(brush, box, picture, Sprite!.Rect);
         }
 
-        DrawBorder(brush, box);
+        DrawBorder(brush, box, isSector);
         brush.Canvas.RestoreToCount(saved);
     }
 
@@ -68,6 +73,19 @@ public sealed partial class Image
         return outline.Detach();
     }
 
+    /// <summary>
+    /// A circle of one colour that shows only a share is drawn as a sector: its face as a pie and its border as an arc. Any
+    /// other share is clipped to, which costs a mask that is made anew whenever the share changes, as it does at every frame
+    /// of a progress ring.
+    /// </summary>
+    private bool IsDrawnAsSector(SKRect box, SKImage? picture)
+    {
+        var radius = box.Width / 2;
+        return FillAmount < 1 && picture is null && Shadow is null && Gradient is null && box.Width == box.Height
+            && Radius is var corners && MathF.Min(MathF.Min(corners.TopLeft, corners.TopRight),
+                MathF.Min(corners.BottomRight, corners.BottomLeft)) >= radius;
+    }
+
     private void ClipToFill(SKCanvas canvas, SKRect box)
     {
         if (FillAmount < 1)
@@ -76,7 +94,7 @@ public sealed partial class Image
         }
     }
 
-    private void DrawFace(Brush brush, SKRect box)
+    private void DrawFace(Brush brush, SKRect box, bool isSector)
     {
         var color = EmptyColor is { } empty ? empty.WithAlpha(empty.A * Color.A) : Color;
         if (color.A <= 0)
@@ -95,7 +113,15 @@ public sealed partial class Image
         // Square panels that abut would show a seam if both blended their edges; hairlines need the blending to stay even.
         paint.IsAntialias = Radius != default || MathF.Min(box.Width, box.Height) < Hairline
             || brush.Canvas.TotalMatrix.SkewX != 0;
-        brush.Canvas.DrawRoundRect(brush.Outline(box, Radius), paint);
+        if (isSector)
+        {
+            paint.IsAntialias = true;
+            brush.Canvas.DrawArc(box, TwelveOClock, 360 * FillAmount, useCenter: true, paint);
+        }
+        else
+        {
+            brush.Canvas.DrawRoundRect(brush.Outline(box, Radius), paint);
+        }
     }
 
     private void DrawPicture(Brush brush, SKRect box, SKImage picture, Rect part)
@@ -117,15 +143,24 @@ public sealed partial class Image
         brush.Canvas.Restore();
     }
 
-    private void DrawBorder(Brush brush, SKRect box)
+    private void DrawBorder(Brush brush, SKRect box, bool isSector)
     {
-        if (BorderWidth > 0)
+        if (BorderWidth <= 0)
         {
-            var paint = brush.Solid(BorderColor);
-            (paint.IsStroke, paint.StrokeWidth) = (true, BorderWidth);
-            var outline = brush.Outline(box, Radius);
-            outline.Deflate(BorderWidth / 2, BorderWidth / 2);
-            brush.Canvas.DrawRoundRect(outline, paint);
+            return;
         }
+
+        var paint = brush.Solid(BorderColor);
+        (paint.IsStroke, paint.StrokeWidth) = (true, BorderWidth);
+        if (isSector)
+        {
+            var middle = SKRect.Inflate(box, -BorderWidth / 2, -BorderWidth / 2);
+            brush.Canvas.DrawArc(middle, TwelveOClock, 360 * FillAmount, useCenter: false, paint);
+            return;
+        }
+
+        var outline = brush.Outline(box, Radius);
+        outline.Deflate(BorderWidth / 2, BorderWidth / 2);
+        brush.Canvas.DrawRoundRect(outline, paint);
     }
 }
