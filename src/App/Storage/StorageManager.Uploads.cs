@@ -82,8 +82,11 @@ public sealed partial class StorageManager
     /// <summary>Queues again what the logged-in user's earlier runs and logins left unsent.</summary>
     public void SyncFilesThatHaveNotYetBeenSyned() => Uploads.SyncFilesThatHaveNotYetBeenSyned();
 
-    /// <summary>Deletes a file with its thumbnail on the device, and then asks the back-end to do the same.</summary>
-    public IEnumerator DeleteFile(MvFileInfo info)
+    /// <summary>
+    /// Deletes a file with its thumbnail on the device, and then asks the back-end to do the same under the login of its
+    /// owner alone: while another user is logged in, who may not delete it, only the device's copies go.
+    /// </summary>
+    public IEnumerator DeleteFileOf(string? owner, MvFileInfo info)
     {
         if (!info.IsValid)
         {
@@ -92,6 +95,9 @@ public sealed partial class StorageManager
 
         RemoveLocally(ThumbnailOf(info));
         RemoveDependantFilesAndCaches(info);
-        yield return new MvApiRequest(MvConstants.StorageDeleteFile, info.GetPathAsDictionary()).Delete();
+        if (owner == GetCurrentUserId())
+        {
+            yield return new MvApiRequest(MvConstants.StorageDeleteFile, info.GetPathAsDictionary()).Delete();
+        }
     }
 }

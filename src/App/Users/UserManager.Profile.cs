@@ -77,7 +77,10 @@ public sealed partial class UserManager
         }
     }
 
-    /// <summary>Nothing is deleted on the device unless the back-end has agreed.</summary>
+    /// <summary>
+    /// Nothing is deleted on the device unless the back-end has agreed. Its answer may come after another user has logged in,
+    /// when the back-end has taken the picture off the profile already: then only the copies on the device go.
+    /// </summary>
     public IEnumerator RemoveCurrentUserPicture()
     {
         var user = CurrentUser;
@@ -88,8 +91,9 @@ public sealed partial class UserManager
             yield break;
         }
 
-        yield return Singletons.StorageManager.DeleteFile(new MvFileInfo(EnumSubFolders.UserImage, user.UserId));
-        yield return Singletons.StorageManager.DeleteFile(new MvFileInfo(EnumSubFolders.UserImageThumbnail, user.UserId));
+        var storage = Singletons.StorageManager;
+        yield return storage.DeleteFileOf(user.UserId, new MvFileInfo(EnumSubFolders.UserImage, user.UserId));
+        yield return storage.DeleteFileOf(user.UserId, new MvFileInfo(EnumSubFolders.UserImageThumbnail, user.UserId));
         InvokeCurrentUserPictureChanged();
     }
 

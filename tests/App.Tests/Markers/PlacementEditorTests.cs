@@ -150,6 +150,25 @@ public sealed class PlacementEditorTests : SampleHotspots
             storage.LoadCurrentUserFile<Dictionary<string, MvFileInfo>>(StorageManager.InTransitFileName) ?? [];
     }
 
+    /// <summary>
+    /// Mia's placement gets no answer, and the news of that comes after Leo has logged in. It is not his to hear: no banner
+    /// about it is shown to him.
+    /// </summary>
+    [Fact]
+    public void APlacementThatFailedAfterAnotherUserLoggedInIsNotToldToThem()
+    {
+        var placement = $"/content/{LeosRecords}";
+        var network = new MoodyNetwork { Loses = placement, Holds = placement };
+        Phone.Tap(nameof(MarkerContentRelationScreen.Save));
+        Phone.WaitUntil(() => network.HeldAnswers == 1, "the news of no answer");
+        Phone.Run(Singletons.AuthenticationManager.Logout);
+        Phone.LogIn(TestAccount.Leo);
+
+        Phone.Run(network.Deliver);
+        Phone.Wait(1);
+        Assert.False(Phone.Shows("That didn’t go through."));
+    }
+
     /// <summary>On the one content placed on his hotspot beside the samples, which have words.</summary>
     private void AssertLeoFindsThePicture()
     {

@@ -15,7 +15,10 @@ internal sealed class MoodyNetwork : IHttpClient
     /// <summary>A request whose address contains this never arrives.</summary>
     public string? Loses { get; set; }
 
-    /// <summary>The answer to a request whose address contains this waits for <see cref="Deliver"/>.</summary>
+    /// <summary>
+    /// The answer to a request whose address contains this waits for <see cref="Deliver"/>; of one that is lost, the news
+    /// that none came.
+    /// </summary>
     public string? Holds { get; set; }
 
     public bool IsHolding => held.Count > 0;
@@ -39,14 +42,14 @@ internal sealed class MoodyNetwork : IHttpClient
         MvApiResponse<T> response, HttpVerb verb)
     {
         addresses.Add(url);
+        Action? answered = Holds is not null && url.Contains(Holds) ? () => held.Add(finished) : finished;
         if (Loses is not null && url.Contains(Loses))
         {
-            World.Current.Post(() => finished?.Invoke());
+            World.Current.Post(() => answered?.Invoke());
         }
         else
         {
-            var isHeld = Holds is not null && url.Contains(Holds);
-            transport.RawRequest(url, body, requestHeaders, isHeld ? () => held.Add(finished) : finished, response, verb);
+            transport.RawRequest(url, body, requestHeaders, answered, response, verb);
         }
     }
 }

@@ -77,7 +77,7 @@ public class PictureCacheTests : FileStoreFixture
         Publish(new MvFile(UserImageThumbnail, id, Png(5)));
         Assert.Equal((10, 5), (FetchSprite(address)!.Texture.Width, Thumbnail(address)!.Texture.Width));
 
-        Phone.Run(Store.DeleteFile(address));
+        Phone.Run(Store.DeleteFileOf(id, address));
 
         Assert.Null(Thumbnail(address));
         Assert.Null(FetchSprite(address));

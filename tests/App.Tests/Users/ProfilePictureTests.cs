@@ -1,9 +1,12 @@
+using MV.App.Tests.Social;
 using MV.Core;
 using MV.Engine.Rendering;
 using MV.Markers.Crop;
+using MV.Models.Storage;
 using MV.Shell;
 using MV.Storage.Media;
 using MV.Tests.Support;
+using MV.Users.Profile;
 using static MV.App.Tests.Users.UserSteps;
 
 namespace MV.App.Tests.Users;
@@ -73,6 +76,41 @@ public sealed class ProfilePictureTests
         phone.Go("CancelPictureSelection", Screens.MyProfile);
         phone.WaitUntil(() => ShownPicture() is null);
         Assert.Equal(0L, TestBackEnd.Shared.Sql($"SELECT COUNT(*) FROM Files WHERE OwnerId = '{phone.Account.UserId}'"));
+    }
+
+    /// <summary>
+    /// Mia removes her picture and logs out before the back-end answers; Leo logs in and opens his settings. The answer takes
+    /// her picture off the phone, and neither asks the back-end anything more under Leo's login nor closes his screen.
+    /// </summary>
+    [Fact]
+    public void ARemovalAnsweredAfterAnotherUserLoggedInLeavesTheirLoginAndScreenAlone()
+    {
+        using var backEnd = new TestBackEnd();
+        using var phone = TestPhone.As(TestAccount.Mia, backEnd);
+        OpenPictureChoice(phone);
+        phone.Go("ChooseColoredImage", Screens.UserColorPalette);
+        phone.Go("lime", Screens.MyProfile);
+        var storage = Singletons.StorageManager;
+        phone.WaitUntil(() => ShownPicture() is not null && !storage.IsUploading);
+        var picture = new MvFileInfo(EnumSubFolders.UserImage, TestAccount.Mia.UserId);
+        Assert.True(storage.GetFileInfo(picture).Exists);
+
+        var network = new MoodyNetwork { Holds = MvConstants.DeleteCurrentProfilePictureUrl };
+        phone.Go(nameof(MyProfileScreen.EditPicture), Screens.UserEditPicture);
+        phone.Tap(nameof(MyProfileScreen.RemovePicture));
+        phone.WaitUntil(() => network.HeldAnswers == 1, "the answer");
+        phone.Run(Singletons.AuthenticationManager.Logout);
+        phone.LogIn(TestAccount.Leo);
+        phone.Go("NavProfile", Screens.MyProfile);
+        phone.Go(nameof(MyProfileScreen.NavigateToUserSettings), Screens.UserSettings);
+
+        phone.Run(network.Deliver);
+        phone.WaitUntil(() => !storage.GetFileInfo(picture).Exists, "the answer");
+        phone.Wait(1);
+        Assert.Equal(0, network.Count("/storage/delete/"));
+        Assert.Equal(Screens.UserSettings, phone.Screen);
+        var kinds = $"{(int)EnumSubFolders.UserImage}, {(int)EnumSubFolders.UserImageThumbnail}";
+        Assert.Equal(0L, backEnd.Sql($"SELECT COUNT(*) FROM Files WHERE OwnerId = '{TestAccount.Mia.UserId}' AND Kind IN ({kinds})"));
     }
 
     [Fact]

@@ -44,12 +44,16 @@ public sealed partial class SlamSceneManager
     {
         yield return null;
         MvLog.Log("SlamSceneManager - delete scene");
+        var change = ForThisInbox(() =>
+        {
+            StoreOf(scene.OwnerId).Scenes.Remove(scene.SGuid);
+            SaveScenesOf(scene.OwnerId);
+        });
         var request = new MvApiRequest(MvConstants.DeleteScene, SceneGuid, scene.SGuid);
         yield return request.Delete();
         if (request.Response.IsSuccess)
         {
-            StoreOf(scene.OwnerId).Scenes.Remove(scene.SGuid);
-            SaveScenesOf(scene.OwnerId);
+            change();
         }
 
         callBack?.Invoke(request.Response.IsSuccess);
@@ -72,29 +76,52 @@ public sealed partial class SlamSceneManager
             return;
         }
 
-        Stamp(MvConstants.WatchSceneUrl, scene, scene.SetWachted, success =>
+        Stamp(MvConstants.WatchSceneUrl, scene, watched =>
         {
-            if (success && StoreOf(scene.OwnerId).Scenes.Values.All(IsSceneWatched)
+            scene.SetWachted(watched);
+            if (StoreOf(scene.OwnerId).Scenes.Values.All(IsSceneWatched)
                 && Data.UnreadScenesForContentViewers.Remove(scene.OwnerId))
             {
                 StoreMetadata();
             }
-
-            callBack?.Invoke(success);
-        });
+        }, callBack);
     }
 
-    private void Stamp(string route, SlamScene scene, Action<long> stamp, Action<bool>? callBack) =>
+    /// <summary>Stamps the scene and keeps it, once the back-end has noted the stamp.</summary>
+    private void Stamp(string route, SlamScene scene, Action<long> stamp, Action<bool>? callBack)
+    {
+        var change = ForThisInbox(() =>
+        {
+            stamp(Time.UtcNow.ToLocalTime().Ticks);
+            SaveScenesOf(scene.OwnerId);
+        });
         new MvApiRequest(route, SceneGuid, scene.SGuid).PutAsync(response =>
         {
             if (response.IsSuccess)
             {
-                stamp(Time.UtcNow.ToLocalTime().Ticks);
-                SaveScenesOf(scene.OwnerId);
+                change();
             }
 
             callBack?.Invoke(response.IsSuccess);
         });
+    }
+
+    /// <summary>
+    /// A change that the answer to a request makes to the inbox at hand when the request leaves. The answer may come after
+    /// another user has logged in, whose inbox it must not touch, even where it has a scene of the same id: then it changes
+    /// nothing. The back-end has noted it for the user who asked, whose next sync brings it.
+    /// </summary>
+    private Action ForThisInbox(Action change)
+    {
+        var asker = Data;
+        return () =>
+        {
+            if (asker == Data)
+            {
+                change();
+            }
+        };
+    }
 
     private void SaveScenesOf(long owner)
     {

@@ -18,7 +18,8 @@ public sealed partial class SlamSceneManager
     /// <summary>
     /// Calls back true once the back-end has the scene. Its pictures and videos follow through the upload queue. What the
     /// answer leaves to do is done for the user who sent the scene, also when another user has logged in meanwhile: their
-    /// media and their message wait for them, and go out at their next login.
+    /// media and their message wait for them, and go out at their next login. Whoever is logged in then is shown no banner
+    /// about it, neither here nor in the callback.
     /// </summary>
     /// <param name="isPublic">Has no effect: a scene only goes to the people who are named.</param>
     /// <param name="mediaQueued">Its own pictures and videos are on their way already: see <see cref="QueueMediaOf"/>.</param>
@@ -36,6 +37,7 @@ public sealed partial class SlamSceneManager
         };
         new MvApiRequest<ShareSceneResponse>(MvConstants.ShareScene).PutAsync(body, response =>
         {
+            using var about = Singletons.MessagingManager.About(sender.UserId);
             var done = response.Succeeded(out var reply) && reply.ContentPlacementId > 0;
             if (done)
             {

@@ -67,8 +67,12 @@ public sealed partial class MarkerContentRelationScreen
             placement.ContentItems.Add(item.ContentItem);
         }
 
-        yield return ViewerScreen.Instance.MarkerManager.AddNewContentPlacement(
-            targetId, placement, stored => Saved(placement, stored, placer));
+        yield return ViewerScreen.Instance.MarkerManager.AddNewContentPlacement(targetId, placement, stored =>
+        {
+            // The placer hears how it went, and nobody who has logged in since.
+            using var about = Singletons.MessagingManager.About(placer);
+            Saved(placement, stored, placer);
+        });
     }
 
     private void Saved(MarkerContent sent, MarkerContent? stored, string? placer)

@@ -15,6 +15,9 @@ public sealed class MessagingManager : Component, IMessagingManager
     private Routine? dequeueTask;
     private float notchSize;
 
+    /// <summary>Whose work the banners shown now are about, while a scope of <see cref="About"/> lasts.</summary>
+    private Work? about;
+
     public required SceneObject TargetContainer { get; init; }
 
     public required Template InAppMessageTemplate { get; init; }
@@ -24,6 +27,18 @@ public sealed class MessagingManager : Component, IMessagingManager
 
     /// <summary>Makes the banners leave room for a notch.</summary>
     public void Init() => notchSize = GameManager.GetNotchSize();
+
+    /// <summary>
+    /// Until the scope is disposed, the banners are about what <paramref name="owner"/> began, and are shown only while that
+    /// user is logged in. The back-end may answer one user's work after another user has logged in, who hears nothing of
+    /// it; the work itself is finished for its owner.
+    /// </summary>
+    public IDisposable About(string? owner)
+    {
+        var scope = new Work(owner, this, about);
+        about = scope;
+        return scope;
+    }
 
     public void ShowInAppMessage(
         string? title,
@@ -35,6 +50,11 @@ public sealed class MessagingManager : Component, IMessagingManager
         Func<bool>? isShownElsewhere = null,
         Action? tapped = null)
     {
+        if (about is { } work && work.Owner != Singletons.StorageManager.GetCurrentUserId())
+        {
+            return;
+        }
+
         var message = new MessageObject(title, text, type)
         {
             TimeToSee = timeToSee,
@@ -151,5 +171,12 @@ public sealed class MessagingManager : Component, IMessagingManager
         view.SetImage(message.UserImage);
         view.Selected += () => Select(view, message);
         return view;
+    }
+
+    private sealed class Work(string? owner, MessagingManager messages, Work? outer) : IDisposable
+    {
+        public string? Owner => owner;
+
+        public void Dispose() => messages.about = outer;
     }
 }

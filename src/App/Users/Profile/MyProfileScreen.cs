@@ -103,9 +103,15 @@ public sealed class MyProfileScreen : ProfileScreen
 
     private static IEnumerator RemovePictureFromDatabase()
     {
+        var remover = Directory.CurrentUser;
         ScreenManager.ShowLoadingPanel(Texts["removing_picture"].Text);
         MvLog.Log("RemovePictureFromDatabase");
         yield return Directory.RemoveCurrentUserPicture();
-        ScreenManager.PopPanel();
+
+        // A logout meanwhile took the loading screen with it, and what is on top now is the next user's.
+        if (Directory.CurrentUser == remover)
+        {
+            ScreenManager.PopPanel();
+        }
     }
 }

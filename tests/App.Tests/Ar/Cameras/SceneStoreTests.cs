@@ -1,5 +1,8 @@
+using MV.App.Tests.Social;
 using MV.Ar.Scenes;
+using MV.Core;
 using MV.Models.Scenes;
+using MV.Models.Users;
 using MV.Tests.Support;
 using static MV.App.Tests.Ar.Cameras.CameraUse;
 
@@ -41,6 +44,59 @@ public sealed class SceneStoreTests
         backEnd.Start();
         phone.LogIn(TestAccount.Noah);
         Assert.Null(Store.GetSceneForMarker("poster"));
+    }
+
+    /// <summary>
+    /// Mia deletes, likes or watches a scene that Noah sent to her and to Leo, and logs out before the back-end answers; Leo
+    /// logs in. The answer changes nothing of his inbox, neither in memory nor in his files: what she did is the back-end's
+    /// to keep for her.
+    /// </summary>
+    [Theory]
+    [InlineData("/DeleteScene/", "IsRemoved")]
+    [InlineData("/like/", "Liked")]
+    [InlineData("/watch/", "Watched")]
+    public void AnAnswerAfterAnotherUserLoggedInLeavesTheirInboxAsItWas(string route, string noted)
+    {
+        using var backEnd = new TestBackEnd();
+        using var phone = TestPhone.As(TestAccount.Noah, backEnd);
+        var sent = TextScene("For both");
+        BaseUserData[] friends = [phone.Friend(TestAccount.Mia), phone.Friend(TestAccount.Leo)];
+        Assert.True(phone.Answer<bool>(done => Store.ShareScene(sent, friends, done, isPublic: false, createChatMessage: false)));
+        phone.LogIn(TestAccount.Mia);
+        var scene = phone.Received(sent.SGuid);
+        var network = new MoodyNetwork { Holds = route };
+        var answered = false;
+        Action<SlamScene, Action<bool>> act = route switch
+        {
+            "/DeleteScene/" => Store.DeleteScene,
+            "/like/" => Store.Like,
+            _ => Store.Watch,
+        };
+        phone.Run(() => act(scene, _ => answered = true));
+        phone.WaitUntil(() => network.HeldAnswers == 1, "the answer");
+
+        phone.Run(Singletons.AuthenticationManager.Logout);
+        phone.LogIn(TestAccount.Leo);
+        phone.Received(sent.SGuid);
+        phone.WaitUntil(() => !Store.IsSyncing, "his sync");
+        var (inbox, unwatched, files) = (Inbox(), Store.HasUnwatchedScenes(scene.OwnerId), Files());
+        phone.Run(network.Deliver);
+        phone.WaitUntil(() => answered, "the answer");
+        Assert.Equal(inbox, Inbox());
+        Assert.Contains((sent.SGuid, 0L, 0L), inbox);
+        Assert.Equal(unwatched, Store.HasUnwatchedScenes(scene.OwnerId));
+        Assert.Equal(files, Files());
+
+        var note = $"SELECT {noted} FROM SceneUsers WHERE UserId = '{TestAccount.Mia.UserId}' AND SceneId = '{sent.SGuid}'";
+        Assert.True(backEnd.Sql(note) is > 0L, "noted for her");
+
+        List<(string, long, long)> Inbox() => Store.GetAllScenes().ConvertAll(each => (each.SGuid, each.Liked, each.Watched));
+
+        // What his inbox keeps, and when it was written.
+        Dictionary<string, (string, DateTime)> Files() => Directory
+            .EnumerateFiles(Path.Join(Singletons.StorageManager.LocalPath, TestAccount.Leo.UserId, nameof(SlamSceneManager)), "*",
+                SearchOption.AllDirectories)
+            .ToDictionary(file => file, file => (File.ReadAllText(file), File.GetLastWriteTimeUtc(file)));
     }
 
     [Fact]

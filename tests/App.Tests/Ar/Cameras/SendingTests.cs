@@ -148,6 +148,28 @@ public sealed class SendingTests : IDisposable
         Assert.Single(withLeo, message => message.Metadata == scene);
     }
 
+    /// <summary>
+    /// Mia's scene gets no answer, and the news of that comes after Leo has logged in. It is not his to hear: no banner about
+    /// it is shown to him.
+    /// </summary>
+    [Fact]
+    public void ASceneThatFailedAfterAnotherUserLoggedInIsNotToldToThem()
+    {
+        using var phone = TestPhone.As(TestAccount.Mia, backEnd);
+        phone.StartCreating();
+        phone.PlaceText();
+        phone.Tap(nameof(CreatorScreen.PushCreatorViewer));
+        var network = new MoodyNetwork { Loses = "/ShareScene", Holds = "/ShareScene" };
+        phone.SendTo(TestAccount.Leo);
+        phone.WaitUntil(() => network.HeldAnswers == 1, "the news of no answer");
+        phone.Run(Singletons.AuthenticationManager.Logout);
+        phone.LogIn(TestAccount.Leo);
+
+        phone.Run(network.Deliver);
+        phone.Wait(1);
+        Assert.False(phone.Shows("Your scene couldn’t be sent."));
+    }
+
     [Fact]
     public void ASceneThatIsPinnedToAPictureOpensWhenTheFriendLooksAtIt()
     {
