@@ -90,6 +90,7 @@ public sealed partial class FrameRenderer
         {
             if (film.Size == (width, height) && film.MayBeSmoothed == mayBeSmoothed)
             {
+                NoteFilmUsed(film);
                 return film;
             }
         }
@@ -101,6 +102,7 @@ public sealed partial class FrameRenderer
         }
 
         spareFilms.Add(new Film(gl, width, height, mayBeSmoothed));
+        NoteFilmUsed(spareFilms[^1]);
         return spareFilms[^1];
     }
 }

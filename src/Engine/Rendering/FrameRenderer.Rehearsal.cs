@@ -15,6 +15,7 @@ public sealed partial class FrameRenderer : IWorldSystem
 
     void IWorldSystem.EndFrame()
     {
+        ReleaseIdleFilms();
         if (++framesSinceDrawing > FramesUntilIdle && window is not null && Rehearsal.IsDue)
         {
             (rehearsal ??= Rehearse()).MoveNext();
@@ -23,10 +24,16 @@ public sealed partial class FrameRenderer : IWorldSystem
 
     private IEnumerator Rehearse()
     {
-        // Fresh memory is slow too, and the window's film is sure to be needed. A screenshot's film is made by the
-        // first capture that needs one: kept ready, it would hold a display's worth of memory that may never be used.
-        _ = Film.Fit(ref screen, gl, window!.Size.Width, window.Size.Height).StillBackdrop;
-        yield return null;
+        // Fresh memory is slow too, and the window's film is sure to be needed once the cameras show. A screenshot's film
+        // is made by the first capture that needs one: kept ready, it would hold a display's worth of memory that may
+        // never be used.
+        if (!camerasAreCovered)
+        {
+            var film = Film.Fit(ref screen, gl, window!.Size.Width, window.Size.Height);
+            NoteFilmUsed(film);
+            _ = film.StillBackdrop;
+            yield return null;
+        }
 
         using var picture = new Texture(RehearsalSide, RehearsalSide);
 

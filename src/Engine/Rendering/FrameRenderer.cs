@@ -49,9 +49,11 @@ public sealed partial class FrameRenderer : IDisposable
         RenderTargetCameras();
         TakeOverState();
         FrameCauses.Phase("drawing the 3D view");
-        if (CamerasShow(ScreenParts.Window))
+        NoteCover(isCovered: !CamerasShow(ScreenParts.Window));
+        if (!camerasAreCovered)
         {
             var film = Film.Fit(ref screen, gl, width, height);
+            NoteFilmUsed(film);
             scene.PaintScreen(film, isShownLive: true);
             film.CopyTo(framebuffer);
         }

@@ -321,6 +321,45 @@ public sealed class FrameRendererTests
     }
 
     [Fact]
+    public void AFilmThatNoFrameNeedsIsLetGoAndTheViewLooksAsBeforeWhenItIsBack()
+    {
+        using var studio = new Studio();
+        studio.Camera.ShowsPlace = true;
+        studio.Put(Mesh.Quad(3, 3), Material.Unlit(Color.Hex(0x203040)), 0, 0, 3).Object.Layer = Layers.Place;
+        studio.Put(new MeshBuilder().Box(default, new Vector3(0.4f)).Build(), Material.Unlit(Color.White), 0.1f, 0, 2);
+        using (studio.Renderer.Capture(64, 64))
+        {
+            studio.Step();
+        }
+
+        int Held(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                studio.Step();
+            }
+
+            return studio.Renderer.FilmsHeld;
+        }
+
+        // A view at rest draws nothing, yet keeps its film for the next change; the capture's goes.
+        Assert.Equal(2, Held(10));
+        var before = studio.Shown();
+        Assert.Equal(1, Held(300));
+
+        // Only a screen that covers the cameras for more than a moment lets the window's film go.
+        var page = studio.World.Add(SceneObject.Ui("Page", new Canvas())).Holding(SceneObject.Ui("Cover", new Image()));
+        Assert.Equal([1, 0], [Held(60), Held(120)]);
+
+        page.Active = false;
+        Assert.Equal(1, Held(1));
+        var after = studio.Shown();
+        var differing = before.Zip(after, (a, b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 80);
+        Assert.InRange(differing.Count(each => each), 0, 4);
+        Assert.Contains(after, pixel => pixel == White);
+    }
+
+    [Fact]
     public void ABackdropBlurSoftensOnlyWhatLiesBehindItAndLooksAsALayerWould()
     {
         using var studio = new Studio();

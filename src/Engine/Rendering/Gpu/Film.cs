@@ -41,6 +41,9 @@ internal sealed class Film : IDisposable
 
     public float Aspect => (float)Size.Width / Size.Height;
 
+    /// <summary>The renderer's count of frames when it last painted on this film.</summary>
+    public long UsedAt { get; set; }
+
     /// <summary>Stands for the scene that the finished picture shows, or null when it shows none.</summary>
     public int? Signature { get; private set; }
 
