@@ -10,9 +10,14 @@ public sealed partial class MarkerManager
 {
     /// <summary>
     /// Registers a picture as a new marker. The back-end rates the picture, and nothing is kept of one that it refuses.
+    /// Its answer may come after another user has logged in: then a marker that it took is finished for the user who
+    /// made it, whose picture enters their upload journal and goes out at their next login, under it alone, and whose
+    /// next sync brings the marker under the name that it was made with. The callback hears false, as nothing of it
+    /// is for whoever is logged in then.
     /// </summary>
     public IEnumerator UploadMarker(byte[] picture, bool asHotSpot, Action<bool> callBack)
     {
+        var maker = Storage.GetCurrentUserId();
         var target = new TargetData
         {
             name = "Marker_" + Time.Now.ToString("yyyy_MM_dd_HH_mm_ss", CultureInfo.InvariantCulture),
@@ -37,7 +42,13 @@ public sealed partial class MarkerManager
             (editable.QualityInsufficient, editable.RatingCode) = (status.MarkerQualityNotSufficent, status.result_code);
         }
 
-        var success = asker == login && status is { IsSuccess: true, TargetId: { } targetId } && Keep(targetId, target.name, picture);
+        var taken = status is { IsSuccess: true, TargetId: not null } ? status.TargetId : null;
+        if (taken is not null && asker != login)
+        {
+            Storage.QueueUploadFor(maker, new MvFile(EnumSubFolders.MarkerImage, taken, picture));
+        }
+
+        var success = asker == login && taken is not null && Keep(taken, target.name, picture);
         MvLog.Log($"Request finished with success: {success}");
         callBack(success);
     }

@@ -1,10 +1,13 @@
+using MV.App.Tests.Social;
 using MV.Core;
 using MV.Engine.Rendering;
 using MV.Engine.Ui.Graphics;
 using MV.Look;
 using MV.Markers.Creation;
 using MV.Markers.Spots;
+using MV.Models.Storage;
 using MV.Shell;
+using MV.Storage;
 using MV.Tests.Support;
 using static MV.App.Tests.Users.UserSteps;
 
@@ -155,6 +158,47 @@ public sealed class HotspotCreationTests : SampleHotspots
         Phone.Tap("Crop");
         Phone.WaitForText(new TextKey("InAppMessages", "DataCouldNotBeSent").Text);
         Assert.Equal(Screens.CreatorCropScreen, Phone.Screen);
+    }
+
+    /// <summary>
+    /// Mia logs out while the back-end rates her picture, and Leo logs in before its answer comes. The hotspot that it made
+    /// is finished for her: its picture waits for her next login and goes out under hers, and then her spots have it under
+    /// the name that it was made with. Leo's screens, upload journal and own spots stay as they were.
+    /// </summary>
+    [Fact]
+    public void AHotspotAnsweredAfterAnotherUserLoggedInIsFinishedForItsMakerAlone()
+    {
+        UseOwnBackEnd();
+        OpenSpots();
+        ChoosePicture("PickImageFromCamera", "Shutter");
+        var network = new MoodyNetwork { Holds = MvConstants.CreateMarkerUrl };
+        Phone.Tap("Crop");
+        Phone.WaitUntil(() => network.HeldAnswers == 1, "the answer to the hotspot");
+        network.Holds = null;
+        var mine = $"FROM Markers WHERE OwnerId = '{TestAccount.Mia.UserId}' ORDER BY Id DESC LIMIT 1";
+        var (hotspot, name) = ((string)BackEnd.Sql($"SELECT Guid {mine}")!, (string)BackEnd.Sql($"SELECT Name {mine}")!);
+        var picture = new MvFileInfo(EnumSubFolders.MarkerImage, hotspot);
+        var storage = Singletons.StorageManager;
+
+        var screens = Array.Empty<string>();
+        network.DeliverToLeo(Phone, meanwhile: () => screens = Screens());
+        Phone.WaitUntil(() => storage.GetFileInfo(picture).Exists, "the answer");
+        Phone.Wait(1);
+        Assert.Equal(screens, Screens());
+        Assert.Empty(Journal());
+        Assert.DoesNotContain(Registry.GetSpots(), spot => spot.SGuid == hotspot);
+
+        Phone.LogIn(TestAccount.Mia);
+        var uploaded = $"FROM Files WHERE Kind = {(int)EnumSubFolders.MarkerImage} AND Key = '{hotspot}'";
+        Phone.WaitUntil(() => BackEnd.Sql($"SELECT count(*) {uploaded}") is 1L && Journal().Count == 0, "her picture");
+        Assert.Equal(TestAccount.Mia.UserId, BackEnd.Sql($"SELECT OwnerId {uploaded}"));
+        Sync();
+        Assert.Equal(name, Registry.GetMarkerById(hotspot)?.Name);
+
+        string[] Screens() => [.. Singletons.GetScreenManager().Entries.Select(entry => entry.Name)];
+
+        Dictionary<string, MvFileInfo> Journal() =>
+            storage.LoadCurrentUserFile<Dictionary<string, MvFileInfo>>(StorageManager.InTransitFileName) ?? [];
     }
 
     [Fact]

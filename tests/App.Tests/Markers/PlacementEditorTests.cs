@@ -126,16 +126,13 @@ public sealed class PlacementEditorTests : SampleHotspots
         var network = new MoodyNetwork { Holds = $"/content/{LeosRecords}" };
         Phone.Tap(nameof(MarkerContentRelationScreen.Save));
         Phone.WaitUntil(() => network.HeldAnswers == 1, "the answer to the placement");
-        Phone.Run(Singletons.AuthenticationManager.Logout);
-        Phone.LogIn(TestAccount.Leo);
-
         var picture = (string)BackEnd.Sql($"""
             SELECT json_extract(ItemsJson, '$[0].Content') FROM Placements
             WHERE PlacerId = '{TestAccount.Mia.UserId}' ORDER BY Id DESC LIMIT 1
             """)!;
         var address = new MvFileInfo(EnumSubFolders.MarkerContent, picture);
         var storage = Singletons.StorageManager;
-        Phone.Run(network.Deliver);
+        network.DeliverToLeo(Phone);
         Phone.WaitUntil(() => storage.GetFileInfo(address).Exists, "the answer");
         Assert.Empty(Journal());
 
@@ -161,10 +158,7 @@ public sealed class PlacementEditorTests : SampleHotspots
         var network = new MoodyNetwork { Loses = placement, Holds = placement };
         Phone.Tap(nameof(MarkerContentRelationScreen.Save));
         Phone.WaitUntil(() => network.HeldAnswers == 1, "the news of no answer");
-        Phone.Run(Singletons.AuthenticationManager.Logout);
-        Phone.LogIn(TestAccount.Leo);
-
-        Phone.Run(network.Deliver);
+        network.DeliverToLeo(Phone);
         Phone.Wait(1);
         Assert.False(Phone.Shows("That didn’t go through."));
     }

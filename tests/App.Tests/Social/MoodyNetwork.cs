@@ -1,5 +1,6 @@
 using MV.Core;
 using MV.Core.Net;
+using MV.Tests.Support;
 
 namespace MV.App.Tests.Social;
 
@@ -36,6 +37,18 @@ internal sealed class MoodyNetwork : IHttpClient
         List<Action?> answers = [.. held];
         held.Clear();
         answers.ForEach(answer => answer?.Invoke());
+    }
+
+    /// <summary>
+    /// Hands the phone over to Leo, who logs in after its user has logged out, and then gives the answers that were held
+    /// back, which so come late for the user who asked. What Leo does before they come is <paramref name="meanwhile"/>.
+    /// </summary>
+    public void DeliverToLeo(TestPhone phone, Action? meanwhile = null)
+    {
+        phone.Run(Singletons.AuthenticationManager.Logout);
+        phone.LogIn(TestAccount.Leo);
+        meanwhile?.Invoke();
+        phone.Run(Deliver);
     }
 
     public void RawRequest<T>(string url, object? body, IReadOnlyDictionary<string, string>? requestHeaders, Action? finished,

@@ -233,9 +233,7 @@ public sealed class RecordingTests : IDisposable
         MvLog.DoLog = true;
         phone.World.Logged += entry =>
             answered |= entry.Message.StartsWith("CapturePost - scene sent: True, share posted: True", StringComparison.Ordinal);
-        phone.Run(Singletons.AuthenticationManager.Logout);
-        phone.LogIn(TestAccount.Leo);
-        phone.Run(network.Deliver);
+        network.DeliverToLeo(phone);
         phone.WaitUntil(() => answered, "the answers");
         Assert.Empty(PendingCapture.All());
 

@@ -99,12 +99,11 @@ public sealed class ProfilePictureTests
         phone.Go(nameof(MyProfileScreen.EditPicture), Screens.UserEditPicture);
         phone.Tap(nameof(MyProfileScreen.RemovePicture));
         phone.WaitUntil(() => network.HeldAnswers == 1, "the answer");
-        phone.Run(Singletons.AuthenticationManager.Logout);
-        phone.LogIn(TestAccount.Leo);
-        phone.Go("NavProfile", Screens.MyProfile);
-        phone.Go(nameof(MyProfileScreen.NavigateToUserSettings), Screens.UserSettings);
-
-        phone.Run(network.Deliver);
+        network.DeliverToLeo(phone, meanwhile: () =>
+        {
+            phone.Go("NavProfile", Screens.MyProfile);
+            phone.Go(nameof(MyProfileScreen.NavigateToUserSettings), Screens.UserSettings);
+        });
         phone.WaitUntil(() => !storage.GetFileInfo(picture).Exists, "the answer");
         phone.Wait(1);
         Assert.Equal(0, network.Count("/storage/delete/"));

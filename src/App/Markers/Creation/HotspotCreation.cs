@@ -107,9 +107,17 @@ internal static class HotspotCreation
         // A photo keeps well as a JPEG, which is small enough to be sent whole for its rating.
         var picture = cutOut.EncodeJpeg(quality: 90);
         cutOut.Dispose();
+        var maker = Singletons.StorageManager.GetCurrentUserId();
         ScreenManager.ShowLoadingPanel(Texts["rating"].Text);
         var made = false;
         yield return ViewerScreen.Instance.MarkerManager.UploadMarker(picture, asHotSpot: true, success => made = success);
+
+        // A logout meanwhile took the flow's screens with it; what is open now is the next user's, and none of this is theirs.
+        if (Singletons.StorageManager.GetCurrentUserId() != maker)
+        {
+            yield break;
+        }
+
         ScreenManager.PopPanel();
 
         var marker = Singletons.GameManager.CurrentEditableMarker;

@@ -3,7 +3,9 @@ using MV.Models.Notifications;
 
 namespace MV.Shell.Messages;
 
-/// <summary>One queued in-app message. Two are equal when they say the same; time, picture and push do not count.</summary>
+/// <summary>
+/// One queued in-app message. Two are equal when they say the same; time, picture, push and owner do not count.
+/// </summary>
 public sealed record MessageObject(string? Title, string Text, EnumNotificationTypeGroupings Grouping)
 {
     public float TimeToSee { get; init; } = 2;
@@ -18,6 +20,9 @@ public sealed record MessageObject(string? Title, string Text, EnumNotificationT
 
     /// <summary>What a tap on it does, in place of opening <see cref="Notification"/>'s screen.</summary>
     public Action? Tapped { get; init; }
+
+    /// <summary>The user whom it is for; none for one that was raised while nobody was logged in.</summary>
+    public string? Owner { get; init; }
 
     public bool Equals(MessageObject? other) => (Title, Text, Grouping) == (other?.Title, other?.Text, other?.Grouping);
 

@@ -50,7 +50,8 @@ public sealed class MessagingManager : Component, IMessagingManager
         Func<bool>? isShownElsewhere = null,
         Action? tapped = null)
     {
-        if (about is { } work && work.Owner != Singletons.StorageManager.GetCurrentUserId())
+        var user = Singletons.StorageManager.GetCurrentUserId();
+        if (about is { } work && work.Owner != user)
         {
             return;
         }
@@ -62,13 +63,14 @@ public sealed class MessagingManager : Component, IMessagingManager
             Notification = notification,
             IsShownElsewhere = isShownElsewhere,
             Tapped = tapped,
+            Owner = about is { } scope ? scope.Owner : user,
         };
         if (isShownElsewhere?.Invoke() == true)
         {
             return;
         }
 
-        if (MessageQueue.TryPeek(out var next) && next.Equals(message))
+        if (MessageQueue.TryPeek(out var next) && next.Equals(message) && next.Owner == message.Owner)
         {
             return;
         }
@@ -144,18 +146,25 @@ public sealed class MessagingManager : Component, IMessagingManager
         && screens.Top is not LoadingScreen
         && !screens.Entries[^1].Name.Contains(Screens.Tutorial);
 
+    /// <summary>
+    /// A banner is for the user who was logged in when it was raised. It waits through a logout, which it may be telling of,
+    /// but once another user has logged in it is no longer shown: it leaves the queue unseen, or the screen at once.
+    /// </summary>
+    private static bool IsForWhoeverIsIn(MessageObject message) =>
+        message.Owner is not { } owner || Singletons.StorageManager.GetCurrentUserId() is not { } user || user == owner;
+
     private IEnumerator ShowQueuedMessages()
     {
         while (MessageQueue.TryDequeue(out var message))
         {
-            if (message.IsShownElsewhere?.Invoke() == true)
+            if (!IsForWhoeverIsIn(message) || message.IsShownElsewhere?.Invoke() == true)
             {
                 continue;
             }
 
             MvLog.Log("MessagingManager - Showing next message");
             var view = CreateView(message);
-            yield return Wait.While(() => view.Show);
+            yield return Wait.While(() => view.Show && IsForWhoeverIsIn(message));
             view.Object.Destroy();
         }
     }

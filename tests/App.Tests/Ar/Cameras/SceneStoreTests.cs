@@ -75,12 +75,14 @@ public sealed class SceneStoreTests
         phone.Run(() => act(scene, _ => answered = true));
         phone.WaitUntil(() => network.HeldAnswers == 1, "the answer");
 
-        phone.Run(Singletons.AuthenticationManager.Logout);
-        phone.LogIn(TestAccount.Leo);
-        phone.Received(sent.SGuid);
-        phone.WaitUntil(() => !Store.IsSyncing, "his sync");
-        var (inbox, unwatched, files) = (Inbox(), Store.HasUnwatchedScenes(scene.OwnerId), Files());
-        phone.Run(network.Deliver);
+        (List<(string, long, long)>, bool, Dictionary<string, (string, DateTime)>) before = ([], false, []);
+        network.DeliverToLeo(phone, meanwhile: () =>
+        {
+            phone.Received(sent.SGuid);
+            phone.WaitUntil(() => !Store.IsSyncing, "his sync");
+            before = (Inbox(), Store.HasUnwatchedScenes(scene.OwnerId), Files());
+        });
+        var (inbox, unwatched, files) = before;
         phone.WaitUntil(() => answered, "the answer");
         Assert.Equal(inbox, Inbox());
         Assert.Contains((sent.SGuid, 0L, 0L), inbox);

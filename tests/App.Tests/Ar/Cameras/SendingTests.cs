@@ -121,10 +121,7 @@ public sealed class SendingTests : IDisposable
         var answered = false;
         MvLog.DoLog = true;
         phone.World.Logged += entry => answered |= entry.Message == "SlamSceneManager - scene shared";
-        phone.Run(Singletons.AuthenticationManager.Logout);
-        phone.LogIn(TestAccount.Leo);
-        phone.WaitForChatStartUp();
-        phone.Run(network.Deliver);
+        network.DeliverToLeo(phone, meanwhile: phone.WaitForChatStartUp);
         phone.WaitUntil(() => answered, "the answer");
 
         var scene = (string)backEnd.Sql(
@@ -162,10 +159,7 @@ public sealed class SendingTests : IDisposable
         var network = new MoodyNetwork { Loses = "/ShareScene", Holds = "/ShareScene" };
         phone.SendTo(TestAccount.Leo);
         phone.WaitUntil(() => network.HeldAnswers == 1, "the news of no answer");
-        phone.Run(Singletons.AuthenticationManager.Logout);
-        phone.LogIn(TestAccount.Leo);
-
-        phone.Run(network.Deliver);
+        network.DeliverToLeo(phone);
         phone.Wait(1);
         Assert.False(phone.Shows("Your scene couldn’t be sent."));
     }
