@@ -178,6 +178,8 @@ public sealed class UserProfileScreen : ProfileScreen
     {
         Following.Object.Active = IsFollowing;
         NotFollowing.Object.Active = !IsFollowing;
-        ((Words)(MayOpenLists ? Texts["following"] : Texts["requested"])).ShowIn(Following.Label);
+        // A follow that was accepted stays one when a block hides the posts.
+        var isRequest = UserStats?.FollowStatus == EnumFollowStatus.Pending && !MayOpenLists;
+        ((Words)(isRequest ? Texts["requested"] : Texts["following"])).ShowIn(Following.Label);
     }
 }
