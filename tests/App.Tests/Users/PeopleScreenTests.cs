@@ -86,8 +86,8 @@ public sealed class PeopleScreenTests
         phone.Back();
         phone.BackToRoot();
         phone.OpenProfileOf(other);
-        phone.WaitForText("This account is private.");
-        Assert.False(phone.Shows("Requested"));
+        phone.WaitForText("You have blocked this account.");
+        Assert.False(phone.Shows("Requested") || phone.Shows("This account is private."));
         Assert.False(phone.CanTap("AskForHotspot") || People.GetFriend(other.UserId) is not null);
         phone.Go("BtnOptions", Screens.UserBlurOverlayScreen);
         phone.WaitForText("Unblock");

@@ -144,11 +144,25 @@ public sealed class UserProfileScreen : ProfileScreen
         Title.Value = stats.UserName;
         Singletons.LocalizationManager.SetReplacement(UserNavigation.OtherUserName, stats.UserName);
         PrivateAccountOverlay.Active = !stats.CanAccess;
+        if (!stats.CanAccess)
+        {
+            Directory.IsUserBlocked(stats.UserId, blocked => SayWhyPostsAreHidden(stats.UserId, blocked));
+        }
+
         OfferActions(true);
         FriendActions.Active = Friend is not null;
         OfferFriendActions(true);
         Shares.SetFollow(stats.UserId, IsFollowing);
         ShowFollowButton();
+    }
+
+    /// <summary>An account that this user has blocked is not private for it: it is theirs to lift.</summary>
+    private void SayWhyPostsAreHidden(string userId, bool blocked)
+    {
+        if (this.Exists() && UserId == userId && PrivateAccountOverlay.GetInChildren<Text>() is { } notice)
+        {
+            ((Words)(blocked ? Texts["blocked"] : Texts["private"])).ShowIn(notice);
+        }
     }
 
     private void OfferFriendActions(bool areOffered) =>
