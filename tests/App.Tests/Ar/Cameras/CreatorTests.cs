@@ -152,7 +152,8 @@ public sealed class CreatorTests : IDisposable
         {
             var push = new Dictionary<string, string>
             {
-                ["Type"] = $"{(int)EnumActivityType.NewFollowerPublic}", ["UserId"] = "leo",
+                ["Type"] = $"{(int)EnumActivityType.NewFollowerPublic}",
+                ["UserId"] = "leo",
             };
             phone.Phone.Push.Receive(new PushMessage(push, "Moravel", "Leo follows you now."));
             phone.Tap("Leo follows you now.");
