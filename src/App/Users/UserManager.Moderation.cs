@@ -22,7 +22,9 @@ public sealed partial class UserManager
 
     public void IsUserBlocked(string userId, Action<bool> callback) => BlockedUsers.Contains(userId, callback);
 
-    /// <summary>A block ends the friendship on the back-end, so the friend leaves the list here too, with their hotspots.</summary>
+    /// <summary>
+    /// A block ends the friendship on the back-end, so the friend leaves the list here too, with what they shared.
+    /// </summary>
     public void BlockUser(string userId, bool block, Action<bool>? callback)
     {
         var endsFriendship = ForThisLogin<bool>(_ =>
@@ -31,8 +33,9 @@ public sealed partial class UserManager
             {
                 TakeOut(userId);
                 AnnounceFriends(live: true);
-                ViewerScreen.Instance.MarkerManager.EnsureMarkersAreSynced(forceLiveRefresh: false);
             }
+
+            FetchWhatTheFriendshipTookAlong();
         });
 
         BlockedUsers.Set(userId, block, done =>

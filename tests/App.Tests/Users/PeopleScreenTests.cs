@@ -70,6 +70,8 @@ public sealed class PeopleScreenTests
         var (me, other) = (TestBackEnd.Shared.NewAccount(), TestBackEnd.Shared.NewAccount());
         TestBackEnd.Shared.Befriend(me, other);
         using var phone = TestPhone.As(me);
+        var sent = Assert.Single(TestBackEnd.Shared.ShareScenes(other, me, 1));
+        phone.Received(sent);
         phone.OpenProfileOf(other);
         phone.Tap("Follow");
         phone.WaitUntil(() => phone.Texts.Count(text => text == "Following") == 2, "the button, beside the counter");
@@ -82,7 +84,8 @@ public sealed class PeopleScreenTests
         phone.WaitForText("Unblock");
         Assert.Equal(1L, CountOf("Stances", $"OtherId = '{other.UserId}'"));
 
-        // The block ended the friendship; the follow stays one, and is no request.
+        // The block ended the friendship and took back the scene; the follow stays one, and is no request.
+        phone.WaitUntil(() => !Store.GetAllScenes().Exists(scene => scene.SGuid == sent), "the scene taken back");
         phone.Back();
         phone.BackToRoot();
         phone.OpenProfileOf(other);
