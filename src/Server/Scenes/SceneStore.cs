@@ -70,7 +70,10 @@ internal static class SceneStore
 
     /// <summary>A scene sent again goes to its new receivers alone, and what still waited for an earlier one is dropped.</summary>
     public static void ForgetSceneReceivers(this Db db, string id) => db.Run(
-        "UPDATE SceneUsers SET IsReceiver = 0, IsHeld = 0, ChangedAt = @Now WHERE SceneId = @id AND (IsReceiver OR IsHeld)",
+        """
+        UPDATE SceneUsers SET IsRemoved = IsRemoved OR IsReceiver, IsReceiver = 0, IsHeld = 0, ChangedAt = @Now
+        WHERE SceneId = @id AND (IsReceiver OR IsHeld)
+        """,
         new { id, db.Now });
 
     /// <summary>Changes what one user has to do with a scene, so that their next sync brings it.</summary>
@@ -112,8 +115,8 @@ internal static class SceneStore
     }
 
     /// <summary>
-    /// What a block or an unfriending took back comes as deleted, stamped by the change of its receiver's row, so that the
-    /// phone drops it from the inbox too.
+    /// What a block, an unfriending or a new send took back comes as deleted, stamped by the change of its receiver's row,
+    /// so that the phone drops it from the inbox too. What only waited for a request never came, and so never goes.
     /// </summary>
     private static readonly string ChangedQuery = $"""
         SELECT * FROM ({SelectWith(
@@ -121,7 +124,7 @@ internal static class SceneStore
         WHERE s.Id IN (
             SELECT Id FROM Scenes WHERE OwnerId = @Me AND DeviceId IS @GuestDevice
             UNION SELECT Id FROM Scenes WHERE IsForEverybody = 1
-            UNION SELECT SceneId FROM SceneUsers WHERE UserId = @Me))
+            UNION SELECT SceneId FROM SceneUsers WHERE UserId = @Me AND (IsReceiver OR IsRemoved)))
         WHERE ChangedAt >= @since
         ORDER BY ChangedAt, Number
         """;
