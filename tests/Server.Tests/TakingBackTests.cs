@@ -38,6 +38,7 @@ public sealed class TakingBackTests : ServerTest
         });
 
         await Expect(ben, reads, Forbidden, NotFound);
+        Assert.Equal(["true"], await SceneTests.Sync(ben, "IsDeleted"));
 
         // Friends again, they have back nothing that was taken.
         await anna.Do($"PUT v1/userv2/block/{ben.Id}/False");
@@ -47,11 +48,12 @@ public sealed class TakingBackTests : ServerTest
         Assert.Empty(await SceneTests.Sync(ben, "SGuid"));
         Assert.Equal(OK, await ben.Status($"DELETE v1/slam/DeleteScene/{scene}"));
 
-        // The same scene, sent again with a new picture to somebody else, reaches neither the old receiver's sync nor them.
+        // The same scene, sent again with a new picture to somebody else, reaches the old receiver's sync only as the
+        // one that he deleted, and not him.
         var newPicture = $"{anna.NewId()}.png";
         await anna.Do("PUT v1/slam/ShareScene", SceneBody(scene, newPicture, cleo));
         await anna.Do($"POST v1/storage/postFile/2/{newPicture}/", Client.Png(2));
-        Assert.Empty(await SceneTests.Sync(ben, "SGuid"));
+        Assert.Equal(["true"], await SceneTests.Sync(ben, "IsDeleted"));
         Assert.Equal(Forbidden, await ben.Status($"GET v1/storage/downloadFile/2/{newPicture}/"));
         Assert.Equal(Client.Png(2), (await cleo.Do($"GET v1/storage/downloadFile/2/{newPicture}/")).Bytes);
     }
@@ -69,6 +71,8 @@ public sealed class TakingBackTests : ServerTest
         await anna.Do("PUT v1/slam/ShareScene", SceneBody(scene, second, cleo));
         await anna.Do($"POST v1/storage/postFile/2/{second}/", Client.Png(2));
 
+        // The first receiver's phone hears only that it is gone for him.
+        Assert.Equal(["true"], await SceneTests.Sync(ben, "IsDeleted"));
         Assert.Empty(await SceneTests.Sync(ben, "SGuid"));
         Assert.Equal(Forbidden, await ben.Status($"GET v1/slam/GetScene/{scene}"));
         Assert.Equal(Forbidden, await ben.Status($"GET v1/storage/downloadFile/2/{first}/"));

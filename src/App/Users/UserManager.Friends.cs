@@ -134,7 +134,7 @@ public sealed partial class UserManager
         {
             if (deleted)
             {
-                ViewerScreen.Instance.MarkerManager.EnsureMarkersAreSynced(forceLiveRefresh: false);
+                FetchWhatTheFriendshipTookAlong();
             }
             else
             {
@@ -220,6 +220,13 @@ public sealed partial class UserManager
     /// <returns>
     /// What puts the entry back in its place. A list that has been loaded since then knows better, and is left alone.
     /// </returns>
+    /// <summary>An ended friendship takes back the hotspots and the scenes that were shared: the syncs tell which.</summary>
+    private static void FetchWhatTheFriendshipTookAlong()
+    {
+        ViewerScreen.Instance.MarkerManager.EnsureMarkersAreSynced(forceLiveRefresh: false);
+        ViewerScreen.Instance.GetSlamSceneManager().CheckForNewSlamScenes();
+    }
+
     private Action TakeOut(string userId)
     {
         if (Friends is not { } list || GetFriend(userId) is not { } friend)

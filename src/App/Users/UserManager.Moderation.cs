@@ -22,7 +22,32 @@ public sealed partial class UserManager
 
     public void IsUserBlocked(string userId, Action<bool> callback) => BlockedUsers.Contains(userId, callback);
 
-    public void BlockUser(string userId, bool block, Action<bool>? callback) => BlockedUsers.Set(userId, block, callback);
+    /// <summary>
+    /// A block ends the friendship on the back-end, so the friend leaves the list here too, with what they shared.
+    /// </summary>
+    public void BlockUser(string userId, bool block, Action<bool>? callback)
+    {
+        var endsFriendship = ForThisLogin<bool>(_ =>
+        {
+            if (GetFriend(userId) is not null)
+            {
+                TakeOut(userId);
+                AnnounceFriends(live: true);
+            }
+
+            FetchWhatTheFriendshipTookAlong();
+        });
+
+        BlockedUsers.Set(userId, block, done =>
+        {
+            if (done && block)
+            {
+                endsFriendship(done);
+            }
+
+            callback?.Invoke(done);
+        });
+    }
 
     public void ReportUser(string userId, string reason, Action<bool>? callback)
     {

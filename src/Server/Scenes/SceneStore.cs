@@ -4,11 +4,11 @@ namespace MV.Server.Scenes;
 
 internal static class SceneStore
 {
-    private const string Select = """
-        SELECT s.Json, s.OwnerId, u.ContentViewerId, s.UpdatedAt, s.IsDeleted OR IFNULL(m.IsRemoved, 0) AS IsDeleted,
-            IFNULL(m.Liked, 0) AS Liked, IFNULL(m.Watched, 0) AS Watched, MAX(s.UpdatedAt, IFNULL(m.ChangedAt, 0)) AS ChangedAt
-        FROM Scenes s JOIN Users u ON u.UserId = s.OwnerId LEFT JOIN SceneUsers m ON m.SceneId = s.Id AND m.UserId = @Me
-        """;
+    private const string IsDeletedForMe = "s.IsDeleted OR IFNULL(m.IsRemoved, 0)";
+
+    private const string Stamp = "MAX(s.UpdatedAt, IFNULL(m.ChangedAt, 0))";
+
+    private static readonly string Select = SelectWith(IsDeletedForMe, Stamp);
 
     /// <summary>Of a deleted scene too, whose id stays taken.</summary>
     public static string? OwnerOfScene(this Db db, string id) =>
@@ -16,6 +16,9 @@ internal static class SceneStore
 
     /// <summary>A condition on the scene "s" and the caller's row "m": the caller is among those it is sent to now.</summary>
     private static readonly string IsSentToMe = $"m.IsReceiver AND {Friendships.Befriended("s.OwnerId", "@Me")}";
+
+    /// <summary>A condition on the scene "s" and the caller's row "m": the caller still hears of its changes.</summary>
+    private static readonly string IsFollowed = $"(s.OwnerId = @Me OR s.IsDeleted OR s.IsForEverybody OR {IsSentToMe})";
 
     /// <summary>
     /// True for its owner, its receivers while they are the owner's friends, and whoever may see a post of its owner that
@@ -67,7 +70,10 @@ internal static class SceneStore
 
     /// <summary>A scene sent again goes to its new receivers alone, and what still waited for an earlier one is dropped.</summary>
     public static void ForgetSceneReceivers(this Db db, string id) => db.Run(
-        "UPDATE SceneUsers SET IsReceiver = 0, IsHeld = 0, ChangedAt = @Now WHERE SceneId = @id AND (IsReceiver OR IsHeld)",
+        """
+        UPDATE SceneUsers SET IsRemoved = IsRemoved OR IsReceiver, IsReceiver = 0, IsHeld = 0, ChangedAt = @Now
+        WHERE SceneId = @id AND (IsReceiver OR IsHeld)
+        """,
         new { id, db.Now });
 
     /// <summary>Changes what one user has to do with a scene, so that their next sync brings it.</summary>
@@ -108,18 +114,36 @@ internal static class SceneStore
         return (page.ConvertAll(row => ForCaller(call, row)), null);
     }
 
+    /// <summary>
+    /// What a block, an unfriending or a new send took back comes as deleted, stamped by the change of its receiver's row,
+    /// so that the phone drops it from the inbox too. What only waited for a request never came, and so never goes.
+    /// </summary>
     private static readonly string ChangedQuery = $"""
-        {Select} WHERE MAX(s.UpdatedAt, IFNULL(m.ChangedAt, 0)) >= @since AND s.Id IN (
+        SELECT * FROM ({SelectWith(
+            $"{IsDeletedForMe} OR NOT {IsFollowed}", $"CASE WHEN {IsFollowed} THEN {Stamp} ELSE m.ChangedAt END")}
+        WHERE s.Id IN (
             SELECT Id FROM Scenes WHERE OwnerId = @Me AND DeviceId IS @GuestDevice
             UNION SELECT Id FROM Scenes WHERE IsForEverybody = 1
-            UNION SELECT SceneId FROM SceneUsers WHERE UserId = @Me AND IsReceiver)
-        AND (s.OwnerId = @Me OR s.IsDeleted OR s.IsForEverybody OR {IsSentToMe})
-        ORDER BY ChangedAt, s.Number
+            UNION SELECT SceneId FROM SceneUsers WHERE UserId = @Me AND (IsReceiver OR IsRemoved)))
+        WHERE ChangedAt >= @since
+        ORDER BY ChangedAt, Number
         """;
 
+    private static string SelectWith(string isDeleted, string changedAt) => $"""
+        SELECT s.Json, s.OwnerId, u.ContentViewerId, s.UpdatedAt, {isDeleted} AS IsDeleted,
+            IFNULL(m.Liked, 0) AS Liked, IFNULL(m.Watched, 0) AS Watched, {changedAt} AS ChangedAt, s.Number
+        FROM Scenes s JOIN Users u ON u.UserId = s.OwnerId LEFT JOIN SceneUsers m ON m.SceneId = s.Id AND m.UserId = @Me
+        """;
+
+    /// <summary>A deleted scene is told by its id alone: who may no longer see it learns nothing of what became of it.</summary>
     private static SlamScene ForCaller(Call call, Row row)
     {
         var scene = Wire.Read<SlamScene>(row.Json);
+        if (row.IsDeleted)
+        {
+            return new SlamScene(scene.SGuid, []) { OwnerId = row.ContentViewerId, UpdatedAt = row.UpdatedAt, IsDeleted = true };
+        }
+
         return scene with
         {
             ContentItems = call.Present(scene.ContentItems),

@@ -127,7 +127,7 @@ internal static class Friendships
         db.Run(
             """
             DELETE FROM Friendships WHERE (UserId, OtherId) IN (VALUES (@one, @other), (@other, @one));
-            UPDATE SceneUsers SET IsReceiver = 0, ChangedAt = @Now WHERE IsReceiver AND (
+            UPDATE SceneUsers SET IsReceiver = 0, IsRemoved = 1, ChangedAt = @Now WHERE IsReceiver AND (
                 (UserId = @one AND SceneId IN (SELECT Id FROM Scenes WHERE OwnerId = @other))
                 OR (UserId = @other AND SceneId IN (SELECT Id FROM Scenes WHERE OwnerId = @one)));
             DELETE FROM ShareReceivers WHERE (UserId, GrantedBy) IN (VALUES (@one, @other), (@other, @one))

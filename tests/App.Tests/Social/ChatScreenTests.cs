@@ -30,8 +30,15 @@ public sealed class ChatScreenTests : IDisposable
         phone.WaitForText("Message 1.");
         Assert.False(phone.Shows("Message 200."));
 
-        phone.Tap("ShowOptionsBlurMenu");
-        phone.Tap("BtnClearMessages");
+        foreach (var answer in (string[])["NoClicked", "YesClicked"])
+        {
+            phone.Tap("ShowOptionsBlurMenu");
+            phone.Tap("BtnClearMessages");
+            phone.WaitForText("Clear this chat?");
+            Assert.Equal(200, View.Messages.ChatMessages.Count);
+            phone.Tap(answer);
+        }
+
         phone.WaitForText("Say hello");
         Assert.Empty(new Chat(partner.MessageRecipientId).CurrentChat);
     }

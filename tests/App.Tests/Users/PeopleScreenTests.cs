@@ -67,14 +67,33 @@ public sealed class PeopleScreenTests
     [Fact]
     public void APersonIsBlockedAndReportedFromTheProfile()
     {
-        var other = TestBackEnd.Shared.NewAccount();
-        using var phone = TestPhone.AsNewUser();
+        var (me, other) = (TestBackEnd.Shared.NewAccount(), TestBackEnd.Shared.NewAccount());
+        TestBackEnd.Shared.Befriend(me, other);
+        using var phone = TestPhone.As(me);
+        var sent = Assert.Single(TestBackEnd.Shared.ShareScenes(other, me, 1));
+        phone.Received(sent);
         phone.OpenProfileOf(other);
+        phone.Tap("Follow");
+        phone.WaitUntil(() => phone.Texts.Count(text => text == "Following") == 2, "the button, beside the counter");
+        phone.Run(People.EnsureFriendsAreLoadedSync());
+        phone.WaitUntil(() => phone.CanTap("AskForHotspot") && People.GetFriend(other.UserId) is not null);
+
         phone.Go("BtnOptions", Screens.UserBlurOverlayScreen);
         Assert.False(phone.Shows("Mute") || phone.Shows("Clear"));
         phone.Tap("Block");
         phone.WaitForText("Unblock");
         Assert.Equal(1L, CountOf("Stances", $"OtherId = '{other.UserId}'"));
+
+        // The block ended the friendship and took back the scene; the follow stays one, and is no request.
+        phone.WaitUntil(() => !Store.GetAllScenes().Exists(scene => scene.SGuid == sent), "the scene taken back");
+        phone.Back();
+        phone.BackToRoot();
+        phone.OpenProfileOf(other);
+        phone.WaitForText("You have blocked this account.");
+        Assert.False(phone.Shows("Requested") || phone.Shows("This account is private."));
+        Assert.False(phone.CanTap("AskForHotspot") || People.GetFriend(other.UserId) is not null);
+        phone.Go("BtnOptions", Screens.UserBlurOverlayScreen);
+        phone.WaitForText("Unblock");
 
         phone.Go("BtnReportUser", Screens.ReportBlurOverlay);
         phone.Fill("ReportInputField", "spam");

@@ -33,6 +33,7 @@ public sealed class SideRoadTests
         Assert.Equal(0L, backEnd.Sql("SELECT COUNT(*) FROM Stances"));
 
         phone.Tap("BtnClearMessages");
+        phone.Tap("YesClicked");
         phone.BackToRoot();
         phone.OpenChat(phone.Find(other));
         Assert.Empty(phone.Bubbles);

@@ -46,16 +46,23 @@ public sealed partial class CreatorScreen : EditingScreen
     /// <summary>
     /// Opens the screen for a new scene. One that is being built further down the stack must be given up first.
     /// </summary>
-    public static void OpenAfresh(CreatorScreenArgs args)
+    public static void OpenAfresh(CreatorScreenArgs args) =>
+        AfterGivingUpTheScene(() => ScreenManager.PushPanel(Screens.Creator, args));
+
+    /// <summary>
+    /// Runs <paramref name="leave"/>, which closes every screen above the root, once a scene that is being built on the
+    /// stack has been given up. Without one it runs at once; with one, only after the user agreed to discard it.
+    /// </summary>
+    public static void AfterGivingUpTheScene(Action leave)
     {
         if (!ScreenManager.Entries.Any(entry => entry.Panel is CreatorScreen { HasItems: true }))
         {
-            ScreenManager.PushPanel(Screens.Creator, args);
+            leave();
             return;
         }
 
         // The dialog closes itself after its answer, and would take a screen pushed before that with it.
-        ConfirmDiscarding(() => World.Current.Post(() => ScreenManager.PushPanel(Screens.Creator, args)));
+        ConfirmDiscarding(() => World.Current.Post(leave));
     }
 
     public override void OnOpened(object? o)

@@ -137,11 +137,14 @@ public sealed partial class SlamSceneManager
         var store = StoreOf(scene.OwnerId);
         store.OpenChanges = true;
         store.Scenes.Remove(scene.SGuid);
-        if (!scene.IsDeleted)
+
+        // One that is gone, or was taken back, is nothing to read.
+        if (scene.IsDeleted)
         {
-            store.Scenes.Add(scene.SGuid, scene);
+            return;
         }
 
+        store.Scenes.Add(scene.SGuid, scene);
         if (!IsSceneWatched(scene))
         {
             Data.UnreadScenesForContentViewers.Add(scene.OwnerId);

@@ -1,3 +1,4 @@
+using MV.Ar.Creator;
 using MV.Engine.Rendering;
 using MV.Models.Notifications;
 using MV.Shell.Dialogs;
@@ -134,8 +135,11 @@ public sealed class MessagingManager : Component, IMessagingManager
         }
         else if (message.Notification is { } notification)
         {
-            screens.PopToRoot();
-            ViewerScreen.Instance.ActivityManager.NotificationSelectedTryNavigate(notification);
+            CreatorScreen.AfterGivingUpTheScene(() =>
+            {
+                screens.PopToRoot();
+                ViewerScreen.Instance.ActivityManager.NotificationSelectedTryNavigate(notification);
+            });
         }
     }
 

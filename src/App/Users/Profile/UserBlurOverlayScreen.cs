@@ -6,6 +6,8 @@ namespace MV.Users.Profile;
 /// <summary>The menu about another user, over a profile, a chat or the feed.</summary>
 public sealed class UserBlurOverlayScreen : BlurOverlayBaseScreen
 {
+    private static readonly TextGroup Texts = new("fs_friendprof_scrn");
+
     private UserBlurOverlayScreenArgs args = new("", "");
     private bool isMuted;
     private bool isBlocked;
@@ -46,7 +48,29 @@ public sealed class UserBlurOverlayScreen : BlurOverlayBaseScreen
 
     public void BtnShareProfile() => NativeManager.Instance.ShareInvitation(args.Username);
 
-    public void BtnClearMessages() => args.BtnClearMessages?.Invoke();
+    /// <summary>Closes the menu and asks first, as what is cleared cannot be had back on this phone.</summary>
+    public void BtnClearMessages()
+    {
+        if (args.BtnClearMessages is not { } clear)
+        {
+            return;
+        }
+
+        PopPanel();
+        Push(Screens.YesNoOverlay, new YesNoOverlayScreenArgs
+        {
+            HeaderText = Texts["clear_question"].Text,
+            BodyText = Texts["clear_explained"].Text,
+            OkButtonText = Texts["clear_ok"].Text,
+            CallBack = yes =>
+            {
+                if (yes)
+                {
+                    clear();
+                }
+            },
+        });
+    }
 
     public void BtnReportUser()
     {

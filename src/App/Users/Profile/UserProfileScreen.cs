@@ -144,11 +144,25 @@ public sealed class UserProfileScreen : ProfileScreen
         Title.Value = stats.UserName;
         Singletons.LocalizationManager.SetReplacement(UserNavigation.OtherUserName, stats.UserName);
         PrivateAccountOverlay.Active = !stats.CanAccess;
+        if (!stats.CanAccess)
+        {
+            Directory.IsUserBlocked(stats.UserId, blocked => SayWhyPostsAreHidden(stats.UserId, blocked));
+        }
+
         OfferActions(true);
         FriendActions.Active = Friend is not null;
         OfferFriendActions(true);
         Shares.SetFollow(stats.UserId, IsFollowing);
         ShowFollowButton();
+    }
+
+    /// <summary>An account that this user has blocked is not private for it: it is theirs to lift.</summary>
+    private void SayWhyPostsAreHidden(string userId, bool blocked)
+    {
+        if (this.Exists() && UserId == userId && PrivateAccountOverlay.GetInChildren<Text>() is { } notice)
+        {
+            ((Words)(blocked ? Texts["blocked"] : Texts["private"])).ShowIn(notice);
+        }
     }
 
     private void OfferFriendActions(bool areOffered) =>
@@ -178,6 +192,8 @@ public sealed class UserProfileScreen : ProfileScreen
     {
         Following.Object.Active = IsFollowing;
         NotFollowing.Object.Active = !IsFollowing;
-        ((Words)(MayOpenLists ? Texts["following"] : Texts["requested"])).ShowIn(Following.Label);
+        // A follow that was accepted stays one when a block hides the posts.
+        var isRequest = UserStats?.FollowStatus == EnumFollowStatus.Pending && !MayOpenLists;
+        ((Words)(isRequest ? Texts["requested"] : Texts["following"])).ShowIn(Following.Label);
     }
 }

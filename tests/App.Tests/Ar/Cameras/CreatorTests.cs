@@ -3,11 +3,13 @@ using MV.Ar.Items;
 using MV.Ar.Status;
 using MV.Ar.Tools;
 using MV.Core;
+using MV.Engine.Platform.Push;
 using MV.Engine.Platform.Tracking;
 using MV.Engine.Rendering;
 using MV.Library.Content;
 using MV.Look;
 using MV.Models.Library;
+using MV.Models.Notifications;
 using MV.Models.Scenes;
 using MV.Shell;
 using MV.Tests.Support;
@@ -137,6 +139,32 @@ public sealed class CreatorTests : IDisposable
         Assert.Empty(Tiles());
         phone.Back();
         phone.WaitForScreen(Screens.Feed);
+    }
+
+    [Fact]
+    public void ABannerThatLeadsElsewhereAsksBeforeItDiscardsTheScene()
+    {
+        var item = phone.PlaceText();
+        phone.Tap("PushCreatorViewer");
+        phone.WaitForScreen(Screens.CreatorViewer);
+        (string Answer, string LeadsTo)[] answers = [("NoClicked", Screens.CreatorViewer), ("YesClicked", Screens.FriendProfile)];
+        foreach (var (answer, leadsTo) in answers)
+        {
+            var push = new Dictionary<string, string>
+            {
+                ["Type"] = $"{(int)EnumActivityType.NewFollowerPublic}",
+                ["UserId"] = "leo",
+            };
+            phone.Phone.Push.Receive(new PushMessage(push, "Moravel", "Leo follows you now."));
+            phone.Tap("Leo follows you now.");
+            phone.WaitForText("Discard this scene?");
+            Assert.Equal([item], Items);
+
+            phone.Tap(answer);
+            phone.WaitForScreen(leadsTo);
+        }
+
+        Assert.False(item.Exists());
     }
 
     [Fact]
