@@ -217,9 +217,6 @@ public sealed partial class UserManager
 
     private void DropSuggestion(string userId) => FriendSuggestions?.Users?.RemoveAll(user => user.UserId == userId);
 
-    /// <returns>
-    /// What puts the entry back in its place. A list that has been loaded since then knows better, and is left alone.
-    /// </returns>
     /// <summary>An ended friendship takes back the hotspots and the scenes that were shared: the syncs tell which.</summary>
     private static void FetchWhatTheFriendshipTookAlong()
     {
@@ -227,6 +224,9 @@ public sealed partial class UserManager
         ViewerScreen.Instance.GetSlamSceneManager().CheckForNewSlamScenes();
     }
 
+    /// <returns>
+    /// What puts the entry back in its place. A list that has been loaded since then knows better, and is left alone.
+    /// </returns>
     private Action TakeOut(string userId)
     {
         if (Friends is not { } list || GetFriend(userId) is not { } friend)
