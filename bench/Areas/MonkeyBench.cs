@@ -70,7 +70,10 @@ internal sealed partial class MonkeyBench : BenchArea
         return monkey;
     }
 
-    /// <summary>From the first move that differs on. Numbers are left out, as pictures are named by the time of day.</summary>
+    /// <summary>
+    /// From the first move that differs on. Numbers are left out, as pictures are named by the time of day, and so are ids
+    /// that the back-end makes anew for what is made during play, such as a hotspot.
+    /// </summary>
     private static int Parted(Monkey first, Monkey again)
     {
         var at = Agreeing(first.Trail, again.Trail);
@@ -91,13 +94,13 @@ internal sealed partial class MonkeyBench : BenchArea
     }
 
     private static int Agreeing(List<string> first, List<string> again) =>
-        first.Zip(again).TakeWhile(pair => Digits().Replace(pair.First, "") == Digits().Replace(pair.Second, "")).Count();
+        first.Zip(again).TakeWhile(pair => Variable().Replace(pair.First, "") == Variable().Replace(pair.Second, "")).Count();
 
     private static int Setting(string name, int usual) =>
         int.TryParse(Environment.GetEnvironmentVariable(name), out var given) ? given : usual;
 
-    [GeneratedRegex("[0-9]+")]
-    private static partial Regex Digits();
+    [GeneratedRegex("[0-9a-f]{8}(-[0-9a-f]{4}){3}-[0-9a-f]{12}|[0-9]+")]
+    private static partial Regex Variable();
 
     private sealed record Player(TestAccount? Account, bool MeetsFaults, bool IsRepeatable)
     {
